@@ -1,0 +1,164 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Vantrel.Platform;
+
+/// <summary>Anything attached to a scene object.</summary>
+public abstract class Component : EngineObject
+{
+    private SceneObject? owner;
+
+    /// <summary>The object this component is attached to.</summary>
+    public SceneObject Object => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
+
+    internal void Attach(SceneObject o) => owner = o;
+    internal bool removePending;
+
+    public Transform Transform => Object.Transform;
+    public string Name { get => Object.Name; set => Object.Name = value; }
+    public string Tag { get => Object.Tag; set => Object.Tag = value; }
+    public bool CompareTag(string tag) => Object.Tag == tag;
+
+    public T? Get<T>() where T : class => Object.Get<T>();
+    public T[] GetAll<T>() where T : class => Object.GetAll<T>();
+    public T? GetInChildren<T>(bool includeInactive = false) where T : class => Object.GetInChildren<T>(includeInactive);
+    public T[] GetAllInChildren<T>(bool includeInactive = false) where T : class => Object.GetAllInChildren<T>(includeInactive);
+    public T? GetInParent<T>(bool includeInactive = false) where T : class => Object.GetInParent<T>(includeInactive);
+
+    public override string ToString() => owner is null ? GetType().Name : $"{owner.Name} ({GetType().Name})";
+}
+
+/// <summary>
+/// A component that the engine calls: created, enabled, started, each frame, late in the frame,
+/// each fixed step, disabled and destroyed. Override the calls you need.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool enabled = true;
+    internal bool created;
+    internal bool started;
+    internal bool enabledCalled;
+    internal bool queuedForStart;
+    internal int order;                  // creation order, for per-frame calls
+    internal List<Routine>? routines;
+    internal List<DelayedCall>? delayed;
+
+    /// <summary>The component's own switch; it runs only when enabled and its object is active in the hierarchy.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            Engine.World.OnBehaviourSwitch(this);
+        }
+    }
+
+    internal void Enabled_Raw(bool v) => enabled = v;
+
+    /// <summary>Enabled, active in the hierarchy and not destroyed.</summary>
+    public bool IsActiveAndEnabled => enabled && !destroyed && !removePending && Object.ActiveInHierarchy && Object.InWorld;
+
+    public virtual void OnCreate() { }
+    public virtual void OnEnable() { }
+    public virtual void OnStart() { }
+    public virtual void OnFrame() { }
+    public virtual void OnLateFrame() { }
+    public virtual void OnFixedStep() { }
+    public virtual void OnDisable() { }
+    public virtual void OnDestroy() { }
+
+    // ---- routines ----
+
+    /// <summary>Starts a routine hosted by this component. It runs at once up to its first wait.</summary>
+    public Routine StartRoutine(IEnumerator body)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        var r = new Routine(body, this);
+        if (destroyed || !Object.InWorld || !Object.ActiveInHierarchy)
+        {
+            Log.Warn($"routine not started on inactive {this}");
+            r.Finish();
+            return r;
+        }
+        (routines ??= new List<Routine>()).Add(r);
+        Engine.World.Routines.Add(r);
+        r.Step();
+        return r;
+    }
+
+    /// <summary>Stops one routine started on this component.</summary>
+    public void StopRoutine(Routine? r)
+    {
+        if (r is null) return;
+        r.Finish();
+    }
+
+    /// <summary>Stops every routine hosted by this component.</summary>
+    public void StopAllRoutines()
+    {
+        if (routines is null) return;
+        foreach (var r in routines.ToArray()) r.Finish();
+        routines.Clear();
+    }
+
+    internal void ForgetRoutine(Routine r) => routines?.Remove(r);
+
+    // ---- delayed calls by method name ----
+
+    /// <summary>Calls a method of this component, by name, after some scaled seconds.</summary>
+    public void CallLater(string method, float seconds)
+    {
+        var m = FindMethod(method);
+        if (m is null)
+        {
+            Log.Error($"{GetType().Name} has no method '{method}' to call later");
+            return;
+        }
+        (delayed ??= new List<DelayedCall>()).Add(new DelayedCall(method, m, GameTime.Now + Math.Max(0f, seconds)));
+        Engine.World.DelayedOwners.Add(this);
+    }
+
+    /// <summary>Cancels every pending delayed call of that name (all of them when the name is null).</summary>
+    public void CancelCall(string? method = null)
+    {
+        if (delayed is null) return;
+        if (method is null) delayed.Clear();
+        else delayed.RemoveAll(d => d.Method == method);
+    }
+
+    public bool IsCallPending(string? method = null)
+        => delayed is not null && (method is null ? delayed.Count > 0 : delayed.Exists(d => d.Method == method));
+
+    private MethodInfo? FindMethod(string name)
+    {
+        for (var t = GetType(); t is not null && t != typeof(Behaviour); t = t.BaseType)
+        {
+            var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            if (m is not null) return m;
+        }
+        return null;
+    }
+
+    internal void RunDueCalls(float now)
+    {
+        if (delayed is null || delayed.Count == 0) return;
+        for (int i = 0; i < delayed.Count;)
+        {
+            var d = delayed[i];
+            if (d.Due <= now)
+            {
+                delayed.RemoveAt(i);
+                try { d.Info.Invoke(this, null); }
+                catch (TargetInvocationException e) { Log.Error($"delayed call {GetType().Name}.{d.Method} failed: {e.InnerException}"); }
+                if (destroyed) return;
+                i = 0; // the call may have changed the list
+                continue;
+            }
+            i++;
+        }
+    }
+}
+
+internal sealed record DelayedCall(string Method, MethodInfo Info, float Due);

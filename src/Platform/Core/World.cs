@@ -1,0 +1,378 @@
+namespace Vantrel.Platform;
+
+/// <summary>
+/// Everything that lives in the running game: the root objects of the active scene and the
+/// persistent ones, the behaviours in creation order, running routines and deferred work.
+/// </summary>
+internal sealed class World
+{
+    private readonly List<SceneObject> roots = new();
+    private readonly List<Behaviour?> behaviours = new();
+    private readonly List<Behaviour> pendingStart = new();
+    private readonly List<EngineObject> destroyQueue = new();
+    private int nextOrder;
+    private bool behavioursDirty;
+
+    internal readonly List<Routine> Routines = new();
+    internal readonly HashSet<Behaviour> DelayedOwners = new();
+
+    // ---- roots and hierarchy ----
+
+    internal IEnumerable<SceneObject> AllRoots()
+    {
+        for (int i = 0; i < roots.Count; i++) yield return roots[i];
+    }
+
+    internal IEnumerable<SceneObject> AllObjects()
+    {
+        var stack = new Stack<SceneObject>();
+        for (int i = roots.Count - 1; i >= 0; i--) stack.Push(roots[i]);
+        while (stack.Count > 0)
+        {
+            var o = stack.Pop();
+            if (o.destroyed) continue;
+            yield return o;
+            for (int i = o.children.Count - 1; i >= 0; i--) stack.Push(o.children[i]);
+        }
+    }
+
+    internal int RootIndex(SceneObject o) => roots.IndexOf(o);
+    internal List<SceneObject>? RootList(SceneObject o) => o.inWorld ? roots : null;
+    internal int RootCount => roots.Count;
+
+    /// <summary>Adds a fresh object at the root and runs its components' creation calls.</summary>
+    internal void AddRoot(SceneObject o)
+    {
+        roots.Add(o);
+        Enter(o);
+    }
+
+    /// <summary>Places a detached tree into the world under a parent (or at the root) and brings it to life.</summary>
+    internal void Place(SceneObject o, SceneObject? parent, Transform? worldFrom)
+    {
+        if (parent is not null && parent.inWorld)
+        {
+            o.SetParentDetachedInto(parent);
+            if (worldFrom is not null) { o.Transform.Position = worldFrom.Position; o.Transform.Rotation = worldFrom.Rotation; }
+            Enter(o);
+        }
+        else
+        {
+            if (parent is not null) { o.SetParentDetachedInto(parent); return; }
+            roots.Add(o);
+            Enter(o);
+        }
+    }
+
+    /// <summary>Adds several trees at the root; all are in the world before any of them comes to life.</summary>
+    internal void PlaceAll(IReadOnlyList<SceneObject> tops)
+    {
+        foreach (var t in tops)
+        {
+            roots.Add(t);
+            foreach (var o in t.SelfAndDescendants()) o.inWorld = true;
+        }
+        foreach (var t in tops) Propagate(t, true);
+    }
+
+    /// <summary>Marks a tree as part of the world and activates what is active.</summary>
+    internal void Enter(SceneObject top)
+    {
+        foreach (var o in top.SelfAndDescendants()) o.inWorld = true;
+        bool parentActive = top.parent is null || top.parent.ActiveInHierarchy;
+        Propagate(top, parentActive);
+    }
+
+    internal void Reparent(SceneObject o, SceneObject? newParent)
+    {
+        if (o.parent is not null) o.parent.children.Remove(o);
+        else roots.Remove(o);
+        o.parent = newParent;
+        if (newParent is not null)
+        {
+            newParent.children.Add(o);
+            if (!newParent.inWorld && o.inWorld) { Log.Warn($"'{o.Name}' moved under a detached parent"); }
+        }
+        else if (o.inWorld) roots.Add(o);
+        if (o.inWorld) RefreshActive(o);
+    }
+
+    internal void RefreshActive(SceneObject o)
+    {
+        bool parentActive = o.parent is null || o.parent.ActiveInHierarchy;
+        Propagate(o, parentActive);
+    }
+
+    private void Propagate(SceneObject o, bool parentActive)
+    {
+        if (o.destroyed || !o.inWorld) return;
+        bool now = parentActive && o.ActiveSelf;
+        bool was = o.activeInHierarchy;
+        o.activeInHierarchy = now;
+        if (now && !was)
+        {
+            foreach (var c in o.components.ToArray())
+                if (c is Behaviour b && !c.destroyed && !c.removePending) Activate(b);
+        }
+        else if (!now && was)
+        {
+            foreach (var c in o.components.ToArray())
+                if (c is Behaviour b && !c.destroyed) Deactivate(b, true);
+        }
+        if (!o.activeInHierarchy && now) return; // a callback switched it off again
+        foreach (var ch in o.children.ToArray()) Propagate(ch, o.activeInHierarchy);
+    }
+
+    internal void ComponentAdded(Component c)
+    {
+        if (c is Behaviour b && c.Object.ActiveInHierarchy) Activate(b);
+    }
+
+    internal void OnBehaviourSwitch(Behaviour b)
+    {
+        if (b.destroyed || !b.Object.inWorld || !b.Object.ActiveInHierarchy) return;
+        if (b.Enabled) Activate(b);
+        else Deactivate(b, false);
+    }
+
+    private void Activate(Behaviour b)
+    {
+        if (!b.created)
+        {
+            b.created = true;
+            b.order = nextOrder++;
+            behaviours.Add(b);
+            Engine.Guard(b, "OnCreate", b.OnCreate);
+            if (b.destroyed || !b.Object.ActiveInHierarchy) return;
+        }
+        if (b.Enabled && !b.enabledCalled && !b.removePending)
+        {
+            b.enabledCalled = true;
+            Engine.Guard(b, "OnEnable", b.OnEnable);
+            if (!b.started && !b.queuedForStart)
+            {
+                b.queuedForStart = true;
+                pendingStart.Add(b);
+            }
+        }
+    }
+
+    private void Deactivate(Behaviour b, bool objectOff)
+    {
+        if (b.enabledCalled)
+        {
+            b.enabledCalled = false;
+            Engine.Guard(b, "OnDisable", b.OnDisable);
+        }
+        if (objectOff) b.StopAllRoutines();
+    }
+
+    // ---- frame phases ----
+
+    internal void RunStarts()
+    {
+        if (pendingStart.Count == 0) return;
+        var batch = pendingStart.ToArray();
+        pendingStart.Clear();
+        foreach (var b in batch)
+        {
+            b.queuedForStart = false;
+            if (b.started || b.destroyed) continue;
+            if (!b.IsActiveAndEnabled)
+            {
+                continue; // starts when next enabled
+            }
+            b.started = true;
+            Engine.Guard(b, "OnStart", b.OnStart);
+        }
+    }
+
+    internal void RunFrame()
+    {
+        int n = behaviours.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var b = behaviours[i];
+            if (b is null || !b.started || !b.enabledCalled || b.destroyed) continue;
+            if (!BehaviourInfo.Of(b).Frame) continue;
+            Engine.Guard(b, "OnFrame", b.OnFrame);
+        }
+    }
+
+    internal void RunLateFrame()
+    {
+        int n = behaviours.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var b = behaviours[i];
+            if (b is null || !b.started || !b.enabledCalled || b.destroyed) continue;
+            if (!BehaviourInfo.Of(b).LateFrame) continue;
+            Engine.Guard(b, "OnLateFrame", b.OnLateFrame);
+        }
+    }
+
+    internal void RunFixedStep()
+    {
+        int n = behaviours.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var b = behaviours[i];
+            if (b is null || !b.started || !b.enabledCalled || b.destroyed) continue;
+            if (!BehaviourInfo.Of(b).FixedStep) continue;
+            Engine.Guard(b, "OnFixedStep", b.OnFixedStep);
+        }
+    }
+
+    internal void RunRoutines(RoutinePhase phase)
+    {
+        int n = Routines.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var r = Routines[i];
+            if (!r.IsRunning) continue;
+            r.Resume(phase);
+        }
+        Routines.RemoveAll(r => !r.IsRunning);
+    }
+
+    internal void RunDelayedCalls()
+    {
+        if (DelayedOwners.Count == 0) return;
+        float now = GameTime.Now;
+        foreach (var b in DelayedOwners.ToArray())
+        {
+            if (b.destroyed) { DelayedOwners.Remove(b); continue; }
+            b.RunDueCalls(now);
+            if (!b.IsCallPending()) DelayedOwners.Remove(b);
+        }
+    }
+
+    // ---- destruction ----
+
+    internal void QueueDestroy(EngineObject o)
+    {
+        if (o.destroyed || o.destroyPending) return;
+        o.destroyPending = true;
+        if (o is Component c) c.removePending = true;
+        destroyQueue.Add(o);
+    }
+
+    internal void FlushDestroys()
+    {
+        while (destroyQueue.Count > 0)
+        {
+            var batch = destroyQueue.ToArray();
+            destroyQueue.Clear();
+            foreach (var o in batch)
+            {
+                if (o.destroyed) continue;
+                if (o is SceneObject so) TearDown(so, true);
+                else if (o is Component c) TearDownComponent(c);
+            }
+        }
+        if (behavioursDirty)
+        {
+            behaviours.RemoveAll(b => b is null);
+            behavioursDirty = false;
+        }
+    }
+
+    internal void TearDown(SceneObject o, bool detach)
+    {
+        if (o.destroyed) return;
+        // children first go inactive with their parent, then every component is torn down
+        foreach (var c in o.components.ToArray())
+            if (c is Behaviour b && !c.destroyed && b.enabledCalled) { b.enabledCalled = false; Engine.Guard(b, "OnDisable", b.OnDisable); }
+        foreach (var ch in o.children.ToArray()) TearDown(ch, false);
+        foreach (var c in o.components.ToArray())
+        {
+            if (c is Behaviour b)
+            {
+                b.StopAllRoutines();
+                b.CancelCall();
+                if (b.created) Engine.Guard(b, "OnDestroy", b.OnDestroy);
+                Forget(b);
+            }
+            c.destroyed = true;
+        }
+        o.destroyed = true;
+        o.activeInHierarchy = false;
+        if (detach)
+        {
+            if (o.parent is not null) o.parent.children.Remove(o);
+            else roots.Remove(o);
+        }
+    }
+
+    private void TearDownComponent(Component c)
+    {
+        if (c is Transform)
+        {
+            Log.Error($"the transform of '{c.Object.Name}' cannot be removed");
+            c.destroyPending = false; c.removePending = false;
+            return;
+        }
+        if (c is Behaviour b)
+        {
+            if (b.enabledCalled) { b.enabledCalled = false; Engine.Guard(b, "OnDisable", b.OnDisable); }
+            b.StopAllRoutines();
+            b.CancelCall();
+            if (b.created) Engine.Guard(b, "OnDestroy", b.OnDestroy);
+            Forget(b);
+        }
+        c.destroyed = true;
+        c.Object.components.Remove(c);
+    }
+
+    private void Forget(Behaviour b)
+    {
+        int i = behaviours.IndexOf(b);
+        if (i >= 0) { behaviours[i] = null; behavioursDirty = true; }
+        DelayedOwners.Remove(b);
+    }
+
+    /// <summary>Tears down every root that is not persistent (a scene switch).</summary>
+    internal void ClearScene()
+    {
+        foreach (var r in roots.ToArray())
+            if (!r.persistent) TearDown(r, true);
+        if (behavioursDirty) { behaviours.RemoveAll(b => b is null); behavioursDirty = false; }
+    }
+
+    internal void ClearAll()
+    {
+        foreach (var r in roots.ToArray()) TearDown(r, true);
+        roots.Clear();
+        behaviours.Clear();
+        pendingStart.Clear();
+        destroyQueue.Clear();
+        Routines.Clear();
+        DelayedOwners.Clear();
+    }
+
+    internal int BehaviourCount => behaviours.Count;
+}
+
+/// <summary>Which engine calls a behaviour type overrides, so the frame loop skips the rest.</summary>
+internal sealed class BehaviourInfo
+{
+    public bool Frame, LateFrame, FixedStep;
+    private static readonly Dictionary<Type, BehaviourInfo> cache = new();
+
+    public static BehaviourInfo Of(Behaviour b)
+    {
+        var t = b.GetType();
+        if (cache.TryGetValue(t, out var info)) return info;
+        info = new BehaviourInfo
+        {
+            Frame = Overrides(t, nameof(Behaviour.OnFrame)),
+            LateFrame = Overrides(t, nameof(Behaviour.OnLateFrame)),
+            FixedStep = Overrides(t, nameof(Behaviour.OnFixedStep)),
+        };
+        cache[t] = info;
+        return info;
+    }
+
+    private static bool Overrides(Type t, string method)
+        => t.GetMethod(method, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);
+}

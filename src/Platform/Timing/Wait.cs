@@ -1,0 +1,58 @@
+namespace Vantrel.Platform;
+
+/// <summary>The waits a routine can yield.</summary>
+public abstract class Wait : IWait
+{
+    public abstract bool KeepWaiting { get; }
+    internal virtual void Begin() { }
+
+    /// <summary>Waits the given scaled seconds (frozen while the time scale is 0).</summary>
+    public static Wait Seconds(float seconds) => new SecondsWait(seconds, false);
+    /// <summary>Waits the given real seconds.</summary>
+    public static Wait SecondsUnscaled(float seconds) => new SecondsWait(seconds, true);
+    /// <summary>Waits until the next frame.</summary>
+    public static Wait Frame() => new FrameWait();
+    /// <summary>Waits until the end of this frame, after the late step and animation.</summary>
+    public static Wait EndOfFrame() => new EndOfFrameWait();
+    /// <summary>Waits until the condition holds (tested once per frame).</summary>
+    public static Wait Until(Func<bool> condition) => new ConditionWait(condition, true);
+    /// <summary>Waits as long as the condition holds (tested once per frame).</summary>
+    public static Wait While(Func<bool> condition) => new ConditionWait(condition, false);
+
+    internal sealed class SecondsWait : Wait
+    {
+        private readonly float seconds;
+        private readonly bool unscaled;
+        private float until;
+        public SecondsWait(float seconds, bool unscaled) { this.seconds = seconds; this.unscaled = unscaled; }
+        internal override void Begin() => until = (unscaled ? GameTime.Unscaled : GameTime.Now) + seconds;
+        public override bool KeepWaiting => (unscaled ? GameTime.Unscaled : GameTime.Now) < until;
+    }
+
+    internal sealed class FrameWait : Wait
+    {
+        public override bool KeepWaiting => true;
+    }
+
+    internal sealed class EndOfFrameWait : Wait
+    {
+        public override bool KeepWaiting => true;
+    }
+
+    internal sealed class ConditionWait : Wait
+    {
+        private readonly Func<bool> condition;
+        private readonly bool until;
+        public ConditionWait(Func<bool> condition, bool until) { this.condition = condition; this.until = until; }
+        public override bool KeepWaiting
+        {
+            get
+            {
+                bool v;
+                try { v = condition(); }
+                catch (Exception e) { Log.Error($"a wait condition failed: {e}"); if (Engine.RethrowErrors) throw; return false; }
+                return until ? !v : v;
+            }
+        }
+    }
+}

@@ -1,0 +1,63 @@
+using System.Globalization;
+
+namespace Vantrel;
+
+/// <summary>The command line of the game.</summary>
+public sealed class Options
+{
+    public bool Headless;
+    public int? Frames;
+    public string? Scene;
+    public string? DataDir;
+    public string? Screenshot;
+    public bool Help;
+
+    public const string Usage =
+        "usage: Vantrel [--headless] [--frames N] [--scene NAME] [--data-dir DIR] [--screenshot FILE]\n" +
+        "  --headless         run without a window (fixed 60 steps a second, no input)\n" +
+        "  --frames N         run N frames, then exit\n" +
+        "  --scene NAME       start in scene NAME instead of the start-up scene\n" +
+        "  --data-dir DIR     keep saves, preferences and the log in DIR\n" +
+        "  --screenshot FILE  with --frames: write the last frame to FILE as PNG\n";
+
+    /// <summary>Parses the arguments; an error text for a bad command line.</summary>
+    public static Options Parse(string[] args, out string? error)
+    {
+        var o = new Options();
+        error = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            string? Next()
+            {
+                if (i + 1 < args.Length) return args[++i];
+                return null;
+            }
+            switch (a)
+            {
+                case "--headless": o.Headless = true; break;
+                case "--help": case "-h": o.Help = true; break;
+                case "--frames":
+                    var n = Next();
+                    if (n is null || !int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out var f) || f < 0) { error = "--frames needs a whole number"; return o; }
+                    o.Frames = f; break;
+                case "--scene":
+                    o.Scene = Next();
+                    if (string.IsNullOrWhiteSpace(o.Scene)) { error = "--scene needs a scene name"; return o; }
+                    break;
+                case "--data-dir":
+                    o.DataDir = Next();
+                    if (string.IsNullOrWhiteSpace(o.DataDir)) { error = "--data-dir needs a folder"; return o; }
+                    break;
+                case "--screenshot":
+                    o.Screenshot = Next();
+                    if (string.IsNullOrWhiteSpace(o.Screenshot)) { error = "--screenshot needs a file name"; return o; }
+                    break;
+                default:
+                    error = $"unknown argument '{a}'"; return o;
+            }
+        }
+        if (o.Screenshot is not null && o.Frames is null) error = "--screenshot needs --frames";
+        return o;
+    }
+}
