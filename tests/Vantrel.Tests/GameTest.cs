@@ -1,0 +1,47 @@
+using Vantrel.Platform;
+using Xunit;
+
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
+
+namespace Vantrel.Tests;
+
+/// <summary>
+/// Base of every test that runs the engine: each case starts like a fresh launch (engine, class-wide
+/// game state, clock and random generator reset) with its own empty data folder, on a headless host.
+/// </summary>
+public abstract class GameTest : IDisposable
+{
+    protected readonly HeadlessHost Host;
+    protected readonly string DataDir;
+
+    protected GameTest()
+    {
+        Engine.Reset();
+        StaticState.Reset(typeof(Vantrel.Game.GameAssembly).Assembly);
+        Clock.Override(null);
+        Rng.Seed(0);
+        Preferences.Unload();
+        Log.ToStandardError = false;
+        Log.Recent.Clear();
+        DataDir = Path.Combine(Path.GetTempPath(), "vantrel-test-" + Guid.NewGuid().ToString("N")[..10]);
+        DataFolder.Use(DataDir);
+        Engine.RethrowErrors = true;
+        Host = new HeadlessHost();
+        Engine.Boot(Host);
+    }
+
+    /// <summary>Loads a scene of the sample content (or a fixture scene) at once.</summary>
+    protected void Load(string scene) => Scenes.LoadNow(scene);
+
+    /// <summary>Steps frames.</summary>
+    protected void Step(int frames = 1) => Host.Frames(frames);
+
+    public virtual void Dispose()
+    {
+        Engine.Reset();
+        Preferences.Unload();
+        Clock.Override(null);
+        try { Directory.Delete(DataDir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        GC.SuppressFinalize(this);
+    }
+}
