@@ -82,10 +82,12 @@ public static class Engine
 
         float real = Math.Max(0f, h.NextDelta());
         GameTime.UnscaledDelta = real;
-        GameTime.Unscaled += real;
+        GameTime.unscaledTotal += real;
+        GameTime.Unscaled = (float)GameTime.unscaledTotal;
         float clamped = Math.Min(real, GameTime.MaxDelta);
         GameTime.Delta = clamped * GameTime.Scale;
-        GameTime.Now += GameTime.Delta;
+        GameTime.scaledTotal += GameTime.Delta;
+        GameTime.Now = (float)GameTime.scaledTotal;
         GameTime.FrameCount++;
 
         Pointer.Update(h.PollInput(), h.ScreenSize);
