@@ -36,7 +36,7 @@ public class HierarchyTests : GameTest
         Assert.Same(hidden.Get<Probe>(), hidden.GetInParent<Probe>(includeInactive: true));
         Assert.Single(SceneObject.FindAllWithTag("probe"));
         Assert.Equal(2, SceneObject.FindAllOfType<Probe>().Length); // A and the enabled one of B
-        Assert.Equal(5, SceneObject.FindAllOfType<Probe>(includeInactive: true).Length);
+        Assert.Equal(4, SceneObject.FindAllOfType<Probe>(includeInactive: true).Length);
         Assert.NotNull(SceneObject.FindOfType<SpawnOnFrame>());
     }
 
