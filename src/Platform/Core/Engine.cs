@@ -160,12 +160,15 @@ public static class Engine
     internal static void Guard(Behaviour b, string call, Action a)
     {
         try { a(); }
-        catch (Exception e)
-        {
-            ErrorCount++;
-            Log.Error($"{b.GetType().Name}.{call} on '{SafeName(b)}' failed: {e}");
-            if (RethrowErrors) throw;
-        }
+        catch (Exception e) { Failed(b, call, e); }
+    }
+
+    /// <summary>A game call threw: logged, counted, and rethrown only when tests ask for it.</summary>
+    internal static void Failed(Behaviour b, string call, Exception e)
+    {
+        ErrorCount++;
+        Log.Error($"{b.GetType().Name}.{call} on '{SafeName(b)}' failed: {e}");
+        if (RethrowErrors) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e).Throw();
     }
 
     private static string SafeName(Component c)
