@@ -75,6 +75,14 @@ public sealed class TcpDownload : IWait
         return d;
     }
 
+    /// <summary>A download that ends with the given error on the next frame without connecting.</summary>
+    internal static TcpDownload Failed(string destination, string error)
+    {
+        var d = new TcpDownload("", 0, "", System.IO.Path.GetFullPath(destination), 0, TimeSpan.Zero);
+        MainThread.Enqueue(() => d.Finish(error));
+        return d;
+    }
+
     private static string? Check(string host, int port, string path, long maxBytes)
     {
         if (host.Length == 0 || host.Length > 253 || Uri.CheckHostName(host) == UriHostNameType.Unknown)
