@@ -126,12 +126,12 @@ public static class GamesServices
     }
 
     /// <summary>Reads an opened saved game's data (empty when it holds none).</summary>
-    public static void ReadSavedGame(SavedGame game, Action<ServiceStatus, byte[]> done)
+    public static void ReadSavedGame(SavedGame? game, Action<ServiceStatus, byte[]> done)
     {
         ArgumentNullException.ThrowIfNull(done);
         var status = Availability();
         if (status == ServiceStatus.Success && (game is null || !game.IsOpen)) status = ServiceStatus.BadInput;
-        if (status != ServiceStatus.Success) { Answer(() => done(status, Array.Empty<byte>())); return; }
+        if (status != ServiceStatus.Success || game is null) { Answer(() => done(status, Array.Empty<byte>())); return; }
         Answer(() =>
         {
             try { done(ServiceStatus.Success, game.HasData ? File.ReadAllBytes(DataPath(game.Name, game.Version)) : Array.Empty<byte>()); }
@@ -144,11 +144,11 @@ public static class GamesServices
     }
 
     /// <summary>Writes new data and metadata to an opened saved game and closes it.</summary>
-    public static void CommitSavedGame(SavedGame game, byte[] data, SavedGameUpdate update, Action<ServiceStatus, SavedGame?>? done)
+    public static void CommitSavedGame(SavedGame? game, byte[]? data, SavedGameUpdate? update, Action<ServiceStatus, SavedGame?>? done)
     {
         var status = Availability();
         if (status == ServiceStatus.Success && (game is null || !game.IsOpen || data is null || update is null)) status = ServiceStatus.BadInput;
-        if (status != ServiceStatus.Success) { Answer(() => done?.Invoke(status, null)); return; }
+        if (status != ServiceStatus.Success || game is null || data is null || update is null) { Answer(() => done?.Invoke(status, null)); return; }
         game.IsOpen = false;
         var copy = (byte[])data.Clone();
         var meta = new SavedGameUpdate { Description = update.Description ?? "", PlayedTime = update.PlayedTime };
