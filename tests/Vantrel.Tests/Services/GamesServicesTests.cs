@@ -88,9 +88,9 @@ public class GamesServicesTests : GameTest
     }
 
     [Theory]
-    [InlineData(90, 30, "long")]   // the earlier commit played longer
-    [InlineData(30, 90, "short")]  // the later, conflicting commit played longer
-    public void Two_saved_games_with_different_play_times_resolve_to_the_longer_one(int firstMinutes, int secondMinutes, string _)
+    [InlineData(90, 30)] // the earlier commit played longer
+    [InlineData(30, 90)] // the later, conflicting commit played longer
+    public void Two_saved_games_with_different_play_times_resolve_to_the_longer_one(int firstMinutes, int secondMinutes)
     {
         SignIn();
         var (_, a) = Open("default");
