@@ -16,7 +16,7 @@ public static class FrameBench
         }
     }
 
-    public static void Run()
+    public static void Run(string[] _)
     {
         Log.ToStandardError = false;
         DataFolder.Use(Path.Combine(Path.GetTempPath(), "vantrel-bench"));
