@@ -156,7 +156,7 @@ public sealed class AudioSourceTests : GameTest
     {
         public readonly List<VoiceSettings> Started = new();
         public bool Available => true;
-        public IAudioVoice? Start(AudioClip clip, float fromSeconds, in VoiceSettings settings) { Started.Add(settings); return new Voice(); }
+        public IAudioVoice Start(AudioClip clip, float fromSeconds, in VoiceSettings settings) { Started.Add(settings); return new Voice(); }
         public void SetListenerVolume(float volume) { }
         public void Frame() { }
         public void Shutdown() { }
