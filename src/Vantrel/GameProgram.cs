@@ -79,6 +79,7 @@ public static class GameProgram
         }
         finally
         {
+            Audio.Use(new SilentAudioBackend());   // closes the sound device, if one was opened
             (host as IDisposable)?.Dispose();
             Log.CloseFile();
         }
@@ -92,6 +93,8 @@ public static class GameProgram
     private static IHost OpenWindow(out Action<string> screenshot, out Func<string?> screenshotError)
     {
         var h = new Vantrel.Platform.Raylib.RaylibHost();
+        Vantrel.Platform.Raylib.LightPass.Install(h.Renderer);
+        Audio.Use(Vantrel.Platform.Raylib.RaylibAudio.Open());
         screenshot = h.ScreenshotNextFrame;
         screenshotError = () => h.ScreenshotError;
         return h;
