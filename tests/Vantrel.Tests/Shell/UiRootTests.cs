@@ -6,7 +6,19 @@ namespace Vantrel.Tests.Shell;
 
 public class UiRootTests : GameTest
 {
-    private int HudStarts(string scene) => Log.Recent.Count(l => l.Contains($"HUD start-up for scene '{scene}'"));
+    private readonly List<string> lines = new();
+
+    public UiRootTests() => Log.Written += Record;
+
+    private void Record(LogLevel level, string message) => lines.Add(message);
+
+    public override void Dispose()
+    {
+        Log.Written -= Record;
+        base.Dispose();
+    }
+
+    private int HudStarts(string scene) => lines.Count(l => l == $"HUD start-up for scene '{scene}'");
 
     private static int Roots() => SceneObject.FindAllOfType<MainUi>().Length;
 
@@ -73,7 +85,7 @@ public class UiRootTests : GameTest
         // the new root hears the next load and starts its HUD once there
         Interface.instance.LoadScene("Quorvale");
         Step(4);
-        Assert.Equal(1, HudStarts("Quorvale"));
+        Assert.Equal(2, HudStarts("Quorvale")); // the first visit and this one
     }
 
     [Fact]
