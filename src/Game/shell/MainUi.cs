@@ -68,6 +68,11 @@ public class MainUi : Behaviour
     // ---- designer data ----
 
     public Interface interfaceScript;
+    public GPG_CloudSaveSystem gpgScript;
+    /// <summary>The loading overlay's template.</summary>
+    public RectTransform instLoading;
+    public RectTransform instLoadingClone;
+    public Animator loadingAnim;
     public List<string> characterNamesJP = new List<string>();
     public List<string> characterNamesKR = new List<string>();
     public List<string> characterNamesRU = new List<string>();
@@ -157,6 +162,51 @@ public class MainUi : Behaviour
         Unregister();
         if (instance != null) { instance.Unregister(); SceneObject.Destroy(instance.Object); }
         else SceneObject.Destroy(Object);
+    }
+
+    // ---- loading overlay ----
+
+    /// <summary>Shows the loading overlay (with saving, its "saving" look); ignored while it is up.</summary>
+    public void LoadingScreen(bool saving)
+    {
+        if (loading) return;
+        loading = true;
+        if (instLoadingClone != null) instLoadingClone.Object.SetActive(true);
+        else if (instLoading != null)
+        {
+            var hudParent = Interface.instance != null ? Interface.instance.Object.Parent : Object;
+            var clone = SceneObject.Clone(instLoading.Object, hudParent);
+            clone.SetActive(true);
+            instLoadingClone = clone.Transform as RectTransform;
+            if (instLoadingClone != null)
+            {
+                instLoadingClone.LocalScale = new System.Numerics.Vector3(0.56f, 0.56f, 0.56f);
+                instLoadingClone.AnchorMin = instLoadingClone.AnchorMax = instLoadingClone.Pivot = new System.Numerics.Vector2(1f, 0f);
+                instLoadingClone.AnchoredPosition = new System.Numerics.Vector2(-50f, 50f);
+            }
+            loadingAnim = clone.Get<Animator>();
+        }
+        if (saving && loadingAnim != null) loadingAnim.SetTrigger("saving");
+        if (Interface.instance != null)
+        {
+            Interface.instance.ActiveToggleUI(false);
+            Interface.instance.CheckForInternet(false);
+        }
+    }
+
+    /// <summary>Hides the loading overlay; ignored when it is not up.</summary>
+    public void EndLoading()
+    {
+        if (!loading) return;
+        if (instLoadingClone != null) instLoadingClone.Object.SetActive(false);
+        if (Interface.instance != null) Interface.instance.ActiveToggleUI(true);
+        loading = false;
+    }
+
+    /// <summary>The overlay's cloud look, while the cloud copy uploads.</summary>
+    public void SetSavingCloud()
+    {
+        if (loadingAnim != null) loadingAnim.SetTrigger("cloud");
     }
 
     // ---- preferences ----
