@@ -293,7 +293,7 @@ public class Interface : Behaviour
 
         if (!gameInitialize)
         {
-            if (playerStatScript != null) playerStatScript.StartRoutine(playerStatScript.WaitAndInitiate());
+            if (playerStatScript != null) StartRoutine(playerStatScript.WaitAndInitiate());
             gameInitialize = true;
         }
 
