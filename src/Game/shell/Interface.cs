@@ -293,7 +293,7 @@ public class Interface : Behaviour
 
         if (!gameInitialize)
         {
-            if (playerStatScript != null) StartRoutine(playerStatScript.WaitAndInitiate());
+            if (playerStatScript != null) MainThread.Enqueue(playerStatScript.WaitAndInitiate());
             gameInitialize = true;
         }
 
