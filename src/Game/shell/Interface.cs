@@ -643,7 +643,22 @@ public class Interface : Behaviour
         return false;
     }
 
-    private void StartProbe() { }
+    private void StartProbe()
+    {
+        // the HUD hosts the probe; at the very first scene start it is not active yet
+        if (Object.ActiveInHierarchy) StartRoutine(Probe());
+        else MainThread.Enqueue(Probe());
+    }
+
+    private IEnumerator Probe()
+    {
+        var probe = MainUi.wwwApple();
+        yield return probe;
+        bool ok = !probe.IsError;
+        internetConnection = ok;
+        checkingInternet = ok;
+        if (!ok) Log.Info($"reachability probe failed: {probe.Error}");
+    }
 
     /// <summary>A transform's position in HUD-canvas units from the canvas centre.</summary>
     public Vector2 GetWorldToScreenPos(Transform tr)

@@ -64,6 +64,13 @@ public class MainUi : Behaviour
     public static float playerBrightnessValue = 0.078431f;
     public static List<string> recordedChoices = new List<string>();
     public static int[] questCollectedAmount = new int[20];
+    /// <summary>The last time-service requests (the altar reads the first, the daily film strips the second).</summary>
+    public static HttpRequest timeSite;
+    public static HttpRequest timeSite2;
+    /// <summary>The last reachability probe.</summary>
+    public static HttpRequest appleSite;
+    /// <summary>The time service's address; taken from the settings on first use.</summary>
+    public static string getTimeURL;
 
     // ---- designer data ----
 
@@ -305,6 +312,44 @@ public class MainUi : Behaviour
         bool saved = m >= 0 && m < savedItemList.Length && savedItemList[m];
         bool missing = m >= 0 && m < missingItemList.Length && missingItemList[m];
         return saved && !missing ? -1 : m;
+    }
+
+    // ---- web requests ----
+
+    /// <summary>The reachability probe: a GET of the probe address; its reply is never read.</summary>
+    public static HttpRequest wwwApple()
+    {
+        var url = Settings.GetString("reachability.url", "");
+        appleSite = Http.Get(url, null, (float)Settings.GetDouble("reachability.timeoutSeconds", 5));
+        return appleSite;
+    }
+
+    /// <summary>A time-service request for the altar.</summary>
+    public static HttpRequest wwwGetTime()
+    {
+        timeSite = TimeRequest();
+        return timeSite;
+    }
+
+    /// <summary>A time-service request for the daily film strips.</summary>
+    public static HttpRequest wwwGetTime2()
+    {
+        timeSite2 = TimeRequest();
+        return timeSite2;
+    }
+
+    private static HttpRequest TimeRequest()
+    {
+        if (string.IsNullOrEmpty(getTimeURL))
+            getTimeURL = "https://" + Settings.GetString("webHost", "") + Settings.GetString("timeService.path", "/vantrel/gettime.php");
+        var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase)
+        {
+            ["Content-Type"] = Settings.GetString("timeService.contentType", "application/json"),
+            ["Cookie"] = Settings.GetString("timeService.cookie", ""),
+            ["User-Agent"] = Settings.GetString("timeService.userAgent", ""),
+        };
+        foreach (var empty in headers.Where(h => h.Value.Length == 0).Select(h => h.Key).ToList()) headers.Remove(empty);
+        return Http.Post(getTimeURL, null, headers, (float)Settings.GetDouble("timeService.timeoutSeconds", 5));
     }
 
     // ---- small services ----
