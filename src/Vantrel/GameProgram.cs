@@ -82,6 +82,7 @@ public static class GameProgram
         }
         finally
         {
+            Audio.Use(new SilentAudioBackend());   // closes the sound device, if one was opened
             (host as IDisposable)?.Dispose();
             Log.CloseFile();
         }
@@ -95,6 +96,8 @@ public static class GameProgram
     private static IHost OpenWindow(out Action<string> screenshot, out Func<string?> screenshotError)
     {
         var h = new Vantrel.Platform.Raylib.RaylibHost();
+        Vantrel.Platform.Raylib.LightPass.Install(h.Renderer);
+        Audio.Use(Vantrel.Platform.Raylib.RaylibAudio.Open());
         screenshot = h.ScreenshotNextFrame;
         screenshotError = () => h.ScreenshotError;
         return h;
