@@ -356,7 +356,7 @@ public class MainUi : Behaviour
 
     public void Vibrate()
     {
-        if (enableVibrate) Log.Debug("vibrate");
+        if (enableVibrate) Device.Vibrate();
     }
 
     public string SceneName() => Scenes.ActiveName;
