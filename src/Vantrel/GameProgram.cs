@@ -28,6 +28,9 @@ public static class GameProgram
         Log.OpenFile(DataFolder.File("vantrel.log"));
         Log.Info($"data folder {DataFolder.Path}");
 
+        // the game's component types are looked up by name in scene files
+        TypeRegistry.Register(Vantrel.Game.GameAssembly.Assembly);
+
         IHost host;
         Action<string>? screenshot = null;
         Func<string?>? screenshotError = null;

@@ -1,0 +1,14 @@
+using Vantrel.Platform;
+
+namespace Vantrel.Game;
+
+/// <summary>One row of the archive's quest page. Its enumeration indexes every quest array.</summary>
+public class QuestItem : Behaviour
+{
+    public enum Quests
+    {
+        None = 0, Tapes01 = 1, Tapes02 = 2, Tapes03 = 3, Tapes04 = 4, Tapes05 = 5, YuDrawings = 6, YuCrayons = 7,
+        YuPaper = 8, YuStars = 9, AsuraLiftCurse = 10, AsuraGems = 11, AsuraOfferings = 12, AsuraCharms = 13,
+        KamishibaiQuest = 14, MomQuest = 15,
+    }
+}

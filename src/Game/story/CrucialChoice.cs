@@ -1,0 +1,31 @@
+namespace Vantrel.Game;
+
+/// <summary>The record of one story decision, as kept in the progress state and the save file.</summary>
+[Serializable]
+public class CrucialChoice
+{
+    public enum Crucial
+    {
+        None = 0, Phone = 1, GeraldRelation = 2, PeiFenRelation = 3, Yu = 4, Kamishibai = 5, CheckEvidence = 6,
+        RealmCall = 7, LostPendent = 8, Princess = 9, ZizuKarma = 10, WhipAftermath = 11, YuConvinced = 12,
+        BonusMissionA = 13, BonusMissionB = 14, BonusMissionC = 15, StudyFor = 16, TapeRecorder = 17, YuMission = 18,
+        CollectedEvidence = 19, YuMissionAllow = 20, YuRelationship = 21, BlockDoor = 22, Altar = 23, TableMess = 24,
+        ReiRelation = 25, FireExtinguisher = 26, GeraldBag = 27, FridgeWire = 28, BaguaFlash = 29, FireSituation = 30,
+        DadRelation = 31, TakingTurns = 32, SkipFilm = 33, GeraldToy = 34, GiveBird = 35, ZizuMutatedHand = 36,
+        TalismanDiscover = 37, NewKamishibai = 38, QuorvaleMystery = 39, MomRelation = 40, OriZizuRelation = 41,
+        FilmEditor = 42, MomFound = 43, QuorvaleMystery2 = 44, FinalKey = 45, Cabinet01 = 46, Cabinet02 = 47,
+        Cabinet03 = 48, QuorvaleFire = 49, ThingDen = 50, MakeOrigami = 51, MakeDrawing = 52, MisakiSceneLock = 53,
+        MisakiDiary = 54, CoinMachine = 55, GeraldToyQuest = 56, ThrowYuDrawing = 57, SifuRelation = 58,
+        PhoneCall12 = 59, TempleYu = 60, TempleEnded = 61, TempleTalismanSword = 62, TempleKamishibai = 63,
+        TemplePrincess = 64, TempleMirror = 65, TempleMom = 66, TempleScissors = 67, RuduveDestiny = 68, Nagari = 69,
+        Number14 = 70, PeifenTruth = 71, XiApostle = 72, GeraldAngel = 73, YuRealization = 74, MisakiTruth = 75,
+        DaveTruth = 76, DestinyCoin = 77, Number10MeetsRuduve = 78,
+    }
+
+    public enum Choices { A = 0, B = 1, C = 2, D = 3, E = 4, F = 5, G = 6 }
+
+    // member order is the save file's member order
+    public Crucial crucialChoice;
+    public Choices playerChoice;
+    public string dateTime;
+}
