@@ -1,11 +1,13 @@
 // Benchmarks, chosen by name: dotnet run -c Release --project bench/Vantrel.Bench -- NAME [ARGS]
 // Each benchmark lives in its own file; add a line to the table for a new one. No name lists them.
+// "draw" needs a display: run it under xvfb-run -a -s "-screen 0 1280x720x24".
 using Vantrel.Bench;
 
-var all = new Dictionary<string, Action<string[]>>(StringComparer.OrdinalIgnoreCase)
+var all = new Dictionary<string, Func<string[], int>>(StringComparer.OrdinalIgnoreCase)
 {
-    ["frame"] = FrameBench.Run,
-    ["save"] = SaveBench.Run,
+    ["frame"] = a => { FrameBench.Run(a); return 0; },
+    ["save"] = a => { SaveBench.Run(a); return 0; },
+    ["draw"] = DrawBench.Run,
 };
 if (args.Length == 0)
 {
@@ -17,5 +19,4 @@ if (!all.TryGetValue(args[0], out var run))
     Console.Error.WriteLine($"unknown benchmark '{args[0]}' (have: {string.Join(", ", all.Keys)})");
     return 2;
 }
-run(args[1..]);
-return 0;
+return run(args[1..]);
