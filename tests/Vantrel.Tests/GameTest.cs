@@ -30,6 +30,10 @@ public abstract class GameTest : IDisposable
         Engine.Boot(Host);
     }
 
+    /// <summary>Points content at the engine tests' fixture folder instead of the sample game.</summary>
+    protected static void UseFixtureContent() =>
+        ContentPaths.Root = Path.Combine(AppContext.BaseDirectory, "Fixtures", "content");
+
     /// <summary>Loads a scene of the sample content (or a fixture scene) at once.</summary>
     protected void Load(string scene) => Scenes.LoadNow(scene);
 
@@ -41,6 +45,7 @@ public abstract class GameTest : IDisposable
         Engine.Reset();
         Preferences.Unload();
         Clock.Override(null);
+        ContentPaths.Reset();
         try { Directory.Delete(DataDir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         GC.SuppressFinalize(this);
     }

@@ -15,6 +15,9 @@ public static class ContentPaths
         set => root = Path.GetFullPath(value);
     }
 
+    /// <summary>Forgets a root set earlier; the next use finds it again.</summary>
+    public static void Reset() => root = null;
+
     private static string? Find()
     {
         var env = Environment.GetEnvironmentVariable("VANTREL_CONTENT_DIR");

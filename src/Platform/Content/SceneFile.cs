@@ -91,10 +91,7 @@ public static class SceneFile
 
         internal void Finish()
         {
-            if (problems.Count == 0)
-            {
-                foreach (var (target, fields, path) in pending) BindFields(target, fields, path);
-            }
+            foreach (var (target, fields, path) in pending) BindFields(target, fields, path);
             if (problems.Count > 0) throw new ContentException(file, problems);
         }
 

@@ -82,10 +82,12 @@ public static class Engine
 
         float real = Math.Max(0f, h.NextDelta());
         GameTime.UnscaledDelta = real;
-        GameTime.Unscaled += real;
+        GameTime.unscaledTotal += real;
+        GameTime.Unscaled = (float)GameTime.unscaledTotal;
         float clamped = Math.Min(real, GameTime.MaxDelta);
         GameTime.Delta = clamped * GameTime.Scale;
-        GameTime.Now += GameTime.Delta;
+        GameTime.scaledTotal += GameTime.Delta;
+        GameTime.Now = (float)GameTime.scaledTotal;
         GameTime.FrameCount++;
 
         Pointer.Update(h.PollInput(), h.ScreenSize);
@@ -158,12 +160,15 @@ public static class Engine
     internal static void Guard(Behaviour b, string call, Action a)
     {
         try { a(); }
-        catch (Exception e)
-        {
-            ErrorCount++;
-            Log.Error($"{b.GetType().Name}.{call} on '{SafeName(b)}' failed: {e}");
-            if (RethrowErrors) throw;
-        }
+        catch (Exception e) { Failed(b, call, e); }
+    }
+
+    /// <summary>A game call threw: logged, counted, and rethrown only when tests ask for it.</summary>
+    internal static void Failed(Behaviour b, string call, Exception e)
+    {
+        ErrorCount++;
+        Log.Error($"{b.GetType().Name}.{call} on '{SafeName(b)}' failed: {e}");
+        if (RethrowErrors) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e).Throw();
     }
 
     private static string SafeName(Component c)

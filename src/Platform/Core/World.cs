@@ -141,6 +141,8 @@ internal sealed class World
         {
             b.created = true;
             b.order = nextOrder++;
+            var info = BehaviourInfo.Of(b);
+            b.hasFrame = info.Frame; b.hasLateFrame = info.LateFrame; b.hasFixedStep = info.FixedStep;
             behaviours.Add(b);
             Engine.Guard(b, "OnCreate", b.OnCreate);
             if (b.destroyed || !b.Object.ActiveInHierarchy) return;
@@ -193,9 +195,9 @@ internal sealed class World
         for (int i = 0; i < n; i++)
         {
             var b = behaviours[i];
-            if (b is null || !b.started || !b.enabledCalled || b.destroyed) continue;
-            if (!BehaviourInfo.Of(b).Frame) continue;
-            Engine.Guard(b, "OnFrame", b.OnFrame);
+            if (b is null || !b.hasFrame || !b.started || !b.enabledCalled || b.destroyed) continue;
+            try { b.OnFrame(); }
+            catch (Exception e) { Engine.Failed(b, "OnFrame", e); }
         }
     }
 
@@ -205,9 +207,9 @@ internal sealed class World
         for (int i = 0; i < n; i++)
         {
             var b = behaviours[i];
-            if (b is null || !b.started || !b.enabledCalled || b.destroyed) continue;
-            if (!BehaviourInfo.Of(b).LateFrame) continue;
-            Engine.Guard(b, "OnLateFrame", b.OnLateFrame);
+            if (b is null || !b.hasLateFrame || !b.started || !b.enabledCalled || b.destroyed) continue;
+            try { b.OnLateFrame(); }
+            catch (Exception e) { Engine.Failed(b, "OnLateFrame", e); }
         }
     }
 
@@ -217,9 +219,9 @@ internal sealed class World
         for (int i = 0; i < n; i++)
         {
             var b = behaviours[i];
-            if (b is null || !b.started || !b.enabledCalled || b.destroyed) continue;
-            if (!BehaviourInfo.Of(b).FixedStep) continue;
-            Engine.Guard(b, "OnFixedStep", b.OnFixedStep);
+            if (b is null || !b.hasFixedStep || !b.started || !b.enabledCalled || b.destroyed) continue;
+            try { b.OnFixedStep(); }
+            catch (Exception e) { Engine.Failed(b, "OnFixedStep", e); }
         }
     }
 

@@ -20,6 +20,7 @@ public static class GameTime
     /// <summary>The longest frame the scaled clocks accept, so a stall does not jump the game.</summary>
     public static float MaxDelta { get; set; } = 1f / 3f;
 
+    internal static double scaledTotal, unscaledTotal;
     private static float scale = 1f;
     public static float Scale
     {
@@ -40,6 +41,7 @@ public static class GameTime
     internal static void Reset()
     {
         Delta = UnscaledDelta = Now = Unscaled = FixedNow = 0;
+        scaledTotal = unscaledTotal = 0;
         FrameCount = 0;
         FixedStep = 0.02f;
         MaxDelta = 1f / 3f;

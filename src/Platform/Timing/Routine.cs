@@ -46,7 +46,7 @@ public sealed class Routine : IWait
         Host?.ForgetRoutine(this);
     }
 
-    private bool HostGone => Host is not null && (Host.destroyed || Host.removePending || !Host.Object.ActiveInHierarchy);
+    private bool HostGone => Host is not null && (Host.destroyed || !Host.Object.ActiveInHierarchy);
 
     internal void Resume(RoutinePhase phase)
     {

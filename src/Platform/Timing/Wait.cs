@@ -26,7 +26,8 @@ public abstract class Wait : IWait
         private float until;
         public SecondsWait(float seconds, bool unscaled) { this.seconds = seconds; this.unscaled = unscaled; }
         internal override void Begin() => until = (unscaled ? GameTime.Unscaled : GameTime.Now) + seconds;
-        public override bool KeepWaiting => (unscaled ? GameTime.Unscaled : GameTime.Now) < until;
+        // a hair of slack, so that 30 frames of 1/60 s count as the half second they are
+        public override bool KeepWaiting => (unscaled ? GameTime.Unscaled : GameTime.Now) < until - 1e-4f;
     }
 
     internal sealed class FrameWait : Wait

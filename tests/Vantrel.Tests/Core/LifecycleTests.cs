@@ -1,0 +1,137 @@
+using Vantrel.Platform;
+using Xunit;
+
+namespace Vantrel.Tests.Core;
+
+public class LifecycleTests : GameTest
+{
+    public LifecycleTests()
+    {
+        UseFixtureContent();
+        Probe.Journal.Clear();
+    }
+
+    [Fact]
+    public void LoadedSceneRunsCreateEnableThenStartBeforeFirstFrame()
+    {
+        Load("Lifecycle");
+        // creation and enable happen at load, for active objects only, in file order
+        Assert.Equal(new[] { "A:create", "A:enable", "B:create", "B:enable", "B:create" }, Probe.Journal);
+
+        Probe.Journal.Clear();
+        Step();
+        // every start runs before any per-frame call; the object spawned mid-frame is created and
+        // enabled at once but starts only on the next frame
+        Assert.Equal(new[] { "A:start", "B:start", "A:frame", "B:frame", "spawning", "Late:create", "Late:enable", "spawned" }, Probe.Journal);
+
+        Probe.Journal.Clear();
+        Step();
+        Assert.Equal(new[] { "Late:start", "A:frame", "B:frame", "Late:frame" }, Probe.Journal);
+    }
+
+    [Fact]
+    public void InactiveObjectIsCreatedWhenFirstActivated()
+    {
+        Load("Lifecycle");
+        Step();
+        Probe.Journal.Clear();
+        var hidden = SceneObject.Find("A").FindChild("Hidden");
+        Assert.Null(SceneObject.Find("Hidden")); // find by name sees active objects only
+        hidden.SetActive(true);
+        Assert.Equal(new[] { "Hidden:create", "Hidden:enable" }, Probe.Journal);
+        Step();
+        Assert.Contains("Hidden:start", Probe.Journal);
+    }
+
+    [Fact]
+    public void DisabledComponentStartsWhenEnabledAndDisableFollowsHierarchy()
+    {
+        Load("Lifecycle");
+        Step();
+        var b = SceneObject.Find("B");
+        var off = b.GetAll<Probe>()[1];
+        Probe.Journal.Clear();
+        off.Enabled = true;
+        Step();
+        Assert.Equal(new[] { "B:enable", "B:start", "B:frame", "B:frame" }, Probe.Journal.Where(j => j.StartsWith("B:")));
+
+        Probe.Journal.Clear();
+        b.SetActive(false);
+        Assert.Equal(new[] { "B:disable", "B:disable" }, Probe.Journal);
+        Probe.Journal.Clear();
+        b.SetActive(true);
+        Assert.Equal(new[] { "B:enable", "B:enable" }, Probe.Journal); // no second creation or start
+        Step();
+        Assert.DoesNotContain("B:start", Probe.Journal);
+    }
+
+    [Fact]
+    public void DestroyTakesEffectAtEndOfFrameAndReadsAsAbsent()
+    {
+        Load("Lifecycle");
+        Step();
+        var a = SceneObject.Find("A");
+        var probe = a.Get<Probe>();
+        var child = a.FindChild("Hidden");
+        Probe.Journal.Clear();
+        SceneObject.Destroy(a);
+        Assert.True(a != null); // still there until the frame ends
+        Assert.NotNull(SceneObject.Find("A"));
+        Step();
+        Assert.True(a == null);
+        Assert.False(a);
+        Assert.True(probe == null);
+        Assert.True(child == null);
+        Assert.Null(SceneObject.Find("A"));
+        // it ran its frame, then was torn down; the never-activated child gets no calls at all
+        Assert.Equal(new[] { "A:frame", "A:disable", "A:destroy" }, Probe.Journal.Where(j => j.StartsWith("A:") || j.StartsWith("Hidden:")));
+        Probe.Journal.Clear();
+        Step();
+        Assert.DoesNotContain(Probe.Journal, j => j.StartsWith("A:"));
+    }
+
+    [Fact]
+    public void RemovedComponentGoesAtEndOfFrame()
+    {
+        Load("Lifecycle");
+        Step();
+        var b = SceneObject.Find("B");
+        var first = b.Get<Probe>();
+        b.Remove(first);
+        Assert.Same(first, b.Get<Probe>());
+        Step();
+        Assert.True(first == null);
+        Assert.Single(b.GetAll<Probe>());
+    }
+
+    [Fact]
+    public void AddedComponentGetsFieldsBeforeItsCreation()
+    {
+        Load("Plain");
+        var o = new SceneObject("Fresh");
+        string seen = null;
+        Probe.Journal.Clear();
+        var p = o.Add<Probe>(x => { x.label = "set early"; seen = Probe.Journal.Count == 0 ? "before" : "after"; });
+        Assert.Equal("before", seen);
+        Assert.Equal("set early", p.label);
+        Assert.Equal(new[] { "Fresh:create", "Fresh:enable" }, Probe.Journal);
+    }
+
+    [Fact]
+    public void ExceptionInGameCodeIsLoggedAndTheFrameGoesOn()
+    {
+        Engine.RethrowErrors = false;
+        Load("Plain");
+        var o = new SceneObject("Faulty");
+        o.Add<Faulty>();
+        var p = o.Add<Probe>();
+        Step(3);
+        Assert.Equal(3, Engine.ErrorCount);
+        Assert.Equal(3, p.count); // the other behaviour kept running
+    }
+
+    private sealed class Faulty : Behaviour
+    {
+        public override void OnFrame() => throw new InvalidOperationException("boom");
+    }
+}

@@ -1,0 +1,98 @@
+using Vantrel.Platform;
+using Xunit;
+
+namespace Vantrel.Tests.Core;
+
+public class SceneTests : GameTest
+{
+    public SceneTests()
+    {
+        UseFixtureContent();
+        Keeper.Loads = 0;
+        Keeper.Names.Clear();
+    }
+
+    [Fact]
+    public void PersistentObjectSurvivesTwoLoadsAndLoadedFiresOncePerLoad()
+    {
+        Load("WithKeeper");
+        var keeper = SceneObject.Find("Keeper");
+        var routineHost = keeper.Add<RoutineHost>();
+        routineHost.StartRoutine(routineHost.Ticker("k"));
+        Assert.Equal(1, Keeper.Loads); // subscribed at creation: it hears the load that created it
+
+        Scenes.Load("Plain");
+        Step();
+        Assert.Equal("Plain", Scenes.ActiveName);
+        Assert.Null(SceneObject.Find("Local"));
+        Scenes.Load("WithKeeper"); // brings a second keeper, which removes itself
+        Step(2);
+
+        Assert.True(keeper);
+        Assert.NotNull(keeper.FindChild("KeeperChild"));
+        Assert.Single(SceneObject.FindAllOfType<Keeper>());
+        Assert.Equal(new[] { "WithKeeper", "Plain", "WithKeeper" }, Keeper.Names);
+        Assert.Equal(3, Keeper.Loads);
+        Assert.True(routineHost.steps.Count >= 3); // its routine kept running across both loads
+        Assert.NotNull(SceneObject.Find("Local"));
+    }
+
+    [Fact]
+    public void LoadSwitchesAtEndOfFrame()
+    {
+        Load("Plain");
+        Scenes.Load("WithKeeper");
+        Assert.Equal("Plain", Scenes.ActiveName);
+        Assert.NotNull(SceneObject.Find("Plain"));
+        Step();
+        Assert.Equal("WithKeeper", Scenes.ActiveName);
+        Assert.Null(SceneObject.Find("Plain"));
+    }
+
+    [Fact]
+    public void HeldActivationKeepsTheOldSceneUntilReleased()
+    {
+        Load("Plain");
+        var op = Scenes.LoadInBackground("WithKeeper");
+        op.AllowActivation = false;
+        Step(10);
+        Assert.Equal("Plain", Scenes.ActiveName);
+        Assert.NotNull(SceneObject.Find("Plain"));
+        Assert.Equal(0.9f, op.Progress);
+        Assert.False(op.IsDone);
+        op.AllowActivation = true;
+        Step();
+        Assert.True(op.IsDone);
+        Assert.Equal(1f, op.Progress);
+        Assert.Equal("WithKeeper", Scenes.ActiveName);
+        Assert.Null(SceneObject.Find("Plain"));
+    }
+
+    [Fact]
+    public void LoadedEventSeesTheNewObjectsEnabled()
+    {
+        Load("Plain");
+        bool sawKeeper = false;
+        Scenes.Loaded += _ => sawKeeper = SceneObject.Find("Keeper") is { ActiveInHierarchy: true };
+        Scenes.Load("WithKeeper");
+        Step();
+        Assert.True(sawKeeper);
+    }
+
+    [Theory]
+    [InlineData("NoSuchScene")]
+    [InlineData("../outside")]
+    [InlineData("BadField")]
+    public void SceneThatCannotLoadLeavesTheOldOne(string name)
+    {
+        Engine.RethrowErrors = false;
+        Load("Plain");
+        var op = Scenes.Load(name);
+        Step();
+        Assert.True(op.Failed);
+        Assert.Equal("Plain", Scenes.ActiveName);
+        Assert.NotNull(SceneObject.Find("Plain"));
+        Assert.Null(SceneObject.Find("Fine")); // nothing of a half-read scene
+        Assert.Equal(1, Engine.ErrorCount);
+    }
+}

@@ -1,0 +1,111 @@
+using Vantrel.Platform;
+using Xunit;
+
+namespace Vantrel.Tests.Core;
+
+public class StorageTests : GameTest
+{
+    [Fact]
+    public void PreferencesKeepTypesAndSurviveAReload()
+    {
+        Preferences.SetInt("LanguageInt", 2);
+        Preferences.SetFloat("Brightness", 0.75f);
+        Preferences.SetString("CPSceneName", "Level01 \u5ba2\u5ef3");
+        Preferences.SetInt("gone", 1);
+        Preferences.DeleteKey("gone");
+        Preferences.Save();
+        Preferences.Unload();
+
+        Assert.Equal(2, Preferences.GetInt("LanguageInt"));
+        Assert.Equal(0.75f, Preferences.GetFloat("Brightness"));
+        Assert.Equal("Level01 \u5ba2\u5ef3", Preferences.GetString("CPSceneName"));
+        Assert.False(Preferences.HasKey("gone"));
+        Assert.Equal(7, Preferences.GetInt("missing", 7));
+        Assert.Equal(-1, Preferences.GetInt("Brightness", -1)); // a float key read as int gives the default
+    }
+
+    [Fact]
+    public void ChangesAreWrittenAtTheEndOfTheFrame()
+    {
+        UseFixtureContent();
+        Load("Plain");
+        Preferences.SetInt("Dead", 3);
+        Assert.False(File.Exists(Preferences.FilePath));
+        Step();
+        Assert.Contains("\"Dead\": 3", File.ReadAllText(Preferences.FilePath));
+    }
+
+    [Theory]
+    [InlineData("half")]
+    [InlineData("garbage")]
+    [InlineData("wrong-shape")]
+    public void UnreadablePreferenceFileIsSetAsideAndDefaultsUsed(string damage)
+    {
+        Preferences.SetInt("Intro", 1);
+        Preferences.SetString("Language", "EN");
+        Preferences.Save();
+        var path = Preferences.FilePath;
+        var bytes = File.ReadAllBytes(path);
+        switch (damage)
+        {
+            case "half": File.WriteAllBytes(path, bytes[..(bytes.Length / 2)]); break;
+            case "garbage": File.WriteAllBytes(path, new byte[] { 0xFF, 0xFE, 0x00, 0x7B, 0x13 }); break;
+            default: File.WriteAllText(path, "{\"int\": {\"Intro\": \"one\"}}"); break;
+        }
+        var damaged = File.ReadAllBytes(path);
+        Preferences.Unload();
+
+        Assert.Equal(0, Preferences.GetInt("Intro"));
+        Assert.False(Preferences.HasKey("Language"));
+        var aside = Directory.GetFiles(DataDir, "prefs.json.corrupt-*");
+        Assert.Equal(damaged, File.ReadAllBytes(Assert.Single(aside))); // kept, not deleted
+        Assert.Contains(Log.Recent, l => l.Contains("set aside"));
+
+        Preferences.SetInt("Intro", 1);
+        Preferences.Save();
+        Preferences.Unload();
+        Assert.Equal(1, Preferences.GetInt("Intro"));
+    }
+
+    [Fact]
+    public void AtomicWriteReplacesWholeAndLeavesNoTemporaryFile()
+    {
+        var path = DataFolder.File("ps.vantrel");
+        AtomicFile.WriteAllBytes(path, new byte[] { 1, 2, 3 });
+        AtomicFile.WriteAllBytes(path, new byte[] { 4, 5 });
+        Assert.Equal(new byte[] { 4, 5 }, File.ReadAllBytes(path));
+        Assert.Equal(new[] { "ps.vantrel" }, Directory.GetFiles(DataDir).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void FailedAtomicWriteKeepsThePreviousFile()
+    {
+        var path = DataFolder.File("keep.bin");
+        AtomicFile.WriteAllBytes(path, new byte[] { 9 });
+        var blocker = DataFolder.File("blocked");
+        Directory.CreateDirectory(blocker); // a folder where the file should go: the rename fails
+        Assert.False(AtomicFile.TryWriteAllBytes(blocker, new byte[] { 1 }));
+        Assert.Equal(new byte[] { 9 }, File.ReadAllBytes(path));
+        Assert.Empty(Directory.GetFiles(DataDir, "*.tmp"));
+    }
+
+    [Theory]
+    [InlineData("../escape")]
+    [InlineData("a/../../escape")]
+    public void DataFolderFilesStayInside(string name) => Assert.Throws<ArgumentException>(() => DataFolder.File(name));
+
+    [Fact]
+    public void DataFolderOverridePrecedence()
+    {
+        var old = Environment.GetEnvironmentVariable("VANTREL_DATA_DIR");
+        try
+        {
+            Environment.SetEnvironmentVariable("VANTREL_DATA_DIR", "/tmp/from-env");
+            Assert.Equal("/tmp/from-flag", DataFolder.Resolve("/tmp/from-flag"));
+            Assert.Equal("/tmp/from-env", DataFolder.Resolve(null));
+            Environment.SetEnvironmentVariable("VANTREL_DATA_DIR", null);
+            Assert.EndsWith("Vantrel", DataFolder.Resolve(null));
+        }
+        finally { Environment.SetEnvironmentVariable("VANTREL_DATA_DIR", old); }
+    }
+}
