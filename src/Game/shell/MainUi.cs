@@ -76,4 +76,195 @@ public class MainUi : Behaviour
     public List<string> characterNamesFR = new List<string>();
     public string temptName;
     public bool initiatedOnce = true;
+
+    private bool registered;
+    private bool destroyingSelf;
+
+    // ---- life cycle ----
+
+    public override void OnCreate()
+    {
+        GameTime.TargetFrameRate = 30;
+        SceneObject.Persist(Object);
+        initiatedOnce = true;
+    }
+
+    public override void OnEnable()
+    {
+        OnLevelWasLoaded1();
+        if (destroyingSelf) return;
+        if (!registered)
+        {
+            Scenes.Loaded += RefreshStats;
+            registered = true;
+        }
+    }
+
+    public override void OnDestroy()
+    {
+        // a destroyed root must never hear another scene-loaded notice
+        Unregister();
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>The scene-loaded handler; the first notice after creation is swallowed.</summary>
+    public void RefreshStats(string scene)
+    {
+        if (!initiatedOnce) OnLevelWasLoaded1();
+        initiatedOnce = false;
+    }
+
+    private void Unregister()
+    {
+        if (!registered) return;
+        Scenes.Loaded -= RefreshStats;
+        registered = false;
+    }
+
+    /// <summary>The root's scene start: starts the HUD once for the scene, or removes a second root.</summary>
+    public void OnLevelWasLoaded1()
+    {
+        Interface.loadingNewScene = false;
+        if (instance == null)
+        {
+            instance = this;
+        }
+        else if (instance != this)
+        {
+            destroyingSelf = true;
+            Unregister();
+            SceneObject.Destroy(Object);
+            return;
+        }
+
+        var scene = SceneName();
+        if (scene != "MainMenu" && scene != "ResetDestiny")
+        {
+            if (interfaceScript != null) interfaceScript.Initiate();
+            else Log.Warn("UI root has no HUD to start");
+        }
+        else
+        {
+            destroyingSelf = true;
+            instance.Unregister();
+            SceneObject.Destroy(instance.Object);
+        }
+    }
+
+    /// <summary>Removes the persistent root (for scenes entered without the HUD).</summary>
+    public void RemoveInstance()
+    {
+        Unregister();
+        if (instance != null) { instance.Unregister(); SceneObject.Destroy(instance.Object); }
+        else SceneObject.Destroy(Object);
+    }
+
+    // ---- preferences ----
+
+    public void SaveTutorial()
+    {
+        for (int i = 0; i < tutorial.Length; i++) Preferences.SetInt("Tutorial" + i, tutorial[i] ? 1 : 0);
+    }
+
+    public void LoadTutorial()
+    {
+        for (int i = 0; i < tutorial.Length; i++) tutorial[i] = Preferences.GetInt("Tutorial" + i) != 0;
+    }
+
+    public void SavePlayerPreference()
+    {
+        Preferences.SetInt("Vibrate", enableVibrate ? 1 : 0);
+        Preferences.SetInt("Language", LanguageSetting.isEnglish ? 1 : 0);
+        Preferences.SetInt("LanguageInt", LanguageSetting.languageInt);
+        Preferences.SetInt("TextSize", adjustTextSize);
+        Preferences.SetFloat("Brightness", playerBrightnessValue);
+    }
+
+    public void LoadPlayerPreference()
+    {
+        enableVibrate = !Preferences.HasKey("Vibrate") || Preferences.GetInt("Vibrate") != 0;
+        LanguageSetting.isEnglish = !Preferences.HasKey("Language") || Preferences.GetInt("Language") != 0;
+        LanguageSetting.languageInt = Preferences.GetInt("LanguageInt", 0);
+        adjustTextSize = Preferences.GetInt("TextSize", 1);
+        playerBrightnessValue = Preferences.HasKey("Brightness") ? Preferences.GetFloat("Brightness") : defaultBrightnessValue;
+    }
+
+    /// <summary>Writes each flag as the int preference name + index.</summary>
+    public void SaveArray(bool[] flags, string name)
+    {
+        if (flags == null) return;
+        for (int i = 0; i < flags.Length; i++)
+        {
+            temptName = name + i;
+            Preferences.SetInt(temptName, flags[i] ? 1 : 0);
+        }
+    }
+
+    /// <summary>Reads each flag from the int preference name + index (absent: false).</summary>
+    public void LoadArray(bool[] flags, string name)
+    {
+        if (flags == null) return;
+        for (int i = 0; i < flags.Length; i++)
+        {
+            temptName = name + i;
+            flags[i] = Preferences.GetInt(temptName) != 0;
+        }
+    }
+
+    // ---- checkpoints and mission items ----
+
+    /// <summary>Appends a scene number to the checkpoint's optional scenes.</summary>
+    public static void AddOptionalCP(int n)
+    {
+        if (cpScenes == null || cpScenes.Length == 0) { cpScenes = new[] { n }; return; }
+        var grown = new int[cpScenes.Length + 1];
+        Array.Copy(cpScenes, grown, cpScenes.Length);
+        grown[^1] = n;
+        cpScenes = grown;
+    }
+
+    // mission items the lost-and-found upgrade can bring back, each from the chapter given
+    private static readonly (int chapter, int item)[] recoverable =
+    {
+        (4, 10),                    // BloodyScissors
+        (5, 5), (5, 1),             // Princess, Kamishibai
+        (6, 8), (6, 16), (6, 15),   // Phone, Pendent, TapeRecorder
+        (7, 6),                     // Origami
+        (9, 11), (9, 2),            // KakoDrawing, Bunny
+        (11, 12),                   // MarionetteHand
+        (13, 3), (13, 9),           // Bagua, FinalKey
+        (14, 14),                   // TalismanSword
+    };
+
+    private const int CalendarItem = 7;
+
+    /// <summary>The mission item that the lost-and-found upgrade recovers, or -1.</summary>
+    public int LostAndFound()
+    {
+        int n = Math.Min(savedItemList.Length, missingItemList.Length);
+        for (int i = 0; i < n && i < 20; i++)
+            if (i != CalendarItem && savedItemList[i] && missingItemList[i]) return i;
+        foreach (var (chapter, item) in recoverable)
+            if (currentChapter >= chapter && GetMissionItemInt(item) != -1) return item;
+        return -1;
+    }
+
+    /// <summary>m, unless the item is saved and not missing (then -1).</summary>
+    public int GetMissionItemInt(int m)
+    {
+        bool saved = m >= 0 && m < savedItemList.Length && savedItemList[m];
+        bool missing = m >= 0 && m < missingItemList.Length && missingItemList[m];
+        return saved && !missing ? -1 : m;
+    }
+
+    // ---- small services ----
+
+    public void Vibrate()
+    {
+        if (enableVibrate) Log.Debug("vibrate");
+    }
+
+    public string SceneName() => Scenes.ActiveName;
+
+    public MainUi GetInstance() => instance;
 }

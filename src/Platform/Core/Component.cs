@@ -12,6 +12,7 @@ public abstract class Component : EngineObject
     public SceneObject Object => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
 
     internal void Attach(SceneObject o) => owner = o;
+    internal SceneObject? ObjectOrNull => owner;
     internal bool removePending;
 
     public Transform Transform => Object.Transform;

@@ -1,0 +1,30 @@
+using Vantrel.Platform;
+
+namespace Vantrel.Game;
+
+/// <summary>The boss fight of a scene. Only what the HUD calls is here; the fight is built with the boss battle.</summary>
+public class RuduveScript : Behaviour
+{
+    public static RuduveScript instance;
+
+    /// <summary>The fight has started.</summary>
+    public bool bossBattleStarted;
+    /// <summary>The fight is marked paused.</summary>
+    public bool paused;
+
+    public override void OnCreate() => instance = this;
+
+    public override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public bool CheckBossBattle() => bossBattleStarted;
+
+    /// <summary>Follows the HUD's pause: time stops while paused. Moving the strike widget is added with the fight.</summary>
+    public void PauseGame()
+    {
+        if (Interface.pauseGame) { GameTime.Scale = 0; paused = true; }
+        else { GameTime.Scale = 1; paused = false; }
+    }
+}

@@ -1,0 +1,8 @@
+using Vantrel.Platform;
+
+namespace Vantrel.Game;
+
+/// <summary>Reports achievements to the games services; built with the front end.</summary>
+public class AchievementScript : Behaviour
+{
+}

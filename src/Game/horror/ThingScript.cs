@@ -1,0 +1,14 @@
+using Vantrel.Platform;
+
+namespace Vantrel.Game;
+
+/// <summary>The stalker. Only its class-wide flags are here; the encounter is built with the horror encounters.</summary>
+public class ThingScript : Behaviour
+{
+    public static ThingScript instance;
+    public static bool detectedThing;
+    public static bool deflectedOnce;
+    /// <summary>The Thing and the special horrors are barred in this scene.</summary>
+    public static bool thingWontCome;
+    public static bool makeGongSound;
+}

@@ -1,0 +1,38 @@
+using Vantrel.Platform;
+
+namespace Vantrel.Game;
+
+/// <summary>The progression manager. Only what the HUD reads is here; progression is built with the hub.</summary>
+public class PlayerManager : Behaviour
+{
+    public enum PlayerUpgrades
+    {
+        None = 0, TalismanNote = 1, TalismanBlink = 2, TipToeShoes = 3, SharpEye = 4, SilentPonco = 5, LostNFound = 6,
+        WispsSummon = 7, RouletteCoin = 8, ResetDestiny = 9, BatteryBoost = 10, QuietBoost = 11, PeaceCharm = 12,
+        InifiniteBattery = 13, Diamond2Film = 14, Coin2Diamond = 15, BlackCat = 16,
+    }
+
+    public static PlayerManager instance;
+
+    /// <summary>The currency notice holder; it is showing while active.</summary>
+    public SceneObject notifHolder;
+    public bool rouletteGet;
+    public bool endChapterScenario;
+    public bool sharpEye;
+
+    public override void OnCreate() => instance = this;
+
+    public override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>With checkOnly true: whether the upgrade is owned (false for None); nothing changes.</summary>
+    public bool CheckPlayerUpgrades(PlayerUpgrades playerUpgrades, bool checkOnly)
+    {
+        if (!checkOnly) return false; // granting upgrades is added with the hub's store
+        if (playerUpgrades == PlayerUpgrades.None) return false;
+        int i = (int)playerUpgrades;
+        return i < MainUi.upgrades.Length && MainUi.upgrades[i];
+    }
+}

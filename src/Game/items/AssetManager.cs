@@ -1,0 +1,10 @@
+using Vantrel.Platform;
+
+namespace Vantrel.Game;
+
+/// <summary>The level's asset manager; built with level assets and checkpoint restore.</summary>
+public class AssetManager : Behaviour
+{
+    /// <summary>The Thing is kept away for now.</summary>
+    public static bool thingWontComeTempt;
+}

@@ -1,0 +1,13 @@
+using Vantrel.Platform;
+
+namespace Vantrel.Game;
+
+/// <summary>The HUD's karma meters; drawn and animated by the story engine's karma part.</summary>
+public class InfluenceInterface : Behaviour
+{
+    /// <summary>The karma meters are sliding.</summary>
+    public bool moving;
+
+    /// <summary>Redraws the meters from the progress state; the drawing is added with the karma meters.</summary>
+    public void Initiate() { }
+}

@@ -1,0 +1,185 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Vantrel.Platform;
+
+/// <summary>
+/// Deployment settings: service addresses, links, ids and request header values. Defaults come
+/// from <c>content/settings.json</c>; a <c>settings.json</c> in the data folder overrides them
+/// value by value. A file that cannot be read is logged and ignored. Values are looked up by
+/// dotted paths such as "expansion.port". Logins and keys are never settings: they come only
+/// from environment variables (<see cref="Secret"/>) and are never logged.
+/// </summary>
+public static class Settings
+{
+    public const string FileName = "settings.json";
+
+    private static readonly JsonDocumentOptions parseOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+    private static readonly object gate = new();
+    private static JsonObject? merged;
+    private static string? loadedFor;
+    private static readonly Dictionary<string, JsonNode?> overrides = new(StringComparer.Ordinal);
+
+    static Settings()
+    {
+        Engine.Resetting += Unload;
+    }
+
+    /// <summary>Forgets loaded values and in-memory overrides; the next read loads the files again.</summary>
+    public static void Unload()
+    {
+        lock (gate)
+        {
+            merged = null;
+            loadedFor = null;
+            overrides.Clear();
+        }
+    }
+
+    /// <summary>Sets a value in memory only, over both files (tools and tests use it). Null removes the override.</summary>
+    public static void Set(string path, JsonNode? value)
+    {
+        lock (gate)
+        {
+            if (value is null) overrides.Remove(path);
+            else overrides[path] = value.DeepClone();
+        }
+    }
+
+    public static string GetString(string path, string defaultValue)
+        => Find(path) is JsonValue v && v.TryGetValue(out string? s) ? s : Fallback(path, defaultValue);
+
+    public static int GetInt(string path, int defaultValue)
+    {
+        if (Find(path) is JsonValue v)
+        {
+            if (v.TryGetValue(out int i)) return i;
+            if (v.TryGetValue(out double d) && d == Math.Floor(d) && d >= int.MinValue && d <= int.MaxValue) return (int)d;
+        }
+        return Fallback(path, defaultValue);
+    }
+
+    public static long GetLong(string path, long defaultValue)
+    {
+        if (Find(path) is JsonValue v)
+        {
+            if (v.TryGetValue(out long l)) return l;
+            if (v.TryGetValue(out double d) && d == Math.Floor(d) && d >= long.MinValue && d <= long.MaxValue) return (long)d;
+        }
+        return Fallback(path, defaultValue);
+    }
+
+    public static double GetDouble(string path, double defaultValue)
+        => Find(path) is JsonValue v && v.TryGetValue(out double d) && double.IsFinite(d) ? d : Fallback(path, defaultValue);
+
+    public static bool GetBool(string path, bool defaultValue)
+        => Find(path) is JsonValue v && v.TryGetValue(out bool b) ? b : Fallback(path, defaultValue);
+
+    /// <summary>A list of strings; entries that are not strings are dropped.</summary>
+    public static string[] GetStrings(string path)
+    {
+        if (Find(path) is not JsonArray a) return Array.Empty<string>();
+        var list = new List<string>(a.Count);
+        foreach (var n in a)
+            if (n is JsonValue v && v.TryGetValue(out string? s)) list.Add(s);
+        return list.ToArray();
+    }
+
+    /// <summary>A table of names to whole numbers; entries that are not whole numbers are dropped.</summary>
+    public static Dictionary<string, int> GetIntTable(string path)
+    {
+        var table = new Dictionary<string, int>(StringComparer.Ordinal);
+        if (Find(path) is JsonObject o)
+            foreach (var (k, n) in o)
+                if (n is JsonValue v && v.TryGetValue(out int i)) table[k] = i;
+        return table;
+    }
+
+    public static bool Has(string path) => Find(path) is not null;
+
+    /// <summary>
+    /// A login or key from the environment variable of that name, or null. Never logged, never
+    /// written to any file.
+    /// </summary>
+    public static string? Secret(string environmentVariable)
+    {
+        var v = Environment.GetEnvironmentVariable(environmentVariable);
+        return string.IsNullOrEmpty(v) ? null : v;
+    }
+
+    private static T Fallback<T>(string path, T defaultValue)
+    {
+        if (Find(path) is not null) Log.Warn($"setting {path} has the wrong kind of value; using {defaultValue}");
+        return defaultValue;
+    }
+
+    private static JsonNode? Find(string path)
+    {
+        lock (gate)
+        {
+            if (overrides.TryGetValue(path, out var o)) return o;
+            JsonNode? node = Root();
+            foreach (var part in path.Split('.'))
+            {
+                if (node is not JsonObject obj || !obj.TryGetPropertyValue(part, out node)) return null;
+            }
+            return node;
+        }
+    }
+
+    private static JsonObject Root()
+    {
+        var userFile = SafeUserFile();
+        if (merged is not null && loadedFor == userFile) return merged;
+        if (loadedFor != userFile) overrides.Clear(); // another data folder: a fresh start
+        var root = LoadDefaults();
+        if (userFile is not null && File.Exists(userFile))
+        {
+            var user = ReadObject(userFile, "user settings");
+            if (user is not null) MergeInto(root, user);
+        }
+        merged = root;
+        loadedFor = userFile;
+        return root;
+    }
+
+    private static string? SafeUserFile()
+    {
+        try { return DataFolder.File(FileName); }
+        catch (Exception e) when (e is ArgumentException or IOException or UnauthorizedAccessException) { return null; }
+    }
+
+    private static JsonObject LoadDefaults()
+    {
+        string file;
+        try { file = Path.Combine(ContentPaths.Root, FileName); }
+        catch (DirectoryNotFoundException) { Log.Warn("no content folder: built-in setting defaults only"); return new JsonObject(); }
+        if (!File.Exists(file)) { Log.Warn($"{file} is missing: built-in setting defaults only"); return new JsonObject(); }
+        return ReadObject(file, "default settings") ?? new JsonObject();
+    }
+
+    private static JsonObject? ReadObject(string file, string what)
+    {
+        try
+        {
+            using var fs = File.OpenRead(file);
+            if (fs.Length > 4 * 1024 * 1024) throw new FormatException("larger than 4 MB");
+            return JsonNode.Parse(fs, documentOptions: parseOptions) as JsonObject ?? throw new FormatException("not a JSON object");
+        }
+        catch (Exception e) when (e is JsonException or FormatException or IOException or UnauthorizedAccessException or InvalidOperationException or System.Text.DecoderFallbackException)
+        {
+            Log.Error($"{what} file {file} could not be read ({e.Message}); it is ignored");
+            return null;
+        }
+    }
+
+    /// <summary>Objects merge member by member; any other value replaces the default.</summary>
+    private static void MergeInto(JsonObject target, JsonObject source)
+    {
+        foreach (var (k, v) in source.ToList())
+        {
+            if (v is JsonObject so && target[k] is JsonObject to) MergeInto(to, so);
+            else target[k] = v?.DeepClone();
+        }
+    }
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+
+namespace Vantrel.Platform;
+
+/// <summary>
+/// The root of a screen-space UI: its rectangle covers the screen, scaled so that the reference
+/// resolution (1920 x 1080) fits, matching width or height by <see cref="MatchWidthOrHeight"/>.
+/// Canvases draw over the world by sort order (higher on top); inside a canvas, children draw
+/// after their parent and later siblings over earlier ones.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    public int SortOrder;
+    public Vector2 ReferenceResolution = new(1920, 1080);
+    /// <summary>0 scales by width, 1 by height, between blends the two.</summary>
+    public float MatchWidthOrHeight = 0.5f;
+
+    /// <summary>Canvas pixels to screen pixels.</summary>
+    public float ScaleFactor { get; private set; } = 1f;
+
+    private static readonly List<Canvas> all = new();
+    private static int enableCounter;
+    internal int enableOrder;
+
+    static Canvas() => Engine.Resetting += () => all.Clear();
+
+    /// <summary>Enabled root canvases, in draw order (sort order, then the order they were enabled).</summary>
+    public static List<Canvas> Sorted()
+    {
+        var list = new List<Canvas>(all.Count);
+        foreach (var c in all) if (c.IsActiveAndEnabled && c.IsRoot) list.Add(c);
+        list.Sort((a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.enableOrder.CompareTo(b.enableOrder));
+        return list;
+    }
+
+    /// <summary>Not inside another canvas (a nested canvas draws as part of its parent).</summary>
+    public bool IsRoot => Object.Parent?.GetInParent<Canvas>() is null;
+
+    public RectTransform Rect => (RectTransform)Transform;
+
+    public override void OnCreate()
+    {
+        if (Transform is not RectTransform)
+        {
+            var rt = new RectTransform();
+            rt.LocalPosition = Transform.LocalPosition;
+            rt.LocalRotation = Transform.LocalRotation;
+            rt.LocalScale = Transform.LocalScale;
+            Object.ReplaceTransformRaw(rt);
+        }
+    }
+
+    public override void OnEnable()
+    {
+        enableOrder = ++enableCounter;
+        if (!all.Contains(this)) all.Add(this);
+    }
+    public override void OnDisable() => all.Remove(this);
+    public override void OnDestroy() => all.Remove(this);
+
+    /// <summary>Fits the canvas to the screen and places every rectangle in it.</summary>
+    public void Layout(Vector2 screen)
+    {
+        if (!IsRoot) return;
+        var rr = ReferenceResolution;
+        float s = 1f;
+        if (rr.X > 0 && rr.Y > 0 && screen.X > 0 && screen.Y > 0)
+        {
+            float m = Math.Clamp(MatchWidthOrHeight, 0, 1);
+            float lw = MathF.Log2(screen.X / rr.X), lh = MathF.Log2(screen.Y / rr.Y);
+            s = MathF.Pow(2, lw + (lh - lw) * m);
+        }
+        ScaleFactor = s;
+        var rt = Rect;
+        rt.LocalRotation = Quaternion.Identity;
+        rt.LocalScale = new Vector3(s, s, 1);
+        rt.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), screen / 2, screen / s);
+        foreach (var c in Object.Children) LayoutTree(c);
+    }
+
+    private static void LayoutTree(SceneObject o)
+    {
+        if (!o.ActiveSelf) return;
+        if (o.Transform is RectTransform r) r.Relayout();
+        foreach (var c in o.Children) LayoutTree(c);
+    }
+}

@@ -1,0 +1,182 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Vantrel.Platform;
+
+public enum TextAlignment { TopLeft, Top, TopRight, Left, Center, Right, BottomLeft, Bottom, BottomRight }
+
+/// <summary>One character placed by a layout: its pen position on the baseline, in the rect's local units.</summary>
+public struct PlacedGlyph
+{
+    public int Codepoint;
+    public Font Font;
+    /// <summary>Pen position on the baseline (y up).</summary>
+    public Vector2 Position;
+    public float Size;
+    /// <summary>The colour from a rich-text tag; null for the text's own colour.</summary>
+    public Color? Color;
+}
+
+/// <summary>
+/// Lays text out in lines: rich-text colour tags (<c>&lt;color=#RRGGBB&gt;</c> or
+/// <c>#RRGGBBAA</c>, closed by <c>&lt;/color&gt;</c>) change the colour and take no room; bold and
+/// italic tags are taken out. Characters come from the font, or glyph by glyph from its fallback.
+/// Lines break at '\n', and when wrapping at spaces or between Chinese, Japanese and Korean
+/// characters (a word longer than the line breaks where it must). Metrics come from the font files,
+/// so a layout is the same with or without a window.
+/// </summary>
+public sealed class TextLayout
+{
+    public readonly List<PlacedGlyph> Glyphs = new();
+    public int LineCount { get; private set; }
+    /// <summary>The widest line.</summary>
+    public float Width { get; private set; }
+    public float Height { get; private set; }
+    public float LineHeight { get; private set; }
+
+    private struct Ch { public int Cp; public Color? Color; public float Advance; public Font Font; }
+
+    /// <summary>The characters of a text with its tags taken out (and the colour each has).</summary>
+    public static List<(int cp, Color? color)> Parse(string text, bool rich)
+    {
+        var result = new List<(int, Color?)>(text.Length);
+        var colours = new Stack<Color>();
+        for (int i = 0; i < text.Length;)
+        {
+            if (rich && text[i] == '<' && TryTag(text, i, colours, out int len)) { i += len; continue; }
+            int cp;
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) { cp = char.ConvertToUtf32(text[i], text[i + 1]); i += 2; }
+            else { cp = text[i]; i++; }
+            if (cp == '\r') continue;
+            result.Add((cp, colours.Count > 0 ? colours.Peek() : null));
+        }
+        return result;
+    }
+
+    private static bool TryTag(string s, int at, Stack<Color> colours, out int len)
+    {
+        len = 0;
+        int close = s.IndexOf('>', at);
+        if (close < 0 || close - at > 40) return false;
+        var tag = s.AsSpan(at + 1, close - at - 1);
+        len = close - at + 1;
+        if (tag.SequenceEqual("/color")) { if (colours.Count > 0) colours.Pop(); return true; }
+        if (tag.SequenceEqual("b") || tag.SequenceEqual("/b") || tag.SequenceEqual("i") || tag.SequenceEqual("/i")) return true;
+        if (tag.StartsWith("color="))
+        {
+            var v = tag[6..].Trim('"').ToString();
+            if (Color.TryParse(v, out var c) || NamedColour(v, out c)) { colours.Push(c); return true; }
+        }
+        return false;
+    }
+
+    private static bool NamedColour(string n, out Color c)
+    {
+        c = n switch
+        {
+            "white" => Color.White, "black" => Color.Black, "red" => Color.Red, "green" => Color.Green,
+            "blue" => Color.Blue, "yellow" => Color.Yellow, "grey" or "gray" => Color.Grey,
+            _ => default,
+        };
+        return n is "white" or "black" or "red" or "green" or "blue" or "yellow" or "grey" or "gray";
+    }
+
+    /// <summary>Characters that may start a new line on their own (no spaces between words).</summary>
+    public static bool BreaksFreely(int cp)
+        => cp is >= 0x2E80 and <= 0x9FFF or >= 0xAC00 and <= 0xD7AF or >= 0xF900 and <= 0xFAFF or >= 0xFF00 and <= 0xFFEF or >= 0x20000 and <= 0x3FFFF;
+
+    /// <summary>
+    /// Lays out a text in a rectangle (local units). With <paramref name="wrap"/> lines break to the
+    /// rectangle's width.
+    /// </summary>
+    public static TextLayout Build(string text, Font font, float size, Rect rect, TextAlignment align, bool wrap, float lineSpacing, bool rich)
+    {
+        var layout = new TextLayout();
+        var chars = Parse(text ?? "", rich);
+        var list = new List<Ch>(chars.Count);
+        foreach (var (cp, col) in chars)
+        {
+            var f = font.For(cp);
+            float adv = cp == '\n' ? 0 : f.Advance(cp) * f.Scale(size);
+            if (adv == 0 && cp != '\n' && !f.Has(cp)) adv = size * 0.5f; // missing everywhere: a gap
+            list.Add(new Ch { Cp = cp, Color = col, Advance = adv, Font = f });
+        }
+
+        float lineH = (font.Ascent - font.Descent + font.LineGap) * font.Scale(size) * (lineSpacing <= 0 ? 1 : lineSpacing);
+        layout.LineHeight = lineH;
+        var lines = BreakLines(list, wrap ? rect.Width : float.PositiveInfinity);
+        layout.LineCount = lines.Count;
+        float widest = 0;
+        foreach (var (s, e, w) in lines) widest = MathF.Max(widest, w);
+        layout.Width = widest;
+        float ascent = font.Ascent * font.Scale(size);
+        float descent = -font.Descent * font.Scale(size);
+        layout.Height = lines.Count == 0 ? 0 : (lines.Count - 1) * lineH + ascent + descent;
+
+        int col3 = (int)align % 3, row = (int)align / 3;
+        float top = row switch
+        {
+            0 => rect.Y + rect.Height,
+            1 => rect.Y + (rect.Height + layout.Height) / 2,
+            _ => rect.Y + layout.Height,
+        };
+        float baseline = top - ascent;
+        foreach (var (s, e, w) in lines)
+        {
+            float x = col3 switch { 0 => rect.X, 1 => rect.X + (rect.Width - w) / 2, _ => rect.X + rect.Width - w };
+            for (int i = s; i < e; i++)
+            {
+                var c = list[i];
+                if (c.Cp != ' ' && c.Cp != '\n' && c.Cp != '\t')
+                    layout.Glyphs.Add(new PlacedGlyph { Codepoint = c.Cp, Font = c.Font, Position = new Vector2(x, baseline), Size = size, Color = c.Color });
+                x += c.Advance;
+            }
+            baseline -= lineH;
+        }
+        return layout;
+    }
+
+    /// <summary>Line ranges [start, end) with their widths (trailing spaces not counted).</summary>
+    private static List<(int s, int e, float w)> BreakLines(List<Ch> cs, float maxWidth)
+    {
+        var lines = new List<(int, int, float)>();
+        if (cs.Count == 0) return lines;
+        int start = 0;
+        float width = 0;
+        int lastBreak = -1; // index after which a break may go
+        for (int i = 0; i < cs.Count; i++)
+        {
+            var c = cs[i];
+            if (c.Cp == '\n')
+            {
+                lines.Add((start, i, Trimmed(cs, start, i)));
+                start = i + 1; width = 0; lastBreak = -1;
+                continue;
+            }
+            if (c.Cp != ' ' && width + c.Advance > maxWidth + 0.01f && i > start)
+            {
+                int cut = BreaksFreely(c.Cp) ? i : (lastBreak >= start ? lastBreak + 1 : i);
+                lines.Add((start, cut, Trimmed(cs, start, cut)));
+                start = cut;
+                while (start < cs.Count && cs[start].Cp == ' ') start++;
+                width = 0;
+                for (int k = start; k < i; k++) width += cs[k].Advance;
+                lastBreak = -1;
+                if (start > i) { i = start - 1; continue; }
+            }
+            width += c.Advance;
+            if (c.Cp == ' ' || BreaksFreely(c.Cp)) lastBreak = i;
+            else if (i + 1 < cs.Count && BreaksFreely(cs[i + 1].Cp)) lastBreak = i;
+        }
+        lines.Add((start, cs.Count, Trimmed(cs, start, cs.Count)));
+        return lines;
+    }
+
+    private static float Trimmed(List<Ch> cs, int s, int e)
+    {
+        while (e > s && cs[e - 1].Cp == ' ') e--;
+        float w = 0;
+        for (int i = s; i < e; i++) w += cs[i].Advance;
+        return w;
+    }
+}
