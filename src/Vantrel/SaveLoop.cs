@@ -13,10 +13,13 @@ public static class SaveLoop
     {
         DataFolder.Use(dataDir);
         SaveLoadManager.LoadPlayer(PlayerData.DataType.All);
-        Console.Out.WriteLine("saving");
-        Console.Out.Flush();
         for (int i = 0; ; i++)
         {
+            if (i == 1)
+            {
+                Console.Out.WriteLine("saving"); // the first record is on disk
+                Console.Out.Flush();
+            }
             MainUi.collectedToken = i;
             MainUi.currentChapter = 1 + i % 14;
             MainUi.crucialChoiceMade = new[] { new CrucialChoice { crucialChoice = CrucialChoice.Crucial.Phone, playerChoice = CrucialChoice.Choices.B, dateTime = i.ToString() } };
