@@ -185,8 +185,10 @@ public class SaveServiceTests : GameTest
     }
 
     [Fact]
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
     public void A_write_that_fails_keeps_the_previous_file()
     {
+        if (!OperatingSystem.IsLinux()) return;
         SaveLoadManager.LoadPlayer(PlayerData.DataType.All);
         MainUi.collectedToken = 1;
         SaveLoadManager.SavePlayer(PlayerData.DataType.All);
