@@ -1,15 +1,17 @@
 using Vantrel.Bench;
 
-// dotnet run -c Release --project bench/Vantrel.Bench -- [NAME ...]; no name runs them all
-var all = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
+// dotnet run -c Release --project bench/Vantrel.Bench -- NAME [ARGS...]; no name runs them all
+var all = new Dictionary<string, Action<string[]>>(StringComparer.OrdinalIgnoreCase)
 {
-    ["frame"] = FrameBench.Run,
+    ["frame"] = _ => FrameBench.Run(),
     ["save"] = SaveBench.Run,
+    ["saverecord"] = _ => SaveRecordBench.Run(),
 };
-var chosen = args.Length == 0 ? all.Keys.ToArray() : args;
-foreach (var name in chosen)
+if (args.Length == 0)
 {
-    if (!all.TryGetValue(name, out var run)) { Console.Error.WriteLine($"unknown benchmark '{name}' (have: {string.Join(", ", all.Keys)})"); return 2; }
-    run();
+    foreach (var run in all.Values) run(Array.Empty<string>());
+    return 0;
 }
+if (!all.TryGetValue(args[0], out var chosen)) { Console.Error.WriteLine($"unknown benchmark '{args[0]}' (have: {string.Join(", ", all.Keys)})"); return 2; }
+chosen(args[1..]);
 return 0;

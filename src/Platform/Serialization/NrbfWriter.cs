@@ -39,7 +39,7 @@ public sealed class NrbfWriter
     /// <summary>The payload of <paramref name="root"/> as bytes.</summary>
     public static byte[] ToBytes(object root, string libraryName)
     {
-        using var ms = new MemoryStream(4096);
+        using var ms = new MemoryStream(16384);
         Write(ms, root, libraryName);
         return ms.ToArray();
     }
@@ -183,7 +183,7 @@ public sealed class NrbfWriter
             w.Write((byte)m.Primitive);
             w.Write(libraryId);
         }
-        WritePrimitive(Convert.ChangeType(value, Enum.GetUnderlyingType(m.Target!))!, m.Primitive);
+        WritePrimitive(value, m.Primitive); // a boxed enumeration unboxes as its underlying type
     }
 
     internal static ulong DateTimeData(DateTime d) => (ulong)d.Ticks | ((ulong)d.Kind << 62);
@@ -218,7 +218,7 @@ public sealed class NrbfWriter
         switch (a)
         {
             case int[] ia when BitConverter.IsLittleEndian: w.Write(MemoryMarshal.AsBytes(ia.AsSpan())); break;
-            case bool[] ba: foreach (var b in ba) w.Write(b); break;
+            case bool[] ba: w.Write(MemoryMarshal.AsBytes(ba.AsSpan())); break;
             case byte[] bytes: w.Write(bytes); break;
             case DateTime[] da: foreach (var d in da) w.Write(DateTimeData(d)); break;
             case TimeSpan[] ta: foreach (var t in ta) w.Write(t.Ticks); break;

@@ -36,10 +36,14 @@ internal sealed class RecordPlan
     public required MemberPlan[] Members;
     public Dictionary<string, MemberPlan> ByName = new(StringComparer.Ordinal);
 
+    private static readonly ConcurrentDictionary<Type, string> names = new();
+
     public static RecordPlan For(Type type) => plans.GetOrAdd(type, Build);
 
     /// <summary>The class name of a type in payloads.</summary>
-    public static string NameOf(Type type)
+    public static string NameOf(Type type) => names.GetOrAdd(type, BuildName);
+
+    private static string BuildName(Type type)
     {
         if (type.GetCustomAttribute<RecordNameAttribute>() is { } a) return a.Name;
         var name = type.Name;
@@ -76,7 +80,7 @@ internal sealed class RecordPlan
         if (!type.IsClass || type.IsAbstract || type == typeof(string) || type.IsArray)
             throw new NotSupportedException($"{type} cannot be a save record: records are concrete classes");
         var fields = type.GetFields(BindingFlags.Public | BindingFlags.Instance)
-            .Where(f => !f.IsNotSerialized && !f.IsInitOnly)
+            .Where(f => !f.IsDefined(typeof(NonSerializedAttribute), false) && !f.IsInitOnly)
             .OrderBy(f => f.DeclaringType == type ? 1 : 0) // base class fields first, as declared
             .ThenBy(f => f.MetadataToken)
             .ToArray();

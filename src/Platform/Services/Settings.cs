@@ -41,6 +41,7 @@ public static class Settings
     {
         lock (gate)
         {
+            Root(); // overrides belong to the data folder in use
             if (value is null) overrides.Remove(path);
             else overrides[path] = value.DeepClone();
         }
@@ -50,27 +51,30 @@ public static class Settings
         => Find(path) is JsonValue v && v.TryGetValue(out string? s) ? s : Fallback(path, defaultValue);
 
     public static int GetInt(string path, int defaultValue)
-    {
-        if (Find(path) is JsonValue v)
-        {
-            if (v.TryGetValue(out int i)) return i;
-            if (v.TryGetValue(out double d) && d == Math.Floor(d) && d >= int.MinValue && d <= int.MaxValue) return (int)d;
-        }
-        return Fallback(path, defaultValue);
-    }
+        => TryLong(Find(path), out long l) && l >= int.MinValue && l <= int.MaxValue ? (int)l : Fallback(path, defaultValue);
 
     public static long GetLong(string path, long defaultValue)
-    {
-        if (Find(path) is JsonValue v)
-        {
-            if (v.TryGetValue(out long l)) return l;
-            if (v.TryGetValue(out double d) && d == Math.Floor(d) && d >= long.MinValue && d <= long.MaxValue) return (long)d;
-        }
-        return Fallback(path, defaultValue);
-    }
+        => TryLong(Find(path), out long l) ? l : Fallback(path, defaultValue);
 
     public static double GetDouble(string path, double defaultValue)
-        => Find(path) is JsonValue v && v.TryGetValue(out double d) && double.IsFinite(d) ? d : Fallback(path, defaultValue);
+        => TryDouble(Find(path), out double d) ? d : Fallback(path, defaultValue);
+
+    private static bool TryDouble(JsonNode? n, out double d)
+    {
+        d = 0;
+        return n is JsonValue v && v.GetValueKind() == JsonValueKind.Number
+               && double.TryParse(v.ToJsonString(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out d)
+               && double.IsFinite(d);
+    }
+
+    private static bool TryLong(JsonNode? n, out long l)
+    {
+        l = 0;
+        if (!TryDouble(n, out double d) || d != Math.Floor(d) || d < long.MinValue || d > long.MaxValue) return false;
+        if (!long.TryParse(n!.ToJsonString(), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out l))
+            l = (long)d;
+        return true;
+    }
 
     public static bool GetBool(string path, bool defaultValue)
         => Find(path) is JsonValue v && v.TryGetValue(out bool b) ? b : Fallback(path, defaultValue);
@@ -91,7 +95,7 @@ public static class Settings
         var table = new Dictionary<string, int>(StringComparer.Ordinal);
         if (Find(path) is JsonObject o)
             foreach (var (k, n) in o)
-                if (n is JsonValue v && v.TryGetValue(out int i)) table[k] = i;
+                if (TryLong(n, out long l) && l >= int.MinValue && l <= int.MaxValue) table[k] = (int)l;
         return table;
     }
 
