@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Vantrel.Platform;
 
 namespace Vantrel;
@@ -10,6 +11,11 @@ public static class GameProgram
 
     public static int Run(Options options)
     {
+        if (!options.Headless && !HasDisplay())
+        {
+            Console.Error.WriteLine("no display: neither DISPLAY nor WAYLAND_DISPLAY is set (run with --headless to play without a window)");
+            return 1;
+        }
         try
         {
             DataFolder.Use(options.DataDir);
@@ -22,31 +28,78 @@ public static class GameProgram
         Log.OpenFile(DataFolder.File("vantrel.log"));
         Log.Info($"data folder {DataFolder.Path}");
 
-        IHost host = new HeadlessHost();
-        Engine.Boot(host);
-        Scenes.Loaded += name => Log.Info($"scene '{name}' loaded");
+        // the game's component types are looked up by name in scene files
+        TypeRegistry.Register(Vantrel.Game.GameAssembly.Assembly);
 
-        var scene = options.Scene ?? FirstScene;
+        IHost host;
+        Action<string>? screenshot = null;
+        Func<string?>? screenshotError = null;
+        if (options.Headless) host = new HeadlessHost();
+        else
+        {
+            try { host = OpenWindow(out screenshot, out screenshotError); }
+            catch (Exception e) when (e is InvalidOperationException or DllNotFoundException or TypeInitializationException)
+            {
+                Console.Error.WriteLine($"cannot open the window: {e.Message}");
+                Log.CloseFile();
+                return 1;
+            }
+        }
         try
         {
-            Scenes.LoadNow(scene);
-        }
-        catch (Exception e) when (e is InvalidOperationException or ContentException or DirectoryNotFoundException)
-        {
-            Console.Error.WriteLine($"cannot start: {e.Message}");
-            return 1;
-        }
+            Engine.Boot(host);
+            Scenes.Loaded += name => Log.Info($"scene '{name}' loaded");
 
-        int frames = 0;
-        while (!Engine.QuitRequested && !host.CloseRequested)
-        {
-            if (options.Frames is int max && frames >= max) break;
-            Engine.Tick();
-            frames++;
+            var scene = options.Scene ?? FirstScene;
+            try
+            {
+                Scenes.LoadNow(scene);
+            }
+            catch (Exception e) when (e is InvalidOperationException or ContentException or DirectoryNotFoundException)
+            {
+                Console.Error.WriteLine($"cannot start: {e.Message}");
+                return 1;
+            }
+
+            int frames = 0;
+            while (!Engine.QuitRequested && !host.CloseRequested)
+            {
+                if (options.Frames is int max && frames >= max) break;
+                if (options.Screenshot is { } shot && options.Frames is int last && frames == last - 1) screenshot?.Invoke(shot);
+                Engine.Tick();
+                frames++;
+            }
+            Preferences.Save();
+            Log.Info($"exit after {frames} frames in scene '{Scenes.ActiveName}'");
+            if (options.Screenshot is { } file)
+            {
+                var err = screenshotError?.Invoke();
+                if (frames == 0) err = "no frame was drawn";
+                if (err is not null) { Console.Error.WriteLine($"screenshot failed: {err}"); return 1; }
+                Log.Info($"screenshot written to {file}");
+            }
+            return 0;
         }
-        Preferences.Save();
-        Log.Info($"exit after {frames} frames in scene '{Scenes.ActiveName}'");
-        Log.CloseFile();
-        return 0;
+        finally
+        {
+            Audio.Use(new SilentAudioBackend());   // closes the sound device, if one was opened
+            (host as IDisposable)?.Dispose();
+            Log.CloseFile();
+        }
+    }
+
+    public static bool HasDisplay()
+        => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    // Kept apart so the window backend (and its native library) loads only when a window is opened.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static IHost OpenWindow(out Action<string> screenshot, out Func<string?> screenshotError)
+    {
+        var h = new Vantrel.Platform.Raylib.RaylibHost();
+        Vantrel.Platform.Raylib.LightPass.Install(h.Renderer);
+        Audio.Use(Vantrel.Platform.Raylib.RaylibAudio.Open());
+        screenshot = h.ScreenshotNextFrame;
+        screenshotError = () => h.ScreenshotError;
+        return h;
     }
 }

@@ -58,6 +58,7 @@ public sealed class Options
             }
         }
         if (o.Screenshot is not null && o.Frames is null) error = "--screenshot needs --frames";
+        else if (o.Screenshot is not null && o.Headless) error = "--screenshot needs the window (leave out --headless)";
         return o;
     }
 }

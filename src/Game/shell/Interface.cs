@@ -134,6 +134,10 @@ public class Interface : Behaviour
     public bool isTablet;
     public SceneObject hdPlusSideFade;
     public SceneObject[] disableGO;
+    public Button toggleUIBtn;
+    public Image toggleUIBtnArrowImg;
+    public RectTransform canvasRect;
+    public Camera mainCam;
 
     // ---- lock ----
     /// <summary>The HUD lock: set = locked. The HUD starts locked.</summary>
@@ -150,8 +154,8 @@ public class Interface : Behaviour
     public int vibrateTimer;
     /// <summary>Seconds after a death before the retry menu shows.</summary>
     public float gameOverDelay = 2f;
-    /// <summary>The retry menu's object (shown after a death).</summary>
-    public SceneObject retryMenuGO;
+    public Animator retryMenu;
+    public Button remakeScnBtn;
 
     // ---- noise, danger and flashlight state read by the shell ----
     public bool thingSummoned;
@@ -254,6 +258,7 @@ public class Interface : Behaviour
         {
             instance = this;
             firstStartPending = true;
+            if (mainCam == null) mainCam = Camera.Main;
             if (touchMouse == null) touchMouse = SceneObject.FindOfType<mouse>();
             if (choiceManagerScript != null && choiceManagerScript.crucialChoiceMade.Count == 0)
                 choiceManagerScript.SetUpCrucialChoice();
@@ -298,7 +303,7 @@ public class Interface : Behaviour
 
         if (!gameInitialize)
         {
-            if (playerStatScript != null) playerStatScript.StartRoutine(playerStatScript.WaitAndInitiate());
+            if (playerStatScript != null) MainThread.Enqueue(playerStatScript.WaitAndInitiate());
             gameInitialize = true;
         }
 
@@ -508,6 +513,173 @@ public class Interface : Behaviour
 
     private static bool Showing(Component c) => c != null && c.Object.ActiveInHierarchy;
 
+    // ---- HUD toggle ----
+
+    /// <summary>Folds the side panels away or brings them back.</summary>
+    public void ToggleUI()
+    {
+        SetActive(leftUI, toggleUI);
+        SetActive(rightUI, toggleUI);
+        SetActive(playerstatBtn, toggleUI);
+        SetActive(noiseGaugeGroup, toggleUI);
+        if (toggleUIBtnArrowImg != null) toggleUIBtnArrowImg.Transform.LocalScale = toggleUI ? down : up;
+        toggleUI = !toggleUI;
+    }
+
+    /// <summary>True while the side panels are folded away.</summary>
+    public bool CheckToggleActive() => toggleUI;
+
+    /// <summary>Shows or hides the toggle button while the HUD is up and the quiet gauge is not showing.</summary>
+    public void ActiveToggleUI(bool b)
+    {
+        if (gameManager == null || !gameManager.UIActive || Showing(quietGaugeScript)) return;
+        if (toggleUIBtn != null) toggleUIBtn.Object.SetActive(b);
+    }
+
+    /// <summary>Unfolds folded panels; with activeUI the toggle button shows again.</summary>
+    public void ReToggleUI(bool activeUI)
+    {
+        if (toggleUI)
+        {
+            SetActive(playerstatBtn, true);
+            SetActive(noiseGaugeGroup, true);
+            SetActive(leftUI, true);
+            SetActive(rightUI, true);
+            toggleUI = false;
+        }
+        if (activeUI && !Showing(quietGaugeScript)) ActiveToggleUI(true);
+    }
+
+    public void SetHDPlusSideFade(bool b)
+    {
+        if (isHDPlus) SetActive(hdPlusSideFade, b);
+    }
+
+    public Vector3 GetResetCameraVector() => resetCamVector;
+
+    // ---- retry menu and remake-scenario button ----
+
+    /// <summary>Shows the retry menu after a death, once the wait is over.</summary>
+    public void ShowGameOverMenu() => StartRoutine(GameOverMenu());
+
+    private IEnumerator GameOverMenu()
+    {
+        yield return Wait.Seconds(gameOverDelay);
+        if (retryMenu == null) yield break;
+        retryMenu.Object.SetActive(true);
+        retryMenu.Enabled = true;
+    }
+
+    public void RetryGameOver()
+    {
+        if (notifyPlayerScript != null) notifyPlayerScript.AskRetry();
+    }
+
+    public void AskRemakeScenario()
+    {
+        if (notifyPlayerScript != null) notifyPlayerScript.AskResetScene();
+    }
+
+    public void InitiateRemakeScnBtn()
+    {
+        if (remakeScnBtn == null || remakeScnBtn.Object.ActiveSelf) return;
+        remakeScnBtn.Object.SetActive(true);
+        remakeScnBtn.Interactable = true;
+    }
+
+    public void SetRemakeScnBtn(bool active)
+    {
+        if (remakeScnBtn != null && remakeScnBtn.Interactable != active) remakeScnBtn.Interactable = active;
+    }
+
+    public void HideRemakeScnBtn()
+    {
+        if (remakeScnBtn != null && remakeScnBtn.Object.ActiveSelf) remakeScnBtn.Object.SetActive(false);
+    }
+
+    /// <summary>Hides the button and shows it again a second later.</summary>
+    public void ResetScnRemakeBtn()
+    {
+        if (remakeScnBtn != null) remakeScnBtn.Object.SetActive(false);
+        CallLater(invokeInitiateRemakeScnBtn, 1f);
+    }
+
+    // ---- leave question ----
+
+    /// <summary>Asks whether to leave: 1 for the hub, -2 for the title.</summary>
+    public void ActivateLeaveRealm(int dir)
+    {
+        selectedObject = null;
+        string text = dir switch
+        {
+            1 => LanguageSetting.isEnglish ? NotifyPlayer.returnToQuorvale : NotifyPlayer.returnToQuorvaleC,
+            -2 => LanguageSetting.isEnglish ? NotifyPlayer.returnToMainMenu : NotifyPlayer.returnToMainMenuC,
+            _ => "",
+        };
+        if (leaveInterface != null) leaveInterface.ShowText(text, false, (int)NotifyPlayer.Source.LeaveRealm);
+        leaveStat = dir;
+    }
+
+    /// <summary>The leave answer: non-zero leaves with the remembered kind, 0 stays.</summary>
+    public void LeaveRealmBtn(int dir)
+    {
+        if (leaveInterface != null) leaveInterface.Object.SetActive(false);
+        if (dir != 0)
+        {
+            if (retryMenu != null && retryMenu.Object.ActiveSelf) retryMenu.Object.SetActive(false);
+            GameTime.Scale = 1;
+            if (gameManager != null) gameManager.LeaveRealm(leaveStat, false);
+        }
+        else
+        {
+            leaveStat = 0;
+        }
+    }
+
+    // ---- connectivity ----
+
+    /// <summary>
+    /// Whether the device reached the internet. Unless forced, a past success answers true and a
+    /// probe under way answers false; otherwise a probe starts and the answer is false for now.
+    /// </summary>
+    public bool CheckForInternet(bool forceCheck)
+    {
+        if (!forceCheck)
+        {
+            if (internetConnection) return true;
+            if (checkingInternet) return false;
+        }
+        StartProbe();
+        return false;
+    }
+
+    private void StartProbe()
+    {
+        // the HUD hosts the probe; at the very first scene start it is not active yet
+        if (Object.ActiveInHierarchy) StartRoutine(Probe());
+        else MainThread.Enqueue(Probe());
+    }
+
+    private IEnumerator Probe()
+    {
+        var probe = MainUi.wwwApple();
+        yield return probe;
+        bool ok = !probe.IsError;
+        internetConnection = ok;
+        checkingInternet = ok;
+        if (!ok) Log.Info($"reachability probe failed: {probe.Error}");
+    }
+
+    /// <summary>A transform's position in HUD-canvas units from the canvas centre.</summary>
+    public Vector2 GetWorldToScreenPos(Transform tr)
+    {
+        var cam = mainCam != null ? mainCam : Camera.Main;
+        if (cam == null || canvasRect == null || tr == null) return Vector2.Zero;
+        var v = cam.WorldToViewportPoint(tr.Position);
+        var size = canvasRect.Size;
+        return new Vector2(v.X * size.X - size.X / 2, v.Y * size.Y - size.Y / 2);
+    }
+
     // ---- small services ----
 
     public Interface GetInstance() => instance;
@@ -516,8 +688,6 @@ public class Interface : Behaviour
 
     // ---- operations owned by other parts of the HUD ----
 
-    /// <summary>Shows or hides the HUD toggle button.</summary>
-    public void ActiveToggleUI(bool b) { }
 
     /// <summary>Switches between the bag and the dialogue panel; added with the bag.</summary>
     public void OpenInventory() { }

@@ -64,10 +64,22 @@ public class MainUi : Behaviour
     public static float playerBrightnessValue = 0.078431f;
     public static List<string> recordedChoices = new List<string>();
     public static int[] questCollectedAmount = new int[20];
+    /// <summary>The last time-service requests (the altar reads the first, the daily film strips the second).</summary>
+    public static HttpRequest timeSite;
+    public static HttpRequest timeSite2;
+    /// <summary>The last reachability probe.</summary>
+    public static HttpRequest appleSite;
+    /// <summary>The time service's address; taken from the settings on first use.</summary>
+    public static string getTimeURL;
 
     // ---- designer data ----
 
     public Interface interfaceScript;
+    public GPG_CloudSaveSystem gpgScript;
+    /// <summary>The loading overlay's template.</summary>
+    public RectTransform instLoading;
+    public RectTransform instLoadingClone;
+    public Animator loadingAnim;
     public List<string> characterNamesJP = new List<string>();
     public List<string> characterNamesKR = new List<string>();
     public List<string> characterNamesRU = new List<string>();
@@ -157,6 +169,51 @@ public class MainUi : Behaviour
         Unregister();
         if (instance != null) { instance.Unregister(); SceneObject.Destroy(instance.Object); }
         else SceneObject.Destroy(Object);
+    }
+
+    // ---- loading overlay ----
+
+    /// <summary>Shows the loading overlay (with saving, its "saving" look); ignored while it is up.</summary>
+    public void LoadingScreen(bool saving)
+    {
+        if (loading) return;
+        loading = true;
+        if (instLoadingClone != null) instLoadingClone.Object.SetActive(true);
+        else if (instLoading != null)
+        {
+            var hudParent = Interface.instance != null ? Interface.instance.Object.Parent : Object;
+            var clone = SceneObject.Clone(instLoading.Object, hudParent);
+            clone.SetActive(true);
+            instLoadingClone = clone.Transform as RectTransform;
+            if (instLoadingClone != null)
+            {
+                instLoadingClone.LocalScale = new System.Numerics.Vector3(0.56f, 0.56f, 0.56f);
+                instLoadingClone.AnchorMin = instLoadingClone.AnchorMax = instLoadingClone.Pivot = new System.Numerics.Vector2(1f, 0f);
+                instLoadingClone.AnchoredPosition = new System.Numerics.Vector2(-50f, 50f);
+            }
+            loadingAnim = clone.Get<Animator>();
+        }
+        if (saving && loadingAnim != null) loadingAnim.SetTrigger("saving");
+        if (Interface.instance != null)
+        {
+            Interface.instance.ActiveToggleUI(false);
+            Interface.instance.CheckForInternet(false);
+        }
+    }
+
+    /// <summary>Hides the loading overlay; ignored when it is not up.</summary>
+    public void EndLoading()
+    {
+        if (!loading) return;
+        if (instLoadingClone != null) instLoadingClone.Object.SetActive(false);
+        if (Interface.instance != null) Interface.instance.ActiveToggleUI(true);
+        loading = false;
+    }
+
+    /// <summary>The overlay's cloud look, while the cloud copy uploads.</summary>
+    public void SetSavingCloud()
+    {
+        if (loadingAnim != null) loadingAnim.SetTrigger("cloud");
     }
 
     // ---- preferences ----
@@ -255,6 +312,44 @@ public class MainUi : Behaviour
         bool saved = m >= 0 && m < savedItemList.Length && savedItemList[m];
         bool missing = m >= 0 && m < missingItemList.Length && missingItemList[m];
         return saved && !missing ? -1 : m;
+    }
+
+    // ---- web requests ----
+
+    /// <summary>The reachability probe: a GET of the probe address; its reply is never read.</summary>
+    public static HttpRequest wwwApple()
+    {
+        var url = Settings.GetString("reachability.url", "");
+        appleSite = Http.Get(url, null, (float)Settings.GetDouble("reachability.timeoutSeconds", 5));
+        return appleSite;
+    }
+
+    /// <summary>A time-service request for the altar.</summary>
+    public static HttpRequest wwwGetTime()
+    {
+        timeSite = TimeRequest();
+        return timeSite;
+    }
+
+    /// <summary>A time-service request for the daily film strips.</summary>
+    public static HttpRequest wwwGetTime2()
+    {
+        timeSite2 = TimeRequest();
+        return timeSite2;
+    }
+
+    private static HttpRequest TimeRequest()
+    {
+        if (string.IsNullOrEmpty(getTimeURL))
+            getTimeURL = "https://" + Settings.GetString("webHost", "") + Settings.GetString("timeService.path", "/vantrel/gettime.php");
+        var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase)
+        {
+            ["Content-Type"] = Settings.GetString("timeService.contentType", "application/json"),
+            ["Cookie"] = Settings.GetString("timeService.cookie", ""),
+            ["User-Agent"] = Settings.GetString("timeService.userAgent", ""),
+        };
+        foreach (var empty in headers.Where(h => h.Value.Length == 0).Select(h => h.Key).ToList()) headers.Remove(empty);
+        return Http.Post(getTimeURL, null, headers, (float)Settings.GetDouble("timeService.timeoutSeconds", 5));
     }
 
     // ---- small services ----

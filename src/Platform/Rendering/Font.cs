@@ -222,7 +222,7 @@ public sealed class Font : Asset
     }
 
     public const string DefaultName = "font:DejaVuSans";
-    public const string FallbackName = "font:DroidSansFallbackFull";
+    public const string FallbackName = "font:DroidSansFallback";
     private static Font? defaultFont;
 
     static Font() => Engine.Resetting += () => defaultFont = null;

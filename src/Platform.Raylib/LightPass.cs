@@ -1,0 +1,142 @@
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Vantrel.Platform.Raylib;
+
+/// <summary>
+/// Light cut into darkness, and particles. When the scene has an enabled <see cref="Darkness"/>,
+/// a half-resolution light map is cleared to its ambient colour, every light is added into it as a
+/// soft glow (a point light round, a spot light a cone along its direction), and the map is laid
+/// over the world with a multiplying blend, so unlit places go dark and lit ones keep their
+/// colour. Particles are drawn after it as soft squares; canvases come later and stay unlit.
+/// </summary>
+public static class LightPass
+{
+    public const int LightOrder = 100;
+    public const int ParticleOrder = 200;
+    private const int Segments = 40;
+
+    private static RenderTexture2D map;
+    private static bool mapReady;
+
+    /// <summary>Adds the light and particle passes to a renderer.</summary>
+    public static void Install(Renderer r)
+    {
+        r.AddPass(new RenderPass("lights", LightOrder, DrawLights));
+        r.AddPass(new RenderPass("particles", ParticleOrder, DrawParticles));
+    }
+
+    private static void EnsureMap(Renderer r)
+    {
+        int w = (int)(r.VirtualSize.X / 2), h = (int)(r.VirtualSize.Y / 2);
+        if (mapReady && map.Texture.Width == w && map.Texture.Height == h) return;
+        if (mapReady) RL.UnloadRenderTexture(map);
+        map = RL.LoadRenderTexture(w, h);
+        RL.SetTextureFilter(map.Texture, TextureFilter.Bilinear);
+        mapReady = true;
+    }
+
+    public static void DrawLights(Renderer r)
+    {
+        var dark = Darkness.Current;
+        var cam = r.Camera;
+        if (dark is null || cam is null) return;
+        EnsureMap(r);
+        Rlgl.DrawRenderBatchActive();
+        var v = r.VirtualSize;
+
+        RL.BeginTextureMode(map);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, v.X, 0, v.Y, -1, 1);      // reference-screen pixels, y up, as the game sees them
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        var a = dark.ambient;
+        RL.ClearBackground(new Raylib_cs.Color(B(a.R), B(a.G), B(a.B), (byte)255));
+        r.SetBlend(BlendKind.Overlay);           // additive
+        foreach (var light in Light.All)
+        {
+            if (!light.IsActiveAndEnabled || light.range <= 0 || light.intensity <= 0) continue;
+            DrawLight(cam, light);
+        }
+        Rlgl.DrawRenderBatchActive();
+        r.SetBlend(BlendKind.Normal);
+        RL.EndTextureMode();
+
+        // back to the game's letterboxed area and screen matrices
+        int wh = RL.GetScreenHeight();
+        Rlgl.Viewport((int)r.ViewOffset.X, (int)(wh - r.ViewOffset.Y - r.ViewSize.Y), (int)r.ViewSize.X, (int)r.ViewSize.Y);
+        r.BeginScreen();
+        // the map was drawn y up, so its first row is the bottom of the screen
+        r.Quad(map.Texture.Id, BlendKind.Multiply,
+            new Vector3(0, 0, 0), new Vector3(v.X, 0, 0), new Vector3(v.X, v.Y, 0), new Vector3(0, v.Y, 0),
+            new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1), Color.White);
+        r.SetBlend(BlendKind.Normal);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private static void DrawLight(Camera cam, Light light)
+    {
+        var pos = light.Transform.Position;
+        var c = cam.WorldToScreenPoint(pos);
+        if (c.Z <= 0) return;
+        var edge = cam.WorldToScreenPoint(pos + cam.Transform.Right * light.range);
+        float radius = Vector2.Distance(new Vector2(c.X, c.Y), new Vector2(edge.X, edge.Y));
+        if (radius < 1) return;
+        float k = Math.Min(1f, light.intensity);
+        var col = light.color;
+        byte cr = B(col.R * k), cg = B(col.G * k), cb = B(col.B * k);
+
+        float start = 0, sweep = MathF.PI * 2;
+        if (light.type == LightType.Spot)
+        {
+            var tip = cam.WorldToScreenPoint(pos + light.Direction * light.range);
+            var d = new Vector2(tip.X - c.X, tip.Y - c.Y);
+            if (d.LengthSquared() < 1e-4f) d = new Vector2(0, 1);
+            sweep = Math.Clamp(light.spotAngle, 1, 179) * Mathx.Deg2Rad;
+            start = MathF.Atan2(d.Y, d.X) - sweep / 2;
+        }
+        int segs = light.type == LightType.Spot ? Math.Max(6, (int)(Segments * sweep / (MathF.PI * 2)) + 4) : Segments;
+
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Triangles);
+        for (int i = 0; i < segs; i++)
+        {
+            float a0 = start + sweep * i / segs, a1 = start + sweep * (i + 1) / segs;
+            Rlgl.CheckRenderBatchLimit(3);
+            Rlgl.Color4ub(cr, cg, cb, 255);
+            Rlgl.Vertex2f(c.X, c.Y);
+            Rlgl.Color4ub(0, 0, 0, 255);
+            Rlgl.Vertex2f(c.X + MathF.Cos(a1) * radius, c.Y + MathF.Sin(a1) * radius);
+            Rlgl.Vertex2f(c.X + MathF.Cos(a0) * radius, c.Y + MathF.Sin(a0) * radius);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    public static void DrawParticles(Renderer r)
+    {
+        var cam = r.Camera;
+        if (cam is null || ParticleSystem.All.Count == 0) return;
+        r.BeginWorld();
+        var right = cam.Transform.Right;
+        var up = cam.Transform.Up;
+        foreach (var ps in ParticleSystem.All)
+        {
+            if (!ps.IsActiveAndEnabled) continue;
+            foreach (ref readonly var p in ps.Particles)
+            {
+                if (p.Color.A <= 0 || p.Size <= 0) continue;
+                var hx = right * (p.Size * 0.5f);
+                var hy = up * (p.Size * 0.5f);
+                r.Quad(r.Atlas.WhiteTextureId, BlendKind.Normal,
+                    p.Position - hx - hy, p.Position + hx - hy, p.Position + hx + hy, p.Position - hx + hy,
+                    r.Atlas.WhiteUv, r.Atlas.WhiteUv, r.Atlas.WhiteUv, r.Atlas.WhiteUv, p.Color, world: true);
+            }
+        }
+        r.SetBlend(BlendKind.Normal);
+    }
+
+    private static byte B(float f) => (byte)Math.Clamp((int)MathF.Round(f * 255f), 0, 255);
+}

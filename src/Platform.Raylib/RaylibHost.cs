@@ -1,0 +1,102 @@
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Vantrel.Platform.Raylib;
+
+/// <summary>
+/// The window host: a resizable window (1280 x 720 at first, titled "Vantrel") that shows the
+/// game's 1920 x 1080 screen letterboxed. The mouse is the finger (left button; the right button
+/// is a second finger), Escape is the back key, F11 switches full screen. Frames are paced to
+/// <see cref="GameTime.TargetFrameRate"/> (60 when the game leaves it at its default).
+/// </summary>
+public sealed class RaylibHost : IHost, IDisposable
+{
+    public const int DefaultWidth = 1280, DefaultHeight = 720;
+    public const string Title = "Vantrel";
+
+    private bool first = true;
+    private string? screenshotFile;
+    private bool disposed;
+
+    public Renderer Renderer { get; }
+
+    /// <summary>True when a display is there to open a window on (opening one without crashes the native library).</summary>
+    public static bool DisplayAvailable
+        => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    public RaylibHost(int width = DefaultWidth, int height = DefaultHeight)
+    {
+        if (!DisplayAvailable) throw new InvalidOperationException("no display (neither DISPLAY nor WAYLAND_DISPLAY is set)");
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+        RL.InitWindow(width, height, Title);
+        if (!RL.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetWindowMinSize(320, 180);
+        ApplyFrameRate(GameTime.TargetFrameRate);
+        GameTime.TargetFrameRateChanged += ApplyFrameRate;
+        Renderer = new Renderer();
+        Renderer.UpdateView(RL.GetScreenWidth(), RL.GetScreenHeight());
+    }
+
+    private static void ApplyFrameRate(int fps) => RL.SetTargetFPS(fps > 0 ? fps : 60);
+
+    /// <summary>The game's screen: the reference resolution, whatever the window's size.</summary>
+    public Vector2 ScreenSize => Renderer.VirtualSize;
+
+    public bool CloseRequested => RL.WindowShouldClose();
+
+    /// <summary>The next presented frame is written to this PNG file.</summary>
+    public void ScreenshotNextFrame(string file) => screenshotFile = file;
+
+    /// <summary>Set when the last screenshot could not be written.</summary>
+    public string? ScreenshotError { get; private set; }
+
+    public float NextDelta()
+    {
+        if (first) { first = false; return 1f / 60f; }
+        return RL.GetFrameTime();
+    }
+
+    public RawInput PollInput()
+    {
+        if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
+        Renderer.UpdateView(RL.GetScreenWidth(), RL.GetScreenHeight());
+        return new RawInput
+        {
+            Position = Renderer.WindowToVirtual(RL.GetMousePosition()),
+            Primary = RL.IsMouseButtonDown(MouseButton.Left),
+            Secondary = RL.IsMouseButtonDown(MouseButton.Right),
+            Back = RL.IsKeyDown(KeyboardKey.Escape),
+        };
+    }
+
+    public void Present()
+    {
+        RL.BeginDrawing();
+        Renderer.DrawFrame();
+        if (screenshotFile is { } file)
+        {
+            screenshotFile = null;
+            try
+            {
+                if (!Renderer.Capture(file)) ScreenshotError = $"could not write {file}";
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+            {
+                ScreenshotError = $"could not write {file}: {e.Message}";
+            }
+        }
+        RL.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        GameTime.TargetFrameRateChanged -= ApplyFrameRate;
+        Renderer.Dispose();
+        RL.CloseWindow();
+    }
+}

@@ -1,0 +1,265 @@
+using System.Numerics;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Vantrel.Platform.Raylib;
+
+/// <summary>
+/// A step of drawing a frame. Passes run in order (lowest first): the world's sprites at
+/// <see cref="Renderer.WorldOrder"/>, then whatever other modules add (lights at about 100,
+/// particles at about 200), then the canvases at <see cref="Renderer.CanvasOrder"/>.
+/// </summary>
+public sealed record RenderPass(string Name, int Order, Action<Renderer> Draw);
+
+/// <summary>
+/// Draws frames: the world through the main camera, added passes, then the canvases by sort order,
+/// into the letterboxed area of the window that shows the reference screen (1920 x 1080). Passes
+/// get the renderer to draw with: <see cref="BeginWorld"/> / <see cref="BeginScreen"/> set the
+/// matrices, <see cref="Quad"/> submits a textured quad (consecutive quads of one texture and
+/// blend draw as one batch).
+/// </summary>
+public sealed class Renderer : IDisposable
+{
+    public const int WorldOrder = 0;
+    public const int CanvasOrder = 1000;
+
+    private readonly List<RenderPass> passes = new();
+    private readonly Dictionary<string, Texture2D> pngTextures = new(StringComparer.Ordinal);
+    internal Atlas Atlas { get; }
+
+    /// <summary>The screen the game sees, in pixels (the reference resolution).</summary>
+    public Vector2 VirtualSize { get; } = new(1920, 1080);
+
+    /// <summary>The letterboxed area of the window: offset and size in window pixels.</summary>
+    public Vector2 ViewOffset { get; private set; }
+    public Vector2 ViewSize { get; private set; }
+
+    /// <summary>The frame's main camera (null when the scene has none).</summary>
+    public Camera? Camera { get; private set; }
+
+    /// <summary>Quads and batches submitted in the last frame (for benchmarks).</summary>
+    public int QuadCount { get; private set; }
+    public int TextureSwitches { get; private set; }
+
+    private uint currentTexture = uint.MaxValue;
+    private BlendKind currentBlend = BlendKind.Normal;
+
+    public Renderer()
+    {
+        Atlas = new Atlas();
+        AddPass(new RenderPass("world", WorldOrder, WorldPass.Draw));
+        AddPass(new RenderPass("canvases", CanvasOrder, CanvasPass.Draw));
+    }
+
+    public IReadOnlyList<RenderPass> Passes => passes;
+
+    public void AddPass(RenderPass pass)
+    {
+        passes.RemoveAll(p => p.Name == pass.Name);
+        passes.Add(pass);
+        passes.Sort((a, b) => a.Order.CompareTo(b.Order));
+    }
+
+    public void RemovePass(string name) => passes.RemoveAll(p => p.Name == name);
+
+    /// <summary>Fits the reference screen into the window, keeping its shape (bars on the long sides).</summary>
+    public void UpdateView(int windowW, int windowH)
+    {
+        float s = MathF.Min(windowW / VirtualSize.X, windowH / VirtualSize.Y);
+        if (s <= 0) s = 1;
+        var size = new Vector2(MathF.Floor(VirtualSize.X * s), MathF.Floor(VirtualSize.Y * s));
+        ViewSize = size;
+        ViewOffset = new Vector2(MathF.Floor((windowW - size.X) / 2), MathF.Floor((windowH - size.Y) / 2));
+    }
+
+    /// <summary>A window pixel (origin top left) as a point of the reference screen (origin top left).</summary>
+    public Vector2 WindowToVirtual(Vector2 window)
+    {
+        if (ViewSize.X <= 0) return window;
+        var p = (window - ViewOffset) / ViewSize * VirtualSize;
+        return Vector2.Clamp(p, Vector2.Zero, VirtualSize);
+    }
+
+    /// <summary>Draws one frame between the window's begin and end (the caller begins and ends drawing).</summary>
+    public void DrawFrame()
+    {
+        QuadCount = 0; TextureSwitches = 0;
+        int ww = Raylib_cs.Raylib.GetScreenWidth(), wh = Raylib_cs.Raylib.GetScreenHeight();
+        UpdateView(ww, wh);
+        Camera = Platform.Camera.Main;
+        Raylib_cs.Raylib.ClearBackground(RlColor.Black);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        // the game's area, cleared to the camera's background
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport((int)ViewOffset.X, (int)(wh - ViewOffset.Y - ViewSize.Y), (int)ViewSize.X, (int)ViewSize.Y);
+        BeginScreen();
+        var bg = Camera?.Background ?? Platform.Color.Black;
+        Quad(Atlas.WhiteTextureId, BlendKind.Normal, new Vector3(0, 0, 0), new Vector3(VirtualSize.X, 0, 0), new Vector3(VirtualSize.X, VirtualSize.Y, 0), new Vector3(0, VirtualSize.Y, 0), Atlas.WhiteUv, Atlas.WhiteUv, Atlas.WhiteUv, Atlas.WhiteUv, bg);
+
+        WorldPass.Prepare(this);
+        CanvasPass.Prepare(this);
+        Atlas.Flush();
+        foreach (var pass in passes)
+        {
+            try { pass.Draw(this); }
+            catch (Exception e) { Log.Error($"draw pass '{pass.Name}' failed: {e}"); }
+        }
+        SetBlend(BlendKind.Normal);
+        Rlgl.DrawRenderBatchActive();
+        Atlas.Flush();
+        Rlgl.Viewport(0, 0, ww, wh);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, ww, wh, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
+    /// <summary>World drawing through the main camera: points are world points.</summary>
+    public void BeginWorld()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var cam = Camera;
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        float fov = cam?.FieldOfView ?? 60f;
+        double near = Math.Max(0.001, cam?.NearClip ?? 0.01), far = Math.Max(near + 1, cam?.FarClip ?? 1000);
+        double top = near * Math.Tan(Math.Clamp(fov, 1, 179) * Math.PI / 360.0);
+        double right = top * (VirtualSize.X / VirtualSize.Y);
+        Rlgl.Frustum(-right, right, -top, top, near, far);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        if (cam is not null)
+        {
+            var rot = cam.Transform.Rotation;
+            var pos = cam.Transform.Position;
+            var f = Vector3.Transform(Vector3.UnitZ, rot);
+            var u = Vector3.Transform(Vector3.UnitY, rot);
+            // the world's x grows to the right of the camera; the GL view is mirrored on x for that
+            var view = Raymath.MatrixLookAt(Mirror(pos), Mirror(pos + f), Mirror(u));
+            Rlgl.MultMatrixf(view);
+        }
+    }
+
+    /// <summary>Screen drawing: points are pixels of the reference screen, origin bottom left, y up.</summary>
+    public void BeginScreen()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, VirtualSize.X, 0, VirtualSize.Y, -1, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
+    /// <summary>World points go to the GL view with x mirrored (see <see cref="BeginWorld"/>).</summary>
+    public static Vector3 Mirror(Vector3 v) => new(-v.X, v.Y, v.Z);
+
+    public void SetBlend(BlendKind blend)
+    {
+        if (blend == currentBlend) return;
+        currentBlend = blend;
+        switch (blend)
+        {
+            case BlendKind.Overlay: Raylib_cs.Raylib.BeginBlendMode(BlendMode.Additive); break;
+            case BlendKind.Multiply: Raylib_cs.Raylib.BeginBlendMode(BlendMode.Multiplied); break;
+            default: Raylib_cs.Raylib.EndBlendMode(); break;
+        }
+    }
+
+    /// <summary>
+    /// Submits a textured quad (corners counter-clockwise from bottom left, texture coordinates in
+    /// 0..1 of the texture with v down). Points are world points after <see cref="BeginWorld"/>
+    /// (mirroring is done here) or screen points after <see cref="BeginScreen"/>.
+    /// </summary>
+    public void Quad(uint texture, BlendKind blend, Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, Vector2 t0, Vector2 t1, Vector2 t2, Vector2 t3, Platform.Color color, bool world = false)
+    {
+        SetBlend(blend);
+        if (texture != currentTexture) { TextureSwitches++; currentTexture = texture; }
+        QuadCount++;
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(B(color.R), B(color.G), B(color.B), B(color.A));
+        if (world) { p0.X = -p0.X; p1.X = -p1.X; p2.X = -p2.X; p3.X = -p3.X; }
+        Rlgl.TexCoord2f(t0.X, t0.Y); Rlgl.Vertex3f(p0.X, p0.Y, p0.Z);
+        Rlgl.TexCoord2f(t1.X, t1.Y); Rlgl.Vertex3f(p1.X, p1.Y, p1.Z);
+        Rlgl.TexCoord2f(t2.X, t2.Y); Rlgl.Vertex3f(p2.X, p2.Y, p2.Z);
+        Rlgl.TexCoord2f(t3.X, t3.Y); Rlgl.Vertex3f(p3.X, p3.Y, p3.Z);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static byte B(float f) => (byte)Math.Clamp((int)MathF.Round(f * 255f), 0, 255);
+
+    /// <summary>The texture of a sprite and the sprite's area in it (0..1, v down); placeholders use the atlas's white block.</summary>
+    public (uint tex, Vector2 uvMin, Vector2 uvMax) SpriteTexture(Sprite? sprite)
+    {
+        if (sprite is null || sprite.IsPlaceholder) return (Atlas.WhiteTextureId, Atlas.WhiteUv, Atlas.WhiteUv);
+        if (sprite.BackendData is Texture2D t) return (t.Id, Vector2.Zero, Vector2.One);
+        var key = sprite.File ?? ("mem:" + sprite.Name);
+        if (!pngTextures.TryGetValue(key, out var tex))
+        {
+            var bytes = sprite.Bytes ?? File.ReadAllBytes(sprite.File!);
+            var img = Raylib_cs.Raylib.LoadImageFromMemory(".png", bytes);
+            unsafe
+            {
+                if (img.Data == null) { Log.Error($"sprite '{sprite.Name}' could not be decoded"); return (Atlas.WhiteTextureId, Atlas.WhiteUv, Atlas.WhiteUv); }
+            }
+            tex = Raylib_cs.Raylib.LoadTextureFromImage(img);
+            Raylib_cs.Raylib.UnloadImage(img);
+            Raylib_cs.Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+            pngTextures[key] = tex;
+        }
+        sprite.BackendData = tex;
+        return (tex.Id, Vector2.Zero, Vector2.One);
+    }
+
+    /// <summary>
+    /// Draws a text layout through a local-to-screen (or world) matrix, in the colour given (glyphs
+    /// with a tag colour keep it, times the alpha). Glyphs not yet in the atlas are added after the
+    /// frame and show from the next one.
+    /// </summary>
+    public void DrawText(TextLayout layout, Matrix4x4 toTarget, Platform.Color color, Vector2 shift = default, bool world = false, Platform.Color? force = null)
+    {
+        float inv = 1f / Atlas.PageSizeF;
+        foreach (var g in layout.Glyphs)
+        {
+            var e = Atlas.Find(g.Font, g.Codepoint);
+            if (e is null || e.Empty) continue;
+            float k = g.Size / Atlas.BaseSize;
+            float x0 = g.Position.X + shift.X + e.BearingX * k, y1 = g.Position.Y + shift.Y + e.Top * k;
+            float x1 = x0 + e.Source.Width * k, y0 = y1 - e.Source.Height * k;
+            var c = force ?? (g.Color is { } gc ? new Platform.Color(gc.R, gc.G, gc.B, gc.A * color.A) : color);
+            var s = e.Source;
+            var t0 = new Vector2(s.X * inv, (s.Y + s.Height) * inv);
+            var t2 = new Vector2((s.X + s.Width) * inv, s.Y * inv);
+            Quad(Atlas.Texture(e.Page).Id, BlendKind.Normal,
+                Vector3.Transform(new Vector3(x0, y0, 0), toTarget), Vector3.Transform(new Vector3(x1, y0, 0), toTarget),
+                Vector3.Transform(new Vector3(x1, y1, 0), toTarget), Vector3.Transform(new Vector3(x0, y1, 0), toTarget),
+                t0, new Vector2(t2.X, t0.Y), t2, new Vector2(t0.X, t2.Y), c, world);
+        }
+    }
+
+    /// <summary>Reads the window's picture as it is now (call after drawing, before the frame ends) and writes it as PNG.</summary>
+    public static bool Capture(string file)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var img = Raylib_cs.Raylib.LoadImageFromScreen();
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(file));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            return Raylib_cs.Raylib.ExportImage(img, file);
+        }
+        finally { Raylib_cs.Raylib.UnloadImage(img); }
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in pngTextures.Values) Raylib_cs.Raylib.UnloadTexture(t);
+        pngTextures.Clear();
+        Atlas.Dispose();
+    }
+}

@@ -1,0 +1,74 @@
+using System.Diagnostics;
+using System.Numerics;
+using Vantrel.Platform;
+using Xunit;
+using RL = Raylib_cs.Raylib;
+
+namespace Vantrel.Tests.Rendering;
+
+/// <summary>A test that needs a display to open a window on; reported skipped without one.</summary>
+public sealed class NeedsDisplayFactAttribute : FactAttribute
+{
+    public NeedsDisplayFactAttribute()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            Skip = "no display (run under xvfb-run)";
+    }
+}
+
+/// <summary>The dark room drawn in a real window: the lamp's light must stand out of the dark.</summary>
+public sealed class DarkRoomScreenshotTests : GameTest
+{
+    [NeedsDisplayFact]
+    public void Lit_area_is_brighter_than_the_unlit_area()
+    {
+        // where the lamp and a dark corner fall on the game's screen
+        TypeRegistry.Register(typeof(Vantrel.Sandbox.DarkRoomBell).Assembly);
+        Load("DarkRoom");
+        var cam = Camera.Main!;
+        var lamp = SceneObject.Find("Lamp")!.Transform.Position;
+        var litAt = cam.WorldToScreenPoint(lamp + new Vector3(0.9f, -0.6f, 0));
+        var darkAt = cam.WorldToScreenPoint(new Vector3(-1f, 3.5f, 0));
+
+        var shot = Path.Combine(DataDir, "darkroom.png");
+        var exe = typeof(Vantrel.GameProgram).Assembly.Location;
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in new[] { exe, "--scene", "DarkRoom", "--frames", "30", "--screenshot", shot, "--data-dir", Path.Combine(DataDir, "run") })
+            psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var err = p.StandardError.ReadToEndAsync();
+        p.StandardOutput.ReadToEnd();
+        Assert.True(p.WaitForExit(120_000), "the game did not exit");
+        Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {err.Result}");
+        Assert.True(File.Exists(shot));
+
+        var img = RL.LoadImage(shot);
+        try
+        {
+            Assert.True(img.Width > 0 && img.Height > 0);
+            float lit = Brightness(img, litAt), dark = Brightness(img, darkAt);
+            Assert.True(lit > dark + 0.25f, $"lit {lit:0.00} vs unlit {dark:0.00}");
+            Assert.True(dark < 0.15f, $"the unlit area should be dark, is {dark:0.00}");
+        }
+        finally { RL.UnloadImage(img); }
+    }
+
+    /// <summary>Mean brightness (0..1) of a small square around a point of the game's screen (origin bottom left, 1920 x 1080).</summary>
+    private static float Brightness(Raylib_cs.Image img, Vector3 screen)
+    {
+        // the window shows the 1920 x 1080 screen letterboxed
+        float s = MathF.Min(img.Width / 1920f, img.Height / 1080f);
+        float ox = (img.Width - 1920 * s) / 2, oy = (img.Height - 1080 * s) / 2;
+        int cx = (int)(ox + screen.X * s), cy = (int)(oy + (1080 - screen.Y) * s);
+        double sum = 0; int n = 0;
+        for (int y = cy - 8; y <= cy + 8; y++)
+            for (int x = cx - 8; x <= cx + 8; x++)
+            {
+                if (x < 0 || y < 0 || x >= img.Width || y >= img.Height) continue;
+                var c = RL.GetImageColor(img, x, y);
+                sum += (0.2126 * c.R + 0.7152 * c.G + 0.0722 * c.B) / 255.0;
+                n++;
+            }
+        return n == 0 ? 0 : (float)(sum / n);
+    }
+}
