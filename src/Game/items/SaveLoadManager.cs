@@ -1,3 +1,4 @@
+using System.Collections;
 using Vantrel.Platform;
 
 namespace Vantrel.Game;
@@ -92,6 +93,7 @@ public static class SaveLoadManager
             latestData.SaveData(PlayerData.DataType.All);
         liveNeedsFullSave = false;
         latestData.SaveData(kind);
+        StartCloudCheck();
 
         // the next backup time goes into this very write, so the hourly limit holds across restarts
         bool backupDue = !backup && Clock.Now > latestData.backUpTime;
@@ -101,6 +103,14 @@ public static class SaveLoadManager
 
         if (backupDue) SavePlayer(kind, true);
         if (cpData != null) SaveCP(kind);
+    }
+
+    private static void StartCloudCheck()
+    {
+        var hud = Interface.instance;
+        if (hud) { hud.StartRoutine(CheckInternet()); return; }
+        var menu = MainMenuScript.instance;
+        if (menu) menu.StartRoutine(CheckInternet());
     }
 
     // ---------------------------------------------------------------- checkpoint
@@ -159,6 +169,27 @@ public static class SaveLoadManager
     public static void CheckSavedChoice(int choiceNumber) { }
 
     public static void CheckSaveData() { }
+
+    /// <summary>
+    /// After a save: when the device is online and a cloud copy has been fetched that is not
+    /// ahead of the local record, the local record is sent to the cloud saved game.
+    /// </summary>
+    public static IEnumerator CheckInternet()
+    {
+        var probe = MainUi.wwwApple();
+        if (probe != null) yield return probe;
+        var site = MainUi.appleSite;
+        if (site == null || site.IsError) yield break;
+        var cloud = cloudData;
+        var live = latestData;
+        if (cloud == null || live == null) yield break;
+        if (GPG_CloudSaveSystem.CloudFileMoreThan(cloud, live)) yield break;
+        GPG_CloudSaveSystem saver = null;
+        if (MainUi.instance) saver = MainUi.instance.gpgScript;
+        else if (MainMenuScript.instance) saver = MainMenuScript.instance.gpgScript;
+        else yield break;
+        GPG_CloudSaveSystem.SaveToCloud(saver, live, false);
+    }
 
     // ---------------------------------------------------------------- files
 
