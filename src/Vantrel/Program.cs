@@ -1,6 +1,9 @@
 using Vantrel;
 using Vantrel.Platform;
 
+// hidden: saves the record in a loop until killed (used by the save-file crash test)
+if (args.Length == 2 && args[0] == "--save-loop") return SaveLoop.Run(args[1]);
+
 var options = Options.Parse(args, out var error);
 if (error is not null)
 {

@@ -23,7 +23,11 @@ public class GameManager : Behaviour
     public static bool bgReady;
     public static bool scnScriptWaiting;
 
+    /// <summary>The level's storable templates by <see cref="ItemStat.ToStore"/> value, published at start-up.</summary>
+    public static ItemStat[] itemsToStoreStatic;
+
     public Interface uiInterface;
+    public ItemStat[] itemsToStore;
     public CasualRealmManager cRManager;
     public AssetManager assetManagerScript;
     public FadeMode fadeMode;

@@ -92,6 +92,16 @@ public class Interface : Behaviour
     public static bool temptNoiseExceeded;
     public static bool noTemptNoiseExceed;
 
+    /// <summary>The bag item being dragged or first clicked.</summary>
+    public static ItemStat firstClickedBtn;
+
+    // ---- bag ----
+    public InventorySlot[] inventory;
+    /// <summary>The items in the bag, in the order they entered.</summary>
+    public List<ItemStat> collectedItems = new List<ItemStat>();
+    public ItemStat selectedItem;
+    public ItemStat equippedItem;
+
     // ---- managers and widgets ----
     public GameManager gameManager;
     public AssetManager assetManager;
@@ -690,4 +700,66 @@ public class Interface : Behaviour
 
     /// <summary>Shakes a HUD object; added with the camera and shake effects.</summary>
     public void HitObjectNow(SceneObject target, float strength) { }
+
+    // ---- bag (the verbs around it are built with the bag panel) ----
+
+    /// <summary>Adds to, removes from or clears the bag's item list.</summary>
+    public void CollectItems(ItemStat item, InventoryItem mode)
+    {
+        switch (mode)
+        {
+            case InventoryItem.Add: if (item && !collectedItems.Contains(item)) collectedItems.Add(item); break;
+            case InventoryItem.Remove: collectedItems.Remove(item); break;
+            case InventoryItem.Clear: collectedItems.Clear(); break;
+        }
+    }
+
+    /// <summary>
+    /// Whether a bag slot holds an item named like the given one; with replace, that slot takes
+    /// the given item instead.
+    /// </summary>
+    public bool CheckInventory(ItemStat item, bool replace)
+    {
+        if (!item || inventory == null) return false;
+        foreach (var slot in inventory)
+        {
+            if (!slot || !slot.containedItem || slot.containedItem == item) continue;
+            if (slot.containedItem.Object.Name != item.Object.Name) continue;
+            if (replace) slot.ReplaceItem(item);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>The bag has no free place.</summary>
+    public bool CheckInventoryFull() => inventory == null || collectedItems.Count >= inventory.Length;
+
+    /// <summary>
+    /// Gives the player a bag item (a fresh copy with instantiateNew) in the first empty slot; a
+    /// full bag takes nothing. Returns the item placed, or null. Clues, pictures and consumables
+    /// are handed out by the take and give verbs.
+    /// </summary>
+    public ItemStat GetItem(ItemStat item, bool investNow, bool instantiateNew)
+    {
+        if (!item || inventory == null) return null;
+        if (item.isClue || item.isImage || item.isConsumable)
+        {
+            Log.Warn($"GetItem: {item.Object.Name} is not a bag item");
+            return null;
+        }
+        if (CheckInventoryFull()) return null;
+        foreach (var slot in inventory)
+        {
+            if (!slot || !slot.isEmpty) continue;
+            var given = instantiateNew ? SceneObject.Clone(item.Object, slot.Object).Get<ItemStat>() : item;
+            if (!given) return null;
+            given.Object.SetActive(true);
+            slot.PlaceItem(given);
+            return given;
+        }
+        return null;
+    }
+
+    /// <summary>Cancels pending clicks on the bag; built with the bag panel.</summary>
+    public void CancelClicks() { }
 }

@@ -10,4 +10,7 @@ public class InfluenceInterface : Behaviour
 
     /// <summary>Redraws the meters from the progress state; the drawing is added with the karma meters.</summary>
     public void Initiate() { }
+
+    /// <summary>Copies the meters' levels, experience and direction into the progress state; added with the karma meters.</summary>
+    public void UpdateInfluence() { }
 }

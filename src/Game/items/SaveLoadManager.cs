@@ -1,0 +1,233 @@
+using System.Collections;
+using Vantrel.Platform;
+
+namespace Vantrel.Game;
+
+/// <summary>
+/// The process-wide save service: the save file, its hourly backups, the checkpoint file of a
+/// chapter in progress and the cloud refresh after a save. Every write is atomic (temporary file,
+/// flush, rename), so a failed or interrupted write keeps the previous file. A file that cannot be
+/// read is moved aside under another name and treated like a missing one.
+/// </summary>
+public static class SaveLoadManager
+{
+    public const string saveFileName = "/ps.vantrel";
+    public const string checkPointFileName = "/cp.cps";
+    public const string backupPrefix = "/ds";
+    public const string backupSuffix = ".vantrel";
+    public const string cpStageKey = "CPStage";
+    public const string cpSceneKey = "CPSceneName";
+    public const string deadKey = "Dead";
+
+    public static DateTime gameStartTime = Clock.Now;
+    public static int backupInt;
+    public static bool savedBackup;
+    public static PlayerData latestData;
+    public static PlayerData cloudData;
+    public static PlayerData cpData;
+
+    /// <summary>
+    /// Set while the live record was made up without a readable save file behind it: the next
+    /// save then copies the whole game state first, so a save of one kind never writes a nearly
+    /// empty record over the progress the game holds.
+    /// </summary>
+    internal static bool liveNeedsFullSave;
+
+    public static string SavePath => DataFolder.File(saveFileName);
+    public static string CheckPointPath => DataFolder.File(checkPointFileName);
+    public static string BackupPath(int n) => DataFolder.File(backupPrefix + n.ToString(System.Globalization.CultureInfo.InvariantCulture) + backupSuffix);
+
+    // ---------------------------------------------------------------- live record
+
+    /// <summary>Reads the save file into the live record and copies one kind into the game state.</summary>
+    public static void LoadPlayer(PlayerData.DataType kind)
+    {
+        var read = ReadRecord(SavePath, "save");
+        if (read != null)
+        {
+            latestData = read;
+            liveNeedsFullSave = false;
+            latestData.LoadData(kind);
+            return;
+        }
+        // no (usable) save file: a reset record with three fresh slots, slot 0 mirroring it
+        var fresh = new PlayerData();
+        fresh.Reset();
+        fresh.currentSaveInt = 0;
+        fresh.otherSaveFiles = new[] { new PlayerData(), new PlayerData(), new PlayerData() };
+        latestData = fresh;
+        fresh.otherSaveFiles[0].ReplaceWith(fresh);
+        liveNeedsFullSave = true;
+    }
+
+    /// <summary>Copies one kind into the live record and writes it whole, to the save file or (backup) to the next backup file.</summary>
+    public static void SavePlayer(PlayerData.DataType kind, bool backup = false)
+    {
+        string target;
+        if (backup)
+        {
+            backupInt++;
+            if (backupInt > 5) backupInt = 0;
+            target = BackupPath(backupInt);
+        }
+        else target = SavePath;
+        savedBackup = backup;
+
+        if (kind == PlayerData.DataType.All) ResetCP();
+
+        if (latestData == null)
+        {
+            // a save before any load keeps what the file holds rather than writing over it
+            latestData = ReadRecord(SavePath, "save");
+            if (latestData == null)
+            {
+                latestData = new PlayerData { currentSaveInt = 0 };
+                latestData.otherSaveFiles ??= new PlayerData[3];
+                if (latestData.otherSaveFiles.Length == 0) latestData.otherSaveFiles = new PlayerData[3];
+                (latestData.otherSaveFiles[0] ??= new PlayerData()).ReplaceWith(latestData);
+                liveNeedsFullSave = true;
+            }
+        }
+
+        if (liveNeedsFullSave && kind != PlayerData.DataType.All)
+            latestData.SaveData(PlayerData.DataType.All);
+        liveNeedsFullSave = false;
+        latestData.SaveData(kind);
+        StartCloudCheck();
+
+        // the next backup time goes into this very write, so the hourly limit holds across restarts
+        bool backupDue = !backup && Clock.Now > latestData.backUpTime;
+        if (backupDue) latestData.backUpTime = Clock.Now.AddHours(1);
+
+        WriteRecord(target, latestData);
+
+        if (backupDue) SavePlayer(kind, true);
+        if (cpData != null) SaveCP(kind);
+    }
+
+    private static void StartCloudCheck()
+    {
+        var hud = Interface.instance;
+        if (hud) { hud.StartRoutine(CheckInternet()); return; }
+        var menu = MainMenuScript.instance;
+        if (menu) menu.StartRoutine(CheckInternet());
+    }
+
+    // ---------------------------------------------------------------- checkpoint
+
+    /// <summary>Writes the checkpoint record after copying the checkpoint kind and then the given kind into it.</summary>
+    public static void SaveCP(PlayerData.DataType kind)
+    {
+        Preferences.SetInt(cpStageKey, MainUi.cpStage);
+        cpData ??= new PlayerData();
+        cpData.SaveData(PlayerData.DataType.CheckPoint);
+        cpData.SaveData(kind);
+        WriteRecord(CheckPointPath, cpData);
+    }
+
+    /// <summary>Reads the checkpoint file, if there is a usable one, and copies the checkpoint kind and then the given kind into the game state.</summary>
+    public static void LoadCP(PlayerData.DataType kind)
+    {
+        var path = CheckPointPath;
+        if (!File.Exists(path)) return;
+        var read = ReadRecord(path, "checkpoint");
+        if (read == null) return;
+        MainUi.cpStage = Preferences.GetInt(cpStageKey, 0);
+        cpData = read;
+        cpData.LoadData(PlayerData.DataType.CheckPoint);
+        cpData.LoadData(kind);
+    }
+
+    /// <summary>Abandons the checkpoint: its file and keys go; the record in memory stays.</summary>
+    public static void ResetCP()
+    {
+        var path = CheckPointPath;
+        try
+        {
+            if (File.Exists(path)) File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"could not delete {path}: {e.Message}");
+        }
+        Preferences.DeleteKey(cpStageKey);
+        Preferences.DeleteKey(cpSceneKey);
+        MainUi.cpStage = -1;
+        MainUi.cpScenes = null;
+    }
+
+    // ---------------------------------------------------------------- other operations
+
+    /// <summary>Makes the live record's crucial-choice entry of one chapter absent.</summary>
+    public static void RemoveChapterCrucialChoice(int chapterNumber)
+    {
+        var table = latestData?.crucialChoiceMadeInChapter;
+        if (table == null || chapterNumber < 0 || chapterNumber >= table.Length) return;
+        table[chapterNumber] = null;
+    }
+
+    public static void CheckSavedChoice(int choiceNumber) { }
+
+    public static void CheckSaveData() { }
+
+    /// <summary>
+    /// After a save: when the device is online and a cloud copy has been fetched that is not
+    /// ahead of the local record, the local record is sent to the cloud saved game.
+    /// </summary>
+    public static IEnumerator CheckInternet()
+    {
+        var probe = MainUi.wwwApple();
+        if (probe != null) yield return probe;
+        var site = MainUi.appleSite;
+        if (site == null || site.IsError) yield break;
+        var cloud = cloudData;
+        var live = latestData;
+        if (cloud == null || live == null) yield break;
+        if (GPG_CloudSaveSystem.CloudFileMoreThan(cloud, live)) yield break;
+        GPG_CloudSaveSystem saver = null;
+        if (MainUi.instance) saver = MainUi.instance.gpgScript;
+        else if (MainMenuScript.instance) saver = MainMenuScript.instance.gpgScript;
+        else yield break;
+        GPG_CloudSaveSystem.SaveToCloud(saver, live, false);
+    }
+
+    // ---------------------------------------------------------------- files
+
+    /// <summary>The record in the given file, or null when the file is missing or unusable (then it is set aside).</summary>
+    internal static PlayerData ReadRecord(string path, string what)
+    {
+        if (!File.Exists(path)) return null;
+        byte[] bytes;
+        try
+        {
+            var info = new FileInfo(path);
+            if (info.Length > SaveRecordFormat.MaxFileBytes)
+            {
+                SetAside(path, what, $"file of {info.Length} bytes is too large");
+                return null;
+            }
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"{what} file {path} could not be read: {e.Message}; playing on without it");
+            return null;
+        }
+        var record = SaveRecordFormat.Read(bytes, out var problem);
+        if (record == null) SetAside(path, what, problem);
+        return record;
+    }
+
+    private static void SetAside(string path, string what, string problem)
+    {
+        var aside = AtomicFile.SetAside(path, "unreadable");
+        Log.Error($"{what} file {path} is not a usable record ({problem}); kept as {aside ?? "(could not move it)"} and treated as missing");
+    }
+
+    /// <summary>Writes a record atomically; an I/O error keeps the previous file and is logged.</summary>
+    internal static bool WriteRecord(string path, PlayerData record)
+    {
+        byte[] bytes = SaveRecordFormat.Write(record);
+        return AtomicFile.TryWriteAllBytes(path, bytes);
+    }
+}

@@ -1,0 +1,127 @@
+using Vantrel.Platform;
+
+namespace Vantrel.Game;
+
+/// <summary>
+/// The save record's file form: one MS-NRBF object graph rooted at a <see cref="PlayerData"/>.
+/// Reading goes through the safe decoder and copies members by name, so records written with
+/// extra members, or by a build under another library name, still read; a member missing from a
+/// stored record keeps its fresh value; an array the file refers to twice is shared again.
+/// Records are checked against the record's limits before
+/// anyone loads them.
+/// </summary>
+public static class SaveRecordFormat
+{
+    /// <summary>Files larger than this are not save records of ours.</summary>
+    public const int MaxFileBytes = 16 * 1024 * 1024;
+
+    /// <summary>Highest chapter number of the story.</summary>
+    public const int LastChapter = 14;
+
+    /// <summary>Nesting of records inside records: the live record, its slots. Deeper is refused.</summary>
+    private const int MaxDepth = 2;
+
+    // ---------------------------------------------------------------- writing and reading
+
+    /// <summary>The record's bytes. Date-times are stored with the local kind.</summary>
+    public static byte[] Write(PlayerData record)
+    {
+        LocalTimes(record, 0);
+        return SaveFormat.ToBytes(record);
+    }
+
+    private static void LocalTimes(PlayerData d, int depth)
+    {
+        if (d == null || depth > MaxDepth) return;
+        d.filmDay = Local(d.filmDay);
+        d.altarTime = Local(d.altarTime);
+        d.savedTime = Local(d.savedTime);
+        d.backUpTime = Local(d.backUpTime);
+        if (d.otherSaveFiles == null) return;
+        foreach (var slot in d.otherSaveFiles)
+            if (!ReferenceEquals(slot, d)) LocalTimes(slot, depth + 1);
+    }
+
+    private static DateTime Local(DateTime t) => t.Kind switch
+    {
+        DateTimeKind.Local => t,
+        DateTimeKind.Utc => t.ToLocalTime(),
+        _ => DateTime.SpecifyKind(t, DateTimeKind.Local),
+    };
+
+    /// <summary>
+    /// Decodes and checks a record. Returns null with a reason for anything that is not a sound
+    /// save record (cut short, random bytes, another object, values outside the limits).
+    /// </summary>
+    public static PlayerData Read(byte[] bytes, out string problem)
+    {
+        problem = null;
+        if (bytes == null || bytes.Length == 0) { problem = "empty file"; return null; }
+        if (bytes.Length > MaxFileBytes) { problem = $"file of {bytes.Length} bytes is too large"; return null; }
+        if (!SaveFormat.TryFromBytes<PlayerData>(bytes, out var record, out problem)) return null;
+        if (!Check(record, out problem)) return null;
+        return record;
+    }
+
+    // ---------------------------------------------------------------- limits
+
+    /// <summary>
+    /// Checks a record (and its slots) against the limits the game relies on: chapter numbers that
+    /// index the per-chapter tables, the arrays the game indexes by story item, quest and upgrade,
+    /// at most 20 endings, three slots and a slot number from 0 to 2.
+    /// </summary>
+    public static bool Check(PlayerData d, out string problem) => Check(d, 0, out problem);
+
+    private static bool Check(PlayerData d, int depth, out string problem)
+    {
+        problem = null;
+        if (d.chapter == null || d.chapter.Length < 2) return Fail("chapter numbers missing", out problem);
+        for (int i = 0; i < 2; i++)
+            if (d.chapter[i] < 0 || d.chapter[i] > LastChapter) return Fail($"chapter {d.chapter[i]} out of range", out problem);
+        int current = d.chapter[0];
+        if (d.collectedItemList == null || current >= d.collectedItemList.Length) return Fail($"chapter {current} has no collected-items entry", out problem);
+        if (d.crucialChoiceMadeInChapter == null || current >= d.crucialChoiceMadeInChapter.Length) return Fail($"chapter {current} has no crucial-choice entry", out problem);
+        if (d.consumable == null || d.consumable.Length < 3) return Fail("currencies missing", out problem);
+        if (d.influenceStats == null || d.influenceStats.Length < 5) return Fail("karma values missing", out problem);
+
+        foreach (var (name, a) in new (string, bool[])[]
+                 {
+                     ("savedItemList", d.savedItemList), ("missingItemList", d.missingItemList),
+                     ("newStoryItemUnlocked", d.newStoryItemUnlocked), ("unlockedQuest", d.unlockedQuest),
+                     ("newQuestsUnlocked", d.newQuestsUnlocked), ("completedQuests", d.completedQuests),
+                     ("upgrades", d.upgrades), ("newItemUnlocked", d.newItemUnlocked),
+                 })
+            if (a == null || a.Length != 20) return Fail($"{name} must hold 20 entries", out problem);
+        if (d.questCollectedAmount == null || d.questCollectedAmount.Length != 20) return Fail("questCollectedAmount must hold 20 entries", out problem);
+        if (d.endings == null || d.endings.Length > 20) return Fail("endings must hold at most 20 entries", out problem);
+        foreach (var (name, a) in new (string, bool[])[]
+                 {
+                     ("newCharacters", d.newCharacters), ("collectedCharacterIcons", d.collectedCharacterIcons),
+                     ("characterKeyItems", d.characterKeyItems), ("setCharacterIcons", d.setCharacterIcons),
+                     ("otherRealmUnlock", d.otherRealmUnlock),
+                 })
+            if (a == null) return Fail($"{name} missing", out problem);
+        if (d.collectedItemList.Any(e => e?.collectedItem != null && e.collectedItem.Length > 20))
+            return Fail("a chapter's collected flags hold more than 20 entries", out problem);
+
+        if (d.currentSaveInt < 0 || d.currentSaveInt > 2) return Fail($"slot number {d.currentSaveInt} out of range", out problem);
+        if (d.otherSaveFiles != null)
+        {
+            if (d.otherSaveFiles.Length != 0 && d.otherSaveFiles.Length != 3) return Fail($"{d.otherSaveFiles.Length} save slots instead of 3", out problem);
+            foreach (var slot in d.otherSaveFiles)
+            {
+                if (slot == null) continue;
+                if (depth >= MaxDepth - 1 && slot.otherSaveFiles != null && slot.otherSaveFiles.Any(s => s != null))
+                    return Fail("save slots nested too deep", out problem);
+                if (!Check(slot, depth + 1, out var inner)) { problem = "slot: " + inner; return false; }
+            }
+        }
+        return true;
+    }
+
+    private static bool Fail(string why, out string problem)
+    {
+        problem = why;
+        return false;
+    }
+}
