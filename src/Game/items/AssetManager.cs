@@ -7,4 +7,6 @@ public class AssetManager : Behaviour
 {
     /// <summary>The Thing is kept away for now.</summary>
     public static bool thingWontComeTempt;
+    /// <summary>The level's talisman has been found.</summary>
+    public bool foundTalisman;
 }

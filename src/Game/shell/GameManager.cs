@@ -44,6 +44,9 @@ public class GameManager : Behaviour
     /// <summary>Sets the black blank's opacity; added with the fades.</summary>
     public void BlankSetting(float alpha) { }
 
+    /// <summary>Moves an item into a new random container or take spot of the level; added with the random placement.</summary>
+    public void Recycle(ItemStat item, bool lockedOnly, bool blocked, ActivateItems avoid) { }
+
     /// <summary>Leaves the run with a leave kind; added with leaving a run.</summary>
     public void LeaveRealm(int dir, bool b) { }
 }
