@@ -19,6 +19,8 @@ public class PlayerManager : Behaviour
     public bool rouletteGet;
     public bool endChapterScenario;
     public bool sharpEye;
+    /// <summary>The digit pictures 0 to 9 of the HUD's counters.</summary>
+    public Sprite[] numberSprites = Array.Empty<Sprite>();
 
     public override void OnCreate() => instance = this;
 
@@ -52,4 +54,8 @@ public class PlayerManager : Behaviour
         int i = (int)playerUpgrades;
         return i < MainUi.upgrades.Length && MainUi.upgrades[i];
     }
+
+    /// <summary>The picture of one decimal digit (none when the digit or its picture is missing).</summary>
+    public Sprite ConvertNumToImage(int digit) =>
+        numberSprites != null && digit >= 0 && digit < numberSprites.Length ? numberSprites[digit] : null;
 }

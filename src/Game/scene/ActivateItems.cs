@@ -163,6 +163,13 @@ public class ActivateItems : Behaviour
         else if (containedItems.All(i => !i)) isEmpty = true;
     }
 
+    /// <summary>Unlocks the act (a bought bypass or a solved lock); its lock icon goes.</summary>
+    public void Unlock()
+    {
+        isLocked = false;
+        CheckItemState();
+    }
+
     /// <summary>Shows the lock icon when the act is locked and investigated.</summary>
     public void CheckItemState()
     {
