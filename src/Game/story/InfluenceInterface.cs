@@ -13,4 +13,7 @@ public class InfluenceInterface : Behaviour
 
     /// <summary>Copies the meters' levels, experience and direction into the progress state; added with the karma meters.</summary>
     public void UpdateInfluence() { }
+
+    /// <summary>Shows the meters for a while, then hides them; added with the karma meters.</summary>
+    public System.Collections.IEnumerator HideInfluenceCO() { yield break; }
 }

@@ -3,8 +3,8 @@ using Vantrel.Platform;
 namespace Vantrel.Game;
 
 /// <summary>
-/// The scene's story engine. Only what the HUD reads is here; the scenario flow is built with the
-/// story engine.
+/// The scene's story engine. Only what the HUD and the tutorial overlay reach is here; the
+/// scenario flow is built with the story engine.
 /// </summary>
 public class ScenarioManager : Behaviour
 {
@@ -16,11 +16,25 @@ public class ScenarioManager : Behaviour
 
     /// <summary>The pending objective lines shown at the end of a fade-in.</summary>
     public ScenarioScript mindDialogue;
+    /// <summary>The tutorial overlay of the scene (registered by the overlay's set-up).</summary>
+    public Tutorial tutorialScript;
+    /// <summary>The scenario that called the running step, if any.</summary>
+    public ScenarioScript calledScenario;
+    /// <summary>The black background behind scenario boxes and tutorial steps.</summary>
+    public Image blackBG;
 
     public override void OnCreate() => instance = this;
 
     public override void OnDestroy()
     {
         if (instance == this) instance = null;
+    }
+
+    /// <summary>Shows the black background at an alpha, or hides it.</summary>
+    public void SetBlackBG(float alpha, bool on)
+    {
+        if (!blackBG) return;
+        blackBG.Alpha = alpha;
+        blackBG.Object.SetActive(on);
     }
 }
