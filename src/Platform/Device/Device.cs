@@ -127,6 +127,9 @@ public static class Device
         }
     }
 
+    /// <summary>Screen width in pixels.</summary>
+    public static int ScreenWidth => (int)(Engine.Host?.ScreenSize.X ?? 0);
+
     /// <summary>Screen height in pixels.</summary>
     public static int ScreenHeight => (int)(Engine.Host?.ScreenSize.Y ?? 0);
 
