@@ -10,4 +10,7 @@ public class InfluenceInterface : Behaviour
 
     /// <summary>Redraws the meters from the progress state; the drawing is added with the karma meters.</summary>
     public void Initiate() { }
+
+    /// <summary>True keeps the run's starting karma, false puts it back; added with the karma meters.</summary>
+    public void RecordInfluenceGame(bool record) { }
 }
