@@ -263,7 +263,7 @@ public class GameManager : Behaviour
             foreach (var child in environmentHolder.Children)
             {
                 if (envCount >= environment.Length) break;
-                if (child.Tag == tagEnvironment && child.ActiveInHierarchy) environment[envCount++] = child;
+                if (child.Tag == tagEnvironment && child.ActiveSelf) environment[envCount++] = child;
             }
         }
 
