@@ -139,6 +139,14 @@ public class Interface : Behaviour
     public Image toggleUIBtnArrowImg;
     public RectTransform canvasRect;
     public Camera mainCam;
+    /// <summary>The bag panel.</summary>
+    public SceneObject inventoryInterface;
+    /// <summary>The new-objective notice.</summary>
+    public SceneObject newMindDialogue;
+    /// <summary>The camera holder's animator ("reset" puts the camera back).</summary>
+    public Animator cameraHolderAnim;
+    /// <summary>The reward box of the roulette has been closed.</summary>
+    public bool rewardTaken;
 
     // ---- lock ----
     /// <summary>The HUD lock: set = locked. The HUD starts locked.</summary>
@@ -763,4 +771,42 @@ public class Interface : Behaviour
 
     /// <summary>Cancels pending clicks on the bag; built with the bag panel.</summary>
     public void CancelClicks() { }
+
+    /// <summary>The camera's slow zoom-in of a fade-out; added with the camera effects.</summary>
+    public IEnumerator ZoomIn() { yield break; }
+
+    /// <summary>Puts the camera back (at once with speed 0); added with the camera effects.</summary>
+    public void ResetCamera(int speed, int mode) { }
+
+    /// <summary>The background music of the scene; added with the HUD music.</summary>
+    public IEnumerator PlayBGMusic() { yield break; }
+
+    /// <summary>Brings a music track's volume to a value; added with the HUD music.</summary>
+    public void FadeMusic(int volume, int track) { }
+
+    /// <summary>Mistakes allowance back to full; added with the horror encounters.</summary>
+    public void ResetMistakes() { }
+
+    /// <summary>Clears all noise; added with the horror encounters.</summary>
+    public void RemoveNoise(bool sound) { }
+
+    /// <summary>Empties the bag unless the items are kept; added with the bag.</summary>
+    public void RemoveAllInventory(bool keepItems) { }
+
+    /// <summary>Shows or hides the investigate button; added with the interaction verbs.</summary>
+    public void SetInvestBtn(bool show) { }
+
+    /// <summary>Plays a scenario inside the dialogue box with its clue picture; added with dialogue entry.</summary>
+    public void StartInGameScnScript(ScenarioScript scn, Sprite clue) { }
+
+    /// <summary>
+    /// The objective notice: nothing while a scenario, a dialogue or a scene character holds the
+    /// HUD. The reading of the pending lines comes with dialogue entry and the story engine; until
+    /// then there is nothing to read and the HUD is unlocked as the end of the reading would.
+    /// </summary>
+    public void MindDialogue()
+    {
+        if (ScenarioManager.scenarioBegun || DialogueManager.inDialogue) return;
+        DisableActiveInterface(1);
+    }
 }

@@ -20,6 +20,9 @@ public class mouse : Behaviour
     /// <summary>Lift in screen pixels added to the finger's height for rays under it.</summary>
     public float offset;
 
+    /// <summary>Puts the cursor back at rest; its tracking state is added with the touch cursor.</summary>
+    public void Reset() { }
+
     public static bool HaltTouch(bool halt)
     {
         haltTouch = halt;
