@@ -7,4 +7,8 @@ public class ScenarioScript : Behaviour
 {
     public static bool stopMindDialogueStatic;
     public static bool playTheme;
+
+    /// <summary>Played inside the scene's dialogue box instead of as a cut scene.</summary>
+    public bool inGameMonologue;
+    public Sprite clueSprite;
 }

@@ -13,10 +13,7 @@ public class BagFullTests : GameTest
     public BagFullTests()
     {
         Load("Level01");
-        Step(1);
-        GameManager.showUI = true;
-        Hud.DisableActiveInterface(1);
-        Step(1);
+        Assert.True(Vantrel.Tests.Shell.PlayStart.RunToPlay(Host));   // to the end of the first fade-in
     }
 
     // Fills the bag with copies of the candle.
