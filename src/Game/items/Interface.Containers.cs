@@ -390,28 +390,8 @@ public partial class Interface
     {
         string text = LanguageSetting.isEnglish ? bagFullStr : bagFullStrC;
         Log.Info("give refused: the bag is full");
-        ShowToast(text);
+        if (informPlayerScript) informPlayerScript.ShowInfo(text);
     }
-
-    /// <summary>A short banner line at the top of the screen for five seconds.</summary>
-    public void ShowToast(string text)
-    {
-        if (!toastText) return;
-        toastText.Value = text;
-        toastText.Object.SetActive(true);
-        if (toastCO != null) StopRoutine(toastCO);
-        toastCO = StartRoutine(HideToast());
-    }
-
-    private IEnumerator HideToast()
-    {
-        yield return Wait.Seconds(5f);
-        if (toastText) toastText.Object.SetActive(false);
-        toastCO = null;
-    }
-
-    public Text toastText;
-    private Routine toastCO;
 
     // The box panel's slots take their item, the area around the panel closes it, and a tap on the
     // investigate panel closes it.

@@ -118,6 +118,7 @@ public partial class Interface : Behaviour
     public SettingsScript settingsScript;
     public NotifyPlayer notifyPlayerScript;
     public NotifyPlayer leaveInterface;
+    public InformPlayer informPlayerScript;
     public PlayerStatsScript playerStatScript;
 
     // ---- HUD layout and toggle ----

@@ -75,8 +75,7 @@ public class BagFullTests : GameTest
         Assert.Null(given);
         Assert.Same(key, Box.containedItems[0]);
         Assert.Same(Box, key.inAct);
-        Assert.True(Hud.toastText.Object.ActiveSelf);
-        Assert.Equal(Interface.bagFullStr, Hud.toastText.Value);
+        Assert.Equal(Interface.bagFullStr, Hud.informPlayerScript.text.Value);
     }
 
     [Fact]
