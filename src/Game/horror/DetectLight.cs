@@ -9,4 +9,5 @@ public class DetectLight : Behaviour
     public static bool areaIsLit;
     /// <summary>Per room side: it is lit.</summary>
     public static bool[] litEnvironment = Array.Empty<bool>();
+    public static bool lightsInBG;
 }

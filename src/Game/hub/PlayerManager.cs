@@ -29,6 +29,23 @@ public class PlayerManager : Behaviour
         if (instance == this) instance = null;
     }
 
+    /// <summary>
+    /// Grants a currency: kind 1 coins, 2 film strips, 3 diamonds; during a play run into the play
+    /// controller's run tally, otherwise into the saved totals. The notice animation of the other
+    /// kinds and the shown result come with the hub.
+    /// </summary>
+    public void Get(int dir, int amount, bool showResult)
+    {
+        var gm = Interface.instance ? Interface.instance.gameManager : null;
+        bool run = GameManager.inGame && gm;
+        switch (dir)
+        {
+            case 1: if (run) gm.totalToken += amount; else MainUi.collectedToken += amount; break;
+            case 2: if (run) gm.totalFilmStrip += amount; else MainUi.collectedFilmStrip += amount; break;
+            case 3: if (run) gm.totalDiamond += amount; else MainUi.collectedDiamond += amount; break;
+        }
+    }
+
     /// <summary>Shows the digit picture of the absolute value of num, when the digit table has that many entries.</summary>
     public void ConvertNumToImage(int num, Image img)
     {

@@ -7,6 +7,8 @@ public class AssetManager : Behaviour
 {
     /// <summary>The Thing is kept away for now.</summary>
     public static bool thingWontComeTempt;
+    /// <summary>The level's talisman has been found.</summary>
+    public bool foundTalisman;
     /// <summary>The checkpoint restore: 0 not started, 1 running, -1 done.</summary>
     public static int checkPointIsRunning;
 

@@ -869,7 +869,7 @@ public class GameManager : Behaviour
             ui.ResetTrigger(staticStartStr);
             ui.ResetTrigger(staticExitStr);
             ui.ResetTrigger(staticShowStr);
-            if (hud != null) hud.SetInvestBtn(false);
+            if (hud != null) hud.SetInvestBtn(0);
             if (trigger == UIAnim.exit && !UIActive) return;
             uiTrigger = trigger switch
             {
@@ -898,6 +898,9 @@ public class GameManager : Behaviour
     public void GetContainers() { }
 
     // ---- leaving a run (built with leaving a run) ----
+
+    /// <summary>Moves an item into a new random container or take spot of the level; added with the random placement.</summary>
+    public void Recycle(ItemStat item, bool lockedOnly, bool blocked, ActivateItems avoid) { }
 
     /// <summary>Leaves the run with a leave kind; added with leaving a run.</summary>
     public void LeaveRealm(int dir, bool b) { }

@@ -8,7 +8,7 @@ namespace Vantrel.Game;
 /// The HUD controller, a child of the persistent UI root: references to every manager and HUD
 /// widget, the HUD lock, the per-frame loop with the back key, pause and scene changes.
 /// </summary>
-public class Interface : Behaviour
+public partial class Interface : Behaviour
 {
     // ---- constants shared with animation data, scene tags and other parts ----
     public const string triggerNoise = "noise";
@@ -236,6 +236,7 @@ public class Interface : Behaviour
         setUpDone = true;
         ReadDialogue = dialogueManagerScript != null ? dialogueManagerScript.ReadFirstDialogue : null;
         preferredBrightness = new Color(1f, 1f, 1f, MainUi.playerBrightnessValue);
+        BindPanelButtons();
     }
 
     public override void OnStart()
@@ -272,6 +273,10 @@ public class Interface : Behaviour
             if (choiceManagerScript != null && choiceManagerScript.crucialChoiceMade.Count == 0)
                 choiceManagerScript.SetUpCrucialChoice();
         }
+
+        // the cursor and the camera belong to the play scene
+        if (!touchMouse) touchMouse = SceneObject.FindOfType<mouse>();
+        if (!mainCam) mainCam = Camera.Main;
 
         if (influenceInterface != null) influenceInterface.Initiate();
         if (LanguageSetting.languageInt == -1) LanguageSetting.languageInt = 0;
@@ -743,35 +748,6 @@ public class Interface : Behaviour
     /// <summary>The bag has no free place.</summary>
     public bool CheckInventoryFull() => inventory == null || collectedItems.Count >= inventory.Length;
 
-    /// <summary>
-    /// Gives the player a bag item (a fresh copy with instantiateNew) in the first empty slot; a
-    /// full bag takes nothing. Returns the item placed, or null. Clues, pictures and consumables
-    /// are handed out by the take and give verbs.
-    /// </summary>
-    public ItemStat GetItem(ItemStat item, bool investNow, bool instantiateNew)
-    {
-        if (!item || inventory == null) return null;
-        if (item.isClue || item.isImage || item.isConsumable)
-        {
-            Log.Warn($"GetItem: {item.Object.Name} is not a bag item");
-            return null;
-        }
-        if (CheckInventoryFull()) return null;
-        foreach (var slot in inventory)
-        {
-            if (!slot || !slot.isEmpty) continue;
-            var given = instantiateNew ? SceneObject.Clone(item.Object, slot.Object).Get<ItemStat>() : item;
-            if (!given) return null;
-            given.Object.SetActive(true);
-            slot.PlaceItem(given);
-            return given;
-        }
-        return null;
-    }
-
-    /// <summary>Cancels pending clicks on the bag; built with the bag panel.</summary>
-    public void CancelClicks() { }
-
     /// <summary>The camera's slow zoom-in of a fade-out; added with the camera effects.</summary>
     public IEnumerator ZoomIn() { yield break; }
 
@@ -793,20 +769,4 @@ public class Interface : Behaviour
     /// <summary>Empties the bag unless the items are kept; added with the bag.</summary>
     public void RemoveAllInventory(bool keepItems) { }
 
-    /// <summary>Shows or hides the investigate button; added with the interaction verbs.</summary>
-    public void SetInvestBtn(bool show) { }
-
-    /// <summary>Plays a scenario inside the dialogue box with its clue picture; added with dialogue entry.</summary>
-    public void StartInGameScnScript(ScenarioScript scn, Sprite clue) { }
-
-    /// <summary>
-    /// The objective notice: nothing while a scenario, a dialogue or a scene character holds the
-    /// HUD. The reading of the pending lines comes with dialogue entry and the story engine; until
-    /// then there is nothing to read and the HUD is unlocked as the end of the reading would.
-    /// </summary>
-    public void MindDialogue()
-    {
-        if (ScenarioManager.scenarioBegun || DialogueManager.inDialogue) return;
-        DisableActiveInterface(1);
-    }
 }

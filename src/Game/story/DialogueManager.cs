@@ -1,9 +1,15 @@
+using System.Collections;
 using System.Numerics;
 using Vantrel.Platform;
 
 namespace Vantrel.Game;
 
-/// <summary>The in-play dialogue box. The reader itself is built with the story engine.</summary>
+/// <summary>
+/// The in-play dialogue box: reads the shared line queue into its text, one typed line per tap,
+/// and hands the end of the conversation to the HUD. Here is what the interaction verbs need
+/// (protagonist remarks, an act's own lines, the blocked and blind remarks); in-play scenarios,
+/// the scenario box, jumps, skipping and the portrait positions are built with the story engine.
+/// </summary>
 public class DialogueManager : Behaviour
 {
     public enum DialoguePresets
@@ -16,17 +22,258 @@ public class DialogueManager : Behaviour
         FoundFilm = 29, CantLightUp = 30, CantOpenWindow = 31, LockBroken = 32, ActCanBreak = 33, OnlyTakeOne = 34,
     }
 
+    /// <summary>The line queue shared by every box.</summary>
+    public static List<string> displayText = new();
     /// <summary>A conversation runs.</summary>
     public static bool inDialogue;
+    /// <summary>The current line has finished typing.</summary>
+    public static bool nextMessage = true;
+    public static bool textDisplayComplete;
+    /// <summary>The remark requested, and the preset of the conversation in progress.</summary>
     public static DialoguePresets dialogueStat;
     public static bool forceDialogue;
 
     /// <summary>Offset of the box on extra-wide screens.</summary>
     public Vector2 hdPlusReadjust;
+    /// <summary>The text the lines are typed into.</summary>
+    public Text textComp;
+    /// <summary>The box's background.</summary>
+    public SceneObject dialogueBoxImg;
+    /// <summary>The tap marker shown when a line has finished.</summary>
+    public SceneObject waitForClick;
+    public ScenarioScript hasScenarioInGame;
+    /// <summary>Blind mode: every in-play conversation shows the blind remark.</summary>
+    public bool completeBlind;
+    public bool previewSprite;
+    /// <summary>Seconds per typed letter.</summary>
+    public float letterPause = 0.03f;
 
-    /// <summary>
-    /// Marks the next line as the first of a conversation and queues the reader on the main-thread
-    /// work queue; the reader is added with the story engine.
-    /// </summary>
-    public void ReadFirstDialogue() { }
+    public bool isFirstDialogue = true;
+    public bool skipCurrentDialogue;
+    public bool typing;
+    public int clickCount;
+    private Routine typeTextCO;
+
+    public override void OnEnable()
+    {
+        if (clickCount == 0) isFirstDialogue = true;
+        var hud = Interface.instance;
+        if (hud && hud.thingSummoned) { Enabled = false; return; }
+        if (hud) hud.DisableActiveInterface(-1);
+        var act = Interface.selectedObject;
+        if (!act) return;
+        if (dialogueStat == DialoguePresets.UseFailed) return;
+        if (!forceDialogue && !act.isBlocked && act.Lines.Count == 0 && !act.activatesScenario && !act.isItemToTake
+            && (dialogueStat == DialoguePresets.None || dialogueStat == DialoguePresets.NothingLeft))
+        {
+            if (hud) hud.CheckEndOfDialogue(false);
+            Enabled = false;
+            return;
+        }
+        forceDialogue = false;
+    }
+
+    /// <summary>Empties the queue when clear, then appends the lines.</summary>
+    public static void SetDisplayText(List<string> str, bool clear)
+    {
+        if (clear) displayText.Clear();
+        if (str != null) displayText.AddRange(str);
+    }
+
+    public static void SetDisplayText(string str, bool clear)
+    {
+        if (clear) displayText.Clear();
+        if (str != null) displayText.Add(str);
+    }
+
+    /// <summary>Marks the next read as the first of a conversation and queues it on the main-thread work queue.</summary>
+    public void ReadFirstDialogue()
+    {
+        isFirstDialogue = true;
+        MainThread.Enqueue(ReadDialogue);
+    }
+
+    /// <summary>Starts the conversation (first read) or advances it.</summary>
+    public void ReadDialogue()
+    {
+        var hud = Interface.instance;
+        if (completeBlind)
+        {
+            dialogueStat = DialoguePresets.Blind;
+            if (Interface.selectedObject) hasScenarioInGame = null;
+        }
+        if (!this || !Enabled || !Object.ActiveInHierarchy) return;
+        if (hud && hud.thingSummoned) return;
+        if (hud && hud.notifyPlayerScript && hud.notifyPlayerScript.Object.ActiveInHierarchy) return;
+        if (CasualRealmManager.casualRealmEnd) return;
+        if (textComp) textComp.Enabled = true;
+
+        if (isFirstDialogue)
+        {
+            if (hud) hud.SetInvestBtn(0);
+            inDialogue = true;
+            nextMessage = false;
+            if (dialogueBoxImg) dialogueBoxImg.SetActive(true);
+            ChangeDialogue();
+            if (displayText.Count > 0) TypeLine(0);
+            else CompleteConversation();
+            isFirstDialogue = false;
+            return;
+        }
+        NextMessage();
+    }
+
+    // Fills the queue at a conversation's first read.
+    private void ChangeDialogue()
+    {
+        var hud = Interface.instance;
+        var act = Interface.selectedObject;
+        if (Interface.checkMind)
+        {
+            // the objective lines themselves come with the story engine's scenarios
+            displayText.Clear();
+            return;
+        }
+        if (act && act.isBlocked) { SetDisplayText(InGameMonologue.BlockedDialogue(), true); return; }
+        if (hasScenarioInGame) return; // an in-play scenario reads its own lines (story engine)
+
+        displayText.Clear();
+        switch (dialogueStat)
+        {
+            case DialoguePresets.UseFailed: SetDisplayText(First(InGameMonologue.UseFailed()), false); break;
+            case DialoguePresets.UseIssue: SetDisplayText(InGameMonologue.UseIssue(), false); break;
+            case DialoguePresets.BagFullWarn: SetDisplayText(At(InGameMonologue.InventoryFull(), 0), false); break;
+            case DialoguePresets.CantPlaceBack: SetDisplayText(At(InGameMonologue.InventoryFull(), 2), false); break;
+            case DialoguePresets.BoxFullWarn: SetDisplayText(At(InGameMonologue.InventoryFull(), 1), false); break;
+            case DialoguePresets.ItemDrop: SetDisplayText(InGameMonologue.ItemDrop(), false); break;
+            case DialoguePresets.NotTheTime: SetDisplayText(InGameMonologue.NotTheTime(), false); break;
+            case DialoguePresets.DontNeed: SetDisplayText(InGameMonologue.ItemDialogue(), false); break;
+            case DialoguePresets.FoundTalisman: SetDisplayText(InGameMonologue.FoundTalisman(), false); break;
+            case DialoguePresets.FoundTalismanMission: SetDisplayText(InGameMonologue.FoundTalismanMission(), false); break;
+            case DialoguePresets.TalismanThing: SetDisplayText(InGameMonologue.FoundTalismanMissionThing(), false); break;
+            case DialoguePresets.TalismanDisappear: SetDisplayText(InGameMonologue.FoundTalismanMissionDisappear(), false); break;
+            case DialoguePresets.SaveBox: SetDisplayText(InGameMonologue.SaveBox(), false); break;
+            case DialoguePresets.NothingLeft: SetDisplayText(InGameMonologue.NothingLeft(), false); break;
+            case DialoguePresets.Emptied: SetDisplayText(InGameMonologue.EmptiedDialogue(), false); break;
+            case DialoguePresets.Locked: SetDisplayText(InGameMonologue.Locked(0), false); break;
+            case DialoguePresets.CombinationKeys: SetDisplayText(InGameMonologue.CombinationKeys(), false); break;
+            case DialoguePresets.BreakOpen: SetDisplayText(InGameMonologue.BreakableDialogue(), false); break;
+            case DialoguePresets.UnknownItem: SetDisplayText(InGameMonologue.UnknownItem(), false); break;
+            case DialoguePresets.LockBroken: SetDisplayText(InGameMonologue.LockBroken(0), false); break;
+            case DialoguePresets.ActCanBreak: SetDisplayText(InGameMonologue.LockBroken(1), false); break;
+            case DialoguePresets.OnlyTakeOne: SetDisplayText(InGameMonologue.OnlyTakeOne(), false); break;
+            case DialoguePresets.Blind:
+                if (!act || !act.isBox) SetDisplayText(InGameMonologue.BlindDialogue(), false);
+                else if (act.isLocked) SetDisplayText(InGameMonologue.Locked(act.canBreakOpen ? 1 : 0), false);
+                else SetDisplayText(InGameMonologue.BlindSearchDialogue(), false);
+                if (completeBlind) SetDisplayText(At(InGameMonologue.BlindDialogue(), 1), true);
+                break;
+            default:
+                if (!act) break;
+                bool lit = (hud && hud.lightActive) || act.isLit;
+                if (!lit) break;
+                if (hud && hud.thingSummoned) SetDisplayText("...!", false);
+                else SetDisplayText(act.Lines, false);
+                break;
+        }
+    }
+
+    private static string First(List<string> l) => At(l, 0);
+    private static string At(List<string> l, int i) => i < l.Count ? l[i] : l.Count > 0 ? l[^1] : "";
+
+    /// <summary>Finishes the typing line at once, or types the next line, or ends the conversation.</summary>
+    public void NextMessage()
+    {
+        if (nextMessage)
+        {
+            if (textComp) textComp.Value = "";
+            skipCurrentDialogue = false;
+            textDisplayComplete = false;
+            var hud = Interface.instance;
+            if (hud && hud.thingSummoned) { CompleteConversation(); return; }
+            bool more = clickCount < displayText.Count;
+            if (more) TypeLine(clickCount);
+            if (waitForClick) waitForClick.SetActive(false);
+            nextMessage = false;
+            if (more && inDialogue) return;
+            CompleteConversation();
+            return;
+        }
+        skipCurrentDialogue = true;
+    }
+
+    private void TypeLine(int index)
+    {
+        if (typeTextCO != null) StopRoutine(typeTextCO);
+        typeTextCO = StartRoutine(TypeText(displayText[index]));
+    }
+
+    // The typewriter: one letter every letterPause seconds; a tap meanwhile shows the rest at once.
+    private IEnumerator TypeText(string line)
+    {
+        typing = true;
+        nextMessage = false;
+        if (waitForClick) waitForClick.SetActive(false);
+        float carry = 0;
+        int shown = 0;
+        while (shown < line.Length && !skipCurrentDialogue)
+        {
+            carry += GameTime.Delta;
+            while (carry >= letterPause && shown < line.Length) { carry -= letterPause; shown++; }
+            if (textComp) textComp.Value = line[..shown];
+            yield return null;
+        }
+        if (textComp) textComp.Value = line;
+        skipCurrentDialogue = false;
+        typing = false;
+        clickCount++;
+        nextMessage = true;
+        textDisplayComplete = true;
+        if (waitForClick) waitForClick.SetActive(true);
+    }
+
+    // The box reads on at a press, after every per-frame step of the frame has seen it.
+    public override void OnLateFrame()
+    {
+        if (!inDialogue || !Pointer.Down) return;
+        ReadDialogue();
+    }
+
+    /// <summary>Returns the box to its idle state.</summary>
+    public void ResetConversation()
+    {
+        if (dialogueBoxImg) dialogueBoxImg.SetActive(false);
+        displayText.Clear();
+        if (typeTextCO != null) { StopRoutine(typeTextCO); typeTextCO = null; }
+        typing = false;
+        skipCurrentDialogue = false;
+        nextMessage = true;
+        isFirstDialogue = true;
+        if (textComp) textComp.Value = "";
+        clickCount = 0;
+        inDialogue = false;
+        if (waitForClick) waitForClick.SetActive(false);
+    }
+
+    /// <summary>Ends the conversation and hands its end to the HUD.</summary>
+    public void CompleteConversation()
+    {
+        ResetConversation();
+        mouse.isMouseButtonDown(true);
+        previewSprite = false;
+        // the box goes idle before the HUD acts on the end, which may open the next conversation
+        Enabled = false;
+        var hud = Interface.instance;
+        if (hud)
+        {
+            if (hud.dialogueInterface) hud.dialogueInterface.SetActive(false);
+            hud.CheckEndOfDialogue(false);
+        }
+    }
+
+    /// <summary>Cuts the running conversation short.</summary>
+    public void EndDialogue()
+    {
+        if (inDialogue) CompleteConversation();
+    }
 }

@@ -13,7 +13,6 @@ public class InfluenceInterface : Behaviour
 
     /// <summary>Copies the meters' levels, experience and direction into the progress state; added with the karma meters.</summary>
     public void UpdateInfluence() { }
-
     /// <summary>True keeps the run's starting karma, false puts it back; added with the karma meters.</summary>
     public void RecordInfluenceGame(bool record) { }
 }

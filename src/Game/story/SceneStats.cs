@@ -2,7 +2,25 @@ using Vantrel.Platform;
 
 namespace Vantrel.Game;
 
-/// <summary>Built with the story engine; only what the items read is here.</summary>
+/// <summary>
+/// A scene clue. Here is what an investigation hands to it: a clue solved by a click is revealed
+/// and its follow-up objects are enabled. Feedback, karma, scenarios and checkpoint replays are
+/// built with the story engine.
+/// </summary>
 public class SceneStats : Behaviour
 {
+    /// <summary>The clue is solved by investigating its act.</summary>
+    public bool canClick = true;
+    /// <summary>Objects enabled when the clue is revealed (their one-shot actions then run).</summary>
+    public SceneObject[] enableOnReveal = Array.Empty<SceneObject>();
+    public bool isRevealed;
+    public Sprite clueSprite;
+
+    /// <summary>Solves the clue once: its follow-up objects are enabled.</summary>
+    public void RevealClue()
+    {
+        if (isRevealed) return;
+        isRevealed = true;
+        foreach (var o in enableOnReveal) if (o) o.SetActive(true);
+    }
 }

@@ -241,6 +241,7 @@ public class FadeTests : GameTest
         Assert.Equal(GameManager.FadeMode.FadeIn, Play.fadeMode);
 
         StepWhile(() => Play.fadeMode != GameManager.FadeMode.None);
+        PlayStart.ReadThrough(Host); // the objective lines open at the end of the fade-in
         Assert.False(Play.blank.Enabled);
         Assert.Equal(0f, Play.blank.Color.A);
         Assert.False(Hud.disableInterface);
@@ -287,6 +288,7 @@ public class FadeTests : GameTest
         Assert.Equal(1f, Play.blank.Color.A);
 
         StepWhile(() => Play.fadeMode != GameManager.FadeMode.None);
+        PlayStart.ReadThrough(Host); // the objective lines open at the end of the fade-in
         Assert.True(GameManager.showUI);
         Assert.False(Hud.disableInterface);
     }
@@ -308,6 +310,7 @@ public class FadeTests : GameTest
         Assert.Equal(1f, Play.blank.Color.A);
 
         StepWhile(() => Play.fadeMode != GameManager.FadeMode.None);
+        PlayStart.ReadThrough(Host); // the objective lines open at the end of the fade-in
         Assert.False(Play.blank.Enabled);
         Assert.False(Hud.disableInterface);
     }
@@ -402,6 +405,7 @@ public class FadeTests : GameTest
         Play.FadeAnim(1, 1f);
         Step(1);
         StepWhile(() => Play.fadeMode != GameManager.FadeMode.None);
+        PlayStart.ReadThrough(Host); // the objective lines open at the end of the fade-in
         Assert.False(ScenarioScript.stopMindDialogueStatic);
         Assert.False(notice.ActiveSelf);
         Assert.False(Hud.disableInterface);
@@ -415,6 +419,7 @@ public class FadeTests : GameTest
         Play.FadeAnim(1, 1f);
         Step(1);
         StepWhile(() => Play.fadeMode != GameManager.FadeMode.None);
+        PlayStart.ReadThrough(Host); // the objective lines open at the end of the fade-in
         Assert.True(Hud.disableInterface);
         Assert.True(GameManager.showUI);
         Assert.False(Play.blank.Enabled);
@@ -436,6 +441,7 @@ public class FadeTests : GameTest
         Assert.True(Play.fadeIn);
         Step(1);
         StepWhile(() => Play.fadeMode != GameManager.FadeMode.None);
+        PlayStart.ReadThrough(Host); // the objective lines open at the end of the fade-in
         Assert.False(Hud.disableInterface);
         Assert.True(GameManager.showUI);
     }

@@ -12,11 +12,25 @@ internal static class PlayStart
         for (int i = 0; i < maxFrames; i++)
         {
             host.Frames(1);
+            ReadThrough(host);
             var hud = Interface.instance;
             if (hud != null && !hud.disableInterface && GameManager.showUI
                 && hud.gameManager.fadeMode == GameManager.FadeMode.None && !hud.gameManager.fadeIn)
                 return true;
         }
         return false;
+    }
+
+    /// <summary>
+    /// The end of a fade-in opens the objective lines (or a remark when none are pending); the
+    /// player reads them by tapping. Taps until no dialogue is open or queued.
+    /// </summary>
+    public static void ReadThrough(HeadlessHost host)
+    {
+        for (int i = 0; i < 40 && (DialogueManager.inDialogue || MainThread.Pending > 0); i++)
+        {
+            host.Press(960, 600); host.Frames(1);
+            host.Release(); host.Frames(1);
+        }
     }
 }

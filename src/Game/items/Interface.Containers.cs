@@ -1,0 +1,536 @@
+using System.Collections;
+using System.Numerics;
+using Vantrel.Platform;
+
+namespace Vantrel.Game;
+
+// The HUD's containers, taking and giving, and the talisman.
+public partial class Interface
+{
+    /// <summary>The box panel.</summary>
+    public SceneObject openedBox;
+    /// <summary>The box panel's slots, in container-slot order.</summary>
+    public InventorySlot[] containerSlot = Array.Empty<InventorySlot>();
+    /// <summary>The opened container's own slot array (not a copy).</summary>
+    public ItemStat[] itemsInBox;
+    public RectTransform openBoxImage;
+    /// <summary>The copy made by a give with copying.</summary>
+    public ItemStat temptItem;
+    public AudioClip takeSound;
+    public AudioClip horrorSound;
+    public Animator noiseBG;
+
+    private PlayerManager Players => playerManager ? playerManager : PlayerManager.instance;
+
+    private static readonly Color FaintSlot = new(1, 1, 1, 0.4f);
+
+    private SceneObject ParkingHolder => ScenarioManager.instance ? ScenarioManager.instance.Object : Object;
+
+    private void Park(ItemStat item)
+    {
+        if (!item) return;
+        item.Object.SetParent(ParkingHolder, false);
+        if (item.Transform is RectTransform rt) rt.AnchoredPosition = offsetPosition;
+        else item.Transform.LocalPosition = new Vector3(offsetPosition, 0);
+    }
+
+    // ---- opening a container ----
+
+    /// <summary>Opens the selected container into the box panel (silhouettes in the dark).</summary>
+    public void GetItemsFromBox()
+    {
+        var act = selectedObject;
+        CancelClicks();
+        RemoveItemsFromBox(true);
+        if (!act) return;
+        itemsInBox = act.containedItems;
+        SetInvestBtn(0);
+        SetActive(openedBox, true);
+        if (touchMouse) touchMouse.StopDetect(true);
+
+        bool lit = IsSelectedLit();
+        int empty = 0;
+        for (int k = 0; k < itemsInBox.Length && k < containerSlot.Length; k++)
+        {
+            var slot = containerSlot[k];
+            if (!slot) continue;
+            slot.Object.SetActive(true);
+            if (slot.btn) slot.btn.Interactable = true;
+            var item = itemsInBox[k];
+            if (item)
+            {
+                slot.containedItem = item;
+                item.Object.SetParent(slot.Object, false);
+                if (item.Transform is RectTransform rt) rt.AnchoredPosition = Vector2.Zero;
+                item.Transform.LocalPosition = new Vector3(item.Transform.LocalPosition.X, item.Transform.LocalPosition.Y, 0);
+                item.Transform.LocalScale = Vector3.One;
+                item.Object.SetActive(true);
+                slot.isEmpty = false;
+                if (lit)
+                {
+                    if (item.image) item.image.Color = Color.White;
+                    if (item.isTalisman) CheckTalismanNote(item, null);
+                    if (slot.anim) slot.anim.SetTrigger(triggerReveal);
+                    if (slot.image && slot.btn) slot.image.Color = slot.btn.NormalColor;
+                }
+                else
+                {
+                    if (item.image) item.image.Color = Color.Black;
+                    if (slot.image) slot.image.Color = FaintSlot;
+                }
+            }
+            else
+            {
+                if (slot.image && slot.btn) slot.image.Color = slot.btn.DisabledColor;
+                empty++;
+            }
+        }
+        if (openBoxImage)
+        {
+            bool third = containerSlot.Length > 2 && containerSlot[2] && containerSlot[2].Object.ActiveSelf;
+            openBoxImage.SizeDelta = new Vector2(openBoxImage.SizeDelta.X, third ? 480 : 270);
+        }
+        if (empty == itemsInBox.Length && !act.isLight)
+        {
+            SetActive(openedBox, false);
+            if (touchMouse) touchMouse.StopDetect(false);
+            CallLater(invokeDialoguePop, 0.01f);
+            act.AllItemsTaken();
+        }
+    }
+
+    /// <summary>Empties and hides the box panel; unless keepObject the selection and touch are released.</summary>
+    public void RemoveItemsFromBox(bool keepObject)
+    {
+        var act = selectedObject;
+        if (act) foreach (var item in act.containedItems) Park(item);
+        foreach (var slot in containerSlot)
+        {
+            if (!slot) continue;
+            if (slot.containedItem) Park(slot.containedItem);
+            slot.Object.SetActive(false);
+            slot.isEmpty = true;
+            slot.containedItem = null;
+        }
+        ClearUX();
+        if (!keepObject)
+        {
+            selectedObject = null;
+            if (touchMouse) touchMouse.StopDetect(false);
+            mouse.HaltTouch(false);
+        }
+    }
+
+    /// <summary>Parks the leftover second child of each panel slot.</summary>
+    public void ClearContainer()
+    {
+        foreach (var slot in containerSlot)
+        {
+            if (!slot || slot.Object.Children.Count <= 1) continue;
+            var extra = slot.Object.Children[1];
+            extra.SetParent(ParkingHolder, false);
+            if (extra.Transform is RectTransform rt) rt.AnchoredPosition = offsetPosition;
+        }
+    }
+
+    /// <summary>The area around the box panel: the panel closes, the act stays selected.</summary>
+    public void ClickedOutsideOfBox()
+    {
+        SetInvestBtn(0);
+        ClearUX();
+        SetActive(openedBox, false);
+        if (touchMouse) touchMouse.StopDetect(false);
+        SetActive(investigateItemInterface, false);
+    }
+
+    public bool OpenBoxIsActive() => ShowingObj(openedBox) || ShowingObj(investigateItemInterface);
+
+    /// <summary>A box panel slot was pressed: select its item and take it.</summary>
+    public void SelectItem(InventorySlot itemSlot)
+    {
+        if (!itemSlot || itemSlot.isEmpty || !itemSlot.containedItem)
+        {
+            selectedItem = null;
+            return;
+        }
+        selectedItem = itemSlot.containedItem;
+        if (itemSlot.toggle) itemSlot.toggle.IsOn = true;
+        if (selectedItem.dependentOnClue)
+        {
+            QuestionNow(0);
+            SetActive(openedBox, false);
+            if (touchMouse) touchMouse.StopDetect(false);
+            InvestigateItem(selectedItem);
+            return;
+        }
+        if (selectedItem.inAct && !selectedObject) selectedObject = selectedItem.inAct;
+        TakeItem();
+    }
+
+    // ---- taking ----
+
+    private bool BagHasRoom => inventory != null && collectedItems.Count < inventory.Length;
+
+    /// <summary>Takes <see cref="selectedItem"/> out of the selected container or off the selected spot.</summary>
+    public void TakeItem()
+    {
+        var item = selectedItem;
+        if (!item) return;
+        var act = selectedObject;
+        if (ShowingObj(openedBox) && act && !act.isEmpty)
+        {
+            openedBox.SetActive(false);
+            if (touchMouse) touchMouse.StopDetect(false);
+        }
+        if (item.isTalisman) { TakeTalisman(item); return; }
+        if (GameManager.dead) return;
+
+        if (!(BagHasRoom || item.isConsumable || item.isClue))
+        {
+            BagFull(item);
+            return;
+        }
+
+        PlayAudio(takeSound, false, false);
+        SetInvestBtn(0);
+        bool fromSpot = act && act.isItemToTake;
+        if (act && !fromSpot)
+        {
+            for (int k = 0; k < act.containedItems.Length; k++)
+            {
+                if (act.containedItems[k] != item) continue;
+                act.containedItems[k] = null;
+                if (k < containerSlot.Length && containerSlot[k])
+                {
+                    var slot = containerSlot[k];
+                    slot.containedItem = null;
+                    if (slot.image && slot.btn) slot.image.Color = slot.btn.DisabledColor;
+                    slot.isEmpty = true;
+                }
+            }
+            if (item.isImportant) item.isImportant = false;
+            if (item.itemTypeToStore > ItemStat.ToStore.None && act.isSaveBox && act.isBox)
+                ItemStat.RemoveStoredItemFromBox((int)item.itemTypeToStore, act.Object.Name);
+            if (act.containedItems.All(i => !i)) act.AllItemsTaken();
+        }
+        else if (fromSpot)
+        {
+            item = act.containedItems.Length > 0 && act.containedItems[0] ? act.containedItems[0] : item;
+            selectedItem = item;
+            if (act.containedItems.Length > 0) act.containedItems[0] = null;
+            act.isEmpty = true;
+            if (!act.interfaceIcon) act.Object.SetActive(false);
+            else
+            {
+                if (act.spriteR) act.spriteR.Sprite = null;
+                act.interfaceIcon.SetActive(true);
+            }
+            if (item.isImportant && !item.isConsumable) item.isImportant = false;
+            if (dialogueManagerScript) dialogueManagerScript.previewSprite = false;
+            act.AllItemsTaken();
+        }
+        if (item.inAct == act) item.inAct = null;
+
+        if (item.isConsumable)
+        {
+            TakeConsumable(item, act, fromSpot);
+            return;
+        }
+
+        bool lit = IsSelectedLit();
+        if (lit && !fromSpot) InvestigateItem(item);
+        if (item.isClue)
+        {
+            GetItem(item, lit, false);
+            return;
+        }
+        foreach (var slot in inventory)
+        {
+            if (!slot || !slot.isEmpty) continue;
+            item.Object.SetActive(true);
+            if (item.image) item.image.Color = item.oriColor;
+            slot.PlaceItem(item);
+            break;
+        }
+        selectedItem = null;
+    }
+
+    // The bag is full: the item stays where it was and the player is told so.
+    private void BagFull(ItemStat item)
+    {
+        if (item.image) InvestigateClueSprite(item.image.Sprite, null);
+        Dialogue(DialogueManager.DialoguePresets.BagFullWarn);
+        selectedItem = null;
+    }
+
+    // What a consumable does when it is taken, by its tag.
+    private void TakeConsumable(ItemStat item, ActivateItems act, bool fromSpot)
+    {
+        switch (item.Object.Tag)
+        {
+            case tagToken:
+                if (Players) Players.Get(1, 1, false);
+                TakeEffect(item, act, fromSpot);
+                if (gameManager && gameManager.cRManager) gameManager.cRManager.collectedCoins += 1;
+                selectedItem = null;
+                break;
+            case tagDiamond:
+                if (Players) Players.Get(3, 5, false);
+                TakeEffect(item, act, fromSpot);
+                if (gameManager && gameManager.cRManager) gameManager.cRManager.collectedCoins += 5;
+                selectedItem = null;
+                break;
+            case tagFilmstrip:
+                if (gameManager && gameManager.cRManager) gameManager.cRManager.collectedFilmstrips += 1;
+                if (Players) Players.Get(2, 1, false);
+                TakeEffect(item, act, fromSpot);
+                selectedItem = null;
+                break;
+            case tagQuest:
+                if (fromSpot && act) act.Object.SetActive(false);
+                item.Destroy(true);
+                selectedItem = null;
+                break;
+            default:
+                // the realm's films, gems and wisps, and scenario items, come with their subsystems;
+                // until then the item stays where it was
+                Log.Warn($"taking a consumable tagged '{item.Object.Tag}' is not handled");
+                break;
+        }
+    }
+
+    // The take effect: off a spot the spot is hidden; out of a container the item is destroyed and
+    // the panel comes back while the container still holds something.
+    private void TakeEffect(ItemStat item, ActivateItems act, bool fromSpot)
+    {
+        if (fromSpot)
+        {
+            if (act) act.Object.SetActive(false);
+            item.Object.SetActive(false);
+            return;
+        }
+        SceneObject.Destroy(item.Object);
+        if (act && act.containedItems.Any(i => i && i != item))
+        {
+            SetActive(openedBox, true);
+            if (touchMouse) touchMouse.StopDetect(true);
+        }
+    }
+
+    // ---- giving ----
+
+    /// <summary>
+    /// Gives the player an item from any source: a clue to the clue panel, a consumable applied at
+    /// once, any other item into the first empty bag slot (a fresh copy with instantiateNew).
+    /// With the bag full the item stays where it was and the toast says so. Returns the item given
+    /// to the bag, or null.
+    /// </summary>
+    public ItemStat GetItem(ItemStat item, bool investNow, bool instantiateNew)
+    {
+        if (!item) return null;
+        if (item.isClue || item.isImage)
+        {
+            if (item.inAct) { item.inAct.RemoveContainedItem(item); item.inAct = null; }
+            if (investNow) InvestigateClue(item);
+            // the clue panel itself is built with the clue documents
+            return null;
+        }
+        if (!BagHasRoom && !item.isConsumable)
+        {
+            TellBagFull();
+            return null;
+        }
+        var given = item;
+        if (instantiateNew)
+        {
+            var copy = SceneObject.Clone(item.Object, ParkingHolder);
+            copy.Name = item.Object.Name;
+            copy.SetActive(true);
+            given = copy.Get<ItemStat>();
+            if (!given) return null;
+            temptItem = given;
+        }
+        if (investNow)
+        {
+            PlayAudioPitch(takeSound, 1, 1, false);
+            SetInvestBtn(0);
+            selectedItem = given;
+            InvestigateItem(given);
+        }
+        if (given.isConsumable)
+        {
+            switch (given.Object.Tag)
+            {
+                case tagQuest: given.Destroy(true); break;
+                case tagFilmstrip: if (Players) Players.Get(2, 1, true); break;
+                case tagGoldFilm: if (Players) Players.Get(2, 5, true); break;
+                case tagToken: if (Players) Players.Get(1, 1, false); break;
+                case tagDiamond: if (Players) Players.Get(3, 1, true); break;
+                case tagDiamondMore: if (Players) Players.Get(3, 5, true); break;
+            }
+            return null;
+        }
+        foreach (var slot in inventory)
+        {
+            if (!slot || !slot.isEmpty) continue;
+            if (given.inAct) { given.inAct.RemoveContainedItem(given); given.inAct = null; }
+            given.Object.SetActive(true);
+            slot.PlaceItem(given);
+            return given;
+        }
+        return null;
+    }
+
+    /// <summary>The full-bag texts of the toast in the two built-in slots.</summary>
+    public static string bagFullStr = "Your bag is full. The item was left where it was.";
+    public static string bagFullStrC = "背包已滿，物品留在原處。";
+
+    // A give into a full bag tells the player instead of dropping the item silently.
+    private void TellBagFull()
+    {
+        string text = LanguageSetting.isEnglish ? bagFullStr : bagFullStrC;
+        Log.Info("give refused: the bag is full");
+        if (informPlayerScript) informPlayerScript.ShowInfo(text);
+    }
+
+    // The box panel's slots take their item, the area around the panel closes it, and a tap on the
+    // investigate panel closes it.
+    private void BindPanelButtons()
+    {
+        foreach (var slot in containerSlot)
+        {
+            if (!slot) continue;
+            var b = slot.Get<Button>();
+            var s = slot;
+            if (b) b.OnClick.AddListener(() => SelectItem(s));
+        }
+        var outside = openedBox ? openedBox.Get<Button>() : null;
+        if (outside) outside.OnClick.AddListener(ClickedOutsideOfBox);
+        var close = investigateItemInterface ? investigateItemInterface.Get<Button>() : null;
+        if (close) close.OnClick.AddListener(CloseInvestigate);
+    }
+
+    // ---- all consumables of a box ----
+
+    public void GetAllItemsFromBox()
+    {
+        if (ShowingObj(openedBox)) StartRoutine(GetItemsOneByOne());
+    }
+
+    public IEnumerator GetItemsOneByOne()
+    {
+        if (MainUi.instance) MainUi.instance.LoadingScreen(false);
+        foreach (var slot in containerSlot.ToArray())
+        {
+            if (!slot || !slot.containedItem || !slot.containedItem.isConsumable) continue;
+            selectedItem = slot.containedItem;
+            TakeItem();
+            yield return Wait.Seconds(0.2f);
+        }
+        if (MainUi.instance) MainUi.instance.EndLoading();
+    }
+
+    // ---- bag clicks (the bag verbs are built with the bag panel) ----
+
+    /// <summary>Drops pending bag clicks and the equipped item.</summary>
+    public void CancelClicks()
+    {
+        firstClickedBtn = null;
+        equippedItem = null;
+    }
+
+    /// <summary>A bag item left selected is unselected by a touch on the scene.</summary>
+    public void RemoveSelectedItemOnRandomClick()
+    {
+        if (firstClickedBtn && !equippedItem) firstClickedBtn = null;
+    }
+
+    // ---- the talisman ----
+
+    private void TakeTalisman(ItemStat item)
+    {
+        temptItem = item;
+        if (assetManager) assetManager.foundTalisman = true;
+        QuestionNow(3);
+        DialogueManager.DialoguePresets p;
+        if (GameManager.onMission)
+        {
+            if (thingIsHere)
+            {
+                RemoveItemsFromBox(false);
+                if (gameManager) gameManager.Recycle(item, false, false, null);
+                if (audioSource) audioSource.Stop();
+                if (bgMusic) { bgMusic.Stop(); bgMusic.Loop = false; }
+                if (noiseBG) noiseBG.SetBool(triggerThingIsHere, false);
+                Dialogue(DialogueManager.DialoguePresets.TalismanThing);
+                selectedItem = null;
+                return;
+            }
+            p = DialogueManager.DialoguePresets.FoundTalismanMission;
+        }
+        else
+        {
+            if (thingIsHere)
+            {
+                if (gameManager) gameManager.LeaveRealm(1, false);
+                return;
+            }
+            p = DialogueManager.DialoguePresets.FoundTalisman;
+        }
+        if (item.image) InvestigateClueSprite(item.image.Sprite, null);
+        Dialogue(p);
+    }
+
+    private void TalismanDialogueEnded(DialogueManager.DialoguePresets stat)
+    {
+        RemoveItemsFromBox(false);
+        ClickedOutsideOfBox();
+        if (stat == DialogueManager.DialoguePresets.FoundTalismanMission)
+        {
+            if (!GameManager.onMission) ResetTalisman(false);
+        }
+        else ActivateLeaveRealm(1);
+    }
+
+    /// <summary>Moves the talisman to a new place; unless silent the player sees it vanish.</summary>
+    public void ResetTalisman(bool silent)
+    {
+        var t = ItemStat.talisman;
+        if (!t) return;
+        if (gameManager) gameManager.Recycle(t, false, true, null);
+        if (!silent)
+        {
+            RemoveItemsFromBox(false);
+            if (audioSource) audioSource.Stop();
+            if (bgMusic) { bgMusic.Stop(); bgMusic.Loop = false; }
+            StartRoutine(RunDialogue(DialogueManager.DialoguePresets.TalismanDisappear, 0.2f));
+        }
+        StartRoutine(WaitAndCheckTalisman());
+    }
+
+    public void SilentResetTalisman() => ResetTalisman(true);
+
+    public void GetInstaTalisman()
+    {
+        if (Players && Players.CheckPlayerUpgrades(PlayerManager.PlayerUpgrades.TalismanBlink, true))
+            CheckTalismanNote(ItemStat.talisman, null);
+    }
+
+    public IEnumerator WaitAndCheckTalisman()
+    {
+        yield return null;
+        while (ItemStat.talisman && ItemStat.talisman.isPlacing) yield return null;
+        CheckTalismanNote(ItemStat.talisman, null);
+    }
+
+    /// <summary>The talisman's note and hints that store upgrades give about where it lies.</summary>
+    public void CheckTalismanNote(ItemStat item, ActivateItems otherAct)
+    {
+        if (!item || !item.isTalisman || !item.dynamicDescriptionScript) return;
+        if (!Players) return;
+        if (Players.CheckPlayerUpgrades(PlayerManager.PlayerUpgrades.TalismanNote, true))
+            item.dynamicDescriptionScript.Object.SetActive(true);
+        // the note's look, its rebuilt description and the container's hint marker come with
+        // the clue documents and the story engine's hint markers
+    }
+}

@@ -1,0 +1,106 @@
+using Vantrel.Platform;
+
+namespace Vantrel.Game;
+
+/// <summary>
+/// The protagonist's stock remarks in the two built-in slots (E English, C traditional Chinese).
+/// Here are the tables the in-play dialogue box needs for the interaction verbs; the remaining
+/// tables and the text-list protocol are built with the story engine.
+/// </summary>
+public class InGameMonologue : Behaviour
+{
+    public static InGameMonologue instance;
+
+    public static List<string> breakableDialogueE = new() { "It's locked... but loose. Might open if I keep nudging.", "...the lock is ricket." };
+    public static List<string> breakableDialogueC = new() { "...鎖得不緊...可以用力拔開。", "看樣子...應該拔得開。" };
+    public static List<string> blockedMonologueE = new() { "Something's in the way...", "...move that away first." };
+    public static List<string> blockedMonologueC = new() { "被擋住了，要移走前面的障礙物..." };
+    public static string itemMonologueE = "...I don't need to do this here.";
+    public static string itemMonologueC = "...不需要這麼做。";
+    public static string emptiedMonologueE = "Ugh... nothing useful here...";
+    public static string emptiedMonologueC = "呃...沒東西。";
+    public static List<string> nothingLeftMonologueE = new() { "...", "Hmm... nothing I can use..." };
+    public static List<string> nothingLeftMonologueC = new() { "...", "唔...只是一堆雜物。" };
+    public static List<string> saveBoxE = new() { "Hmm... There's space...", "...should be able to keep stuffs." };
+    public static List<string> saveBoxC = new() { "誒...空間蠻大...", "可以存放東西。" };
+    public static List<string> blindMonologueE = new() { "Too dark to see...", "...can't make out what it is." };
+    public static List<string> blindMonologueC = new() { "...黑漆漆的，什麼都看不見。", "打開燈吧。" };
+    public static List<string> unableToUseItem = new() { "It's not possible...", "...it doesn't work..." };
+    public static List<string> unableToUseItemC = new() { "行不通...不能這麼用。", "用不著。" };
+    public static List<string> useIssue = new() { "Can't do that now.", "Doesn't work that way." };
+    public static List<string> useIssueC = new() { "不行...", "這個要收好。" };
+    public static List<string> inventoryFull = new() { "Can't carry anymore.", "...it's full, can't fit anymore.", "No more room for this. " };
+    public static List<string> inventoryFullC = new() { "...身上太多東西。我拿不着這麼多啦。", "不行...裝不下。", "都塞滿了，放不進去啦。" };
+    public static List<string> itemDrop = new() { "...an object fell out...", "...it must have fallen somewhere close by... " };
+    public static List<string> itemDropC = new() { "...剛剛有東西從這掉了下來...", "...四周找找看，應該不會掉得遠.." };
+    public static string notTheTime = "Can't do this right now!";
+    public static string notTheTimeC = "“現在不行！”";
+    public static List<string> foundTalisman = new() { "This paper talisman brings me back to Vantrel...", "...should I leave already?" };
+    public static List<string> foundTalismanC = new() { "碰了這個符咒就會回到Vantrel...", "...可以離開了嗎？" };
+    public static List<string> foundTalismanMission = new() { "This paper talisman brings me back to the quorvale...", "Not yet...", "...there are still things to be done." };
+    public static List<string> foundTalismanMissionC = new() { "碰了這個符咒就會回到Vantrel...", "先辦完事再回到這裡吧。" };
+    public static List<string> foundTalismanMissionThing = new() { "T-The... The talisman... it disappeared...?!", "T-The monster's gone too.", "Did the talisman... repelled it away?" };
+    public static List<string> foundTalismanMissionThingC = new() { "碰了這個符咒就會回到Vantrel...", "...那妖怪... ...沒看見它..." };
+    public static List<string> foundTalismanMissionDisappear = new() { "The talisman... it disappeared...! W-Where did it go?", "Wait... w-wh-- I blinked and... the talisman's gone.", "It... vanished. It was right in front of me. Took my eyes off for a second and it's gone." };
+    public static List<string> foundTalismanMissionDisappearC = new() { "符-咒...怎麼突然...一抓就消失...", "...那妖怪... ...沒看見它...", "難道是符咒把它驅走了？" };
+    public static List<string> locked = new() { "Locked. Can't open it without the key.", "The lock is loose... should break if I pull hard enough." };
+    public static List<string> lockedC = new() { "....需要鑰匙。", "嗯...好像可以拔開。" };
+    public static List<string> combinationKeys = new() { "A combination lock..." };
+    public static List<string> combinationKeysC = new() { "...密碼鎖？" };
+    public static List<string> unknownItem = new() { "Hmm... I don't need this...", "...not sure what to do with it... just leave it.", "Hmm... I have no use for it now.", "Can't be bothered with this right now." };
+    public static List<string> unknownItemC = new() { "...沒用途，先放著吧。", "...暫時不需要，先放著吧。", "...不知道有什麼用處，先找別的東西吧。", "...不是時候理這個。" };
+    public static List<string> lockBrokenE = new() { "It broke apart!", "It worked!" };
+    public static List<string> lockBrokenC = new() { "鎖頭打開了！", "好像可以開了！" };
+    public static List<string> lockCanBreakE = new() { "Hmm... the lock seems to have loosen a bit...", "If I keep hitting it, it might break...", "The lock's getting loose.", "If I keep this up, maybe it'll work.", "The lock's likely to break if I keep hitting." };
+    public static List<string> lockCanBreakC = new() { "嗯....好像可以把鎖頭打壞...", "有作用...多幾下應該就可以撬開了。", "再試試看，好像快開到了！", "鎖頭有點松了。再多幾下..." };
+    public static List<string> onlyTakeOneE = new() { "Don't need anymore... one is enough.", "I already have this.", "Another one? ...don't need it." };
+    public static List<string> onlyTakeOneC = new() { "已經有一個，不用了。", "哦？這裡也有？...我不需要了。", "手上有一個就夠了。" };
+
+    public override void OnCreate() => instance = this;
+
+    public override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    private static bool E => LanguageSetting.isEnglish;
+    private static List<string> Pick(List<string> e, List<string> c) => E ? e : c;
+
+    // Re-seeds from the millisecond of the current UTC time, then draws an index of the list.
+    private static string Seeded(List<string> list, int excludeLast = 0)
+    {
+        Rng.Seed(Clock.Now.ToUniversalTime().Millisecond);
+        int n = Math.Max(1, list.Count - excludeLast);
+        return list.Count == 0 ? "" : list[Rng.Range(0, n)];
+    }
+
+    private static string Entry(List<string> list, int i) => i >= 0 && i < list.Count ? list[i] : list.Count > 0 ? list[^1] : "";
+
+    public static string BreakableDialogue() => Seeded(Pick(breakableDialogueE, breakableDialogueC));
+    public static List<string> BlockedDialogue() => Pick(blockedMonologueE, blockedMonologueC);
+    public static string ItemDialogue() => E ? itemMonologueE : itemMonologueC;
+    public static string EmptiedDialogue() => E ? emptiedMonologueE : emptiedMonologueC;
+    public static List<string> NothingLeft() => Pick(nothingLeftMonologueE, nothingLeftMonologueC);
+    public static List<string> SaveBox() => Pick(saveBoxE, saveBoxC);
+    public static List<string> BlindDialogue() => Pick(blindMonologueE, blindMonologueC);
+    public static string BlindSearchDialogue() => Entry(BlindDialogue(), 0);
+    public static List<string> UseFailed() => Pick(unableToUseItem, unableToUseItemC);
+    public static string UseIssue()
+    {
+        var list = Pick(useIssue, useIssueC);
+        int i = Interface.instance ? Interface.instance.RandomNum(0, useIssue.Count) : 0;
+        return Entry(list, i);
+    }
+    public static List<string> InventoryFull() => Pick(inventoryFull, inventoryFullC);
+    public static List<string> ItemDrop() => Pick(itemDrop, itemDropC);
+    public static string NotTheTime() => E ? notTheTime : notTheTimeC;
+    public static List<string> FoundTalisman() => Pick(foundTalisman, foundTalismanC);
+    public static List<string> FoundTalismanMission() => Pick(foundTalismanMission, foundTalismanMissionC);
+    public static List<string> FoundTalismanMissionThing() => Pick(foundTalismanMissionThing, foundTalismanMissionThingC);
+    public static string FoundTalismanMissionDisappear() => Seeded(Pick(foundTalismanMissionDisappear, foundTalismanMissionDisappearC), 1);
+    public static string Locked(int i) => Entry(Pick(locked, lockedC), i);
+    public static List<string> CombinationKeys() => Pick(combinationKeys, combinationKeysC);
+    public static string UnknownItem() => Seeded(Pick(unknownItem, unknownItemC));
+    public static string LockBroken(int observation) => Seeded(observation == 0 ? Pick(lockBrokenE, lockBrokenC) : Pick(lockCanBreakE, lockCanBreakC));
+    public static string OnlyTakeOne() => Seeded(Pick(onlyTakeOneE, onlyTakeOneC));
+}

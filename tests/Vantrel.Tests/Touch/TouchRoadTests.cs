@@ -1,0 +1,248 @@
+using System.Numerics;
+using Vantrel.Game;
+using Vantrel.Platform;
+using Xunit;
+
+namespace Vantrel.Tests.Touch;
+
+/// <summary>The road from a finger to an act in the sample room, driven with scripted pointer input.</summary>
+public class TouchRoadTests : GameTest
+{
+    private Interface Hud => Interface.instance;
+
+    public TouchRoadTests()
+    {
+        Load("Level01");
+        Assert.True(Vantrel.Tests.Shell.PlayStart.RunToPlay(Host));   // to the end of the first fade-in
+    }
+
+    private static ActivateItems Act(string name) => SceneObject.Find(name)!.Get<ActivateItems>()!;
+
+    private static Vector2 ScreenOf(string name)
+    {
+        var p = Camera.Main!.WorldToScreenPoint(SceneObject.Find(name)!.Transform.Position);
+        return new Vector2(p.X, p.Y);
+    }
+
+    private static Vector2 ScreenOf(RectTransform r)
+    {
+        Span<Vector2> c = stackalloc Vector2[4];
+        r.GetScreenCorners(c);
+        return (c[0] + c[2]) / 2;
+    }
+
+    /// <summary>Press, hold for some frames, release: a tap when short.</summary>
+    private void TapAt(Vector2 at, int heldFrames = 3)
+    {
+        Host.Press(at.X, at.Y);
+        Step(heldFrames);
+        Host.Release();
+        Step(1);
+    }
+
+    private void TapThroughDialogue()
+    {
+        for (int i = 0; i < 20 && (DialogueManager.inDialogue || MainThread.Pending > 0); i++)
+        {
+            Host.Press(960, 600); Step(1);
+            Host.Release(); Step(1);
+        }
+    }
+
+    [Fact]
+    public void A_short_tap_on_the_lit_box_opens_its_panel_with_its_items()
+    {
+        TapAt(ScreenOf("Box"));
+
+        Assert.Equal(Act("Box"), Interface.selectedObject);
+        Assert.True(Hud.openedBox.ActiveSelf);
+        Assert.True(mouse.stopDetect);
+        var names = Hud.containerSlot.Where(s => s.containedItem).Select(s => s.containedItem.Object.Name).ToArray();
+        Assert.Equal(new[] { "Rusty Key", "Candle", "Coin", "Matches" }, names);
+        Assert.All(Hud.containerSlot.Where(s => s.containedItem), s => Assert.Equal(Color.White, s.containedItem.image.Color));
+        Assert.Equal(480, Hud.openBoxImage.SizeDelta.Y);
+    }
+
+    [Theory]
+    [InlineData(11, true)]   // released 11/60 s after the press
+    [InlineData(13, false)]  // 13/60 s: a press, not a tap
+    public void Only_a_release_within_0_2_s_is_a_tap(int heldFrames, bool opens)
+    {
+        TapAt(ScreenOf("Box"), heldFrames);
+
+        Assert.Equal(opens, Hud.openedBox.ActiveSelf);
+    }
+
+    [Fact]
+    public void Taking_the_coin_raises_the_runs_coin_tally_and_keeps_the_box_open()
+    {
+        TapAt(ScreenOf("Box"));
+        var coinSlot = Hud.containerSlot[2];
+        var coin = coinSlot.containedItem;
+
+        TapAt(ScreenOf((RectTransform)coinSlot.Transform));
+        Step(1);
+
+        Assert.Equal(1, Hud.gameManager.totalToken);
+        Assert.False(coin);                                  // destroyed
+        Assert.Null(Act("Box").containedItems[2]);
+        Assert.True(Hud.openedBox.ActiveSelf);               // the box still holds things
+        Assert.True(coinSlot.isEmpty);
+    }
+
+    [Fact]
+    public void A_taken_item_goes_to_the_first_bag_slot_and_leaves_the_box()
+    {
+        TapAt(ScreenOf("Box"));
+        var key = Hud.containerSlot[0].containedItem;
+
+        TapAt(ScreenOf((RectTransform)Hud.containerSlot[0].Transform));
+
+        Assert.Same(key, Hud.inventory[0].containedItem);
+        Assert.Contains(key, Hud.collectedItems);
+        Assert.Null(Act("Box").containedItems[0]);
+        Assert.True(Hud.investigateItemInterface.ActiveSelf); // shown in the light
+    }
+
+    [Fact]
+    public void A_tap_on_the_dark_cupboard_gives_the_blind_remark_through_the_queue_and_reveals_nothing()
+    {
+        var clue = SceneObject.Find("CupboardClue")!.Get<SceneStats>()!;
+
+        TapAt(ScreenOf("Cupboard"));
+
+        Assert.Equal(DialogueManager.DialoguePresets.Blind, DialogueManager.dialogueStat);
+        Assert.True(Hud.dialogueInterface.ActiveSelf);
+        Assert.False(DialogueManager.inDialogue);            // the reader waits for the queue
+        Step(2);
+        Assert.True(DialogueManager.inDialogue);
+        Assert.True(Hud.disableInterface);
+        Step(60);
+        Assert.Equal("Too dark to see...", Hud.dialogueManagerScript.textComp.Value);
+
+        TapThroughDialogue();
+
+        Assert.False(DialogueManager.inDialogue);
+        Assert.Equal(DialogueManager.DialoguePresets.None, DialogueManager.dialogueStat);
+        Assert.False(Hud.disableInterface);
+        Assert.False(clue.isRevealed);
+        Assert.False(Hud.openedBox.ActiveSelf);
+    }
+
+    [Fact]
+    public void In_the_light_the_cupboards_lines_play_and_its_clue_is_revealed()
+    {
+        Act("Cupboard").isLit = true;
+        var clue = SceneObject.Find("CupboardClue")!.Get<SceneStats>()!;
+
+        TapAt(ScreenOf("Cupboard"));
+        Step(90);
+        Assert.Equal("Scratches on the inside of the door...", Hud.dialogueManagerScript.textComp.Value);
+        TapThroughDialogue();
+
+        Assert.True(clue.isRevealed);
+    }
+
+    [Fact]
+    public void A_hold_on_the_crate_starts_its_move_on_the_16th_charge_frame()
+    {
+        var crate = Act("Crate");
+        var start = crate.Transform.Position;
+        var at = ScreenOf("Crate");
+        Host.Press(at.X, at.Y);
+
+        Assert.True(Host.FramesUntil(() => Hud.touchMouse.holdCharge == 15, 200));
+        Assert.Equal(1f, Hud.touchMouse.holdInterface.FillAmount);
+        Assert.False(Hud.confirmMove);
+        Step(1);                                             // the 16th charge frame
+        Assert.True(Hud.confirmMove);
+        Assert.True(Hud.disableInterface);
+
+        Host.Release();
+        Assert.True(Host.FramesUntil(() => !Hud.confirmMove, 120));
+        Assert.True(crate.Transform.Position.X > start.X + 1.5f);
+        Assert.False(Hud.disableInterface);
+    }
+
+    [Fact]
+    public void A_hold_on_the_board_strikes_it_on_the_31st_charge_frame_and_again_every_31()
+    {
+        var board = Act("Board");
+        var at = ScreenOf("Board");
+        Host.Press(at.X, at.Y);
+
+        Assert.True(Host.FramesUntil(() => Hud.touchMouse.holdCharge == 30, 200));
+        Assert.Equal(0, board.strikes);
+        Step(1);
+        Assert.Equal(1, board.strikes);
+        Step(30);
+        Assert.Equal(1, board.strikes);
+        Step(1);
+        Assert.Equal(2, board.strikes);
+        Assert.False(Hud.confirmMove);                       // a board does not move
+    }
+
+    [Fact]
+    public void Filling_the_ring_takes_14_hold_frames()
+    {
+        var at = ScreenOf("Board");
+        Host.Press(at.X, at.Y);
+        Assert.True(Host.FramesUntil(() => Hud.touchMouse.isHolding && Hud.touchMouse.holdInterface.FillAmount > 0, 200));
+        int frames = 1;
+        while (Hud.touchMouse.holdInterface.FillAmount < 1f && frames < 50) { Step(1); frames++; }
+        Assert.Equal(14, frames);
+    }
+
+    [Fact]
+    public void A_touch_that_starts_during_a_dialogue_is_ignored_until_lifted()
+    {
+        Hud.Dialogue(DialogueManager.DialoguePresets.NothingLeft);
+        Step(3);
+        Assert.True(DialogueManager.inDialogue);
+
+        var at = ScreenOf("Box");
+        Host.Press(at.X, at.Y);
+        Step(1);
+        Hud.dialogueManagerScript.EndDialogue();
+        Assert.False(DialogueManager.inDialogue);
+        Step(5);                                             // finger still down over the box
+        Assert.Null(Interface.selectedObject);
+        Host.Release();
+        Step(1);
+        Assert.False(Hud.openedBox.ActiveSelf);
+
+        TapAt(at);                                           // a fresh touch works
+        Assert.True(Hud.openedBox.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_lift_during_a_dialogue_nudges_the_tap_arrow_and_does_not_tap()
+    {
+        Hud.Dialogue(DialogueManager.DialoguePresets.NothingLeft);
+        Step(3);
+        Host.Press(ScreenOf("Box").X, ScreenOf("Box").Y);
+        Step(1);
+        Host.Release();
+        Step(1);
+        Assert.False(Hud.openedBox.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0.10f, false)]  // left dead zone while the side panels show
+    [InlineData(0.90f, false)]  // right dead zone
+    [InlineData(0.50f, true)]
+    public void Side_dead_zones_ignore_touches_while_the_panels_show(float fx, bool tracked)
+    {
+        Host.Press(fx * 1920, 700);
+        Step(3);
+        Assert.Equal(tracked, Hud.touchMouse.mousePos != Vector2.Zero);
+    }
+
+    [Fact]
+    public void Touch_is_frozen_while_halted()
+    {
+        mouse.HaltTouch(true);
+        TapAt(ScreenOf("Box"));
+        Assert.False(Hud.openedBox.ActiveSelf);
+    }
+}
