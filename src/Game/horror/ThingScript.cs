@@ -11,4 +11,9 @@ public class ThingScript : Behaviour
     /// <summary>The Thing and the special horrors are barred in this scene.</summary>
     public static bool thingWontCome;
     public static bool makeGongSound;
+
+    public AudioSource thingTheme;
+
+    /// <summary>Sends the Thing away and clears its state; added with the horror encounters.</summary>
+    public void ResetThing() { }
 }

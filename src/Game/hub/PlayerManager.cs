@@ -19,8 +19,8 @@ public class PlayerManager : Behaviour
     public bool rouletteGet;
     public bool endChapterScenario;
     public bool sharpEye;
-    /// <summary>The digit pictures 0 to 9 of the HUD's counters.</summary>
-    public Sprite[] numberSprites = Array.Empty<Sprite>();
+    /// <summary>The digit pictures 0 to 9.</summary>
+    public Sprite[] numbers = Array.Empty<Sprite>();
 
     public override void OnCreate() => instance = this;
 
@@ -46,6 +46,14 @@ public class PlayerManager : Behaviour
         }
     }
 
+    /// <summary>Shows the digit picture of the absolute value of num, when the digit table has that many entries.</summary>
+    public void ConvertNumToImage(int num, Image img)
+    {
+        if (img == null || numbers == null) return;
+        long n = Math.Abs((long)num);
+        if (n < numbers.Length && numbers[n] != null) img.Sprite = numbers[n];
+    }
+
     /// <summary>With checkOnly true: whether the upgrade is owned (false for None); nothing changes.</summary>
     public bool CheckPlayerUpgrades(PlayerUpgrades playerUpgrades, bool checkOnly)
     {
@@ -54,8 +62,4 @@ public class PlayerManager : Behaviour
         int i = (int)playerUpgrades;
         return i < MainUi.upgrades.Length && MainUi.upgrades[i];
     }
-
-    /// <summary>The picture of one decimal digit (none when the digit or its picture is missing).</summary>
-    public Sprite ConvertNumToImage(int digit) =>
-        numberSprites != null && digit >= 0 && digit < numberSprites.Length ? numberSprites[digit] : null;
 }

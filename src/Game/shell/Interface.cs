@@ -118,6 +118,7 @@ public partial class Interface : Behaviour
     public SettingsScript settingsScript;
     public NotifyPlayer notifyPlayerScript;
     public NotifyPlayer leaveInterface;
+    public InformPlayer informPlayerScript;
     public PlayerStatsScript playerStatScript;
 
     // ---- HUD layout and toggle ----
@@ -138,6 +139,14 @@ public partial class Interface : Behaviour
     public Image toggleUIBtnArrowImg;
     public RectTransform canvasRect;
     public Camera mainCam;
+    /// <summary>The bag panel.</summary>
+    public SceneObject inventoryInterface;
+    /// <summary>The new-objective notice.</summary>
+    public SceneObject newMindDialogue;
+    /// <summary>The camera holder's animator ("reset" puts the camera back).</summary>
+    public Animator cameraHolderAnim;
+    /// <summary>The reward box of the roulette has been closed.</summary>
+    public bool rewardTaken;
 
     // ---- lock ----
     /// <summary>The HUD lock: set = locked. The HUD starts locked.</summary>
@@ -738,5 +747,26 @@ public partial class Interface : Behaviour
 
     /// <summary>The bag has no free place.</summary>
     public bool CheckInventoryFull() => inventory == null || collectedItems.Count >= inventory.Length;
+
+    /// <summary>The camera's slow zoom-in of a fade-out; added with the camera effects.</summary>
+    public IEnumerator ZoomIn() { yield break; }
+
+    /// <summary>Puts the camera back (at once with speed 0); added with the camera effects.</summary>
+    public void ResetCamera(int speed, int mode) { }
+
+    /// <summary>The background music of the scene; added with the HUD music.</summary>
+    public IEnumerator PlayBGMusic() { yield break; }
+
+    /// <summary>Brings a music track's volume to a value; added with the HUD music.</summary>
+    public void FadeMusic(int volume, int track) { }
+
+    /// <summary>Mistakes allowance back to full; added with the horror encounters.</summary>
+    public void ResetMistakes() { }
+
+    /// <summary>Clears all noise; added with the horror encounters.</summary>
+    public void RemoveNoise(bool sound) { }
+
+    /// <summary>Empties the bag unless the items are kept; added with the bag.</summary>
+    public void RemoveAllInventory(bool keepItems) { }
 
 }

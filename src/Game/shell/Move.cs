@@ -10,6 +10,6 @@ public class Move : Behaviour
     /// <summary>The room side the player faces.</summary>
     public static int facingSide;
     /// <summary>The room side shown.</summary>
-    public static int currentEnvironment;
+    public static Transform currentEnvironment;
     public static bool changeDirection;
 }

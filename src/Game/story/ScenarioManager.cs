@@ -22,6 +22,20 @@ public class ScenarioManager : Behaviour
     public ScenarioScript calledScenario;
     /// <summary>The black background behind scenario boxes and tutorial steps.</summary>
     public Image blackBG;
+    /// <summary>Above 0: the chapter number the title shows instead of the current chapter.</summary>
+    public int forceChapterNum;
+    /// <summary>The forced number shows only when the current chapter is later than this.</summary>
+    public int forceChapterNumRequiredChapter;
+    /// <summary>The objective lines are set up.</summary>
+    public bool objectiveInitiated;
+    /// <summary>The hub's play controller.</summary>
+    public GameManager gameManagerScript;
+
+    /// <summary>A scenario has begun (full-screen monologues are added with the story engine).</summary>
+    public bool CheckScnBegin() => scenarioBegun;
+
+    /// <summary>Shows the hidden-objects panel of the level; added with the story engine.</summary>
+    public void ShowHiddenObjects() { }
 
     public override void OnCreate() => instance = this;
 

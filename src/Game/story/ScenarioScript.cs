@@ -14,4 +14,7 @@ public class ScenarioScript : Behaviour
     public bool animIsPlaying;
     /// <summary>The condition that started the scenario, if any.</summary>
     public ScenarioConditions scenarioCondition;
+    /// <summary>Played inside the scene's dialogue box instead of as a cut scene.</summary>
+    public bool inGameMonologue;
+    public Sprite clueSprite;
 }

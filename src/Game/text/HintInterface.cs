@@ -163,14 +163,12 @@ public class HintInterface : Behaviour
         var data = SaveLoadManager.latestData;
         if (data == null) return;
         int n = Math.Max(0, data.hintAmount);
-        var pm = PlayerManager.instance;
-        Sprite Digit(int d) => pm ? pm.ConvertNumToImage(d) : null;
         if (n <= 9)
         {
-            SetDigit(hintCountImg1, Digit(n), true);
+            SetDigit(hintCountImg1, n, true);
             if (hintCountImg1 && hintCountImg1.RectTransform) hintCountImg1.RectTransform.AnchoredPosition = singleDigitPos;
-            SetDigit(hintCountImg10, null, false);
-            SetDigit(hintCountImgPlus, null, false);
+            SetDigit(hintCountImg10, 0, false);
+            if (hintCountImgPlus) hintCountImgPlus.Object.SetActive(false);
         }
         else
         {
@@ -178,16 +176,17 @@ public class HintInterface : Behaviour
             bool plus = n >= 100;
             int shown = plus ? 99 : n;
             if (hintCountImg1 && hintCountImg1.RectTransform) hintCountImg1.RectTransform.AnchoredPosition = oriCountImgPos;
-            SetDigit(hintCountImg10, Digit(shown / 10), true);
-            SetDigit(hintCountImg1, Digit(shown % 10), true);
-            SetDigit(hintCountImgPlus, hintCountImgPlus ? hintCountImgPlus.Sprite : null, plus);
+            SetDigit(hintCountImg10, shown / 10, true);
+            SetDigit(hintCountImg1, shown % 10, true);
+            if (hintCountImgPlus) hintCountImgPlus.Object.SetActive(plus);
         }
     }
 
-    private static void SetDigit(Image img, Sprite sprite, bool shown)
+    private static void SetDigit(Image img, int digit, bool shown)
     {
         if (!img) return;
-        if (shown && sprite != null) img.Sprite = sprite;
+        var pm = PlayerManager.instance;
+        if (shown && pm) pm.ConvertNumToImage(digit, img);
         img.Object.SetActive(shown);
     }
 
@@ -203,10 +202,10 @@ public class HintInterface : Behaviour
         var box = hud ? hud.notifyPlayerScript : null;
         if (!hintpart)
         {
-            if (box) box.ShowText(LanguageSetting.isEnglish ? warningEN : warningCN, false, (int)NotifyPlayer.Source.Basic);
+            if (box) box.ShowText2(LanguageSetting.isEnglish ? warningEN : warningCN, (int)NotifyPlayer.Source.Basic, false, false, 5150, null);
             return;
         }
-        if (box) box.ShowText(UseQuestion(canSkip), false, (int)NotifyPlayer.Source.GiveHint);
+        if (box) box.ShowText2(UseQuestion(canSkip), (int)NotifyPlayer.Source.GiveHint, true, false, 5150, null);
     }
 
     /// <summary>The use question; free when the puzzle was bypassed before.</summary>

@@ -262,6 +262,17 @@ public sealed class SceneObject : EngineObject
 
     // ---- world-wide look-ups ----
 
+    // While a scene is being placed its later objects are not switched on yet; a look-up made from
+    // an enable callback of an earlier object still finds them when they are active in the file.
+    private static bool Findable(SceneObject o)
+    {
+        if (o.ActiveInHierarchy) return true;
+        if (!Engine.World.Placing || !o.inWorld || o.destroyed) return false;
+        for (var p = o; p is not null; p = p.parent)
+            if (!p.activeSelf) return false;
+        return true;
+    }
+
     /// <summary>An active object by name, or a slash path from a root.</summary>
     public static SceneObject? Find(string nameOrPath)
     {
@@ -269,15 +280,15 @@ public sealed class SceneObject : EngineObject
         {
             var parts = nameOrPath.TrimStart('/').Split('/', 2);
             foreach (var root in Engine.World.AllRoots())
-                if (root.name == parts[0] && root.ActiveInHierarchy)
+                if (root.name == parts[0] && Findable(root))
                 {
                     var r = parts.Length == 1 ? root : root.FindChild(parts[1]);
-                    if (r is not null && r.ActiveInHierarchy) return r;
+                    if (r is not null && Findable(r)) return r;
                 }
             return null;
         }
         foreach (var o in Engine.World.AllObjects())
-            if (o.ActiveInHierarchy && o.name == nameOrPath) return o;
+            if (Findable(o) && o.name == nameOrPath) return o;
         return null;
     }
 
@@ -285,7 +296,7 @@ public sealed class SceneObject : EngineObject
     public static SceneObject? FindWithTag(string tag)
     {
         foreach (var o in Engine.World.AllObjects())
-            if (o.ActiveInHierarchy && o.Tag == tag) return o;
+            if (Findable(o) && o.Tag == tag) return o;
         return null;
     }
 
@@ -294,7 +305,7 @@ public sealed class SceneObject : EngineObject
     {
         var list = new List<SceneObject>();
         foreach (var o in Engine.World.AllObjects())
-            if (o.ActiveInHierarchy && o.Tag == tag) list.Add(o);
+            if (Findable(o) && o.Tag == tag) list.Add(o);
         return list.ToArray();
     }
 
@@ -302,7 +313,7 @@ public sealed class SceneObject : EngineObject
     {
         foreach (var o in Engine.World.AllObjects())
         {
-            if (!includeInactive && !o.ActiveInHierarchy) continue;
+            if (!includeInactive && !Findable(o)) continue;
             foreach (var c in o.components)
                 if (c is T t && !c.destroyed && (includeInactive || c is not Behaviour b || b.Enabled)) return t;
         }
@@ -314,7 +325,7 @@ public sealed class SceneObject : EngineObject
         var list = new List<T>();
         foreach (var o in Engine.World.AllObjects())
         {
-            if (!includeInactive && !o.ActiveInHierarchy) continue;
+            if (!includeInactive && !Findable(o)) continue;
             foreach (var c in o.components)
                 if (c is T t && !c.destroyed && (includeInactive || c is not Behaviour b || b.Enabled)) list.Add(t);
         }

@@ -65,6 +65,9 @@ internal sealed class World
     }
 
     /// <summary>Adds several trees at the root; all are in the world before any of them comes to life.</summary>
+    /// <summary>A scene's objects are being switched on (see <see cref="PlaceAll"/>).</summary>
+    internal bool Placing;
+
     internal void PlaceAll(IReadOnlyList<SceneObject> tops)
     {
         foreach (var t in tops)
@@ -72,7 +75,9 @@ internal sealed class World
             roots.Add(t);
             foreach (var o in t.SelfAndDescendants()) o.inWorld = true;
         }
-        foreach (var t in tops) Propagate(t, true);
+        Placing = true;
+        try { foreach (var t in tops) Propagate(t, true); }
+        finally { Placing = false; }
     }
 
     /// <summary>Marks a tree as part of the world and activates what is active.</summary>

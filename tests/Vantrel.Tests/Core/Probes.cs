@@ -74,3 +74,15 @@ public class Keeper : Behaviour
     private static void OnLoaded(string n) { Loads++; Names.Add(n); }
     public override void OnDestroy() => Scenes.Loaded -= OnLoaded;
 }
+
+/// <summary>Looks up tagged objects from its enable call.</summary>
+public class TagSeeker : Behaviour
+{
+    public static int sidesSeen = -1;
+    public static bool holderSeen;
+    public override void OnEnable()
+    {
+        sidesSeen = SceneObject.FindAllWithTag("environment").Length;
+        holderSeen = SceneObject.FindWithTag("envHolder") != null;
+    }
+}

@@ -13,6 +13,17 @@ public class SceneTests : GameTest
     }
 
     [Fact]
+    public void Lookups_from_an_enable_call_during_a_switch_find_later_objects_active_in_the_file()
+    {
+        TagSeeker.sidesSeen = -1;
+        TagSeeker.holderSeen = false;
+        Load("FindOnEnable");
+        Assert.True(TagSeeker.holderSeen);
+        Assert.Equal(1, TagSeeker.sidesSeen); // not the inactive side nor the one under an inactive parent
+        Assert.Single(SceneObject.FindAllWithTag("environment"));
+    }
+
+    [Fact]
     public void PersistentObjectSurvivesTwoLoadsAndLoadedFiresOncePerLoad()
     {
         Load("WithKeeper");

@@ -27,7 +27,7 @@ public class HintCardTests : GameTest
     {
         var card = Card;
         card.Object.SetActive(true);
-        Step(45); // the panel copy waits half a second, then opens over 0.3 s
+        Step(60); // the panel copy waits half a second, then opens over 0.3 s
         var panel = card.hintInterfaceScript;
         Assert.NotNull(panel);
         Assert.True(panel.Object.ActiveInHierarchy);
@@ -39,8 +39,12 @@ public class HintCardTests : GameTest
 
     private void UseAndSolve(HintInterface panel)
     {
+        var box = Interface.instance.notifyPlayerScript;
         panel.GetHint();
-        panel.SolvePuzzles(); // Yes of the use question
+        Assert.True(box.Showing);
+        Assert.Equal(NotifyPlayer.Source.GiveHint, box.notifySource);
+        Assert.Equal(panel.canSkip ? "*Free*\nSolve the puzzle instantly?" : "Solve the puzzle instantly?", box.text.Value);
+        box.YesBtn();
         Step(30);
         Assert.False(panel.Object.ActiveSelf);
         Assert.Null(HintInterface.staticScript);
@@ -91,13 +95,30 @@ public class HintCardTests : GameTest
     {
         EnterLevel(cards: 3);
         var panel = OpenPanel();
-        panel.ExitAnim();
+        panel.GetHint();
+        Interface.instance.notifyPlayerScript.NoBtn();
         Step(30);
         Assert.False(panel.Object.ActiveSelf);
         Assert.True(Drawer.isLocked);
         Assert.Equal(3, SaveLoadManager.latestData.hintAmount);
         Assert.NotNull(SceneObject.Find("HintSample")!.FindChild("HintSampleCard")!.Get<HintParts>());
         Assert.False(Interface.instance.disableInterface);
+    }
+
+    [Fact]
+    public void A_use_tap_while_the_panel_is_still_opening_does_nothing()
+    {
+        EnterLevel(cards: 2);
+        Card.Object.SetActive(true);
+        Step(32); // the copy is up (after 0.5 s) but its 0.3 s opening has only begun
+        var panel = Card.hintInterfaceScript;
+        Assert.True(panel.Object.ActiveSelf);
+        Assert.True(panel.anim.CurrentState.NormalizedTime < 0.95f);
+        panel.GetHint();
+        Assert.False(Interface.instance.notifyPlayerScript.Showing);
+        Step(30);
+        panel.GetHint();
+        Assert.True(Interface.instance.notifyPlayerScript.Showing);
     }
 
     [Fact]

@@ -33,6 +33,7 @@ public class ItemTests : GameTest
         var t = Item(type.ToString(), type);
         t.Object.SetActive(false);
         templates[(int)type] = t;
+        GameManager.itemsToStoreStatic = templates;
         return t;
     }
 
