@@ -15,8 +15,12 @@ public class SetNativeSizeOnEnable : Behaviour
     {
         if (!img) img = Get<Image>();
         if (!img) return;
-        // the notice box's pending influence item comes first once the notice box has one
-        if (destoryItem && spriteToDisplay != null) img.Sprite = spriteToDisplay;
+        if (destoryItem)
+        {
+            var pending = NotifyPlayer.influenceItem;
+            if (pending && pending.clueSprite != null) img.Sprite = pending.clueSprite;
+            else if (spriteToDisplay != null) img.Sprite = spriteToDisplay;
+        }
         img.SetNativeSize();
     }
 }

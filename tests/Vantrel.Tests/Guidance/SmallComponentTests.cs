@@ -217,6 +217,14 @@ public class SmallComponentTests : GameTest
         pic.SetActive(true);
         Assert.Same(SetNativeSizeOnEnable.spriteToDisplay, picImg.Sprite);
         Assert.Equal(new Vector2(120, 80), ((RectTransform)pic.Transform).SizeDelta);
+
+        // the notice box's pending karma item comes first
+        var clue = new SceneObject("Clue").Add<SceneStats>(c => c.clueSprite = Sprite.Placeholder("karma", Color.White, 30, 40));
+        NotifyPlayer.influenceItem = clue;
+        pic.SetActive(false);
+        pic.SetActive(true);
+        Assert.Same(clue.clueSprite, picImg.Sprite);
+        Assert.Equal(new Vector2(30, 40), ((RectTransform)pic.Transform).SizeDelta);
     }
 
     [Fact]
