@@ -11,4 +11,10 @@ public class ThingScript : Behaviour
     /// <summary>The Thing and the special horrors are barred in this scene.</summary>
     public static bool thingWontCome;
     public static bool makeGongSound;
+
+    /// <summary>Rings the Thing's gong; added with the horror encounters.</summary>
+    public void MakeGongSound() { }
+
+    /// <summary>Summons the Thing; added with the horror encounters.</summary>
+    public void ThingSummoned(bool summoned, bool b) { }
 }

@@ -31,6 +31,9 @@ public class GameManager : Behaviour
     public CasualRealmManager cRManager;
     public AssetManager assetManagerScript;
     public FadeMode fadeMode;
+    /// <summary>A fade-in / fade-out runs (set by the fades; the music follows them).</summary>
+    public bool fadeIn;
+    public bool fadeOut;
     public int totalToken;
     public int totalFilmStrip;
     public int totalDiamond;

@@ -703,9 +703,6 @@ public partial class Interface : Behaviour
     /// <summary>Starts the danger-glow routine; added with the danger effects.</summary>
     public void StartDangerGlow(bool revealOnly) { }
 
-    /// <summary>Shakes a HUD object; added with the camera and shake effects.</summary>
-    public void HitObjectNow(SceneObject target, float strength) { }
-
     // ---- bag (the verbs around it are built with the bag panel) ----
 
     /// <summary>Adds to, removes from or clears the bag's item list.</summary>

@@ -13,4 +13,7 @@ public class InfluenceInterface : Behaviour
 
     /// <summary>Copies the meters' levels, experience and direction into the progress state; added with the karma meters.</summary>
     public void UpdateInfluence() { }
+
+    /// <summary>Changes the karma by a value; added with the karma meters.</summary>
+    public void InfluenceChange(int value) { }
 }

@@ -17,6 +17,12 @@ public class ScenarioManager : Behaviour
     /// <summary>The pending objective lines shown at the end of a fade-in.</summary>
     public ScenarioScript mindDialogue;
 
+    /// <summary>The scenario being played or about to be.</summary>
+    public ScenarioScript calledScenario;
+
+    /// <summary>Fades in and starts a scenario at once; added with the story engine.</summary>
+    public void FadeAndStartScenarioNow(ScenarioScript scn, float delay) { }
+
     public override void OnCreate() => instance = this;
 
     public override void OnDestroy()

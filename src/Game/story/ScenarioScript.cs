@@ -7,4 +7,12 @@ public class ScenarioScript : Behaviour
 {
     public static bool stopMindDialogueStatic;
     public static bool playTheme;
+
+    // read by the animation-event receiver; the flow behind them is built with the story engine
+    public bool inGameMonologue;
+    public bool screenMonologue;
+    public ScenarioConditions scnCondition;
+
+    /// <summary>Moves the scenario forward to a line; added with the story engine.</summary>
+    public void JumpToDialogue(int line) { }
 }
