@@ -575,6 +575,24 @@ public partial class Interface
     {
         // takes the resting field of view of a newly loaded scene's camera before any zoom moves it
         _ = Cam;
+        if (!clueButtonsBound) BindClueButtons();
+    }
+
+    private bool clueButtonsBound;
+
+    // The clue button toggles the clue panel and each clue slot's button selects its clue.
+    private void BindClueButtons()
+    {
+        clueButtonsBound = true;
+        var docs = documentManagerScript;
+        if (!docs) return;
+        if (docsBtn is Button b) b.OnClick.AddListener(docs.OpenDocs);
+        foreach (var slot in docs.docHolder)
+        {
+            if (!slot) continue;
+            var btn = slot.Object.Get<Button>();
+            if (btn) btn.OnClick.AddListener(() => docs.SelectDoc(btn));
+        }
     }
 
     /// <summary>

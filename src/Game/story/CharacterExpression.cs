@@ -116,6 +116,12 @@ public class CharacterExpression : Behaviour
         return normal.Count > 0 ? normal[0] : null;
     }
 
+    /// <summary>Blinks now (called by the portrait's idle animation).</summary>
+    public void Blink()
+    {
+        if (Object.ActiveInHierarchy) StartRoutine(BlinkExp());
+    }
+
     /// <summary>A short blink: the eyes close and open again.</summary>
     public IEnumerator BlinkExp()
     {
