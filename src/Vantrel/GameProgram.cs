@@ -7,7 +7,7 @@ namespace Vantrel;
 public static class GameProgram
 {
     /// <summary>The scene a normal launch starts in.</summary>
-    public const string FirstScene = "Sandbox";
+    public const string FirstScene = "StartScene";
 
     public static int Run(Options options)
     {

@@ -17,4 +17,9 @@ public class ThingScript : Behaviour
 
     /// <summary>Summons the Thing; added with the horror encounters.</summary>
     public void ThingSummoned(bool summoned, bool b) { }
+
+    public AudioSource thingTheme;
+
+    /// <summary>Sends the Thing away and clears its state; added with the horror encounters.</summary>
+    public void ResetThing() { }
 }

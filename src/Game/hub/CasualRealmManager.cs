@@ -24,4 +24,12 @@ public class CasualRealmManager : Behaviour
     public int badItemCount;
     public int mistakes;
     public int deaths;
+    /// <summary>The realm's character in the scene, shown when the intro ends.</summary>
+    public SceneObject chrInScene;
+
+    /// <summary>Sets up a realm run; added with the side realm.</summary>
+    public void Initiate() { }
+
+    /// <summary>Shows the run's progress; added with the side realm.</summary>
+    public void ShowProgress() { }
 }

@@ -19,6 +19,8 @@ public class PlayerManager : Behaviour
     public bool rouletteGet;
     public bool endChapterScenario;
     public bool sharpEye;
+    /// <summary>The digit pictures 0 to 9.</summary>
+    public Sprite[] numbers = Array.Empty<Sprite>();
 
     public override void OnCreate() => instance = this;
 
@@ -42,6 +44,14 @@ public class PlayerManager : Behaviour
             case 2: if (run) gm.totalFilmStrip += amount; else MainUi.collectedFilmStrip += amount; break;
             case 3: if (run) gm.totalDiamond += amount; else MainUi.collectedDiamond += amount; break;
         }
+    }
+
+    /// <summary>Shows the digit picture of the absolute value of num, when the digit table has that many entries.</summary>
+    public void ConvertNumToImage(int num, Image img)
+    {
+        if (img == null || numbers == null) return;
+        long n = Math.Abs((long)num);
+        if (n < numbers.Length && numbers[n] != null) img.Sprite = numbers[n];
     }
 
     /// <summary>With checkOnly true: whether the upgrade is owned (false for None); nothing changes.</summary>

@@ -94,7 +94,7 @@ public class DocumentManager : Behaviour
 
     private static void Toast(string text)
     {
-        if (Hud && !string.IsNullOrEmpty(text)) Hud.ShowToast(text);
+        if (Hud && Hud.informPlayerScript && !string.IsNullOrEmpty(text)) Hud.informPlayerScript.ShowInfo(text);
     }
 
     private static void Centre(ItemStat doc)

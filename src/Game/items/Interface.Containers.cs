@@ -20,6 +20,8 @@ public partial class Interface
     public AudioClip horrorSound;
     public Animator noiseBG;
 
+    private PlayerManager Players => playerManager ? playerManager : PlayerManager.instance;
+
     private static readonly Color FaintSlot = new(1, 1, 1, 0.4f);
 
     private SceneObject ParkingHolder => ScenarioManager.instance ? ScenarioManager.instance.Object : Object;
@@ -267,20 +269,20 @@ public partial class Interface
         switch (item.Object.Tag)
         {
             case tagToken:
-                if (playerManager) playerManager.Get(1, 1, false);
+                if (Players) Players.Get(1, 1, false);
                 TakeEffect(item, act, fromSpot);
                 if (gameManager && gameManager.cRManager) gameManager.cRManager.collectedCoins += 1;
                 selectedItem = null;
                 break;
             case tagDiamond:
-                if (playerManager) playerManager.Get(3, 5, false);
+                if (Players) Players.Get(3, 5, false);
                 TakeEffect(item, act, fromSpot);
                 if (gameManager && gameManager.cRManager) gameManager.cRManager.collectedCoins += 5;
                 selectedItem = null;
                 break;
             case tagFilmstrip:
                 if (gameManager && gameManager.cRManager) gameManager.cRManager.collectedFilmstrips += 1;
-                if (playerManager) playerManager.Get(2, 1, false);
+                if (Players) Players.Get(2, 1, false);
                 TakeEffect(item, act, fromSpot);
                 selectedItem = null;
                 break;
@@ -360,11 +362,11 @@ public partial class Interface
             switch (given.Object.Tag)
             {
                 case tagQuest: given.Destroy(true); break;
-                case tagFilmstrip: if (playerManager) playerManager.Get(2, 1, true); break;
-                case tagGoldFilm: if (playerManager) playerManager.Get(2, 5, true); break;
-                case tagToken: if (playerManager) playerManager.Get(1, 1, false); break;
-                case tagDiamond: if (playerManager) playerManager.Get(3, 1, true); break;
-                case tagDiamondMore: if (playerManager) playerManager.Get(3, 5, true); break;
+                case tagFilmstrip: if (Players) Players.Get(2, 1, true); break;
+                case tagGoldFilm: if (Players) Players.Get(2, 5, true); break;
+                case tagToken: if (Players) Players.Get(1, 1, false); break;
+                case tagDiamond: if (Players) Players.Get(3, 1, true); break;
+                case tagDiamondMore: if (Players) Players.Get(3, 5, true); break;
             }
             return null;
         }
@@ -388,28 +390,8 @@ public partial class Interface
     {
         string text = LanguageSetting.isEnglish ? bagFullStr : bagFullStrC;
         Log.Info("give refused: the bag is full");
-        ShowToast(text);
+        if (informPlayerScript) informPlayerScript.ShowInfo(text);
     }
-
-    /// <summary>A short banner line at the top of the screen for five seconds.</summary>
-    public void ShowToast(string text)
-    {
-        if (!toastText) return;
-        toastText.Value = text;
-        toastText.Object.SetActive(true);
-        if (toastCO != null) StopRoutine(toastCO);
-        toastCO = StartRoutine(HideToast());
-    }
-
-    private IEnumerator HideToast()
-    {
-        yield return Wait.Seconds(5f);
-        if (toastText) toastText.Object.SetActive(false);
-        toastCO = null;
-    }
-
-    public Text toastText;
-    private Routine toastCO;
 
     // The box panel's slots take their item, the area around the panel closes it, and a tap on the
     // investigate panel closes it.
@@ -530,7 +512,7 @@ public partial class Interface
 
     public void GetInstaTalisman()
     {
-        if (playerManager && playerManager.CheckPlayerUpgrades(PlayerManager.PlayerUpgrades.TalismanBlink, true))
+        if (Players && Players.CheckPlayerUpgrades(PlayerManager.PlayerUpgrades.TalismanBlink, true))
             CheckTalismanNote(ItemStat.talisman, null);
     }
 
@@ -545,8 +527,8 @@ public partial class Interface
     public void CheckTalismanNote(ItemStat item, ActivateItems otherAct)
     {
         if (!item || !item.isTalisman || !item.dynamicDescriptionScript) return;
-        if (!playerManager) return;
-        if (playerManager.CheckPlayerUpgrades(PlayerManager.PlayerUpgrades.TalismanNote, true))
+        if (!Players) return;
+        if (Players.CheckPlayerUpgrades(PlayerManager.PlayerUpgrades.TalismanNote, true))
             item.dynamicDescriptionScript.Object.SetActive(true);
         // the note's look, its rebuilt description and the container's hint marker come with
         // the clue documents and the story engine's hint markers

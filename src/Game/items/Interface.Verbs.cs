@@ -415,19 +415,8 @@ public partial class Interface
         SetInvestBtn(0);
     }
 
-    // The room side shown: the object tagged "environment" at the current index under "envHolder".
-    private static SceneObject CurrentSide()
-    {
-        var holder = SceneObject.FindWithTag("envHolder");
-        if (!holder) return null;
-        int i = 0;
-        foreach (var c in holder.Children)
-        {
-            if (c.Tag != "environment") continue;
-            if (i++ == Move.currentEnvironment) return c;
-        }
-        return null;
-    }
+    // The room side shown.
+    private static SceneObject CurrentSide() => Move.currentEnvironment ? Move.currentEnvironment.Object : null;
 
     // ---- moving ----
 

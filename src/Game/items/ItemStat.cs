@@ -477,7 +477,8 @@ public class ItemStat : Behaviour
         {
             var key = TypeName(t) + suffix;
             if (!Preferences.HasKey(key)) continue;
-            var template = templates != null && t < templates.Length ? templates[t] : null;
+            var templateObj = templates != null && t < templates.Count ? templates[t] : null;
+            var template = templateObj ? templateObj.Get<ItemStat>() : null;
             if (!template) continue;
             if (hud.CheckInventory(template, false)) continue;
             int count = Preferences.GetInt(key, 0);

@@ -10,8 +10,6 @@ public partial class Interface
     // ---- dialogue panel ----
     /// <summary>The dialogue panel.</summary>
     public SceneObject dialogueInterface;
-    /// <summary>The bag panel.</summary>
-    public SceneObject inventoryInterface;
     public Image bagSR;
     public Sprite talkBoxSprite;
     public Sprite bagSprite;
@@ -20,7 +18,6 @@ public partial class Interface
     public SceneObject investigateItemInterface;
 
     // ---- objective notice and hint card ----
-    public SceneObject newMindDialogue;
     public Image newMindDialogueImg;
     public Sprite newMindDialogueSprite;
     /// <summary>New objective lines are pending.</summary>

@@ -40,7 +40,6 @@ public partial class Interface
 
     // ---- camera and shakes ----
     public float defaultFieldOfView;
-    public Animator cameraHolderAnim;
     public ActAnimManager actAnimManager;
     public bool zoom;
     public int zoomDistance;

@@ -118,6 +118,7 @@ public partial class Interface : Behaviour
     public SettingsScript settingsScript;
     public NotifyPlayer notifyPlayerScript;
     public NotifyPlayer leaveInterface;
+    public InformPlayer informPlayerScript;
     public PlayerStatsScript playerStatScript;
 
     // ---- HUD layout and toggle ----
@@ -138,6 +139,14 @@ public partial class Interface : Behaviour
     public Image toggleUIBtnArrowImg;
     public RectTransform canvasRect;
     public Camera mainCam;
+    /// <summary>The bag panel.</summary>
+    public SceneObject inventoryInterface;
+    /// <summary>The new-objective notice.</summary>
+    public SceneObject newMindDialogue;
+    /// <summary>The camera holder's animator ("reset" puts the camera back).</summary>
+    public Animator cameraHolderAnim;
+    /// <summary>The reward box of the roulette has been closed.</summary>
+    public bool rewardTaken;
 
     // ---- lock ----
     /// <summary>The HUD lock: set = locked. The HUD starts locked.</summary>
@@ -735,5 +744,14 @@ public partial class Interface : Behaviour
 
     /// <summary>The bag has no free place.</summary>
     public bool CheckInventoryFull() => inventory == null || collectedItems.Count >= inventory.Length;
+
+    /// <summary>Mistakes allowance back to full; added with the horror encounters.</summary>
+    public void ResetMistakes() { }
+
+    /// <summary>Clears all noise; added with the horror encounters.</summary>
+    public void RemoveNoise(bool sound) { }
+
+    /// <summary>Empties the bag unless the items are kept; added with the bag.</summary>
+    public void RemoveAllInventory(bool keepItems) { }
 
 }

@@ -10,7 +10,7 @@ public class Move : Behaviour
     /// <summary>The room side the player faces.</summary>
     public static int facingSide;
     /// <summary>The room side shown.</summary>
-    public static int currentEnvironment;
+    public static Transform currentEnvironment;
     public static bool changeDirection;
 
     /// <summary>A turn request (1 right, -1 left); added with room turning.</summary>

@@ -16,4 +16,7 @@ public class InfluenceInterface : Behaviour
 
     /// <summary>Changes the karma by a value; added with the karma meters.</summary>
     public void InfluenceChange(int value) { }
+
+    /// <summary>True keeps the run's starting karma, false puts it back; added with the karma meters.</summary>
+    public void RecordInfluenceGame(bool record) { }
 }

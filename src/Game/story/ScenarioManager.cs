@@ -16,6 +16,20 @@ public class ScenarioManager : Behaviour
 
     /// <summary>The pending objective lines shown at the end of a fade-in.</summary>
     public ScenarioScript mindDialogue;
+    /// <summary>Above 0: the chapter number the title shows instead of the current chapter.</summary>
+    public int forceChapterNum;
+    /// <summary>The forced number shows only when the current chapter is later than this.</summary>
+    public int forceChapterNumRequiredChapter;
+    /// <summary>The objective lines are set up.</summary>
+    public bool objectiveInitiated;
+    /// <summary>The hub's play controller.</summary>
+    public GameManager gameManagerScript;
+
+    /// <summary>A scenario has begun (full-screen monologues are added with the story engine).</summary>
+    public bool CheckScnBegin() => scenarioBegun;
+
+    /// <summary>Shows the hidden-objects panel of the level; added with the story engine.</summary>
+    public void ShowHiddenObjects() { }
 
     /// <summary>The scenario being played or about to be.</summary>
     public ScenarioScript calledScenario;

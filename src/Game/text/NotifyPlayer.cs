@@ -1,10 +1,14 @@
+using System.Numerics;
 using Vantrel.Platform;
 
 namespace Vantrel.Game;
 
 /// <summary>
-/// The modal notice box; it counts as showing while its object is active. Requests and answers
-/// are built with the notice box.
+/// The modal notice box: a message, an optional picture and either a continue button or a Yes/No
+/// pair. It counts as showing while its object is active. The caller's <see cref="Source"/>
+/// decides what Yes does; the objects a Yes acts on stay here until an answer uses or forgets
+/// them. A new request replaces the open one at once; there is no queue. The box freezes touch
+/// while it shows but does not take the HUD lock.
 /// </summary>
 public class NotifyPlayer : Behaviour
 {
@@ -15,20 +19,333 @@ public class NotifyPlayer : Behaviour
         MainMenu = 15, AskSit = 17, AskGeneric = 18, AskFilm = 19, AskMerchant = 20,
     }
 
-    public static string returnToQuorvale = "Return to Quorvale?";
-    public static string returnToQuorvaleC = "確定回到Quorvale?";
+    /// <summary>The message widths callers pass as numbers.</summary>
+    public enum xWidth { Normal = 5150, Small = 4254, Smaller = 3000 }
+
+    // ---- class-wide texts (E slot and C slot) ----
+
     public static string returnToMainMenu = "Return to Main Menu?";
     public static string returnToMainMenuC = "確定回到主頁?";
+    public static string returnToQuorvale = "Return to Quorvale?";
+    public static string returnToQuorvaleC = "確定回到Quorvale?";
+    public static string yesStr = "Yes";
+    public static string yesStrC = "是";
+    public static string noStr = "No";
+    public static string noStrC = "否";
+    public static string retryStr = "Retry";
+    public static string retryStrC = "再試";
+    public static string cancelStr = "Cancel";
+    public static string cancelStrC = "取消";
+    public static string discard1 = "Discard";
+    public static string discard1C = "從背包丟棄";
+    public static string discard2 = "from bag? The item will be randomly placed in the area.";
+    public static string discard2C = "？ 物品會隨機掉落。";
+    public static string discardCoins1 = "Remove ";
+    public static string discardCoins1C = "用【";
+    public static string discardCoins2 = " to get Coins?";
+    public static string discardCoins2C = "】  以獲取金幣？";
 
-    /// <summary>Shows a message; added with the notice box.</summary>
-    public void ShowText(string message, bool changePos, int source) { }
+    /// <summary>A karma item awaiting the player's consent to destroy it; set by the item before it asks.</summary>
+    public static SceneStats influenceItem;
 
-    /// <summary>The No, continue and back-key answer; added with the notice box.</summary>
-    public void NoBtn() { }
+    /// <summary>Where the continue button sits in the continue layout and in the Yes/No layout.</summary>
+    public static readonly Vector2 continuePos = new Vector2(156f, -80f);
+    public static readonly Vector2 continuePosYesNo = new Vector2(156f, -55f);
+
+    // ---- scene references and values ----
+
+    public Text text;
+    public Image bgImage;
+    public Image previewImage;
+    /// <summary>This instance is the Yes/No panel (leave, karma-item and projector questions).</summary>
+    public bool yesNoInterface;
+    public SceneObject yesNoUI;
+    public Text yesTxt;
+    public Text noTxt;
+    /// <summary>The continue button; interactable exactly in the continue layout.</summary>
+    public Selectable continueUI;
+    /// <summary>Size of the message rectangle per unit of requested width.</summary>
+    public Vector2 textBoxWidth = new Vector2(1f, 0f);
+    /// <summary>Fixed part of the message rectangle's size.</summary>
+    public Vector2 textBoxHeight = new Vector2(0f, 4078f);
+
+    // ---- request state ----
+
+    public Source notifySource;
+    /// <summary>Answer marker: at most 0 when the request has no answer of its own, 12 for a hint-card question.</summary>
+    public int dir;
+    public bool initiated;
+    /// <summary>The message last built by an asker of this instance.</summary>
+    public string notifyString;
+    /// <summary>Clue revealed on Yes (source <see cref="Source.AskGeneric"/>).</summary>
+    public SceneStats scnStatGeneric;
+    /// <summary>Scene value of a Yes/No panel whose questions start the side realm.</summary>
+    public CasualRealm casualRealmScript;
+    /// <summary>Closing the box loads "MainMenu".</summary>
+    public bool backToMainMenu;
+
+    // Targets of later parts of the game join these once their classes exist: the destiny level
+    // (resetDestiny), the seat question (sitScript), the act animation awaiting approval
+    // (actAnim) and the projector (projectorScript, which makes Yes/No-panel questions
+    // Projector questions with dir 2).
+
+    public const string mainMenuName = "MainMenu";
+
+    public bool Showing => Object.ActiveInHierarchy;
+
+    public override void OnStart() => Initiate();
+
+    /// <summary>In a C-slot language the button and discard labels are read from their C texts from now on.</summary>
+    private void Initiate()
+    {
+        if (initiated) return;
+        if (!LanguageSetting.isEnglish)
+        {
+            yesStr = yesStrC;
+            noStr = noStrC;
+            retryStr = retryStrC;
+            cancelStr = cancelStrC;
+            discard1 = discard1C;
+            discard2 = discard2C;
+            discardCoins1 = discardCoins1C;
+            discardCoins2 = discardCoins2C;
+        }
+        initiated = true;
+    }
+
+    // ---- requests ----
+
+    /// <summary>A message in the continue layout on the notice box, or a question on the Yes/No panel.</summary>
+    public void ShowText(string message, bool changePos, int source)
+    {
+        Initiate();
+        var hud = Interface.instance;
+        if (hud != null)
+        {
+            ClearSelectedObject();
+            mouse.HaltTouch(true);
+        }
+
+        Object.SetLastSibling();
+        Object.SetActive(true);
+        if (text) text.Value = message ?? "";
+
+        if (source == (int)Source.LeaveRealm) notifySource = Source.LeaveRealm;
+
+        if (yesNoUI != null && continueUI != null && !continueUI.Interactable)
+        {
+            yesNoUI.SetActive(false);
+            continueUI.Interactable = true;
+            continueUI.Object.SetActive(true);
+            PlaceContinue(continuePos);
+        }
+
+        if (yesNoInterface)
+        {
+            if (casualRealmScript)
+            {
+                dir = 3;
+                notifySource = Source.CasualPlay;
+            }
+        }
+        else if (bgImage)
+        {
+            bgImage.Enabled = !changePos;
+        }
+    }
+
+    /// <summary>The general request.</summary>
+    public void ShowText2(string message, int source, bool isYesNo, bool trouble, int textWidth, Sprite showSprite)
+    {
+        Initiate();
+
+        if (previewImage)
+        {
+            if (showSprite != null)
+            {
+                previewImage.Object.SetActive(true);
+                previewImage.Sprite = showSprite;
+                previewImage.SetNativeSize();
+            }
+            else previewImage.Object.SetActive(false);
+        }
+
+        if (text && text.RectTransform is RectTransform rt) rt.SizeDelta = textBoxWidth * textWidth + textBoxHeight;
+
+        var hud = Interface.instance;
+        if (hud != null)
+        {
+            if (hud.touchMouse) hud.touchMouse.StopDetect(true);
+            ClearSelectedObject();
+            mouse.HaltTouch(true);
+        }
+
+        Object.SetLastSibling();
+        Object.SetActive(true);
+        if (text) text.Value = message ?? "";
+        if (bgImage) bgImage.Enabled = true;
+        if (continueUI)
+        {
+            continueUI.Object.SetActive(true);
+            continueUI.Interactable = !isYesNo;
+        }
+        if (yesNoUI != null) yesNoUI.SetActive(isYesNo);
+
+        if (isYesNo)
+        {
+            PlaceContinue(continuePosYesNo);
+            if (yesTxt) yesTxt.Value = trouble ? retryStr : yesStr;
+            if (noTxt) noTxt.Value = trouble ? cancelStr : noStr;
+        }
+        else PlaceContinue(continuePos);
+
+        notifySource = (Source)source;
+        if (source == 0) dir = 0;
+        else if (source >= 1 && source <= 9) dir = source + 4;
+        else if (source >= 13 && source <= 19) dir = source + 1;
+    }
+
+    /// <summary>A message with no usable button; the caller replaces or closes it.</summary>
+    public void DisplayText(string message)
+    {
+        var hud = Interface.instance;
+        if (hud != null)
+        {
+            if (hud.touchMouse) hud.touchMouse.StopDetect(true);
+            ClearSelectedObject();
+            mouse.HaltTouch(true);
+        }
+        Object.SetActive(true);
+        if (text) text.Value = message ?? "";
+        if (yesNoUI != null) yesNoUI.SetActive(false);
+        if (continueUI) continueUI.Interactable = false;
+    }
+
+    // ---- answers ----
+
+    public void YesBtn()
+    {
+        mouse.HaltTouch(false);
+
+        if (influenceItem)
+        {
+            // The karma item: the karma change by its influenceDir, its scenario
+            // (FadeAndStartScenario with 1.5) and the HUD's destroy animation come with the
+            // karma meters, the scenario player and the bag's item effects.
+            Interface.selectedObject = null;
+            var item = influenceItem;
+            influenceItem = null;
+            SceneObject.Destroy(item.Object);
+            Hide();
+            return;
+        }
+
+        // the leave rule: a request without an answer of its own leaves the run outside the hub
+        if (dir <= 0 && !HasOwnAnswer(notifySource) && CurrentScene() != Interface.quorvaleName)
+        {
+            dir = 1;
+            notifySource = Source.LeaveRealm;
+        }
+
+        Hide();
+
+        var hud = Interface.instance;
+        switch (notifySource)
+        {
+            case Source.AddBattery:
+                dir = 0;
+                if (hud != null && hud.touchMouse) hud.touchMouse.StopDetect(false);
+                // Interface.BuyBattery comes with the flashlight; it may show the box again, so
+                // nothing of the box is touched after it.
+                return;
+            case Source.ResetScene:
+                // The scenario box is made non-interactable and ScenarioList.RemakeScenario runs
+                // once the scenario player exists; the remake button goes now.
+                if (hud != null) hud.HideRemakeScnBtn();
+                break;
+            case Source.LeaveRealm:
+                if (hud != null) hud.LeaveRealmBtn(-2);
+                break;
+            case Source.AskGeneric:
+                // SceneStats.RevealClue on scnStatGeneric comes with the clue reveal, the destiny
+                // reset with the questionnaire; both targets are forgotten here.
+                scnStatGeneric = null;
+                break;
+            // Influence (ChoiceManager.ConfirmChoice with hasSpecialCondition), DestroyItem
+            // (Interface.DestroyItem), RemoveDanger (Interface.BuyRemoveNoise), GiveHint
+            // (HintInterface.SolvePuzzles), Projector (PlayerManager.StartProjector, then the
+            // chapter-pass save), BaguaMirror (ActAnim2.ApproveActAnim), AskSit
+            // (ActiveAskSit.Sit) and AskMerchant (MerchantScript.BuyItem) are answered by their
+            // own parts of the game when those are built; the box closes for them here.
+            // Basic, Altar, DoubleScore, CasualPlay, MainMenu, AskFilm and the unnamed values
+            // have no Yes action of their own.
+        }
+
+        dir = 0;
+        notifySource = Source.Basic;
+        Hide();
+        if (hud != null && hud.touchMouse) hud.touchMouse.StopDetect(false);
+    }
+
+    /// <summary>No, continue and the back key.</summary>
+    public void NoBtn()
+    {
+        // AskMerchant: MerchantScript.DeclienSale comes with the merchant.
+        influenceItem = null;
+        scnStatGeneric = null;
+        // ResetScene: ScenarioManager.BlankSetting (0, false) restores the scenario screen once
+        // the scenario player exists; a pending seat, act animation or hint card are answered by
+        // their parts in the same way.
+
+        if (backToMainMenu)
+        {
+            backToMainMenu = false;
+            if (Interface.instance != null) Interface.instance.LoadScene(mainMenuName);
+            else Scenes.Load(mainMenuName);
+        }
+
+        dir = 0;
+        notifySource = Source.Basic;
+        Hide();
+
+        var hud = Interface.instance;
+        if (hud != null)
+        {
+            hud.LeaveRealmBtn(0);
+            ClearSelectedObject();
+            if (hud.touchMouse) hud.touchMouse.StopDetect(false);
+        }
+
+        casualRealmScript = null;
+
+        if (!GameManager.dead && !GameManager.scnDead) mouse.HaltTouch(false);
+    }
+
+    // ---- askers (built with the notice askers) ----
 
     /// <summary>Asks the retry question; added with the notice askers.</summary>
     public void AskRetry() { }
 
     /// <summary>Asks whether to remake the scenario; added with the notice askers.</summary>
     public void AskResetScene() { }
+
+    // ---- helpers ----
+
+    // Sources whose Yes acts for itself even when the request left dir at 0 (they are opened
+    // through ShowText2, which keeps dir, outside the hub too: the merchant's question must buy,
+    // not leave the run).
+    private static bool HasOwnAnswer(Source s) => s is Source.Projector or Source.CasualPlay or Source.AskMerchant;
+
+    private static string CurrentScene() => Interface.instance != null ? Interface.instance.SceneName() : Scenes.ActiveName;
+
+    // The HUD's full selection clear (its glow and the investigate indicator) comes with tap
+    // dispatch; the box drops the selected act itself.
+    private static void ClearSelectedObject() => Interface.selectedObject = null;
+
+    private void PlaceContinue(Vector2 pos)
+    {
+        if (continueUI && continueUI.Transform is RectTransform rt) rt.AnchoredPosition = pos;
+    }
+
+    private void Hide() => Object.SetActive(false);
 }

@@ -30,13 +30,23 @@ public abstract class Selectable : Behaviour
     internal abstract void Click();
 }
 
-/// <summary>A push button: listeners of <see cref="OnClick"/> run when a press is released over it.</summary>
+/// <summary>
+/// A push button: when a press is released over it, the calls set in content run (in order), then
+/// the listeners of <see cref="OnClick"/>.
+/// </summary>
 public sealed class Button : Selectable
 {
+    /// <summary>Calls set in content: a component and one of its public methods, with an optional argument.</summary>
+    public List<ButtonCall> Calls = new();
+
     /// <summary>Listeners added at run time (copies of the button start with none).</summary>
     public UiEvent OnClick { get; } = new();
 
-    internal override void Click() => OnClick.Invoke();
+    internal override void Click()
+    {
+        foreach (var c in Calls.ToArray()) UiEvents.Call(c.Method, c.Invoke);
+        OnClick.Invoke();
+    }
 
     /// <summary>Acts as if clicked (when interactable).</summary>
     public void Press() { if (IsInteractable) Click(); }
@@ -74,4 +84,57 @@ public sealed class Toggle : Selectable
     }
 
     internal override void Click() => IsOn = !IsOn;
+}
+
+/// <summary>
+/// A call a button makes, set in content: <c>{ "Target": "#id:Type", "Method": "Name", "Argument": "3" }</c>.
+/// The method is public, takes no argument or one int, float, bool or string (read from
+/// <see cref="Argument"/>); one that cannot be called is logged once and skipped.
+/// </summary>
+[Serializable]
+public sealed class ButtonCall
+{
+    public Component? Target;
+    public string Method = "";
+    public string? Argument;
+
+    [NonSerialized] private System.Reflection.MethodInfo? method;
+    [NonSerialized] private object?[]? args;
+    [NonSerialized] private bool failed;
+
+    public void Invoke()
+    {
+        if (failed || Target is null || !Target) return;
+        if (method is null && !Resolve()) return;
+        try { method!.Invoke(Target, args); }
+        catch (System.Reflection.TargetInvocationException e) when (e.InnerException is not null)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+        }
+    }
+
+    private bool Resolve()
+    {
+        var type = Target!.GetType();
+        foreach (var m in type.GetMethods(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
+        {
+            if (m.Name != Method) continue;
+            var ps = m.GetParameters();
+            if (ps.Length == 0 && Argument is null) { method = m; args = null; return true; }
+            if (ps.Length != 1 || Argument is null) continue;
+            var ci = System.Globalization.CultureInfo.InvariantCulture;
+            var pt = ps[0].ParameterType;
+            object? a = pt == typeof(string) ? Argument
+                : pt == typeof(int) && int.TryParse(Argument, System.Globalization.NumberStyles.Integer, ci, out var i) ? i
+                : pt == typeof(float) && float.TryParse(Argument, System.Globalization.NumberStyles.Float, ci, out var f) ? f
+                : pt == typeof(bool) && bool.TryParse(Argument, out var b) ? b
+                : null;
+            if (a is null) continue;
+            method = m; args = new[] { a };
+            return true;
+        }
+        failed = true;
+        Log.Warn($"button call: {type.Name} has no public method {Method}({(Argument is null ? "" : "'" + Argument + "'")}) it can be called with");
+        return false;
+    }
 }

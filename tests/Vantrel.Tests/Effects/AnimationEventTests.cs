@@ -20,6 +20,8 @@ public class AnimationEventTests : EffectsTest
         var holder = Hud.cameraHolderAnim;
         Assert.NotNull(holder);
         var holderAt = holder.Transform.LocalPosition;
+        frame.anim.Play("Fall", 0);   // from the top of its round
+        frame.clipCount = 0;
 
         Step((int)(1.65f * 60));   // the tilt: the first clip
         Assert.Equal(1, frame.clipCount);

@@ -18,7 +18,16 @@ public class DocumentTests : EffectsTest
         return copy.Get<ItemStat>()!;
     }
 
-    private string Toast => Hud.toastText.Object.ActiveSelf ? Hud.toastText.Value : "";
+    public DocumentTests() => GameManager.loadComplete = true;   // as after the chapter start
+
+    private string Toast
+    {
+        get
+        {
+            var t = Hud.informPlayerScript;
+            return t.imageParent.ActiveInHierarchy ? t.text.Value : "";
+        }
+    }
 
     [Fact]
     public void The_panel_files_nine_clues_and_tells_the_player_it_is_full_at_the_tenth()

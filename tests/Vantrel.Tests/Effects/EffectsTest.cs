@@ -3,7 +3,7 @@ using Vantrel.Platform;
 
 namespace Vantrel.Tests.Effects;
 
-/// <summary>The sample room with its HUD, started as after the first fade-in.</summary>
+/// <summary>The sample room with its HUD, run to the end of its first fade-in.</summary>
 public abstract class EffectsTest : GameTest
 {
     protected Interface Hud => Interface.instance;
@@ -16,10 +16,7 @@ public abstract class EffectsTest : GameTest
         Log.MinLevel = LogLevel.Debug;
         Log.Written += Capture;
         Load("Level01");
-        Step(1);
-        GameManager.showUI = true;
-        Hud.DisableActiveInterface(1);
-        Step(1);
+        if (!Vantrel.Tests.Shell.PlayStart.RunToPlay(Host)) throw new InvalidOperationException("the first fade-in never ended");
     }
 
     private void Capture(LogLevel level, string message) => debugLines.Add(message);

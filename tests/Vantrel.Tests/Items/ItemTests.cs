@@ -19,7 +19,7 @@ public class ItemTests : GameTest
         hud.inventory = new InventorySlot[slots];
         for (int i = 0; i < slots; i++)
             hud.inventory[i] = new SceneObject("Slot" + i).Add<InventorySlot>();
-        GameManager.itemsToStoreStatic = templates;
+        GameManager.itemsToStoreStatic = templates.Select(t => t ? t.Object : null).ToList();
     }
 
     private static ItemStat Item(string name, ItemStat.ToStore type = ItemStat.ToStore.None, Action<ItemStat> init = null)
@@ -33,6 +33,7 @@ public class ItemTests : GameTest
         var t = Item(type.ToString(), type);
         t.Object.SetActive(false);
         templates[(int)type] = t;
+        GameManager.itemsToStoreStatic = templates.Select(x => x ? x.Object : null).ToList();
         return t;
     }
 

@@ -154,8 +154,8 @@ public class BackKeyTests : GameTest
     public BackKeyTests()
     {
         Load("Level01");
-        Step(1);
-        GameManager.showUI = true;
+        Assert.True(PlayStart.RunToPlay(Host));
+        Hud.DisableActiveInterface(-1); // locked, as while something holds the HUD
     }
 
     private void Back()

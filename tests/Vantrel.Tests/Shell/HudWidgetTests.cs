@@ -12,8 +12,7 @@ public class HudWidgetTests : GameTest
     public HudWidgetTests()
     {
         Load("Level01");
-        Step(1);
-        Hud.gameManager.UIActive = true;
+        Assert.True(PlayStart.RunToPlay(Host)); // the HUD rests in view
     }
 
     [Fact]
@@ -64,7 +63,7 @@ public class HudWidgetTests : GameTest
         Assert.False(Hud.toggleUIBtn.Object.ActiveSelf);
 
         Hud.quietGaugeScript.Object.SetActive(false);
-        Hud.gameManager.UIActive = false;
+        Hud.gameManager.ui.Play("UI_hidden");
         Hud.ActiveToggleUI(true);
         Assert.False(Hud.toggleUIBtn.Object.ActiveSelf);
     }
@@ -102,10 +101,10 @@ public class HudWidgetTests : GameTest
     [Fact]
     public void End_loading_without_an_overlay_leaves_the_toggle_alone()
     {
+        Assert.False(MainUi.loading); // the level's overlay came and went with the first fade-in
         Hud.toggleUIBtn.Object.SetActive(false);
         MainUi.instance.EndLoading();
         Assert.False(Hud.toggleUIBtn.Object.ActiveSelf);
-        Assert.Null(MainUi.instance.instLoadingClone);
     }
 
     [Fact]

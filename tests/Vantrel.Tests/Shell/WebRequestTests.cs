@@ -144,13 +144,20 @@ public class WebRequestTests : GameTest
         Assert.True(hud.checkingInternet);
         Assert.True(hud.CheckForInternet(false));
 
-        var (start, headers, rest) = Parse(server.Requests.Single());
-        Assert.Equal("GET / HTTP/1.1", start);
-        Assert.False(headers.ContainsKey("Cookie"));
-        Assert.False(headers.ContainsKey("User-Agent"));
-        Assert.False(headers.ContainsKey("Content-Type"));
-        Assert.False(headers.ContainsKey("Content-Length"));
-        Assert.Equal("", rest);
+        // the level's loading overlay probes too: every probe has the same plain shape
+        string[] all;
+        lock (server.Requests) all = server.Requests.ToArray();
+        Assert.NotEmpty(all);
+        foreach (var raw in all)
+        {
+            var (start, headers, rest) = Parse(raw);
+            Assert.Equal("GET / HTTP/1.1", start);
+            Assert.False(headers.ContainsKey("Cookie"));
+            Assert.False(headers.ContainsKey("User-Agent"));
+            Assert.False(headers.ContainsKey("Content-Type"));
+            Assert.False(headers.ContainsKey("Content-Length"));
+            Assert.Equal("", rest);
+        }
     }
 
     [Fact]

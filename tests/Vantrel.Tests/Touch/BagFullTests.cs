@@ -13,10 +13,7 @@ public class BagFullTests : GameTest
     public BagFullTests()
     {
         Load("Level01");
-        Step(1);
-        GameManager.showUI = true;
-        Hud.DisableActiveInterface(1);
-        Step(1);
+        Assert.True(Vantrel.Tests.Shell.PlayStart.RunToPlay(Host));   // to the end of the first fade-in
     }
 
     // Fills the bag with copies of the candle.
@@ -78,8 +75,7 @@ public class BagFullTests : GameTest
         Assert.Null(given);
         Assert.Same(key, Box.containedItems[0]);
         Assert.Same(Box, key.inAct);
-        Assert.True(Hud.toastText.Object.ActiveSelf);
-        Assert.Equal(Interface.bagFullStr, Hud.toastText.Value);
+        Assert.Equal(Interface.bagFullStr, Hud.informPlayerScript.text.Value);
     }
 
     [Fact]

@@ -13,10 +13,7 @@ public class TouchRoadTests : GameTest
     public TouchRoadTests()
     {
         Load("Level01");
-        Step(1);
-        GameManager.showUI = true;        // as after the first fade-in
-        Hud.DisableActiveInterface(1);    // the fade-in's unlock
-        Step(1);
+        Assert.True(Vantrel.Tests.Shell.PlayStart.RunToPlay(Host));   // to the end of the first fade-in
     }
 
     private static ActivateItems Act(string name) => SceneObject.Find(name)!.Get<ActivateItems>()!;

@@ -9,7 +9,7 @@ public class HeadlessRunTests : GameTest
     public void A_headless_run_switches_scene_once_and_never_loads_the_window_backend()
     {
         TypeRegistry.Register(typeof(Vantrel.Sandbox.SandboxPanel).Assembly);
-        var o = Options.Parse(new[] { "--headless", "--frames", "120", "--data-dir", DataDir }, out var err);
+        var o = Options.Parse(new[] { "--headless", "--frames", "120", "--scene", "Sandbox", "--data-dir", DataDir }, out var err);
         Assert.Null(err);
         Assert.Equal(0, GameProgram.Run(o));
         Assert.Equal("SandboxRoom", Scenes.ActiveName);

@@ -73,7 +73,7 @@ public class WindowSmokeTest : IDisposable
     {
         Directory.CreateDirectory(dir);
         var shot = Path.Combine(dir, "shot.png");
-        var (code, output) = WindowRun.Run(new[] { "--frames", "60", "--screenshot", shot, "--data-dir", dir }, viaXvfb: !WindowRun.HasDisplay);
+        var (code, output) = WindowRun.Run(new[] { "--scene", "Sandbox", "--frames", "60", "--screenshot", shot, "--data-dir", dir }, viaXvfb: !WindowRun.HasDisplay);
         Assert.True(code == 0, $"the game exited with {code}: {output}");
         Assert.True(File.Exists(shot), "no screenshot was written");
 

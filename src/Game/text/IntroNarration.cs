@@ -1,0 +1,69 @@
+using System.Collections;
+using Vantrel.Platform;
+
+namespace Vantrel.Game;
+
+/// <summary>
+/// The opening narration of the scene "Intro": its lines, in the slot the language state uses,
+/// fade in and out one after the other over the black screen (a tap moves on to the next line),
+/// then the title menu loads. The scene has no HUD.
+/// </summary>
+public class IntroNarration : Behaviour
+{
+    public Text text;
+    public string[] linesE = Array.Empty<string>();
+    public string[] linesC = Array.Empty<string>();
+    /// <summary>Seconds a line stays fully shown.</summary>
+    public float holdSeconds = 3f;
+    /// <summary>Seconds a line takes to fade in, and again to fade out.</summary>
+    public float fadeSeconds = 0.6f;
+    public string nextScene = "MainMenu";
+
+    private bool skipLine;
+    private bool leaving;
+
+    public override void OnStart() => StartRoutine(Narrate());
+
+    public override void OnFrame()
+    {
+        if (Pointer.Down) skipLine = true;
+    }
+
+    private IEnumerator Narrate()
+    {
+        var lines = LanguageSetting.isEnglish || linesC.Length == 0 ? linesE : linesC;
+        foreach (var line in lines)
+        {
+            skipLine = false;
+            if (text) { text.Value = line; SetAlpha(0); }
+            for (float t = 0; t < fadeSeconds && !skipLine; t += GameTime.Delta)
+            {
+                SetAlpha(t / fadeSeconds);
+                yield return null;
+            }
+            SetAlpha(1);
+            for (float t = 0; t < holdSeconds && !skipLine; t += GameTime.Delta) yield return null;
+            skipLine = false;
+            for (float t = 0; t < fadeSeconds && !skipLine; t += GameTime.Delta)
+            {
+                SetAlpha(1 - t / fadeSeconds);
+                yield return null;
+            }
+            SetAlpha(0);
+        }
+        Leave();
+    }
+
+    private void Leave()
+    {
+        if (leaving) return;
+        leaving = true;
+        Log.Info($"intro: narration done, loading '{nextScene}'");
+        Scenes.Load(nextScene);
+    }
+
+    private void SetAlpha(float a)
+    {
+        if (text) text.Color = text.Color.WithAlpha(Math.Clamp(a, 0f, 1f));
+    }
+}

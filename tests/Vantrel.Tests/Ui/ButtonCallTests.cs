@@ -1,0 +1,49 @@
+using Vantrel.Platform;
+using Xunit;
+
+namespace Vantrel.Tests.Ui;
+
+public sealed class CallProbe : Behaviour
+{
+    public readonly List<string> calls = new();
+    public void Ping() => calls.Add("ping");
+    public void Choose(int n) => calls.Add("choose " + n);
+    public void Say(string s) => calls.Add("say " + s);
+}
+
+public class ButtonCallTests : GameTest
+{
+    [Fact]
+    public void A_tap_makes_the_calls_set_in_content_in_order_and_skips_those_that_cannot_be_made()
+    {
+        UseFixtureContent();
+        Load("ButtonCalls");
+        Step();
+        var probe = SceneObject.FindOfType<CallProbe>();
+        int added = 0;
+        SceneObject.FindOfType<Button>().OnClick.AddListener(() => added++);
+
+        Host.Tap(960, 540);
+        Host.Tap(960, 540);
+
+        Assert.Equal(new[] { "ping", "choose 5", "say hello", "ping", "choose 5", "say hello" }, probe.calls);
+        Assert.Equal(2, added);
+        Assert.Equal(2, Log.Recent.Count(l => l.Contains("button call:")));
+    }
+
+    [Fact]
+    public void A_copied_button_calls_the_copy_of_its_target()
+    {
+        UseFixtureContent();
+        Load("ButtonCalls");
+        Step();
+        var canvas = SceneObject.Find("Canvas");
+        var probe = SceneObject.Find("Probe");
+        probe.SetParent(canvas, false);
+        var copy = SceneObject.Clone(canvas, null);
+        var copied = copy.GetInChildren<CallProbe>();
+        copy.GetInChildren<Button>().Press();
+        Assert.Equal(new[] { "ping", "choose 5", "say hello" }, copied.calls);
+        Assert.Empty(probe.Get<CallProbe>().calls);
+    }
+}
