@@ -12,6 +12,12 @@ public class ThingScript : Behaviour
     public static bool thingWontCome;
     public static bool makeGongSound;
 
+    /// <summary>Rings the Thing's gong; added with the horror encounters.</summary>
+    public void MakeGongSound() { }
+
+    /// <summary>Summons the Thing; added with the horror encounters.</summary>
+    public void ThingSummoned(bool summoned, bool b) { }
+
     public AudioSource thingTheme;
 
     /// <summary>Sends the Thing away and clears its state; added with the horror encounters.</summary>

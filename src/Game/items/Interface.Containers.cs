@@ -191,7 +191,7 @@ public partial class Interface
             return;
         }
 
-        PlayAudio(takeSound, false, false);
+        PlayAudio(takeSound, false, false, false);
         SetInvestBtn(0);
         bool fromSpot = act && act.isItemToTake;
         if (act && !fromSpot)
@@ -332,7 +332,7 @@ public partial class Interface
         {
             if (item.inAct) { item.inAct.RemoveContainedItem(item); item.inAct = null; }
             if (investNow) InvestigateClue(item);
-            // the clue panel itself is built with the clue documents
+            if (documentManagerScript) documentManagerScript.AddDoc(item, false);
             return null;
         }
         if (!BagHasRoom && !item.isConsumable)
@@ -352,7 +352,7 @@ public partial class Interface
         }
         if (investNow)
         {
-            PlayAudioPitch(takeSound, 1, 1, false);
+            PlayAudioPitch(takeSound, 1, false, 1);
             SetInvestBtn(0);
             selectedItem = given;
             InvestigateItem(given);

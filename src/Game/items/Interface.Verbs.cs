@@ -266,7 +266,7 @@ public partial class Interface
                 else if (!act.activatesScenario)
                 {
                     if (lit) act.isInvestigated = true;
-                    if (act.lockAudio != null) PlayAudio(act.lockAudio, false, true);
+                    if (act.lockAudio != null) PlayAudio(act.lockAudio, false, true, false);
                 }
                 else
                 {
@@ -425,7 +425,7 @@ public partial class Interface
     {
         var act = selectedObject;
         if (!act || !act.isMovable) return;
-        if (act.moveAudio != null) PlayAudio(act.moveAudio, true, false);
+        if (act.moveAudio != null) PlayAudio(act.moveAudio, true, false, true);
         confirmMove = true;
         if (!act.canRelocate) DisableActiveInterface(-1);
         StartRoutine(act.MoveNow());
@@ -627,26 +627,6 @@ public partial class Interface
         SetActive(openedBox, false);
         if (touchMouse) touchMouse.StopDetect(false);
         SetInvestBtn(0);
-    }
-
-    // ---- sounds ----
-
-    /// <summary>Plays a HUD sound; the noise it makes and the Thing's arrival check come with the HUD audio.</summary>
-    public void PlayAudio(AudioClip clip, bool loop, bool checkThing)
-    {
-        if (!audioSource || clip == null) return;
-        audioSource.Clip = clip;
-        audioSource.Loop = loop;
-        audioSource.Play();
-    }
-
-    /// <summary>A one-shot HUD sound at a pitch; optionally the previous sound is stopped first.</summary>
-    public void PlayAudioPitch(AudioClip clip, float pitch, float volume, bool stopPrevious)
-    {
-        if (!audioSource || clip == null) return;
-        if (stopPrevious) audioSource.Stop();
-        audioSource.Pitch = pitch;
-        audioSource.PlayOneShot(clip, volume);
     }
 
     // ---- pictures in the investigate panel ----

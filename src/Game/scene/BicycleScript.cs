@@ -16,4 +16,7 @@ public class BicycleScript : Behaviour
 
     /// <summary>Marks a ride for reset; added with the puzzles.</summary>
     public void ResetBicycle() { }
+
+    /// <summary>Solves the extra puzzle of the ride; added with the puzzles.</summary>
+    public void SolveExtraPuzzle() { }
 }

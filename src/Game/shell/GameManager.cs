@@ -597,7 +597,7 @@ public class GameManager : Behaviour
         Reset(true);
         if (ThingScript.instance != null) ThingScript.instance.CancelCall(invokeMakeGongSound);
         var hud = Hud;
-        if (hud != null) hud.ResetCamera(0, 1);
+        if (hud != null) hud.ResetCamera(0, true);
         inGame = true;
         FadeAnim(1, 0.3f);
         if (hud != null) hud.FadeMusic(1, 0);
@@ -731,7 +731,7 @@ public class GameManager : Behaviour
             ActiveSideFade(true);
             if (hud != null && Object.ActiveInHierarchy) StartRoutine(hud.PlayBGMusic());
         }
-        if (hud != null) hud.ResetCamera(0, 1);
+        if (hud != null) hud.ResetCamera(0, true);
         if (blank != null)
         {
             blank.Color = black;

@@ -8,10 +8,7 @@ public partial class Interface
     /// <summary>The glimmer played when a hint card solves a puzzle.</summary>
     public AudioClip glimmerAudio;
 
-    /// <summary>The noise gauge's picture; its parent is the gauge's holder, which the tutorial hides and shows.</summary>
-    public Image noiseGauge;
-    /// <summary>The noise gauge's holder as a rectangle (shown by a noise step).</summary>
-    public RectTransform noiseGaugeParentRect;
+    // the noise gauge (noiseGauge, noiseGaugeParentRect) is declared with the noise fields
     /// <summary>The film-strip counter's text; its parent's parent is the counter's holder.</summary>
     public Text totalCollectedFilm;
     public Selectable bagBtn;

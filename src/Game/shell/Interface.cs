@@ -712,9 +712,6 @@ public partial class Interface : Behaviour
     /// <summary>Starts the danger-glow routine; added with the danger effects.</summary>
     public void StartDangerGlow(bool revealOnly) { }
 
-    /// <summary>Shakes a HUD object; added with the camera and shake effects.</summary>
-    public void HitObjectNow(SceneObject target, float strength) { }
-
     // ---- bag (the verbs around it are built with the bag panel) ----
 
     /// <summary>Adds to, removes from or clears the bag's item list.</summary>
@@ -747,18 +744,6 @@ public partial class Interface : Behaviour
 
     /// <summary>The bag has no free place.</summary>
     public bool CheckInventoryFull() => inventory == null || collectedItems.Count >= inventory.Length;
-
-    /// <summary>The camera's slow zoom-in of a fade-out; added with the camera effects.</summary>
-    public IEnumerator ZoomIn() { yield break; }
-
-    /// <summary>Puts the camera back (at once with speed 0); added with the camera effects.</summary>
-    public void ResetCamera(int speed, int mode) { }
-
-    /// <summary>The background music of the scene; added with the HUD music.</summary>
-    public IEnumerator PlayBGMusic() { yield break; }
-
-    /// <summary>Brings a music track's volume to a value; added with the HUD music.</summary>
-    public void FadeMusic(int volume, int track) { }
 
     /// <summary>Mistakes allowance back to full; added with the horror encounters.</summary>
     public void ResetMistakes() { }

@@ -12,4 +12,7 @@ public class Move : Behaviour
     /// <summary>The room side shown.</summary>
     public static Transform currentEnvironment;
     public static bool changeDirection;
+
+    /// <summary>A turn request (1 right, -1 left); added with room turning.</summary>
+    public void MoveDirection(int dir) { }
 }

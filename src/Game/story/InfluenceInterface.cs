@@ -16,6 +16,10 @@ public class InfluenceInterface : Behaviour
 
     /// <summary>Shows the meters for a while, then hides them; added with the karma meters.</summary>
     public System.Collections.IEnumerator HideInfluenceCO() { yield break; }
+
+    /// <summary>Changes the karma by a value; added with the karma meters.</summary>
+    public void InfluenceChange(int value) { }
+
     /// <summary>True keeps the run's starting karma, false puts it back; added with the karma meters.</summary>
     public void RecordInfluenceGame(bool record) { }
 }

@@ -2,11 +2,14 @@ using Vantrel.Platform;
 
 namespace Vantrel.Game;
 
-/// <summary>A scenario's condition. Only the outcome report the tutorial gives is here; conditions are built with the story engine.</summary>
+/// <summary>The input conditions of a scenario and their outcome report; the conditions themselves are built with the story engine.</summary>
 public class ScenarioConditions : Behaviour
 {
     /// <summary>The last outcome reported; acting on it is added with the story engine.</summary>
     public bool? reportedOutcome;
 
     public void CheckOutcome(bool success) => reportedOutcome = success;
+
+    /// <summary>Skips the condition's input of that number; added with the story engine.</summary>
+    public void SkipInput(int i) { }
 }

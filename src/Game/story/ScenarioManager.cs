@@ -37,6 +37,9 @@ public class ScenarioManager : Behaviour
     /// <summary>Shows the hidden-objects panel of the level; added with the story engine.</summary>
     public void ShowHiddenObjects() { }
 
+    /// <summary>Fades in and starts a scenario at once; added with the story engine.</summary>
+    public void FadeAndStartScenarioNow(ScenarioScript scn, float delay) { }
+
     public override void OnCreate() => instance = this;
 
     public override void OnDestroy()

@@ -23,4 +23,7 @@ public class SceneStats : Behaviour
         isRevealed = true;
         foreach (var o in enableOnReveal) if (o) o.SetActive(true);
     }
+
+    /// <summary>Solves the clue without its usual signals; the signals themselves come with the story engine.</summary>
+    public void SilentRevealClue() => RevealClue();
 }

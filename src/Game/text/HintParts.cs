@@ -108,7 +108,7 @@ public class HintParts : Behaviour
         if (solveFilmEditorScript) solveFilmEditorScript.InstantBypass();
         if (enableGO) enableGO.SetActive(true);
         if (disableGO) disableGO.SetActive(false);
-        if (hud) hud.PlayAudioPitch(hud.glimmerAudio, 1f, 1f, false);
+        if (hud) hud.PlayAudioPitch(hud.glimmerAudio, 1f, false, 1f);
 
         var data = SaveLoadManager.latestData;
         if (data != null)

@@ -470,7 +470,7 @@ public class Tutorial : Behaviour
             var called = ScenarioManager.instance ? ScenarioManager.instance.calledScenario : null;
             if (called)
             {
-                if (called.scenarioCondition) called.scenarioCondition.CheckOutcome(true);
+                if (called.scnCondition) called.scnCondition.CheckOutcome(true);
                 called.animIsPlaying = false;
             }
         }

@@ -183,6 +183,7 @@ public class TutorialTests : GameTest
         var gauge = SceneObject.Create("Gauge", new RectTransform(), holder);
         hud.noiseGauge = gauge.Add<Image>();
         overlay = SceneObject.FindOfType<Tutorial>()!;
+        overlay.noiseGauge = null; // take the test's gauge instead of the HUD's own
         overlay.SetUp();
         Assert.False(holder.ActiveSelf);
 

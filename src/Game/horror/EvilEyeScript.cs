@@ -1,0 +1,10 @@
+using Vantrel.Platform;
+
+namespace Vantrel.Game;
+
+/// <summary>The evil eye. Only the protection flag the portrait reads is here; the evil eye is built with the horror encounters.</summary>
+public class EvilEyeScript : Behaviour
+{
+    /// <summary>The evil-eye protection is on.</summary>
+    public static bool eyeEvilEyeProtection;
+}

@@ -1,0 +1,19 @@
+using Vantrel.Platform;
+
+namespace Vantrel.Game;
+
+/// <summary>The full-screen monologue reader; built with the story engine.</summary>
+public class MonologueManager : Behaviour
+{
+    public static MonologueManager instance;
+
+    public override void OnCreate() => instance = this;
+
+    public override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>Reads a scenario full screen; added with the story engine.</summary>
+    public void StartReadMonologue(ScenarioScript scn) { }
+}
