@@ -8,7 +8,7 @@ namespace Vantrel.Game;
 /// The HUD controller, a child of the persistent UI root: references to every manager and HUD
 /// widget, the HUD lock, the per-frame loop with the back key, pause and scene changes.
 /// </summary>
-public class Interface : Behaviour
+public partial class Interface : Behaviour
 {
     // ---- constants shared with animation data, scene tags and other parts ----
     public const string triggerNoise = "noise";
