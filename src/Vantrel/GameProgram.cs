@@ -11,6 +11,7 @@ public static class GameProgram
 
     public static int Run(Options options)
     {
+        if (options.ExportTexts is not null) return TextExport.Run(options.ExportTexts, options.Scene!, options.Language);
         if (!options.Headless && !HasDisplay())
         {
             Console.Error.WriteLine("no display: neither DISPLAY nor WAYLAND_DISPLAY is set (run with --headless to play without a window)");

@@ -11,6 +11,10 @@ public sealed class Options
     public string? DataDir;
     public string? Screenshot;
     public bool Help;
+    /// <summary>Authoring: write the text resources of --scene into this folder, then exit.</summary>
+    public string? ExportTexts;
+    /// <summary>Authoring: the language code of the export (EN, CN, JP, KR, PR, SP, RU, FR).</summary>
+    public string Language = "EN";
 
     public const string Usage =
         "usage: Vantrel [--headless] [--frames N] [--scene NAME] [--data-dir DIR] [--screenshot FILE]\n" +
@@ -18,7 +22,8 @@ public sealed class Options
         "  --frames N         run N frames, then exit\n" +
         "  --scene NAME       start in scene NAME instead of the start-up scene\n" +
         "  --data-dir DIR     keep saves, preferences and the log in DIR\n" +
-        "  --screenshot FILE  with --frames: write the last frame to FILE as PNG\n";
+        "  --screenshot FILE  with --frames: write the last frame to FILE as PNG\n" +
+        "  --export-texts DIR authoring: write the text resources of --scene (language --language CODE) into DIR\n";
 
     /// <summary>Parses the arguments; an error text for a bad command line.</summary>
     public static Options Parse(string[] args, out string? error)
@@ -53,11 +58,21 @@ public sealed class Options
                     o.Screenshot = Next();
                     if (string.IsNullOrWhiteSpace(o.Screenshot)) { error = "--screenshot needs a file name"; return o; }
                     break;
+                case "--export-texts":
+                    o.ExportTexts = Next();
+                    if (string.IsNullOrWhiteSpace(o.ExportTexts)) { error = "--export-texts needs a folder"; return o; }
+                    break;
+                case "--language":
+                    var code = Next();
+                    if (code is null || !Enum.TryParse<Vantrel.Game.LanguageSetting.Language>(code, false, out var l) || l < 0 || l > Vantrel.Game.LanguageSetting.Language.FR || code != l.ToString())
+                    { error = "--language needs one of EN, CN, JP, KR, PR, SP, RU, FR"; return o; }
+                    o.Language = code; break;
                 default:
                     error = $"unknown argument '{a}'"; return o;
             }
         }
-        if (o.Screenshot is not null && o.Frames is null) error = "--screenshot needs --frames";
+        if (o.ExportTexts is not null && o.Scene is null) error = "--export-texts needs --scene";
+        else if (o.Screenshot is not null && o.Frames is null) error = "--screenshot needs --frames";
         else if (o.Screenshot is not null && o.Headless) error = "--screenshot needs the window (leave out --headless)";
         return o;
     }

@@ -28,4 +28,15 @@ public class AssetManager : Behaviour
     /// level assets; until then only a restore marked running holds the start of the level.
     /// </summary>
     public bool CheckCheckPoints() => checkPointIsRunning != 1;
+
+    /// <summary>Every item found under the level's assets, inactive ones included (the text passes read their names).</summary>
+    public List<ItemStat> tempIs = new List<ItemStat>();
+
+    /// <summary>Collects every item under the asset manager into <see cref="tempIs"/> and returns it.</summary>
+    public List<ItemStat> GetAllItems()
+    {
+        tempIs.Clear();
+        tempIs.AddRange(Object.GetAllInChildren<ItemStat>(true));
+        return tempIs;
+    }
 }

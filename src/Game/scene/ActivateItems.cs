@@ -196,4 +196,8 @@ public class ActivateItems : Behaviour
         if (hud.audioSource && hud.audioSource.Clip == moveAudio) hud.audioSource.Stop();
         hud.DisableActiveInterface(1);
     }
+
+    // ---- texts (both slots), written by the scene-part text pass ----
+
+    // the remark lines themselves (monologue, monologueC) are declared with the act's slots above
 }

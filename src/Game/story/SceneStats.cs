@@ -26,4 +26,9 @@ public class SceneStats : Behaviour
 
     /// <summary>Solves the clue without its usual signals; the signals themselves come with the story engine.</summary>
     public void SilentRevealClue() => RevealClue();
+    // ---- texts (both slots), written by the text passes ----
+
+    /// <summary>The dialogue line added when the clue is revealed.</summary>
+    public string addedDialogueE = "";
+    public string addedDialogueC = "";
 }

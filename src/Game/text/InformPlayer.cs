@@ -252,4 +252,28 @@ public class InformPlayer : Behaviour
     {
         if (g && g.Transform is RectTransform rt) rt.Size = new Vector2(width, rt.Size.Y);
     }
+
+    // ---- the text list (list 12) ----
+
+    /// <summary>The toast's four texts in list order, from the C fields when isChinese, else the E fields.</summary>
+    public static List<string> GetAllText(bool isChinese) => isChinese
+        ? new List<string> { removedC, obtainedC, storyItemSavedC, checkPointC }
+        : new List<string> { removed, obtained, storyItemSaved, checkPoint };
+
+    /// <summary>Writes the list back in order into the E fields, and the C fields as well when isChinese; a shorter list stops early.</summary>
+    public static void ReplaceAllText(List<string> list, bool isChinese)
+    {
+        if (list == null) return;
+        for (int i = 0; i < Math.Min(list.Count, 4); i++)
+        {
+            var t = list[i];
+            switch (i)
+            {
+                case 0: removed = t; if (isChinese) removedC = t; break;
+                case 1: obtained = t; if (isChinese) obtainedC = t; break;
+                case 2: storyItemSaved = t; if (isChinese) storyItemSavedC = t; break;
+                case 3: checkPoint = t; if (isChinese) checkPointC = t; break;
+            }
+        }
+    }
 }

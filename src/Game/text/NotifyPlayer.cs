@@ -10,7 +10,7 @@ namespace Vantrel.Game;
 /// them. A new request replaces the open one at once; there is no queue. The box freezes touch
 /// while it shows but does not take the HUD lock.
 /// </summary>
-public class NotifyPlayer : Behaviour
+public partial class NotifyPlayer : Behaviour
 {
     public enum Source
     {
@@ -21,29 +21,6 @@ public class NotifyPlayer : Behaviour
 
     /// <summary>The message widths callers pass as numbers.</summary>
     public enum xWidth { Normal = 5150, Small = 4254, Smaller = 3000 }
-
-    // ---- class-wide texts (E slot and C slot) ----
-
-    public static string returnToMainMenu = "Return to Main Menu?";
-    public static string returnToMainMenuC = "確定回到主頁?";
-    public static string returnToQuorvale = "Return to Quorvale?";
-    public static string returnToQuorvaleC = "確定回到Quorvale?";
-    public static string yesStr = "Yes";
-    public static string yesStrC = "是";
-    public static string noStr = "No";
-    public static string noStrC = "否";
-    public static string retryStr = "Retry";
-    public static string retryStrC = "再試";
-    public static string cancelStr = "Cancel";
-    public static string cancelStrC = "取消";
-    public static string discard1 = "Discard";
-    public static string discard1C = "從背包丟棄";
-    public static string discard2 = "from bag? The item will be randomly placed in the area.";
-    public static string discard2C = "？ 物品會隨機掉落。";
-    public static string discardCoins1 = "Remove ";
-    public static string discardCoins1C = "用【";
-    public static string discardCoins2 = " to get Coins?";
-    public static string discardCoins2C = "】  以獲取金幣？";
 
     /// <summary>A karma item awaiting the player's consent to destroy it; set by the item before it asks.</summary>
     public static SceneStats influenceItem;
@@ -84,10 +61,15 @@ public class NotifyPlayer : Behaviour
     /// <summary>Closing the box loads "MainMenu".</summary>
     public bool backToMainMenu;
 
-    // Targets of later parts of the game join these once their classes exist: the destiny level
-    // (resetDestiny), the seat question (sitScript), the act animation awaiting approval
-    // (actAnim) and the projector (projectorScript, which makes Yes/No-panel questions
-    // Projector questions with dir 2).
+    /// <summary>The destiny level reset on Yes (source <see cref="Source.AskGeneric"/>).</summary>
+    public ResetDestiny resetDestiny;
+    /// <summary>The seat asked about (source <see cref="Source.AskSit"/>).</summary>
+    public ActiveAskSit sitScript;
+    /// <summary>The act animation awaiting approval (source <see cref="Source.BaguaMirror"/>).</summary>
+    public ActAnim2 actAnim;
+
+    // The projector (projectorScript, which makes Yes/No-panel questions Projector questions
+    // with dir 2) joins these with the hub.
 
     public const string mainMenuName = "MainMenu";
 
@@ -273,6 +255,15 @@ public class NotifyPlayer : Behaviour
                 // SceneStats.RevealClue on scnStatGeneric comes with the clue reveal, the destiny
                 // reset with the questionnaire; both targets are forgotten here.
                 scnStatGeneric = null;
+                resetDestiny = null;
+                break;
+            case Source.AskSit:
+                if (sitScript) sitScript.Sit(true);
+                sitScript = null;
+                break;
+            case Source.BaguaMirror:
+                if (actAnim) actAnim.ApproveActAnim(true);
+                actAnim = null;
                 break;
             // Influence (ChoiceManager.ConfirmChoice with hasSpecialCondition), DestroyItem
             // (Interface.DestroyItem), RemoveDanger (Interface.BuyRemoveNoise), Projector (PlayerManager.StartProjector, then the
@@ -297,9 +288,13 @@ public class NotifyPlayer : Behaviour
         // AskMerchant: MerchantScript.DeclienSale comes with the merchant.
         influenceItem = null;
         scnStatGeneric = null;
+        resetDestiny = null;
+        if (notifySource == Source.AskSit && sitScript) sitScript.Sit(false);
+        sitScript = null;
+        if (notifySource == Source.BaguaMirror && actAnim) actAnim.ApproveActAnim(false);
+        actAnim = null;
         // ResetScene: ScenarioManager.BlankSetting (0, false) restores the scenario screen once
-        // the scenario player exists; a pending seat, act animation or hint card are answered by
-        // their parts in the same way.
+        // the scenario player exists; a pending hint card is answered by its part in the same way.
 
         if (backToMainMenu)
         {
@@ -324,14 +319,6 @@ public class NotifyPlayer : Behaviour
 
         if (!GameManager.dead && !GameManager.scnDead) mouse.HaltTouch(false);
     }
-
-    // ---- askers (built with the notice askers) ----
-
-    /// <summary>Asks the retry question; added with the notice askers.</summary>
-    public void AskRetry() { }
-
-    /// <summary>Asks whether to remake the scenario; added with the notice askers.</summary>
-    public void AskResetScene() { }
 
     // ---- helpers ----
 

@@ -196,8 +196,9 @@ public class HintCardTests : GameTest
     [Fact]
     public void Labels_follow_the_language_and_the_text_list_keeps_its_positions()
     {
-        LanguageSetting.isEnglish = false;
-        LanguageSetting.languageInt = 1;
+        // the scene's text pass reads the language from the preferences
+        Preferences.SetInt(LanguageSetting.prefLanguageInt, 1);
+        Preferences.SetInt(LanguageSetting.prefLanguage, 0);
         EnterLevel(cards: 1);
         var panel = OpenPanel();
         Assert.Equal("使用", panel.textCTarotUse.Value);

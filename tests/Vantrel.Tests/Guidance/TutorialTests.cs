@@ -201,7 +201,8 @@ public class TutorialTests : GameTest
     [Fact]
     public void Chinese_steps_take_the_c_texts_and_title()
     {
-        LanguageSetting.isEnglish = false;
+        Preferences.SetInt(LanguageSetting.prefLanguageInt, 1); // the scene's text pass reads the language from here
+        Preferences.SetInt(LanguageSetting.prefLanguage, 0);
         EnterLevel();
         Assert.Equal("教學", overlay.tutorialTitle.Value);
         overlay.InitiateTutorial(search);

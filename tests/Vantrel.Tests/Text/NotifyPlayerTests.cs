@@ -63,8 +63,11 @@ public class NotifyPlayerTests : GameTest
     [InlineData(false, true, "是", "否")]
     public void The_button_labels_follow_trouble_and_the_language(bool english, bool yesNo, string yes, string no)
     {
-        LanguageSetting.isEnglish = english;
+        // the scene's text pass reloads the language from the preferences
+        Preferences.SetInt(LanguageSetting.prefLanguageInt, english ? 0 : 1);
+        Preferences.SetInt(LanguageSetting.prefLanguage, english ? 1 : 0);
         Boot("Level01");
+        Assert.Equal(english, LanguageSetting.isEnglish);
         Box.ShowText2("?", (int)Source.Basic, true, !yesNo, (int)xWidth.Small, null);
         Assert.Equal((yes, no), (Box.yesTxt.Value, Box.noTxt.Value));
         Assert.Equal(english ? "Discard" : "從背包丟棄", discard1);

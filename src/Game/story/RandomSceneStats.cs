@@ -1,0 +1,10 @@
+using Vantrel.Platform;
+
+namespace Vantrel.Game;
+
+/// <summary>A random scene: lines drawn at random when it is investigated. The draw is built with the story engine.</summary>
+public class RandomSceneStats : Behaviour
+{
+    public string[] dialogueE = Array.Empty<string>();
+    public string[] dialogueC = Array.Empty<string>();
+}
