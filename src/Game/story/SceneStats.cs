@@ -15,6 +15,12 @@ public class SceneStats : Behaviour
     public SceneObject[] enableOnReveal = Array.Empty<SceneObject>();
     public bool isRevealed;
     public Sprite clueSprite;
+    /// <summary>Further pictures of the clue, browsed with the next-clue button.</summary>
+    public Sprite[] otherSprite = Array.Empty<Sprite>();
+    /// <summary>The clue component survives being revealed from an item.</summary>
+    public bool keepClue;
+    /// <summary>An item was used on the clue's act.</summary>
+    public bool isUsed;
 
     /// <summary>Solves the clue once: its follow-up objects are enabled.</summary>
     public void RevealClue()
@@ -22,5 +28,12 @@ public class SceneStats : Behaviour
         if (isRevealed) return;
         isRevealed = true;
         foreach (var o in enableOnReveal) if (o) o.SetActive(true);
+    }
+
+    /// <summary>An item was used on the clue's act: the clue counts as solved (its outcome comes with the story engine).</summary>
+    public void UseSceneObject()
+    {
+        isUsed = true;
+        RevealClue();
     }
 }

@@ -10,7 +10,7 @@ namespace Vantrel.Game;
 /// them. A new request replaces the open one at once; there is no queue. The box freezes touch
 /// while it shows but does not take the HUD lock.
 /// </summary>
-public class NotifyPlayer : Behaviour
+public partial class NotifyPlayer : Behaviour
 {
     public enum Source
     {
@@ -266,13 +266,15 @@ public class NotifyPlayer : Behaviour
             case Source.LeaveRealm:
                 if (hud != null) hud.LeaveRealmBtn(-2);
                 break;
+            case Source.DestroyItem:
+                if (hud != null) hud.DestroyItem();
+                break;
             case Source.AskGeneric:
                 // SceneStats.RevealClue on scnStatGeneric comes with the clue reveal, the destiny
                 // reset with the questionnaire; both targets are forgotten here.
                 scnStatGeneric = null;
                 break;
-            // Influence (ChoiceManager.ConfirmChoice with hasSpecialCondition), DestroyItem
-            // (Interface.DestroyItem), RemoveDanger (Interface.BuyRemoveNoise), GiveHint
+            // Influence (ChoiceManager.ConfirmChoice with hasSpecialCondition), RemoveDanger (Interface.BuyRemoveNoise), GiveHint
             // (HintInterface.SolvePuzzles), Projector (PlayerManager.StartProjector, then the
             // chapter-pass save), BaguaMirror (ActAnim2.ApproveActAnim), AskSit
             // (ActiveAskSit.Sit) and AskMerchant (MerchantScript.BuyItem) are answered by their
