@@ -109,7 +109,8 @@ public partial class Interface
         var panel = consumableParent;
         if (!panel) yield break;
         panel.AnchoredPosition = consumableShowPos2;
-        while (panel.AnchoredPosition.Y < consumableShowPos.Y + 0.1f)
+        // an interpolation never passes its target, so the panel has arrived within 0.1 of it
+        while (panel.AnchoredPosition.Y < consumableShowPos.Y - 0.1f)
         {
             panel.AnchoredPosition = Vector2.Lerp(panel.AnchoredPosition, consumableShowPos, 2 * GameTime.Delta);
             if (timer == 0) yield break;
