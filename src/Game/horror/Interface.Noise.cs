@@ -18,12 +18,14 @@ public partial class Interface
     public ItemStat.BatteryType batteryAbility;
 
     /// <summary>
-    /// The player made noise of that amount. The gauges and the danger state are added with the horror
-    /// encounters; for now the noise is only logged.
+    /// The player made noise of that amount (nothing in the hub or while the Thing will not come,
+    /// unless forced). Filling the gauges and the danger state that follows them are added with the
+    /// horror encounters; for now the noise is only logged.
     /// </summary>
     public void MadeNoise(float temptNoise, bool madeMistake, bool isWalking, bool forceMakeNoise)
     {
-        Log.Debug($"noise {temptNoise:0.###} mistake={madeMistake} walking={isWalking} forced={forceMakeNoise}");
+        if (!forceMakeNoise && (SceneName() == quorvaleName || ThingScript.thingWontCome)) return;
+        Log.Debug($"noise {temptNoise.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture)} mistake={madeMistake && (!isWalking || TemptNoise > 0.3f)} walking={isWalking} forced={forceMakeNoise}");
     }
 
     /// <summary>

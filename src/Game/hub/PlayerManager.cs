@@ -44,6 +44,7 @@ public class PlayerManager : Behaviour
             case 2: if (run) gm.totalFilmStrip += amount; else MainUi.collectedFilmStrip += amount; break;
             case 3: if (run) gm.totalDiamond += amount; else MainUi.collectedDiamond += amount; break;
         }
+        if (Interface.instance && dir != 2) Interface.instance.UpdateConsumableText(dir == 1 ? 2 : 3);
     }
 
     /// <summary>Shows the digit picture of the absolute value of num, when the digit table has that many entries.</summary>

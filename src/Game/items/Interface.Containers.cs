@@ -430,21 +430,6 @@ public partial class Interface
         if (MainUi.instance) MainUi.instance.EndLoading();
     }
 
-    // ---- bag clicks (the bag verbs are built with the bag panel) ----
-
-    /// <summary>Drops pending bag clicks and the equipped item.</summary>
-    public void CancelClicks()
-    {
-        firstClickedBtn = null;
-        equippedItem = null;
-    }
-
-    /// <summary>A bag item left selected is unselected by a touch on the scene.</summary>
-    public void RemoveSelectedItemOnRandomClick()
-    {
-        if (firstClickedBtn && !equippedItem) firstClickedBtn = null;
-    }
-
     // ---- the talisman ----
 
     private void TakeTalisman(ItemStat item)

@@ -212,9 +212,6 @@ public partial class Interface
         else Dialogue(DialogueManager.DialoguePresets.Blind);
     }
 
-    /// <summary>Uses the equipped bag item on the selected act; built with the bag verbs.</summary>
-    public void UseEquippedItem() { }
-
     // ---- investigating ----
 
     /// <summary>Investigates the selected act: glow, hints, locks, scene clue, item spot, its lines.</summary>
@@ -627,55 +624,5 @@ public partial class Interface
         SetActive(openedBox, false);
         if (touchMouse) touchMouse.StopDetect(false);
         SetInvestBtn(0);
-    }
-
-    // ---- pictures in the investigate panel ----
-
-    /// <summary>The item shown in the investigate panel with its name and description.</summary>
-    public ItemStat investItem;
-    public Image investigateImage;
-    public Text itemDescriptionText;
-
-    /// <summary>Shows an item's picture, name and description in the investigate panel.</summary>
-    public void InvestigateItem(ItemStat item)
-    {
-        if (!item) return;
-        investItem = item;
-        ShowInvestigate(item.image ? item.image.Sprite : null, item.GetItemName(true) + "\n" + item.GetItemName(false));
-    }
-
-    /// <summary>Shows a clue picture in the investigate panel.</summary>
-    public void InvestigateClueSprite(Sprite sprite, SceneStats clue)
-    {
-        moreClueStat = clue;
-        ShowInvestigate(sprite, "");
-    }
-
-    /// <summary>Shows a clue item; the clue panel itself is built with the clue documents.</summary>
-    public void InvestigateClue(ItemStat item)
-    {
-        if (!item) return;
-        investItem = item;
-        ShowInvestigate(item.image ? item.image.Sprite : null, item.GetItemName(true));
-    }
-
-    private void ShowInvestigate(Sprite sprite, string text)
-    {
-        if (!investigateItemInterface) return;
-        investigateItemInterface.SetActive(true);
-        if (investigateImage)
-        {
-            investigateImage.Sprite = sprite;
-            investigateImage.Enabled = sprite != null;
-        }
-        if (itemDescriptionText) itemDescriptionText.Value = text;
-    }
-
-    /// <summary>Closes the investigate panel (bound to its close area).</summary>
-    public void CloseInvestigate()
-    {
-        RemoveInvestigateItem();
-        investItem = null;
-        selectedItem = null;
     }
 }

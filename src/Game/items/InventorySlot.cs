@@ -8,7 +8,7 @@ namespace Vantrel.Game;
 /// Shows the item at its centre with a frame telling whether it is storable, and a star while the
 /// item carries a scenario.
 /// </summary>
-public class InventorySlot : Behaviour
+public partial class InventorySlot : Behaviour
 {
     private static readonly Vector2 StarPosition = new(134, 129);
     private static readonly Vector3 StarScale = new(1.7f, 1.7f, 1f);

@@ -86,6 +86,9 @@ public class GameManager : Behaviour
     public Image displayFilmNumber;
     /// <summary>The level's storable item templates, indexed by type value.</summary>
     public ItemStat[] itemsToStore;
+    /// <summary>Templates the bag and the item effects copy: the burnt film and the coin.</summary>
+    public ItemStat burntFilm;
+    public ItemStat token;
 
     // ---- found at start ----
     public CasualRealmManager cRManager;

@@ -703,9 +703,6 @@ public partial class Interface : Behaviour
     // ---- operations owned by other parts of the HUD ----
 
 
-    /// <summary>Switches between the bag and the dialogue panel; added with the bag.</summary>
-    public void OpenInventory() { }
-
     /// <summary>Hides the damage overlay and restores its look; added with the danger effects.</summary>
     public void ResetDangerGlow() { }
 
@@ -750,8 +747,5 @@ public partial class Interface : Behaviour
 
     /// <summary>Clears all noise; added with the horror encounters.</summary>
     public void RemoveNoise(bool sound) { }
-
-    /// <summary>Empties the bag unless the items are kept; added with the bag.</summary>
-    public void RemoveAllInventory(bool keepItems) { }
 
 }

@@ -15,6 +15,12 @@ public class SceneStats : Behaviour
     public SceneObject[] enableOnReveal = Array.Empty<SceneObject>();
     public bool isRevealed;
     public Sprite clueSprite;
+    /// <summary>Further pictures of the clue, browsed with the next-clue button.</summary>
+    public Sprite[] otherSprite = Array.Empty<Sprite>();
+    /// <summary>The clue component survives being revealed from an item.</summary>
+    public bool keepClue;
+    /// <summary>An item was used on the clue's act.</summary>
+    public bool isUsed;
 
     /// <summary>Solves the clue once: its follow-up objects are enabled.</summary>
     public void RevealClue()
@@ -31,4 +37,11 @@ public class SceneStats : Behaviour
     /// <summary>The dialogue line added when the clue is revealed.</summary>
     public string addedDialogueE = "";
     public string addedDialogueC = "";
+
+    /// <summary>An item was used on the clue's act: the clue counts as solved (its outcome comes with the story engine).</summary>
+    public void UseSceneObject()
+    {
+        isUsed = true;
+        RevealClue();
+    }
 }

@@ -26,9 +26,9 @@ public partial class NotifyPlayer
     /// <summary>Asks whether to give up the held bag item (dropped on the destroy button).</summary>
     public void AskDestroy()
     {
-        var item = Interface.firstClickedBtn;
-        // The HUD's own check whether the item may be given up (Interface.CheckItem) comes with
-        // the bag's verbs; until then any held item may be.
+        var hud = Interface.instance;
+        if (hud == null || !hud.CheckItem()) return;
+        var item = hud.investItem ? hud.investItem : Interface.firstClickedBtn;
         if (item == null) return;
         bool en = LanguageSetting.isEnglish;
         string name = en ? item.itemName : item.itemNameC;

@@ -251,6 +251,9 @@ public partial class NotifyPlayer : Behaviour
             case Source.GiveHint:
                 if (HintInterface.staticScript) HintInterface.staticScript.SolvePuzzles();
                 break;
+            case Source.DestroyItem:
+                if (hud != null) hud.DestroyItem();
+                break;
             case Source.AskGeneric:
                 // SceneStats.RevealClue on scnStatGeneric comes with the clue reveal, the destiny
                 // reset with the questionnaire; both targets are forgotten here.
@@ -265,8 +268,7 @@ public partial class NotifyPlayer : Behaviour
                 if (actAnim) actAnim.ApproveActAnim(true);
                 actAnim = null;
                 break;
-            // Influence (ChoiceManager.ConfirmChoice with hasSpecialCondition), DestroyItem
-            // (Interface.DestroyItem), RemoveDanger (Interface.BuyRemoveNoise), Projector (PlayerManager.StartProjector, then the
+            // Influence (ChoiceManager.ConfirmChoice with hasSpecialCondition), RemoveDanger (Interface.BuyRemoveNoise), Projector (PlayerManager.StartProjector, then the
             // chapter-pass save), BaguaMirror (ActAnim2.ApproveActAnim), AskSit
             // (ActiveAskSit.Sit) and AskMerchant (MerchantScript.BuyItem) are answered by their
             // own parts of the game when those are built; the box closes for them here.

@@ -41,7 +41,7 @@ public abstract class Behaviour : Component
     internal bool enabledCalled;
     internal bool queuedForStart;
     internal int order;                  // creation order, for per-frame calls
-    internal bool hasFrame, hasLateFrame, hasFixedStep;
+    internal bool hasFrame, hasLateFrame, hasFixedStep, lateFrameLast;
     internal List<Routine>? routines;
     internal List<DelayedCall>? delayed;
 

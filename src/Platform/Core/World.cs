@@ -148,6 +148,8 @@ internal sealed class World
             b.order = nextOrder++;
             var info = BehaviourInfo.Of(b);
             b.hasFrame = info.Frame; b.hasLateFrame = info.LateFrame; b.hasFixedStep = info.FixedStep;
+            b.lateFrameLast = info.LateFrameLast;
+            if (info.LateFrame && info.LateFrameLast) lateLastCount++;
             behaviours.Add(b);
             Engine.Guard(b, "OnCreate", b.OnCreate);
             if (b.destroyed || !b.Object.ActiveInHierarchy) return;
@@ -206,13 +208,25 @@ internal sealed class World
         }
     }
 
+    // behaviours created so far whose late-frame step is marked to run last
+    private int lateLastCount;
+
     internal void RunLateFrame()
     {
         int n = behaviours.Count;
         for (int i = 0; i < n; i++)
         {
             var b = behaviours[i];
-            if (b is null || !b.hasLateFrame || !b.started || !b.enabledCalled || b.destroyed) continue;
+            if (b is null || !b.hasLateFrame || b.lateFrameLast || !b.started || !b.enabledCalled || b.destroyed) continue;
+            try { b.OnLateFrame(); }
+            catch (Exception e) { Engine.Failed(b, "OnLateFrame", e); }
+        }
+        if (lateLastCount == 0) return;
+        n = Math.Min(n, behaviours.Count);
+        for (int i = 0; i < n; i++)
+        {
+            var b = behaviours[i];
+            if (b is null || !b.hasLateFrame || !b.lateFrameLast || !b.started || !b.enabledCalled || b.destroyed) continue;
             try { b.OnLateFrame(); }
             catch (Exception e) { Engine.Failed(b, "OnLateFrame", e); }
         }
@@ -363,7 +377,7 @@ internal sealed class World
 /// <summary>Which engine calls a behaviour type overrides, so the frame loop skips the rest.</summary>
 internal sealed class BehaviourInfo
 {
-    public bool Frame, LateFrame, FixedStep;
+    public bool Frame, LateFrame, FixedStep, LateFrameLast;
     private static readonly Dictionary<Type, BehaviourInfo> cache = new();
 
     public static BehaviourInfo Of(Behaviour b)
@@ -375,6 +389,7 @@ internal sealed class BehaviourInfo
             Frame = Overrides(t, nameof(Behaviour.OnFrame)),
             LateFrame = Overrides(t, nameof(Behaviour.OnLateFrame)),
             FixedStep = Overrides(t, nameof(Behaviour.OnFixedStep)),
+            LateFrameLast = t.IsDefined(typeof(LateFrameLastAttribute), true),
         };
         cache[t] = info;
         return info;

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Vantrel.Game;
+using Vantrel.Platform;
+using Xunit;
+using static Vantrel.Tests.Bag.BagPlay;
+
+namespace Vantrel.Tests.Bag;
+
+/// <summary>Turning between the sides of the sample room with the HUD's move buttons.</summary>
+public class TurningTests : GameTest
+{
+    public TurningTests()
+    {
+        Load("Level01");
+        Assert.True(Vantrel.Tests.Shell.PlayStart.RunToPlay(Host));
+    }
+
+    private static int ShownSide() => Array.FindIndex(GameManager.environment, s => s.ActiveSelf);
+
+    [Fact]
+    public void The_right_button_walks_through_the_four_sides_and_wraps_to_side_0_with_noise()
+    {
+        Assert.Equal(4, GameManager.environment.Length);
+        var right = ScreenOf(Hud.moveBtnR);
+        for (int side = 1; side <= 3; side++)
+        {
+            Tap(Host, right);
+            Assert.Equal(side, ShownSide());
+        }
+        using var noise = new NoiseLog();
+
+        Tap(Host, right);                                   // from the last side
+
+        Assert.Equal(0, Move.facingSide);
+        Assert.Equal(0, ShownSide());
+        Assert.Single(GameManager.environment, s => s.ActiveSelf);
+        Assert.Same(GameManager.environment[0].Transform, Move.currentEnvironment);
+        Assert.True(Move.changeDirection);
+        var step = Assert.Single(noise.Reports);
+        Assert.InRange(step.amount, 0.5f, 1f);              // a footstep during play
+        Assert.True(step.mistake);                          // and it counts as a mistake
+    }
+
+    [Fact]
+    public void The_left_button_from_side_0_shows_the_last_side()
+    {
+        Tap(Host, ScreenOf(Hud.moveBtnL));
+
+        Assert.Equal(3, Move.facingSide);
+        Assert.Equal(3, ShownSide());
+    }
+
+    [Fact]
+    public void With_the_peace_charm_a_turn_is_quieter_and_no_mistake()
+    {
+        MainUi.upgrades[(int)PlayerManager.PlayerUpgrades.PeaceCharm] = true;
+        using var noise = new NoiseLog();
+        Hud.moveScript.MoveDirection(1);
+
+        var step = Assert.Single(noise.Reports);
+        Assert.InRange(step.amount, 0.2f, 0.8f);
+        Assert.False(step.mistake);
+    }
+
+    [Fact]
+    public void A_turn_while_a_close_up_is_open_only_closes_it()
+    {
+        var closeUp = SceneObject.Create("CloseUp", new Transform());
+        Hud.enlargedBG = closeUp;
+
+        Hud.moveScript.MoveDirection(1);
+
+        Assert.False(closeUp.ActiveSelf);
+        Assert.Equal(0, Move.facingSide);
+        Assert.Equal(0, ShownSide());
+    }
+
+    [Fact]
+    public void While_the_Thing_is_summoned_elsewhere_the_turn_is_refused()
+    {
+        Hud.thingSummoned = true;
+        Hud.thingIsHere = false;
+
+        Hud.moveScript.MoveDirection(1);
+
+        Assert.Equal(0, Move.facingSide);
+        Assert.Equal(0, ShownSide());
+        Assert.False(Move.changeDirection);
+    }
+
+    [Fact]
+    public void Turning_closes_an_open_box_and_drops_the_selection()
+    {
+        Tap(Host, ScreenOf(Act("Box").Transform));
+        Assert.True(Hud.openedBox.ActiveSelf);
+
+        Tap(Host, ScreenOf(Hud.moveBtnR));
+
+        Assert.False(Hud.openedBox.ActiveSelf);
+        Assert.Null(Interface.selectedObject);
+        Assert.Equal(1, Move.facingSide);
+    }
+}
+
+/// <summary>Turning in the hub makes no noise.</summary>
+public class HubTurningTests : GameTest
+{
+    [Fact]
+    public void A_turn_in_the_hub_shows_the_next_side_without_noise()
+    {
+        Load("Quorvale");
+        Assert.True(Vantrel.Tests.Shell.PlayStart.RunToPlay(Host));
+        Assert.False(GameManager.inGame);
+        int sides = GameManager.environment.Length;
+        Assert.True(sides >= 2);
+
+        using var noise = new NoiseLog();
+        Hud.moveScript.MoveDirection(1);
+
+        Assert.Equal(1, Move.facingSide);
+        Assert.True(GameManager.environment[1].ActiveSelf);
+        Assert.Empty(noise.Reports);
+    }
+}
