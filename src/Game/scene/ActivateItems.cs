@@ -11,7 +11,7 @@ namespace Vantrel.Game;
 /// act kinds of the scene actions (lamps, alarms, doors, drop targets, totems, locks) are built
 /// with the scene objects.
 /// </summary>
-public class ActivateItems : Behaviour
+public partial class ActivateItems : Behaviour
 {
     /// <summary>Set to 1.0 at the start of a play scene.</summary>
     public static float initializedTime;

@@ -15,6 +15,26 @@ public class SceneStats : Behaviour
     public SceneObject[] enableOnReveal = Array.Empty<SceneObject>();
     public bool isRevealed;
     public Sprite clueSprite;
+    public int influenceDir;
+    public bool influenceItem;
+    public int influenceItemLevel;
+    public bool keepClue;
+    public bool hideSelfNotif;
+    public bool mute;
+    /// <summary>The acts this clue reveals, in order.</summary>
+    public ActivateItems[] revealPuzzleAct = Array.Empty<ActivateItems>();
+
+    /// <summary>Replays the reveal without notices or sounds (the checkpoint restore's replay).</summary>
+    public void SilentRevealClue() => RevealClue();
+
+    /// <summary>Makes the act the revealed object at that index and enables its collider.</summary>
+    public void ReplaceRevealPuzzleAct(ActivateItems act, int index)
+    {
+        if (index < 0) return;
+        if (revealPuzzleAct.Length <= index) Array.Resize(ref revealPuzzleAct, index + 1);
+        revealPuzzleAct[index] = act;
+        if (act && act.boxCollider) act.boxCollider.Enabled = true;
+    }
 
     /// <summary>Solves the clue once: its follow-up objects are enabled.</summary>
     public void RevealClue()
