@@ -26,6 +26,11 @@ public class CasualRealmManager : Behaviour
     public int deaths;
     /// <summary>The realm's character in the scene, shown when the intro ends.</summary>
     public SceneObject chrInScene;
+    /// <summary>Extra items added to the run's current target.</summary>
+    public int extraCount;
+
+    /// <summary>Adds to the run's current target (what the target shows is added with the side realm).</summary>
+    public void AddExtraCount(int n) => extraCount += n;
 
     /// <summary>Sets up a realm run; added with the side realm.</summary>
     public void Initiate() { }

@@ -1,3 +1,5 @@
+using Vantrel.Platform;
+
 namespace Vantrel.Game;
 
 /// <summary>
@@ -15,4 +17,9 @@ public class QuestSettings
     public int temporaryQuestItem;
     public int requiredChapter;
     public bool unlocked;
+    /// <summary>The pictures of the quest's items.</summary>
+    public Sprite[] sprite = Array.Empty<Sprite>();
+
+    /// <summary>The item template of a quest; the quest items are added with the hub's quest page.</summary>
+    public static ItemStat CheckQuestItem(QuestSettings q) => null;
 }

@@ -47,7 +47,7 @@ public partial class ActivateItems
 
     private void Remember()
     {
-        defaultMonologue ??= new List<string>(monologue);
-        defaultMonologueC ??= new List<string>(monologueC);
+        defaultMonologue ??= new List<string>(monologue ?? new List<string>());
+        defaultMonologueC ??= new List<string>(monologueC ?? new List<string>());
     }
 }

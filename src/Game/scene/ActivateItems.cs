@@ -168,12 +168,15 @@ public partial class ActivateItems : Behaviour
     {
         isLocked = false;
         canBreakOpen = false;
+        if (lockGO) lockGO.SetActive(false);
+        if (lockClue) { lockClue.Destroy(true); lockClue = null; }
+        if (clueAct) clueAct.Destroy(this);
         combinationKeys = Array.Empty<string>();
         isProtected = false;
         if (keyCutOut) keyCutOut.Object.SetActive(false);
         BuildChain();
         Activate?.Invoke();
-        if (containedItems.Length > 0) isEmpty = containedItems.All(i => !i);
+        if (containedItems != null && containedItems.Length > 0) isEmpty = containedItems.All(i => !i);
         CheckItemState();
     }
 

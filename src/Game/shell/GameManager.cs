@@ -9,7 +9,7 @@ namespace Vantrel.Game;
 /// start sequence (play scenes) or the hub's wait, the fades and the HUD animator triggers, and
 /// the reset and revive of a run.
 /// </summary>
-public class GameManager : Behaviour
+public partial class GameManager : Behaviour
 {
     public enum FadeMode { None = 0, FadeIn = 1, FadeOut = 2 }
 
@@ -86,9 +86,6 @@ public class GameManager : Behaviour
     public Image displayFilmNumber;
     /// <summary>The level's storable item templates, indexed by type value.</summary>
     public ItemStat[] itemsToStore;
-    /// <summary>Templates the bag and the item effects copy: the burnt film and the coin.</summary>
-    public ItemStat burntFilm;
-    public ItemStat token;
 
     // ---- found at start ----
     public CasualRealmManager cRManager;
@@ -888,23 +885,4 @@ public class GameManager : Behaviour
         }
         if (speed == 0) ActiveSideFade(false);
     }
-
-    // ---- item placement (built with the random item placement) ----
-
-    /// <summary>Accounts for the batteries the bag already holds; added with the item placement.</summary>
-    public void CheckInventoryBattery() { }
-
-    /// <summary>Sizes the placement's working lists; added with the item placement.</summary>
-    public void GetArrayLength() { }
-
-    /// <summary>Collects the level's containers; added with the item placement.</summary>
-    public void GetContainers() { }
-
-    // ---- leaving a run (built with leaving a run) ----
-
-    /// <summary>Moves an item into a new random container or take spot of the level; added with the random placement.</summary>
-    public void Recycle(ItemStat item, bool lockedOnly, bool blocked, ActivateItems avoid) { }
-
-    /// <summary>Leaves the run with a leave kind; added with leaving a run.</summary>
-    public void LeaveRealm(int dir, bool b) { }
 }

@@ -2,7 +2,31 @@ using Vantrel.Platform;
 
 namespace Vantrel.Game;
 
-/// <summary>Built with the story engine; only what the items read is here.</summary>
+/// <summary>
+/// An act's hint marker. The blink itself and what a hint does are built with the story engine;
+/// here is the link between the act and its marker that the items keep.
+/// </summary>
 public class ClueAct : Behaviour
 {
+    /// <summary>The act the marker belongs to.</summary>
+    public ActivateItems act;
+
+    /// <summary>Links the marker to its act (once).</summary>
+    public void SetClueAct()
+    {
+        if (!act) act = Get<ActivateItems>();
+        if (act && !act.clueAct) act.clueAct = this;
+    }
+
+    /// <summary>Plays (true) or stops the hint blink; the blink is added with the story engine.</summary>
+    public void EnableHints(bool active) { }
+
+    /// <summary>Removes the marker from the act (its own when none) unless the act still holds an important item.</summary>
+    public void Destroy(ActivateItems getAct)
+    {
+        var target = getAct ? getAct : act;
+        if (target && target.containedItems != null && target.containedItems.Any(i => i && i.isImportant)) return;
+        if (target && target.clueAct == this) target.clueAct = null;
+        Engine.Destroy(this);
+    }
 }

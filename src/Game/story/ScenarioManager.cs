@@ -30,6 +30,15 @@ public class ScenarioManager : Behaviour
     public bool objectiveInitiated;
     /// <summary>The hub's play controller.</summary>
     public GameManager gameManagerScript;
+    /// <summary>The scenario that was played has ended.</summary>
+    public static bool scenarioEnd;
+    /// <summary>The scenario overlay object.</summary>
+    public SceneObject scenarioContent;
+    /// <summary>Hint blinks of important items may play.</summary>
+    public bool hintsEnabled;
+
+    /// <summary>Opens and plays the scenario; the scenario flow is added with the story engine.</summary>
+    public void StartScenario(ScenarioScript scn) { }
 
     /// <summary>A scenario has begun (full-screen monologues are added with the story engine).</summary>
     public bool CheckScnBegin() => scenarioBegun;

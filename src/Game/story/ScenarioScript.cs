@@ -37,4 +37,22 @@ public class ScenarioScript : SceneStats
     public List<string> choiceC = new List<string>();
     public List<AdditionalChoices> additionalChoice = new List<AdditionalChoices>();
     public ScnCrucialChoice crucialChoiceOrResult;
+    /// <summary>Starts by itself when its scene begins.</summary>
+    public bool autoStart;
+    /// <summary>Played again from its start.</summary>
+    public bool reset;
+    public bool continueInQuorvale;
+    public bool setOutcome;
+    public bool setSituation;
+    /// <summary>The index of the optional checkpoint this scenario belongs to (-1: none).</summary>
+    public int optionalCP = -1;
+
+    /// <summary>Applies the end-of-scenario outcome; added with the story engine.</summary>
+    public void SetOutcome() { }
+
+    /// <summary>Applies the situation flags; added with the story engine.</summary>
+    public void SetSituations() { }
+
+    /// <summary>Replays the scenario without notices or sounds; added with the story engine.</summary>
+    public void SilentRevealClue() { }
 }

@@ -21,6 +21,25 @@ public class SceneStats : Behaviour
     public bool keepClue;
     /// <summary>An item was used on the clue's act.</summary>
     public bool isUsed;
+    public int influenceDir;
+    public bool influenceItem;
+    public int influenceItemLevel;
+    public bool hideSelfNotif;
+    public bool mute;
+    /// <summary>The acts this clue reveals, in order.</summary>
+    public ActivateItems[] revealPuzzleAct = Array.Empty<ActivateItems>();
+
+    /// <summary>Replays the reveal without notices or sounds (the checkpoint restore's replay).</summary>
+    public void SilentRevealClue() => RevealClue();
+
+    /// <summary>Makes the act the revealed object at that index and enables its collider.</summary>
+    public void ReplaceRevealPuzzleAct(ActivateItems act, int index)
+    {
+        if (index < 0) return;
+        if (revealPuzzleAct.Length <= index) Array.Resize(ref revealPuzzleAct, index + 1);
+        revealPuzzleAct[index] = act;
+        if (act && act.boxCollider) act.boxCollider.Enabled = true;
+    }
 
     /// <summary>Solves the clue once: its follow-up objects are enabled.</summary>
     public void RevealClue()
@@ -30,8 +49,6 @@ public class SceneStats : Behaviour
         foreach (var o in enableOnReveal) if (o) o.SetActive(true);
     }
 
-    /// <summary>Solves the clue without its usual signals; the signals themselves come with the story engine.</summary>
-    public void SilentRevealClue() => RevealClue();
     // ---- texts (both slots), written by the text passes ----
 
     /// <summary>The dialogue line added when the clue is revealed.</summary>

@@ -62,8 +62,10 @@ public class StartSequenceTests : GameTest
     [Fact]
     public void A_running_checkpoint_restore_holds_the_start_until_it_is_done()
     {
-        AssetManager.checkPointIsRunning = 1;
         Load("Level01");
+        // a saved stage whose restore is under way (the level's manager starts at 0 when created)
+        MainUi.cpStage = 0;
+        AssetManager.checkPointIsRunning = 1;
         Step(300);
         Assert.False(GameManager.loadComplete);
         Assert.Equal(GameManager.FadeMode.None, Play.fadeMode);
@@ -81,6 +83,7 @@ public class StartSequenceTests : GameTest
         Load("Level01");
         Play.assetManagerScript.noItems = noItems;
         Play.tempCount2 = 3;
+        Play.batteryAmount = Play.tokenAmount = Play.filmStripAmount = 0; // none of them can be placed yet
         Step(240);
         Assert.Equal(proceeds, GameManager.itemsAreDistributed);
         Assert.Equal(proceeds, GameManager.loadComplete);

@@ -98,7 +98,7 @@ public class NotifyPlayerTests : GameTest
 
         Assert.False(Box.Showing);
         Assert.Equal(leaves, LeftTheRun);
-        Assert.False(mouse.haltTouch);
+        if (!leaves) Assert.False(mouse.haltTouch); // a leave halts touch until the next scene starts
         Assert.False(mouse.stopDetect);
         Assert.Equal(0, Box.dir);
         if (source != (int)Source.AddBattery) Assert.Equal(Source.Basic, Box.notifySource);

@@ -1,0 +1,252 @@
+using Vantrel.Game;
+using Vantrel.Platform;
+using Vantrel.Tests.Shell;
+using Xunit;
+
+namespace Vantrel.Tests.Placement;
+
+/// <summary>The checkpoint restore, the storage-box refill, the alarms and leaving a run, in the sample chapter.</summary>
+public class LevelAssetTests : GameTest
+{
+    private static GameManager Play => Interface.instance.gameManager;
+    private static Interface Hud => Interface.instance;
+
+    private static ActivateItems Act(string name) => SceneObject.FindAllOfType<ActivateItems>(true).First(a => a.Object.Name == name);
+
+    private void Reload()
+    {
+        int loads = Scenes.LoadCount;
+        Hud.LoadScene("Level01");
+        for (int i = 0; i < 300 && Scenes.LoadCount == loads; i++) Step(1);
+        Assert.Equal("Level01", Scenes.ActiveName);
+        // (the HUD of a second visit stays locked after its fade-in, also without a checkpoint; the
+        // restore is over once the start sequence has passed its checkpoint poll)
+        for (int i = 0; i < 1200 && !GameManager.loadComplete; i++) Step(1);
+        Assert.True(GameManager.loadComplete);
+        Assert.Equal(-1, AssetManager.checkPointIsRunning);
+    }
+
+    private static string[] Bag() => Hud.inventory.Where(s => s.containedItem).Select(s => s.containedItem.Object.Name).ToArray();
+
+    // ---------------------------------------------------------------- checkpoint restore
+
+    [Fact]
+    public void A_saved_stage_gives_back_its_items_act_settings_and_run_tally_after_a_reload()
+    {
+        Load("Level01");
+        Assert.True(PlayStart.RunToPlay(Host));
+        Assert.Equal(0, AssetManager.checkPointIsRunning);   // nothing was saved: no restore ran
+        Assert.True(Act("Chest").isLocked);
+
+        // the story engine saves stage 1 with the music box key held and a run tally
+        Play.totalToken = 4;
+        Play.totalDiamond = 5;
+        Play.totalFilmStrip = 1;
+        MainUi.cpStage = 1;
+        MainUi.itemRecoveryTags = new[] { 0, 3 };
+        Preferences.SetString(SaveLoadManager.cpSceneKey, "Level01");
+        SaveLoadManager.SaveCP(PlayerData.DataType.CheckPoint);
+        Assert.True(File.Exists(SaveLoadManager.CheckPointPath));
+        Play.totalToken = Play.totalDiamond = Play.totalFilmStrip = 0;
+
+        Reload();
+
+        Assert.Equal(-1, AssetManager.checkPointIsRunning);
+        Assert.Equal(new[] { "Music Box Key", "Hair Pin" }, Bag());   // its recovery tag, then the stage's item
+        Assert.False(Act("Chest").isLocked);                            // the stage unlocks the chest
+        Assert.True(GameManager.onMission);
+        Assert.Equal((4, 5, 1), (Play.totalToken, Play.totalDiamond, Play.totalFilmStrip));
+    }
+
+    [Fact]
+    public void Stage_zero_rewrites_a_remark_and_without_a_saved_checkpoint_the_run_tally_stays()
+    {
+        Load("Level01");
+        Assert.True(PlayStart.RunToPlay(Host));
+        MainUi.cpStage = 0;
+        SaveLoadManager.cpData = new PlayerData { tempCoin = 9 };
+        Play.totalToken = 2;   // no "CPSceneName": the tally of the current run is kept
+
+        Reload();
+
+        Assert.Equal(new[] { "Old Photo" }, Bag());
+        Assert.Equal(new List<string> { "The cabinet door hangs open now." }, Act("Cabinet").monologue);
+        Assert.False(GameManager.onMission);
+        Assert.Equal(2, Play.totalToken);
+    }
+
+    [Fact]
+    public void With_nothing_saved_the_poll_answers_at_once_and_starts_no_restore()
+    {
+        Load("Level01");
+        var assets = Play.assetManagerScript;
+        Assert.True(assets.CheckCheckPoints());
+        Assert.Equal(0, AssetManager.checkPointIsRunning);
+    }
+
+    [Fact]
+    public void A_bag_item_with_the_same_chinese_name_answers_once()
+    {
+        Load("Level01");
+        Assert.True(PlayStart.RunToPlay(Host));
+        var assets = Play.assetManagerScript;
+        var a = Play.InstantiateItem(Play.battery);
+        var b = Play.InstantiateItem(Play.battery);
+        Hud.inventory[0].PlaceItem(a);
+        Hud.inventory[1].PlaceItem(b);
+        assets.ivList = Hud.inventory.ToList();
+
+        Assert.True(assets.CheckInventoryForItem(Play.battery));
+        Assert.True(assets.CheckInventoryForItem(Play.battery));
+        Assert.False(assets.CheckInventoryForItem(Play.battery));
+    }
+
+    // ---------------------------------------------------------------- storage boxes
+
+    [Theory]
+    [InlineData(1, new[] { "Screwdriver", "-" }, "-")]
+    [InlineData(3, new[] { "Screwdriver", "Screwdriver" }, "Screwdriver")]
+    [InlineData(5, new[] { "Screwdriver", "Screwdriver" }, "Screwdriver")]   // the rest stays counted, nothing lies loose
+    public void A_storage_box_refills_from_its_count_into_its_slots_then_its_extra_spot(int stored, string[] slots, string extra)
+    {
+        Preferences.SetInt("StorageBox_ScrewDriver", stored);
+        Load("Level01");
+        Step(5);
+
+        var box = Act("StorageBox");
+        Assert.Equal(slots, box.containedItems.Select(i => i ? i.Object.Name : "-").ToArray());
+        var spot = Act("StorageShelf").containedItems[0];
+        Assert.Equal(extra, spot ? spot.Object.Name : "-");
+        Assert.Empty(box.monologue);
+        int made = SceneObject.FindAllOfType<ItemStat>(true).Count(i => i.Object.Name == "Screwdriver" && i != Play.itemsToStore[1]);
+        Assert.Equal(Math.Min(stored, 3), made);
+        Assert.All(SceneObject.FindAllOfType<ItemStat>(true).Where(i => i.Object.Name == "Screwdriver" && i != Play.itemsToStore[1]),
+            i => Assert.NotNull(i.inAct));
+        Assert.Equal(stored, Preferences.GetInt("StorageBox_ScrewDriver", 0));
+    }
+
+    [Fact]
+    public void A_box_without_stored_counts_keeps_its_lines()
+    {
+        Load("Level01");
+        Step(5);
+        var box = Act("StorageBox");
+        Assert.All(box.containedItems, i => Assert.Null(i));
+        Assert.Equal(new List<string> { "My storage box. What I leave here stays here." }, box.monologue);
+    }
+
+    // ---------------------------------------------------------------- alarms
+
+    [Fact]
+    public void Alarm_countdowns_shorten_once_per_reset_and_the_reduction_never_goes_below_zero()
+    {
+        Load("Level01");
+        var assets = Play.assetManagerScript;
+        var alarms = new[] { Act("Drawer"), Act("Shelf"), Act("Cabinet") };
+        foreach (var a in alarms)
+        {
+            a.isTimed = true;
+            a.countDownTimer = 60;
+            a.containedItems[0] = Play.InstantiateItem(Play.token);
+        }
+        assets.decreaseCountDown = 7;
+
+        assets.SetNextAlarm(alarms[0], false);
+        assets.SetNextAlarm(alarms[1], false);   // two alarms: one countdown is shortened
+        assets.SetNextAlarm(alarms[2], false);   // already set: only added
+        Assert.Equal(3 * 60 - 7, alarms.Sum(a => a.countDownTimer));
+        Assert.True(assets.CheckAlarm(assets.alarms[assets.alarmInt]));
+
+        assets.SetNextAlarm(null, true);         // 7 - 5 = 2 off the next
+        assets.SetNextAlarm(null, true);         // 0, not -3
+        Assert.Equal(0, assets.decreaseCountDown);
+        Assert.Equal(3 * 60 - 7 - 2, alarms.Sum(a => a.countDownTimer));
+    }
+
+    // ---------------------------------------------------------------- leaving a run
+
+    private void StartRun()
+    {
+        Load("Level01");
+        Assert.True(PlayStart.RunToPlay(Host));
+        MainUi.collectedToken = 10;
+        MainUi.collectedFilmStrip = 20;
+        MainUi.collectedDiamond = 30;
+        Play.totalToken = 3;
+        Play.totalFilmStrip = 2;
+        Play.totalDiamond = 5;
+    }
+
+    private void StepUntilScene(string name)
+    {
+        for (int i = 0; i < 600 && Scenes.ActiveName != name; i++) Step(1);
+        Assert.Equal(name, Scenes.ActiveName);
+    }
+
+    [Fact]
+    public void Leaving_with_all_stats_adds_the_run_to_the_totals_saves_and_loads_the_hub()
+    {
+        StartRun();
+        Play.LeaveRealm(GameManager.Transfer.AllStats, false);
+
+        Assert.Equal((13, 22, 35), (MainUi.collectedToken, MainUi.collectedFilmStrip, MainUi.collectedDiamond));
+        Assert.Equal((0, 0, 0), (Play.totalToken, Play.totalFilmStrip, Play.totalDiamond));
+        Assert.Equal(3, Preferences.GetInt("CollectedCoins", -1));
+        Assert.True(File.Exists(SaveLoadManager.SavePath));
+        SaveLoadManager.latestData = null;
+        SaveLoadManager.LoadPlayer(PlayerData.DataType.Consumables);
+        Assert.Equal(new[] { 13, 22, 35 }, SaveLoadManager.latestData.consumable.Take(3).ToArray());
+
+        StepUntilScene("Quorvale");
+        Assert.False(GameManager.inGame);
+    }
+
+    [Theory]
+    [InlineData(GameManager.Transfer.RemoveStats, 0)]
+    [InlineData(GameManager.Transfer.Dead, 3)]   // left untransferred in the old play controller
+    public void Leaving_without_all_stats_drops_or_leaves_the_run(GameManager.Transfer kind, int tallyLeft)
+    {
+        StartRun();
+        Play.LeaveRealm(kind, false);
+
+        Assert.Equal((10, 20, 30), (MainUi.collectedToken, MainUi.collectedFilmStrip, MainUi.collectedDiamond));
+        Assert.Equal(tallyLeft, Play.totalToken);
+        Assert.False(File.Exists(SaveLoadManager.SavePath));
+        StepUntilScene("Quorvale");
+    }
+
+    [Fact]
+    public void The_lifetime_film_counter_is_overwritten_when_the_coin_counter_is_absent()
+    {
+        StartRun();
+        Preferences.SetInt("CollectedFilms", 40);
+        Play.TransferAllCurrentGameStats(GameManager.Transfer.AllStats);
+        Assert.Equal(2, Preferences.GetInt("CollectedFilms", -1));
+        Play.totalFilmStrip = 4;
+        Play.TransferAllCurrentGameStats(GameManager.Transfer.AllStats);
+        Assert.Equal(6, Preferences.GetInt("CollectedFilms", -1));
+    }
+
+    [Fact]
+    public void A_replayed_chapter_returns_to_its_end_scene_and_clears_the_mark()
+    {
+        StartRun();
+        Interface.replayChapter = true;
+        Play.LeaveRealm(GameManager.Transfer.AllStats, false);
+        Assert.False(Interface.replayChapter);
+        Assert.Equal("RealmCasual_ReplayChapterEnd", Play.leaveTarget);
+    }
+
+    [Fact]
+    public void The_leave_button_asks_and_yes_leaves_for_the_hub_with_all_stats()
+    {
+        StartRun();
+        var btn = SceneObject.FindAllOfType<Button>(true).First(b => b.Object.Name == "LeaveButton");
+        btn.Press();
+        Assert.True(Hud.leaveInterface.Object.ActiveSelf);
+        Assert.Equal(1, Hud.leaveStat);
+        Hud.LeaveRealmBtn(1);
+        Assert.Equal(13, MainUi.collectedToken);
+        StepUntilScene("Quorvale");
+    }
+}

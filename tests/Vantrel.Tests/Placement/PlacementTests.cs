@@ -1,0 +1,235 @@
+using Vantrel.Game;
+using Vantrel.Platform;
+using Vantrel.Tests.Shell;
+using Xunit;
+
+namespace Vantrel.Tests.Placement;
+
+/// <summary>The random placement of a visit: loose items and consumable quotas dealt over the level's acts.</summary>
+public class PlacementTests : GameTest
+{
+    private static readonly DateTime FixedNow = new(2024, 5, 1, 12, 0, 0, 345);
+
+    private static GameManager Play => Interface.instance.gameManager;
+
+    // the room's hidden sides are found too
+    private static ActivateItems Act(string name) => SceneObject.FindAllOfType<ActivateItems>(true).First(a => a.Object.Name == name);
+
+    private static ItemStat Item(string name) => SceneObject.FindAllOfType<ItemStat>(true).First(i => i.Object.Name == name);
+
+    private static readonly System.Reflection.FieldInfo NextId =
+        typeof(EngineObject).GetField("nextId", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static);
+
+    // object ids count up through the process; a fresh launch starts them where this one did
+    private readonly int launchId = (int)NextId.GetValue(null);
+
+    /// <summary>Steps until the start sequence begins its fade-in; returns the frames stepped.</summary>
+    private int RunToFadeIn(int max = 2000)
+    {
+        int f = 0;
+        while (Play.fadeMode != GameManager.FadeMode.FadeIn && f < max) { Step(1); f++; }
+        return f;
+    }
+
+    private static string Snapshot() => string.Join(" | ",
+        SceneObject.FindAllOfType<ActivateItems>(true).Select(a =>
+            a.Object.Name + ":" + string.Join(",", a.containedItems.Select(i => i ? i.Object.Name : "-"))));
+
+    // a fresh launch of the engine in the same test, like the base class does
+    private void Relaunch()
+    {
+        Engine.Reset();
+        StaticState.Reset(typeof(GameAssembly).Assembly);
+        Rng.Seed(0);
+        Engine.RethrowErrors = true;
+        Engine.Boot(Host);
+        NextId.SetValue(null, launchId);
+        Clock.Fix(FixedNow);
+    }
+
+    [Fact]
+    public void With_a_fixed_clock_every_loose_item_and_the_quotas_are_placed_before_the_fade_in_the_same_way_each_launch()
+    {
+        Clock.Fix(FixedNow);
+        Load("Level01");
+        var loose = Play.assetManagerScript.childs.Where(i => !i.isProtected).ToArray();
+        Assert.Equal(new[] { "Old Photo", "Hair Pin", "Music Box Key" }, loose.Select(i => i.Object.Name).ToArray());
+        Assert.Equal(7, Play.tempCount2);   // 2 batteries, 3 coins, 2 film strips
+
+        Assert.True(RunToFadeIn() < 2000);
+
+        Assert.All(loose, i => Assert.True(i.inAct && i.inAct.containedItems.Contains(i), i.Object.Name));
+        Assert.Equal(0, Play.tempCount2);
+        var placed = SceneObject.FindAllOfType<ActivateItems>(true).SelectMany(a => a.containedItems).Where(i => i).ToArray();
+        Assert.Equal(2, placed.Count(i => i.Object.Tag == "battery"));
+        Assert.Equal(3 + 1, placed.Count(i => i.Object.Tag == "token"));   // and the lit box's own coin
+        Assert.Equal(2, placed.Count(i => i.Object.Tag == "filmstrip"));
+        // the designer's front side is left as it was
+        Assert.Equal(new[] { "Rusty Key", "Candle", "Coin", "Matches" },
+            Act("Box").containedItems.Select(i => i.Object.Name).ToArray());
+        var first = Snapshot();
+
+        Relaunch();
+        Load("Level01");
+        RunToFadeIn();
+        Assert.Equal(first, Snapshot());
+    }
+
+    [Theory]
+    [InlineData("PlaceOneItem")]
+    [InlineData("PlaceNoFreeSlot")]
+    public void A_level_with_one_loose_item_or_no_free_slot_finishes_the_start_sequence(string scene)
+    {
+        Clock.Fix(FixedNow);
+        PlacementContent.Use(DataDir);
+        Load(scene);
+        Assert.True(PlayStart.RunToPlay(Host));
+        Assert.True(GameManager.itemsAreDistributed);
+        Assert.Equal(0, Play.tempCount2);
+
+        if (scene == "PlaceOneItem")
+        {
+            var only = Item("Only Item");
+            Assert.Same(Act("Box"), only.inAct);
+        }
+        else
+        {
+            // the full box keeps its items; the loose one stays where it lies; the quotas are dropped
+            Assert.Equal(new[] { "Item A", "Item B", "Item C" },
+                Act("Box").containedItems.Select(i => i.Object.Name).ToArray());
+            Assert.Null(Item("Loose Item").inAct);
+            Assert.Equal(0, Play.batteryAmount);
+            Assert.Equal(0, Play.filmStripAmount);
+        }
+    }
+
+    [Theory]
+    [InlineData(1, false, 1)]
+    [InlineData(2, false, 0)]
+    [InlineData(1, true, 0)]
+    public void Carried_batteries_lower_the_battery_quota(int carried, bool infinite, int left)
+    {
+        Load("Level01");
+        var hud = Interface.instance;
+        for (int i = 0; i < carried; i++)
+        {
+            var copy = Play.InstantiateItem(Play.battery);
+            if (infinite) copy.storePerk = PlayerManager.PlayerUpgrades.InifiniteBattery;
+            hud.inventory[i].PlaceItem(copy);
+        }
+        Play.batteryAmount = 3;
+        Play.CheckInventoryBattery();
+        Assert.Equal(left, Play.batteryAmount);
+        Assert.Equal(left, Play.assetManagerScript.batteryCount);
+    }
+
+    [Fact]
+    public void Special_consumables_follow_the_draw_and_at_most_one_special_battery_waits()
+    {
+        Load("Level01");
+        ItemStat Tpl(string name) => SceneObject.Create(name, null, null).Add<ItemStat>();
+        Play.batteryNether = Tpl("Nether");
+        Play.batteryMax = Tpl("Max");
+        Play.quietGem = Tpl("QuietGem");
+
+        Assert.Same(Play.diamond, Play.ChooseSpecial(95));
+        Assert.Same(Play.batteryNether, Play.ChooseSpecial(85));
+        Assert.Same(Play.quietGem, Play.ChooseSpecial(85));   // a special battery already waits
+        Play.hasSpecialBattery = false;
+        Interface.instance.reduceNoiceMore = 1.5f;
+        Assert.Same(Play.quietGem, Play.ChooseSpecial(60));
+        Assert.Same(Play.filmStrip, Play.ChooseSpecial(61));
+        Assert.Same(Play.batteryMax, Play.ChooseSpecial(40));
+    }
+
+    [Fact]
+    public void A_draw_over_empty_lists_is_a_failed_try_and_a_missing_template_places_nothing()
+    {
+        Load("Level01");
+        Step(400);
+        Play.containers = Array.Empty<ActivateItems>();
+        Play.itemInScene = Array.Empty<ActivateItems>();
+        Play.tempCount2 = 1;
+        Play.failCount = 0;
+        Play.CreateConsumables(Play.token);
+        Assert.Equal(1, Play.tempCount2);
+        Assert.True(Play.failCount > 0);
+
+        Log.Recent.Clear();
+        Assert.Null(Play.Instantiate(null));
+        Assert.Contains(Log.Recent, l => l.Contains("ObjectInst is null, cannot instantiate at GameManager 2129."));
+    }
+
+    [Fact]
+    public void A_recycle_with_the_locked_flag_moves_the_item_into_a_locked_container_that_is_not_its_old_place()
+    {
+        Clock.Fix(FixedNow);
+        Load("Level01");
+        Assert.True(PlayStart.RunToPlay(Host));
+        var pin = Item("Hair Pin");
+        var old = pin.inAct;
+        Assert.NotNull(old);
+        var chest = Act("Chest");
+        for (int i = 0; i < chest.containedItems.Length; i++) chest.containedItems[i] = null;
+
+        Play.Recycle(pin, true, false, null);   // the first try runs at once
+        Assert.DoesNotContain(pin, old.containedItems);
+        for (int i = 0; i < 120 && pin.isPlacing; i++) Step(1);
+
+        Assert.False(pin.isPlacing);
+        Assert.Same(chest, pin.inAct);
+        Assert.Contains(pin, chest.containedItems);
+        Assert.Equal(0, Play.recycling);
+    }
+
+    [Fact]
+    public void The_recycle_timer_counts_only_while_recycles_are_pending_and_restarts_when_they_end()
+    {
+        Load("Level01");
+        Assert.True(PlayStart.RunToPlay(Host));
+        Play.tempCount2 = 1;                     // a consumable pending keeps the driver in its last phase
+        Play.batteryAmount = Play.tokenAmount = Play.filmStripAmount = 0;
+        Play.recycling = 1;
+        Step(50);
+        Assert.Equal(50, Play.recyclingTimer);
+        Play.recycling = 0;
+        Step(1);
+        Assert.Equal(0, Play.recyclingTimer);
+    }
+
+    [Fact]
+    public void Replacing_a_locked_reward_needs_a_box_of_batteries_and_coins_only()
+    {
+        Load("Level01");
+        Step(400);
+        var chest = Act("Chest");
+        Play.lockedContainers = new[] { chest };
+        Play.goldFilm = Play.filmStrip;
+
+        chest.containedItems[0] = Item("Rusty Key");
+        chest.containedItems[1] = null;
+        Assert.Null(Play.ReplaceLockedItems());
+        Assert.Equal("Rusty Key", chest.containedItems[0].Object.Name);
+
+        chest.containedItems[0] = Play.InstantiateItem(Play.token);
+        chest.containedItems[1] = Play.InstantiateItem(Play.token);
+        Assert.Same(chest, Play.ReplaceLockedItems());
+        Assert.Equal("Film Strip", chest.containedItems[0].Object.Name);
+        Assert.True(chest.isProtected);
+    }
+
+    [Fact]
+    public void After_the_asset_manager_is_retired_no_further_placement_happens()
+    {
+        Clock.Fix(FixedNow);
+        Load("Level01");
+        Step(1);
+        var assets = Play.assetManagerScript;
+        Play.RemoveAssetManager();
+        int before = Play.tempCount;
+        Step(30);
+        Assert.Equal(before, Play.tempCount);
+        Assert.Equal(7, Play.tempCount2);
+        Assert.Equal(new System.Numerics.Vector3(99999f, 99999f, 0f), assets.Transform.Position);
+    }
+}
