@@ -36,7 +36,7 @@ public class LevelAssetTests : GameTest
         Load("Level01");
         Assert.True(PlayStart.RunToPlay(Host));
         Assert.Equal(0, AssetManager.checkPointIsRunning);   // nothing was saved: no restore ran
-        Assert.True(Act("Chest").isLocked);
+        Assert.True(Act("Strongbox").isLocked);
 
         // the story engine saves stage 1 with the music box key held and a run tally
         Play.totalToken = 4;
@@ -53,7 +53,7 @@ public class LevelAssetTests : GameTest
 
         Assert.Equal(-1, AssetManager.checkPointIsRunning);
         Assert.Equal(new[] { "Music Box Key", "Hair Pin" }, Bag());   // its recovery tag, then the stage's item
-        Assert.False(Act("Chest").isLocked);                            // the stage unlocks the chest
+        Assert.False(Act("Strongbox").isLocked);                            // the stage unlocks the chest
         Assert.True(GameManager.onMission);
         Assert.Equal((4, 5, 1), (Play.totalToken, Play.totalDiamond, Play.totalFilmStrip));
     }
@@ -69,7 +69,7 @@ public class LevelAssetTests : GameTest
 
         Reload();
 
-        Assert.Equal(new[] { "Old Photo" }, Bag());
+        Assert.Equal(new[] { "Faded Photo" }, Bag());
         Assert.Equal(new List<string> { "The cabinet door hangs open now." }, Act("Cabinet").monologue);
         Assert.False(GameManager.onMission);
         Assert.Equal(2, Play.totalToken);
@@ -142,7 +142,7 @@ public class LevelAssetTests : GameTest
     {
         Load("Level01");
         var assets = Play.assetManagerScript;
-        var alarms = new[] { Act("Drawer"), Act("Shelf"), Act("Cabinet") };
+        var alarms = new[] { Act("Side Drawer"), Act("Shelf"), Act("Cabinet") };
         foreach (var a in alarms)
         {
             a.isTimed = true;

@@ -53,7 +53,7 @@ public class PlacementTests : GameTest
         Clock.Fix(FixedNow);
         Load("Level01");
         var loose = Play.assetManagerScript.childs.Where(i => !i.isProtected).ToArray();
-        Assert.Equal(new[] { "Old Photo", "Hair Pin", "Music Box Key" }, loose.Select(i => i.Object.Name).ToArray());
+        Assert.Equal(new[] { "Faded Photo", "Hair Pin", "Music Box Key" }, loose.Select(i => i.Object.Name).ToArray());
         Assert.Equal(7, Play.tempCount2);   // 2 batteries, 3 coins, 2 film strips
 
         Assert.True(RunToFadeIn() < 2000);
@@ -169,7 +169,7 @@ public class PlacementTests : GameTest
         var pin = Item("Hair Pin");
         var old = pin.inAct;
         Assert.NotNull(old);
-        var chest = Act("Chest");
+        var chest = Act("Strongbox");
         for (int i = 0; i < chest.containedItems.Length; i++) chest.containedItems[i] = null;
 
         Play.Recycle(pin, true, false, null);   // the first try runs at once
@@ -202,7 +202,7 @@ public class PlacementTests : GameTest
     {
         Load("Level01");
         Step(400);
-        var chest = Act("Chest");
+        var chest = Act("Strongbox");
         Play.lockedContainers = new[] { chest };
         Play.goldFilm = Play.filmStrip;
 
