@@ -137,11 +137,11 @@ public class TextPassTests : GameTest
         Assert.Equal("The temple awaits your return.", NotifyPlayer.temple);
         // no holder sections: the HUD labels keep their built-in texts (the C slot in Japanese)
         Assert.Equal("背包", Shown(Hud("BAG")));
-        // the part: the act's first line, two titles; the rest as built in
+        // the part: the act's first line, the three level items, two titles; the rest as built in
         Assert.Equal(new[] { "ランプがちらついている。", "暫時還能用。" }, Lamp.monologueC);
         Assert.Equal(new[] { "リビング · 北", "リビング · 東", "客廳 · 南", "客廳 · 西", "第一關" }, Titles());
         Assert.Contains(Log.Recent, l => l.Contains("@All_Interface-JP") && l.Contains("40 of 84"));
-        Assert.Contains(Log.Recent, l => l.Contains("@All_ActLivingRoom-JP has 3 sections"));
+        Assert.Contains(Log.Recent, l => l.Contains("@All_ActLivingRoom-JP has 6 sections"));
     }
 
     [Fact]
