@@ -9,6 +9,12 @@ public static class GameProgram
     /// <summary>The scene a normal launch starts in.</summary>
     public const string FirstScene = "StartScene";
 
+    /// <summary>
+    /// The scene a headless run starts in when none is named: the engine's sandbox, which plays by
+    /// itself (the start-up screen waits for a player's choice that a headless run cannot give).
+    /// </summary>
+    public const string HeadlessFirstScene = "Sandbox";
+
     public static int Run(Options options)
     {
         if (options.ExportTexts is not null) return TextExport.Run(options.ExportTexts, options.Scene!, options.Language);
@@ -51,7 +57,7 @@ public static class GameProgram
             Engine.Boot(host);
             Scenes.Loaded += name => Log.Info($"scene '{name}' loaded");
 
-            var scene = options.Scene ?? FirstScene;
+            var scene = options.Scene ?? (options.Headless ? HeadlessFirstScene : FirstScene);
             try
             {
                 Scenes.LoadNow(scene);

@@ -13,7 +13,7 @@ public class SandboxTests : GameTest
         int loads = 0;
         var names = new List<string>();
         Scenes.Loaded += n => { loads++; names.Add(n); };
-        int rc = GameProgram.Run(new Options { Headless = true, Frames = 120, DataDir = DataDir, Scene = "Sandbox" });
+        int rc = GameProgram.Run(new Options { Headless = true, Frames = 120, DataDir = DataDir }); // no scene named: the sandbox
         Assert.Equal(0, rc);
         Assert.Equal(new[] { "Sandbox", "SandboxRoom" }, names);
         Assert.Equal("SandboxRoom", Scenes.ActiveName);
