@@ -19,7 +19,8 @@ public class HintCardTests : GameTest
         SaveLoadManager.LoadPlayer(PlayerData.DataType.All);
         SaveLoadManager.latestData.hintAmount = cards;
         Load("Level01");
-        Step(5);
+        // the level deals its items at random first; play starts at the end of the first fade-in
+        Assert.True(Vantrel.Tests.Shell.PlayStart.RunToPlay(Host));
     }
 
     /// <summary>Enables the hint object as the puzzle's hint control does and waits for the panel.</summary>
