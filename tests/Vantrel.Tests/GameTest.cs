@@ -18,7 +18,8 @@ public abstract class GameTest : IDisposable
     {
         Engine.Reset();
         StaticState.Reset(typeof(Vantrel.Game.GameAssembly).Assembly);
-        Clock.Override(null);
+        // a fixed local time, so random draws seeded from the clock repeat from run to run
+        Clock.Fix(new DateTime(2026, 3, 14, 20, 15, 30, 250, DateTimeKind.Local));
         Rng.Seed(0);
         Preferences.Unload();
         Log.ToStandardError = false;

@@ -8,6 +8,9 @@ namespace Vantrel.Tests.Items;
 /// <summary>The cloud refresh after a local save, against the games-services stand-in.</summary>
 public class CloudRefreshTests : GameTest
 {
+    // the stand-in's answers and the saves' times follow the real clock here
+    public CloudRefreshTests() => Clock.Override(null);
+
     private string[] Uploads()
     {
         var dir = Path.Combine(DataDir, GamesServices.FolderName);
