@@ -57,19 +57,24 @@ public partial class Interface
 
     // ---- checkpoint recovery tags ----
 
-    /// <summary>Collects the recovery tags of the bag items for the checkpoint.</summary>
+    /// <summary>Collects the recovery tags of the bag items, then of the clue panel's entries, for the checkpoint.</summary>
     public void SaveCPItems()
     {
         count = 0;
-        // the clue panel's entries join these tags with the clue documents
-        MainUi.itemRecoveryTags = new int[collectedItems.Count];
-        if (collectedItems.Count == 0 || inventory == null) return;
-        foreach (var slot in inventory)
+        var docs = documentManagerScript;
+        int docCount = docs ? Math.Min(docs.docCount, docs.docs.Length) : 0;
+        var tags = MainUi.itemRecoveryTags = new int[collectedItems.Count + docCount];
+        if (collectedItems.Count > 0 && inventory != null)
         {
-            if (!slot || !slot.containedItem || slot.containedItem.recoveryTag == 0) continue;
-            if (count >= MainUi.itemRecoveryTags.Length) break;
-            MainUi.itemRecoveryTags[count++] = slot.containedItem.recoveryTag;
+            foreach (var slot in inventory)
+            {
+                if (!slot || !slot.containedItem || slot.containedItem.recoveryTag == 0) continue;
+                if (count >= tags.Length) break;
+                tags[count++] = slot.containedItem.recoveryTag;
+            }
         }
+        for (int i = 0; i < docCount && count < tags.Length; i++)
+            if (docs.docs[i]) tags[count++] = docs.docs[i].recoveryTag;
     }
 
     /// <summary>Clears the recovery tags and the replacement marks of the bag items.</summary>
@@ -402,7 +407,7 @@ public partial class Interface
                 }
             }
             Dialogue(DialogueManager.DialoguePresets.BoxFullWarn);
-            // the portrait looks Dissappointed (portrait effects)
+            ZizuExpression(ZizuLook.Dissappointed);
             CancelClicks();
             return;
         }

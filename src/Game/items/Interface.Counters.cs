@@ -190,7 +190,7 @@ public partial class Interface
                 break;
             case -1:
                 if (placeItemAnim) placeItemAnim.SetTrigger(triggerFailedItem);
-                // the selected act's shake comes with the camera and shake effects
+                if (selectedObject) StartRoutine(HitObject(selectedObject.Transform));
                 break;
         }
         float length = ac != null && ac.States.Length > 0 ? ac.States[0].Length : 1f;

@@ -896,7 +896,7 @@ public partial class GameManager
         if (isBlocked && a.isItemToTake) a.isBlocked = false;
         if (item.isImportant && !a.clueAct) AddClueAct(item);
         recycling--;
-        // the tempting container's jump comes with the camera and shake effects
+        if (a.isTemptContainer && Hud != null) Hud.JumpObjectNow(a.Transform);
     }
 
     private void LandOnSpot(ItemStat item, ActivateItems t, bool isBlocked)
@@ -911,6 +911,7 @@ public partial class GameManager
         if (item.isImportant && !t.clueAct) AddClueAct(item);
         if (isBlocked) t.isBlocked = false;
         recycling--;
+        if (Hud != null) Hud.JumpObjectNow(t.Transform);
     }
 
     /// <summary>A caller that stopped its recycle routine before the item landed takes its count back.</summary>

@@ -709,7 +709,7 @@ public partial class Interface : Behaviour
     /// <summary>Starts the danger-glow routine; added with the danger effects.</summary>
     public void StartDangerGlow(bool revealOnly) { }
 
-    // ---- bag (the verbs around it are built with the bag panel) ----
+    // ---- bag list and slots (the bag verbs are in Interface.Bag.cs) ----
 
     /// <summary>Adds to, removes from or clears the bag's item list.</summary>
     public void CollectItems(ItemStat item, InventoryItem mode)

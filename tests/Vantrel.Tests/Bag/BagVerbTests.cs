@@ -204,6 +204,20 @@ public class BagVerbTests : GameTest
     }
 
     [Fact]
+    public void SaveCPItems_adds_the_clue_panels_entries_after_the_bag()
+    {
+        var candle = Give("Candle");
+        candle.recoveryTag = 7;
+        var note = SceneObject.Find("Torn Note")!.Get<ItemStat>()!;
+        note.recoveryTag = 5;
+        Hud.documentManagerScript.AddDoc(note, true);
+
+        Hud.SaveCPItems();
+
+        Assert.Equal(new[] { 7, 5 }, MainUi.itemRecoveryTags);
+    }
+
+    [Fact]
     public void RemoveAllInventory_keeps_everything_when_asked_and_empties_the_bag_otherwise()
     {
         var candle = Give("Candle");
