@@ -104,21 +104,22 @@ public static class SceneFile
         }
 
         /// <summary>The 1-based line of the value at a binder path, or 0 when the file has no such place.</summary>
-        private int LineOf(string path)
+        private int LineOf(string path) => lines is null ? 0 : lines.Find(RawOf(path));
+
+        /// <summary>A binder path with the names in brackets taken out: the path of the value in the file.</summary>
+        private string RawOf(string path)
         {
-            if (lines is null) return 0;
-            var raw = path;
             for (int i = path.Length; i > 0; i--)
             {
                 if (i < path.Length && path[i] != '.' && path[i] != '[') continue;
-                if (shownToRaw.TryGetValue(path[..i], out var r)) { raw = r + path[i..]; break; }
+                if (shownToRaw.TryGetValue(path[..i], out var r)) return r + path[i..];
             }
-            return lines.Find(raw);
+            return path;
         }
 
-        private string Shown(string raw, string shown)
+        private string Shown(string path, string shown)
         {
-            shownToRaw[shown] = raw;
+            shownToRaw[shown] = RawOf(path);
             return shown;
         }
 
