@@ -90,4 +90,18 @@ public class ContentCheckTests : GameTest
         Assert.Equal(at + 1, e.Lines[0]);
         Assert.Contains($"{copy}: {problem} (line {at + 1})", e.Message);
     }
+
+    [Fact]
+    public void A_broken_animation_controller_fails_with_file_line_and_path()
+    {
+        var file = Path.Combine(DataDir, "Broken.json");
+        Directory.CreateDirectory(DataDir);
+        File.WriteAllText(file, "{\n  \"states\": [ { \"name\": \"Idle\" } ],\n  \"transitions\": [\n    { \"from\": \"Idle\", \"to\": \"Ring\", \"exitTime\": 1 }\n  ]\n}");
+        var e = Assert.Throws<ContentException>(() => Check("animations", file));
+        Assert.Equal(file, e.File);
+        var problem = Assert.Single(e.Problems);
+        Assert.StartsWith("transitions[0].to: no state named 'Ring'", problem);
+        Assert.Equal(4, e.Lines[0]);
+        Assert.Contains($"{problem} (line 4)", e.Message);
+    }
 }
