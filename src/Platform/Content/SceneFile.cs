@@ -51,6 +51,18 @@ public static class SceneFile
     /// <summary>Reads a prefab file (one object under "root") into a detached template.</summary>
     public static SceneObject LoadPrefab(string file)
     {
+        // a prefab that holds an instance of itself, directly or through others, would never end
+        var full = Path.GetFullPath(file);
+        if (!prefabsLoading.Add(full)) throw new ContentException(file, new[] { "the prefab holds an instance of itself" });
+        try { return ReadPrefab(file); }
+        finally { prefabsLoading.Remove(full); }
+    }
+
+    [ThreadStatic] private static HashSet<string>? loadingSet;
+    private static HashSet<string> prefabsLoading => loadingSet ??= new HashSet<string>(StringComparer.Ordinal);
+
+    private static SceneObject ReadPrefab(string file)
+    {
         var b = new Binder(file);
         using var doc = b.Parse();
         SceneObject? result = null;

@@ -96,4 +96,15 @@ public class PrefabOverrideTests : GameTest
         Assert.Equal("box", roots[1].GetChild(1).GetChild(0).Get<Probe>().label);
         Assert.NotSame(roots[0].Get<Probe>().numbers, roots[1].Get<Probe>().numbers);
     }
+
+    [Fact]
+    public void A_prefab_that_holds_itself_is_a_content_problem()
+    {
+        File.WriteAllText(Path.Combine(content, "prefabs", "Mirror.json"), "{ \"root\": { \"name\": \"Mirror\", \"children\": [\n  { \"name\": \"Reflection\", \"prefab\": \"prefab:Frame\" } ] } }");
+        File.WriteAllText(Path.Combine(content, "prefabs", "Frame.json"), "{ \"root\": { \"name\": \"Frame\", \"children\": [\n  { \"name\": \"Glass\", \"prefab\": \"prefab:Mirror\" } ] } }");
+        var e = Assert.Throws<ContentException>(() => Scene("""{ "name": "Hall", "prefab": "prefab:Mirror" }"""));
+        Assert.Contains("objects[0](Hall).prefab", e.Message);
+        Assert.Contains("Frame.json: root(Frame).children[0](Glass).prefab", e.Message);
+        Assert.Contains("holds an instance of itself", e.Message);
+    }
 }
