@@ -1,5 +1,6 @@
 using Vantrel.Game;
 using Vantrel.Platform;
+using Vantrel.Tests.Play;
 using Xunit;
 
 namespace Vantrel.Tests.Guidance;
@@ -7,6 +8,8 @@ namespace Vantrel.Tests.Guidance;
 /// <summary>Hint cards on the sample chapter's locked drawer: opening the panel, solving, the count and the recorded names.</summary>
 public class HintCardTests : GameTest
 {
+    private readonly PlayDriver play = new();
+
     private const string PuzzleName = "Level01Drawer";
 
     private static PlayerData OnDisk() => SaveRecordFormat.Read(File.ReadAllBytes(SaveLoadManager.SavePath), out _);
@@ -20,7 +23,7 @@ public class HintCardTests : GameTest
         SaveLoadManager.latestData.hintAmount = cards;
         Load("Level01");
         // the level deals its items at random first; play starts at the end of the first fade-in
-        Assert.True(Vantrel.Tests.Shell.PlayStart.RunToPlay(Host));
+        play.RunToPlay();
     }
 
     /// <summary>Enables the hint object as the puzzle's hint control does and waits for the panel.</summary>

@@ -1,6 +1,7 @@
 using Vantrel.Game;
 using Vantrel.Platform;
-using Vantrel.Tests.Shell;
+using Vantrel.Tests.Play;
+using static Vantrel.Tests.Play.PlayDriver;
 using Xunit;
 
 namespace Vantrel.Tests.Placement;
@@ -8,10 +9,10 @@ namespace Vantrel.Tests.Placement;
 /// <summary>The checkpoint restore, the storage-box refill, the alarms and leaving a run, in the sample chapter.</summary>
 public class LevelAssetTests : GameTest
 {
+    private readonly PlayDriver play = new();
+
     private static GameManager Play => Interface.instance.gameManager;
     private static Interface Hud => Interface.instance;
-
-    private static ActivateItems Act(string name) => SceneObject.FindAllOfType<ActivateItems>(true).First(a => a.Object.Name == name);
 
     private void Reload()
     {
@@ -34,7 +35,7 @@ public class LevelAssetTests : GameTest
     public void A_saved_stage_gives_back_its_items_act_settings_and_run_tally_after_a_reload()
     {
         Load("Level01");
-        Assert.True(PlayStart.RunToPlay(Host));
+        play.RunToPlay();
         Assert.Equal(0, AssetManager.checkPointIsRunning);   // nothing was saved: no restore ran
         Assert.True(Act("Strongbox").isLocked);
 
@@ -62,7 +63,7 @@ public class LevelAssetTests : GameTest
     public void Stage_zero_rewrites_a_remark_and_without_a_saved_checkpoint_the_run_tally_stays()
     {
         Load("Level01");
-        Assert.True(PlayStart.RunToPlay(Host));
+        play.RunToPlay();
         MainUi.cpStage = 0;
         SaveLoadManager.cpData = new PlayerData { tempCoin = 9 };
         Play.totalToken = 2;   // no "CPSceneName": the tally of the current run is kept
@@ -88,7 +89,7 @@ public class LevelAssetTests : GameTest
     public void A_bag_item_with_the_same_chinese_name_answers_once()
     {
         Load("Level01");
-        Assert.True(PlayStart.RunToPlay(Host));
+        play.RunToPlay();
         var assets = Play.assetManagerScript;
         var a = Play.InstantiateItem(Play.battery);
         var b = Play.InstantiateItem(Play.battery);
@@ -168,7 +169,7 @@ public class LevelAssetTests : GameTest
     private void StartRun()
     {
         Load("Level01");
-        Assert.True(PlayStart.RunToPlay(Host));
+        play.RunToPlay();
         MainUi.collectedToken = 10;
         MainUi.collectedFilmStrip = 20;
         MainUi.collectedDiamond = 30;

@@ -1,6 +1,7 @@
 using Vantrel.Game;
 using Vantrel.Platform;
-using Vantrel.Tests.Shell;
+using Vantrel.Tests.Play;
+using static Vantrel.Tests.Play.PlayDriver;
 using Xunit;
 
 namespace Vantrel.Tests.Placement;
@@ -8,14 +9,11 @@ namespace Vantrel.Tests.Placement;
 /// <summary>The random placement of a visit: loose items and consumable quotas dealt over the level's acts.</summary>
 public class PlacementTests : GameTest
 {
+    private readonly PlayDriver play = new();
+
     private static readonly DateTime FixedNow = new(2024, 5, 1, 12, 0, 0, 345);
 
     private static GameManager Play => Interface.instance.gameManager;
-
-    // the room's hidden sides are found too
-    private static ActivateItems Act(string name) => SceneObject.FindAllOfType<ActivateItems>(true).First(a => a.Object.Name == name);
-
-    private static ItemStat Item(string name) => SceneObject.FindAllOfType<ItemStat>(true).First(i => i.Object.Name == name);
 
     private static readonly System.Reflection.FieldInfo NextId =
         typeof(EngineObject).GetField("nextId", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static);
@@ -83,7 +81,7 @@ public class PlacementTests : GameTest
         Clock.Fix(FixedNow);
         PlacementContent.Use(DataDir);
         Load(scene);
-        Assert.True(PlayStart.RunToPlay(Host));
+        play.RunToPlay();
         Assert.True(GameManager.itemsAreDistributed);
         Assert.Equal(0, Play.tempCount2);
 
@@ -165,7 +163,7 @@ public class PlacementTests : GameTest
     {
         Clock.Fix(FixedNow);
         Load("Level01");
-        Assert.True(PlayStart.RunToPlay(Host));
+        play.RunToPlay();
         var pin = Item("Hair Pin");
         var old = pin.inAct;
         Assert.NotNull(old);
@@ -186,7 +184,7 @@ public class PlacementTests : GameTest
     public void The_recycle_timer_counts_only_while_recycles_are_pending_and_restarts_when_they_end()
     {
         Load("Level01");
-        Assert.True(PlayStart.RunToPlay(Host));
+        play.RunToPlay();
         Play.tempCount2 = 1;                     // a consumable pending keeps the driver in its last phase
         Play.batteryAmount = Play.tokenAmount = Play.filmStripAmount = 0;
         Play.recycling = 1;

@@ -1,5 +1,6 @@
 using Vantrel.Game;
 using Vantrel.Platform;
+using Vantrel.Tests.Play;
 using Xunit;
 
 namespace Vantrel.Tests.Touch;
@@ -7,13 +8,14 @@ namespace Vantrel.Tests.Touch;
 /// <summary>A full bag never swallows an item: it stays where it was and the player is told.</summary>
 public class BagFullTests : GameTest
 {
+    private readonly PlayDriver play;
+
     private Interface Hud => Interface.instance;
     private ActivateItems Box => SceneObject.Find("Box")!.Get<ActivateItems>()!;
 
     public BagFullTests()
     {
-        Load("Level01");
-        Assert.True(Vantrel.Tests.Shell.PlayStart.RunToPlay(Host));   // to the end of the first fade-in
+        play = PlayDriver.Load("Level01").RunToPlay();   // to the end of the first fade-in
     }
 
     // Fills the bag with copies of the candle.

@@ -1,7 +1,7 @@
 using Vantrel.Tests.Window;
 using Xunit;
 
-namespace Vantrel.Tests.Guidance;
+namespace Vantrel.Tests.Texts;
 
 /// <summary>The start-up screen drawn in a real window on a first run: eight language buttons with their labels.</summary>
 public class StartSceneScreenshotTest : IDisposable

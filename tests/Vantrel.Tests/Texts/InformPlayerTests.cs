@@ -3,7 +3,7 @@ using Vantrel.Game;
 using Vantrel.Platform;
 using Xunit;
 
-namespace Vantrel.Tests.Guidance;
+namespace Vantrel.Tests.Texts;
 
 public class InformPlayerTests : GameTest
 {

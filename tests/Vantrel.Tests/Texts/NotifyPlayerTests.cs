@@ -4,7 +4,7 @@ using Vantrel.Platform;
 using Xunit;
 using static Vantrel.Game.NotifyPlayer;
 
-namespace Vantrel.Tests.Guidance;
+namespace Vantrel.Tests.Texts;
 
 public class NotifyPlayerTests : GameTest
 {
