@@ -1,6 +1,3 @@
-using Vantrel.Platform;
-using Xunit;
-
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
 
 namespace Vantrel.Tests;

@@ -1,7 +1,4 @@
-using System.Numerics;
 using System.Text;
-using Vantrel.Platform;
-using Xunit;
 
 namespace Vantrel.Tests.Animation;
 

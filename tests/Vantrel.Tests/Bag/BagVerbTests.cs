@@ -1,22 +1,10 @@
-using System.Numerics;
-using Vantrel.Game;
-using Vantrel.Platform;
-using Xunit;
-using Vantrel.Tests.Play;
 using static Vantrel.Tests.Play.PlayDriver;
 
 namespace Vantrel.Tests.Bag;
 
 /// <summary>The bag in the sample room: clicks, combining, keys and wrong uses.</summary>
-public class BagVerbTests : GameTest
+public class BagVerbTests : PlayTest
 {
-    private readonly PlayDriver play;
-
-    public BagVerbTests()
-    {
-        play = PlayDriver.Load("Level01").RunToPlay();
-    }
-
     [Fact]
     public void Clicking_the_rag_then_the_stick_combines_them_into_a_torch_in_the_bag()
     {

@@ -1,20 +1,12 @@
-using System.Numerics;
-using Vantrel.Game;
-using Vantrel.Platform;
-using Xunit;
-using Vantrel.Tests.Play;
 using static Vantrel.Tests.Play.PlayDriver;
 
 namespace Vantrel.Tests.Bag;
 
 /// <summary>The painting on the wide side: a clue picture with a second page.</summary>
-public class CluePictureTests : GameTest
+public class CluePictureTests : PlayTest
 {
-    private readonly PlayDriver play;
-
     public CluePictureTests()
     {
-        play = PlayDriver.Load("Level01").RunToPlay();
         play.TurnTo(1);
     }
 

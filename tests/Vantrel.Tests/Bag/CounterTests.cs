@@ -1,21 +1,10 @@
-using Vantrel.Game;
-using Vantrel.Platform;
-using Xunit;
-using Vantrel.Tests.Play;
 using static Vantrel.Tests.Play.PlayDriver;
 
 namespace Vantrel.Tests.Bag;
 
 /// <summary>The coin and diamond counters and the counter panel.</summary>
-public class CounterTests : GameTest
+public class CounterTests : PlayTest
 {
-    private readonly PlayDriver play;
-
-    public CounterTests()
-    {
-        play = PlayDriver.Load("Level01").RunToPlay();
-    }
-
     [Theory]
     [InlineData(0, 0, "0")]
     [InlineData(99999, 0, "99999")]

@@ -1,23 +1,15 @@
-using System.Numerics;
-using Vantrel.Game;
-using Vantrel.Platform;
-using Xunit;
-using Vantrel.Tests.Play;
 using static Vantrel.Tests.Play.PlayDriver;
 
 namespace Vantrel.Tests.Bag;
 
 /// <summary>The wide right side of the sample room pans while the finger is held near an edge.</summary>
-public class EdgePanTests : GameTest
+public class EdgePanTests : PlayTest
 {
-    private readonly PlayDriver play;
-
     private readonly CameraFollow pan;
     private readonly Transform picture;
 
     public EdgePanTests()
     {
-        play = PlayDriver.Load("Level01").RunToPlay();
         play.TurnTo(1);
         pan = GameManager.environment[1].Get<CameraFollow>()!;
         picture = pan.movingObject;

@@ -1,22 +1,10 @@
-using System.Numerics;
-using Vantrel.Game;
-using Vantrel.Platform;
-using Xunit;
-using Vantrel.Tests.Play;
 using static Vantrel.Tests.Play.PlayDriver;
 
 namespace Vantrel.Tests.Bag;
 
 /// <summary>Turning between the sides of the sample room with the HUD's move buttons.</summary>
-public class TurningTests : GameTest
+public class TurningTests : PlayTest
 {
-    private readonly PlayDriver play;
-
-    public TurningTests()
-    {
-        play = PlayDriver.Load("Level01").RunToPlay();
-    }
-
     private static int ShownSide() => Array.FindIndex(GameManager.environment, s => s.ActiveSelf);
 
     [Fact]

@@ -1,7 +1,3 @@
-using Vantrel.Game;
-using Vantrel.Platform;
-using Vantrel.Tests.Play;
-
 namespace Vantrel.Tests.Effects;
 
 /// <summary>The sample room with its HUD, run to the end of its first fade-in, its noise reports collected from the start.</summary>
@@ -21,10 +17,6 @@ public abstract class EffectsTest : GameTest
         noise.Dispose();
         base.Dispose();
     }
-
-    protected static Interface Hud => PlayDriver.Hud;
-
-    protected static ActivateItems Act(string name) => PlayDriver.Act(name);
 
     protected static AudioClip Clip(string name) => Assets.Load<AudioClip>("audio:" + name)!;
 

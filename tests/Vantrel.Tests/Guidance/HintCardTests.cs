@@ -1,8 +1,3 @@
-using Vantrel.Game;
-using Vantrel.Platform;
-using Vantrel.Tests.Play;
-using Xunit;
-
 namespace Vantrel.Tests.Guidance;
 
 /// <summary>Hint cards on the sample chapter's locked drawer: opening the panel, solving, the count and the recorded names.</summary>

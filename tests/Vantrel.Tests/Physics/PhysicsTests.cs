@@ -1,7 +1,3 @@
-using System.Numerics;
-using Vantrel.Platform;
-using Xunit;
-
 namespace Vantrel.Tests.Physics;
 
 public sealed class TriggerProbe : Behaviour

@@ -1,8 +1,4 @@
-using Vantrel.Game;
-using Vantrel.Platform;
-using Vantrel.Tests.Play;
 using static Vantrel.Tests.Play.PlayDriver;
-using Xunit;
 
 namespace Vantrel.Tests.Placement;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Vantrel.Platform;
 
 namespace Vantrel.Tests.Play;
 

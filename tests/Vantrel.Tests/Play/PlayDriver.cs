@@ -1,8 +1,4 @@
 #nullable enable annotations
-using System.Numerics;
-using Vantrel.Game;
-using Vantrel.Platform;
-using Xunit;
 
 namespace Vantrel.Tests.Play;
 
@@ -43,7 +39,7 @@ public sealed class PlayDriver
     // ---------------------------------------------------------------- state of play
 
     public static Interface Hud => Interface.instance;
-    public static GameManager Game => Interface.instance.gameManager;
+    public static GameManager Manager => Interface.instance.gameManager;
 
     /// <summary>True once the first fade-in is over: the HUD shown and unlocked.</summary>
     public static bool InPlay
@@ -97,10 +93,10 @@ public sealed class PlayDriver
     public static ItemStat Item(string name) => Named<ItemStat>(name, "item");
 
     /// <summary>An object of the scene by its name, inactive ones included; an active one comes first.</summary>
-    public static SceneObject Object(string name) => Named<Transform>(name, "object").Object;
+    public static SceneObject FindObject(string name) => Named<Transform>(name, "object").Object;
 
     /// <summary>A button by its object name or by the text it shows, inactive ones included; an active one comes first.</summary>
-    public static Button Button(string nameOrLabel)
+    public static Button FindButton(string nameOrLabel)
     {
         var all = SceneObject.FindAllOfType<Button>(true);
         var found = all.Where(b => b.Object.Name == nameOrLabel)
@@ -138,7 +134,7 @@ public sealed class PlayDriver
 
     public static Vector2 ScreenOf(Component c) => ScreenOf(c.Transform);
     public static Vector2 ScreenOf(SceneObject o) => ScreenOf(o.Transform);
-    public static Vector2 ScreenOf(string name) => ScreenOf(Object(name));
+    public static Vector2 ScreenOf(string name) => ScreenOf(FindObject(name));
 
     // ---------------------------------------------------------------- pointer
 
@@ -157,7 +153,7 @@ public sealed class PlayDriver
     public void Tap(string name, int heldFrames = 3) => Tap(ScreenOf(name), heldFrames);
 
     /// <summary>Taps a UI button found by its object name or the text it shows.</summary>
-    public void TapButton(string nameOrLabel) => Tap(Button(nameOrLabel));
+    public void TapButton(string nameOrLabel) => Tap(FindButton(nameOrLabel));
 
     /// <summary>A hold: press and keep the finger down for <paramref name="frames"/> frames, then lift and step one frame.</summary>
     public void Hold(Vector2 at, int frames) => Tap(at, frames);
@@ -212,7 +208,7 @@ public sealed class PlayDriver
 
     /// <summary>Drags a bag slot's item so that the item, as shown above the finger, ends on the target.</summary>
     public void DragItem(Component slot, Transform target, int steps = 20) => Drag(ScreenOf(slot), ScreenOf(target) - DragLift, steps);
-    public void DragItem(Component slot, string target, int steps = 20) => DragItem(slot, Object(target).Transform, steps);
+    public void DragItem(Component slot, string target, int steps = 20) => DragItem(slot, FindObject(target).Transform, steps);
 
     /// <summary>Starts collecting the noise the HUD reports; dispose it to stop.</summary>
     public NoiseLog Noise() => new();

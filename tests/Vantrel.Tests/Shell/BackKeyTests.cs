@@ -1,19 +1,11 @@
-using Vantrel.Game;
-using Vantrel.Platform;
-using Vantrel.Tests.Play;
-using Xunit;
-
 namespace Vantrel.Tests.Shell;
 
-public class BackKeyTests : GameTest
+public class BackKeyTests : PlayTest
 {
-    private readonly PlayDriver play;
-
     private Interface Hud => Interface.instance;
 
     public BackKeyTests()
     {
-        play = PlayDriver.Load("Level01").RunToPlay();
         Hud.DisableActiveInterface(-1); // locked, as while something holds the HUD
     }
 

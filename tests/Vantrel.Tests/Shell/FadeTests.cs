@@ -1,23 +1,10 @@
-using System.Numerics;
-using Vantrel.Game;
-using Vantrel.Platform;
-using Vantrel.Tests.Play;
-using Xunit;
-
 namespace Vantrel.Tests.Shell;
 
 /// <summary>Fades, their take-over rules, the HUD triggers, reset and revive.</summary>
-public class FadeTests : GameTest
+public class FadeTests : PlayTest
 {
-    private readonly PlayDriver play;
-
     private Interface Hud => Interface.instance;
     private GameManager Play => Interface.instance.gameManager;
-
-    public FadeTests()
-    {
-        play = PlayDriver.Load("Level01").RunToPlay();
-    }
 
     private void StepWhile(Func<bool> condition, int max = 600)
     {

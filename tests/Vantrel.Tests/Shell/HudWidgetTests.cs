@@ -1,21 +1,8 @@
-using System.Numerics;
-using Vantrel.Game;
-using Vantrel.Platform;
-using Vantrel.Tests.Play;
-using Xunit;
-
 namespace Vantrel.Tests.Shell;
 
-public class HudWidgetTests : GameTest
+public class HudWidgetTests : PlayTest
 {
-    private readonly PlayDriver play;
-
     private Interface Hud => Interface.instance;
-
-    public HudWidgetTests()
-    {
-        play = PlayDriver.Load("Level01").RunToPlay(); // the HUD rests in view
-    }
 
     [Fact]
     public void Toggle_folds_panels_and_flips_the_arrow_and_twice_restores_them()

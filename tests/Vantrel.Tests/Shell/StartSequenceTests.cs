@@ -1,9 +1,3 @@
-using System.Numerics;
-using Vantrel.Game;
-using Vantrel.Platform;
-using Vantrel.Tests.Play;
-using Xunit;
-
 namespace Vantrel.Tests.Shell;
 
 /// <summary>The chapter start of the play scene and the hub's wait.</summary>

@@ -2,9 +2,6 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using System.Text.Json.Nodes;
-using Vantrel.Game;
-using Vantrel.Platform;
-using Xunit;
 
 namespace Vantrel.Tests.Shell;
 

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Vantrel.Game;
-using Vantrel.Platform;
-using Xunit;
-
 namespace Vantrel.Tests.Texts;
 
 public class InformPlayerTests : GameTest

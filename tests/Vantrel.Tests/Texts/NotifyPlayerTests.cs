@@ -1,7 +1,3 @@
-using System.Numerics;
-using Vantrel.Game;
-using Vantrel.Platform;
-using Xunit;
 using static Vantrel.Game.NotifyPlayer;
 
 namespace Vantrel.Tests.Texts;

@@ -1,19 +1,13 @@
 using Vantrel.Tests.Window;
-using Xunit;
 
 namespace Vantrel.Tests.Texts;
 
 /// <summary>The start-up screen drawn in a real window on a first run: eight language buttons with their labels.</summary>
-public class StartSceneScreenshotTest : IDisposable
+public class StartSceneScreenshotTest : WindowTest
 {
-    private readonly string dir = Path.Combine(Path.GetTempPath(), "vantrel-start-" + Guid.NewGuid().ToString("N")[..8]);
+    public StartSceneScreenshotTest() : base("start") { }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-    }
-
-    [WindowFact]
+    [WindowFact, Trait(Needs.Key, Needs.Display)]
     public void A_first_start_shows_the_eight_language_buttons_with_their_labels()
     {
         Directory.CreateDirectory(dir);

@@ -1,22 +1,10 @@
-using Vantrel.Game;
-using Vantrel.Platform;
-using Vantrel.Tests.Play;
-using Xunit;
-
 namespace Vantrel.Tests.Touch;
 
 /// <summary>A full bag never swallows an item: it stays where it was and the player is told.</summary>
-public class BagFullTests : GameTest
+public class BagFullTests : PlayTest
 {
-    private readonly PlayDriver play;
-
     private Interface Hud => Interface.instance;
     private ActivateItems Box => SceneObject.Find("Box")!.Get<ActivateItems>()!;
-
-    public BagFullTests()
-    {
-        play = PlayDriver.Load("Level01").RunToPlay();   // to the end of the first fade-in
-    }
 
     // Fills the bag with copies of the candle.
     private void FillBag(int free)

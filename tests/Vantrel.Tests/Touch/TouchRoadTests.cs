@@ -1,20 +1,10 @@
-using System.Numerics;
-using Vantrel.Game;
-using Vantrel.Platform;
-using Vantrel.Tests.Play;
 using static Vantrel.Tests.Play.PlayDriver;
-using Xunit;
 
 namespace Vantrel.Tests.Touch;
 
 /// <summary>The road from a finger to an act in the sample room, driven with scripted pointer input.</summary>
-public class TouchRoadTests : GameTest
+public class TouchRoadTests : PlayTest
 {
-    private readonly PlayDriver play;
-
-    // to the end of the first fade-in
-    public TouchRoadTests() => play = PlayDriver.Load("Level01").RunToPlay();
-
     [Fact]
     public void A_short_tap_on_the_lit_box_opens_its_panel_with_its_items()
     {
