@@ -198,7 +198,7 @@ public class BagVerbTests : PlayTest
     {
         var candle = play.Give("Candle");
         candle.recoveryTag = 7;
-        var note = SceneObject.Find("Torn Note")!.Get<ItemStat>()!;
+        var note = PlayDriver.Item("Torn Note");
         note.recoveryTag = 5;
         Hud.documentManagerScript.AddDoc(note, true);
 

@@ -9,7 +9,7 @@ public class HintCardTests : GameTest
 
     private static PlayerData OnDisk() => SaveRecordFormat.Read(File.ReadAllBytes(SaveLoadManager.SavePath), out _);
 
-    private ActivateItems Drawer => SceneObject.Find("HintSampleDrawer")!.Get<ActivateItems>()!;
+    private static ActivateItems Drawer => PlayDriver.Act("HintSampleDrawer");
     private HintParts Card => SceneObject.Find("HintSample")!.FindChild("HintSampleCard")!.Get<HintParts>()!;
 
     private void EnterLevel(int cards)

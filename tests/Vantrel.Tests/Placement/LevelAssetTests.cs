@@ -238,7 +238,7 @@ public class LevelAssetTests : GameTest
     public void The_leave_button_asks_and_yes_leaves_for_the_hub_with_all_stats()
     {
         StartRun();
-        var btn = SceneObject.FindAllOfType<Button>(true).First(b => b.Object.Name == "LeaveButton");
+        var btn = FindButton("LeaveButton");
         btn.Press();
         Assert.True(Hud.leaveInterface.Object.ActiveSelf);
         Assert.Equal(1, Hud.leaveStat);

@@ -9,7 +9,7 @@ namespace Vantrel.Tests.Play;
 /// <code>
 /// var play = PlayDriver.Load("Level01").RunToPlay();
 /// play.Tap("Box");
-/// play.Drag(PlayDriver.Hud.inventory[0], "Chest");
+/// play.DragItem(PlayDriver.Hud.inventory[0], "Chest");
 /// play.TapButton("Back");
 /// play.Frames(30);
 /// </code>
@@ -171,10 +171,10 @@ public sealed class PlayDriver
     public void Release() => Host.Release();
 
     /// <summary>
-    /// Press at one point, step once, move to the other in <paramref name="steps"/> frames, step once
-    /// resting there, lift and step one frame more.
+    /// Press at one point, step once, move to the other in <paramref name="steps"/> frames, rest there
+    /// for <paramref name="restFrames"/> frames, lift and step one frame more.
     /// </summary>
-    public void Drag(Vector2 from, Vector2 to, int steps = 10)
+    public void Drag(Vector2 from, Vector2 to, int steps = 10, int restFrames = 1)
     {
         Press(from);
         Frames(1);
@@ -183,15 +183,28 @@ public sealed class PlayDriver
             MoveTo(Vector2.Lerp(from, to, i / (float)steps));
             Frames(1);
         }
-        Frames(1);
+        Frames(restFrames);
         Release();
         Frames(1);
     }
 
-    public void Drag(Transform from, Transform to, int steps = 10) => Drag(ScreenOf(from), ScreenOf(to), steps);
-    public void Drag(Component from, Component to, int steps = 10) => Drag(ScreenOf(from), ScreenOf(to), steps);
-    public void Drag(Component from, string to, int steps = 10) => Drag(ScreenOf(from), ScreenOf(to), steps);
-    public void Drag(string from, string to, int steps = 10) => Drag(ScreenOf(from), ScreenOf(to), steps);
+    public void Drag(Transform from, Transform to, int steps = 10, int restFrames = 1) => Drag(ScreenOf(from), ScreenOf(to), steps, restFrames);
+    public void Drag(Component from, Component to, int steps = 10, int restFrames = 1) => Drag(ScreenOf(from), ScreenOf(to), steps, restFrames);
+    public void Drag(Component from, string to, int steps = 10, int restFrames = 1) => Drag(ScreenOf(from), ScreenOf(to), steps, restFrames);
+    public void Drag(string from, string to, int steps = 10, int restFrames = 1) => Drag(ScreenOf(from), ScreenOf(to), steps, restFrames);
+
+    /// <summary>While a bag item is dragged the game shows it a twelfth of the screen above the finger.</summary>
+    public Vector2 DragLift => new(0, Host.ScreenSize.Y / 12f);
+
+    /// <summary>
+    /// Drags a bag slot's item so that the item, as shown above the finger, ends on the target, and
+    /// rests there long enough for the target to be picked before the finger lifts.
+    /// </summary>
+    public void DragItem(Component slot, Transform target, int steps = 20, int restFrames = 10) =>
+        Drag(ScreenOf(slot), ScreenOf(target) - DragLift, steps, restFrames);
+
+    public void DragItem(Component slot, Component target, int steps = 20, int restFrames = 10) => DragItem(slot, target.Transform, steps, restFrames);
+    public void DragItem(Component slot, string target, int steps = 20, int restFrames = 10) => DragItem(slot, FindObject(target).Transform, steps, restFrames);
 
     // ---------------------------------------------------------------- time
 
@@ -202,13 +215,6 @@ public sealed class PlayDriver
     public bool FramesUntil(Func<bool> condition, int maxFrames = 600) => Host.FramesUntil(condition, maxFrames);
 
     // ---------------------------------------------------------------- room helpers
-
-    /// <summary>While a bag item is dragged the game shows it a twelfth of the screen above the finger.</summary>
-    public Vector2 DragLift => new(0, Host.ScreenSize.Y / 12f);
-
-    /// <summary>Drags a bag slot's item so that the item, as shown above the finger, ends on the target.</summary>
-    public void DragItem(Component slot, Transform target, int steps = 20) => Drag(ScreenOf(slot), ScreenOf(target) - DragLift, steps);
-    public void DragItem(Component slot, string target, int steps = 20) => DragItem(slot, FindObject(target).Transform, steps);
 
     /// <summary>Starts collecting the noise the HUD reports; dispose it to stop.</summary>
     public NoiseLog Noise() => new();

@@ -4,7 +4,7 @@ namespace Vantrel.Tests.Touch;
 public class BagFullTests : PlayTest
 {
     private Interface Hud => Interface.instance;
-    private ActivateItems Box => SceneObject.Find("Box")!.Get<ActivateItems>()!;
+    private static ActivateItems Box => PlayDriver.Act("Box");
 
     // Fills the bag with copies of the candle.
     private void FillBag(int free)
