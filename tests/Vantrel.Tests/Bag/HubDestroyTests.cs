@@ -60,6 +60,4 @@ public class HubDestroyTests : GameTest
         Assert.False(Hud.notifyPlayerScript.Object.ActiveSelf);
         Assert.Equal(DialogueManager.DialoguePresets.UseIssue, DialogueManager.dialogueStat);
     }
-
-    private static Interface Hud => Interface.instance;
 }

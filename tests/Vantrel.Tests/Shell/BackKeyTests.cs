@@ -1,9 +1,9 @@
+using static Vantrel.Tests.Play.PlayDriver;
+
 namespace Vantrel.Tests.Shell;
 
 public class BackKeyTests : PlayTest
 {
-    private Interface Hud => Interface.instance;
-
     public BackKeyTests()
     {
         Hud.DisableActiveInterface(-1); // locked, as while something holds the HUD

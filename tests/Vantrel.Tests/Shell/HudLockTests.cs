@@ -1,9 +1,9 @@
+using static Vantrel.Tests.Play.PlayDriver;
+
 namespace Vantrel.Tests.Shell;
 
 public class HudLockTests : GameTest
 {
-    private Interface Hud => Interface.instance;
-
     public HudLockTests()
     {
         Load("Level01");

@@ -1,9 +1,9 @@
+using static Vantrel.Tests.Play.PlayDriver;
+
 namespace Vantrel.Tests.Shell;
 
 public class HudWidgetTests : PlayTest
 {
-    private Interface Hud => Interface.instance;
-
     [Fact]
     public void Toggle_folds_panels_and_flips_the_arrow_and_twice_restores_them()
     {

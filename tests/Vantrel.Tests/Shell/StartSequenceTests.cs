@@ -1,3 +1,5 @@
+using static Vantrel.Tests.Play.PlayDriver;
+
 namespace Vantrel.Tests.Shell;
 
 /// <summary>The chapter start of the play scene and the hub's wait.</summary>
@@ -5,17 +7,14 @@ public class StartSequenceTests : GameTest
 {
     private readonly PlayDriver play = new();
 
-    private Interface Hud => Interface.instance;
-    private GameManager Play => Interface.instance.gameManager;
-
     [Fact]
     public void Level_runs_from_the_black_screen_to_the_end_of_the_fade_in_and_unlocks_the_hud()
     {
         Load("Level01");
         Step(1);
         Assert.True(GameManager.inGame);
-        Assert.True(Play.blank.Enabled);
-        Assert.Equal(1f, Play.blank.Color.A);
+        Assert.True(Manager.blank.Enabled);
+        Assert.Equal(1f, Manager.blank.Color.A);
         Assert.True(Hud.disableInterface);
         Assert.True(MainUi.loading);
         Assert.True(Interface.pauseGame);
@@ -26,18 +25,18 @@ public class StartSequenceTests : GameTest
         Assert.False(Hud.disableInterface);
         Assert.True(GameManager.showUI);
         Assert.False(mouse.haltTouch);
-        Assert.False(Play.blank.Enabled);
-        Assert.Equal(0f, Play.blank.Color.A);
+        Assert.False(Manager.blank.Enabled);
+        Assert.Equal(0f, Manager.blank.Color.A);
         Assert.False(MainUi.loading);
         Assert.False(Interface.pauseGame);
         Assert.True(GameManager.loadComplete);
         Assert.True(GameManager.itemsAreDistributed);
-        Assert.True(Play.UIActive);
+        Assert.True(Manager.UIActive);
 
         // only the first side of the room shows, and the room is back in place
         Assert.Equal(4, GameManager.environment.Length);
         Assert.True(GameManager.environmentHolder.ActiveSelf);
-        Assert.Equal(Play.tempPos, GameManager.environmentHolder.Transform.LocalPosition);
+        Assert.Equal(Manager.tempPos, GameManager.environmentHolder.Transform.LocalPosition);
         Assert.Equal(new[] { true, false, false, false }, GameManager.environment.Select(e => e.ActiveSelf));
         Assert.Same(GameManager.environment[0].Transform, Move.currentEnvironment);
     }
@@ -50,8 +49,8 @@ public class StartSequenceTests : GameTest
         Assert.False(GameManager.loadComplete);
         Assert.Equal(new Vector3(99999f, 99999f, 0f), GameManager.environmentHolder.Transform.LocalPosition);
 
-        while (Play.fadeMode != GameManager.FadeMode.FadeIn) Step(1);
-        Assert.True(Play.disableBGComplete);
+        while (Manager.fadeMode != GameManager.FadeMode.FadeIn) Step(1);
+        Assert.True(Manager.disableBGComplete);
         Assert.True(GameManager.environmentHolder.ActiveSelf);
         Assert.False(GameManager.environment[1].ActiveSelf);
     }
@@ -65,8 +64,8 @@ public class StartSequenceTests : GameTest
         AssetManager.checkPointIsRunning = 1;
         Step(300);
         Assert.False(GameManager.loadComplete);
-        Assert.Equal(GameManager.FadeMode.None, Play.fadeMode);
-        Assert.Equal(1f, Play.blank.Color.A);
+        Assert.Equal(GameManager.FadeMode.None, Manager.fadeMode);
+        Assert.Equal(1f, Manager.blank.Color.A);
 
         AssetManager.checkPointIsRunning = -1;
         play.RunToPlay();
@@ -78,9 +77,9 @@ public class StartSequenceTests : GameTest
     public void Consumables_to_place_hold_the_start_unless_the_level_places_no_items(bool noItems, bool proceeds)
     {
         Load("Level01");
-        Play.assetManagerScript.noItems = noItems;
-        Play.tempCount2 = 3;
-        Play.batteryAmount = Play.tokenAmount = Play.filmStripAmount = 0; // none of them can be placed yet
+        Manager.assetManagerScript.noItems = noItems;
+        Manager.tempCount2 = 3;
+        Manager.batteryAmount = Manager.tokenAmount = Manager.filmStripAmount = 0; // none of them can be placed yet
         Step(240);
         Assert.Equal(proceeds, GameManager.itemsAreDistributed);
         Assert.Equal(proceeds, GameManager.loadComplete);
@@ -93,10 +92,10 @@ public class StartSequenceTests : GameTest
         ScenarioManager.scenarioBegun = true;
         Step(400);
         Assert.True(GameManager.loadComplete);
-        Assert.Equal(GameManager.FadeMode.None, Play.fadeMode);
-        Assert.False(Play.fadeIn);
-        Assert.True(Play.blank.Enabled);
-        Assert.Equal(1f, Play.blank.Color.A);
+        Assert.Equal(GameManager.FadeMode.None, Manager.fadeMode);
+        Assert.False(Manager.fadeIn);
+        Assert.True(Manager.blank.Enabled);
+        Assert.Equal(1f, Manager.blank.Color.A);
         Assert.False(Interface.pauseGame);
         Assert.True(Hud.disableInterface);
     }
@@ -109,16 +108,16 @@ public class StartSequenceTests : GameTest
     {
         Load("Level01");
         Step(1);
-        ((RectTransform)Play.chapterNumB.Transform).AnchoredPosition = new Vector2(55f, 20f);
+        ((RectTransform)Manager.chapterNumB.Transform).AnchoredPosition = new Vector2(55f, 20f);
 
-        Play.ShowChapter(chapter);
+        Manager.ShowChapter(chapter);
 
-        Assert.True(Play.chapterAnim.Object.ActiveSelf);
-        Assert.Same(Play.chapterAnim, Play.availableSearch);
-        Assert.Equal(tens, Play.chapterNumA.Object.ActiveSelf);
-        Assert.Equal(new Vector2(unitsX, 20f), ((RectTransform)Play.chapterNumB.Transform).AnchoredPosition);
-        Assert.Equal(unitsSprite, Play.chapterNumB.Sprite.Name);
-        if (tens) Assert.Equal(tensSprite, Play.chapterNumA.Sprite.Name);
+        Assert.True(Manager.chapterAnim.Object.ActiveSelf);
+        Assert.Same(Manager.chapterAnim, Manager.availableSearch);
+        Assert.Equal(tens, Manager.chapterNumA.Object.ActiveSelf);
+        Assert.Equal(new Vector2(unitsX, 20f), ((RectTransform)Manager.chapterNumB.Transform).AnchoredPosition);
+        Assert.Equal(unitsSprite, Manager.chapterNumB.Sprite.Name);
+        if (tens) Assert.Equal(tensSprite, Manager.chapterNumA.Sprite.Name);
     }
 
     [Theory]
@@ -136,11 +135,11 @@ public class StartSequenceTests : GameTest
         for (int i = 0; i < 400 && !GameManager.loadComplete; i++)
         {
             Step(1);
-            titleSeen |= Play.chapterAnim.Object.ActiveSelf;
+            titleSeen |= Manager.chapterAnim.Object.ActiveSelf;
         }
         Assert.Equal(shown, titleSeen);
-        Assert.Equal(!shown, Play.skipAvailableSearch);
-        if (shown) Assert.Equal($"digits/{forced}", Play.chapterNumB.Sprite.Name);
+        Assert.Equal(!shown, Manager.skipAvailableSearch);
+        if (shown) Assert.Equal($"digits/{forced}", Manager.chapterNumB.Sprite.Name);
         play.RunToPlay();
     }
 
@@ -151,12 +150,12 @@ public class StartSequenceTests : GameTest
         Step(55);
         Assert.False(GameManager.inGame);
         Assert.True(GameManager.loadComplete);
-        Assert.Equal(GameManager.FadeMode.None, Play.fadeMode);
-        Assert.Equal(1f, Play.blank.Color.A);
+        Assert.Equal(GameManager.FadeMode.None, Manager.fadeMode);
+        Assert.Equal(1f, Manager.blank.Color.A);
         Step(15);
-        Assert.Equal(GameManager.FadeMode.FadeIn, Play.fadeMode);
-        Assert.Equal(0.6f, Play.fadeSpeed);
-        Assert.Same(Play, ScenarioManager.instance.gameManagerScript);
+        Assert.Equal(GameManager.FadeMode.FadeIn, Manager.fadeMode);
+        Assert.Equal(0.6f, Manager.fadeSpeed);
+        Assert.Same(Manager, ScenarioManager.instance.gameManagerScript);
 
         play.RunToPlay();
         Assert.False(Hud.disableInterface);
@@ -169,8 +168,8 @@ public class StartSequenceTests : GameTest
         Load("Quorvale");
         ScenarioManager.scenarioBegun = true;
         Step(120);
-        Assert.Equal(GameManager.FadeMode.None, Play.fadeMode);
-        Assert.Equal(1f, Play.blank.Color.A);
-        Assert.Null(Play.WaitAndFadeIn);
+        Assert.Equal(GameManager.FadeMode.None, Manager.fadeMode);
+        Assert.Equal(1f, Manager.blank.Color.A);
+        Assert.Null(Manager.WaitAndFadeIn);
     }
 }

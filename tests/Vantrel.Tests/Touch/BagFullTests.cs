@@ -1,9 +1,10 @@
+using static Vantrel.Tests.Play.PlayDriver;
+
 namespace Vantrel.Tests.Touch;
 
 /// <summary>A full bag never swallows an item: it stays where it was and the player is told.</summary>
 public class BagFullTests : PlayTest
 {
-    private Interface Hud => Interface.instance;
     private static ActivateItems Box => PlayDriver.Act("Box");
 
     // Fills the bag with copies of the candle.
