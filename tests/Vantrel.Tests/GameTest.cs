@@ -11,6 +11,9 @@ public abstract class GameTest : IDisposable
     protected readonly HeadlessHost Host;
     protected readonly string DataDir;
 
+    /// <summary>Plays the loaded scene by pointer input on <see cref="Host"/>.</summary>
+    protected readonly PlayDriver play;
+
     protected GameTest()
     {
         Engine.Reset();
@@ -25,6 +28,7 @@ public abstract class GameTest : IDisposable
         DataFolder.Use(DataDir);
         Engine.RethrowErrors = true;
         Host = new HeadlessHost();
+        play = new PlayDriver(Host);
         Engine.Boot(Host);
     }
 

@@ -5,7 +5,6 @@ namespace Vantrel.Tests.Bag;
 /// <summary>Throwing an item away in the hub pays 1 to 3 coins.</summary>
 public class HubDestroyTests : GameTest
 {
-    private readonly PlayDriver play = new();
 
     private ItemStat MakeItem()
     {

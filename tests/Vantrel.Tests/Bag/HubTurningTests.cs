@@ -5,7 +5,6 @@ namespace Vantrel.Tests.Bag;
 /// <summary>Turning in the hub makes no noise.</summary>
 public class HubTurningTests : GameTest
 {
-    private readonly PlayDriver play = new();
 
     [Fact]
     public void A_turn_in_the_hub_shows_the_next_side_without_noise()

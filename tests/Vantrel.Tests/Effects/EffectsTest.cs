@@ -3,13 +3,13 @@ namespace Vantrel.Tests.Effects;
 /// <summary>The sample room with its HUD, run to the end of its first fade-in, its noise reports collected from the start.</summary>
 public abstract class EffectsTest : GameTest
 {
-    protected readonly PlayDriver play;
     private readonly NoiseLog noise;
 
     protected EffectsTest()
     {
         noise = new NoiseLog();
-        play = PlayDriver.Load("Level01").RunToPlay();
+        Load("Level01");
+        play.RunToPlay();
     }
 
     public override void Dispose()

@@ -3,7 +3,6 @@ namespace Vantrel.Tests.Guidance;
 /// <summary>Hint cards on the sample chapter's locked drawer: opening the panel, solving, the count and the recorded names.</summary>
 public class HintCardTests : GameTest
 {
-    private readonly PlayDriver play = new();
 
     private const string PuzzleName = "Level01Drawer";
 

@@ -5,7 +5,6 @@ namespace Vantrel.Tests.Placement;
 /// <summary>The checkpoint restore, the storage-box refill, the alarms and leaving a run, in the sample chapter.</summary>
 public class LevelAssetTests : GameTest
 {
-    private readonly PlayDriver play = new();
 
     private void Reload()
     {

@@ -5,7 +5,6 @@ namespace Vantrel.Tests.Placement;
 /// <summary>The random placement of a visit: loose items and consumable quotas dealt over the level's acts.</summary>
 public class PlacementTests : GameTest
 {
-    private readonly PlayDriver play = new();
 
     private static readonly DateTime FixedNow = new(2024, 5, 1, 12, 0, 0, 345);
 

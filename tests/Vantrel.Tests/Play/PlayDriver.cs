@@ -10,7 +10,7 @@ namespace Vantrel.Tests.Play;
 /// var play = PlayDriver.Load("Level01").RunToPlay();
 /// play.Tap("Box");
 /// play.DragItem(PlayDriver.Hud.inventory[0], "Chest");
-/// play.TapButton("Back");
+/// play.TapButton("LEAVE");
 /// play.Frames(30);
 /// </code>
 /// </summary>

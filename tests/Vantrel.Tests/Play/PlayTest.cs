@@ -3,7 +3,9 @@ namespace Vantrel.Tests.Play;
 /// <summary>A test whose every case starts in play: the scene loaded and run past its first fade-in, the HUD unlocked.</summary>
 public abstract class PlayTest : GameTest
 {
-    protected readonly PlayDriver play;
-
-    protected PlayTest(string scene = "Level01") => play = PlayDriver.Load(scene).RunToPlay();
+    protected PlayTest(string scene = "Level01")
+    {
+        Load(scene);
+        play.RunToPlay();
+    }
 }

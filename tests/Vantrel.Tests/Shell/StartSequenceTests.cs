@@ -5,7 +5,6 @@ namespace Vantrel.Tests.Shell;
 /// <summary>The chapter start of the play scene and the hub's wait.</summary>
 public class StartSequenceTests : GameTest
 {
-    private readonly PlayDriver play = new();
 
     [Fact]
     public void Level_runs_from_the_black_screen_to_the_end_of_the_fade_in_and_unlocks_the_hud()

@@ -10,7 +10,6 @@ public class StartSceneScreenshotTest : WindowTest
     [WindowFact, Trait(Needs.Key, Needs.Display)]
     public void A_first_start_shows_the_eight_language_buttons_with_their_labels()
     {
-        Directory.CreateDirectory(dir);
         var shot = Path.Combine(dir, "start.png");
         // no --scene: a normal launch begins in the start-up scene
         var (code, output) = WindowRun.Run(new[] { "--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data") }, viaXvfb: !WindowRun.HasDisplay);

@@ -1,12 +1,5 @@
 namespace Vantrel.Tests.Ui;
 
-public sealed class PressProbe : Behaviour
-{
-    public int pressed, released;
-    public void OnPressed() => pressed++;
-    public void OnReleased() => released++;
-}
-
 public class UiPressTests : GameTest
 {
     private PressProbe probe;

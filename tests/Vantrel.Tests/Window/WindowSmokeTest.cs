@@ -7,7 +7,6 @@ public class WindowSmokeTest : WindowTest
     [WindowFact, Trait(Needs.Key, Needs.Display)]
     public void The_window_draws_the_sandbox_with_its_five_language_text()
     {
-        Directory.CreateDirectory(dir);
         var shot = Path.Combine(dir, "shot.png");
         var (code, output) = WindowRun.Run(new[] { "--scene", "Sandbox", "--frames", "60", "--screenshot", shot, "--data-dir", dir }, viaXvfb: !WindowRun.HasDisplay);
         Assert.True(code == 0, $"the game exited with {code}: {output}");
@@ -38,7 +37,6 @@ public class WindowSmokeTest : WindowTest
     [Fact]
     public void Without_a_display_the_game_says_so_and_exits()
     {
-        Directory.CreateDirectory(dir);
         var (code, output) = WindowRun.Run(new[] { "--frames", "1", "--data-dir", dir }, viaXvfb: false, psi =>
         {
             psi.Environment.Remove("DISPLAY");

@@ -5,8 +5,11 @@ public abstract class WindowTest : IDisposable
 {
     protected readonly string dir;
 
-    protected WindowTest(string name) =>
+    protected WindowTest(string name)
+    {
         dir = Path.Combine(Path.GetTempPath(), "vantrel-" + name + "-" + Guid.NewGuid().ToString("N")[..8]);
+        Directory.CreateDirectory(dir);
+    }
 
     public void Dispose()
     {
