@@ -14,10 +14,7 @@ public class RoomLanguageScreenshotTest : WindowTest
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "prefs.json"),
             $"{{\"int\":{{\"LanguageInt\":{languageInt},\"Language\":{(english ? 1 : 0)}}},\"float\":{{}},\"string\":{{}}}}");
-        var shot = Path.Combine(dir, code + ".png");
-        var (exit, output) = WindowRun.Run(new[] { "--scene", "Level01", "--frames", "240", "--screenshot", shot, "--data-dir", data }, viaXvfb: !WindowRun.HasDisplay);
-        Assert.True(exit == 0, $"the game exited with {exit}: {output}");
-        return PngReader.Read(shot);
+        return Screenshot(code, 240, data, "Level01");
     }
 
     // ink of the texts: pixels well above the dark room's colours

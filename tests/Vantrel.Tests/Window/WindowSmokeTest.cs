@@ -7,12 +7,7 @@ public class WindowSmokeTest : WindowTest
     [WindowFact, Trait(Needs.Key, Needs.Display)]
     public void The_window_draws_the_sandbox_with_its_five_language_text()
     {
-        var shot = Path.Combine(dir, "shot.png");
-        var (code, output) = WindowRun.Run(new[] { "--scene", "Sandbox", "--frames", "60", "--screenshot", shot, "--data-dir", dir }, viaXvfb: !WindowRun.HasDisplay);
-        Assert.True(code == 0, $"the game exited with {code}: {output}");
-        Assert.True(File.Exists(shot), "no screenshot was written");
-
-        var (w, h, px) = PngReader.Read(shot);
+        var (w, h, px) = Screenshot("shot", 60, dir, "Sandbox");
         Assert.Equal(1280, w);
         Assert.Equal(720, h);
         Assert.True(CountColours(px, 0, 0, w, h, w) > 50, "the picture is (nearly) one colour");
