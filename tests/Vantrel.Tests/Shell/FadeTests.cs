@@ -18,6 +18,15 @@ public class FadeTests : PlayTest
         StepWhile(() => Manager.fadeMode != GameManager.FadeMode.None);
     }
 
+    // a fade-in with the HUD to its end, reading the objective lines that open then
+    private void FadeInFully()
+    {
+        Manager.FadeAnim(1, 1f);
+        Step(1);
+        StepWhile(() => Manager.fadeMode != GameManager.FadeMode.None);
+        play.ReadThrough();
+    }
+
     [Fact]
     public void Fade_out_locks_the_hud_reaches_black_after_two_thirds_of_a_second_and_stays_black()
     {
@@ -220,10 +229,7 @@ public class FadeTests : PlayTest
         Hud.newMindDialogue = notice;
         ScenarioScript.stopMindDialogueStatic = true;
         FadeOutFully();
-        Manager.FadeAnim(1, 1f);
-        Step(1);
-        StepWhile(() => Manager.fadeMode != GameManager.FadeMode.None);
-        play.ReadThrough(); // the objective lines open at the end of the fade-in
+        FadeInFully();
         Assert.False(ScenarioScript.stopMindDialogueStatic);
         Assert.False(notice.ActiveSelf);
         Assert.False(Hud.disableInterface);
@@ -234,10 +240,7 @@ public class FadeTests : PlayTest
     {
         FadeOutFully();
         ScenarioManager.scenarioBegun = true;
-        Manager.FadeAnim(1, 1f);
-        Step(1);
-        StepWhile(() => Manager.fadeMode != GameManager.FadeMode.None);
-        play.ReadThrough(); // the objective lines open at the end of the fade-in
+        FadeInFully();
         Assert.True(Hud.disableInterface);
         Assert.True(GameManager.showUI);
         Assert.False(Manager.blank.Enabled);
