@@ -24,7 +24,6 @@ public class ScenarioScript : SceneStats
 
     /// <summary>Played inside the scene's dialogue box instead of as a cut scene.</summary>
     public bool inGameMonologue;
-    public Sprite clueSprite;
 
     // ---- texts (both slots), written by the chapter text pass ----
 
@@ -52,7 +51,4 @@ public class ScenarioScript : SceneStats
 
     /// <summary>Applies the situation flags; added with the story engine.</summary>
     public void SetSituations() { }
-
-    /// <summary>Replays the scenario without notices or sounds; added with the story engine.</summary>
-    public void SilentRevealClue() { }
 }

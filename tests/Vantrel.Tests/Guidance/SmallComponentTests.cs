@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Vantrel.Game;
 using Vantrel.Platform;
