@@ -7,7 +7,6 @@ namespace Vantrel.Game;
 // slots, equipping, using an item on the selected act, combining, throwing away and clearing.
 public partial class Interface
 {
-
     /// <summary>The row of bag slots and whether it is moved aside.</summary>
     public RectTransform inventorySlots;
     public bool inventoryHide;

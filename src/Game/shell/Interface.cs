@@ -337,7 +337,6 @@ public partial class Interface : Behaviour
         if (o != null) o.SetActive(on);
     }
 
-
     // ---- the HUD lock ----
 
     /// <summary>-1 locks and 1 unlocks (each ignored when already so); other values force the lock (below 0) or the unlock.</summary>
@@ -702,7 +701,6 @@ public partial class Interface : Behaviour
 
     // ---- operations owned by other parts of the HUD ----
 
-
     /// <summary>Hides the damage overlay and restores its look; added with the danger effects.</summary>
     public void ResetDangerGlow() { }
 
@@ -748,4 +746,12 @@ public partial class Interface : Behaviour
     /// <summary>Clears all noise; added with the horror encounters.</summary>
     public void RemoveNoise(bool sound) { }
 
+    // ---- late-frame call ----
+
+    public override void OnLateFrame()
+    {
+        // takes the resting field of view of a newly loaded scene's camera before any zoom moves it
+        _ = Cam;
+        if (!clueButtonsBound) BindClueButtons();
+    }
 }
