@@ -4,7 +4,8 @@ using Vantrel.Platform;
 
 namespace Vantrel.Game;
 
-// The HUD's dialogue entry, the small HUD signals and the move-button layouts.
+// The HUD's dialogue entry: opening the dialogue panel, scenario dialogue, the new-objective notice
+// and the scenario dialogue box.
 public partial class Interface
 {
     // ---- dialogue panel ----
@@ -17,38 +18,15 @@ public partial class Interface
     /// <summary>The investigate panel (item and clue close-ups).</summary>
     public SceneObject investigateItemInterface;
 
-    // ---- objective notice and hint card ----
+    // ---- objective notice ----
     public Image newMindDialogueImg;
     public Sprite newMindDialogueSprite;
     /// <summary>New objective lines are pending.</summary>
     public bool newMindNotif;
-    public SceneObject canBuyHintGO;
-    public SceneObject hintPart;
-
-    // ---- signals ----
-    public Animator alertAnim;
-    public Animator dialogueArrowAnim;
-    public ParticleSystem notificationParticle;
-    public ParticleSystem notificationParticle2;
 
     // ---- scenario dialogue box ----
     public Button scnDialogueBox;
     public bool scnBoxExpanded;
-
-    // ---- move buttons ----
-    public RectTransform moveBtnL;
-    public RectTransform moveBtnR;
-    public Button moveButtonL;
-    public Button moveButtonR;
-    /// <summary>The move buttons are removed for the scene.</summary>
-    public bool moveRemove;
-    public int facingSideRef;
-    public Routine ZoomCO;
-    public Selectable[] searchInterfaceChild = Array.Empty<Selectable>();
-    public Vector2[] btnOriPos = Array.Empty<Vector2>();
-    public Vector2[] btnDownPos = Array.Empty<Vector2>();
-    public Sprite moveBtnPressedSprite;
-    public Sprite moveBtnHighlightSprite;
 
     // ---- opening the dialogue ----
 
@@ -145,70 +123,6 @@ public partial class Interface
         if (sprite != null) bagSR.Sprite = sprite;
     }
 
-    // ---- hint card ----
-
-    public void BuyHintActivate(SceneObject gOToActivate)
-    {
-        hintPart = gOToActivate;
-        SetActive(canBuyHintGO, true);
-    }
-
-    public void BuyHintDeactivate()
-    {
-        SetActive(canBuyHintGO, false);
-        hintPart = null;
-    }
-
-    public void BuyHintBtn() => SetActive(hintPart, true);
-
-    // ---- signals ----
-
-    public void AlertNow()
-    {
-        if (alertAnim) alertAnim.SetTrigger(triggerAlert);
-        if (MainUi.enableVibrate && MainUi.instance) MainUi.instance.Vibrate();
-    }
-
-    /// <summary>The alert animator's hint: 0 question, 1 move, 2 break, 3 talisman.</summary>
-    public void QuestionNow(int dir)
-    {
-        string trigger = dir switch { 0 => triggerQuestion, 1 => triggerMove, 2 => triggerBreak, 3 => triggerTalisman, _ => null };
-        if (trigger != null && alertAnim) alertAnim.SetTrigger(trigger);
-    }
-
-    /// <summary>Nudges the dialogue box's tap arrow.</summary>
-    public void AlertTapHere()
-    {
-        if (dialogueArrowAnim && dialogueArrowAnim.Object.ActiveInHierarchy) dialogueArrowAnim.SetTrigger(triggerTapHere);
-    }
-
-    /// <summary>1 or 2 plays that notification particle at tr; 0 stops and hides both.</summary>
-    public void Notification(int dir, Transform tr)
-    {
-        if (dir == 1 || dir == 2)
-        {
-            var ps = dir == 1 ? notificationParticle : notificationParticle2;
-            if (!ps || !tr) return;
-            var holder = ps.Object.Parent ?? ps.Object;
-            holder.Transform.Position = tr.Position;
-            ps.Object.SetActive(true);
-            ps.Play();
-        }
-        else if (dir == 0)
-        {
-            bool any = (notificationParticle && notificationParticle.Object.ActiveSelf) || (notificationParticle2 && notificationParticle2.Object.ActiveSelf);
-            if (!any) return;
-            foreach (var ps in new[] { notificationParticle, notificationParticle2 })
-            {
-                if (!ps) continue;
-                ps.Stop();
-                ps.Object.SetActive(false);
-            }
-        }
-    }
-
-    // ---- scenario dialogue box ----
-
     public void ScnDialogueBox(bool b)
     {
         if (scnDialogueBox) scnDialogueBox.Object.SetActive(b);
@@ -220,84 +134,5 @@ public partial class Interface
         var scale = expand ? scnBoxScaleLarge : scnBoxScaleDefault;
         scnDialogueBox.Transform.LocalScale = new Vector3(scale, 0);
         scnBoxExpanded = expand;
-    }
-
-    // ---- move buttons ----
-
-    private static SceneObject Visible(RectTransform r) => r ? (r.Object.Parent ?? r.Object) : null;
-
-    /// <summary>1: left b, right not b; 2: left not b, right b; 3: both b and removed when hidden.</summary>
-    public void MoveReveal(int i, bool b)
-    {
-        switch (i)
-        {
-            case 1: SetActive(Visible(moveBtnL), b); SetActive(Visible(moveBtnR), !b); break;
-            case 2: SetActive(Visible(moveBtnL), !b); SetActive(Visible(moveBtnR), b); break;
-            case 3: SetActive(Visible(moveBtnL), b); SetActive(Visible(moveBtnR), b); moveRemove = !b; break;
-        }
-    }
-
-    public void MoveHide(bool b)
-    {
-        if (moveRemove) return;
-        SetActive(Visible(moveBtnL), b);
-        SetActive(Visible(moveBtnR), b);
-    }
-
-    public bool CheckMoveRemove() => moveRemove;
-
-    /// <summary>-1 normal layout, 1 the close-up's single button, -99 the end of a haunting.</summary>
-    public void ChangeMoveBtn(int dir)
-    {
-        switch (dir)
-        {
-            case -1:
-                if (!moveRemove) SetActive(Visible(moveBtnL), true);
-                if (moveBtnR)
-                {
-                    moveBtnR.LocalRotation = Quaternion.Identity;
-                    moveBtnR.AnchoredPosition = moveRBtnPos;
-                }
-                break;
-            case 1:
-                SetActive(Visible(moveBtnL), false);
-                if (moveBtnR)
-                {
-                    moveBtnR.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
-                    moveBtnR.AnchoredPosition = moveRRotBtnPos;
-                }
-                break;
-            case -99:
-                Move.facingSide = facingSideRef;
-                if (ZoomCO != null) { StopRoutine(ZoomCO); ZoomCO = null; }
-                break;
-            // 0, the haunting layout, comes with the hauntings
-        }
-    }
-
-    public void SetBtnPosDown(int btnType) => SetBtnPos(btnType, btnDownPos);
-    public void SetBtnPosUp(int btnType) => SetBtnPos(btnType, btnOriPos);
-
-    private void SetBtnPos(int i, Vector2[] positions)
-    {
-        if (i < 0 || i >= searchInterfaceChild.Length || i >= positions.Length) return;
-        var b = searchInterfaceChild[i];
-        if (!b || !b.Interactable) return;
-        var img = b.Object.GetInChildren<Image>(true);
-        if (img && img.Transform is RectTransform rt) rt.AnchoredPosition = positions[i];
-    }
-
-    public void ChangeMoveBtnSpritePressed(Button movebtn)
-    {
-        if (!movebtn || !movebtn.Interactable) return;
-        var img = movebtn.Get<Image>();
-        if (img && moveBtnPressedSprite != null && img.Sprite != moveBtnPressedSprite) img.Sprite = moveBtnPressedSprite;
-    }
-
-    public void ChangeMoveBtnSpriteHighlight(Button movebtn)
-    {
-        if (!movebtn || !movebtn.Interactable) return;
-        var img = movebtn.Get<Image>();
-        if (img && moveBtnPressedSprite != null && img.Sprite == moveBtnPressedSprite && moveBtnHighlightSprite != null) img.Sprite = moveBtnHighlightSprite;
     }
 }
