@@ -3,11 +3,29 @@ using Vantrel.Platform;
 
 namespace Vantrel.Game;
 
-// The noise gauges and the mistakes allowance as the HUD's sounds and music reach them. Only the
-// fields and calls are here: the gauges, the Thing's check and the calming of the danger are built
-// with the horror encounters.
+// Noise and danger as the HUD knows them: the noise, danger and flashlight state, the noise gauges,
+// the mistakes allowance and a noisy room's glow. Only the fields and calls are here: the gauges,
+// the Thing's check and the calming of the danger are built with the horror encounters.
 public partial class Interface
 {
+    public Selectable flashlightBtn;
+    public HideInterface hideinterface;
+
+    // ---- noise, danger and flashlight state ----
+    public bool thingSummoned;
+    public bool thingIsHere;
+    public bool lightActive;
+    public int buyBattFrequency = 1;
+    public bool lightFlash;
+    public bool safeZone;
+    public float defaultRange;
+    public float reduceNoiceMore = 1f;
+    public float silentPoncoReduce = 1f;
+    public float footStepNoise = 1f;
+    public int mistakeAllow = 5;
+    public int maxMistakeAllow = 5;
+    public int karma = 10;
+
     /// <summary>The permanent and the short-term noise gauges (their fill amounts, 0 to 1).</summary>
     public Image noiseGauge;
     public Image temptNoiseGauge;
@@ -58,4 +76,46 @@ public partial class Interface
 
     /// <summary>Starts the temporary noise excess; added with the horror encounters.</summary>
     public void InitiateTemptNoiseExceed() { }
+
+    // ---- a noisy room (from the per-frame call) ----
+
+    private void RoomNoise()
+    {
+        var danger = dangerStateScript;
+        bool glowing = danger != null && danger.dangerAnimEnabled;
+        bool keptAway = AssetManager.thingWontComeTempt || ThingScript.thingWontCome;
+        if (glowing || keptAway)
+        {
+            if (glowing && keptAway)
+            {
+                ResetDangerGlow();
+                danger.DangerGlow(false, false);
+            }
+            return;
+        }
+        if (danger != null) danger.DangerGlow(true, false);
+        if (vibrateTimer <= 0 || --vibrateTimer <= 0)
+        {
+            HitObjectNow(noiseGaugeGroup, 1);
+            vibrateTimer = 25;
+        }
+        StartDangerGlow(true);
+    }
+
+    /// <summary>Hides the damage overlay and restores its look; added with the danger effects.</summary>
+    public void ResetDangerGlow() { }
+
+    /// <summary>Starts the danger-glow routine; added with the danger effects.</summary>
+    public void StartDangerGlow(bool revealOnly) { }
+
+    /// <summary>Mistakes allowance back to full; added with the horror encounters.</summary>
+    public void ResetMistakes() { }
+
+    /// <summary>Clears all noise; added with the horror encounters.</summary>
+    public void RemoveNoise(bool sound) { }
+
+    // ---- the flashlight ----
+
+    /// <summary>The flashlight button's action (a chosen battery is loaded, else the light switches); added with the flashlight.</summary>
+    public void EnableLight() { }
 }

@@ -42,4 +42,7 @@ public partial class Interface
         if (newItemAnim) newItemAnim.Object.SetActive(false);
         if (touchMouse) touchMouse.StopDetect(false);
     }
+
+    /// <summary>The reward box of the roulette has been closed.</summary>
+    public bool rewardTaken;
 }

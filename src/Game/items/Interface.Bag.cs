@@ -7,6 +7,19 @@ namespace Vantrel.Game;
 // slots, equipping, using an item on the selected act, combining, throwing away and clearing.
 public partial class Interface
 {
+    public Selectable bagBtn;
+    /// <summary>The second bag item clicked, when a combine is pending.</summary>
+    public static ItemStat secondClickedBtn;
+
+    // ---- bag ----
+    public InventorySlot[] inventory;
+    /// <summary>The items in the bag, in the order they entered.</summary>
+    public List<ItemStat> collectedItems = new List<ItemStat>();
+    public ItemStat selectedItem;
+    public ItemStat equippedItem;
+    /// <summary>The bag panel.</summary>
+    public SceneObject inventoryInterface;
+
     /// <summary>The row of bag slots and whether it is moved aside.</summary>
     public RectTransform inventorySlots;
     public bool inventoryHide;
@@ -734,4 +747,37 @@ public partial class Interface
         if (assetManager) return assetManager.Transform;
         return null;
     }
+
+    // ---- the bag list and its slots ----
+
+    /// <summary>Adds to, removes from or clears the bag's item list.</summary>
+    public void CollectItems(ItemStat item, InventoryItem mode)
+    {
+        switch (mode)
+        {
+            case InventoryItem.Add: if (item && !collectedItems.Contains(item)) collectedItems.Add(item); break;
+            case InventoryItem.Remove: collectedItems.Remove(item); break;
+            case InventoryItem.Clear: collectedItems.Clear(); break;
+        }
+    }
+
+    /// <summary>
+    /// Whether a bag slot holds an item named like the given one; with replace, that slot takes
+    /// the given item instead.
+    /// </summary>
+    public bool CheckInventory(ItemStat item, bool replace)
+    {
+        if (!item || inventory == null) return false;
+        foreach (var slot in inventory)
+        {
+            if (!slot || !slot.containedItem || slot.containedItem == item) continue;
+            if (slot.containedItem.Object.Name != item.Object.Name) continue;
+            if (replace) slot.ReplaceItem(item);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>The bag has no free place.</summary>
+    public bool CheckInventoryFull() => inventory == null || collectedItems.Count >= inventory.Length;
 }

@@ -9,6 +9,9 @@ namespace Vantrel.Game;
 // panel that shows them for a moment.
 public partial class Interface
 {
+    /// <summary>The film-strip counter's text; its parent's parent is the counter's holder.</summary>
+    public Text totalCollectedFilm;
+
     /// <summary>HUD counters of coins, diamonds and realm film strips.</summary>
     public Text totalCollectedToken;
     public Text totalCollectedDiamond;

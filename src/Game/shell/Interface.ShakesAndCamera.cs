@@ -407,4 +407,26 @@ public partial class Interface
         if (len <= maxDistance || len == 0) return to;
         return from + d / len * maxDistance;
     }
+
+    // ---- the camera and the HUD canvas ----
+
+    public RectTransform canvasRect;
+    public Camera mainCam;
+
+    /// <summary>The camera holder's animator ("reset" puts the camera back).</summary>
+    public Animator cameraHolderAnim;
+
+    public Vector3 resetCamVector = Vector3.Zero;
+
+    public Vector3 GetResetCameraVector() => resetCamVector;
+
+    /// <summary>A transform's position in HUD-canvas units from the canvas centre.</summary>
+    public Vector2 GetWorldToScreenPos(Transform tr)
+    {
+        var cam = mainCam != null ? mainCam : Camera.Main;
+        if (cam == null || canvasRect == null || tr == null) return Vector2.Zero;
+        var v = cam.WorldToViewportPoint(tr.Position);
+        var size = canvasRect.Size;
+        return new Vector2(v.X * size.X - size.X / 2, v.Y * size.Y - size.Y / 2);
+    }
 }

@@ -8,6 +8,9 @@ namespace Vantrel.Game;
 // fades and the periodic music check.
 public partial class Interface
 {
+    /// <summary>The glimmer played when a hint card solves a puzzle.</summary>
+    public AudioClip glimmerAudio;
+
     // ---- audio ----
     public AudioSource heartbeatAudio;
     /// <summary>The scene's tracks: 0 the play track (drawn from <see cref="realmMusic"/>), 1 the hub and safe zones, 5 the doom theme.</summary>

@@ -135,4 +135,7 @@ public partial class Interface
         scnDialogueBox.Transform.LocalScale = new Vector3(scale, 0);
         scnBoxExpanded = expand;
     }
+
+    /// <summary>The new-objective notice.</summary>
+    public SceneObject newMindDialogue;
 }
