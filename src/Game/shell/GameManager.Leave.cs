@@ -16,6 +16,7 @@ public partial class GameManager
     public const string collectedFilmsKey = "CollectedFilms";
     public const string collectedDiamondsKey = "CollectedDiamonds";
 
+    public bool leavingGame;
     /// <summary>The scene the last leave loads.</summary>
     public string leaveTarget;
 
