@@ -58,8 +58,7 @@ public partial class Interface
     }
 
     /// <summary>Decides from the gauges whether the Thing comes; added with the horror encounters.</summary>
-    public IEnumerator CheckThing() { yield break; }
-
+    public IEnumerator CheckThing() { NotBuilt.Log("horror"); yield break; }
     /// <summary>Heartbeat off and music pitch back to 1; the danger box and glow are added with the horror encounters.</summary>
     public void CalmDown()
     {
@@ -69,14 +68,11 @@ public partial class Interface
     }
 
     /// <summary>Lifts the short-term noise alarm; added with the horror encounters.</summary>
-    public void RemoveTemptNoise() { }
-
+    public void RemoveTemptNoise() { NotBuilt.Log("horror"); }
     /// <summary>Eases the sharp eye's colour back; added with the horror encounters.</summary>
-    public void LerpEyeColorNow() { }
-
+    public void LerpEyeColorNow() { NotBuilt.Log("horror"); }
     /// <summary>Starts the temporary noise excess; added with the horror encounters.</summary>
-    public void InitiateTemptNoiseExceed() { }
-
+    public void InitiateTemptNoiseExceed() { NotBuilt.Log("horror"); }
     // ---- a noisy room (from the per-frame call) ----
 
     private void RoomNoise()
@@ -103,19 +99,15 @@ public partial class Interface
     }
 
     /// <summary>Hides the damage overlay and restores its look; added with the danger effects.</summary>
-    public void ResetDangerGlow() { }
-
+    public void ResetDangerGlow() { NotBuilt.Log("horror"); }
     /// <summary>Starts the danger-glow routine; added with the danger effects.</summary>
-    public void StartDangerGlow(bool revealOnly) { }
-
+    public void StartDangerGlow(bool revealOnly) { NotBuilt.Log("horror"); }
     /// <summary>Mistakes allowance back to full; added with the horror encounters.</summary>
-    public void ResetMistakes() { }
-
+    public void ResetMistakes() { NotBuilt.Log("horror"); }
     /// <summary>Clears all noise; added with the horror encounters.</summary>
-    public void RemoveNoise(bool sound) { }
-
+    public void RemoveNoise(bool sound) { NotBuilt.Log("horror"); }
     // ---- the flashlight ----
 
     /// <summary>The flashlight button's action (a chosen battery is loaded, else the light switches); added with the flashlight.</summary>
-    public void EnableLight() { }
+    public void EnableLight() { NotBuilt.Log("horror"); }
 }

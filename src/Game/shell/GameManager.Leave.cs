@@ -206,7 +206,6 @@ public partial class GameManager
 
     /// <summary>Has no effect.</summary>
     public void CheckQuestItems(bool keep) { }
-
     /// <summary>Fades out and loads the scene (a routine of the HUD, which outlives the load).</summary>
     public IEnumerator BackToScene(string sceneName)
     {
