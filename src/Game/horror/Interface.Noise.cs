@@ -8,6 +8,8 @@ namespace Vantrel.Game;
 // the Thing's check and the calming of the danger are built with the horror encounters.
 public partial class Interface
 {
+    /// <summary>Frames until a noisy room shakes the noise gauge again.</summary>
+    public int vibrateTimer;
     public Selectable flashlightBtn;
     public HideInterface hideinterface;
 

@@ -7,6 +7,12 @@ namespace Vantrel.Game;
 // slots, equipping, using an item on the selected act, combining, throwing away and clearing.
 public partial class Interface
 {
+    public static bool deleteItem;
+    public static bool useBatteryItem;
+    public Vector2 oriPos = new Vector2(-212f, 939f);
+    public Vector2 hidePos = new Vector2(-212f, -60f);
+    public Color orange = Color8(206, 83, 38, 255);
+    public Color colorGray = Color8(180, 180, 180, 255);
     public Selectable bagBtn;
     /// <summary>The second bag item clicked, when a combine is pending.</summary>
     public static ItemStat secondClickedBtn;

@@ -9,6 +9,10 @@ namespace Vantrel.Game;
 // panel that shows them for a moment.
 public partial class Interface
 {
+    public Vector2 consumableShowPos = new Vector2(-60f, -130f);
+    public Vector2 consumableShowPos2 = new Vector2(-60f, -200f);
+    public Vector2 consumableHidePos;
+    public string clearStr = "CLEAR";
     /// <summary>The film-strip counter's text; its parent's parent is the counter's holder.</summary>
     public Text totalCollectedFilm;
 

@@ -8,6 +8,7 @@ namespace Vantrel.Game;
 // destroy-item animation.
 public partial class Interface
 {
+    public Vector2 resetPos = new Vector2(9999f, 9999f);
     /// <summary>The flying picture of the place-item effect.</summary>
     public RectTransform placeItemEffect;
     public Image placeItemEffectImage;

@@ -8,6 +8,10 @@ namespace Vantrel.Game;
 // panel with the level's coin and film-strip counts.
 public partial class GameManager
 {
+    public Image chapterNumA;
+    public Image chapterNumB;
+    public Image displayTokenNumber;
+    public Image displayFilmNumber;
     /// <summary>Shows the chapter title with its number (1 to 14).</summary>
     public void ShowChapter(int num)
     {

@@ -8,6 +8,13 @@ namespace Vantrel.Game;
 // steps, and the HUD animator's triggers.
 public partial class GameManager
 {
+    /// <summary>A scenario whose objective line is shown when the next fade-in ends.</summary>
+    public static ScenarioScript mindRemoveScn;
+    /// <summary>The HUD animator; its resting state is <see cref="uiStaticName"/>.</summary>
+    public Animator ui;
+    /// <summary>The black side image.</summary>
+    public Image sideFade;
+
     // ---- fades and HUD animations ----
     public bool fadeIn;
     public bool fadeOut;

@@ -8,6 +8,9 @@ namespace Vantrel.Game;
 // scene is faded to and loaded.
 public partial class GameManager
 {
+    public int totalToken;
+    public int totalFilmStrip;
+    public int totalDiamond;
     /// <summary>How a run is left.</summary>
     public enum Transfer { EndingSpecial = -3, MainMenu = -2, RemoveStats = -1, Dead = 0, AllStats = 1 }
 

@@ -8,15 +8,14 @@ namespace Vantrel.Game;
 // the room until the first fade-in (only the first side comes back).
 public partial class GameManager
 {
+    public static bool hasEyeLockBox;
+    public SceneObject[] movableParent = Array.Empty<SceneObject>();
+
     // ---- room sides and tagged scene parts ----
     public static SceneObject environmentHolder;
     public static SceneObject[] environment = Array.Empty<SceneObject>();
     public static SceneObject[] scenes = Array.Empty<SceneObject>();
     public static SceneObject grungeOverlay;
-    /// <summary>The sprite materials of the same names (a sprite renderer's <c>Material</c>).</summary>
-    public static string overlayMat;
-    public static string multiplyMat;
-
 
     // ---- hiding the room ----
     public bool disableBG;

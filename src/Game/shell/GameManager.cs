@@ -20,6 +20,10 @@ namespace Vantrel.Game;
 //   items/GameManager.Recycling.cs       moving single items elsewhere during play
 public partial class GameManager : Behaviour
 {
+    /// <summary>The sprite materials of the same names (a sprite renderer's <c>Material</c>).</summary>
+    public static string overlayMat;
+    public static string multiplyMat;
+
     // ---- class-wide run flags ----
     public static bool inGame;
     public static bool story;
@@ -34,41 +38,26 @@ public partial class GameManager : Behaviour
     public static bool scnScriptWaiting;
     public static bool noItems;
     public static bool itemsAreDistributed;
-    public static bool hasEyeLockBox;
-    /// <summary>A scenario whose objective line is shown when the next fade-in ends.</summary>
-    public static ScenarioScript mindRemoveScn;
 
     /// <summary>The level's storable templates by <see cref="ItemStat.ToStore"/> value, published at start-up.</summary>
     public static ItemStat[] itemsToStoreStatic;
 
     // ---- designer data ----
     public Interface uiInterface;
-    /// <summary>The HUD animator; its resting state is <see cref="uiStaticName"/>.</summary>
-    public Animator ui;
     /// <summary>The full-screen black image; only its alpha and its enabled state change.</summary>
     public Image blank;
-    /// <summary>The black side image.</summary>
-    public Image sideFade;
     /// <summary>The title panel shown now (the chapter title unless another panel took its place).</summary>
     public Animator availableSearch;
     public Animator chapterAnim;
-    public Image chapterNumA;
-    public Image chapterNumB;
-    public Image displayTokenNumber;
-    public Image displayFilmNumber;
     /// <summary>The level's storable item templates, indexed by type value.</summary>
     public ItemStat[] itemsToStore;
 
     // ---- found at start ----
     public CasualRealmManager cRManager;
     public AssetManager assetManagerScript;
-    public SceneObject[] movableParent = Array.Empty<SceneObject>();
     public ActivateItems[] objectsInScene = Array.Empty<ActivateItems>();
 
     // ---- run tally ----
-    public int totalToken;
-    public int totalFilmStrip;
-    public int totalDiamond;
 
     // ---- flow state ----
     public bool skipAvailableSearch;

@@ -8,6 +8,8 @@ namespace Vantrel.Game;
 // the toggle button and the side fade of tall screens.
 public partial class Interface
 {
+    public static bool isHDPlus;
+
     // ---- HUD layout and toggle ----
     public SceneObject topUI;
     public SceneObject leftUI;

@@ -8,6 +8,9 @@ namespace Vantrel.Game;
 // layouts) and their pressed and highlighted sprites.
 public partial class Interface
 {
+    public Vector2 moveRBtnPos = new Vector2(-10.5f, 16.5f);
+    public Vector2 moveRRotBtnPos = new Vector2(-3.5f, 11f);
+
     // ---- move buttons ----
     public RectTransform moveBtnL;
     public RectTransform moveBtnR;

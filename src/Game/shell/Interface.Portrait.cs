@@ -7,6 +7,8 @@ namespace Vantrel.Game;
 // The protagonist's portrait in the HUD: expressions, blinks and the background colour flash.
 public partial class Interface
 {
+    public Color yellow = Color8(255, 197, 0, 255);
+
     // ---- portrait ----
     public CharacterExpression zizuBox;
     public Routine ZizuExp;

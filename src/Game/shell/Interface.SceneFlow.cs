@@ -8,6 +8,8 @@ namespace Vantrel.Game;
 // menu after a death, the remake-scenario button and the leave question.
 public partial class Interface
 {
+    public static bool replayChapter;
+
     // ---- scene loading, retry and leaving ----
 
     public int leaveStat;

@@ -7,34 +7,17 @@ namespace Vantrel.Game;
 // Colours, directions and HUD positions that several parts of the HUD read, with their defaults.
 public partial class Interface
 {
-    // ---- shared colours, directions and positions ----
-
-    // ---- constructor defaults of other groups ----
-    public Vector2 scnBoxScaleLarge = new Vector2(2f, 4f);
-    public Vector2 scnBoxScaleDefault = new Vector2(0.523f, 0.523f);
-    public Color preferredBrightness = new Color(0f, 0f, 0f, 0.078431f);
+    // ---- defaults of parts not built yet ----
     public int orifilterType = 14;
     public Vector2 withFilmPos = new Vector2(185f, -50f);
     public Vector2 wOFilmPos = new Vector2(185f, -75f);
 
-    public Color yellow = Color8(255, 197, 0, 255);
+    // ---- shared colours, directions and positions ----
     public Color red = Color8(255, 0, 27, 255);
     public Color clear = new Color(0f, 0f, 0f, 0f);
-    public Vector2 moveRBtnPos = new Vector2(-10.5f, 16.5f);
-    public Vector2 moveRRotBtnPos = new Vector2(-3.5f, 11f);
-    public Vector2 oriPos = new Vector2(-212f, 939f);
-    public Vector2 hidePos = new Vector2(-212f, -60f);
-    public Color orange = Color8(206, 83, 38, 255);
-    public Color colorGray = Color8(180, 180, 180, 255);
-    public Color glowColor = Color8(0, 213, 255, 255);
     public Vector3 dangerV3 = new Vector3(1.6f, 1.6f, 1.6f);
     public Vector3 dangerV3Wide = new Vector3(2f, 1.6f, 1.6f);
-    public Vector2 consumableShowPos = new Vector2(-60f, -130f);
-    public Vector2 consumableShowPos2 = new Vector2(-60f, -200f);
-    public Vector2 consumableHidePos;
-    public string clearStr = "CLEAR";
     public Vector2 offsetPosition = new Vector2(9999f, 9999f);
-    public Vector2 resetPos = new Vector2(9999f, 9999f);
     public Color whiteColor = new Color(1f, 1f, 1f, 1f);
     public Color greyColor = new Color(0.5f, 0.5f, 0.5f, 1f);
     public Color blackColor = new Color(0f, 0f, 0f, 1f);

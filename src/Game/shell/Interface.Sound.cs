@@ -8,6 +8,9 @@ namespace Vantrel.Game;
 // fades and the periodic music check.
 public partial class Interface
 {
+    public AudioClip horrorSound;
+    public AudioSource audioSource;
+    public AudioSource bgMusic;
     /// <summary>The glimmer played when a hint card solves a puzzle.</summary>
     public AudioClip glimmerAudio;
 

@@ -33,20 +33,18 @@ namespace Vantrel.Game;
 //   frontend/Interface.Connectivity.cs  the internet probe
 public partial class Interface : Behaviour
 {
+    public Color preferredBrightness = new Color(0f, 0f, 0f, 0.078431f);
+
     // ---- class-wide state ----
     public static Interface instance;
     /// <summary>The dialogue reader's first step, queued by dialogue entry.</summary>
     public static Action ReadDialogue;
     /// <summary>A scene load is under way; further loads are refused until the next scene starts.</summary>
     public static bool loadingNewScene;
-    public static bool replayChapter;
     public static bool pauseGame;
-    public static bool isHDPlus;
     public static bool checkMind;
     public static ActivateItems selectedObject;
     public static SceneObject currentBtnSelection;
-    public static bool deleteItem;
-    public static bool useBatteryItem;
     public static bool temptNoiseExceeded;
     public static bool noTemptNoiseExceed;
 
@@ -76,8 +74,6 @@ public partial class Interface : Behaviour
     /// <summary>Objects hidden at the first start.</summary>
     public SceneObject[] disableGO;
     public bool gameInitialize;
-    /// <summary>Frames until a noisy room shakes the noise gauge again.</summary>
-    public int vibrateTimer;
 
     private bool setUpDone;
     private bool firstStartPending;

@@ -8,6 +8,9 @@ namespace Vantrel.Game;
 // and the scenario dialogue box.
 public partial class Interface
 {
+    public Vector2 scnBoxScaleLarge = new Vector2(2f, 4f);
+    public Vector2 scnBoxScaleDefault = new Vector2(0.523f, 0.523f);
+
     // ---- dialogue panel ----
     /// <summary>The dialogue panel.</summary>
     public SceneObject dialogueInterface;
