@@ -4,11 +4,6 @@ using Vantrel.Platform;
 
 namespace Vantrel.Game;
 
-/// <summary>
-/// The play controller of the loaded scene: the class-wide run flags, creation, the start-up of a
-/// freshly loaded scene with the chapter start sequence (play scenes) or the hub's wait, and the
-/// per-frame call.
-/// </summary>
 // The other parts of the class, one concern each:
 //   shell/GameManager.Names.cs           names shared with content, enumerations
 //   shell/GameManager.RoomSides.cs       gathering the room sides, hiding the room until the first fade-in
@@ -18,6 +13,12 @@ namespace Vantrel.Game;
 //   shell/GameManager.Leave.cs           leaving a run: totals, transfers, the next scene
 //   items/GameManager.Placement.cs       dealing a visit's items and consumables, one action per frame
 //   items/GameManager.Recycling.cs       moving single items elsewhere during play
+
+/// <summary>
+/// The play controller of the loaded scene: the class-wide run flags, creation, the start-up of a
+/// freshly loaded scene with the chapter start sequence (play scenes) or the hub's wait, and the
+/// per-frame call.
+/// </summary>
 public partial class GameManager : Behaviour
 {
     /// <summary>The sprite materials of the same names (a sprite renderer's <c>Material</c>).</summary>

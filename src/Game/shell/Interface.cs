@@ -4,10 +4,6 @@ using Vantrel.Platform;
 
 namespace Vantrel.Game;
 
-/// <summary>
-/// The HUD controller, a child of the persistent UI root: references to every manager, creation,
-/// the start-up after every scene load, the per-frame and late-frame calls.
-/// </summary>
 // The other parts of the class, one concern each:
 //   shell/Interface.Names.cs            names shared with content (triggers, tags, object names), enumerations
 //   shell/Interface.SharedValues.cs     colours, directions and HUD positions read by several parts
@@ -31,6 +27,11 @@ namespace Vantrel.Game;
 //   horror/Interface.Noise.cs           noise, danger and the flashlight: state, gauges, mistakes, a noisy room
 //   horror/Interface.QuietGaugeReward.cs the quiet gauge's reward
 //   frontend/Interface.Connectivity.cs  the internet probe
+
+/// <summary>
+/// The HUD controller, a child of the persistent UI root: references to every manager, creation,
+/// the start-up after every scene load, the per-frame and late-frame calls.
+/// </summary>
 public partial class Interface : Behaviour
 {
     public Color preferredBrightness = new Color(0f, 0f, 0f, 0.078431f);
