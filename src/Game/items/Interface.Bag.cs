@@ -3,8 +3,7 @@ using Vantrel.Platform;
 
 namespace Vantrel.Game;
 
-// The bag: the collected list and its checks, the checkpoint tags, the bag panel, clicks on bag
-// slots, equipping, using an item on the selected act, combining, throwing away and clearing.
+// The bag: the collected list and its checks, the bag panel, clicks on bag slots, equipping, using an item on the selected act, combining, throwing away and clearing.
 public partial class Interface
 {
     public static bool deleteItem;
@@ -42,8 +41,6 @@ public partial class Interface
     public Transform combineTr;
     /// <summary>Items put into a box by the last use.</summary>
     public int slotCount;
-    /// <summary>Write position while the recovery tags are collected.</summary>
-    public int count;
 
     private static readonly Vector3 CrossOffset = new(0, 0, -3);
 
@@ -70,39 +67,6 @@ public partial class Interface
             if (item.Object.Parent == item.inSlot.Object) continue;
             item.Object.SetParent(item.inSlot.Object, false);
             item.Object.SetFirstSibling();
-        }
-    }
-
-    // ---- checkpoint recovery tags ----
-
-    /// <summary>Collects the recovery tags of the bag items, then of the clue panel's entries, for the checkpoint.</summary>
-    public void SaveCPItems()
-    {
-        count = 0;
-        var docs = documentManagerScript;
-        int docCount = docs ? Math.Min(docs.docCount, docs.docs.Length) : 0;
-        var tags = MainUi.itemRecoveryTags = new int[collectedItems.Count + docCount];
-        if (collectedItems.Count > 0 && inventory != null)
-        {
-            foreach (var slot in inventory)
-            {
-                if (!slot || !slot.containedItem || slot.containedItem.recoveryTag == 0) continue;
-                if (count >= tags.Length) break;
-                tags[count++] = slot.containedItem.recoveryTag;
-            }
-        }
-        for (int i = 0; i < docCount && count < tags.Length; i++)
-            if (docs.docs[i]) tags[count++] = docs.docs[i].recoveryTag;
-    }
-
-    /// <summary>Clears the recovery tags and the replacement marks of the bag items.</summary>
-    public void RemoveItemTags()
-    {
-        foreach (var item in collectedItems)
-        {
-            if (!item) continue;
-            item.recoveryTag = 0;
-            item.isReplacedItem = false;
         }
     }
 

@@ -22,6 +22,7 @@ namespace Vantrel.Game;
 //   items/Interface.Containers.cs       opening containers, taking and giving items, the talisman
 //   items/Interface.Investigate.cs      investigating items and clues, the clue panel's buttons
 //   items/Interface.Verbs.cs            detecting and tapping acts, close-ups, moving, the end of a conversation
+//   items/Interface.CheckpointTags.cs   the recovery tags of the bag and the clue panel for a checkpoint
 //   items/Interface.Counters.cs         the currency counters and their panel
 //   items/Interface.ItemEffects.cs      the place-item effect and the destroy-item animation
 //   horror/Interface.Noise.cs           noise, danger and the flashlight: state, gauges, mistakes, a noisy room
