@@ -3,7 +3,8 @@ using Vantrel.Platform;
 
 namespace Vantrel.Game;
 
-// The bag: the collected list and its checks, the bag panel, clicks on bag slots, equipping, using an item on the selected act, combining, throwing away and clearing.
+// The bag: the collected list and its checks, the bag panel, clicks on bag slots, equipping,
+// using an item on the selected act, combining, throwing away and clearing.
 public partial class Interface
 {
     public static bool deleteItem;
