@@ -148,15 +148,37 @@ public static partial class AtomicFile
         }
     }
 
+    /// <summary>Copies a file with bad parts aside under a new name, before it is rewritten without them; the copy's path or null.</summary>
+    public static string? CopyAside(string path, string reason)
+    {
+        try
+        {
+            var aside = AsideName(path, reason);
+            File.Copy(path, aside);
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"could not copy {path} aside: {e.Message}");
+            return null;
+        }
+    }
+
+    private static string AsideName(string path, string reason)
+    {
+        var aside = $"{path}.{reason}-{DateTime.Now:yyyyMMdd-HHmmss}";
+        int n = 1;
+        while (File.Exists(aside)) aside = $"{path}.{reason}-{DateTime.Now:yyyyMMdd-HHmmss}-{n++}";
+        return aside;
+    }
+
     /// <summary>Moves a bad file aside under a new name (never deletes it) and returns the new path.</summary>
     public static string? SetAside(string path, string reason)
     {
         try
         {
             if (!File.Exists(path)) return null;
-            var aside = $"{path}.{reason}-{DateTime.Now:yyyyMMdd-HHmmss}";
-            int n = 1;
-            while (File.Exists(aside)) aside = $"{path}.{reason}-{DateTime.Now:yyyyMMdd-HHmmss}-{n++}";
+            var aside = AsideName(path, reason);
             File.Move(path, aside);
             FlushFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
             return aside;

@@ -132,6 +132,7 @@ public static class Preferences
             Log.Error($"preference file {file} could not be read ({e.Message}); set aside as {aside ?? "(not moved)"}, starting with defaults");
             return;
         }
+        var dropped = new List<string>();
         foreach (var (kind, name) in new[] { (Kind.Int, "int"), (Kind.Float, "float"), (Kind.String, "string") })
         {
             if (node[name] is not JsonObject section) continue;
@@ -139,9 +140,13 @@ public static class Preferences
             {
                 if (val is null) continue;
                 if (TryRead(kind, val, out var entry, out var why)) values[k] = entry;
-                else Log.Warn($"preference file {file}: {name} '{k}' dropped ({why})");
+                else dropped.Add($"{name} '{k}': {why}");
             }
         }
+        if (dropped.Count == 0) return;
+        // the file is rewritten without the bad values; the file as it was is kept beside it
+        var copy = AtomicFile.CopyAside(file, "corrupt");
+        Log.Error($"preference file {file}: {string.Join("; ", dropped)}; dropped, the other {values.Count} value(s) kept; the file as it was is set aside as {copy ?? "(could not copy it)"}");
     }
 
     private static bool TryRead(Kind kind, JsonNode val, out Entry entry, out string why)
