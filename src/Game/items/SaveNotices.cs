@@ -60,6 +60,7 @@ public static class SaveNotices
         if (pending.Count == 0) { Engine.RemoveSystem(Show); return; }
         var hud = Interface.instance;
         if (!hud || !hud.Object.ActiveInHierarchy || !GameManager.loadComplete) return;
+        if (hud.influenceInterface && hud.influenceInterface.moving) return; // the toast would not show now
         var toast = hud.informPlayerScript;
         if (!toast || !toast.text || !toast.image || toast.disappearCO != null) return;
         var (en, cn) = pending.Dequeue();

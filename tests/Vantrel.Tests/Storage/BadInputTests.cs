@@ -197,9 +197,13 @@ public class BadInputTests : GameTest
                 MainUi.collectedToken = 30;
                 SaveLoadManager.SavePlayer(PlayerData.DataType.All);
                 var before = File.ReadAllBytes(SaveLoadManager.SavePath);
-                PlayLevel();
                 using (ReadOnly(DataDir))
                 {
+                    // the first failure comes before any HUD is up: the notice waits for one
+                    SaveLoadManager.SavePlayer(PlayerData.DataType.Consumables);
+                    Step(2);
+                    Assert.Equal(1, SaveNotices.Pending);
+                    PlayLevel();
                     for (int i = 0; i < 120; i++)
                     {
                         Preferences.SetInt("Frame", i); // a change every frame
