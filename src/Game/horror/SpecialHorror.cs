@@ -2,9 +2,22 @@ using Vantrel.Platform;
 
 namespace Vantrel.Game;
 
-/// <summary>A special horror of a scene; built with the horror encounters.</summary>
+/// <summary>The talisman horror of a scene; only what the noise rules and the Thing read and call is here.</summary>
 public class SpecialHorror : Behaviour
 {
-    /// <summary>Starts the horror; added with the horror encounters.</summary>
-    public void Activate() { NotBuilt.Log("horror"); }
+    public static SpecialHorror instance;
+    /// <summary>A talisman horror is running.</summary>
+    public static bool active;
+    /// <summary>The horror's twin, used when this one's object is inactive.</summary>
+    public SpecialHorror otherHorror;
+
+    public override void OnCreate() { if (!instance) instance = this; }
+
+    public override void OnDestroy() { if (instance == this) instance = null; }
+
+    /// <summary>Starts the horror; added with the special horrors.</summary>
+    public void Activate() { NotBuilt.Log("special horrors"); }
+
+    /// <summary>Ends a running horror; added with the special horrors.</summary>
+    public static void RemoveHorror() { NotBuilt.Log("special horrors"); }
 }

@@ -8,4 +8,11 @@ public class WillOWisp : Behaviour
     public bool active;
     /// <summary>The wisps wait.</summary>
     public bool wispPause;
+
+    /// <summary>Living wisps protect the player; added with the wisps.</summary>
+    public static bool CheckWisps()
+    {
+        NotBuilt.Log("wisps");
+        return false;
+    }
 }

@@ -64,6 +64,7 @@ public partial class Interface : Behaviour
     public ChoiceManager choiceManagerScript;
     public QuietGaugeV2 quietGaugeScript;
     public DeflectThing deflectScript;
+    public TapNow tapNowScript;
     public DangerState dangerStateScript;
     public WillOWisp wispScript;
     public SettingsScript settingsScript;
@@ -165,6 +166,7 @@ public partial class Interface : Behaviour
             if (levelAssets != null) SceneObject.Destroy(levelAssets.Object);
         }
 
+        RemoveNoise(false);
         Move.facingSide = 0;
         if (touchMouse != null) touchMouse.StopDetect(false);
         GameTime.TargetFrameRate = 60;
@@ -197,7 +199,11 @@ public partial class Interface : Behaviour
 
     public override void OnFrame()
     {
-        if (GameManager.inGame && Move.roomMakesNoise) RoomNoise();
+        if (GameManager.inGame)
+        {
+            AddedNoise();
+            if (Move.roomMakesNoise) RoomNoise();
+        }
         if (Pointer.BackPressed) BackKey();
     }
 

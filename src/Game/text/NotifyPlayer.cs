@@ -248,6 +248,9 @@ public partial class NotifyPlayer : Behaviour
             case Source.LeaveRealm:
                 if (hud != null) hud.LeaveRealmBtn(-2);
                 break;
+            case Source.RemoveDanger:
+                if (hud != null) hud.BuyRemoveNoise(true);
+                break;
             case Source.GiveHint:
                 if (HintInterface.staticScript) HintInterface.staticScript.SolvePuzzles();
                 break;
@@ -268,7 +271,7 @@ public partial class NotifyPlayer : Behaviour
                 if (actAnim) actAnim.ApproveActAnim(true);
                 actAnim = null;
                 break;
-            // Influence (ChoiceManager.ConfirmChoice with hasSpecialCondition), RemoveDanger (Interface.BuyRemoveNoise), Projector (PlayerManager.StartProjector, then the
+            // Influence (ChoiceManager.ConfirmChoice with hasSpecialCondition), Projector (PlayerManager.StartProjector, then the
             // chapter-pass save), BaguaMirror (ActAnim2.ApproveActAnim), AskSit
             // (ActiveAskSit.Sit) and AskMerchant (MerchantScript.BuyItem) are answered by their
             // own parts of the game when those are built; the box closes for them here.
