@@ -83,8 +83,9 @@ public partial class Interface
     public void MadeNoise(float temptNoise, bool madeMistake, bool isWalking, bool forceMakeNoise)
     {
         if (!forceMakeNoise && (SceneName() == quorvaleName || ThingScript.thingWontCome)) return;
+        // the report as the source made it; whether it counts as careless depends on the gauges
+        Log.Debug($"noise {temptNoise.ToString("0.###", CultureInfo.InvariantCulture)} mistake={madeMistake} walking={isWalking} forced={forceMakeNoise}");
         bool careless = madeMistake && !(isWalking && TemptLevel <= 0.3f);
-        Log.Debug($"noise {temptNoise.ToString("0.###", CultureInfo.InvariantCulture)} mistake={careless} walking={isWalking} forced={forceMakeNoise}");
 
         float t = temptNoise;
         if (EvilEyeScript.eyeEvilEyeProtection) t *= 1.2f;

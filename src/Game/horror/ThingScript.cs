@@ -382,8 +382,13 @@ public partial class ThingScript : Behaviour
     private IEnumerator Suspicion(float c)
     {
         yield return null;
-        while (thingAnim && (!thingAnim.CurrentState.IsName(stateSuspicious) || thingAnim.CurrentState.NormalizedTime <= 1))
+        // until the search turns suspicious, then while it stays so for one pass
+        bool entered = false;
+        while (thingAnim)
         {
+            bool inState = thingAnim.CurrentState.IsName(stateSuspicious);
+            if (inState) entered = true;
+            if (entered && !(inState && thingAnim.CurrentState.NormalizedTime <= 1)) break;
             if (thingLeft || removeNoiseAtEnd)
             {
                 thingAnim.SetBool(boolSuspect, false);
