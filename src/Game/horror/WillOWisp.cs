@@ -8,4 +8,8 @@ public class WillOWisp : Behaviour
     public bool active;
     /// <summary>The wisps wait.</summary>
     public bool wispPause;
+
+    public void JumpToLocation(int dir)
+    {
+    }
 }

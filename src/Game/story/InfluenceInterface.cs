@@ -22,4 +22,16 @@ public class InfluenceInterface : Behaviour
 
     /// <summary>True keeps the run's starting karma, false puts it back; added with the karma meters.</summary>
     public void RecordInfluenceGame(bool record) { }
+
+    public void RecordInfluenceScn(bool record)
+    {
+    }
+
+    public void Show()
+    {
+    }
+
+    public void HideInfluence()
+    {
+    }
 }

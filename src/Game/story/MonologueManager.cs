@@ -16,4 +16,9 @@ public class MonologueManager : Behaviour
 
     /// <summary>Reads a scenario full screen; added with the story engine.</summary>
     public void StartReadMonologue(ScenarioScript scn) { }
+
+    public bool CheckScnBegun()
+    {
+        return false;
+    }
 }

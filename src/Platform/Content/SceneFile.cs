@@ -92,6 +92,9 @@ public static class SceneFile
         internal void Finish()
         {
             foreach (var (target, fields, path) in pending) BindFields(target, fields, path);
+            var checkedOnce = new HashSet<object>(ReferenceEqualityComparer.Instance);
+            foreach (var (target, _, path) in pending)
+                if (target is Component && checkedOnce.Add(target)) ContentChecks.Run(target, m => Fail(path, m));
             if (problems.Count > 0) throw new ContentException(file, problems);
         }
 
