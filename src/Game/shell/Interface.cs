@@ -268,6 +268,8 @@ public partial class Interface : Behaviour
         {
             instance = this;
             firstStartPending = true;
+            var screen = Camera.ScreenSize;
+            screenRatio = screen.Y > 0 ? screen.X / screen.Y : 0f;
             if (mainCam == null) mainCam = Camera.Main;
             if (touchMouse == null) touchMouse = SceneObject.FindOfType<mouse>();
             if (choiceManagerScript != null && choiceManagerScript.crucialChoiceMade.Count == 0)
