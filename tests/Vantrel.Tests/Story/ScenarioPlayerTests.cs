@@ -1,7 +1,6 @@
 using System.Numerics;
 using Vantrel.Game;
 using Vantrel.Platform;
-using Vantrel.Tests.Shell;
 using Xunit;
 
 namespace Vantrel.Tests.Story;
@@ -19,7 +18,7 @@ public class ScenarioPlayerTests : GameTest
     private void Play()
     {
         Load("Level01");
-        Assert.True(PlayStart.RunToPlay(Host));
+        play.RunToPlay();
     }
 
     /// <summary>A scenario object under the scene's player, with a mask and a border of the given heights.</summary>
