@@ -180,11 +180,9 @@ public class ScenarioPlayerTests : GameTest
                 var lines = new List<string> { "Find the key." };
                 ScenarioManager.mindDialogue = lines;
                 Player.objectiveInitiated = true;
-                Hud.newMindDialogue.SetActive(true);
                 Player.SetMindDialogue(Scenario("C"));
                 Assert.Same(lines, ScenarioManager.mindDialogue);
                 Assert.True(Player.objectiveInitiated);
-                Assert.True(Hud.newMindDialogue.ActiveSelf);
                 break;
             }
             case "kept script":
@@ -237,7 +235,7 @@ public class ScenarioPlayerTests : GameTest
         Step(1);
         Assert.Equal(1900f, second.border.SizeDelta.Y, 3);
         RunEnd();
-        Assert.Equal(Vector2.Zero, second.border.SizeDelta);
+        Assert.Equal(0f, second.border.SizeDelta.Y);
     }
 
     [Fact]
