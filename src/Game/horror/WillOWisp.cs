@@ -11,5 +11,6 @@ public class WillOWisp : Behaviour
 
     public void JumpToLocation(int dir)
     {
+        NotBuilt.Log("horror");
     }
 }

@@ -69,5 +69,6 @@ public class PlayerManager : Behaviour
 
     public void StartNewScenario()
     {
+        NotBuilt.Log("hub");
     }
 }

@@ -134,5 +134,6 @@ public class CharacterExpression : Behaviour
 
     public void CheckHair()
     {
+        NotBuilt.Log("story");
     }
 }

@@ -19,5 +19,6 @@ public class ChoiceManager : Behaviour
 
     public void Initiate(ScenarioScript scnScript)
     {
+        NotBuilt.Log("story");
     }
 }

@@ -8,6 +8,7 @@ public class ScenarioList : Behaviour
 {
     public IEnumerator Remove(string[] removeActNames)
     {
+        NotBuilt.Log("story");
         yield break;
     }
 }

@@ -776,13 +776,16 @@ public class ScenarioManager : Behaviour
 
     public void SaveCheckPoint(ScenarioScript scnScript)
     {
+        NotBuilt.Log("story");
     }
 
     public void DialogueBoxColor()
     {
+        NotBuilt.Log("story");
     }
 
     public void ShowHiddenObjects()
     {
+        NotBuilt.Log("story");
     }
 }

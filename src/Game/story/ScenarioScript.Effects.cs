@@ -17,37 +17,46 @@ public partial class ScenarioScript
 
     public void InitiateMusic()
     {
+        NotBuilt.Log("story");
     }
 
     public void InitiateScenarioChoice()
     {
+        NotBuilt.Log("story");
     }
 
     public void ExpressionOnDialogue(bool bypass)
     {
+        NotBuilt.Log("story");
     }
 
     public void JumpToDialogue(int line)
     {
+        NotBuilt.Log("story");
     }
 
     public void SetChoices()
     {
+        NotBuilt.Log("story");
     }
 
     public void ChangeCrucialChoice()
     {
+        NotBuilt.Log("story");
     }
 
     public void SetOutcome()
     {
+        NotBuilt.Log("story");
     }
 
     public void SetSituations()
     {
+        NotBuilt.Log("story");
     }
 
     public void LoadBG()
     {
+        NotBuilt.Log("story");
     }
 }

@@ -8,8 +8,8 @@ namespace Vantrel.Game;
 /// One authored scenario: a cut-scene in the letter-boxed scenario box, an in-play exchange in the
 /// dialogue box, or a full-screen monologue. Its lines, per-line settings, choices, next scenario and
 /// end effects are set by the scene's designers; a scenario is also a clue, revealed at its end.
-/// The fields keep their designer order; creation, line and end behaviour live in the other
-/// ScenarioScript files.
+/// The fields keep their designer order. The other part of the class:
+/// ScenarioScript.Effects.cs (creation, music and choices at the start, line settings, end effects).
 /// </summary>
 public partial class ScenarioScript : SceneStats
 {

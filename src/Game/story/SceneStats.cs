@@ -31,6 +31,7 @@ public class SceneStats : Behaviour
 
     public void Initiate()
     {
+        NotBuilt.Log("story");
     }
 
     /// <summary>Replays the reveal without notices or sounds (the checkpoint restore's replay).</summary>
