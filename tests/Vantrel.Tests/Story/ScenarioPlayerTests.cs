@@ -345,4 +345,65 @@ public class ScenarioPlayerTests : GameTest
         Assert.True(glow.IsTriggerSet("curse"));
         Assert.False(glow.IsTriggerSet("bless"));
     }
+
+    [Fact]
+    public void The_box_button_keeps_one_listener_that_reads_the_scenario_box()
+    {
+        Play();
+        var button = Hud.scnDialogueBox;
+        Assert.Same(button, Player.scnDialogueBox);
+        Assert.Equal(1, button.OnClick.ListenerCount);
+        Assert.Empty(button.Calls);
+        Assert.Same(Hud.gameManager, Player.gameManagerScript);
+    }
+
+    [Fact]
+    public void Without_a_published_player_one_with_the_defaults_is_made()
+    {
+        Play();
+        var scenePlayer = Player;
+        Assert.Same(scenePlayer, ScenarioManager.GetInstance());
+        SceneObject.Destroy(scenePlayer.Object);
+        Step(1);
+        Assert.Null(ScenarioManager.instance);
+
+        var made = ScenarioManager.GetInstance();
+        Assert.Same(made, ScenarioManager.instance);
+        Assert.Equal(new Vector2(0, 800), made.maskHeight);
+        Assert.Equal(1f, made.lerpTime);
+        Assert.Equal(3, made.hiddenClues.Length);
+        Assert.Equal(8, made.hiddenStoryStr.Count);
+        Assert.Equal("Story Items to be obtained", made.hiddenStoryStr[0]);
+        Assert.Equal(1, ScenarioManager.buyDangerFrequency);
+    }
+
+    [Fact]
+    public void An_auto_started_scenario_opens_once_the_level_has_loaded()
+    {
+        Load("Level01");
+        Step(2);
+        Assert.False(GameManager.loadComplete);
+        var c = Scenario("Auto");
+        c.Object.SetActive(true);
+        ScenarioManager.scenarioBegun = true;
+        Player.calledScenario = c;
+        c.StartRoutine(Player.WaitForScenarioScript());
+        Assert.True(MainUi.loading);
+
+        bool openedEarly = false;
+        Assert.True(play.FramesUntil(() =>
+        {
+            openedEarly |= Player.fadeIn && !GameManager.loadComplete;
+            return GameManager.loadComplete;
+        }, 1200));
+        Assert.False(openedEarly);
+        Assert.True(play.FramesUntil(() => Player.fadeIn, 3));
+        Assert.False(MainUi.loading);
+        Assert.Same(c, Player.calledScenario);
+        Assert.True(ScenarioManager.scenarioBegun);
+        Assert.True(Player.scenarioContent.ActiveSelf);
+        // the level's start sees the open scenario and leaves the screen to it
+        Step(120);
+        Assert.False(Hud.gameManager.fadeIn);
+    }
 }
