@@ -75,6 +75,8 @@ public class ScenarioPlayerTests : GameTest
     [InlineData("skip in the newest chapter")]
     [InlineData("skip for a reset scenario")]
     [InlineData("objective kept without lines")]
+    [InlineData("objective removed")]
+    [InlineData("objective cleared by a chapter end without lines")]
     [InlineData("kept script")]
     [InlineData("child disposal")]
     public void Edge_cases_of_the_player(string edge)
@@ -183,6 +185,23 @@ public class ScenarioPlayerTests : GameTest
                 Player.SetMindDialogue(Scenario("C"));
                 Assert.Same(lines, ScenarioManager.mindDialogue);
                 Assert.True(Player.objectiveInitiated);
+                break;
+            }
+            case "objective removed":
+            case "objective cleared by a chapter end without lines":
+            {
+                ScenarioManager.mindDialogue = new List<string> { "Find the key." };
+                Player.objectiveInitiated = true;
+                var c = Scenario("C");
+                if (edge == "objective removed")
+                {
+                    c.mindDialogue = new[] { "ignored" };
+                    c.removeMindDialogue = true;
+                }
+                else c.endChapter = true;
+                Player.SetMindDialogue(c);
+                Assert.Null(ScenarioManager.mindDialogue);
+                Assert.False(Player.objectiveInitiated);
                 break;
             }
             case "kept script":
