@@ -15,4 +15,9 @@ public class WillOWisp : Behaviour
         NotBuilt.Log("wisps");
         return false;
     }
+
+    public void JumpToLocation(int dir)
+    {
+        NotBuilt.Log("horror");
+    }
 }

@@ -7,6 +7,8 @@ public class ScenarioConditions : Behaviour
 {
     /// <summary>The last outcome reported; acting on it is added with the story engine.</summary>
     public bool? reportedOutcome;
+    /// <summary>A skip of the test's input is pending.</summary>
+    public bool skipCondition;
 
     /// <summary>The test's difficulty: quiet spots of the dial, the tap prompt's or the deflect's difficulty.</summary>
     public int difficulty = 1;
