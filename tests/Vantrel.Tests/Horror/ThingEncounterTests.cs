@@ -1,0 +1,127 @@
+using static Vantrel.Tests.Play.PlayDriver;
+
+namespace Vantrel.Tests.Horror;
+
+/// <summary>The Thing in the sample room, played by pointer input from a fresh start (the clock and the generator are fixed).</summary>
+public class ThingEncounterTests : PlayTest
+{
+    private static ThingScript Thing => ThingScript.instance;
+
+    // Careless use of an item on the crate, again and again: each failure is loud and costs a mistake,
+    // the last mistake strikes the gong, and the tempted room's next noise brings the Thing.
+    private void BringTheThing()
+    {
+        play.Give("Rusty Key");
+        for (int i = 0; i < 12 && !Hud.thingSummoned; i++)
+        {
+            play.DragItem(Hud.inventory[0], "Crate");
+            play.ReadThrough();
+            play.Frames(30);
+        }
+        Assert.True(Hud.thingSummoned, "the noise did not bring the Thing");
+    }
+
+    // The Thing notices the player who is not hiding and starts to pull.
+    private void WaitForThePull()
+    {
+        Assert.True(play.FramesUntil(() => ThingScript.detectedThing, 600), "the Thing did not notice the player");
+        Assert.True(play.FramesUntil(() => Hud.deflectScript.Object.ActiveInHierarchy, 120), "no pull began");
+    }
+
+    private void TapTheHitBox() => play.Tap(ScreenOf(Hud.deflectScript.pos), 1);
+
+    [Fact]
+    public void Noise_in_the_dark_brings_the_Thing_it_notices_the_player_and_a_won_pull_sends_it_back_faster()
+    {
+        Assert.Equal(200, Thing.Transform.Position.X);
+        BringTheThing();
+        Assert.InRange(Thing.Transform.Position.X, -14, 14);
+        Assert.False(Thing.thingLeft);
+
+        WaitForThePull();
+        Assert.True(Thing.thingAnim.CurrentState.IsName("thingCalling"));
+        int taps = 0;
+        while (ThingScript.detectedThing && !GameManager.dead && taps < 40)
+        {
+            TapTheHitBox();
+            taps++;
+        }
+        Assert.False(GameManager.dead);
+        Assert.False(ThingScript.detectedThing);
+        Assert.InRange(taps, 6, 40);
+        Assert.Equal(2.25f, Thing.drawSpeed);
+        Assert.Equal(0, ThingScript.hitCount);
+        Assert.True(ThingScript.deflectedOnce);
+        Assert.False(Hud.deflectScript.Object.ActiveSelf);
+        Assert.Equal(Vector3.Zero, Hud.mainCam.Transform.LocalPosition);   // the camera is back
+        Assert.True(Hud.thingSummoned);                                       // it searches again
+    }
+
+    [Fact]
+    public void An_untapped_pull_kills_once_counts_Dead_1_on_a_fresh_data_folder_and_shows_the_retry_menu()
+    {
+        Assert.False(Preferences.HasKey("Dead"));
+        BringTheThing();
+        WaitForThePull();
+        Assert.True(play.FramesUntil(() => GameManager.dead, 600));
+        Assert.False(Hud.thingSummoned);
+        Assert.True(play.FramesUntil(() => !GameManager.inGame, 700), "no game over");
+        Assert.Equal(1, Preferences.GetInt("Dead"));
+        Assert.True(play.FramesUntil(() => Hud.retryMenu.Object.ActiveInHierarchy, 150), "no retry menu");
+
+        Thing.GameOver();   // a second report of the same death
+        Assert.Equal(1, Preferences.GetInt("Dead"));
+    }
+
+    [Fact]
+    public void A_pull_from_a_camera_above_depth_minus_40_fails_on_its_first_frame()
+    {
+        BringTheThing();
+        Assert.True(play.FramesUntil(() => ThingScript.detectedThing, 600));
+        Assert.True(play.FramesUntil(() => Thing.thingAnim.CurrentState.IsName("thingCalling"), 120));
+        var cam = Hud.mainCam.Transform;
+        cam.Position = new Vector3(cam.Position.X, cam.Position.Y, -39);
+        Assert.False(GameManager.dead);
+        play.Frames(1);
+        Assert.True(GameManager.dead);
+        Assert.Equal(1.5f, Thing.drawSpeed);
+    }
+
+    [Fact]
+    public void A_pull_neither_won_nor_lost_by_distance_fails_on_its_3000th_frame()
+    {
+        BringTheThing();
+        WaitForThePull();
+        Thing.drawSpeed = 0;   // the camera is not drawn in
+        Thing.timer = 0;
+        int frames = 0;
+        while (!GameManager.dead && frames < 3100)
+        {
+            play.Frames(1);
+            frames++;
+        }
+        Assert.Equal(3000, frames);
+    }
+
+    [Fact]
+    public void A_tap_every_frame_ends_the_death_countdown_after_46_frames_at_60_a_second()
+    {
+        BringTheThing();
+        WaitForThePull();
+        Assert.True(play.FramesUntil(() => Thing.startDeathCountDown, 600));
+        // slow the death animation so that only the countdown ends the death
+        Thing.thingAnim.Speed = 0.01f;
+        var at = new Vector2(960, 300);
+        int frames = 0;
+        while (GameManager.inGame && frames < 100)
+        {
+            play.Host.PressAgain(at.X, at.Y);
+            play.Frames(1);
+            frames++;
+        }
+        play.Release();
+        // the countdown runs out on its 46th tapped frame; the death step of the next frame reports the game over
+        Assert.Equal(47, frames);
+        Assert.Equal(1, Preferences.GetInt("Dead"));
+    }
+}
