@@ -28,10 +28,5 @@ public static class Modules
         Engine.AddSystem(EngineStage.BeforeDraw, LayoutForDraw, 1000);
     }
 
-    private static void LayoutForDraw()
-    {
-        var screen = Engine.Host?.ScreenSize ?? new System.Numerics.Vector2(1920, 1080);
-        foreach (var c in Canvas.Sorted()) c.Layout(screen);
-        UiInput.Tint();
-    }
+    private static void LayoutForDraw() => UiFrame.BeforeDraw();
 }
