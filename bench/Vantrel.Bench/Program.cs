@@ -8,6 +8,7 @@ var all = new Dictionary<string, Func<string[], int>>(StringComparer.OrdinalIgno
     ["frame"] = a => { FrameBench.Run(a); return 0; },
     ["save"] = a => { SaveBench.Run(a); return 0; },
     ["saverecord"] = _ => { SaveRecordBench.Run(); return 0; },
+    ["savescale"] = a => { SaveScaleBench.Run(a); return 0; },
     ["draw"] = DrawBench.Run,
 };
 if (args.Length == 0)
