@@ -25,6 +25,10 @@ public sealed class Renderer : IDisposable
 
     private readonly List<RenderPass> passes = new();
     private readonly Dictionary<string, Texture2D> pngTextures = new(StringComparer.Ordinal);
+    private readonly HashSet<uint> opaqueTextures = new();
+
+    /// <summary>The texture has no transparent or translucent pixel (a PNG checked as it was loaded).</summary>
+    public bool IsOpaque(uint texture) => opaqueTextures.Contains(texture);
     internal Atlas Atlas { get; }
 
     /// <summary>The screen the game sees, in pixels (the reference resolution).</summary>
@@ -87,15 +91,26 @@ public sealed class Renderer : IDisposable
         int ww = Raylib_cs.Raylib.GetScreenWidth(), wh = Raylib_cs.Raylib.GetScreenHeight();
         UpdateView(ww, wh);
         Camera = Platform.Camera.Main;
-        Raylib_cs.Raylib.ClearBackground(RlColor.Black);
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
-        // the game's area, cleared to the camera's background
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport((int)ViewOffset.X, (int)(wh - ViewOffset.Y - ViewSize.Y), (int)ViewSize.X, (int)ViewSize.Y);
-        BeginScreen();
+        // the game's area is cleared to the camera's background (as if laid over black), the bars
+        // around it to black: one clear when the area fills the window
         var bg = Camera?.Background ?? Platform.Color.Black;
-        Quad(Atlas.WhiteTextureId, BlendKind.Normal, new Vector3(0, 0, 0), new Vector3(VirtualSize.X, 0, 0), new Vector3(VirtualSize.X, VirtualSize.Y, 0), new Vector3(0, VirtualSize.Y, 0), Atlas.WhiteUv, Atlas.WhiteUv, Atlas.WhiteUv, Atlas.WhiteUv, bg);
+        var bgClear = new RlColor(B(bg.R * bg.A), B(bg.G * bg.A), B(bg.B * bg.A), (byte)255);
+        int vx = (int)ViewOffset.X, vy = (int)(wh - ViewOffset.Y - ViewSize.Y), vw = (int)ViewSize.X, vh = (int)ViewSize.Y;
+        if (vx == 0 && vy == 0 && vw == ww && vh == wh) Raylib_cs.Raylib.ClearBackground(bgClear);
+        else
+        {
+            Raylib_cs.Raylib.ClearBackground(RlColor.Black);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(vx, vy, vw, vh);
+            Raylib_cs.Raylib.ClearBackground(bgClear);
+            Rlgl.DisableScissorTest();
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(vx, vy, vw, vh);
+        BeginScreen();
 
         WorldPass.Prepare(this);
         CanvasPass.Prepare(this);
@@ -106,6 +121,7 @@ public sealed class Renderer : IDisposable
             catch (Exception e) { Log.Error($"draw pass '{pass.Name}' failed: {e}"); }
         }
         SetBlend(BlendKind.Normal);
+        SetOpaque(false);
         Rlgl.DrawRenderBatchActive();
         Atlas.Flush();
         Rlgl.Viewport(0, 0, ww, wh);
@@ -156,8 +172,24 @@ public sealed class Renderer : IDisposable
     /// <summary>World points go to the GL view with x mirrored (see <see cref="BeginWorld"/>).</summary>
     public static Vector3 Mirror(Vector3 v) => new(-v.X, v.Y, v.Z);
 
+    private bool opaque;
+
+    /// <summary>
+    /// Draws the next quads without blending (they cover what is under them): for opaque pictures
+    /// drawn first, like a room's background. Switching breaks the batch, so passes switch once.
+    /// </summary>
+    public void SetOpaque(bool on)
+    {
+        if (on == opaque) return;
+        Rlgl.DrawRenderBatchActive();
+        opaque = on;
+        if (on) Rlgl.DisableColorBlend();
+        else Rlgl.EnableColorBlend();
+    }
+
     public void SetBlend(BlendKind blend)
     {
+        if (blend != BlendKind.Normal) SetOpaque(false);
         if (blend == currentBlend) return;
         currentBlend = blend;
         switch (blend)
@@ -191,6 +223,15 @@ public sealed class Renderer : IDisposable
         Rlgl.SetTexture(0);
     }
 
+    private static unsafe bool AllOpaque(Raylib_cs.Image img)
+    {
+        if (img.Format is PixelFormat.UncompressedR8G8B8 or PixelFormat.UncompressedGrayscale or PixelFormat.UncompressedR5G6B5) return true;
+        if (img.Format != PixelFormat.UncompressedR8G8B8A8) return false;
+        var px = new ReadOnlySpan<byte>(img.Data, img.Width * img.Height * 4);
+        for (int i = 3; i < px.Length; i += 4) if (px[i] != 255) return false;
+        return true;
+    }
+
     private static byte B(float f) => (byte)Math.Clamp((int)MathF.Round(f * 255f), 0, 255);
 
     /// <summary>The texture of a sprite and the sprite's area in it (0..1, v down); placeholders use the atlas's white block.</summary>
@@ -207,8 +248,10 @@ public sealed class Renderer : IDisposable
             {
                 if (img.Data == null) { Log.Error($"sprite '{sprite.Name}' could not be decoded"); return (Atlas.WhiteTextureId, Atlas.WhiteUv, Atlas.WhiteUv); }
             }
+            bool solid = AllOpaque(img);
             tex = Raylib_cs.Raylib.LoadTextureFromImage(img);
             Raylib_cs.Raylib.UnloadImage(img);
+            if (solid) opaqueTextures.Add(tex.Id);
             Raylib_cs.Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
             pngTextures[key] = tex;
         }
@@ -260,6 +303,8 @@ public sealed class Renderer : IDisposable
     {
         foreach (var t in pngTextures.Values) Raylib_cs.Raylib.UnloadTexture(t);
         pngTextures.Clear();
+        opaqueTextures.Clear();
+        LightPass.Unload();
         Atlas.Dispose();
     }
 }
