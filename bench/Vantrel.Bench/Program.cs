@@ -10,6 +10,7 @@ var all = new Dictionary<string, Func<string[], int>>(StringComparer.OrdinalIgno
     ["saverecord"] = _ => { SaveRecordBench.Run(); return 0; },
     ["savescale"] = a => { SaveScaleBench.Run(a); return 0; },
     ["draw"] = DrawBench.Run,
+    ["level01"] = Level01WindowBench.Run,
 };
 if (args.Length == 0)
 {

@@ -6,12 +6,13 @@ namespace Vantrel.Platform.Raylib;
 
 /// <summary>
 /// Light cut into darkness, and particles. When the scene has an enabled <see cref="Darkness"/>,
-/// one screen-sized quad is laid over the world with a multiplying blend; a small fragment shader
-/// gives each pixel the ambient colour plus every light's share (a point light a round glow fading
-/// to nothing at its range, a spot light a cone along its direction), so unlit places go dark and
-/// lit ones keep their colour. Where the shader cannot be had, a half-resolution light map with
-/// the same glows is drawn and laid over instead. Scenes without darkness skip the pass. Particles
-/// are drawn after it as soft squares; canvases come later and stay unlit.
+/// a light map a quarter of the screen's size each way is cleared to its ambient colour and every
+/// light is added into it as a soft glow (a point light round, a spot light a cone along its
+/// direction); this happens before anything else of the frame is drawn, so the window's drawing
+/// never waits on the switch of targets. After the world, the map is laid over it once, as one
+/// screen quad with a multiplying blend, so unlit places go dark and lit ones keep their colour.
+/// The glows fade linearly, which the map's smooth scaling reproduces. Scenes without darkness
+/// skip both steps. Particles are drawn after it as soft squares; canvases come later and stay unlit.
 /// </summary>
 public static class LightPass
 {
@@ -19,84 +20,24 @@ public static class LightPass
     public const int ParticleOrder = 200;
     private const int Segments = 40;
 
-    /// <summary>Lights the shader takes at once; further lights are left out.</summary>
-    public const int MaxShaderLights = 16;
+    /// <summary>The light map's size against the screen's, each way.</summary>
+    public const int MapDivisor = 4;
+
+    private static bool mapFresh;
 
     private static RenderTexture2D map;
     private static bool mapReady;
 
-    private const string LightShaderCode = @"#version 330
-in vec2 fragTexCoord;
-in vec4 fragColor;
-out vec4 finalColor;
-uniform vec2 screenSize;
-uniform vec3 ambient;
-uniform int lightCount;
-uniform vec4 lights[16];   // centre x, y in screen pixels, radius, 1 for a spot
-uniform vec4 colors[16];   // colour times intensity
-uniform vec4 cones[16];    // spot direction x, y, cosine of half the angle
-void main()
-{
-    vec2 p = fragTexCoord * screenSize;
-    vec3 level = ambient;
-    for (int i = 0; i < lightCount; i++)
-    {
-        vec2 d = p - lights[i].xy;
-        float dist = length(d);
-        float k = max(0.0, 1.0 - dist / lights[i].z);
-        if (lights[i].w > 0.5 && dist > 0.0001 && dot(d / dist, cones[i].xy) < cones[i].z) k = 0.0;
-        level += colors[i].rgb * k;
-    }
-    finalColor = vec4(min(level, vec3(1.0)), 1.0);
-}";
-
-    private static Shader shader;
-    private static bool shaderTried, shaderReady;
-    private static int locScreen, locAmbient, locCount, locLights, locColors, locCones;
-    private static readonly float[] lightData = new float[MaxShaderLights * 4];
-    private static readonly float[] colorData = new float[MaxShaderLights * 4];
-    private static readonly float[] coneData = new float[MaxShaderLights * 4];
-
-    /// <summary>How the last frame's darkness was drawn: "shader", "map" or "none" (for tests and benchmarks).</summary>
-    public static string LastMethod { get; private set; } = "none";
-
-    /// <summary>Draw the darkness through the light map even where the shader works (for comparisons).</summary>
-    public static bool ForceLightMap { get; set; }
-
-    private static bool EnsureShader()
-    {
-        if (shaderTried) return shaderReady;
-        shaderTried = true;
-        shader = RL.LoadShaderFromMemory(null, LightShaderCode);
-        shaderReady = shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault();
-        if (!shaderReady) { Log.Warn("the light shader could not be built; darkness is drawn through a light map"); return false; }
-        locScreen = RL.GetShaderLocation(shader, "screenSize");
-        locAmbient = RL.GetShaderLocation(shader, "ambient");
-        locCount = RL.GetShaderLocation(shader, "lightCount");
-        locLights = RL.GetShaderLocation(shader, "lights");
-        locColors = RL.GetShaderLocation(shader, "colors");
-        locCones = RL.GetShaderLocation(shader, "cones");
-        return true;
-    }
-
-    /// <summary>Frees the shader and the light map (the window is closing).</summary>
-    public static void Unload()
-    {
-        if (shaderReady) RL.UnloadShader(shader);
-        if (mapReady) RL.UnloadRenderTexture(map);
-        shaderTried = shaderReady = mapReady = false;
-    }
-
     /// <summary>Adds the light and particle passes to a renderer.</summary>
     public static void Install(Renderer r)
     {
-        r.AddPass(new RenderPass("lights", LightOrder, DrawLights));
+        r.AddPass(new RenderPass("lights", LightOrder, DrawLights) { Prepare = RenderMap });
         r.AddPass(new RenderPass("particles", ParticleOrder, DrawParticles));
     }
 
     private static void EnsureMap(Renderer r)
     {
-        int w = (int)(r.VirtualSize.X / 2), h = (int)(r.VirtualSize.Y / 2);
+        int w = (int)(r.VirtualSize.X / MapDivisor), h = (int)(r.VirtualSize.Y / MapDivisor);
         if (mapReady && map.Texture.Width == w && map.Texture.Height == h) return;
         if (mapReady) RL.UnloadRenderTexture(map);
         map = RL.LoadRenderTexture(w, h);
@@ -104,13 +45,13 @@ void main()
         mapReady = true;
     }
 
-    public static void DrawLights(Renderer r)
+    /// <summary>Draws the frame's light map (before the frame's other drawing).</summary>
+    public static void RenderMap(Renderer r)
     {
         var dark = Darkness.Current;
         var cam = r.Camera;
-        if (dark is null || cam is null) { LastMethod = "none"; return; }
-        if (!ForceLightMap && EnsureShader()) { DrawWithShader(r, dark, cam); return; }
-        LastMethod = "map";
+        mapFresh = false;
+        if (dark is null || cam is null) return;
         EnsureMap(r);
         Rlgl.DrawRenderBatchActive();
         var v = r.VirtualSize;
@@ -124,18 +65,24 @@ void main()
         var a = dark.ambient;
         RL.ClearBackground(new Raylib_cs.Color(B(a.R), B(a.G), B(a.B), (byte)255));
         r.SetBlend(BlendKind.Overlay);           // additive
-        foreach (var light in Light.All)
+        var lights = Light.All;
+        for (int i = 0; i < lights.Count; i++)
         {
+            var light = lights[i];
             if (!light.IsActiveAndEnabled || light.range <= 0 || light.intensity <= 0) continue;
             DrawLight(cam, light);
         }
         Rlgl.DrawRenderBatchActive();
         r.SetBlend(BlendKind.Normal);
         RL.EndTextureMode();
+        mapFresh = true;
+    }
 
-        // back to the game's letterboxed area and screen matrices
-        int wh = RL.GetScreenHeight();
-        Rlgl.Viewport((int)r.ViewOffset.X, (int)(wh - r.ViewOffset.Y - r.ViewSize.Y), (int)r.ViewSize.X, (int)r.ViewSize.Y);
+    /// <summary>Lays the frame's light map over the world.</summary>
+    public static void DrawLights(Renderer r)
+    {
+        if (!mapFresh) return;
+        var v = r.VirtualSize;
         r.BeginScreen();
         // the map was drawn y up, so its first row is the bottom of the screen
         r.Quad(map.Texture.Id, BlendKind.Multiply,
@@ -143,70 +90,6 @@ void main()
             new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1), Color.White);
         r.SetBlend(BlendKind.Normal);
         Rlgl.DrawRenderBatchActive();
-    }
-
-    /// <summary>One quad over the game's screen, lit per pixel by the shader and multiplied into the picture.</summary>
-    private static void DrawWithShader(Renderer r, Darkness dark, Camera cam)
-    {
-        LastMethod = "shader";
-        int n = 0;
-        foreach (var light in Light.All)
-        {
-            if (n == MaxShaderLights) break;
-            if (!light.IsActiveAndEnabled || light.range <= 0 || light.intensity <= 0) continue;
-            if (!Shape(cam, light, out var c, out float radius, out var dir, out float cosHalf)) continue;
-            float k = Math.Min(1f, light.intensity);
-            var col = light.color;
-            int o = n * 4;
-            lightData[o] = c.X; lightData[o + 1] = c.Y; lightData[o + 2] = radius; lightData[o + 3] = light.type == LightType.Spot ? 1 : 0;
-            colorData[o] = Math.Clamp(col.R * k, 0, 1); colorData[o + 1] = Math.Clamp(col.G * k, 0, 1); colorData[o + 2] = Math.Clamp(col.B * k, 0, 1); colorData[o + 3] = 1;
-            coneData[o] = dir.X; coneData[o + 1] = dir.Y; coneData[o + 2] = cosHalf; coneData[o + 3] = 0;
-            n++;
-        }
-        var v = r.VirtualSize;
-        r.BeginScreen();
-        r.SetBlend(BlendKind.Multiply);
-        RL.BeginShaderMode(shader);
-        Span<float> screen = stackalloc float[] { v.X, v.Y };
-        Span<float> amb = stackalloc float[] { Math.Clamp(dark.ambient.R, 0, 1), Math.Clamp(dark.ambient.G, 0, 1), Math.Clamp(dark.ambient.B, 0, 1) };
-        Span<int> count = stackalloc int[] { n };
-        RL.SetShaderValueV(shader, locScreen, screen, ShaderUniformDataType.Vec2, 1);
-        RL.SetShaderValueV(shader, locAmbient, amb, ShaderUniformDataType.Vec3, 1);
-        RL.SetShaderValueV(shader, locCount, count, ShaderUniformDataType.Int, 1);
-        if (n > 0)
-        {
-            RL.SetShaderValueV(shader, locLights, lightData.AsSpan(0, n * 4), ShaderUniformDataType.Vec4, n);
-            RL.SetShaderValueV(shader, locColors, colorData.AsSpan(0, n * 4), ShaderUniformDataType.Vec4, n);
-            RL.SetShaderValueV(shader, locCones, coneData.AsSpan(0, n * 4), ShaderUniformDataType.Vec4, n);
-        }
-        // texture coordinates run 0..1 with y up, as the screen points the lights were placed in
-        r.Quad(Rlgl.GetTextureIdDefault(), BlendKind.Multiply,
-            new Vector3(0, 0, 0), new Vector3(v.X, 0, 0), new Vector3(v.X, v.Y, 0), new Vector3(0, v.Y, 0),
-            new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1), Color.White);
-        Rlgl.DrawRenderBatchActive();
-        RL.EndShaderMode();
-        r.SetBlend(BlendKind.Normal);
-    }
-
-    /// <summary>A light on the game's screen: centre, radius in pixels, and for a spot its direction and the cosine of half its angle.</summary>
-    private static bool Shape(Camera cam, Light light, out Vector2 centre, out float radius, out Vector2 dir, out float cosHalf)
-    {
-        var pos = light.Transform.Position;
-        var c = cam.WorldToScreenPoint(pos);
-        centre = new Vector2(c.X, c.Y);
-        dir = new Vector2(0, 1); cosHalf = -1; radius = 0;
-        if (c.Z <= 0) return false;
-        var edge = cam.WorldToScreenPoint(pos + cam.Transform.Right * light.range);
-        radius = Vector2.Distance(centre, new Vector2(edge.X, edge.Y));
-        if (radius < 1) return false;
-        if (light.type == LightType.Spot)
-        {
-            var tip = cam.WorldToScreenPoint(pos + light.Direction * light.range);
-            var d = new Vector2(tip.X - c.X, tip.Y - c.Y);
-            dir = d.LengthSquared() < 1e-4f ? new Vector2(0, 1) : Vector2.Normalize(d);
-            cosHalf = MathF.Cos(Math.Clamp(light.spotAngle, 1, 179) * Mathx.Deg2Rad / 2);
-        }
-        return true;
     }
 
     private static void DrawLight(Camera cam, Light light)
@@ -246,6 +129,17 @@ void main()
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>The light map's texture (0 before the first dark frame; for benchmarks that replay a frame).</summary>
+    public static uint MapTextureId => mapReady ? map.Texture.Id : 0;
+
+    /// <summary>Frees the light map (the window is closing).</summary>
+    public static void Unload()
+    {
+        if (mapReady) RL.UnloadRenderTexture(map);
+        mapReady = false;
+        mapFresh = false;
     }
 
     public static void DrawParticles(Renderer r)

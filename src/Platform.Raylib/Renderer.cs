@@ -9,7 +9,11 @@ namespace Vantrel.Platform.Raylib;
 /// <see cref="Renderer.WorldOrder"/>, then whatever other modules add (lights at about 100,
 /// particles at about 200), then the canvases at <see cref="Renderer.CanvasOrder"/>.
 /// </summary>
-public sealed record RenderPass(string Name, int Order, Action<Renderer> Draw);
+public sealed record RenderPass(string Name, int Order, Action<Renderer> Draw)
+{
+    /// <summary>Work before anything of the frame is drawn to the window (for example into a render texture).</summary>
+    public Action<Renderer>? Prepare { get; init; }
+}
 
 /// <summary>
 /// Draws frames: the world through the main camera, added passes, then the canvases by sort order,
@@ -44,6 +48,15 @@ public sealed class Renderer : IDisposable
     /// <summary>Quads and batches submitted in the last frame (for benchmarks).</summary>
     public int QuadCount { get; private set; }
     public int TextureSwitches { get; private set; }
+
+    /// <summary>One submitted quad as it went to the GPU (for benchmarks that replay a frame's picture).</summary>
+    public readonly record struct RecordedQuad(bool World, Matrix4x4 Projection, Matrix4x4 View, uint Texture, BlendKind Blend, bool Opaque,
+        Vector3 P0, Vector3 P1, Vector3 P2, Vector3 P3, Vector2 T0, Vector2 T1, Vector2 T2, Vector2 T3, RlColor Color);
+
+    /// <summary>When set, every quad submitted is also added here (benchmarks record one frame and replay it bare).</summary>
+    public List<RecordedQuad>? Recording { get; set; }
+
+    private bool worldMatrices;
 
     private uint currentTexture = uint.MaxValue;
     private BlendKind currentBlend = BlendKind.Normal;
@@ -91,6 +104,12 @@ public sealed class Renderer : IDisposable
         int ww = Raylib_cs.Raylib.GetScreenWidth(), wh = Raylib_cs.Raylib.GetScreenHeight();
         UpdateView(ww, wh);
         Camera = Platform.Camera.Main;
+        foreach (var pass in passes)
+        {
+            if (pass.Prepare is null) continue;
+            try { pass.Prepare(this); }
+            catch (Exception e) { Log.Error($"draw pass '{pass.Name}' failed to prepare: {e}"); }
+        }
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
         // the game's area is cleared to the camera's background (as if laid over black), the bars
@@ -156,6 +175,7 @@ public sealed class Renderer : IDisposable
             var view = Raymath.MatrixLookAt(Mirror(pos), Mirror(pos + f), Mirror(u));
             Rlgl.MultMatrixf(view);
         }
+        worldMatrices = true;
     }
 
     /// <summary>Screen drawing: points are pixels of the reference screen, origin bottom left, y up.</summary>
@@ -167,6 +187,7 @@ public sealed class Renderer : IDisposable
         Rlgl.Ortho(0, VirtualSize.X, 0, VirtualSize.Y, -1, 1);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
+        worldMatrices = false;
     }
 
     /// <summary>World points go to the GL view with x mirrored (see <see cref="BeginWorld"/>).</summary>
@@ -215,6 +236,9 @@ public sealed class Renderer : IDisposable
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(B(color.R), B(color.G), B(color.B), B(color.A));
         if (world) { p0.X = -p0.X; p1.X = -p1.X; p2.X = -p2.X; p3.X = -p3.X; }
+        if (Recording is { } rec)
+            rec.Add(new RecordedQuad(worldMatrices, Rlgl.GetMatrixProjection(), Rlgl.GetMatrixModelview(), texture, blend, opaque,
+                p0, p1, p2, p3, t0, t1, t2, t3, new RlColor(B(color.R), B(color.G), B(color.B), B(color.A))));
         Rlgl.TexCoord2f(t0.X, t0.Y); Rlgl.Vertex3f(p0.X, p0.Y, p0.Z);
         Rlgl.TexCoord2f(t1.X, t1.Y); Rlgl.Vertex3f(p1.X, p1.Y, p1.Z);
         Rlgl.TexCoord2f(t2.X, t2.Y); Rlgl.Vertex3f(p2.X, p2.Y, p2.Z);
