@@ -221,8 +221,10 @@ internal sealed class World
     {
         var list = frameList;
         int n = list.Count; // behaviours created during the step wait for the next frame
+        bool far = n > PrefetchFrom;
         for (int i = 0; i < n; i++)
         {
+            if (far && i + PrefetchAhead < n) Prefetch(list[i + PrefetchAhead]);
             var b = list[i];
             if (b is null || !b.started || !b.enabledCalled || b.destroyed) continue;
             try { b.OnFrame(); }
@@ -239,8 +241,10 @@ internal sealed class World
 
     private static void RunLate(List<Behaviour?> list, int n)
     {
+        bool far = n > PrefetchFrom;
         for (int i = 0; i < n; i++)
         {
+            if (far && i + PrefetchAhead < n) Prefetch(list[i + PrefetchAhead]);
             var b = list[i];
             if (b is null || !b.started || !b.enabledCalled || b.destroyed) continue;
             try { b.OnLateFrame(); }
@@ -252,13 +256,29 @@ internal sealed class World
     {
         var list = fixedList;
         int n = list.Count;
+        bool far = n > PrefetchFrom;
         for (int i = 0; i < n; i++)
         {
+            if (far && i + PrefetchAhead < n) Prefetch(list[i + PrefetchAhead]);
             var b = list[i];
             if (b is null || !b.started || !b.enabledCalled || b.destroyed) continue;
             try { b.OnFixedStep(); }
             catch (Exception e) { Engine.Failed(b, "OnFixedStep", e); }
         }
+    }
+
+    // Walking many behaviours is bound by fetching each one from memory; asking for the one a few
+    // places ahead lets those fetches overlap. A hint only: a stale address is harmless. Lists
+    // short enough to stay in the caches are walked without it.
+    private const int PrefetchAhead = 8, PrefetchFrom = 8192;
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private static unsafe void Prefetch(Behaviour? b)
+    {
+        if (b is null || !System.Runtime.Intrinsics.X86.Sse.IsSupported) return;
+        byte* p = (byte*)System.Runtime.CompilerServices.Unsafe.As<Behaviour, nint>(ref b);
+        System.Runtime.Intrinsics.X86.Sse.Prefetch0(p);
+        System.Runtime.Intrinsics.X86.Sse.Prefetch0(p + 64);
     }
 
     internal void RunRoutines(RoutinePhase phase)
