@@ -12,6 +12,7 @@ var all = new Dictionary<string, Func<string[], int>>(StringComparer.OrdinalIgno
     ["objects"] = a => { ObjectsBench.Run(a); return 0; },
     ["draw"] = DrawBench.Run,
     ["level01"] = Level01WindowBench.Run,
+    ["kill"] = KillBench.Run,
 };
 if (args.Length == 0)
 {

@@ -16,7 +16,11 @@ internal static class CanvasPass
     {
         var canvases = UiFrame.DrawOrder;
         for (int i = 0; i < canvases.Count; i++)
-            foreach (var g in canvases[i].DrawList) if (g is Text t && !t.destroyed) r.Atlas.Want(t.Layout);
+        {
+            var list = canvases[i].DrawList;
+            for (int k = 0; k < list.Count; k++)
+                if (list[k] is Text t && !t.IsDestroyed) r.Atlas.Want(t.Layout);
+        }
     }
 
     public static void Draw(Renderer r)
@@ -25,9 +29,11 @@ internal static class CanvasPass
         var canvases = UiFrame.DrawOrder;
         for (int ci = 0; ci < canvases.Count; ci++)
         {
-            foreach (var g in canvases[ci].DrawList)
+            var list = canvases[ci].DrawList;
+            for (int gi = 0; gi < list.Count; gi++)
             {
-                if (g.destroyed) continue;
+                var g = list[gi];
+                if (g.IsDestroyed) continue;
                 var color = g.DrawColor;
                 var outline = g.Get<Outline>();
                 bool outlined = outline is not null && outline.Enabled && outline.EffectColor.A > 0;

@@ -115,7 +115,10 @@ internal sealed class NrbfRecordReader
 
     public static T Read<T>(ReadOnlySpan<byte> payload) where T : class => (T)Read(payload, typeof(T));
 
-    public static object Read(ReadOnlySpan<byte> payload, Type type)
+    public static object Read(ReadOnlySpan<byte> payload, Type type) => Read(payload, type, null);
+
+    /// <summary>Reads a record whose root must hold the given members (a record without them is no record of ours).</summary>
+    public static object Read(ReadOnlySpan<byte> payload, Type type, IReadOnlyCollection<string>? requiredMembers)
     {
         var plan = RecordPlan.For(type);
         if (payload.Length == 0) throw new SaveFormatException("the payload is empty");
@@ -129,6 +132,14 @@ internal sealed class NrbfRecordReader
                 throw new SaveFormatException($"the payload holds {Describe(root)}, not a {plan.Name} record");
             if (cr.Info.Name != plan.Name)
                 throw new SaveFormatException($"the payload holds a {cr.Info.Name} record, not a {plan.Name}");
+            if (requiredMembers is { Count: > 0 })
+            {
+                var missing = requiredMembers.Where(m => cr.Info.IndexOf(m) < 0).ToList();
+                if (missing.Count == requiredMembers.Count)
+                    throw new SaveFormatException($"the {plan.Name} record holds none of its members");
+                if (missing.Count > 0)
+                    throw new SaveFormatException($"the {plan.Name} record lacks its member(s) {string.Join(", ", missing)}");
+            }
             return reader.ReadClass(cr, plan);
         }
         catch (SaveFormatException) { throw; }

@@ -41,7 +41,8 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>The graphics this canvas draws, in draw order, as gathered before the frame was drawn.</summary>
-    internal readonly List<Graphic> DrawList = new();
+    public IReadOnlyList<Graphic> DrawList => drawList;
+    internal readonly List<Graphic> drawList = new();
 
     /// <summary>Not inside another canvas (a nested canvas draws as part of its parent).</summary>
     public bool IsRoot => Object.Parent?.GetInParent<Canvas>() is null;

@@ -46,10 +46,10 @@ public static class UiFrame
             var o = c.Object;
             if (collect)
             {
-                c.DrawList.Clear();
-                Gather(o, c.DrawList); // the canvas's own graphics come before its children's
+                c.drawList.Clear();
+                Gather(o, c.drawList); // the canvas's own graphics come before its children's
             }
-            for (int k = 0; k < o.children.Count; k++) Walk(o.children[k], c.DrawList, collect);
+            for (int k = 0; k < o.children.Count; k++) Walk(o.children[k], c.drawList, collect);
         }
         laidOutAt = Changes;
         laidOutIn = Engine.World;
