@@ -79,6 +79,7 @@ internal sealed class NrbfRecordReader
         public required int Id;
         public required ClassInfo Info;
         public required Value[] Values;
+        public object? Built;
     }
 
     private enum ArrayKind : byte { Primitive, String, Object }
@@ -90,11 +91,15 @@ internal sealed class NrbfRecordReader
         public Array? Primitives;   // the final array, for arrays of numbers
         public Value[]? Items;      // entries of string and object arrays
         public int Length;
+        public object? Built;
     }
 
     private readonly byte[] data;
     private int pos;
-    private readonly Dictionary<int, object> records = new(); // id -> ClassRec, ArrayRec or string
+    // id -> ClassRec, ArrayRec or string: writers number records from 1 up, so ids up to the
+    // payload's length live in an array and only odd ones in the dictionary
+    private object?[] byId = new object?[64];
+    private readonly Dictionary<int, object> farIds = new();
     private readonly Dictionary<int, ClassInfo> infos = new();
     private readonly HashSet<int> libraries = new();
     private readonly long maxElements;
@@ -103,7 +108,6 @@ internal sealed class NrbfRecordReader
 
     // ---- what the second pass builds ----
 
-    private readonly Dictionary<int, object> done = new();
     private int depth;
 
     private NrbfRecordReader(byte[] payload)
@@ -126,7 +130,7 @@ internal sealed class NrbfRecordReader
         {
             var reader = new NrbfRecordReader(payload.ToArray());
             int rootId = reader.ParseAll();
-            if (!reader.records.TryGetValue(rootId, out var root))
+            if (reader.Find(rootId) is not { } root)
                 throw new SaveFormatException($"the payload's root record {rootId} is missing");
             if (root is not ClassRec cr)
                 throw new SaveFormatException($"the payload holds {Describe(root)}, not a {plan.Name} record");
@@ -238,7 +242,19 @@ internal sealed class NrbfRecordReader
     private void Register(int id, object rec)
     {
         if (id == 0) throw Damaged("a record has id 0");
-        if (!records.TryAdd(id, rec)) throw Damaged($"two records have id {id}");
+        if (Find(id) is not null || libraries.Contains(id)) throw Damaged($"two records have id {id}");
+        if (id > 0 && id <= data.Length)
+        {
+            if (id >= byId.Length) Array.Resize(ref byId, Math.Min(Math.Max(id + 1, byId.Length * 2), data.Length + 1));
+            byId[id] = rec;
+        }
+        else farIds[id] = rec;
+    }
+
+    private object? Find(int id)
+    {
+        if (id > 0 && id < byId.Length) return byId[id];
+        return farIds.GetValueOrDefault(id);
     }
 
     /// <summary>Reads every record up to the message end; returns the root id.</summary>
@@ -270,7 +286,7 @@ internal sealed class NrbfRecordReader
                 {
                     int id = I32();
                     Str();
-                    if (!libraries.Add(id) || records.ContainsKey(id)) throw Damaged($"two records have id {id}");
+                    if (!libraries.Add(id) || Find(id) is not null) throw Damaged($"two records have id {id}");
                     // a library stands before the record that needs it
                     return ReadRecord(U8(), out nullRun);
                 }
@@ -530,15 +546,14 @@ internal sealed class NrbfRecordReader
             case ValueKind.Null: return null;
             case ValueKind.Record: return v.Record;
             case ValueKind.Reference:
-                if (!records.TryGetValue(v.Id, out var r)) throw Damaged($"a reference to record {v.Id}, which the payload lacks");
-                return r;
+                return Find(v.Id) ?? throw Damaged($"a reference to record {v.Id}, which the payload lacks");
             default: return null;
         }
     }
 
     private object ReadClass(ClassRec rec, RecordPlan plan)
     {
-        if (done.TryGetValue(rec.Id, out var seen))
+        if (rec.Built is { } seen)
         {
             if (seen.GetType() != plan.Type) throw new SaveFormatException($"record {rec.Id} is read both as {seen.GetType().Name} and as {plan.Type.Name}");
             return seen;
@@ -547,7 +562,7 @@ internal sealed class NrbfRecordReader
         object o;
         try { o = Activator.CreateInstance(plan.Type, nonPublic: true)!; }
         catch (MissingMethodException e) { throw new NotSupportedException($"{plan.Type} needs a constructor without arguments to be read", e); }
-        done[rec.Id] = o;
+        rec.Built = o;
         foreach (var m in plan.Members)
         {
             int i = rec.Info.IndexOf(m.Name);
@@ -565,7 +580,7 @@ internal sealed class NrbfRecordReader
     {
         ValueKind.Null => "null",
         ValueKind.Primitive => "a " + v.Primitive,
-        _ => Describe(records.GetValueOrDefault(v.Kind == ValueKind.Reference ? v.Id : 0) ?? v.Record),
+        _ => Describe((v.Kind == ValueKind.Reference ? Find(v.Id) : null) ?? v.Record),
     };
 
     private static string Describe(object? rec) => rec switch
@@ -634,7 +649,7 @@ internal sealed class NrbfRecordReader
 
     private object ReadArray(ArrayRec ar, MemberPlan m, RecordPlan plan, in Value v)
     {
-        if (done.TryGetValue(ar.Id, out var seen))
+        if (ar.Built is { } seen)
         {
             if (seen.GetType() != m.Field.FieldType) throw Mismatch(plan, m, v);
             return seen;
@@ -665,7 +680,7 @@ internal sealed class NrbfRecordReader
                 var et = m.Target!;
                 var ep = RecordPlan.For(et);
                 var target = Array.CreateInstance(et, ar.Length);
-                done[ar.Id] = target;
+                ar.Built = target;
                 for (int i = 0; i < ar.Length; i++)
                 {
                     ref readonly var e = ref ar.Items![i];
@@ -676,7 +691,7 @@ internal sealed class NrbfRecordReader
                 return target;
             }
         }
-        done[ar.Id] = result;
+        ar.Built = result;
         return result;
     }
 }
