@@ -79,7 +79,7 @@ internal static class WorldPass
             var (tex, uvMin, uvMax) = r.SpriteTexture(s);
             if (front)
             {
-                bool solid = sr.Blend == BlendKind.Normal && !s.IsPlaceholder && sr.Color.A >= 1f && r.IsOpaque(tex);
+                bool solid = sr.Blend == BlendKind.Normal && sr.Color.A >= 1f && (s.IsPlaceholder ? s.Fill.A >= 1f : r.IsOpaque(tex));
                 if (!solid) front = false;
                 r.SetOpaque(solid);
             }
@@ -96,6 +96,8 @@ internal static class WorldPass
                 new Vector2(u0, vBottom), new Vector2(u1, vBottom), new Vector2(u1, vTop), new Vector2(u0, vTop), color, world: true);
             if (s.IsPlaceholder && Label(s) is { } label)
             {
+                // lettering needs blending: the opaque run ends here
+                if (front) { front = false; r.SetOpaque(false); }
                 var toWorld = Matrix4x4.CreateScale(1f / s.PixelsPerUnit) * m;
                 var lc = s.LabelColor;
                 r.DrawText(label, toWorld, new Color(lc.R, lc.G, lc.B, lc.A * sr.Color.A), world: true);
