@@ -124,4 +124,26 @@ public class ThingEncounterTests : PlayTest
         Assert.Equal(47, frames);
         Assert.Equal(1, Preferences.GetInt("Dead"));
     }
+
+    [Fact]
+    public void A_summon_while_the_Thing_is_in_the_room_changes_only_its_sound_and_chance()
+    {
+        BringTheThing();
+        float x = Thing.Transform.Position.X;
+        float chance = Thing.chance;
+        Clock.Fix(new DateTime(2026, 3, 14, 20, 15, 37, 777, DateTimeKind.Local));   // a later moment: a new draw
+        Thing.ThingSummoned(0, false);   // a draw that fails
+        Assert.True(Hud.thingSummoned);
+        Assert.Equal(x, Thing.Transform.Position.X);
+        Assert.NotEqual(chance, Thing.chance);
+        Assert.True(Thing.creepyVoice.ActiveSelf);
+        Assert.True(Thing.sfxSource.IsPlaying);
+
+        // a player it has caught stays caught and the pull goes on
+        WaitForThePull();
+        Thing.ThingSummoned(0, false);
+        Assert.True(ThingScript.detectedThing);
+        Assert.True(Hud.thingSummoned);
+        Assert.True(play.FramesUntil(() => GameManager.dead, 600), "the pull stopped");
+    }
 }
