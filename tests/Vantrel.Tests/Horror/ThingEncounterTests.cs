@@ -9,7 +9,9 @@ public class ThingEncounterTests : PlayTest
 
     // Careless use of an item on the crate, again and again: each failure is loud and costs a mistake,
     // the last mistake strikes the gong, and the tempted room's next noise brings the Thing.
-    private void BringTheThing()
+    private void BringTheThing() => Assert.True(MakeNoise(), "the noise did not bring the Thing");
+
+    private bool MakeNoise()
     {
         play.Give("Rusty Key");
         for (int i = 0; i < 12 && !Hud.thingSummoned; i++)
@@ -18,7 +20,16 @@ public class ThingEncounterTests : PlayTest
             play.ReadThrough();
             play.Frames(30);
         }
-        Assert.True(Hud.thingSummoned, "the noise did not bring the Thing");
+        return Hud.thingSummoned;
+    }
+
+    [Fact]
+    public void The_same_noise_on_a_lit_side_does_not_bring_the_Thing()
+    {
+        DetectLight.litEnvironment[Move.facingSide] = true;
+        Assert.False(MakeNoise());
+        Assert.True(Interface.temptNoiseExceeded);   // the gong has tempted the room all the same
+        Assert.Equal(200, Thing.Transform.Position.X);
     }
 
     // The Thing notices the player who is not hiding and starts to pull.
@@ -34,6 +45,7 @@ public class ThingEncounterTests : PlayTest
     public void Noise_in_the_dark_brings_the_Thing_it_notices_the_player_and_a_won_pull_sends_it_back_faster()
     {
         Assert.Equal(200, Thing.Transform.Position.X);
+        Assert.False(DetectLight.litEnvironment[Move.facingSide]);   // the side shown is dark
         BringTheThing();
         Assert.InRange(Thing.Transform.Position.X, -14, 14);
         Assert.False(Thing.thingLeft);
