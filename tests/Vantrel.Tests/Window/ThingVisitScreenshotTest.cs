@@ -8,8 +8,9 @@ public class ThingVisitScreenshotTest : WindowTest
     [WindowFact, Trait(Needs.Key, Needs.Display)]
     public void The_pull_shows_the_Things_face_and_the_deflect_hit_box()
     {
-        // about seven seconds in: the draught has called the Thing, it has noticed the player and pulls
-        var (w, h, px) = Screenshot("visit", 440, dir, "ThingVisit");
+        // about eight seconds in: the draught has called the Thing, it has noticed the player and pulls
+        // (the pull lasts about eight seconds in this scene)
+        var (w, h, px) = Screenshot("visit", 500, dir, "ThingVisit");
         int face = 0, hitBox = 0;
         // right of the protagonist's portrait (the left quarter), below the top bar
         for (int y = (int)(0.1f * h); y < h; y++)
