@@ -18,8 +18,6 @@ public class PlayerManager : Behaviour
     public SceneObject notifHolder;
     public bool rouletteGet;
     public bool endChapterScenario;
-    /// <summary>A tutorial overlay the player manager put up, if any.</summary>
-    public SceneObject tutorialInst;
     public bool sharpEye;
     /// <summary>The digit pictures 0 to 9.</summary>
     public Sprite[] numbers = Array.Empty<Sprite>();
@@ -64,5 +62,13 @@ public class PlayerManager : Behaviour
         if (playerUpgrades == PlayerUpgrades.None) return false;
         int i = (int)playerUpgrades;
         return i < MainUi.upgrades.Length && MainUi.upgrades[i];
+    }
+
+    /// <summary>The tutorial panel the manager made, when it made one.</summary>
+    public SceneObject tutorialInst;
+
+    public void StartNewScenario()
+    {
+        NotBuilt.Log("hub");
     }
 }

@@ -17,6 +17,7 @@ namespace Vantrel.Game;
 //   shell/Interface.Signals.cs          alert cues, the tap arrow, notification particles
 //   shell/Interface.MoveButtons.cs      the move buttons and their layouts
 //   story/Interface.Dialogue.cs         dialogue entry, scenario dialogue, the objective notice
+//   story/Interface.Scenario.cs         the scenario player's side: letter-box template, skip button, reverb
 //   text/Interface.HintCard.cs          the hint card
 //   items/Interface.Bag.cs              the bag: list, slots, panel, equipping, using, combining, throwing away
 //   items/Interface.Containers.cs       opening containers, taking and giving items, the talisman
@@ -203,6 +204,7 @@ public partial class Interface : Behaviour
             if (levelAssets != null) SceneObject.Destroy(levelAssets.Object);
         }
 
+        if (skipBtn) skipBtn.Object.SetActive(false);
         Move.facingSide = 0;
         if (touchMouse != null) touchMouse.StopDetect(false);
         GameTime.TargetFrameRate = 60;
@@ -229,13 +231,13 @@ public partial class Interface : Behaviour
         CheckFlashLight();
         SetActive(topUI, true);
         ChangeMoveBtn(-1);
-        SetReverbType(ReverbPreset.StoneCorridor, false);
+        SetReverbType((int)ReverbPreset.StoneCorridor, false);
 
         if (!hub)
         {
             buyBattFrequency = 1;
             if (bgMusic && realmMusic.Length > 0) bgMusic.Clip = realmMusic[Rng.Range(0, realmMusic.Length)];
-            SetReverbType(ReverbPreset.Psychotic, false);
+            SetReverbType((int)ReverbPreset.Psychotic, false);
             SetActive(enlargedItemSceneBg, false);
         }
         else
