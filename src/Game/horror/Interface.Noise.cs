@@ -23,6 +23,8 @@ public partial class Interface
     public bool lightFlash;
     public bool safeZone;
     public float defaultRange;
+    /// <summary>The flashlight button's blink, shown while the light is on.</summary>
+    public SceneObject flashBlink;
     /// <summary>Multiplier of every decrease (1.5 with the quiet boost).</summary>
     public float reduceNoiceMore = 1f;
     /// <summary>Divisor of noise while the Thing is not summoned (1.5 with the silent upgrade).</summary>
@@ -364,6 +366,14 @@ public partial class Interface
     /// <summary>The flashlight back to its start; added with the flashlight.</summary>
     public void ResetFlashlight() { NotBuilt.Log("flashlight"); }
 
+    /// <summary>The flashlight's battery animation.</summary>
+    public Animator battAnim;
+
+    /// <summary>Takes the store perks off the HUD; added with the flashlight.</summary>
+    public void RemovePerks() { NotBuilt.Log("flashlight"); }
+
+    /// <summary>The flashlight's set-up for a scene: a full charge; added with the flashlight.</summary>
+    public void CheckFlashLight() { NotBuilt.Log("flashlight"); }
     // ---- the flashlight ----
 
     /// <summary>The flashlight button's action (a chosen battery is loaded, else the light switches); added with the flashlight.</summary>
