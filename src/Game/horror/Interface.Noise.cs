@@ -16,6 +16,8 @@ public partial class Interface
     public Image noiseBarImg;
     /// <summary>The battery kind in use.</summary>
     public ItemStat.BatteryType batteryAbility;
+    /// <summary>The HUD's evil eye.</summary>
+    public EvilEyeScript evilEyeScript;
 
     /// <summary>
     /// The player made noise of that amount (nothing in the hub or while the Thing will not come,
@@ -58,4 +60,10 @@ public partial class Interface
 
     /// <summary>Starts the temporary noise excess; added with the horror encounters.</summary>
     public void InitiateTemptNoiseExceed() { }
+
+    /// <summary>A full flashlight (default spot, maximum batteries); added with the flashlight.</summary>
+    public void ResetFlashlight() { }
+
+    /// <summary>Clears the noise and the danger after a granted reward; added with the horror encounters.</summary>
+    public void WatchedAdToRemoveNoise(bool sound) { }
 }

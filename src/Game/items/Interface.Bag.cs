@@ -568,7 +568,7 @@ public partial class Interface
                     copy.CheckCrucialItem(false);
                     if (!GameManager.inGame && copy.itemTypeToStore > ItemStat.ToStore.None)
                         ItemStat.AddStoredItem((int)copy.itemTypeToStore, 1);
-                    // the tinkerer achievement comes with the platform services
+                    AchievementScript.IncrementAchievement(AchievementScript.AchievementName.IN_Tinkerer_50, 1);
                 }
                 return;
             }

@@ -112,7 +112,7 @@ public partial class GameManager
         Move.roomMakesNoise = false;
         if (hud != null && hud.touchMouse != null) hud.touchMouse.Object.SetActive(true);
         StartBackToScene(target);
-        // (the achievement for leaving to the hub is unlocked with the front end's achievements)
+        if (target == quorvaleName) AchievementScript.UnlockAchievement(AchievementScript.AchievementName.CR_PartyPooper);
     }
 
     private void StartBackToScene(string name)

@@ -56,6 +56,18 @@ public class ScenarioManager : Behaviour
         if (instance == this) instance = null;
     }
 
+    /// <summary>The scene's scenario list.</summary>
+    public ScenarioList scnListScript;
+
+    /// <summary>Sets story mode and creates the chapter's hub scenario; added with the story engine.</summary>
+    public void InstantiateScenario(int chapter) { }
+
+    /// <summary>Fades the running scenario out (0 or below) or in; added with the story engine.</summary>
+    public void ScenarioFadeNow(int dir) { }
+
+    /// <summary>The retry after a death inside a scenario; added with the story engine.</summary>
+    public void ScnAdResetsScene() { }
+
     /// <summary>Shows the black background at an alpha, or hides it.</summary>
     public void SetBlackBG(float alpha, bool on)
     {

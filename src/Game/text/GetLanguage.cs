@@ -81,6 +81,7 @@ public static class GetLanguage
     // lists of classes not built yet stay empty and their sections are read and skipped.
     private static List<string> Collect(int index, bool isChinese) => index switch
     {
+        (int)GetScriptType.SponsorScript => SponsorScript.GetAllText(isChinese),
         (int)GetScriptType.InformScript => InformPlayer.GetAllText(isChinese),
         (int)GetScriptType.NotifyPlayer => NotifyPlayer.GetAllText(isChinese),
         _ => new List<string>(),
@@ -90,6 +91,7 @@ public static class GetLanguage
     {
         switch (index)
         {
+            case (int)GetScriptType.SponsorScript: SponsorScript.ReplaceAllText(list, isChinese); break;
             case (int)GetScriptType.InformScript: InformPlayer.ReplaceAllText(list, isChinese); break;
             case (int)GetScriptType.NotifyPlayer: NotifyPlayer.ReplaceAllText(list, isChinese); break;
         }
