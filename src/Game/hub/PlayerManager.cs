@@ -304,8 +304,9 @@ public class PlayerManager : Behaviour
         ShowAmount(false);
 
         var hud = Hud;
-        if (showResult && hud != null && hud.bagBtn != null && !hud.bagBtn.Interactable && !DialogueManager.inDialogue)
-            hud.DisableActiveInterface(1);
+        // the bag button stops taking taps while the HUD is locked; the lock flag says the same
+        bool locked = hud != null && (hud.bagBtn != null ? !hud.bagBtn.Interactable : hud.disableInterface);
+        if (showResult && locked && !DialogueManager.inDialogue) hud.DisableActiveInterface(1);
         if (MainUi.instance != null) MainUi.instance.EndLoading();
     }
 
