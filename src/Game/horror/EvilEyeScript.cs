@@ -9,5 +9,5 @@ public class EvilEyeScript : Behaviour
     public static bool eyeEvilEyeProtection;
 
     /// <summary>The HUD's evil-eye button (outside the hub); added with the horror encounters.</summary>
-    public void UseEvilEye(bool ask) { }
+    public void UseEvilEye(bool ask) { NotBuilt.Log("horror"); }
 }

@@ -6,5 +6,5 @@ namespace Vantrel.Game;
 public class SpecialHorror : Behaviour
 {
     /// <summary>Starts the horror; added with the horror encounters.</summary>
-    public void Activate() { }
+    public void Activate() { NotBuilt.Log("horror"); }
 }

@@ -6,11 +6,10 @@ namespace Vantrel.Game;
 public class TotemScript : Behaviour
 {
     /// <summary>Sets the totems up for the Thing; added with the encounters.</summary>
-    public void InitiateTotemsForThing() { }
-
+    public void InitiateTotemsForThing() { NotBuilt.Log("horror"); }
     /// <summary>Every totem has a place. Without totems built there is none to place.</summary>
     public bool CheckTotemCount() => true;
 
     /// <summary>Moves the next totem to the act's place; added with the encounters.</summary>
-    public void SetTotemTransform(Transform tr) { }
+    public void SetTotemTransform(Transform tr) { NotBuilt.Log("horror"); }
 }

@@ -6,5 +6,5 @@ namespace Vantrel.Game;
 public class CheckAltar : Behaviour
 {
     /// <summary>Stores the hour of this offering; added with the altar.</summary>
-    public void SetFilmHour() { }
+    public void SetFilmHour() { NotBuilt.Log("hub"); }
 }

@@ -6,5 +6,5 @@ namespace Vantrel.Game;
 public class GetFilmStrips : Behaviour
 {
     /// <summary>Stores the day of this pickup; added with the daily film strips.</summary>
-    public void SetFilmDay() { }
+    public void SetFilmDay() { NotBuilt.Log("hub"); }
 }

@@ -11,5 +11,5 @@ public class ProjectorScript : Behaviour
     public static bool specialCondition;
 
     /// <summary>Lights (or darkens) the projector room; added with the hub's projector.</summary>
-    public void ActivateProjectorRoom(bool special) { }
+    public void ActivateProjectorRoom(bool special) { NotBuilt.Log("hub"); }
 }

@@ -9,5 +9,5 @@ public class ActAnimManager : Behaviour
     public ActAnim GetCurrentActAnim() => null;
 
     /// <summary>The player interacted with the running haunting; added with the hauntings.</summary>
-    public void ActAnimOnInteract() { }
+    public void ActAnimOnInteract() { NotBuilt.Log("scene"); }
 }

@@ -6,5 +6,5 @@ namespace Vantrel.Game;
 public class ScenarioList : Behaviour
 {
     /// <summary>Replaces the running scenario with a fresh copy and restarts it; added with the story engine.</summary>
-    public void RemakeScenario() { }
+    public void RemakeScenario() { NotBuilt.Log("story"); }
 }

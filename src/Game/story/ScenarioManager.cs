@@ -38,17 +38,14 @@ public class ScenarioManager : Behaviour
     public bool hintsEnabled;
 
     /// <summary>Opens and plays the scenario; the scenario flow is added with the story engine.</summary>
-    public void StartScenario(ScenarioScript scn) { }
-
+    public void StartScenario(ScenarioScript scn) { NotBuilt.Log("story"); }
     /// <summary>A scenario has begun (full-screen monologues are added with the story engine).</summary>
     public bool CheckScnBegin() => scenarioBegun;
 
     /// <summary>Shows the hidden-objects panel of the level; added with the story engine.</summary>
-    public void ShowHiddenObjects() { }
-
+    public void ShowHiddenObjects() { NotBuilt.Log("story"); }
     /// <summary>Fades in and starts a scenario at once; added with the story engine.</summary>
-    public void FadeAndStartScenarioNow(ScenarioScript scn, float delay) { }
-
+    public void FadeAndStartScenarioNow(ScenarioScript scn, float delay) { NotBuilt.Log("story"); }
     public override void OnCreate() => instance = this;
 
     public override void OnDestroy()
@@ -60,13 +57,13 @@ public class ScenarioManager : Behaviour
     public ScenarioList scnListScript;
 
     /// <summary>Sets story mode and creates the chapter's hub scenario; added with the story engine.</summary>
-    public void InstantiateScenario(int chapter) { }
+    public void InstantiateScenario(int chapter) { NotBuilt.Log("story"); }
 
     /// <summary>Fades the running scenario out (0 or below) or in; added with the story engine.</summary>
-    public void ScenarioFadeNow(int dir) { }
+    public void ScenarioFadeNow(int dir) { NotBuilt.Log("story"); }
 
     /// <summary>The retry after a death inside a scenario; added with the story engine.</summary>
-    public void ScnAdResetsScene() { }
+    public void ScnAdResetsScene() { NotBuilt.Log("story"); }
 
     /// <summary>Shows the black background at an alpha, or hides it.</summary>
     public void SetBlackBG(float alpha, bool on)

@@ -1,7 +1,4 @@
 using System.Text.Json.Nodes;
-using Vantrel.Game;
-using Vantrel.Platform;
-using Xunit;
 using static Vantrel.Game.AchievementScript;
 
 namespace Vantrel.Tests.Rewards;

@@ -1,6 +1,3 @@
-using Vantrel.Game;
-using Vantrel.Platform;
-using Xunit;
 using static Vantrel.Tests.Rewards.RewardPlay;
 
 namespace Vantrel.Tests.Rewards;
@@ -11,7 +8,7 @@ public class PlayerManagerTests : GameTest
     private void Start(string scene)
     {
         Load(scene);
-        Assert.True(Vantrel.Tests.Shell.PlayStart.RunToPlay(Host));
+        play.RunToPlay();
     }
 
     private void Hub() => Start("Quorvale");

@@ -1,6 +1,3 @@
-using Vantrel.Game;
-using Vantrel.Platform;
-using Xunit;
 using static Vantrel.Tests.Rewards.RewardPlay;
 
 namespace Vantrel.Tests.Rewards;
@@ -11,12 +8,12 @@ public class RewardGateTests : GameTest
     private void Start(string scene)
     {
         Load(scene);
-        Assert.True(Vantrel.Tests.Shell.PlayStart.RunToPlay(Host));
+        play.RunToPlay();
     }
 
     private static SponsorScript Panel => Gate.supportAdGO.Get<SponsorScript>();
 
-    private void TapOn(string name) => Vantrel.Tests.Bag.BagPlay.Tap(Host, ScreenOf(SceneObject.Find(name).Transform));
+    private void TapOn(string name) => play.TapButton(name);
 
     [Theory]
     [InlineData(11, "1", "0")]

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Vantrel.Game;
-using Vantrel.Platform;
-
 namespace Vantrel.Tests.Rewards;
 
 /// <summary>The reward pieces of a loaded scene: the player manager's animation and digit, the gate, the panel.</summary>
@@ -26,5 +22,4 @@ internal static class RewardPlay
         return null;
     }
 
-    public static Vector2 ScreenOf(Transform t) => Vantrel.Tests.Bag.BagPlay.ScreenOf(t);
 }
