@@ -45,10 +45,10 @@ public class ActiveAchievements : Behaviour
 
     private static readonly string[] abodeKeys = { "ReiAbode", "PeifenAbode", "GeraldAbode", "MomAbode" };
 
-    public override void OnEnable() => Enabled_();
+    public override void OnEnable() => RunEnableSteps();
 
     // the enable steps; the wait runs them again once it is over
-    private void Enabled_()
+    private void RunEnableSteps()
     {
         if (activated) return;
         if (achievementCondition != AchievementName.None && !Preferences.HasKey(achievementCondition.ToString()))
@@ -102,7 +102,7 @@ public class ActiveAchievements : Behaviour
         waitTime += GameTime.Delta / 60f;
         if (waitTime < waitCondition) return;
         waitCondition = 0;
-        Enabled_();
+        RunEnableSteps();
         waiting = false;
     }
 

@@ -165,6 +165,19 @@ public class AchievementTests : GameTest
     }
 
     [Fact]
+    public void Each_combination_in_the_bag_counts_toward_the_tinkerer()
+    {
+        play.RunToPlay();
+        play.Give("Rag");
+        play.Give("Stick");
+        play.Tap(PlayDriver.Hud.inventory[0]);
+        play.Tap(PlayDriver.Hud.inventory[1]);
+        Assert.Equal("Torch", PlayDriver.Hud.inventory[0].containedItem.Object.Name);
+        Step(2);
+        Assert.Equal(1, Steps(AchievementName.IN_Tinkerer_50));
+    }
+
+    [Fact]
     public void Reports_while_signed_out_are_dropped_and_nothing_is_queued()
     {
         GamesServices.SignOut();
