@@ -209,6 +209,50 @@ public class PlayerManagerTests : GameTest
         Assert.Equal(saved, MainUi.collectedFilmStrip);
     }
 
+    [Fact]
+    public void A_scenario_start_out_of_the_hub_brings_the_tutorial_overlay_once()
+    {
+        Start("Level01");
+        var scn = ScenarioManager.instance;
+        scn.tutorialScript = null;
+        Player.tutorial = SceneObject.Find("TutorialOverlay").Get<Tutorial>();
+        Player.hasScenarioInQuorvale = new List<bool> { false, true };
+
+        Player.StartNewScenario();
+
+        var inst = Player.tutorialInst;
+        Assert.NotNull(inst);
+        Assert.Same(Hud.Object.Parent, inst.Object.Parent);
+        Assert.Equal(new Vector2(-264, -105), inst.AnchoredPosition);
+        Assert.Equal(new Vector3(0.75f, 0.75f, 0.75f), inst.LocalScale);
+        Assert.Same(inst.Object.Get<Tutorial>(), scn.tutorialScript);
+        Player.StartNewScenario();
+        Assert.Single(Hud.Object.Parent.Children, c => c.Get<Tutorial>() != null);
+
+        Player.tutorialInst = null;
+        MainUi.currentChapter = 5;
+        Player.InstantiateTutorial(false);                                     // only chapters 1 to 4, unless asked
+        Assert.Null(Player.tutorialInst);
+        Player.InstantiateTutorial(true);
+        Assert.NotNull(Player.tutorialInst);
+    }
+
+    [Theory]
+    [InlineData(20, -15)]
+    [InlineData(10, 0)]
+    public void The_hubs_scenario_start_parks_the_chapters_price(int saved, int tally)
+    {
+        Hub();
+        MainUi.currentChapter = 3;
+        MainUi.unlockedChapters = 3;
+        MainUi.collectedFilmStrip = saved;
+
+        Player.StartNewScenario();
+
+        Assert.Equal(tally, Hud.gameManager.totalFilmStrip);
+        Assert.Equal(saved, MainUi.collectedFilmStrip);
+    }
+
     [Theory]
     [InlineData(-3, "3")]
     [InlineData(7, "7")]

@@ -193,6 +193,103 @@ public class RewardGateTests : GameTest
         Assert.Equal(0, Gate.volunteerAmount);
     }
 
+    [Theory]
+    // purpose -> coins or a diamond (3..5 coins, 5 becoming a diamond), film strips 6..9, one diamond, the scene asked for
+    [InlineData(0, "coins", null)]
+    [InlineData(3, "coins", null)]
+    [InlineData(4, "films", null)]
+    [InlineData(5, "diamond", "Quorvale")]
+    [InlineData(1, "nothing", null)]
+    [InlineData(6, "nothing", null)]
+    public void Granted_in_play_each_purpose_gives_its_reward(int purpose, string reward, string scene)
+    {
+        Start("Level01");
+        var gm = Hud.gameManager;
+        gm.totalToken = gm.totalDiamond = gm.totalFilmStrip = 0;
+        Gate.getFilmStrips = new SceneObject("Pickup").Add<GetFilmStrips>();
+        Gate.adResultInt = purpose;
+        Gate.adResult = AdManager.Result.Finished;
+        AdManager.watchingAd = true;
+        Hud.bgMusic.Stop();
+
+        Gate.AdFinished();
+
+        Assert.Equal(0, Gate.adResultInt);
+        Assert.False(AdManager.watchingAd);
+        switch (reward)
+        {
+            case "coins": Assert.True(gm.totalToken is 3 or 4 || (gm.totalToken == 0 && gm.totalDiamond == 1), $"{gm.totalToken} coins"); break;
+            case "films": Assert.InRange(gm.totalFilmStrip, 6, 9); Assert.Null(Gate.getFilmStrips); break;
+            case "diamond": Assert.Equal(1, gm.totalDiamond); Assert.False(GameManager.inGame); break;
+            default: Assert.Equal((0, 0, 0), (gm.totalToken, gm.totalDiamond, gm.totalFilmStrip)); break;
+        }
+        Assert.Equal(scene, Hud.asyncLoad?.SceneName);
+        // the purposes that go back into play fade in with the music; 0, 1 and 6 end at once
+        Assert.Equal(purpose is 3 or 4 or 5, gm.fadeIn);
+        Assert.Equal(purpose is 3 or 4 or 5, Hud.bgMusic.IsPlaying);
+    }
+
+    [Fact]
+    public void Granted_in_play_the_leave_purpose_leaves_the_run_as_after_a_death()
+    {
+        Start("Level01");
+        Hud.gameManager.totalToken = 9;
+        MainUi.collectedToken = 1;
+        Gate.adResultInt = -1;
+        Gate.adResult = AdManager.Result.Finished;
+
+        Gate.AdFinished();
+
+        Assert.False(GameManager.inGame);
+        Assert.Equal(1, MainUi.collectedToken);
+        Assert.True(Host.FramesUntil(() => Scenes.ActiveName == "Quorvale", 900));
+    }
+
+    [Fact]
+    public void A_battery_request_refills_and_a_running_checkpoint_restore_grants_nothing()
+    {
+        Start("Level01");
+        Gate.forBattery = true;
+        Gate.adResultInt = 4;
+        Gate.adResult = AdManager.Result.Skipped;
+        AdManager.watchingAd = true;
+        Gate.AdFinished();
+        Assert.False(Gate.forBattery);
+        Assert.Equal(0, Gate.adResultInt);
+        Assert.False(AdManager.watchingAd);
+
+        AssetManager.checkPointIsRunning = 1;
+        Gate.adResultInt = 0;
+        Gate.adResult = AdManager.Result.Finished;
+        Gate.AdFinished();
+        Assert.Equal(0, Hud.gameManager.totalToken);
+        Assert.Equal(0, MainUi.collectedDiamond + Hud.gameManager.totalDiamond);
+    }
+
+    [Theory]
+    [InlineData(false, 5, 1, 0, "Quorvale")]      // one diamond, then the hub
+    [InlineData(true, 5, 1, 0, "Quorvale")]
+    [InlineData(false, 4, 0, 6, null)]            // film strips for the pickup
+    [InlineData(true, 1, 0, 0, null)]             // continue the scenario: coins first
+    public void Granted_out_of_play(bool story, int purpose, int diamonds, int minFilms, string scene)
+    {
+        Start("Quorvale");
+        GameManager.story = story;
+        MainUi.collectedDiamond = MainUi.collectedFilmStrip = MainUi.collectedToken = 0;
+        Gate.getFilmStrips = new SceneObject("Pickup").Add<GetFilmStrips>();
+        Gate.adResultInt = purpose;
+        Gate.adResult = AdManager.Result.Finished;
+
+        Gate.AdFinished();
+
+        Assert.Equal(0, Gate.adResultInt);
+        if (purpose == 1) Assert.True(MainUi.collectedToken is 3 or 4 || MainUi.collectedDiamond == 1);
+        else Assert.Equal(diamonds, MainUi.collectedDiamond);
+        Assert.InRange(MainUi.collectedFilmStrip, minFilms, minFilms == 0 ? 0 : 9);
+        Assert.Equal(scene, Hud.asyncLoad?.SceneName);
+        if (purpose == 4) Assert.Null(Gate.getFilmStrips);
+    }
+
     [Fact]
     public void The_evil_eye_button_in_the_hub_only_brings_the_remark()
     {
