@@ -541,6 +541,13 @@ public class PlayerManager : Behaviour
         hud.UpdateConsumableText(0);
     }
 
+    /// <summary>Remembers the story item and shows it in the reward popup; the popup comes with the archive.</summary>
+    public void CheckAndAddCrucialItem(int storyItem)
+    {
+        msInt = storyItem;
+        NotBuilt.Log("hub");
+    }
+
     // ---- scene controls ----
 
     public void GetItemsFromInventory(List<ItemStat> items) => temporaryItems = items ?? new List<ItemStat>();

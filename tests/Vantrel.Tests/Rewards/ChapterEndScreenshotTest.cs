@@ -45,11 +45,15 @@ public class ChapterEndScreenshotTest : WindowTest
               xdotool mousedown 1; sleep 0.08; xdotool mouseup 1; sleep 0.1
             }
             sleep 8
-            {{TapLine(ChapterEndPlayTests.MoveLeftAt)}}
-            sleep 2
-            {{TapLine(ChapterEndPlayTests.DoorAt)}}
-            sleep 3
-            for i in 1 2 3 4; do {{TapLine(ChapterEndPlayTests.ReadAt)}}; sleep 0.8; done
+            # twice, in case the first turn came before play began; once the panel is up it takes these taps
+            for round in 1 2; do
+              {{TapLine(ChapterEndPlayTests.MoveLeftAt)}}
+              sleep 2
+              {{TapLine(ChapterEndPlayTests.DoorAt)}}
+              sleep 3
+              for i in 1 2 3 4; do {{TapLine(ChapterEndPlayTests.ReadAt)}}; sleep 0.8; done
+              sleep 1
+            done
             wait $game
             """);
         var psi = new ProcessStartInfo { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
