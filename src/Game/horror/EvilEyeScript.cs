@@ -18,4 +18,7 @@ public class EvilEyeScript : Behaviour
     public static void ResetFromBonus() { NotBuilt.Log("evil eye"); }
     /// <summary>Grants (1) or withdraws (-1) the delayed bonus; added with the evil eye.</summary>
     public static void DelayedBonus(int dir) { NotBuilt.Log("evil eye"); }
+
+    /// <summary>The HUD's evil-eye button (outside the hub); added with the horror encounters.</summary>
+    public void UseEvilEye(bool ask) { NotBuilt.Log("horror"); }
 }

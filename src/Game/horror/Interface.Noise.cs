@@ -60,6 +60,8 @@ public partial class Interface
     public Image noiseBarImg;
     /// <summary>The battery kind in use.</summary>
     public ItemStat.BatteryType batteryAbility;
+    /// <summary>The HUD's evil eye.</summary>
+    public EvilEyeScript evilEyeScript;
 
     private float TemptLevel
     {

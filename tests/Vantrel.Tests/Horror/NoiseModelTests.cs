@@ -68,7 +68,7 @@ public class NoiseModelTests : PlayTest
     [Fact]
     public void From_five_the_fifth_mistake_shows_0_and_spends_the_allowance_the_sixth_resets_the_display()
     {
-        var digits = (Hud.playerManager ? Hud.playerManager : PlayerManager.instance).numbers;
+        var digits = (Hud.playerManager ? Hud.playerManager : PlayerManager.instance).number;
         Assert.Equal(5, Hud.mistakeAllow);
         using var noise = play.Noise();
         for (int i = 1; i <= 4; i++)
