@@ -158,4 +158,23 @@ public class ThingEncounterTests : PlayTest
         Assert.True(Hud.thingSummoned);
         Assert.True(play.FramesUntil(() => GameManager.dead, 600), "the pull stopped");
     }
+
+    [Fact]
+    public void The_retry_after_a_death_sends_the_Thing_away_and_puts_the_camera_back()
+    {
+        BringTheThing();
+        WaitForThePull();
+        Assert.True(play.FramesUntil(() => !GameManager.inGame, 1300), "no game over");
+        Hud.RetryGameOver();   // what the retry menu asks for
+        Assert.True(play.FramesUntil(() => GameManager.inGame && !GameManager.dead, 600), "the player was not revived");
+        Assert.Equal(200, Thing.Transform.Position.X);
+        Assert.True(Thing.thingLeft);
+        Assert.False(Hud.thingSummoned);
+        Assert.False(ThingScript.detectedThing);
+        Assert.False(Thing.askPlayerToReset);
+        Assert.Equal(Vector3.Zero, Hud.mainCam.Transform.LocalPosition);
+        Assert.Equal(Hud.defaultFieldOfView, Hud.mainCam.FieldOfView);
+        Assert.Equal(1.5f, Thing.drawSpeed);
+        Assert.Equal(5, Hud.mistakeAllow);
+    }
 }
