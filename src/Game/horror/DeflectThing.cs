@@ -301,6 +301,12 @@ public class DeflectThing : Behaviour
         jump = null;
     }
 
+    /// <summary>The hit box jumps back onto the screen (the tap prompt gave it back).</summary>
+    public void ShowHitBox()
+    {
+        if (jump == null && Object.ActiveInHierarchy) jump = StartRoutine(Jump(0));
+    }
+
     /// <summary>Stops the hit-box jump and parks the hit box (the tap prompt takes over).</summary>
     public void ResetFingers()
     {

@@ -70,10 +70,12 @@ public class TapNow : Behaviour
         var widget = deflectNow;
         if (widget && !scnCondition)
         {
+            // the possessed strike comes with the tap prompt; until then the hit box comes back
             NotBuilt.Log("possessed strike");
             deflectNow = null;
             successCO = null;
             Object.SetActive(false);
+            widget.ShowHitBox();
             yield break;
         }
         if (successUX) successUX.SetActive(true);

@@ -177,4 +177,28 @@ public class ThingEncounterTests : PlayTest
         Assert.Equal(1.5f, Thing.drawSpeed);
         Assert.Equal(5, Hud.mistakeAllow);
     }
+
+    [Fact]
+    public void After_three_deflects_a_tap_offers_the_strike_prompt_and_the_hit_box_comes_back_after_it()
+    {
+        BringTheThing();
+        Thing.drawSpeed = 1.5f + 3 * 0.75f;
+        WaitForThePull();
+        play.Frames(1);   // the hit box jumps onto the screen
+        TapTheHitBox();
+        Assert.True(Hud.tapNowScript.Object.ActiveSelf);
+        Assert.Equal(Hud.deflectScript.offsetPos, Hud.deflectScript.pos.AnchoredPosition);
+
+        var at = ScreenOf(Hud.tapNowScript);
+        play.Press(at);
+        play.Frames(1);
+        play.Host.PressSecondary(true);
+        play.Frames(2);
+        play.Host.PressSecondary(false);
+        play.Release();
+        play.Frames(1);
+        Assert.False(Hud.tapNowScript.Object.ActiveSelf);
+        Assert.NotEqual(Hud.deflectScript.offsetPos, Hud.deflectScript.pos.AnchoredPosition);
+        Assert.True(ThingScript.detectedThing);
+    }
 }
