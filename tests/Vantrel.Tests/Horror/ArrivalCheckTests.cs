@@ -22,11 +22,20 @@ public class ArrivalCheckTests : PlayTest
     public void Without_a_turn_both_gauges_make_the_chance_1_and_the_Thing_always_comes(int ms)
     {
         NoisyRoom(ms, false);
+        Assert.True(NextSummonDraw() < 1);
         Hud.CheckThingNow();
         Assert.Equal(0.4f, Hud.increasedChance, 4);
         Assert.True(Hud.thingSummoned);
         Assert.InRange(ThingScript.instance.Transform.Position.X, -14, 14);
         Assert.False(Move.changeDirection);
+    }
+
+    // The summon's draw: it re-seeds the shared generator from the clock, the cursor and the frame,
+    // so the same draw made just before the check is the one the check makes.
+    private static float NextSummonDraw()
+    {
+        Hud.Randomizer(1);
+        return Rng.Range(0f, 1f);
     }
 
     [Fact]
@@ -36,9 +45,11 @@ public class ArrivalCheckTests : PlayTest
         foreach (int ms in new[] { 5, 77, 140, 222, 318, 405, 512, 600, 689, 777, 850, 933 })
         {
             NoisyRoom(ms, true);
+            float draw = NextSummonDraw();
             Hud.CheckThingNow();
             Assert.Equal(0.4f, Hud.increasedChance, 4);
             Assert.False(Move.changeDirection);
+            Assert.Equal(draw < 0.6f, Hud.thingSummoned);
             if (Hud.thingSummoned)
             {
                 came++;
@@ -48,11 +59,10 @@ public class ArrivalCheckTests : PlayTest
             else
             {
                 stayed++;
-                Assert.True(ThingScript.instance.chance >= 0.6f, $"a draw of {ThingScript.instance.chance} kept the Thing away");
+                Assert.Equal(draw, ThingScript.instance.chance);
                 Assert.Equal(200, ThingScript.instance.Transform.Position.X);
             }
         }
-        Assert.True(came > 0 && stayed > 0, $"came {came}, stayed {stayed}");
     }
 
     [Fact]

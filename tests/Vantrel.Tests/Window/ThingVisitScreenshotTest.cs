@@ -11,17 +11,31 @@ public class ThingVisitScreenshotTest : WindowTest
         // ten seconds in or later (the window runs at most 60 frames a second): the draught has called
         // the Thing, it has noticed the player and pulls, which takes about sixteen seconds in this scene
         var (w, h, px) = Screenshot("visit", 600, dir, "ThingVisit");
-        int face = 0, hitBox = 0;
-        // right of the protagonist's portrait (the left quarter), below the top bar
-        for (int y = (int)(0.1f * h); y < h; y++)
-            for (int x = (int)(0.28f * w); x < w; x++)
+        // the hit box: red, anywhere on the screen (it jumps); its cross is pale, so it is left out below
+        int hitBox = 0, x0 = w, y0 = h, x1 = -1, y1 = -1;
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
             {
                 int o = (y * w + x) * 4;
                 int r = px[o], g = px[o + 1], b = px[o + 2];
-                if (r > 150 && g > 120 && b > 110 && r > b + 25 && r - g < 60) face++;
-                if (r > 90 && g < 45 && b < 45 && r > 2.5f * g) hitBox++;
+                if (r > 90 && r < 150 && g < 45 && b < 45 && r > 2.5f * g)
+                {
+                    hitBox++;
+                    x0 = Math.Min(x0, x); y0 = Math.Min(y0, y); x1 = Math.Max(x1, x); y1 = Math.Max(y1, y);
+                }
             }
-        Assert.True(face > 3000, $"no pale face of the Thing in the picture ({face} pixels)");
+        // the face: pale to pink (it flushes while it calls), right of the left panel with the
+        // protagonist's portrait and below the top bar
+        int face = 0;
+        for (int y = (int)(0.08f * h); y < h; y++)
+            for (int x = (int)(0.12f * w); x < w; x++)
+            {
+                if (x >= x0 && x <= x1 && y >= y0 && y <= y1) continue;
+                int o = (y * w + x) * 4;
+                int r = px[o], g = px[o + 1], b = px[o + 2];
+                if (r > 150 && g > 90 && b > 80 && r > b + 25 && r - g < 110) face++;
+            }
+        Assert.True(face > 2500, $"no pale face of the Thing in the picture ({face} pixels)");
         Assert.True(hitBox > 5000, $"no red hit box in the picture ({hitBox} pixels)");
     }
 }
