@@ -125,15 +125,21 @@ public class ThingEncounterTests : PlayTest
         Thing.thingAnim.Speed = 0.01f;
         var at = new Vector2(960, 300);
         int frames = 0;
-        while (GameManager.inGame && frames < 100)
+        float left45 = 0;
+        while (Thing.deathCountDown > 0 && frames < 100)
         {
             play.Host.PressAgain(at.X, at.Y);
             play.Frames(1);
             frames++;
+            if (frames == 45) left45 = Thing.deathCountDown;
         }
+        // each tapped frame takes 10 and the frame's 1: the countdown runs out on the 46th
+        Assert.Equal(46, frames);
+        Assert.InRange(left45, 0.01f, 11);
+        Assert.True(GameManager.inGame);
         play.Release();
-        // the countdown runs out on its 46th tapped frame; the death step of the next frame reports the game over
-        Assert.Equal(47, frames);
+        play.Frames(1);   // the death step of the next frame reports the game over
+        Assert.False(GameManager.inGame);
         Assert.Equal(1, Preferences.GetInt("Dead"));
     }
 
