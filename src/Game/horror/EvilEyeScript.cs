@@ -7,4 +7,10 @@ public class EvilEyeScript : Behaviour
 {
     /// <summary>The evil-eye protection is on.</summary>
     public static bool eyeEvilEyeProtection;
+
+    /// <summary>Adds to the evil-eye gauge. The gauge comes with the evil eye; for now the gain is logged.</summary>
+    public static void UpdateEvilEyePower(float power)
+    {
+        Log.Debug($"evil eye +{power.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture)}");
+    }
 }

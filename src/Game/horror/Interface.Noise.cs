@@ -39,6 +39,12 @@ public partial class Interface
         Log.Debug($"mistake counted; {mistakeAllow} left");
     }
 
+    /// <summary>Lowers both noise gauges by the amount. The gauges come with the horror encounters; for now the decrease is logged.</summary>
+    public void DecreaseNoise(float value, bool sound)
+    {
+        Log.Debug($"quiet {value.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture)} sound={sound}");
+    }
+
     /// <summary>Decides from the gauges whether the Thing comes; added with the horror encounters.</summary>
     public IEnumerator CheckThing() { yield break; }
 
