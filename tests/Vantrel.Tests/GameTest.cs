@@ -1,6 +1,3 @@
-using Vantrel.Platform;
-using Xunit;
-
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
 
 namespace Vantrel.Tests;
@@ -13,6 +10,9 @@ public abstract class GameTest : IDisposable
 {
     protected readonly HeadlessHost Host;
     protected readonly string DataDir;
+
+    /// <summary>Plays the loaded scene by pointer input on <see cref="Host"/>.</summary>
+    protected readonly PlayDriver play;
 
     protected GameTest()
     {
@@ -28,6 +28,7 @@ public abstract class GameTest : IDisposable
         DataFolder.Use(DataDir);
         Engine.RethrowErrors = true;
         Host = new HeadlessHost();
+        play = new PlayDriver(Host);
         Engine.Boot(Host);
     }
 

@@ -92,8 +92,16 @@ public sealed class AnimatorController : Asset
         {
             var r = new Reader(file);
             var c = new AnimatorController { Name = name };
-            r.Read(c, doc.RootElement);
-            if (r.Problems.Count > 0) throw new ContentException(file, r.Problems);
+            try { r.Read(c, doc.RootElement); }
+            catch (Exception e) when (e is InvalidOperationException or FormatException or OverflowException or ArgumentException or KeyNotFoundException)
+            { r.Problems.Add(e.Message); }
+            if (r.Problems.Count > 0)
+            {
+                // every problem starts with its path in the file ("states[2].clip: ..."): give each its line
+                var src = SourceLines.Index(json.ToArray());
+                var lines = r.Problems.Select(p => p.IndexOf(": ", StringComparison.Ordinal) is > 0 and var i ? src.Find(p[..i]) : 0).ToList();
+                throw new ContentException(file, r.Problems, lines);
+            }
             return c;
         }
     }

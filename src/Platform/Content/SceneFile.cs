@@ -13,8 +13,12 @@ namespace Vantrel.Platform;
 /// </summary>
 public static class SceneFile
 {
-    /// <summary>Readers for special transform kinds keyed by their JSON member (for example "rect").</summary>
-    public static readonly Dictionary<string, Func<JsonElement, Binder, string, Transform>> TransformReaders = new(StringComparer.Ordinal);
+    /// <summary>
+    /// Readers for special transform kinds keyed by their JSON member (for example "rect"). The
+    /// last argument is the transform of a prefab instance whose members the entry changes, or
+    /// null for a new object.
+    /// </summary>
+    public static readonly Dictionary<string, Func<JsonElement, Binder, string, Transform?, Transform>> TransformReaders = new(StringComparer.Ordinal);
 
     /// <summary>Converters for field types that the binder does not know itself.</summary>
     public static readonly Dictionary<Type, Func<JsonElement, Binder, string, object?>> Converters = new();
@@ -35,7 +39,7 @@ public static class SceneFile
             int i = 0;
             foreach (var o in objs.EnumerateArray())
             {
-                var so = b.ReadObject(o, null, $"objects[{i}]");
+                var so = b.ReadRoot(o, $"objects[{i}]");
                 if (so is not null) roots.Add(so);
                 i++;
             }
@@ -47,12 +51,24 @@ public static class SceneFile
     /// <summary>Reads a prefab file (one object under "root") into a detached template.</summary>
     public static SceneObject LoadPrefab(string file)
     {
+        // a prefab that holds an instance of itself, directly or through others, would never end
+        var full = Path.GetFullPath(file);
+        if (!prefabsLoading.Add(full)) throw new ContentException(file, new[] { "the prefab holds an instance of itself" });
+        try { return ReadPrefab(file); }
+        finally { prefabsLoading.Remove(full); }
+    }
+
+    [ThreadStatic] private static HashSet<string>? loadingSet;
+    private static HashSet<string> prefabsLoading => loadingSet ??= new HashSet<string>(StringComparer.Ordinal);
+
+    private static SceneObject ReadPrefab(string file)
+    {
         var b = new Binder(file);
         using var doc = b.Parse();
         SceneObject? result = null;
         if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("root", out var r))
             b.Fail("", "a prefab file needs a \"root\" object");
-        else result = b.ReadObject(r, null, "root");
+        else result = b.ReadRoot(r, "root");
         b.Finish();
         return result!;
     }
@@ -65,6 +81,10 @@ public static class SceneFile
         private readonly Dictionary<string, SceneObject> ids = new(StringComparer.Ordinal);
         private readonly Dictionary<string, Component> componentIds = new(StringComparer.Ordinal);
         private readonly List<(object target, JsonElement fields, string path)> pending = new();
+        private readonly List<int> problemLines = new();
+        private SourceLines? lines;
+        // object and component paths carry names in brackets for the reader; this maps each back to the file's own path
+        private readonly Dictionary<string, string> shownToRaw = new(StringComparer.Ordinal);
 
         internal Binder(string file) { this.file = file; }
 
@@ -75,7 +95,9 @@ public static class SceneFile
             try
             {
                 var bytes = System.IO.File.ReadAllBytes(file);
-                return JsonDocument.Parse(bytes, jsonOptions);
+                var doc = JsonDocument.Parse(bytes, jsonOptions);
+                lines = SourceLines.Index(bytes);
+                return doc;
             }
             catch (JsonException e)
             {
@@ -87,22 +109,61 @@ public static class SceneFile
             }
         }
 
-        public void Fail(string path, string message) => problems.Add(path.Length > 0 ? $"{path}: {message}" : message);
+        public void Fail(string path, string message)
+        {
+            problems.Add(path.Length > 0 ? $"{path}: {message}" : message);
+            problemLines.Add(LineOf(path));
+        }
+
+        /// <summary>The 1-based line of the value at a binder path, or 0 when the file has no such place.</summary>
+        private int LineOf(string path) => lines is null ? 0 : lines.Find(RawOf(path));
+
+        /// <summary>A binder path with the names in brackets taken out: the path of the value in the file.</summary>
+        private string RawOf(string path)
+        {
+            for (int i = path.Length; i > 0; i--)
+            {
+                if (i < path.Length && path[i] != '.' && path[i] != '[') continue;
+                if (shownToRaw.TryGetValue(path[..i], out var r)) return r + path[i..];
+            }
+            return path;
+        }
+
+        private string Shown(string path, string shown)
+        {
+            shownToRaw[shown] = RawOf(path);
+            return shown;
+        }
 
         internal void Finish()
         {
-            foreach (var (target, fields, path) in pending) BindFields(target, fields, path);
-            if (problems.Count > 0) throw new ContentException(file, problems);
+            foreach (var (target, fields, path) in pending)
+            {
+                try { BindFields(target, fields, path); }
+                catch (Exception e) when (e is InvalidOperationException or FormatException or OverflowException or ArgumentException or KeyNotFoundException)
+                { Fail(path, e.Message); }
+            }
+            if (problems.Count > 0) throw new ContentException(file, problems, problemLines);
+        }
+
+        /// <summary>Reads one root object, turning any slip of a reader into a problem of the file.</summary>
+        internal SceneObject? ReadRoot(JsonElement e, string path)
+        {
+            try { return ReadObject(e, null, path); }
+            catch (Exception ex) when (ex is InvalidOperationException or FormatException or OverflowException or ArgumentException or KeyNotFoundException)
+            { Fail(path, ex.Message); return null; }
         }
 
         internal SceneObject? ReadObject(JsonElement e, SceneObject? parent, string path)
         {
             if (e.ValueKind != JsonValueKind.Object) { Fail(path, "an object must be a JSON object"); return null; }
+            var raw = path;
             string name = Str(e, "name", path) ?? "Object";
-            path = $"{path}({name})";
+            path = Shown(raw, $"{path}({name})");
 
             SceneObject o;
-            if (e.TryGetProperty("prefab", out var pref))
+            bool instance = e.TryGetProperty("prefab", out var pref);
+            if (instance)
             {
                 var p = ReadValue(pref, typeof(Prefab), path + ".prefab") as Prefab;
                 if (p is null) return null;
@@ -113,18 +174,28 @@ public static class SceneFile
             {
                 Transform t = new Transform();
                 foreach (var (key, reader) in TransformReaders)
-                    if (e.TryGetProperty(key, out var tr)) { t = reader(tr, this, $"{path}.{key}"); break; }
+                    if (e.TryGetProperty(key, out var tr)) { t = reader(tr, this, $"{path}.{key}", null); break; }
                 o = SceneObject.CreateDetached(name, t);
             }
 
+            ReadMembers(e, o, path, instance);
+            if (parent is not null) o.SetParentDetachedInto(parent);
+            ReadContents(e, o, path);
+            return o;
+        }
+
+        /// <summary>The object's own members: id, tag, layer, active and its transform's values.</summary>
+        private void ReadMembers(JsonElement e, SceneObject o, string path, bool patchTransform)
+        {
             foreach (var prop in e.EnumerateObject())
             {
                 var pp = $"{path}.{prop.Name}";
                 switch (prop.Name)
                 {
-                    case "name": case "prefab": case "components": case "children": break;
+                    case "name": case "prefab": case "components": case "children": case "set": case "edit": break;
                     case "id":
-                        var id = prop.Value.GetString() ?? "";
+                        if (prop.Value.ValueKind != JsonValueKind.String || prop.Value.GetString()!.Length == 0) { Fail(pp, "an id is a non-empty string"); break; }
+                        var id = prop.Value.GetString()!;
                         if (!ids.TryAdd(id, o)) Fail(pp, $"duplicate id '{id}'");
                         break;
                     case "tag": o.Tag = Str(e, "tag", path) ?? SceneObject.Untagged; break;
@@ -134,22 +205,31 @@ public static class SceneFile
                     case "rotation": o.Transform.LocalRotation = (Quaternion)(ReadValue(prop.Value, typeof(Quaternion), pp) ?? Quaternion.Identity); break;
                     case "scale": o.Transform.LocalScale = (Vector3)(ReadValue(prop.Value, typeof(Vector3), pp) ?? Vector3.One); break;
                     default:
-                        if (!TransformReaders.ContainsKey(prop.Name)) Fail(pp, $"unknown object member '{prop.Name}'");
+                        if (!TransformReaders.TryGetValue(prop.Name, out var reader)) Fail(pp, $"unknown object member '{prop.Name}'");
+                        else if (patchTransform) reader(prop.Value, this, pp, o.Transform);
                         break;
                 }
             }
+        }
 
+        /// <summary>
+        /// Components, then on a prefab instance the overrides ("set" for component fields, "edit"
+        /// for children by name), then added children.
+        /// </summary>
+        private void ReadContents(JsonElement e, SceneObject o, string path)
+        {
             if (e.TryGetProperty("components", out var comps))
             {
                 if (comps.ValueKind != JsonValueKind.Array) Fail(path + ".components", "must be an array");
                 else
                 {
                     int i = 0;
-                    foreach (var c in comps.EnumerateArray()) ReadComponent(c, o, $"{path}.components[{i++}]");
+                    foreach (var c in comps.EnumerateArray()) { ReadComponent(c, o, $"{path}.components[{i}]"); i++; }
                 }
             }
 
-            if (parent is not null) o.SetParentDetachedInto(parent);
+            if (e.TryGetProperty("set", out var set)) ReadSet(set, o, path + ".set");
+            if (e.TryGetProperty("edit", out var edit)) ReadEdit(edit, o, path + ".edit");
 
             if (e.TryGetProperty("children", out var kids))
             {
@@ -157,10 +237,63 @@ public static class SceneFile
                 else
                 {
                     int i = 0;
-                    foreach (var k in kids.EnumerateArray()) ReadObject(k, o, $"{path}.children[{i++}]");
+                    foreach (var k in kids.EnumerateArray()) { ReadObject(k, o, $"{path}.children[{i}]"); i++; }
                 }
             }
-            return o;
+        }
+
+        /// <summary>
+        /// "set": { "Type": { fields }, "Child/Grandchild/Type": { fields } } sets fields of
+        /// components the object or a child of it already has.
+        /// </summary>
+        private void ReadSet(JsonElement set, SceneObject o, string path)
+        {
+            if (set.ValueKind != JsonValueKind.Object) { Fail(path, "must be an object of component fields by \"Type\" or \"Child/Type\""); return; }
+            foreach (var prop in set.EnumerateObject())
+            {
+                var pp = $"{path}.{prop.Name}";
+                int slash = prop.Name.LastIndexOf('/');
+                var target = slash < 0 ? o : FindChild(o, prop.Name[..slash], pp);
+                if (target is null) continue;
+                var typeName = prop.Name[(slash + 1)..];
+                var type = TypeRegistry.Find(typeName, out var err);
+                if (type is null) { Fail(pp, err!); continue; }
+                Component? comp = typeof(Transform).IsAssignableFrom(type) ? target.Transform : target.Get(type);
+                if (comp is null || !type.IsInstanceOfType(comp)) { Fail(pp, $"'{target.Name}' has no {type.Name} to set"); continue; }
+                if (prop.Value.ValueKind != JsonValueKind.Object) { Fail(pp, "must be an object of fields"); continue; }
+                pending.Add((comp, prop.Value, pp));
+            }
+        }
+
+        /// <summary>"edit": { "Child/Grandchild": { object members, "set", "edit", "components", "children" } }.</summary>
+        private void ReadEdit(JsonElement edit, SceneObject o, string path)
+        {
+            if (edit.ValueKind != JsonValueKind.Object) { Fail(path, "must be an object of children by name"); return; }
+            foreach (var prop in edit.EnumerateObject())
+            {
+                var pp = $"{path}.{prop.Name}";
+                var child = FindChild(o, prop.Name, pp);
+                if (child is null) continue;
+                if (prop.Value.ValueKind != JsonValueKind.Object) { Fail(pp, "must be an object"); continue; }
+                if (prop.Value.TryGetProperty("prefab", out _)) { Fail(pp + ".prefab", "an edited child cannot become another prefab"); continue; }
+                if (prop.Value.TryGetProperty("name", out _)) child.Name = Str(prop.Value, "name", pp) ?? child.Name;
+                ReadMembers(prop.Value, child, pp, true);
+                ReadContents(prop.Value, child, pp);
+            }
+        }
+
+        private SceneObject? FindChild(SceneObject o, string namePath, string path)
+        {
+            var at = o;
+            foreach (var part in namePath.Split('/'))
+            {
+                SceneObject? next = null;
+                for (int i = 0; i < at.ChildCount; i++)
+                    if (at.GetChild(i).Name == part) { next = at.GetChild(i); break; }
+                if (next is null) { Fail(path, $"'{at.Name}' has no child '{part}'"); return null; }
+                at = next;
+            }
+            return at;
         }
 
         private void ReadComponent(JsonElement c, SceneObject o, string path)
@@ -168,7 +301,7 @@ public static class SceneFile
             if (c.ValueKind != JsonValueKind.Object) { Fail(path, "a component must be a JSON object"); return; }
             var typeName = Str(c, "type", path);
             if (typeName is null) { Fail(path, "a component needs a \"type\""); return; }
-            path = $"{path}({typeName})";
+            path = Shown(path, $"{path}({typeName})");
             var type = TypeRegistry.Find(typeName, out var err);
             if (type is null) { Fail(path, err!); return; }
             Component comp;
@@ -200,11 +333,13 @@ public static class SceneFile
                 {
                     case "type": case "fields": case "override": break;
                     case "id":
-                        var id = prop.Value.GetString() ?? "";
+                        if (prop.Value.ValueKind != JsonValueKind.String || prop.Value.GetString()!.Length == 0) { Fail($"{path}.id", "an id is a non-empty string"); break; }
+                        var id = prop.Value.GetString()!;
                         if (!componentIds.TryAdd(id, comp)) Fail($"{path}.id", $"duplicate component id '{id}'");
                         break;
                     case "enabled":
-                        if (comp is Behaviour b) b.Enabled_Raw(prop.Value.ValueKind != JsonValueKind.False);
+                        if (prop.Value.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) Fail($"{path}.enabled", "expected true or false");
+                        else if (comp is Behaviour b) b.Enabled_Raw(prop.Value.ValueKind == JsonValueKind.True);
                         else Fail($"{path}.enabled", $"{type.Name} cannot be switched off");
                         break;
                     default: Fail($"{path}.{prop.Name}", $"unknown component member '{prop.Name}'"); break;
@@ -267,6 +402,17 @@ public static class SceneFile
             }
         }
 
+        private static OverflowException OutOfRange(JsonElement v, Type type)
+            => new($"{v.GetRawText()} is not a whole number in the range of {type.Name}");
+
+        private static float Finite(JsonElement v, string path)
+        {
+            if (v.ValueKind != JsonValueKind.Number) throw new InvalidOperationException($"{v.ValueKind} is not a number");
+            var f = v.GetSingle();
+            if (!float.IsFinite(f)) throw new OverflowException($"{v.GetRawText()} is out of range");
+            return f;
+        }
+
         private static string Describe(Type t) => t.IsEnum ? $"a {t.Name} name" : t.Name;
 
         private object? Convert(JsonElement v, Type type, string path)
@@ -292,13 +438,18 @@ public static class SceneFile
             if (type.IsPrimitive || type == typeof(decimal))
             {
                 if (v.ValueKind != JsonValueKind.Number) { Fail(path, $"expected a number ({type.Name})"); return null; }
-                if (type == typeof(float)) return v.GetSingle();
-                if (type == typeof(double)) return v.GetDouble();
-                if (type == typeof(int)) return v.GetInt32();
-                if (type == typeof(long)) return v.GetInt64();
-                if (type == typeof(short)) return v.GetInt16();
-                if (type == typeof(byte)) return v.GetByte();
-                if (type == typeof(uint)) return v.GetUInt32();
+                if (type == typeof(float)) return Finite(v, path);
+                if (type == typeof(double))
+                {
+                    var d = v.GetDouble();
+                    if (!double.IsFinite(d)) throw new OverflowException($"{v.GetRawText()} is out of range");
+                    return d;
+                }
+                if (type == typeof(int)) return v.TryGetInt32(out var i32) ? i32 : throw OutOfRange(v, type);
+                if (type == typeof(long)) return v.TryGetInt64(out var i64) ? i64 : throw OutOfRange(v, type);
+                if (type == typeof(short)) return v.TryGetInt16(out var i16) ? i16 : throw OutOfRange(v, type);
+                if (type == typeof(byte)) return v.TryGetByte(out var u8) ? u8 : throw OutOfRange(v, type);
+                if (type == typeof(uint)) return v.TryGetUInt32(out var u32) ? u32 : throw OutOfRange(v, type);
                 if (type == typeof(decimal)) return v.GetDecimal();
                 return System.Convert.ChangeType(v.GetDouble(), type, CultureInfo.InvariantCulture);
             }
@@ -363,7 +514,8 @@ public static class SceneFile
 
         private object? ConvertEnum(JsonElement v, Type type, string path)
         {
-            if (v.ValueKind == JsonValueKind.Number) return Enum.ToObject(type, v.GetInt64());
+            if (v.ValueKind == JsonValueKind.Number)
+                return v.TryGetInt64(out var n) ? Enum.ToObject(type, n) : throw OutOfRange(v, type);
             if (v.ValueKind != JsonValueKind.String) { Fail(path, $"expected a {type.Name} name"); return null; }
             var s = v.GetString()!;
             long bits = 0;
@@ -381,14 +533,14 @@ public static class SceneFile
             {
                 var list = new List<float>();
                 foreach (var k in new[] { "x", "y", "z", "w" })
-                    if (v.TryGetProperty(k, out var c)) list.Add(c.GetSingle()); else break;
+                    if (v.TryGetProperty(k, out var c)) list.Add(Finite(c, path)); else break;
                 if (list.Count >= min && list.Count <= max) return list.ToArray();
             }
             else if (v.ValueKind == JsonValueKind.Array)
             {
                 int n = v.GetArrayLength();
                 if (n >= min && n <= max && v.EnumerateArray().All(x => x.ValueKind == JsonValueKind.Number))
-                    return v.EnumerateArray().Select(x => x.GetSingle()).ToArray();
+                    return v.EnumerateArray().Select(x => Finite(x, path)).ToArray();
             }
             Fail(path, min == max ? $"expected {min} numbers" : $"expected {min} to {max} numbers");
             return null;

@@ -143,9 +143,11 @@ public sealed class RectTransform : Transform
     }
 
     /// <summary>Reads the "rect" member of an object in a scene file.</summary>
-    internal static Transform Read(JsonElement e, SceneFile.Binder b, string path)
+    /// <summary>Reads a "rect" member into a new rect, or into the rect of a prefab instance.</summary>
+    internal static Transform Read(JsonElement e, SceneFile.Binder b, string path, Transform? existing)
     {
-        var t = new RectTransform();
+        if (existing is not null && existing is not RectTransform) { b.Fail(path, "the prefab's object has no rect"); return existing; }
+        var t = existing as RectTransform ?? new RectTransform();
         if (e.ValueKind != JsonValueKind.Object) { b.Fail(path, "a rect is a JSON object"); return t; }
         foreach (var p in e.EnumerateObject())
         {
@@ -160,7 +162,8 @@ public sealed class RectTransform : Transform
                 case "position": t.anchoredPosition = V(); break;
                 case "size": t.sizeDelta = V(); break;
                 case "stretch":
-                    if (p.Value.ValueKind == JsonValueKind.True) { t.anchorMin = Vector2.Zero; t.anchorMax = Vector2.One; t.sizeDelta = Vector2.Zero; }
+                    if (p.Value.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) b.Fail(pp, "expected true or false");
+                    else if (p.Value.ValueKind == JsonValueKind.True) { t.anchorMin = Vector2.Zero; t.anchorMax = Vector2.One; t.sizeDelta = Vector2.Zero; }
                     break;
                 default: b.Fail(pp, $"unknown rect member '{p.Name}' (anchorMin, anchorMax, anchor, pivot, position, size, stretch)"); break;
             }

@@ -1,20 +1,6 @@
-using System.Numerics;
 using System.Text;
-using Vantrel.Platform;
-using Xunit;
 
 namespace Vantrel.Tests.Animation;
-
-/// <summary>Receives animation events and has a colour for clips to key.</summary>
-public sealed class EventProbe : Behaviour
-{
-    public Color Color = Color.White;
-    public readonly List<string> Calls = new();
-    public void Ping() => Calls.Add("ping");
-    public void Count(int n) => Calls.Add($"int:{n}");
-    public void Scale(float f) => Calls.Add($"float:{f:0.##}");
-    public void Say(string s) => Calls.Add($"string:{s}");
-}
 
 public sealed class AnimatorTests : GameTest
 {

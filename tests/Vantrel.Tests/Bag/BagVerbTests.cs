@@ -1,31 +1,21 @@
-using System.Numerics;
-using Vantrel.Game;
-using Vantrel.Platform;
-using Xunit;
-using static Vantrel.Tests.Bag.BagPlay;
+using static Vantrel.Tests.Play.PlayDriver;
 
 namespace Vantrel.Tests.Bag;
 
 /// <summary>The bag in the sample room: clicks, combining, keys and wrong uses.</summary>
-public class BagVerbTests : GameTest
+public class BagVerbTests : PlayTest
 {
-    public BagVerbTests()
-    {
-        Load("Level01");
-        Assert.True(Vantrel.Tests.Shell.PlayStart.RunToPlay(Host));
-    }
-
     [Fact]
     public void Clicking_the_rag_then_the_stick_combines_them_into_a_torch_in_the_bag()
     {
         var template = Item("Torch");
-        var rag = Give("Rag");
-        var stick = Give("Stick");
+        var rag = play.Give("Rag");
+        var stick = play.Give("Stick");
 
-        Tap(Host, ScreenOf(Hud.inventory[0].Transform));
+        play.Tap(ScreenOf(Hud.inventory[0].Transform));
         Assert.Same(rag, Interface.firstClickedBtn);
         Assert.Same(rag, Hud.equippedItem);
-        Tap(Host, ScreenOf(Hud.inventory[1].Transform));
+        play.Tap(ScreenOf(Hud.inventory[1].Transform));
 
         var torch = Hud.inventory[0].containedItem;
         Assert.NotNull(torch);
@@ -49,11 +39,11 @@ public class BagVerbTests : GameTest
     [InlineData("Rag", "Candle")]    // the rag combines only with the stick
     public void A_pair_that_does_not_combine_gets_the_cross_on_the_second_item_and_stays(string first, string second)
     {
-        var a = Give(first);
-        var b = Give(second);
+        var a = play.Give(first);
+        var b = play.Give(second);
 
-        Tap(Host, ScreenOf(Hud.inventory[0].Transform));
-        Tap(Host, ScreenOf(Hud.inventory[1].Transform));
+        play.Tap(ScreenOf(Hud.inventory[0].Transform));
+        play.Tap(ScreenOf(Hud.inventory[1].Transform));
 
         Assert.Same(Hud.inventory[1].Object, Hud.cross.Object.Parent);
         Assert.True(Hud.cross.Object.ActiveSelf);
@@ -67,11 +57,11 @@ public class BagVerbTests : GameTest
     [Fact]
     public void Two_clicks_on_the_same_item_show_it_from_the_bag()
     {
-        Give("Candle");
+        play.Give("Candle");
         var slot = Hud.inventory[0];
 
-        Tap(Host, ScreenOf(slot.Transform));
-        Tap(Host, ScreenOf(slot.Transform));
+        play.Tap(ScreenOf(slot.Transform));
+        play.Tap(ScreenOf(slot.Transform));
 
         Assert.True(Hud.investigateItemInterface.ActiveSelf);
         Assert.True(Hud.fromInventory);
@@ -82,10 +72,10 @@ public class BagVerbTests : GameTest
     [Fact]
     public void Dragging_the_key_onto_the_chest_unlocks_it_by_its_cut_out()
     {
-        var key = Give("Rusty Key");
+        var key = play.Give("Rusty Key");
         var chest = Act("Chest");
         Assert.DoesNotContain("Chest", key.useOnObjectName ?? Array.Empty<string>());
-        TurnTo(Host, 2);
+        play.TurnTo(2);
 
         var from = ScreenOf(Hud.inventory[0].Transform);
         // the touch cursor looks a twelfth of the screen above the finger while an item is dragged
@@ -118,9 +108,9 @@ public class BagVerbTests : GameTest
     [Fact]
     public void A_wrong_item_on_the_locked_chest_fails_and_stays_in_the_bag()
     {
-        var candle = Give("Candle");
+        var candle = play.Give("Candle");
         var chest = Act("Chest");
-        TurnTo(Host, 2);
+        play.TurnTo(2);
         Interface.firstClickedBtn = candle;
         Hud.selectedItem = Hud.equippedItem = candle;
         Hud.SetSelectedObject(chest);
@@ -138,7 +128,7 @@ public class BagVerbTests : GameTest
     {
         var box = Act("Box");
         var coinSlotItem = box.containedItems[2];
-        var candle = Give("Candle");                  // out of the box: its slot 1 is now empty
+        var candle = play.Give("Candle");                  // out of the box: its slot 1 is now empty
         Assert.Null(box.containedItems[1]);
         Interface.firstClickedBtn = candle;
         Hud.selectedItem = Hud.equippedItem = candle;
@@ -156,7 +146,7 @@ public class BagVerbTests : GameTest
     [Fact]
     public void Nothing_fits_an_activatable_act_that_is_no_box_so_the_player_is_told_the_box_is_full()
     {
-        var candle = Give("Candle");
+        var candle = play.Give("Candle");
         var crate = Act("Crate");
         crate.isActivate = true;
         Interface.firstClickedBtn = candle;
@@ -172,7 +162,7 @@ public class BagVerbTests : GameTest
     [Fact]
     public void Throwing_an_item_away_in_a_play_scene_moves_it_out_of_the_bag_without_coins()
     {
-        var candle = Give("Candle");
+        var candle = play.Give("Candle");
         Interface.firstClickedBtn = candle;
         Hud.CheckSelectedItem(true);
         Assert.Equal(Hud.orange, Hud.destroyItemBtn.Color);
@@ -191,9 +181,9 @@ public class BagVerbTests : GameTest
     [Fact]
     public void SaveCPItems_writes_the_tags_of_tagged_bag_items_in_slot_order()
     {
-        var a = Give("Candle");
-        var b = Give("Matches");
-        var c = Give("Rag");
+        var a = play.Give("Candle");
+        var b = play.Give("Matches");
+        var c = play.Give("Rag");
         a.recoveryTag = 7; b.recoveryTag = 0; c.recoveryTag = 3;
 
         Hud.SaveCPItems();
@@ -206,9 +196,9 @@ public class BagVerbTests : GameTest
     [Fact]
     public void SaveCPItems_adds_the_clue_panels_entries_after_the_bag()
     {
-        var candle = Give("Candle");
+        var candle = play.Give("Candle");
         candle.recoveryTag = 7;
-        var note = SceneObject.Find("Torn Note")!.Get<ItemStat>()!;
+        var note = PlayDriver.Item("Torn Note");
         note.recoveryTag = 5;
         Hud.documentManagerScript.AddDoc(note, true);
 
@@ -220,7 +210,7 @@ public class BagVerbTests : GameTest
     [Fact]
     public void RemoveAllInventory_keeps_everything_when_asked_and_empties_the_bag_otherwise()
     {
-        var candle = Give("Candle");
+        var candle = play.Give("Candle");
         Hud.RemoveAllInventory(true);
         Assert.Same(Hud.inventory[0], candle.inSlot);
 

@@ -1,19 +1,13 @@
-using System.Numerics;
-using Vantrel.Game;
-using Vantrel.Platform;
-using Xunit;
-using static Vantrel.Tests.Bag.BagPlay;
+using static Vantrel.Tests.Play.PlayDriver;
 
 namespace Vantrel.Tests.Bag;
 
 /// <summary>The painting on the wide side: a clue picture with a second page.</summary>
-public class CluePictureTests : GameTest
+public class CluePictureTests : PlayTest
 {
     public CluePictureTests()
     {
-        Load("Level01");
-        Assert.True(Vantrel.Tests.Shell.PlayStart.RunToPlay(Host));
-        TurnTo(Host, 1);
+        play.TurnTo(1);
     }
 
     [Fact]

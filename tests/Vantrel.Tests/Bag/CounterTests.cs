@@ -1,19 +1,10 @@
-using Vantrel.Game;
-using Vantrel.Platform;
-using Xunit;
-using static Vantrel.Tests.Bag.BagPlay;
+using static Vantrel.Tests.Play.PlayDriver;
 
 namespace Vantrel.Tests.Bag;
 
 /// <summary>The coin and diamond counters and the counter panel.</summary>
-public class CounterTests : GameTest
+public class CounterTests : PlayTest
 {
-    public CounterTests()
-    {
-        Load("Level01");
-        Assert.True(Vantrel.Tests.Shell.PlayStart.RunToPlay(Host));
-    }
-
     [Theory]
     [InlineData(0, 0, "0")]
     [InlineData(99999, 0, "99999")]
@@ -37,8 +28,8 @@ public class CounterTests : GameTest
     public void Taking_the_coin_refreshes_the_coin_counter()
     {
         MainUi.collectedToken = 41;
-        Tap(Host, ScreenOf(Act("Box").Transform));
-        Tap(Host, ScreenOf(Hud.containerSlot[2].Transform));
+        play.Tap(ScreenOf(Act("Box").Transform));
+        play.Tap(ScreenOf(Hud.containerSlot[2].Transform));
 
         Assert.Equal("42", Hud.totalCollectedToken.Value);
     }
@@ -89,64 +80,4 @@ public class CounterTests : GameTest
         Hud.UpdateCRFilmAmount(amount);
         Assert.Equal(shown, t.Value);
     }
-}
-
-/// <summary>Throwing an item away in the hub pays 1 to 3 coins.</summary>
-public class HubDestroyTests : GameTest
-{
-    private ItemStat MakeItem()
-    {
-        var o = SceneObject.Create("Pebble", new RectTransform());
-        o.Add<Image>();
-        var item = o.Add<ItemStat>(i => { i.itemName = "Pebble"; i.itemNameC = "石子"; });
-        Assert.Same(item, Hud.GetItem(item, false, false));
-        return item;
-    }
-
-    [Fact]
-    public void Each_throw_away_in_the_hub_grants_1_to_3_coins_and_all_three_occur()
-    {
-        Load("Quorvale");
-        Assert.True(Vantrel.Tests.Shell.PlayStart.RunToPlay(Host));
-        var seen = new HashSet<int>();
-        for (int ms = 0; ms < 40; ms++)
-        {
-            var now = new DateTime(2024, 5, 1, 12, 0, 0, ms * 7, DateTimeKind.Local);
-            Clock.Override(() => now);
-            var item = MakeItem();
-            Interface.firstClickedBtn = item;
-            Hud.CheckSelectedItem(true);
-            Hud.notifyPlayerScript.AskDestroy();
-            Assert.Equal("Remove  Pebble  to get Coins?", Hud.notifyPlayerScript.text.Value);
-            int before = MainUi.collectedToken;
-
-            Hud.notifyPlayerScript.YesBtn();
-
-            int gained = MainUi.collectedToken - before;
-            Assert.InRange(gained, 1, 3);
-            seen.Add(gained);
-            Assert.DoesNotContain(item, Hud.collectedItems);
-            Assert.Null(item.inSlot);
-            Assert.Equal(MainUi.collectedToken.ToString(), Hud.totalCollectedToken.Value);
-            Interface.firstClickedBtn = null;
-        }
-        Assert.Equal(new[] { 1, 2, 3 }, seen.OrderBy(x => x));
-    }
-
-    [Fact]
-    public void A_story_item_may_not_be_thrown_away_in_the_hub()
-    {
-        Load("Quorvale");
-        Assert.True(Vantrel.Tests.Shell.PlayStart.RunToPlay(Host));
-        var item = MakeItem();
-        item.isCrucialItem = true;
-        Interface.firstClickedBtn = item;
-
-        Assert.False(Hud.CheckItem());
-        Hud.notifyPlayerScript.AskDestroy();
-        Assert.False(Hud.notifyPlayerScript.Object.ActiveSelf);
-        Assert.Equal(DialogueManager.DialoguePresets.UseIssue, DialogueManager.dialogueStat);
-    }
-
-    private static Interface Hud => Interface.instance;
 }

@@ -1,22 +1,16 @@
-using System.Numerics;
-using Vantrel.Game;
-using Vantrel.Platform;
-using Xunit;
-using static Vantrel.Tests.Bag.BagPlay;
+using static Vantrel.Tests.Play.PlayDriver;
 
 namespace Vantrel.Tests.Bag;
 
 /// <summary>The wide right side of the sample room pans while the finger is held near an edge.</summary>
-public class EdgePanTests : GameTest
+public class EdgePanTests : PlayTest
 {
     private readonly CameraFollow pan;
     private readonly Transform picture;
 
     public EdgePanTests()
     {
-        Load("Level01");
-        Assert.True(Vantrel.Tests.Shell.PlayStart.RunToPlay(Host));
-        TurnTo(Host, 1);
+        play.TurnTo(1);
         pan = GameManager.environment[1].Get<CameraFollow>()!;
         picture = pan.movingObject;
     }

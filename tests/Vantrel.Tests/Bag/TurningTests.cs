@@ -1,20 +1,10 @@
-using System.Numerics;
-using Vantrel.Game;
-using Vantrel.Platform;
-using Xunit;
-using static Vantrel.Tests.Bag.BagPlay;
+using static Vantrel.Tests.Play.PlayDriver;
 
 namespace Vantrel.Tests.Bag;
 
 /// <summary>Turning between the sides of the sample room with the HUD's move buttons.</summary>
-public class TurningTests : GameTest
+public class TurningTests : PlayTest
 {
-    public TurningTests()
-    {
-        Load("Level01");
-        Assert.True(Vantrel.Tests.Shell.PlayStart.RunToPlay(Host));
-    }
-
     private static int ShownSide() => Array.FindIndex(GameManager.environment, s => s.ActiveSelf);
 
     [Fact]
@@ -24,12 +14,12 @@ public class TurningTests : GameTest
         var right = ScreenOf(Hud.moveBtnR);
         for (int side = 1; side <= 3; side++)
         {
-            Tap(Host, right);
+            play.Tap(right);
             Assert.Equal(side, ShownSide());
         }
         using var noise = new NoiseLog();
 
-        Tap(Host, right);                                   // from the last side
+        play.Tap(right);                                   // from the last side
 
         Assert.Equal(0, Move.facingSide);
         Assert.Equal(0, ShownSide());
@@ -44,7 +34,7 @@ public class TurningTests : GameTest
     [Fact]
     public void The_left_button_from_side_0_shows_the_last_side()
     {
-        Tap(Host, ScreenOf(Hud.moveBtnL));
+        play.Tap(ScreenOf(Hud.moveBtnL));
 
         Assert.Equal(3, Move.facingSide);
         Assert.Equal(3, ShownSide());
@@ -91,34 +81,13 @@ public class TurningTests : GameTest
     [Fact]
     public void Turning_closes_an_open_box_and_drops_the_selection()
     {
-        Tap(Host, ScreenOf(Act("Box").Transform));
+        play.Tap(ScreenOf(Act("Box").Transform));
         Assert.True(Hud.openedBox.ActiveSelf);
 
-        Tap(Host, ScreenOf(Hud.moveBtnR));
+        play.Tap(ScreenOf(Hud.moveBtnR));
 
         Assert.False(Hud.openedBox.ActiveSelf);
         Assert.Null(Interface.selectedObject);
         Assert.Equal(1, Move.facingSide);
-    }
-}
-
-/// <summary>Turning in the hub makes no noise.</summary>
-public class HubTurningTests : GameTest
-{
-    [Fact]
-    public void A_turn_in_the_hub_shows_the_next_side_without_noise()
-    {
-        Load("Quorvale");
-        Assert.True(Vantrel.Tests.Shell.PlayStart.RunToPlay(Host));
-        Assert.False(GameManager.inGame);
-        int sides = GameManager.environment.Length;
-        Assert.True(sides >= 2);
-
-        using var noise = new NoiseLog();
-        Hud.moveScript.MoveDirection(1);
-
-        Assert.Equal(1, Move.facingSide);
-        Assert.True(GameManager.environment[1].ActiveSelf);
-        Assert.Empty(noise.Reports);
     }
 }

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Vantrel.Platform;
-using Xunit;
-
 namespace Vantrel.Tests.Core;
 
 public class BinderTests : GameTest
@@ -12,7 +8,7 @@ public class BinderTests : GameTest
         => Assert.Throws<ContentException>(() => SceneFile.LoadScene(Scenes.PathOf(scene)));
 
     [Fact]
-    public void UnknownFieldNamesFileAndPath()
+    public void Unknown_field_names_file_and_path()
     {
         var e = Fails("BadField");
         Assert.EndsWith("BadField.json", e.File);
@@ -22,14 +18,14 @@ public class BinderTests : GameTest
     }
 
     [Fact]
-    public void DanglingReferenceNamesFileAndPath()
+    public void Dangling_reference_names_file_and_path()
     {
         var e = Fails("Dangling");
         Assert.Equal("objects[0](Door).components[0](Probe).fields.other: dangling reference '#nowhere': no object has id 'nowhere'", Assert.Single(e.Problems));
     }
 
     [Fact]
-    public void EveryProblemOfAFileIsReported()
+    public void Every_problem_of_a_file_is_reported()
     {
         var e = Fails("BadValues");
         Assert.Contains(e.Problems, p => p.Contains("fields.mood") && p.Contains("'Furious' is not a Mood"));
@@ -38,7 +34,7 @@ public class BinderTests : GameTest
     }
 
     [Fact]
-    public void FieldsOfEveryKindAreBound()
+    public void Fields_of_every_kind_are_bound()
     {
         Load("Lifecycle");
         var a = SceneObject.Find("A").Get<Probe>();
@@ -54,7 +50,7 @@ public class BinderTests : GameTest
     }
 
     [Fact]
-    public void BrokenJsonNamesTheLine()
+    public void Broken_json_names_the_line()
     {
         var dir = Path.Combine(DataDir, "content", "scenes");
         Directory.CreateDirectory(dir);
@@ -67,7 +63,7 @@ public class BinderTests : GameTest
     [InlineData("#11223344", 0x11, 0x22, 0x33, 0x44)]
     [InlineData("#FF000080", 0xFF, 0, 0, 0x80)]
     [InlineData("#00FF00", 0, 0xFF, 0, 0xFF)]
-    public void ColoursParseFromHex(string hex, int r, int g, int b, int a)
+    public void Colours_parse_from_hex(string hex, int r, int g, int b, int a)
     {
         var c = Color.Parse(hex);
         Assert.Equal(new Color(r / 255f, g / 255f, b / 255f, a / 255f), c);
@@ -79,7 +75,7 @@ public class BinderTests : GameTest
     [InlineData("112233")]
     [InlineData("#12345")]
     [InlineData("#GG0000")]
-    public void BadColoursAreRefused(string s) => Assert.False(Color.TryParse(s, out _));
+    public void Bad_colours_are_refused(string s) => Assert.False(Color.TryParse(s, out _));
 
     [Theory]
     [InlineData("rooms/hall_a", true)]
@@ -89,10 +85,10 @@ public class BinderTests : GameTest
     [InlineData("c:/x", false)]
     [InlineData("a\\b", false)]
     [InlineData("", false)]
-    public void ResourceNamesCannotLeaveTheContent(string name, bool ok) => Assert.Equal(ok, ContentPaths.IsSafeName(name));
+    public void Resource_names_cannot_leave_the_content(string name, bool ok) => Assert.Equal(ok, ContentPaths.IsSafeName(name));
 
     [Fact]
-    public void QuaternionFromEulerRoundTrips()
+    public void Quaternion_from_Euler_round_trips()
     {
         var e = new Vector3(10, 20, 30);
         var back = Mathx.ToEuler(Mathx.FromEuler(e));

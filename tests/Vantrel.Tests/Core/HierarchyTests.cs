@@ -1,7 +1,3 @@
-using System.Numerics;
-using Vantrel.Platform;
-using Xunit;
-
 namespace Vantrel.Tests.Core;
 
 public class HierarchyTests : GameTest
@@ -9,7 +5,7 @@ public class HierarchyTests : GameTest
     public HierarchyTests() => UseFixtureContent();
 
     [Fact]
-    public void SiblingOrderCanBeChanged()
+    public void Sibling_order_can_be_changed()
     {
         Load("Plain");
         var root = new SceneObject("Root");
@@ -25,7 +21,7 @@ public class HierarchyTests : GameTest
     }
 
     [Fact]
-    public void LookupsCoverChildrenParentsAndInactive()
+    public void Lookups_cover_children_parents_and_inactive()
     {
         Load("Lifecycle");
         var a = SceneObject.Find("A");
@@ -41,7 +37,7 @@ public class HierarchyTests : GameTest
     }
 
     [Fact]
-    public void WorldPositionFollowsParentAndCanBeKept()
+    public void World_position_follows_parent_and_can_be_kept()
     {
         Load("Plain");
         var parent = new SceneObject("P");
@@ -58,7 +54,7 @@ public class HierarchyTests : GameTest
     }
 
     [Fact]
-    public void CloneCopiesTreeFieldsAndPointsInnerReferencesAtCopies()
+    public void Clone_copies_tree_fields_and_points_inner_references_at_copies()
     {
         Load("Lifecycle");
         var a = SceneObject.Find("A");
@@ -82,7 +78,7 @@ public class HierarchyTests : GameTest
     }
 
     [Fact]
-    public void PrefabCopiesRemapReferencesAndSceneOverridesApply()
+    public void Prefab_copies_remap_references_and_scene_overrides_apply()
     {
         Load("PrefabUse");
         var crate = SceneObject.Find("Crate A");

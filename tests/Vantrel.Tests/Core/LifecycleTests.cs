@@ -1,6 +1,3 @@
-using Vantrel.Platform;
-using Xunit;
-
 namespace Vantrel.Tests.Core;
 
 public class LifecycleTests : GameTest
@@ -12,7 +9,7 @@ public class LifecycleTests : GameTest
     }
 
     [Fact]
-    public void LoadedSceneRunsCreateEnableThenStartBeforeFirstFrame()
+    public void Loaded_scene_runs_create_enable_then_start_before_first_frame()
     {
         Load("Lifecycle");
         // creation and enable happen at load, for active objects only, in file order
@@ -30,7 +27,7 @@ public class LifecycleTests : GameTest
     }
 
     [Fact]
-    public void InactiveObjectIsCreatedWhenFirstActivated()
+    public void Inactive_object_is_created_when_first_activated()
     {
         Load("Lifecycle");
         Step();
@@ -44,7 +41,7 @@ public class LifecycleTests : GameTest
     }
 
     [Fact]
-    public void DisabledComponentStartsWhenEnabledAndDisableFollowsHierarchy()
+    public void Disabled_component_starts_when_enabled_and_disable_follows_hierarchy()
     {
         Load("Lifecycle");
         Step();
@@ -66,7 +63,7 @@ public class LifecycleTests : GameTest
     }
 
     [Fact]
-    public void DestroyTakesEffectAtEndOfFrameAndReadsAsAbsent()
+    public void Destroy_takes_effect_at_end_of_frame_and_reads_as_absent()
     {
         Load("Lifecycle");
         Step();
@@ -91,7 +88,7 @@ public class LifecycleTests : GameTest
     }
 
     [Fact]
-    public void RemovedComponentGoesAtEndOfFrame()
+    public void Removed_component_goes_at_end_of_frame()
     {
         Load("Lifecycle");
         Step();
@@ -105,7 +102,7 @@ public class LifecycleTests : GameTest
     }
 
     [Fact]
-    public void AddedComponentGetsFieldsBeforeItsCreation()
+    public void Added_component_gets_fields_before_its_creation()
     {
         Load("Plain");
         var o = new SceneObject("Fresh");
@@ -118,7 +115,7 @@ public class LifecycleTests : GameTest
     }
 
     [Fact]
-    public void ExceptionInGameCodeIsLoggedAndTheFrameGoesOn()
+    public void Exception_in_game_code_is_logged_and_the_frame_goes_on()
     {
         Engine.RethrowErrors = false;
         Load("Plain");

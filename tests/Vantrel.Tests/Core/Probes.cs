@@ -1,5 +1,4 @@
 using System.Collections;
-using Vantrel.Platform;
 
 namespace Vantrel.Tests.Core;
 

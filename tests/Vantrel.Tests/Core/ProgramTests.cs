@@ -1,6 +1,3 @@
-using Vantrel.Platform;
-using Xunit;
-
 namespace Vantrel.Tests.Core;
 
 public class ProgramTests
@@ -12,7 +9,7 @@ public class ProgramTests
     [InlineData(new[] { "--scene" }, "--scene needs a scene name")]
     [InlineData(new[] { "--screenshot", "a.png" }, "--screenshot needs --frames")]
     [InlineData(new[] { "--bogus" }, "unknown argument '--bogus'")]
-    public void CommandLineIsChecked(string[] args, string error)
+    public void Command_line_is_checked(string[] args, string error)
     {
         var o = Options.Parse(args, out var e);
         Assert.Equal(error, e);

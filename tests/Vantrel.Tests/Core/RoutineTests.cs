@@ -1,6 +1,4 @@
 using System.Collections;
-using Vantrel.Platform;
-using Xunit;
 
 namespace Vantrel.Tests.Core;
 
@@ -16,7 +14,7 @@ public class RoutineTests : GameTest
     }
 
     [Fact]
-    public void RoutineRunsToFirstWaitAtOnceThenOncePerFrame()
+    public void Routine_runs_to_first_wait_at_once_then_once_per_frame()
     {
         host.StartRoutine(host.Ticker("t"));
         Assert.Equal(new[] { "t0" }, host.steps);
@@ -31,7 +29,7 @@ public class RoutineTests : GameTest
     [InlineData(Owner.ParentDeactivated)]
     [InlineData(Owner.Destroyed)]
     [InlineData(Owner.ComponentRemoved)]
-    public void RoutineStopsWithItsOwner(Owner how)
+    public void Routine_stops_with_its_owner(Owner how)
     {
         var parent = new SceneObject("Parent");
         host.Object.SetParent(parent);
@@ -58,7 +56,7 @@ public class RoutineTests : GameTest
     }
 
     [Fact]
-    public void DisablingTheComponentAloneKeepsItsRoutines()
+    public void Disabling_the_component_alone_keeps_its_routines()
     {
         var r = host.StartRoutine(host.Ticker("t"));
         host.Enabled = false;
@@ -68,7 +66,7 @@ public class RoutineTests : GameTest
     }
 
     [Fact]
-    public void RoutineCanRunOnAnotherHostAndBeStoppedByHandle()
+    public void Routine_can_run_on_another_host_and_be_stopped_by_handle()
     {
         var other = new SceneObject("Other").Add<RoutineHost>();
         var r = other.StartRoutine(host.Ticker("h"));
@@ -108,7 +106,7 @@ public class RoutineTests : GameTest
     }
 
     [Fact]
-    public void WaitsResumeWhenDueAndScaledTimeStopsAtScaleZero()
+    public void Waits_resume_when_due_and_scaled_time_stops_at_scale_zero()
     {
         var log = new List<string>();
         bool gate = false;
@@ -128,7 +126,7 @@ public class RoutineTests : GameTest
     }
 
     [Fact]
-    public void ScaledSecondsWaitIsFrozenAtScaleZero()
+    public void Scaled_seconds_wait_is_frozen_at_scale_zero()
     {
         var log = new List<string>();
         GameTime.Scale = 0;
@@ -138,7 +136,7 @@ public class RoutineTests : GameTest
     }
 
     [Fact]
-    public void WaitingOnAnotherRoutineResumesWhenItEnds()
+    public void Waiting_on_another_routine_resumes_when_it_ends()
     {
         var log = new List<string>();
         IEnumerator Short() { yield return null; yield return null; log.Add("short done"); }
@@ -150,7 +148,7 @@ public class RoutineTests : GameTest
     }
 
     [Fact]
-    public void DelayedCallsFireOnceAndCanBeCancelled()
+    public void Delayed_calls_fire_once_and_can_be_cancelled()
     {
         host.CallLater(nameof(RoutineHost.Ping), 0.25f);
         host.CallLater(nameof(RoutineHost.Ping), 1f);
@@ -166,7 +164,7 @@ public class RoutineTests : GameTest
     }
 
     [Fact]
-    public void QueuedWorkRunsNextTickAndOutlivesItsCallerAndSceneLoads()
+    public void Queued_work_runs_next_tick_and_outlives_its_caller_and_scene_loads()
     {
         var log = new List<string>();
         IEnumerator Long() { for (int i = 0; i < 5; i++) { log.Add($"q{i}"); yield return null; } }

@@ -1,13 +1,11 @@
-using Vantrel.Platform;
 using Vantrel.Sandbox;
-using Xunit;
 
 namespace Vantrel.Tests.Core;
 
 public class SandboxTests : GameTest
 {
     [Fact]
-    public void HeadlessRunLoadsTheSandboxSwitchesOnceAndExitsCleanly()
+    public void Headless_run_loads_the_sandbox_switches_once_and_exits_cleanly()
     {
         Engine.Reset();
         int loads = 0;

@@ -1,6 +1,3 @@
-using Vantrel.Platform;
-using Xunit;
-
 namespace Vantrel.Tests.Core;
 
 public class SceneTests : GameTest
@@ -24,7 +21,7 @@ public class SceneTests : GameTest
     }
 
     [Fact]
-    public void PersistentObjectSurvivesTwoLoadsAndLoadedFiresOncePerLoad()
+    public void Persistent_object_survives_two_loads_and_loaded_fires_once_per_load()
     {
         Load("WithKeeper");
         var keeper = SceneObject.Find("Keeper");
@@ -49,7 +46,7 @@ public class SceneTests : GameTest
     }
 
     [Fact]
-    public void LoadSwitchesAtEndOfFrame()
+    public void Load_switches_at_end_of_frame()
     {
         Load("Plain");
         Scenes.Load("WithKeeper");
@@ -61,7 +58,7 @@ public class SceneTests : GameTest
     }
 
     [Fact]
-    public void HeldActivationKeepsTheOldSceneUntilReleased()
+    public void Held_activation_keeps_the_old_scene_until_released()
     {
         Load("Plain");
         var op = Scenes.LoadInBackground("WithKeeper");
@@ -80,7 +77,7 @@ public class SceneTests : GameTest
     }
 
     [Fact]
-    public void LoadedEventSeesTheNewObjectsEnabled()
+    public void Loaded_event_sees_the_new_objects_enabled()
     {
         Load("Plain");
         bool sawKeeper = false;
@@ -94,7 +91,7 @@ public class SceneTests : GameTest
     [InlineData("NoSuchScene")]
     [InlineData("../outside")]
     [InlineData("BadField")]
-    public void SceneThatCannotLoadLeavesTheOldOne(string name)
+    public void Scene_that_cannot_load_leaves_the_old_one(string name)
     {
         Engine.RethrowErrors = false;
         Load("Plain");

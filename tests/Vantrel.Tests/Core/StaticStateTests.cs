@@ -1,6 +1,3 @@
-using Vantrel.Platform;
-using Xunit;
-
 namespace Vantrel.Tests.Core;
 
 public class StaticStateTests
@@ -16,7 +13,7 @@ public class StaticStateTests
     }
 
     [Fact]
-    public void ClassWideFieldsReturnToTheirStartValues()
+    public void Class_wide_fields_return_to_their_start_values()
     {
         Sample.counter = 99;
         Sample.flags[1] = 7;

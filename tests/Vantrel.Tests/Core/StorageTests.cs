@@ -1,12 +1,9 @@
-using Vantrel.Platform;
-using Xunit;
-
 namespace Vantrel.Tests.Core;
 
 public class StorageTests : GameTest
 {
     [Fact]
-    public void PreferencesKeepTypesAndSurviveAReload()
+    public void Preferences_keep_types_and_survive_a_reload()
     {
         Preferences.SetInt("LanguageInt", 2);
         Preferences.SetFloat("Brightness", 0.75f);
@@ -25,7 +22,7 @@ public class StorageTests : GameTest
     }
 
     [Fact]
-    public void ChangesAreWrittenAtTheEndOfTheFrame()
+    public void Changes_are_written_at_the_end_of_the_frame()
     {
         UseFixtureContent();
         Load("Plain");
@@ -39,7 +36,7 @@ public class StorageTests : GameTest
     [InlineData("half")]
     [InlineData("garbage")]
     [InlineData("wrong-shape")]
-    public void UnreadablePreferenceFileIsSetAsideAndDefaultsUsed(string damage)
+    public void Unreadable_preference_file_is_set_aside_and_defaults_used(string damage)
     {
         Preferences.SetInt("Intro", 1);
         Preferences.SetString("Language", "EN");
@@ -68,7 +65,7 @@ public class StorageTests : GameTest
     }
 
     [Fact]
-    public void AtomicWriteReplacesWholeAndLeavesNoTemporaryFile()
+    public void Atomic_write_replaces_whole_and_leaves_no_temporary_file()
     {
         var path = DataFolder.File("ps.vantrel");
         AtomicFile.WriteAllBytes(path, new byte[] { 1, 2, 3 });
@@ -78,7 +75,7 @@ public class StorageTests : GameTest
     }
 
     [Fact]
-    public void FailedAtomicWriteKeepsThePreviousFile()
+    public void Failed_atomic_write_keeps_the_previous_file()
     {
         var path = DataFolder.File("keep.bin");
         AtomicFile.WriteAllBytes(path, new byte[] { 9 });
@@ -92,10 +89,10 @@ public class StorageTests : GameTest
     [Theory]
     [InlineData("../escape")]
     [InlineData("a/../../escape")]
-    public void DataFolderFilesStayInside(string name) => Assert.Throws<ArgumentException>(() => DataFolder.File(name));
+    public void Data_folder_files_stay_inside(string name) => Assert.Throws<ArgumentException>(() => DataFolder.File(name));
 
     [Fact]
-    public void DataFolderOverridePrecedence()
+    public void Data_folder_override_precedence()
     {
         var old = Environment.GetEnvironmentVariable("VANTREL_DATA_DIR");
         try

@@ -1,6 +1,3 @@
-using Vantrel.Platform;
-using Xunit;
-
 namespace Vantrel.Tests.Device;
 
 using Device = Vantrel.Platform.Device;

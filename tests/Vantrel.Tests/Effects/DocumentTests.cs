@@ -1,7 +1,4 @@
-using System.Numerics;
-using Vantrel.Game;
-using Vantrel.Platform;
-using Xunit;
+using static Vantrel.Tests.Play.PlayDriver;
 
 namespace Vantrel.Tests.Effects;
 
@@ -57,7 +54,7 @@ public class DocumentTests : EffectsTest
     [Fact]
     public void Taking_a_clue_from_the_drawer_files_it()
     {
-        var note = SceneObject.Find("Torn Note")!.Get<ItemStat>()!;
+        var note = PlayDriver.Item("Torn Note");
         Hud.GetItem(note, false, false);
         Assert.Same(note, Docs.docs[0]);
         Assert.Same(Docs.docHolder[0], note.inSlot);
@@ -87,7 +84,7 @@ public class DocumentTests : EffectsTest
     [Fact]
     public void A_tall_picture_is_scaled_to_280_high()
     {
-        var photo = SceneObject.Find("Old Photo")!.Get<ItemStat>()!;   // 300 x 560
+        var photo = PlayDriver.Item("Old Photo");   // 300 x 560
         Docs.AddDoc(photo, true);
         Assert.Equal(new Vector2(150, 280), photo.image.RectTransform!.SizeDelta);
     }

@@ -1,6 +1,4 @@
-using Vantrel.Game;
-using Vantrel.Platform;
-using Xunit;
+using static Vantrel.Tests.Play.PlayDriver;
 
 namespace Vantrel.Tests.Effects;
 

@@ -1,17 +1,14 @@
-using Vantrel.Game;
-using Vantrel.Platform;
-using Xunit;
-
 namespace Vantrel.Tests.Guidance;
 
 /// <summary>Hint cards on the sample chapter's locked drawer: opening the panel, solving, the count and the recorded names.</summary>
 public class HintCardTests : GameTest
 {
+
     private const string PuzzleName = "Level01Drawer";
 
     private static PlayerData OnDisk() => SaveRecordFormat.Read(File.ReadAllBytes(SaveLoadManager.SavePath), out _);
 
-    private ActivateItems Drawer => SceneObject.Find("HintSampleDrawer")!.Get<ActivateItems>()!;
+    private static ActivateItems Drawer => PlayDriver.Act("HintSampleDrawer");
     private HintParts Card => SceneObject.Find("HintSample")!.FindChild("HintSampleCard")!.Get<HintParts>()!;
 
     private void EnterLevel(int cards)
@@ -20,7 +17,7 @@ public class HintCardTests : GameTest
         SaveLoadManager.latestData.hintAmount = cards;
         Load("Level01");
         // the level deals its items at random first; play starts at the end of the first fade-in
-        Assert.True(Vantrel.Tests.Shell.PlayStart.RunToPlay(Host));
+        play.RunToPlay();
     }
 
     /// <summary>Enables the hint object as the puzzle's hint control does and waits for the panel.</summary>

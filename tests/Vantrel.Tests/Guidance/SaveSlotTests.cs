@@ -1,7 +1,3 @@
-using Vantrel.Game;
-using Vantrel.Platform;
-using Xunit;
-
 namespace Vantrel.Tests.Guidance;
 
 /// <summary>The title menu's save-slot screen: listing, copying, switching, new games and deleting, checked against the save file.</summary>

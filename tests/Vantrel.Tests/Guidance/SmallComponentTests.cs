@@ -1,7 +1,4 @@
-using System.Numerics;
-using Vantrel.Game;
-using Vantrel.Platform;
-using Xunit;
+#nullable enable annotations
 
 namespace Vantrel.Tests.Guidance;
 

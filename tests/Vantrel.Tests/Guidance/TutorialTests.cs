@@ -1,7 +1,3 @@
-using System.Numerics;
-using Vantrel.Game;
-using Vantrel.Platform;
-using Xunit;
 using TT = Vantrel.Game.TutorialObject.TutorialType;
 
 namespace Vantrel.Tests.Guidance;

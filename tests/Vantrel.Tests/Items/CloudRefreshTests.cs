@@ -1,7 +1,4 @@
-using Vantrel.Game;
-using Vantrel.Platform;
 using Vantrel.Tests.Net;
-using Xunit;
 
 namespace Vantrel.Tests.Items;
 

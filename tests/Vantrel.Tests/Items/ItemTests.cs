@@ -1,8 +1,3 @@
-using System.Numerics;
-using Vantrel.Game;
-using Vantrel.Platform;
-using Xunit;
-
 namespace Vantrel.Tests.Items;
 
 /// <summary>Items, bag slots and the stored item counts in the preferences.</summary>

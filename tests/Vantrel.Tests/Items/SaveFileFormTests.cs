@@ -1,7 +1,4 @@
 using System.Formats.Nrbf;
-using Vantrel.Game;
-using Vantrel.Platform;
-using Xunit;
 
 namespace Vantrel.Tests.Items;
 

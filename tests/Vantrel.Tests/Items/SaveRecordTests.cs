@@ -1,7 +1,3 @@
-using Vantrel.Game;
-using Vantrel.Platform;
-using Xunit;
-
 namespace Vantrel.Tests.Items;
 
 /// <summary>The record's copy rules between the game state and a record, and between records.</summary>

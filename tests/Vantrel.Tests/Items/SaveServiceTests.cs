@@ -1,7 +1,4 @@
 using System.Diagnostics;
-using Vantrel.Game;
-using Vantrel.Platform;
-using Xunit;
 
 namespace Vantrel.Tests.Items;
 

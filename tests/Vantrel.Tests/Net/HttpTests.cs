@@ -1,6 +1,4 @@
 using System.Collections;
-using Vantrel.Platform;
-using Xunit;
 
 namespace Vantrel.Tests.Net;
 

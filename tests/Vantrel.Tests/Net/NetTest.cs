@@ -1,5 +1,3 @@
-using Vantrel.Platform;
-
 namespace Vantrel.Tests.Net;
 
 /// <summary>Runs frames until a network wait is over; the wall-clock limit only guards against a hang.</summary>

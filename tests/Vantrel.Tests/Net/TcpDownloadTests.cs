@@ -1,6 +1,4 @@
 using System.Text;
-using Vantrel.Platform;
-using Xunit;
 
 namespace Vantrel.Tests.Net;
 

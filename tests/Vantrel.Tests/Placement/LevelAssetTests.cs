@@ -1,17 +1,10 @@
-using Vantrel.Game;
-using Vantrel.Platform;
-using Vantrel.Tests.Shell;
-using Xunit;
+using static Vantrel.Tests.Play.PlayDriver;
 
 namespace Vantrel.Tests.Placement;
 
 /// <summary>The checkpoint restore, the storage-box refill, the alarms and leaving a run, in the sample chapter.</summary>
 public class LevelAssetTests : GameTest
 {
-    private static GameManager Play => Interface.instance.gameManager;
-    private static Interface Hud => Interface.instance;
-
-    private static ActivateItems Act(string name) => SceneObject.FindAllOfType<ActivateItems>(true).First(a => a.Object.Name == name);
 
     private void Reload()
     {
@@ -34,20 +27,20 @@ public class LevelAssetTests : GameTest
     public void A_saved_stage_gives_back_its_items_act_settings_and_run_tally_after_a_reload()
     {
         Load("Level01");
-        Assert.True(PlayStart.RunToPlay(Host));
+        play.RunToPlay();
         Assert.Equal(0, AssetManager.checkPointIsRunning);   // nothing was saved: no restore ran
         Assert.True(Act("Strongbox").isLocked);
 
         // the story engine saves stage 1 with the music box key held and a run tally
-        Play.totalToken = 4;
-        Play.totalDiamond = 5;
-        Play.totalFilmStrip = 1;
+        Manager.totalToken = 4;
+        Manager.totalDiamond = 5;
+        Manager.totalFilmStrip = 1;
         MainUi.cpStage = 1;
         MainUi.itemRecoveryTags = new[] { 0, 3 };
         Preferences.SetString(SaveLoadManager.cpSceneKey, "Level01");
         SaveLoadManager.SaveCP(PlayerData.DataType.CheckPoint);
         Assert.True(File.Exists(SaveLoadManager.CheckPointPath));
-        Play.totalToken = Play.totalDiamond = Play.totalFilmStrip = 0;
+        Manager.totalToken = Manager.totalDiamond = Manager.totalFilmStrip = 0;
 
         Reload();
 
@@ -55,31 +48,31 @@ public class LevelAssetTests : GameTest
         Assert.Equal(new[] { "Music Box Key", "Hair Pin" }, Bag());   // its recovery tag, then the stage's item
         Assert.False(Act("Strongbox").isLocked);                            // the stage unlocks the chest
         Assert.True(GameManager.onMission);
-        Assert.Equal((4, 5, 1), (Play.totalToken, Play.totalDiamond, Play.totalFilmStrip));
+        Assert.Equal((4, 5, 1), (Manager.totalToken, Manager.totalDiamond, Manager.totalFilmStrip));
     }
 
     [Fact]
     public void Stage_zero_rewrites_a_remark_and_without_a_saved_checkpoint_the_run_tally_stays()
     {
         Load("Level01");
-        Assert.True(PlayStart.RunToPlay(Host));
+        play.RunToPlay();
         MainUi.cpStage = 0;
         SaveLoadManager.cpData = new PlayerData { tempCoin = 9 };
-        Play.totalToken = 2;   // no "CPSceneName": the tally of the current run is kept
+        Manager.totalToken = 2;   // no "CPSceneName": the tally of the current run is kept
 
         Reload();
 
         Assert.Equal(new[] { "Faded Photo" }, Bag());
         Assert.Equal(new List<string> { "The cabinet door hangs open now." }, Act("Cabinet").monologue);
         Assert.False(GameManager.onMission);
-        Assert.Equal(2, Play.totalToken);
+        Assert.Equal(2, Manager.totalToken);
     }
 
     [Fact]
     public void With_nothing_saved_the_poll_answers_at_once_and_starts_no_restore()
     {
         Load("Level01");
-        var assets = Play.assetManagerScript;
+        var assets = Manager.assetManagerScript;
         Assert.True(assets.CheckCheckPoints());
         Assert.Equal(0, AssetManager.checkPointIsRunning);
     }
@@ -88,17 +81,17 @@ public class LevelAssetTests : GameTest
     public void A_bag_item_with_the_same_chinese_name_answers_once()
     {
         Load("Level01");
-        Assert.True(PlayStart.RunToPlay(Host));
-        var assets = Play.assetManagerScript;
-        var a = Play.InstantiateItem(Play.battery);
-        var b = Play.InstantiateItem(Play.battery);
+        play.RunToPlay();
+        var assets = Manager.assetManagerScript;
+        var a = Manager.InstantiateItem(Manager.battery);
+        var b = Manager.InstantiateItem(Manager.battery);
         Hud.inventory[0].PlaceItem(a);
         Hud.inventory[1].PlaceItem(b);
         assets.ivList = Hud.inventory.ToList();
 
-        Assert.True(assets.CheckInventoryForItem(Play.battery));
-        Assert.True(assets.CheckInventoryForItem(Play.battery));
-        Assert.False(assets.CheckInventoryForItem(Play.battery));
+        Assert.True(assets.CheckInventoryForItem(Manager.battery));
+        Assert.True(assets.CheckInventoryForItem(Manager.battery));
+        Assert.False(assets.CheckInventoryForItem(Manager.battery));
     }
 
     // ---------------------------------------------------------------- storage boxes
@@ -118,9 +111,9 @@ public class LevelAssetTests : GameTest
         var spot = Act("StorageShelf").containedItems[0];
         Assert.Equal(extra, spot ? spot.Object.Name : "-");
         Assert.Empty(box.monologue);
-        int made = SceneObject.FindAllOfType<ItemStat>(true).Count(i => i.Object.Name == "Screwdriver" && i != Play.itemsToStore[1]);
+        int made = SceneObject.FindAllOfType<ItemStat>(true).Count(i => i.Object.Name == "Screwdriver" && i != Manager.itemsToStore[1]);
         Assert.Equal(Math.Min(stored, 3), made);
-        Assert.All(SceneObject.FindAllOfType<ItemStat>(true).Where(i => i.Object.Name == "Screwdriver" && i != Play.itemsToStore[1]),
+        Assert.All(SceneObject.FindAllOfType<ItemStat>(true).Where(i => i.Object.Name == "Screwdriver" && i != Manager.itemsToStore[1]),
             i => Assert.NotNull(i.inAct));
         Assert.Equal(stored, Preferences.GetInt("StorageBox_ScrewDriver", 0));
     }
@@ -141,13 +134,13 @@ public class LevelAssetTests : GameTest
     public void Alarm_countdowns_shorten_once_per_reset_and_the_reduction_never_goes_below_zero()
     {
         Load("Level01");
-        var assets = Play.assetManagerScript;
+        var assets = Manager.assetManagerScript;
         var alarms = new[] { Act("Side Drawer"), Act("Shelf"), Act("Cabinet") };
         foreach (var a in alarms)
         {
             a.isTimed = true;
             a.countDownTimer = 60;
-            a.containedItems[0] = Play.InstantiateItem(Play.token);
+            a.containedItems[0] = Manager.InstantiateItem(Manager.token);
         }
         assets.decreaseCountDown = 7;
 
@@ -168,13 +161,13 @@ public class LevelAssetTests : GameTest
     private void StartRun()
     {
         Load("Level01");
-        Assert.True(PlayStart.RunToPlay(Host));
+        play.RunToPlay();
         MainUi.collectedToken = 10;
         MainUi.collectedFilmStrip = 20;
         MainUi.collectedDiamond = 30;
-        Play.totalToken = 3;
-        Play.totalFilmStrip = 2;
-        Play.totalDiamond = 5;
+        Manager.totalToken = 3;
+        Manager.totalFilmStrip = 2;
+        Manager.totalDiamond = 5;
     }
 
     private void StepUntilScene(string name)
@@ -187,10 +180,10 @@ public class LevelAssetTests : GameTest
     public void Leaving_with_all_stats_adds_the_run_to_the_totals_saves_and_loads_the_hub()
     {
         StartRun();
-        Play.LeaveRealm(GameManager.Transfer.AllStats, false);
+        Manager.LeaveRealm(GameManager.Transfer.AllStats, false);
 
         Assert.Equal((13, 22, 35), (MainUi.collectedToken, MainUi.collectedFilmStrip, MainUi.collectedDiamond));
-        Assert.Equal((0, 0, 0), (Play.totalToken, Play.totalFilmStrip, Play.totalDiamond));
+        Assert.Equal((0, 0, 0), (Manager.totalToken, Manager.totalFilmStrip, Manager.totalDiamond));
         Assert.Equal(3, Preferences.GetInt("CollectedCoins", -1));
         Assert.True(File.Exists(SaveLoadManager.SavePath));
         SaveLoadManager.latestData = null;
@@ -207,10 +200,10 @@ public class LevelAssetTests : GameTest
     public void Leaving_without_all_stats_drops_or_leaves_the_run(GameManager.Transfer kind, int tallyLeft)
     {
         StartRun();
-        Play.LeaveRealm(kind, false);
+        Manager.LeaveRealm(kind, false);
 
         Assert.Equal((10, 20, 30), (MainUi.collectedToken, MainUi.collectedFilmStrip, MainUi.collectedDiamond));
-        Assert.Equal(tallyLeft, Play.totalToken);
+        Assert.Equal(tallyLeft, Manager.totalToken);
         Assert.False(File.Exists(SaveLoadManager.SavePath));
         StepUntilScene("Quorvale");
     }
@@ -220,10 +213,10 @@ public class LevelAssetTests : GameTest
     {
         StartRun();
         Preferences.SetInt("CollectedFilms", 40);
-        Play.TransferAllCurrentGameStats(GameManager.Transfer.AllStats);
+        Manager.TransferAllCurrentGameStats(GameManager.Transfer.AllStats);
         Assert.Equal(2, Preferences.GetInt("CollectedFilms", -1));
-        Play.totalFilmStrip = 4;
-        Play.TransferAllCurrentGameStats(GameManager.Transfer.AllStats);
+        Manager.totalFilmStrip = 4;
+        Manager.TransferAllCurrentGameStats(GameManager.Transfer.AllStats);
         Assert.Equal(6, Preferences.GetInt("CollectedFilms", -1));
     }
 
@@ -232,16 +225,16 @@ public class LevelAssetTests : GameTest
     {
         StartRun();
         Interface.replayChapter = true;
-        Play.LeaveRealm(GameManager.Transfer.AllStats, false);
+        Manager.LeaveRealm(GameManager.Transfer.AllStats, false);
         Assert.False(Interface.replayChapter);
-        Assert.Equal("RealmCasual_ReplayChapterEnd", Play.leaveTarget);
+        Assert.Equal("RealmCasual_ReplayChapterEnd", Manager.leaveTarget);
     }
 
     [Fact]
     public void The_leave_button_asks_and_yes_leaves_for_the_hub_with_all_stats()
     {
         StartRun();
-        var btn = SceneObject.FindAllOfType<Button>(true).First(b => b.Object.Name == "LeaveButton");
+        var btn = FindButton("LeaveButton");
         btn.Press();
         Assert.True(Hud.leaveInterface.Object.ActiveSelf);
         Assert.Equal(1, Hud.leaveStat);

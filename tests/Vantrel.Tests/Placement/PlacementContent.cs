@@ -1,5 +1,3 @@
-using Vantrel.Platform;
-
 namespace Vantrel.Tests.Placement;
 
 /// <summary>

@@ -1,21 +1,12 @@
-using Vantrel.Game;
-using Vantrel.Platform;
-using Vantrel.Tests.Shell;
-using Xunit;
+using static Vantrel.Tests.Play.PlayDriver;
 
 namespace Vantrel.Tests.Placement;
 
 /// <summary>The random placement of a visit: loose items and consumable quotas dealt over the level's acts.</summary>
 public class PlacementTests : GameTest
 {
+
     private static readonly DateTime FixedNow = new(2024, 5, 1, 12, 0, 0, 345);
-
-    private static GameManager Play => Interface.instance.gameManager;
-
-    // the room's hidden sides are found too
-    private static ActivateItems Act(string name) => SceneObject.FindAllOfType<ActivateItems>(true).First(a => a.Object.Name == name);
-
-    private static ItemStat Item(string name) => SceneObject.FindAllOfType<ItemStat>(true).First(i => i.Object.Name == name);
 
     private static readonly System.Reflection.FieldInfo NextId =
         typeof(EngineObject).GetField("nextId", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static);
@@ -27,7 +18,7 @@ public class PlacementTests : GameTest
     private int RunToFadeIn(int max = 2000)
     {
         int f = 0;
-        while (Play.fadeMode != GameManager.FadeMode.FadeIn && f < max) { Step(1); f++; }
+        while (Manager.fadeMode != GameManager.FadeMode.FadeIn && f < max) { Step(1); f++; }
         return f;
     }
 
@@ -52,14 +43,14 @@ public class PlacementTests : GameTest
     {
         Clock.Fix(FixedNow);
         Load("Level01");
-        var loose = Play.assetManagerScript.childs.Where(i => !i.isProtected).ToArray();
+        var loose = Manager.assetManagerScript.childs.Where(i => !i.isProtected).ToArray();
         Assert.Equal(new[] { "Faded Photo", "Hair Pin", "Music Box Key" }, loose.Select(i => i.Object.Name).ToArray());
-        Assert.Equal(7, Play.tempCount2);   // 2 batteries, 3 coins, 2 film strips
+        Assert.Equal(7, Manager.tempCount2);   // 2 batteries, 3 coins, 2 film strips
 
         Assert.True(RunToFadeIn() < 2000);
 
         Assert.All(loose, i => Assert.True(i.inAct && i.inAct.containedItems.Contains(i), i.Object.Name));
-        Assert.Equal(0, Play.tempCount2);
+        Assert.Equal(0, Manager.tempCount2);
         var placed = SceneObject.FindAllOfType<ActivateItems>(true).SelectMany(a => a.containedItems).Where(i => i).ToArray();
         Assert.Equal(2, placed.Count(i => i.Object.Tag == "battery"));
         Assert.Equal(3 + 1, placed.Count(i => i.Object.Tag == "token"));   // and the lit box's own coin
@@ -83,9 +74,9 @@ public class PlacementTests : GameTest
         Clock.Fix(FixedNow);
         PlacementContent.Use(DataDir);
         Load(scene);
-        Assert.True(PlayStart.RunToPlay(Host));
+        play.RunToPlay();
         Assert.True(GameManager.itemsAreDistributed);
-        Assert.Equal(0, Play.tempCount2);
+        Assert.Equal(0, Manager.tempCount2);
 
         if (scene == "PlaceOneItem")
         {
@@ -98,8 +89,8 @@ public class PlacementTests : GameTest
             Assert.Equal(new[] { "Item A", "Item B", "Item C" },
                 Act("Box").containedItems.Select(i => i.Object.Name).ToArray());
             Assert.Null(Item("Loose Item").inAct);
-            Assert.Equal(0, Play.batteryAmount);
-            Assert.Equal(0, Play.filmStripAmount);
+            Assert.Equal(0, Manager.batteryAmount);
+            Assert.Equal(0, Manager.filmStripAmount);
         }
     }
 
@@ -113,14 +104,14 @@ public class PlacementTests : GameTest
         var hud = Interface.instance;
         for (int i = 0; i < carried; i++)
         {
-            var copy = Play.InstantiateItem(Play.battery);
+            var copy = Manager.InstantiateItem(Manager.battery);
             if (infinite) copy.storePerk = PlayerManager.PlayerUpgrades.InifiniteBattery;
             hud.inventory[i].PlaceItem(copy);
         }
-        Play.batteryAmount = 3;
-        Play.CheckInventoryBattery();
-        Assert.Equal(left, Play.batteryAmount);
-        Assert.Equal(left, Play.assetManagerScript.batteryCount);
+        Manager.batteryAmount = 3;
+        Manager.CheckInventoryBattery();
+        Assert.Equal(left, Manager.batteryAmount);
+        Assert.Equal(left, Manager.assetManagerScript.batteryCount);
     }
 
     [Fact]
@@ -128,18 +119,18 @@ public class PlacementTests : GameTest
     {
         Load("Level01");
         ItemStat Tpl(string name) => SceneObject.Create(name, null, null).Add<ItemStat>();
-        Play.batteryNether = Tpl("Nether");
-        Play.batteryMax = Tpl("Max");
-        Play.quietGem = Tpl("QuietGem");
+        Manager.batteryNether = Tpl("Nether");
+        Manager.batteryMax = Tpl("Max");
+        Manager.quietGem = Tpl("QuietGem");
 
-        Assert.Same(Play.diamond, Play.ChooseSpecial(95));
-        Assert.Same(Play.batteryNether, Play.ChooseSpecial(85));
-        Assert.Same(Play.quietGem, Play.ChooseSpecial(85));   // a special battery already waits
-        Play.hasSpecialBattery = false;
+        Assert.Same(Manager.diamond, Manager.ChooseSpecial(95));
+        Assert.Same(Manager.batteryNether, Manager.ChooseSpecial(85));
+        Assert.Same(Manager.quietGem, Manager.ChooseSpecial(85));   // a special battery already waits
+        Manager.hasSpecialBattery = false;
         Interface.instance.reduceNoiceMore = 1.5f;
-        Assert.Same(Play.quietGem, Play.ChooseSpecial(60));
-        Assert.Same(Play.filmStrip, Play.ChooseSpecial(61));
-        Assert.Same(Play.batteryMax, Play.ChooseSpecial(40));
+        Assert.Same(Manager.quietGem, Manager.ChooseSpecial(60));
+        Assert.Same(Manager.filmStrip, Manager.ChooseSpecial(61));
+        Assert.Same(Manager.batteryMax, Manager.ChooseSpecial(40));
     }
 
     [Fact]
@@ -147,16 +138,16 @@ public class PlacementTests : GameTest
     {
         Load("Level01");
         Step(400);
-        Play.containers = Array.Empty<ActivateItems>();
-        Play.itemInScene = Array.Empty<ActivateItems>();
-        Play.tempCount2 = 1;
-        Play.failCount = 0;
-        Play.CreateConsumables(Play.token);
-        Assert.Equal(1, Play.tempCount2);
-        Assert.True(Play.failCount > 0);
+        Manager.containers = Array.Empty<ActivateItems>();
+        Manager.itemInScene = Array.Empty<ActivateItems>();
+        Manager.tempCount2 = 1;
+        Manager.failCount = 0;
+        Manager.CreateConsumables(Manager.token);
+        Assert.Equal(1, Manager.tempCount2);
+        Assert.True(Manager.failCount > 0);
 
         Log.Recent.Clear();
-        Assert.Null(Play.Instantiate(null));
+        Assert.Null(Manager.Instantiate(null));
         Assert.Contains(Log.Recent, l => l.Contains("ObjectInst is null, cannot instantiate at GameManager 2129."));
     }
 
@@ -165,36 +156,36 @@ public class PlacementTests : GameTest
     {
         Clock.Fix(FixedNow);
         Load("Level01");
-        Assert.True(PlayStart.RunToPlay(Host));
+        play.RunToPlay();
         var pin = Item("Hair Pin");
         var old = pin.inAct;
         Assert.NotNull(old);
         var chest = Act("Strongbox");
         for (int i = 0; i < chest.containedItems.Length; i++) chest.containedItems[i] = null;
 
-        Play.Recycle(pin, true, false, null);   // the first try runs at once
+        Manager.Recycle(pin, true, false, null);   // the first try runs at once
         Assert.DoesNotContain(pin, old.containedItems);
         for (int i = 0; i < 120 && pin.isPlacing; i++) Step(1);
 
         Assert.False(pin.isPlacing);
         Assert.Same(chest, pin.inAct);
         Assert.Contains(pin, chest.containedItems);
-        Assert.Equal(0, Play.recycling);
+        Assert.Equal(0, Manager.recycling);
     }
 
     [Fact]
     public void The_recycle_timer_counts_only_while_recycles_are_pending_and_restarts_when_they_end()
     {
         Load("Level01");
-        Assert.True(PlayStart.RunToPlay(Host));
-        Play.tempCount2 = 1;                     // a consumable pending keeps the driver in its last phase
-        Play.batteryAmount = Play.tokenAmount = Play.filmStripAmount = 0;
-        Play.recycling = 1;
+        play.RunToPlay();
+        Manager.tempCount2 = 1;                     // a consumable pending keeps the driver in its last phase
+        Manager.batteryAmount = Manager.tokenAmount = Manager.filmStripAmount = 0;
+        Manager.recycling = 1;
         Step(50);
-        Assert.Equal(50, Play.recyclingTimer);
-        Play.recycling = 0;
+        Assert.Equal(50, Manager.recyclingTimer);
+        Manager.recycling = 0;
         Step(1);
-        Assert.Equal(0, Play.recyclingTimer);
+        Assert.Equal(0, Manager.recyclingTimer);
     }
 
     [Fact]
@@ -203,17 +194,17 @@ public class PlacementTests : GameTest
         Load("Level01");
         Step(400);
         var chest = Act("Strongbox");
-        Play.lockedContainers = new[] { chest };
-        Play.goldFilm = Play.filmStrip;
+        Manager.lockedContainers = new[] { chest };
+        Manager.goldFilm = Manager.filmStrip;
 
         chest.containedItems[0] = Item("Rusty Key");
         chest.containedItems[1] = null;
-        Assert.Null(Play.ReplaceLockedItems());
+        Assert.Null(Manager.ReplaceLockedItems());
         Assert.Equal("Rusty Key", chest.containedItems[0].Object.Name);
 
-        chest.containedItems[0] = Play.InstantiateItem(Play.token);
-        chest.containedItems[1] = Play.InstantiateItem(Play.token);
-        Assert.Same(chest, Play.ReplaceLockedItems());
+        chest.containedItems[0] = Manager.InstantiateItem(Manager.token);
+        chest.containedItems[1] = Manager.InstantiateItem(Manager.token);
+        Assert.Same(chest, Manager.ReplaceLockedItems());
         Assert.Equal("Film Strip", chest.containedItems[0].Object.Name);
         Assert.True(chest.isProtected);
     }
@@ -224,12 +215,12 @@ public class PlacementTests : GameTest
         Clock.Fix(FixedNow);
         Load("Level01");
         Step(1);
-        var assets = Play.assetManagerScript;
-        Play.RemoveAssetManager();
-        int before = Play.tempCount;
+        var assets = Manager.assetManagerScript;
+        Manager.RemoveAssetManager();
+        int before = Manager.tempCount;
         Step(30);
-        Assert.Equal(before, Play.tempCount);
-        Assert.Equal(7, Play.tempCount2);
+        Assert.Equal(before, Manager.tempCount);
+        Assert.Equal(7, Manager.tempCount2);
         Assert.Equal(new System.Numerics.Vector3(99999f, 99999f, 0f), assets.Transform.Position);
     }
 }

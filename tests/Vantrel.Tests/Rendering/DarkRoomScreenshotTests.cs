@@ -1,25 +1,12 @@
 using System.Diagnostics;
-using System.Numerics;
-using Vantrel.Platform;
-using Xunit;
 using RL = Raylib_cs.Raylib;
 
 namespace Vantrel.Tests.Rendering;
 
-/// <summary>A test that needs a display to open a window on; reported skipped without one.</summary>
-public sealed class NeedsDisplayFactAttribute : FactAttribute
-{
-    public NeedsDisplayFactAttribute()
-    {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            Skip = "no display (run under xvfb-run)";
-    }
-}
-
 /// <summary>The dark room drawn in a real window: the lamp's light must stand out of the dark.</summary>
 public sealed class DarkRoomScreenshotTests : GameTest
 {
-    [NeedsDisplayFact]
+    [NeedsDisplayFact, Trait(Needs.Key, Needs.Display)]
     public void Lit_area_is_brighter_than_the_unlit_area()
     {
         // where the lamp and a dark corner fall on the game's screen

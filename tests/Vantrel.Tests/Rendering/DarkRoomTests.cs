@@ -1,7 +1,4 @@
-using System.Numerics;
-using Vantrel.Platform;
 using Vantrel.Sandbox;
-using Xunit;
 
 namespace Vantrel.Tests.Rendering;
 

@@ -1,6 +1,3 @@
-using Vantrel.Platform;
-using Xunit;
-
 namespace Vantrel.Tests.Serialization;
 
 /// <summary>Damaged and hostile payloads give a clear error; nothing else escapes the reader.</summary>

@@ -1,6 +1,4 @@
 using System.Formats.Nrbf;
-using Vantrel.Platform;
-using Xunit;
 
 namespace Vantrel.Tests.Serialization;
 

@@ -1,7 +1,5 @@
 using System.Text;
-using Vantrel.Platform;
 using Vantrel.Tests.Net;
-using Xunit;
 
 namespace Vantrel.Tests.Services;
 

@@ -1,6 +1,3 @@
-using Vantrel.Platform;
-using Xunit;
-
 namespace Vantrel.Tests.Services;
 
 public class SettingsTests : GameTest

@@ -1,7 +1,3 @@
-using Vantrel.Game;
-using Vantrel.Platform;
-using Xunit;
-
 namespace Vantrel.Tests.Shell;
 
 public class UiRootTests : GameTest

@@ -1,34 +1,31 @@
-using Vantrel.Game;
-using Vantrel.Platform;
-using Xunit;
+using static Vantrel.Tests.Play.PlayDriver;
 
 namespace Vantrel.Tests.Touch;
 
 /// <summary>A full bag never swallows an item: it stays where it was and the player is told.</summary>
-public class BagFullTests : GameTest
+public class BagFullTests : PlayTest
 {
-    private Interface Hud => Interface.instance;
-    private ActivateItems Box => SceneObject.Find("Box")!.Get<ActivateItems>()!;
+    private static ActivateItems Box => PlayDriver.Act("Box");
 
-    public BagFullTests()
-    {
-        Load("Level01");
-        Assert.True(Vantrel.Tests.Shell.PlayStart.RunToPlay(Host));   // to the end of the first fade-in
-    }
-
-    // Fills the bag with copies of the candle.
-    private void FillBag(int free)
+    // Fills the bag with copies of the candle but for some free places.
+    private static void FillBag(int free)
     {
         var candle = Box.containedItems[1];
         for (int i = 0; i < Hud.inventory.Length - free; i++) Assert.NotNull(Hud.GetItem(candle, false, true));
     }
 
+    // Fills the bag but for some free places and opens the box.
+    private static void OpenBoxWith(int free)
+    {
+        FillBag(free);
+        Interface.selectedObject = Box;
+        Hud.GetItemsFromBox();
+    }
+
     [Fact]
     public void Taking_into_a_full_bag_leaves_the_item_in_its_box_with_the_bag_full_remark()
     {
-        FillBag(0);
-        Interface.selectedObject = Box;
-        Hud.GetItemsFromBox();
+        OpenBoxWith(0);
         var key = Box.containedItems[0];
 
         Hud.SelectItem(Hud.containerSlot[0]);
@@ -44,9 +41,7 @@ public class BagFullTests : GameTest
     [Fact]
     public void With_one_free_place_one_item_fits_and_coins_still_go_after_it()
     {
-        FillBag(1);
-        Interface.selectedObject = Box;
-        Hud.GetItemsFromBox();
+        OpenBoxWith(1);
         var key = Box.containedItems[0];
         var matches = Box.containedItems[3];
 

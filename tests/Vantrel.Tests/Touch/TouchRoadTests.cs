@@ -1,58 +1,14 @@
-using System.Numerics;
-using Vantrel.Game;
-using Vantrel.Platform;
-using Xunit;
+using static Vantrel.Tests.Play.PlayDriver;
 
 namespace Vantrel.Tests.Touch;
 
 /// <summary>The road from a finger to an act in the sample room, driven with scripted pointer input.</summary>
-public class TouchRoadTests : GameTest
+public class TouchRoadTests : PlayTest
 {
-    private Interface Hud => Interface.instance;
-
-    public TouchRoadTests()
-    {
-        Load("Level01");
-        Assert.True(Vantrel.Tests.Shell.PlayStart.RunToPlay(Host));   // to the end of the first fade-in
-    }
-
-    private static ActivateItems Act(string name) => SceneObject.Find(name)!.Get<ActivateItems>()!;
-
-    private static Vector2 ScreenOf(string name)
-    {
-        var p = Camera.Main!.WorldToScreenPoint(SceneObject.Find(name)!.Transform.Position);
-        return new Vector2(p.X, p.Y);
-    }
-
-    private static Vector2 ScreenOf(RectTransform r)
-    {
-        Span<Vector2> c = stackalloc Vector2[4];
-        r.GetScreenCorners(c);
-        return (c[0] + c[2]) / 2;
-    }
-
-    /// <summary>Press, hold for some frames, release: a tap when short.</summary>
-    private void TapAt(Vector2 at, int heldFrames = 3)
-    {
-        Host.Press(at.X, at.Y);
-        Step(heldFrames);
-        Host.Release();
-        Step(1);
-    }
-
-    private void TapThroughDialogue()
-    {
-        for (int i = 0; i < 20 && (DialogueManager.inDialogue || MainThread.Pending > 0); i++)
-        {
-            Host.Press(960, 600); Step(1);
-            Host.Release(); Step(1);
-        }
-    }
-
     [Fact]
     public void A_short_tap_on_the_lit_box_opens_its_panel_with_its_items()
     {
-        TapAt(ScreenOf("Box"));
+        play.Tap(ScreenOf("Box"));
 
         Assert.Equal(Act("Box"), Interface.selectedObject);
         Assert.True(Hud.openedBox.ActiveSelf);
@@ -68,7 +24,7 @@ public class TouchRoadTests : GameTest
     [InlineData(13, false)]  // 13/60 s: a press, not a tap
     public void Only_a_release_within_0_2_s_is_a_tap(int heldFrames, bool opens)
     {
-        TapAt(ScreenOf("Box"), heldFrames);
+        play.Tap(ScreenOf("Box"), heldFrames);
 
         Assert.Equal(opens, Hud.openedBox.ActiveSelf);
     }
@@ -76,11 +32,11 @@ public class TouchRoadTests : GameTest
     [Fact]
     public void Taking_the_coin_raises_the_runs_coin_tally_and_keeps_the_box_open()
     {
-        TapAt(ScreenOf("Box"));
+        play.Tap(ScreenOf("Box"));
         var coinSlot = Hud.containerSlot[2];
         var coin = coinSlot.containedItem;
 
-        TapAt(ScreenOf((RectTransform)coinSlot.Transform));
+        play.Tap(ScreenOf((RectTransform)coinSlot.Transform));
         Step(1);
 
         Assert.Equal(1, Hud.gameManager.totalToken);
@@ -93,10 +49,10 @@ public class TouchRoadTests : GameTest
     [Fact]
     public void A_taken_item_goes_to_the_first_bag_slot_and_leaves_the_box()
     {
-        TapAt(ScreenOf("Box"));
+        play.Tap(ScreenOf("Box"));
         var key = Hud.containerSlot[0].containedItem;
 
-        TapAt(ScreenOf((RectTransform)Hud.containerSlot[0].Transform));
+        play.Tap(ScreenOf((RectTransform)Hud.containerSlot[0].Transform));
 
         Assert.Same(key, Hud.inventory[0].containedItem);
         Assert.Contains(key, Hud.collectedItems);
@@ -109,7 +65,7 @@ public class TouchRoadTests : GameTest
     {
         var clue = SceneObject.Find("CupboardClue")!.Get<SceneStats>()!;
 
-        TapAt(ScreenOf("Cupboard"));
+        play.Tap(ScreenOf("Cupboard"));
 
         Assert.Equal(DialogueManager.DialoguePresets.Blind, DialogueManager.dialogueStat);
         Assert.True(Hud.dialogueInterface.ActiveSelf);
@@ -120,7 +76,7 @@ public class TouchRoadTests : GameTest
         Step(60);
         Assert.Equal("Too dark to see...", Hud.dialogueManagerScript.textComp.Value);
 
-        TapThroughDialogue();
+        play.ReadThrough(20);
 
         Assert.False(DialogueManager.inDialogue);
         Assert.Equal(DialogueManager.DialoguePresets.None, DialogueManager.dialogueStat);
@@ -135,10 +91,10 @@ public class TouchRoadTests : GameTest
         Act("Cupboard").isLit = true;
         var clue = SceneObject.Find("CupboardClue")!.Get<SceneStats>()!;
 
-        TapAt(ScreenOf("Cupboard"));
+        play.Tap(ScreenOf("Cupboard"));
         Step(90);
         Assert.Equal("Scratches on the inside of the door...", Hud.dialogueManagerScript.textComp.Value);
-        TapThroughDialogue();
+        play.ReadThrough(20);
 
         Assert.True(clue.isRevealed);
     }
@@ -211,7 +167,7 @@ public class TouchRoadTests : GameTest
         Step(1);
         Assert.False(Hud.openedBox.ActiveSelf);
 
-        TapAt(at);                                           // a fresh touch works
+        play.Tap(at);                                           // a fresh touch works
         Assert.True(Hud.openedBox.ActiveSelf);
     }
 
@@ -242,7 +198,7 @@ public class TouchRoadTests : GameTest
     public void Touch_is_frozen_while_halted()
     {
         mouse.HaltTouch(true);
-        TapAt(ScreenOf("Box"));
+        play.Tap(ScreenOf("Box"));
         Assert.False(Hud.openedBox.ActiveSelf);
     }
 }

@@ -1,15 +1,4 @@
-using Vantrel.Platform;
-using Xunit;
-
 namespace Vantrel.Tests.Ui;
-
-public sealed class CallProbe : Behaviour
-{
-    public readonly List<string> calls = new();
-    public void Ping() => calls.Add("ping");
-    public void Choose(int n) => calls.Add("choose " + n);
-    public void Say(string s) => calls.Add("say " + s);
-}
 
 public class ButtonCallTests : GameTest
 {

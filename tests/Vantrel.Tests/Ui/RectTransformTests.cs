@@ -1,7 +1,3 @@
-using System.Numerics;
-using Vantrel.Platform;
-using Xunit;
-
 namespace Vantrel.Tests.Ui;
 
 public class RectTransformTests : GameTest

@@ -1,15 +1,4 @@
-using System.Numerics;
-using Vantrel.Platform;
-using Xunit;
-
 namespace Vantrel.Tests.Ui;
-
-public sealed class PressProbe : Behaviour
-{
-    public int pressed, released;
-    public void OnPressed() => pressed++;
-    public void OnReleased() => released++;
-}
 
 public class UiPressTests : GameTest
 {

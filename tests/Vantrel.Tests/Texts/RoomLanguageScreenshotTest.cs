@@ -1,17 +1,11 @@
 using Vantrel.Tests.Window;
-using Xunit;
 
 namespace Vantrel.Tests.Texts;
 
 /// <summary>The sample room drawn in a real window in Japanese, Korean and Russian, beside the English one.</summary>
-public class RoomLanguageScreenshotTest : IDisposable
+public class RoomLanguageScreenshotTest : WindowTest
 {
-    private readonly string dir = Path.Combine(Path.GetTempPath(), "vantrel-rooms-" + Guid.NewGuid().ToString("N")[..8]);
-
-    public void Dispose()
-    {
-        try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-    }
+    public RoomLanguageScreenshotTest() : base("rooms") { }
 
     /// <summary>Starts the room with a language already chosen (a prepared data folder) and returns its picture.</summary>
     private (int w, int h, byte[] px) Shoot(string code, int languageInt, bool english)
@@ -20,10 +14,7 @@ public class RoomLanguageScreenshotTest : IDisposable
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "prefs.json"),
             $"{{\"int\":{{\"LanguageInt\":{languageInt},\"Language\":{(english ? 1 : 0)}}},\"float\":{{}},\"string\":{{}}}}");
-        var shot = Path.Combine(dir, code + ".png");
-        var (exit, output) = WindowRun.Run(new[] { "--scene", "Level01", "--frames", "240", "--screenshot", shot, "--data-dir", data }, viaXvfb: !WindowRun.HasDisplay);
-        Assert.True(exit == 0, $"the game exited with {exit}: {output}");
-        return PngReader.Read(shot);
+        return Screenshot(code, 240, data, "Level01");
     }
 
     // ink of the texts: pixels well above the dark room's colours
@@ -44,7 +35,7 @@ public class RoomLanguageScreenshotTest : IDisposable
         return (ink, differ);
     }
 
-    [WindowFact]
+    [WindowFact, Trait(Needs.Key, Needs.Display)]
     public void The_room_shows_its_titles_and_hud_labels_in_Japanese_Korean_and_Russian()
     {
         var en = Shoot("EN", 0, true);

@@ -1,9 +1,4 @@
-using System.Numerics;
-using Vantrel.Game;
-using Vantrel.Platform;
-using Xunit;
-
-namespace Vantrel.Tests.Guidance;
+namespace Vantrel.Tests.Texts;
 
 public class StartSceneTests : GameTest
 {

@@ -1,6 +1,4 @@
 using System.Text.Json;
-using Vantrel.Platform;
-using Xunit;
 
 namespace Vantrel.Tests.Texts;
 

@@ -1,10 +1,6 @@
-using System.Numerics;
-using Vantrel.Game;
-using Vantrel.Platform;
-using Xunit;
 using static Vantrel.Game.NotifyPlayer;
 
-namespace Vantrel.Tests.Guidance;
+namespace Vantrel.Tests.Texts;
 
 public class NotifyPlayerTests : GameTest
 {
@@ -172,7 +168,7 @@ public class NotifyPlayerTests : GameTest
         GameManager.dead = true;
         Box.ShowText("You died.", false, 0);
         Step(1);
-        var p = Box.continueUI.ScreenCentre();
+        var p = PlayDriver.ScreenOf(Box.continueUI);
         Host.Tap(p.X, p.Y);
         Assert.False(Box.Showing);
         Assert.True(mouse.haltTouch);
@@ -232,16 +228,5 @@ public class NotifyPlayerTests : GameTest
         box.ShowText("The temple awaits your return.", false, 0);
         box.NoBtn();
         Assert.False(box.Showing);
-    }
-}
-
-internal static class SelectableExtensions
-{
-    /// <summary>The screen point at the centre of a control.</summary>
-    public static Vector2 ScreenCentre(this Selectable s)
-    {
-        Span<Vector2> c = stackalloc Vector2[4];
-        ((RectTransform)s.Transform).GetScreenCorners(c);
-        return (c[0] + c[2]) / 2;
     }
 }

@@ -1,7 +1,6 @@
 using System.Globalization;
-using Vantrel.Platform;
 
-namespace Vantrel.Tests.Bag;
+namespace Vantrel.Tests.Play;
 
 /// <summary>Collects the noise the HUD reports ("noise AMOUNT mistake=..." at debug level) while it lives.</summary>
 public sealed class NoiseLog : IDisposable

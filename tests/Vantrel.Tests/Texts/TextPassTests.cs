@@ -1,7 +1,3 @@
-using Vantrel.Game;
-using Vantrel.Platform;
-using Xunit;
-
 namespace Vantrel.Tests.Texts;
 
 /// <summary>The text passes on the sample chapter: interface lists, HUD holders, chapter scenarios and scene parts.</summary>

@@ -1,7 +1,3 @@
-using Vantrel.Game;
-using Vantrel.Platform;
-using Xunit;
-
 namespace Vantrel.Tests.Texts;
 
 /// <summary>The text-resource reader: cutting into sections, and the holder and scenario forms of a section.</summary>

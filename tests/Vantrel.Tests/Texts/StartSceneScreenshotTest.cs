@@ -1,27 +1,17 @@
 using Vantrel.Tests.Window;
-using Xunit;
 
-namespace Vantrel.Tests.Guidance;
+namespace Vantrel.Tests.Texts;
 
 /// <summary>The start-up screen drawn in a real window on a first run: eight language buttons with their labels.</summary>
-public class StartSceneScreenshotTest : IDisposable
+public class StartSceneScreenshotTest : WindowTest
 {
-    private readonly string dir = Path.Combine(Path.GetTempPath(), "vantrel-start-" + Guid.NewGuid().ToString("N")[..8]);
+    public StartSceneScreenshotTest() : base("start") { }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-    }
-
-    [WindowFact]
+    [WindowFact, Trait(Needs.Key, Needs.Display)]
     public void A_first_start_shows_the_eight_language_buttons_with_their_labels()
     {
-        Directory.CreateDirectory(dir);
-        var shot = Path.Combine(dir, "start.png");
-        // no --scene: a normal launch begins in the start-up scene
-        var (code, output) = WindowRun.Run(new[] { "--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data") }, viaXvfb: !WindowRun.HasDisplay);
-        Assert.True(code == 0, $"the game exited with {code}: {output}");
-        var (w, h, px) = PngReader.Read(shot);
+        // no scene: a normal launch begins in the start-up scene
+        var (w, h, px) = Screenshot("start", 120, Path.Combine(dir, "data"));
         Assert.Equal((1280, 720), (w, h));
 
         // the buttons: 400 x 120, four a row, centred at x 270 + 460 i and y 500 / 670 from the top

@@ -1,6 +1,3 @@
-using Vantrel.Game;
-using Vantrel.Platform;
-using Xunit;
 using static Vantrel.Game.NotifyPlayer;
 
 namespace Vantrel.Tests.Texts;

@@ -1,0 +1,60 @@
+#nullable enable annotations
+using System.Diagnostics;
+
+namespace Vantrel.Tests.Window;
+
+/// <summary>Runs only where a window can be had: a display, or Xvfb to make one.</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (!WindowRun.CanRun(out var why)) Skip = why;
+    }
+}
+
+internal static class WindowRun
+{
+    public static bool HasDisplay => Needs.HasDisplay;
+
+    public static string? XvfbRun => new[] { "/usr/bin/xvfb-run", "/usr/local/bin/xvfb-run" }.FirstOrDefault(File.Exists);
+
+    public static bool CanRun(out string why)
+    {
+        why = "";
+        if (HasDisplay || XvfbRun is not null) return true;
+        why = "no display and no xvfb-run: the window smoke test cannot run here";
+        return false;
+    }
+
+    /// <summary>The built game next to these tests (the executable project's own output, same configuration).</summary>
+    public static string GameDll()
+    {
+        var here = AppContext.BaseDirectory;
+        var config = here.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}") ? "Release" : "Debug";
+        for (var d = new DirectoryInfo(here); d is not null; d = d.Parent)
+        {
+            var p = Path.Combine(d.FullName, "src", "Vantrel", "bin", config, "net10.0", "Vantrel.dll");
+            if (File.Exists(p)) return p;
+        }
+        return Path.Combine(here, "Vantrel.dll");
+    }
+
+    public static (int code, string output) Run(IEnumerable<string> args, bool viaXvfb, Action<ProcessStartInfo>? env = null)
+    {
+        var psi = new ProcessStartInfo { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        if (viaXvfb)
+        {
+            psi.FileName = XvfbRun!;
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" }) psi.ArgumentList.Add(a);
+        }
+        else psi.FileName = "dotnet";
+        psi.ArgumentList.Add(GameDll());
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        env?.Invoke(psi);
+        using var p = Process.Start(psi)!;
+        var err = p.StandardError.ReadToEndAsync();
+        var outp = p.StandardOutput.ReadToEndAsync();
+        if (!p.WaitForExit(120_000)) { p.Kill(true); return (-1, "timed out"); }
+        return (p.ExitCode, outp.Result + err.Result);
+    }
+}
