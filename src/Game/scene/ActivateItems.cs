@@ -259,8 +259,7 @@ public partial class ActivateItems : Behaviour
     private void EnableAlarm()
     {
         var hud = Interface.instance;
-        if (!hasAudioLoop) return;
-        if (hasAudioLoop.IsPlaying)
+        if (hasAudioLoop && hasAudioLoop.IsPlaying)
         {
             if (hud && spriteR && spriteR.Enabled) VibrateAlarmCO = hud.StartRoutine(VibrateAlarm());
             if (isActivate && Object.ActiveInHierarchy && hasAudioLoop.Volume != 1f) hasAudioLoop.Volume = 1f;
@@ -306,7 +305,7 @@ public partial class ActivateItems : Behaviour
             else if (interfaceIcon && interfaceIcon.ActiveSelf) interfaceIcon.SetActive(false);
             else return;
         }
-        if (isItemToTake && containedItems.Length > 0 && !containedItems[0] && interfaceIcon)
+        if (isItemToTake && containedItems != null && containedItems.Length > 0 && !containedItems[0] && interfaceIcon)
         {
             if (selected == this || isBlocked) interfaceIcon.SetActive(true);
             else if (interfaceIcon.ActiveSelf) interfaceIcon.SetActive(false);
