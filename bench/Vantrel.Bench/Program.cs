@@ -9,6 +9,7 @@ var all = new Dictionary<string, Func<string[], int>>(StringComparer.OrdinalIgno
     ["save"] = a => { SaveBench.Run(a); return 0; },
     ["saverecord"] = _ => { SaveRecordBench.Run(); return 0; },
     ["draw"] = DrawBench.Run,
+    ["kill"] = KillBench.Run,
 };
 if (args.Length == 0)
 {

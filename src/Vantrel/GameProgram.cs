@@ -32,8 +32,11 @@ public static class GameProgram
             Console.Error.WriteLine($"cannot use the data folder: {e.Message}");
             return 1;
         }
+        if (!ClaimDataFolder()) return Options.ExitFolderInUse;
         Log.OpenFile(DataFolder.File("vantrel.log"));
         Log.Info($"data folder {DataFolder.Path}");
+        if (GameProgram.HoldsDataFolder) AtomicFile.RemoveStaleTemporaries(DataFolder.Path);
+        Vantrel.Game.SaveNotices.Listen();
 
         // the game's component types are looked up by name in scene files
         TypeRegistry.Register(Vantrel.Game.GameAssembly.Assembly);
@@ -93,6 +96,25 @@ public static class GameProgram
             (host as IDisposable)?.Dispose();
             Log.CloseFile();
         }
+    }
+
+    // held for the life of the process; the system lets go of it when the process ends
+    private static InstanceLock? folderLock;
+
+    /// <summary>This process holds the data folder's lock: no other copy writes there.</summary>
+    public static bool HoldsDataFolder => folderLock is { Held: true };
+
+    /// <summary>
+    /// Takes the data folder for this process. False, with one line on standard error, when another
+    /// copy of the game holds it: two copies on one folder would overwrite each other's progress.
+    /// </summary>
+    public static bool ClaimDataFolder()
+    {
+        folderLock?.Dispose();
+        folderLock = InstanceLock.TryTake(DataFolder.Path);
+        if (folderLock is not null) return true;
+        Console.Error.WriteLine($"the data folder {DataFolder.Path} is in use by another copy of the game; close it or start this one with another --data-dir");
+        return false;
     }
 
     public static bool HasDisplay()

@@ -15,6 +15,8 @@ public sealed class Options
     public string? ExportTexts;
     /// <summary>Authoring: the language code of the export (EN, CN, JP, KR, PR, SP, RU, FR).</summary>
     public string Language = "EN";
+    /// <summary>Hidden, for the save-file crash test: write the save record in a loop into this folder until killed.</summary>
+    public string? SaveLoop;
 
     public const string Usage =
         "usage: Vantrel [--headless] [--frames N] [--scene NAME] [--data-dir DIR] [--screenshot FILE]\n" +
@@ -23,9 +25,14 @@ public sealed class Options
         "  --scene NAME       start in scene NAME instead of the start-up scene\n" +
         "  --data-dir DIR     keep saves, preferences and the log in DIR\n" +
         "  --screenshot FILE  with --frames: write the last frame to FILE as PNG\n" +
-        "  --export-texts DIR authoring: write the text resources of --scene (language --language CODE) into DIR\n";
+        "  --export-texts DIR authoring: write the text resources of --scene (language --language CODE) into DIR\n" +
+        "exit codes: 0 done, 1 cannot run (no display, no data folder, no first scene), 2 bad command line,\n" +
+        "  3 the data folder is in use by another copy of the game\n";
 
-    /// <summary>Parses the arguments; an error text for a bad command line.</summary>
+    /// <summary>Exit code of a second copy of the game started on a data folder in use.</summary>
+    public const int ExitFolderInUse = 3;
+
+    /// <summary>Parses the arguments; an error text (one line) for a bad command line.</summary>
     public static Options Parse(string[] args, out string? error)
     {
         var o = new Options();
@@ -49,10 +56,17 @@ public sealed class Options
                 case "--scene":
                     o.Scene = Next();
                     if (string.IsNullOrWhiteSpace(o.Scene)) { error = "--scene needs a scene name"; return o; }
+                    if (!Vantrel.Platform.Scenes.IsValidName(o.Scene)) { error = $"--scene: '{o.Scene}' is not a scene name (letters, digits, '_', '-', ' ' and '.')"; return o; }
                     break;
                 case "--data-dir":
                     o.DataDir = Next();
                     if (string.IsNullOrWhiteSpace(o.DataDir)) { error = "--data-dir needs a folder"; return o; }
+                    if (File.Exists(o.DataDir)) { error = $"--data-dir needs a folder, and {o.DataDir} is a file"; return o; }
+                    break;
+                case "--save-loop":
+                    o.SaveLoop = Next();
+                    if (string.IsNullOrWhiteSpace(o.SaveLoop)) { error = "--save-loop needs a folder"; return o; }
+                    if (File.Exists(o.SaveLoop)) { error = $"--save-loop needs a folder, and {o.SaveLoop} is a file"; return o; }
                     break;
                 case "--screenshot":
                     o.Screenshot = Next();
@@ -71,7 +85,8 @@ public sealed class Options
                     error = $"unknown argument '{a}'"; return o;
             }
         }
-        if (o.ExportTexts is not null && o.Scene is null) error = "--export-texts needs --scene";
+        if (o.SaveLoop is not null && args.Length != 2) error = "--save-loop takes a folder and nothing else";
+        else if (o.ExportTexts is not null && o.Scene is null) error = "--export-texts needs --scene";
         else if (o.Screenshot is not null && o.Frames is null) error = "--screenshot needs --frames";
         else if (o.Screenshot is not null && o.Headless) error = "--screenshot needs the window (leave out --headless)";
         return o;

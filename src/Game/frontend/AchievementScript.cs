@@ -14,6 +14,7 @@ public class AchievementScript : Behaviour
     /// <summary>Adds steps to an incremental achievement. Reporting to the games services comes with the front end; for now the step is logged.</summary>
     public static void IncrementAchievement(AchievementName name, int stepsToIncrement)
     {
+        NotBuilt.Log("frontend");
         Log.Debug($"achievement {name} +{stepsToIncrement}");
     }
 }

@@ -65,11 +65,9 @@ public class MainMenuScript : Behaviour
     }
 
     /// <summary>Waits for sign-in and fetches the cloud saved game; added with the front end.</summary>
-    public void GetCloudSaves(bool manual) { }
-
+    public void GetCloudSaves(bool manual) { NotBuilt.Log("frontend"); }
     /// <summary>The title notice's first-button handler; added with the front end.</summary>
-    public void ChangeChapter() { }
-
+    public void ChangeChapter() { NotBuilt.Log("frontend"); }
     /// <summary>The title notice's second-button handler; added with the front end.</summary>
-    public void ContinueInQuorvale() { }
+    public void ContinueInQuorvale() { NotBuilt.Log("frontend"); }
 }

@@ -9,11 +9,9 @@ public class SettingsScript : Behaviour
     public SceneObject creditsParentGO;
 
     /// <summary>Opens the panel; added with the front end.</summary>
-    public void OpenSettings() { }
-
+    public void OpenSettings() { NotBuilt.Log("frontend"); }
     /// <summary>Closes the panel; added with the front end.</summary>
-    public void CloseSettings() { }
-
+    public void CloseSettings() { NotBuilt.Log("frontend"); }
     /// <summary>Fades the credits page out; added with the front end.</summary>
-    public void FadeOutComingSoonNow() { }
+    public void FadeOutComingSoonNow() { NotBuilt.Log("frontend"); }
 }

@@ -21,6 +21,7 @@ public class DetectLight : Behaviour
     /// <summary>The lamp went out: its lit marks are undone. The marks come with the scene lights; for now the call is logged.</summary>
     public void RidLitItems()
     {
+        NotBuilt.Log("horror");
         Log.Debug($"light {Object.Name} out");
     }
 }

@@ -11,6 +11,7 @@ public class EvilEyeScript : Behaviour
     /// <summary>Adds to the evil-eye gauge. The gauge comes with the evil eye; for now the gain is logged.</summary>
     public static void UpdateEvilEyePower(float power)
     {
+        NotBuilt.Log("horror");
         Log.Debug($"evil eye +{power.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture)}");
     }
 }

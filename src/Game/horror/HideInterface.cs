@@ -13,5 +13,5 @@ public class HideInterface : Behaviour
     public Image blockImage;
 
     /// <summary>Starts or ends hiding; added with the horror encounters.</summary>
-    public void ShowHideInterface(bool show) { }
+    public void ShowHideInterface(bool show) { NotBuilt.Log("horror"); }
 }

@@ -11,8 +11,8 @@ public class SpecialHorror : Behaviour
     public static SpecialHorror specialHorror;
 
     /// <summary>A betraying noise elsewhere (a struck lock); added with the horror encounters.</summary>
-    public void DetectNow() { }
+    public void DetectNow() => NotBuilt.Log("horror");
 
     /// <summary>Starts the horror; added with the horror encounters.</summary>
-    public void Activate() { }
+    public void Activate() { NotBuilt.Log("horror"); }
 }

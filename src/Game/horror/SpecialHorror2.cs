@@ -6,14 +6,11 @@ namespace Vantrel.Game;
 public class SpecialHorror2 : Behaviour
 {
     /// <summary>The pan reached a limit.</summary>
-    public void Exit() { }
-
+    public void Exit() { NotBuilt.Log("horror"); }
     /// <summary>A pan footstep of the given amount.</summary>
-    public void CheckHorror(float amount) { }
-
+    public void CheckHorror(float amount) { NotBuilt.Log("horror"); }
     /// <summary>The pan was hidden.</summary>
-    public void DisableHorror(ScenarioScript scenario) { }
-
+    public void DisableHorror(ScenarioScript scenario) { NotBuilt.Log("horror"); }
     /// <summary>The pan was shown again.</summary>
-    public void ActiveHorror(CameraFollow pan, bool forceHorror) { }
+    public void ActiveHorror(CameraFollow pan, bool forceHorror) { NotBuilt.Log("horror"); }
 }

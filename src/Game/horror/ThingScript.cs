@@ -13,13 +13,11 @@ public class ThingScript : Behaviour
     public static bool makeGongSound;
 
     /// <summary>Rings the Thing's gong; added with the horror encounters.</summary>
-    public void MakeGongSound() { }
-
+    public void MakeGongSound() { NotBuilt.Log("horror"); }
     /// <summary>Summons the Thing; added with the horror encounters.</summary>
-    public void ThingSummoned(bool summoned, bool b) { }
-
+    public void ThingSummoned(bool summoned, bool b) { NotBuilt.Log("horror"); }
     public AudioSource thingTheme;
 
     /// <summary>Sends the Thing away and clears its state; added with the horror encounters.</summary>
-    public void ResetThing() { }
+    public void ResetThing() { NotBuilt.Log("horror"); }
 }

@@ -11,17 +11,16 @@ public class TotemScript : Behaviour
     public int neededKarma;
 
     /// <summary>Tells the player the karma needed; added with the encounters.</summary>
-    public void InformNoKarma() { }
+    public void InformNoKarma() => NotBuilt.Log("horror");
 
     /// <summary>One totem destroyed; added with the encounters.</summary>
-    public void RemoveTotem(ActivateItems totem) { }
+    public void RemoveTotem(ActivateItems totem) => NotBuilt.Log("horror");
 
     /// <summary>Sets the totems up for the Thing; added with the encounters.</summary>
-    public void InitiateTotemsForThing() { }
-
+    public void InitiateTotemsForThing() { NotBuilt.Log("horror"); }
     /// <summary>Every totem has a place. Without totems built there is none to place.</summary>
     public bool CheckTotemCount() => true;
 
     /// <summary>Moves the next totem to the act's place; added with the encounters.</summary>
-    public void SetTotemTransform(Transform tr) { }
+    public void SetTotemTransform(Transform tr) { NotBuilt.Log("horror"); }
 }

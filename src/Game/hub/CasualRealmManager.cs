@@ -37,8 +37,7 @@ public class CasualRealmManager : Behaviour
     public void AddExtraCount(int n) => extraCount += n;
 
     /// <summary>Sets up a realm run; added with the side realm.</summary>
-    public void Initiate() { }
-
+    public void Initiate() { NotBuilt.Log("hub"); }
     /// <summary>Shows the run's progress; added with the side realm.</summary>
-    public void ShowProgress() { }
+    public void ShowProgress() { NotBuilt.Log("hub"); }
 }

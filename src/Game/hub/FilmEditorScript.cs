@@ -6,5 +6,5 @@ namespace Vantrel.Game;
 public class FilmEditorScript : Behaviour
 {
     /// <summary>Finishes the editor at once; added with the hub.</summary>
-    public void InstantBypass() { }
+    public void InstantBypass() { NotBuilt.Log("hub"); }
 }

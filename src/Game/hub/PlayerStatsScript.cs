@@ -17,5 +17,5 @@ public class PlayerStatsScript : Behaviour
     }
 
     /// <summary>The archive's set-up; added with the archive.</summary>
-    public void Initiate() { }
+    public void Initiate() { NotBuilt.Log("hub"); }
 }

@@ -3,10 +3,28 @@ using Vantrel.Platform;
 
 namespace Vantrel.Game;
 
-// The bag: the collected list and its checks, the checkpoint tags, the bag panel, clicks on bag
-// slots, equipping, using an item on the selected act, combining, throwing away and clearing.
+// The bag: the collected list and its checks, the bag panel, clicks on bag slots, equipping,
+// using an item on the selected act, combining, throwing away and clearing.
 public partial class Interface
 {
+    public static bool deleteItem;
+    public static bool useBatteryItem;
+    public Vector2 oriPos = new Vector2(-212f, 939f);
+    public Vector2 hidePos = new Vector2(-212f, -60f);
+    public Color orange = Color8(206, 83, 38, 255);
+    public Color colorGray = Color8(180, 180, 180, 255);
+    public Selectable bagBtn;
+    /// <summary>The second bag item clicked, when a combine is pending.</summary>
+    public static ItemStat secondClickedBtn;
+
+    // ---- bag ----
+    public InventorySlot[] inventory;
+    /// <summary>The items in the bag, in the order they entered.</summary>
+    public List<ItemStat> collectedItems = new List<ItemStat>();
+    public ItemStat selectedItem;
+    public ItemStat equippedItem;
+    /// <summary>The bag panel.</summary>
+    public SceneObject inventoryInterface;
 
     /// <summary>The row of bag slots and whether it is moved aside.</summary>
     public RectTransform inventorySlots;
@@ -24,8 +42,6 @@ public partial class Interface
     public Transform combineTr;
     /// <summary>Items put into a box by the last use.</summary>
     public int slotCount;
-    /// <summary>Write position while the recovery tags are collected.</summary>
-    public int count;
 
     private static readonly Vector3 CrossOffset = new(0, 0, -3);
 
@@ -52,39 +68,6 @@ public partial class Interface
             if (item.Object.Parent == item.inSlot.Object) continue;
             item.Object.SetParent(item.inSlot.Object, false);
             item.Object.SetFirstSibling();
-        }
-    }
-
-    // ---- checkpoint recovery tags ----
-
-    /// <summary>Collects the recovery tags of the bag items, then of the clue panel's entries, for the checkpoint.</summary>
-    public void SaveCPItems()
-    {
-        count = 0;
-        var docs = documentManagerScript;
-        int docCount = docs ? Math.Min(docs.docCount, docs.docs.Length) : 0;
-        var tags = MainUi.itemRecoveryTags = new int[collectedItems.Count + docCount];
-        if (collectedItems.Count > 0 && inventory != null)
-        {
-            foreach (var slot in inventory)
-            {
-                if (!slot || !slot.containedItem || slot.containedItem.recoveryTag == 0) continue;
-                if (count >= tags.Length) break;
-                tags[count++] = slot.containedItem.recoveryTag;
-            }
-        }
-        for (int i = 0; i < docCount && count < tags.Length; i++)
-            if (docs.docs[i]) tags[count++] = docs.docs[i].recoveryTag;
-    }
-
-    /// <summary>Clears the recovery tags and the replacement marks of the bag items.</summary>
-    public void RemoveItemTags()
-    {
-        foreach (var item in collectedItems)
-        {
-            if (!item) continue;
-            item.recoveryTag = 0;
-            item.isReplacedItem = false;
         }
     }
 
@@ -735,4 +718,37 @@ public partial class Interface
         if (assetManager) return assetManager.Transform;
         return null;
     }
+
+    // ---- the bag list and its slots ----
+
+    /// <summary>Adds to, removes from or clears the bag's item list.</summary>
+    public void CollectItems(ItemStat item, InventoryItem mode)
+    {
+        switch (mode)
+        {
+            case InventoryItem.Add: if (item && !collectedItems.Contains(item)) collectedItems.Add(item); break;
+            case InventoryItem.Remove: collectedItems.Remove(item); break;
+            case InventoryItem.Clear: collectedItems.Clear(); break;
+        }
+    }
+
+    /// <summary>
+    /// Whether a bag slot holds an item named like the given one; with replace, that slot takes
+    /// the given item instead.
+    /// </summary>
+    public bool CheckInventory(ItemStat item, bool replace)
+    {
+        if (!item || inventory == null) return false;
+        foreach (var slot in inventory)
+        {
+            if (!slot || !slot.containedItem || slot.containedItem == item) continue;
+            if (slot.containedItem.Object.Name != item.Object.Name) continue;
+            if (replace) slot.ReplaceItem(item);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>The bag has no free place.</summary>
+    public bool CheckInventoryFull() => inventory == null || collectedItems.Count >= inventory.Length;
 }

@@ -17,7 +17,6 @@ public partial class Interface
     /// <summary>The copy made by a give with copying.</summary>
     public ItemStat temptItem;
     public AudioClip takeSound;
-    public AudioClip horrorSound;
     public Animator noiseBG;
 
     private PlayerManager Players => playerManager ? playerManager : PlayerManager.instance;

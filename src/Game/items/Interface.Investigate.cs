@@ -383,4 +383,28 @@ public partial class Interface
         selectedItem = null;
         InventoryReopen();
     }
+
+    // ---- the clue panel's buttons, bound once the panel is there ----
+
+    /// <summary>The clue panel.</summary>
+    public DocumentManager documentManagerScript;
+
+    private bool clueButtonsBound;
+
+    // The clue button toggles the clue panel and each clue slot's button selects its clue.
+    private void BindClueButtons()
+    {
+        clueButtonsBound = true;
+        var docs = documentManagerScript;
+        if (!docs) return;
+        if (docsBtn is Button b) b.OnClick.AddListener(docs.OpenDocs);
+        foreach (var slot in docs.docHolder)
+        {
+            if (!slot) continue;
+            var btn = slot.Object.Get<Button>();
+            if (btn) btn.OnClick.AddListener(() => docs.SelectDoc(btn));
+        }
+    }
+
+    /// <summary>
 }

@@ -8,6 +8,7 @@ namespace Vantrel.Game;
 // close-ups, moving an act and the end of a conversation an investigation opened.
 public partial class Interface
 {
+    public Color glowColor = Color8(0, 213, 255, 255);
     /// <summary>Preset chosen by the last tap or investigation.</summary>
     public DialogueManager.DialoguePresets preset;
     public RectTransform circleInvest;
@@ -33,8 +34,6 @@ public partial class Interface
     public RectTransform cross;
     public Selectable docsBtn;
     public SceneStats moreClueStat;
-    public AudioSource audioSource;
-    public AudioSource bgMusic;
 
     /// <summary>The light rule: the flashlight is on, the act is lit or the room side shown is lit.</summary>
     public bool IsSelectedLit() => lightActive || (selectedObject && selectedObject.isLit) || DetectLight.areaIsLit;

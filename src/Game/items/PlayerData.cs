@@ -257,7 +257,7 @@ public class PlayerData
         playerHairBad = MainUi.playerHairBad;
 
         var now = Clock.Now;
-        playTime += now - SaveLoadManager.gameStartTime;
+        playTime = AddPlayTime(playTime, now - SaveLoadManager.gameStartTime);
         SaveLoadManager.gameStartTime = now;
         death = Preferences.GetInt("Dead", 0);
         savedTime = now;
@@ -275,6 +275,18 @@ public class PlayerData
             Log.Warn($"save record: slot {currentSaveInt} does not exist; slots not mirrored");
         }
         merchantItems = MerchantScript.GetMerchantItems();
+    }
+
+    /// <summary>Play time plus a session, kept within the record's limit (never overflows).</summary>
+    internal static TimeSpan AddPlayTime(TimeSpan total, TimeSpan session)
+    {
+        var max = SaveRecordFormat.MaxPlayTime;
+        if (total > max) total = max;
+        if (total < -max) total = -max;
+        if (session > max) session = max;
+        if (session < -max) session = -max;
+        var sum = total + session;
+        return sum > max ? max : sum < -max ? -max : sum;
     }
 
     // ---------------------------------------------------------------- record -> game state

@@ -33,6 +33,9 @@ public static class SaveLoadManager
     /// </summary>
     internal static bool liveNeedsFullSave;
 
+    // the player hears about save folders that cannot be written
+    private static readonly bool listening = SaveNotices.Listen();
+
     public static string SavePath => DataFolder.File(saveFileName);
     public static string CheckPointPath => DataFolder.File(checkPointFileName);
     public static string BackupPath(int n) => DataFolder.File(backupPrefix + n.ToString(System.Globalization.CultureInfo.InvariantCulture) + backupSuffix);
@@ -42,7 +45,7 @@ public static class SaveLoadManager
     /// <summary>Reads the save file into the live record and copies one kind into the game state.</summary>
     public static void LoadPlayer(PlayerData.DataType kind)
     {
-        var read = ReadRecord(SavePath, "save");
+        var read = ReadLiveRecord();
         if (read != null)
         {
             latestData = read;
@@ -78,7 +81,7 @@ public static class SaveLoadManager
         if (latestData == null)
         {
             // a save before any load keeps what the file holds rather than writing over it
-            latestData = ReadRecord(SavePath, "save");
+            latestData = ReadLiveRecord();
             if (latestData == null)
             {
                 latestData = new PlayerData { currentSaveInt = 0 };
@@ -166,10 +169,8 @@ public static class SaveLoadManager
         table[chapterNumber] = null;
     }
 
-    public static void CheckSavedChoice(int choiceNumber) { }
-
-    public static void CheckSaveData() { }
-
+    public static void CheckSavedChoice(int choiceNumber) { NotBuilt.Log("story"); }
+    public static void CheckSaveData() { NotBuilt.Log("story"); }
     /// <summary>
     /// After a save: when the device is online and a cloud copy has been fetched that is not
     /// ahead of the local record, the local record is sent to the cloud saved game.
@@ -192,6 +193,31 @@ public static class SaveLoadManager
     }
 
     // ---------------------------------------------------------------- files
+
+    /// <summary>
+    /// The save file's record; when the save file is missing or unusable, the newest readable hourly
+    /// backup (logged, and the player is told once which backup it was); null when there is none.
+    /// </summary>
+    internal static PlayerData ReadLiveRecord()
+    {
+        var main = ReadRecord(SavePath, "save");
+        if (main != null) return main;
+        PlayerData best = null;
+        string bestPath = null;
+        DateTime bestTime = default;
+        for (int n = 0; n <= 5; n++)
+        {
+            var path = BackupPath(n);
+            var backup = ReadRecord(path, "backup");
+            if (backup == null) continue;
+            var when = backup.savedTime;
+            if (best == null || when > bestTime) { best = backup; bestPath = path; bestTime = when; }
+        }
+        if (best == null) return null;
+        Log.Warn($"save file {SavePath} is missing or unusable: progress restored from the backup {bestPath} of {bestTime:yyyy-MM-dd HH:mm}");
+        SaveNotices.RestoredFromBackup(bestTime);
+        return best;
+    }
 
     /// <summary>The record in the given file, or null when the file is missing or unusable (then it is set aside).</summary>
     internal static PlayerData ReadRecord(string path, string what)

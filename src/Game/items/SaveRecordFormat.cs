@@ -18,6 +18,15 @@ public static class SaveRecordFormat
     /// <summary>Highest chapter number of the story.</summary>
     public const int LastChapter = 14;
 
+    /// <summary>The longest play time a record may hold: a hundred years, far beyond any real game, far from the largest span.</summary>
+    public static readonly TimeSpan MaxPlayTime = TimeSpan.FromDays(36525);
+
+    /// <summary>No date of a record lies after this: far from the largest date, so date arithmetic cannot overflow.</summary>
+    public static readonly DateTime LatestDate = new DateTime(9000, 1, 1);
+
+    /// <summary>Members every save record holds; a record without them is not a save of ours.</summary>
+    public static readonly string[] RequiredMembers = { "chapter", "consumable", "savedItemList", "collectedItemList", "playTime", "savedTime" };
+
     /// <summary>Nesting of records inside records: the live record, its slots. Deeper is refused.</summary>
     private const int MaxDepth = 2;
 
@@ -58,7 +67,7 @@ public static class SaveRecordFormat
         problem = null;
         if (bytes == null || bytes.Length == 0) { problem = "empty file"; return null; }
         if (bytes.Length > MaxFileBytes) { problem = $"file of {bytes.Length} bytes is too large"; return null; }
-        if (!SaveFormat.TryFromBytes<PlayerData>(bytes, out var record, out problem)) return null;
+        if (!SaveFormat.TryFromBytes<PlayerData>(bytes, RequiredMembers, out var record, out problem)) return null;
         if (!Check(record, out problem)) return null;
         return record;
     }
@@ -68,7 +77,8 @@ public static class SaveRecordFormat
     /// <summary>
     /// Checks a record (and its slots) against the limits the game relies on: chapter numbers that
     /// index the per-chapter tables, the arrays the game indexes by story item, quest and upgrade,
-    /// at most 20 endings, three slots and a slot number from 0 to 2.
+    /// at most 20 endings, a play time and dates the game can add to without overflow, three slots
+    /// and a slot number from 0 to 2.
     /// </summary>
     public static bool Check(PlayerData d, out string problem) => Check(d, 0, out problem);
 
@@ -103,6 +113,10 @@ public static class SaveRecordFormat
             if (a == null) return Fail($"{name} missing", out problem);
         if (d.collectedItemList.Any(e => e?.collectedItem != null && e.collectedItem.Length > 20))
             return Fail("a chapter's collected flags hold more than 20 entries", out problem);
+
+        if (d.playTime < -MaxPlayTime || d.playTime > MaxPlayTime) return Fail($"play time {d.playTime} out of range", out problem);
+        foreach (var (name, t) in new[] { ("filmDay", d.filmDay), ("altarTime", d.altarTime), ("savedTime", d.savedTime), ("backUpTime", d.backUpTime) })
+            if (t > LatestDate) return Fail($"{name} {t:yyyy-MM-dd} out of range", out problem);
 
         if (d.currentSaveInt < 0 || d.currentSaveInt > 2) return Fail($"slot number {d.currentSaveInt} out of range", out problem);
         if (d.otherSaveFiles != null)

@@ -10,5 +10,5 @@ public class ActAnim : Behaviour
     public int hauntValue;
 
     /// <summary>Starts the jump scare; added with the hauntings.</summary>
-    public void AnimateNow() { }
+    public void AnimateNow() => NotBuilt.Log("scene");
 }

@@ -9,8 +9,8 @@ public class ActAnimManager : Behaviour
     public ActAnim GetCurrentActAnim() => null;
 
     /// <summary>The player interacted with the running haunting; added with the hauntings.</summary>
-    public void ActAnimOnInteract() { }
+    public void ActAnimOnInteract() { NotBuilt.Log("scene"); }
 
     /// <summary>Tests the current haunting record on an act's chain; added with the hauntings.</summary>
-    public void CheckActAnims() { }
+    public void CheckActAnims() { NotBuilt.Log("scene"); }
 }

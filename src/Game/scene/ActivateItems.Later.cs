@@ -18,10 +18,18 @@ public partial class ActivateItems
     public Routine VibrateAlarmCO;
 
     /// <summary>The ringing routine of an alarm; built with the alarms.</summary>
-    public IEnumerator MakesNoise() { yield break; }
+    public IEnumerator MakesNoise()
+    {
+        NotBuilt.Log("scene");
+        yield break;
+    }
 
     /// <summary>The shaking routine of a ringing alarm; built with the alarms.</summary>
-    public IEnumerator VibrateAlarm() { yield break; }
+    public IEnumerator VibrateAlarm()
+    {
+        NotBuilt.Log("scene");
+        yield break;
+    }
 
     // ---- movable objects and drop sources ----
     public float dir;
@@ -33,7 +41,7 @@ public partial class ActivateItems
     public ActivateItems droppedAct;
 
     /// <summary>Collects the compatible acts below a drop source (no item) or drops the item into one; built with the drop sources.</summary>
-    public void GetNextAct(ItemStat item) { }
+    public void GetNextAct(ItemStat item) => NotBuilt.Log("scene");
 
     /// <summary>Where a movable act slides to (local offset from its rest place).</summary>
     public Vector3 moveOffset = new(2.5f, 0, 0);

@@ -15,8 +15,7 @@ public class BicycleScript : Behaviour
     }
 
     /// <summary>Marks a ride for reset; added with the puzzles.</summary>
-    public void ResetBicycle() { }
-
+    public void ResetBicycle() { NotBuilt.Log("scene"); }
     /// <summary>Solves the extra puzzle of the ride; added with the puzzles.</summary>
-    public void SolveExtraPuzzle() { }
+    public void SolveExtraPuzzle() { NotBuilt.Log("scene"); }
 }

@@ -20,5 +20,5 @@ public class PhoneScript : Behaviour
     }
 
     /// <summary>Calls the phone; added with the scene puzzles.</summary>
-    public void CallPhone() { }
+    public void CallPhone() { NotBuilt.Log("scene"); }
 }

@@ -6,5 +6,5 @@ namespace Vantrel.Game;
 public class RandomizeBG : Behaviour
 {
     /// <summary>Picks the variant; added with the scene objects.</summary>
-    public void Initiate() { }
+    public void Initiate() { NotBuilt.Log("scene"); }
 }

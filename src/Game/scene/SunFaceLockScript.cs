@@ -6,5 +6,5 @@ namespace Vantrel.Game;
 public class SunFaceLockScript : Behaviour
 {
     /// <summary>Gives the lock's reward; added with the scene puzzles.</summary>
-    public void Reward() { }
+    public void Reward() { NotBuilt.Log("scene"); }
 }

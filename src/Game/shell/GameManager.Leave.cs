@@ -8,6 +8,9 @@ namespace Vantrel.Game;
 // scene is faded to and loaded.
 public partial class GameManager
 {
+    public int totalToken;
+    public int totalFilmStrip;
+    public int totalDiamond;
     /// <summary>How a run is left.</summary>
     public enum Transfer { EndingSpecial = -3, MainMenu = -2, RemoveStats = -1, Dead = 0, AllStats = 1 }
 
@@ -16,6 +19,7 @@ public partial class GameManager
     public const string collectedFilmsKey = "CollectedFilms";
     public const string collectedDiamondsKey = "CollectedDiamonds";
 
+    public bool leavingGame;
     /// <summary>The scene the last leave loads.</summary>
     public string leaveTarget;
 
@@ -205,7 +209,6 @@ public partial class GameManager
 
     /// <summary>Has no effect.</summary>
     public void CheckQuestItems(bool keep) { }
-
     /// <summary>Fades out and loads the scene (a routine of the HUD, which outlives the load).</summary>
     public IEnumerator BackToScene(string sceneName)
     {

@@ -20,5 +20,5 @@ public class CheckPoint
     public bool disableScnContent;
 
     /// <summary>Re-applies the crucial-choice change of its scenario; added with the story engine.</summary>
-    public void ChangeChoice() { }
+    public void ChangeChoice() { NotBuilt.Log("story"); }
 }

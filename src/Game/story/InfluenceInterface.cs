@@ -11,17 +11,13 @@ public class InfluenceInterface : Behaviour
     public int goodInfluenceLevel => MainUi.goodInfluenceLevel;
 
     /// <summary>Redraws the meters from the progress state; the drawing is added with the karma meters.</summary>
-    public void Initiate() { }
-
+    public void Initiate() { NotBuilt.Log("story"); }
     /// <summary>Copies the meters' levels, experience and direction into the progress state; added with the karma meters.</summary>
-    public void UpdateInfluence() { }
-
+    public void UpdateInfluence() { NotBuilt.Log("story"); }
     /// <summary>Shows the meters for a while, then hides them; added with the karma meters.</summary>
-    public System.Collections.IEnumerator HideInfluenceCO() { yield break; }
-
+    public System.Collections.IEnumerator HideInfluenceCO() { NotBuilt.Log("story"); yield break; }
     /// <summary>Changes the karma by a value; added with the karma meters.</summary>
-    public void InfluenceChange(int value) { }
-
+    public void InfluenceChange(int value) { NotBuilt.Log("story"); }
     /// <summary>True keeps the run's starting karma, false puts it back; added with the karma meters.</summary>
-    public void RecordInfluenceGame(bool record) { }
+    public void RecordInfluenceGame(bool record) { NotBuilt.Log("story"); }
 }

@@ -15,5 +15,5 @@ public class MonologueManager : Behaviour
     }
 
     /// <summary>Reads a scenario full screen; added with the story engine.</summary>
-    public void StartReadMonologue(ScenarioScript scn) { }
+    public void StartReadMonologue(ScenarioScript scn) { NotBuilt.Log("story"); }
 }

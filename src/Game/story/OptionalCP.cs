@@ -25,14 +25,10 @@ public class OptionalCP
 
     public void RemoveItems() { foreach (var i in removeItems) if (i) i.Destroy(true); }
 
-    public void RunScnStats() { }
-
-    public void DestroyScnStat() { }
-
-    public void RunSelectiveScn() { }
-
-    public void ChangeChoice() { }
-
+    public void RunScnStats() { NotBuilt.Log("story"); }
+    public void DestroyScnStat() { NotBuilt.Log("story"); }
+    public void RunSelectiveScn() { NotBuilt.Log("story"); }
+    public void ChangeChoice() { NotBuilt.Log("story"); }
     /// <summary>Gives back its items that the bag does not hold yet.</summary>
     public void GetItem(AssetManager assets)
     {

@@ -11,5 +11,5 @@ public class ScenarioConditions : Behaviour
     public void CheckOutcome(bool success) => reportedOutcome = success;
 
     /// <summary>Skips the condition's input of that number; added with the story engine.</summary>
-    public void SkipInput(int i) { }
+    public void SkipInput(int i) { NotBuilt.Log("story"); }
 }

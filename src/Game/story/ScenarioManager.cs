@@ -38,17 +38,14 @@ public class ScenarioManager : Behaviour
     public bool hintsEnabled;
 
     /// <summary>Opens and plays the scenario; the scenario flow is added with the story engine.</summary>
-    public void StartScenario(ScenarioScript scn) { }
-
+    public void StartScenario(ScenarioScript scn) { NotBuilt.Log("story"); }
     /// <summary>A scenario has begun (full-screen monologues are added with the story engine).</summary>
     public bool CheckScnBegin() => scenarioBegun;
 
     /// <summary>Shows the hidden-objects panel of the level; added with the story engine.</summary>
-    public void ShowHiddenObjects() { }
-
+    public void ShowHiddenObjects() { NotBuilt.Log("story"); }
     /// <summary>Fades in and starts a scenario at once; added with the story engine.</summary>
-    public void FadeAndStartScenarioNow(ScenarioScript scn, float delay) { }
-
+    public void FadeAndStartScenarioNow(ScenarioScript scn, float delay) { NotBuilt.Log("story"); }
     public override void OnCreate() => instance = this;
 
     public override void OnDestroy()

@@ -20,11 +20,9 @@ public class ScenarioScript : SceneStats
     public ScenarioConditions scnCondition;
 
     /// <summary>Moves the scenario forward to a line; added with the story engine.</summary>
-    public void JumpToDialogue(int line) { }
-
+    public void JumpToDialogue(int line) { NotBuilt.Log("story"); }
     /// <summary>Played inside the scene's dialogue box instead of as a cut scene.</summary>
     public bool inGameMonologue;
-    public Sprite clueSprite;
 
     // ---- texts (both slots), written by the chapter text pass ----
 
@@ -48,11 +46,7 @@ public class ScenarioScript : SceneStats
     public int optionalCP = -1;
 
     /// <summary>Applies the end-of-scenario outcome; added with the story engine.</summary>
-    public void SetOutcome() { }
-
+    public void SetOutcome() { NotBuilt.Log("story"); }
     /// <summary>Applies the situation flags; added with the story engine.</summary>
-    public void SetSituations() { }
-
-    /// <summary>Replays the scenario without notices or sounds; added with the story engine.</summary>
-    public void SilentRevealClue() { }
+    public void SetSituations() { NotBuilt.Log("story"); }
 }

@@ -5,5 +5,5 @@ namespace Vantrel.Game;
 public class SelectiveScn
 {
     /// <summary>Replays its scenario and clue when its choice was made; added with the story engine.</summary>
-    public void SetSelectiveScn() { }
+    public void SetSelectiveScn() { NotBuilt.Log("story"); }
 }

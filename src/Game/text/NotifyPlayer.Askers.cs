@@ -42,8 +42,7 @@ public partial class NotifyPlayer
     /// The retry menu's button: no notice; the retry goes to the reward gate
     /// (AdManager.RewardedVideoShowAd), which revives the player once it is built.
     /// </summary>
-    public void AskRetry() { }
-
+    public void AskRetry() { NotBuilt.Log("text"); }
     /// <summary>Asks whether to restart the running scenario.</summary>
     public void AskResetScene() =>
         Open(LanguageSetting.isEnglish ? restartScn : restartScnC, Source.ResetScene, true, xWidth.Normal);

@@ -460,22 +460,17 @@ internal static class AnimatorSystem
 {
     private static readonly List<Animator> live = new();
     private static Animator[] snapshot = new Animator[16];
-    private static bool registered;
-
     public static void Add(Animator a)
     {
-        if (!registered)
-        {
-            registered = true;
-            Engine.AddSystem(EngineStage.Animation, Step, 0);
-            Engine.Resetting += () => live.Clear();
-        }
         if (!live.Contains(a)) live.Add(a);
     }
 
+    /// <summary>Forgets every animator (an engine reset).</summary>
+    internal static void Clear() => live.Clear();
+
     public static void Remove(Animator a) => live.Remove(a);
 
-    private static void Step()
+    internal static void Step()
     {
         int n = live.Count;
         if (n == 0) return;

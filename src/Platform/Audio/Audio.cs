@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 
 namespace Vantrel.Platform;
 
@@ -12,7 +11,6 @@ public static class Audio
     private static readonly List<AudioSource> sounding = new();
     private static readonly List<ReverbZone> zones = new();
     private static float listenerVolume = 1f;
-    private static bool registered;
 
     public static IAudioBackend Backend => backend;
 
@@ -22,7 +20,6 @@ public static class Audio
     /// <summary>Hands sound to a backend (the window host does this at start).</summary>
     public static void Use(IAudioBackend b)
     {
-        EnsureRegistered();
         if (ReferenceEquals(b, backend)) return;
         foreach (var s in sounding.ToArray()) s.DropVoices();
         backend.Shutdown();
@@ -61,7 +58,6 @@ public static class Audio
 
     internal static void Sounding(AudioSource s)
     {
-        EnsureRegistered();
         if (!sounding.Contains(s)) sounding.Add(s);
     }
 
@@ -70,23 +66,18 @@ public static class Audio
     /// <summary>Sources now sounding (for diagnostics).</summary>
     public static int SoundingCount => sounding.Count;
 
-    private static void EnsureRegistered()
+    /// <summary>Silences and forgets every source and zone (an engine reset).</summary>
+    internal static void ResetAll()
     {
-        if (registered) return;
-        registered = true;
-        Engine.AddSystem(EngineStage.BeforeDraw, Step, 500);
-        Engine.Resetting += () =>
-        {
-            foreach (var s in sounding.ToArray()) s.DropVoices();
-            sounding.Clear();
-            zones.Clear();
-            ListenerVolume = 1f;
-        };
+        foreach (var s in sounding.ToArray()) s.DropVoices();
+        sounding.Clear();
+        zones.Clear();
+        ListenerVolume = 1f;
     }
 
     private static AudioSource[] snapshot = new AudioSource[16];
 
-    private static void Step()
+    internal static void Step()
     {
         float dt = GameTime.UnscaledDelta;
         int n = sounding.Count;
@@ -108,12 +99,6 @@ public static class Audio
         lock (told) if (!told.Add(key)) return;
         Log.Warn(message);
     }
-
-#pragma warning disable CA2255 // the engine library registers its own content kinds when it loads
-    [ModuleInitializer]
-#pragma warning restore CA2255
-    internal static void RegisterKind()
-        => Assets.Register(new Assets.Kind("audio", "sounds", new[] { ".wav", ".ogg" }, typeof(AudioClip), AudioClip.LoadFile));
 }
 
 /// <summary>The listener's switches as game code knows them.</summary>

@@ -54,7 +54,8 @@ public sealed class ParticleSystem : Behaviour
     private Random? rng;
 
     private static readonly List<ParticleSystem> live = new();
-    private static bool registered;
+    /// <summary>Forgets every particle system (an engine reset).</summary>
+    internal static void ClearAll() => live.Clear();
 
     public bool IsPlaying => playing;
     public bool HasParticlesOrPlays => playing || count > 0;
@@ -65,12 +66,6 @@ public sealed class ParticleSystem : Behaviour
 
     public override void OnEnable()
     {
-        if (!registered)
-        {
-            registered = true;
-            Engine.AddSystem(EngineStage.Animation, StepAll, 100);
-            Engine.Resetting += () => live.Clear();
-        }
         if (!live.Contains(this)) live.Add(this);
     }
 
@@ -155,7 +150,7 @@ public sealed class ParticleSystem : Behaviour
         }
     }
 
-    private static void StepAll()
+    internal static void StepAll()
     {
         for (int i = live.Count - 1; i >= 0; i--)
         {

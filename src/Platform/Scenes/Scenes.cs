@@ -96,21 +96,28 @@ public static class Scenes
         }
     }
 
+    /// <summary>
+    /// Reads a scene's objects. Whatever is wrong with the file, the load fails with one log line
+    /// naming the file, and the scene in play stays: a broken scene file never ends the game.
+    /// </summary>
     private static bool Read(SceneLoad op)
     {
+        string? path = null;
         try
         {
             if (!IsValidName(op.SceneName)) throw new ContentException(op.SceneName, new[] { "not a valid scene name" });
-            var path = PathOf(op.SceneName);
+            path = PathOf(op.SceneName);
             if (!File.Exists(path)) throw new ContentException(path, new[] { $"no scene named '{op.SceneName}'" });
             op.roots = SceneFile.LoadScene(path);
             return true;
         }
-        catch (ContentException e)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
             op.Failed = true;
             Engine.ErrorCount++;
-            Log.Error($"scene '{op.SceneName}' not loaded: {e.Message}");
+            var what = e is ContentException ? e.Message : $"{path ?? op.SceneName}: {e.GetType().Name}: {e.Message}";
+            var stays = ActiveName.Length > 0 ? $"; '{ActiveName}' stays in play" : "";
+            Log.Error($"scene '{op.SceneName}' not loaded: {what}{stays}");
             if (Engine.RethrowErrors) throw;
             return false;
         }

@@ -28,7 +28,10 @@ internal sealed class NrbfRecordReader
 
     public static T Read<T>(ReadOnlySpan<byte> payload) where T : class => (T)Read(payload, typeof(T));
 
-    public static object Read(ReadOnlySpan<byte> payload, Type type)
+    public static object Read(ReadOnlySpan<byte> payload, Type type) => Read(payload, type, null);
+
+    /// <summary>Reads a record whose root must hold the given members (a record without them is no record of ours).</summary>
+    public static object Read(ReadOnlySpan<byte> payload, Type type, IReadOnlyCollection<string>? requiredMembers)
     {
         var plan = RecordPlan.For(type);
         if (payload.Length == 0) throw new SaveFormatException("the payload is empty");
@@ -42,6 +45,14 @@ internal sealed class NrbfRecordReader
             var name = cr.TypeName.FullName;
             if (name != plan.Name)
                 throw new SaveFormatException($"the payload holds a {name} record, not a {plan.Name}");
+            if (requiredMembers is { Count: > 0 })
+            {
+                var missing = requiredMembers.Where(m => !cr.HasMember(m)).ToList();
+                if (missing.Count == requiredMembers.Count)
+                    throw new SaveFormatException($"the {plan.Name} record holds none of its members");
+                if (missing.Count > 0)
+                    throw new SaveFormatException($"the {plan.Name} record lacks its member(s) {string.Join(", ", missing)}");
+            }
             return new NrbfRecordReader(payload.Length).ReadClass(cr, plan);
         }
         catch (SaveFormatException) { throw; }

@@ -20,10 +20,17 @@ public static class SaveFormat
 
     /// <summary>Reads a record, reporting a bad payload as an error text instead of throwing.</summary>
     public static bool TryFromBytes<T>(ReadOnlySpan<byte> payload, out T? record, out string? error) where T : class
+        => TryFromBytes(payload, null, out record, out error);
+
+    /// <summary>
+    /// Reads a record whose root must hold the named members: members an older build did not write
+    /// keep their fresh values, but a record without these is refused rather than read as blank.
+    /// </summary>
+    public static bool TryFromBytes<T>(ReadOnlySpan<byte> payload, IReadOnlyCollection<string>? requiredMembers, out T? record, out string? error) where T : class
     {
         try
         {
-            record = NrbfRecordReader.Read<T>(payload);
+            record = (T)NrbfRecordReader.Read(payload, typeof(T), requiredMembers);
             error = null;
             return true;
         }

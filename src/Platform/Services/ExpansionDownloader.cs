@@ -28,7 +28,10 @@ public static class ExpansionDownloader
         set => publicKey = value;
     }
 
-    public static string AppId => Settings.GetString("store.appId", "com.Brelltide.Vantrel");
+    public const string DefaultAppId = "com.Brelltide.Vantrel";
+
+    /// <summary>The store's application id; it goes into file names, so it is reduced to a safe name.</summary>
+    public static string AppId => DataFolder.SafeName(Settings.GetString("store.appId", DefaultAppId), DefaultAppId, "setting store.appId");
     public static int ExpectedVersion => Settings.GetInt("expansion.version", 39);
 
     public static string MainFileName => string.Create(CultureInfo.InvariantCulture, $"main.{ExpectedVersion}.{AppId}.obb");
@@ -41,7 +44,7 @@ public static class ExpansionDownloader
         {
             try
             {
-                var dir = DataFolder.File(Settings.GetString("expansion.folder", "expansion"));
+                var dir = DataFolder.File(DataFolder.SafeName(Settings.GetString("expansion.folder", "expansion"), "expansion", "setting expansion.folder"));
                 Directory.CreateDirectory(dir);
                 return dir;
             }

@@ -166,11 +166,17 @@ public static class Settings
     {
         try
         {
-            using var fs = File.OpenRead(file);
-            if (fs.Length > 4 * 1024 * 1024) throw new FormatException("larger than 4 MB");
-            return JsonNode.Parse(fs, documentOptions: parseOptions) as JsonObject ?? throw new FormatException("not a JSON object");
+            byte[] bytes;
+            using (var fs = File.OpenRead(file))
+            {
+                if (fs.Length > 4 * 1024 * 1024) throw new FormatException("larger than 4 MB");
+                bytes = new byte[fs.Length];
+                fs.ReadExactly(bytes);
+            }
+            return JsonLastWins.ParseObject(bytes, parseOptions,
+                at => Log.Warn($"{what} file {file}: '{at}' is written twice; the last value is used"));
         }
-        catch (Exception e) when (e is JsonException or FormatException or IOException or UnauthorizedAccessException or InvalidOperationException or System.Text.DecoderFallbackException)
+        catch (Exception e) when (e is JsonException or FormatException or IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or System.Text.DecoderFallbackException)
         {
             Log.Error($"{what} file {file} could not be read ({e.Message}); it is ignored");
             return null;

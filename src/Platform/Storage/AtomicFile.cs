@@ -1,13 +1,34 @@
+using System.Runtime.InteropServices;
 using System.Text;
+using System.Text.RegularExpressions;
 
 namespace Vantrel.Platform;
 
 /// <summary>
 /// Whole-file writes that never leave a half-written file: the bytes go to a temporary file
-/// beside the target, are flushed to disk, and the temporary file is renamed over the target.
+/// beside the target, are flushed to disk, the temporary file is renamed over the target and the
+/// folder is flushed, so a power cut leaves either the old file or the new one under the name.
 /// </summary>
-public static class AtomicFile
+public static partial class AtomicFile
 {
+    private static readonly object gate = new();
+    private static readonly HashSet<string> failingFiles = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> failingFolders = new(StringComparer.Ordinal);
+
+    static AtomicFile()
+    {
+        Engine.Resetting += () =>
+        {
+            lock (gate) { failingFiles.Clear(); failingFolders.Clear(); }
+        };
+    }
+
+    /// <summary>
+    /// Raised once per run for each folder in which a write failed (read-only, full, gone), with the
+    /// folder; the game tells the player from it. Raised on the thread that wrote.
+    /// </summary>
+    public static event Action<string>? FolderCannotBeWritten;
+
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
         var full = Path.GetFullPath(path);
@@ -25,22 +46,130 @@ public static class AtomicFile
         }
         catch
         {
-            try { if (File.Exists(tmp)) File.Delete(tmp); } catch (IOException) { }
+            try { if (File.Exists(tmp)) File.Delete(tmp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
             throw;
         }
+        FlushFolder(dir);
     }
 
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, Encoding.UTF8.GetBytes(text));
 
-    /// <summary>Writes and reports failure instead of throwing; the previous file is kept on failure.</summary>
+    /// <summary>
+    /// Writes and reports failure instead of throwing; the previous file is kept on failure. A file
+    /// that keeps failing is logged on its first failure only.
+    /// </summary>
     public static bool TryWriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
-        try { WriteAllBytes(path, bytes); return true; }
+        try
+        {
+            WriteAllBytes(path, bytes);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"could not write {path}: {e.Message}");
+            ReportFailure(path, e.Message);
             return false;
         }
+        bool recovered;
+        lock (gate) recovered = failingFiles.Remove(Path.GetFullPath(path));
+        if (recovered) Log.Info($"{path} is written again");
+        return true;
+    }
+
+    private static void ReportFailure(string path, string why)
+    {
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full) ?? full;
+        bool newFile, newFolder;
+        lock (gate)
+        {
+            newFile = failingFiles.Add(full);
+            newFolder = failingFolders.Add(dir);
+        }
+        if (newFile) Log.Error($"could not write {path}: {why} (logged once; the previous file is kept)");
+        if (newFolder) FolderCannotBeWritten?.Invoke(dir);
+    }
+
+    // ------------------------------------------------------------------ temporary files
+
+    [GeneratedRegex(@"^\..+\.(\d+)\.[0-9a-f]{8}\.tmp$", RegexOptions.CultureInvariant)]
+    private static partial Regex TemporaryName();
+
+    /// <summary>
+    /// Removes the temporary files that interrupted writes left in a folder (not its subfolders).
+    /// Call it only while no other process writes there, that is with the folder's instance lock held.
+    /// Returns how many were removed.
+    /// </summary>
+    public static int RemoveStaleTemporaries(string folder)
+    {
+        int removed = 0;
+        try
+        {
+            foreach (var f in Directory.EnumerateFiles(folder, ".*.tmp"))
+            {
+                var m = TemporaryName().Match(Path.GetFileName(f));
+                if (!m.Success || m.Groups[1].Value == Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture)) continue;
+                try { File.Delete(f); removed++; }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warn($"could not remove the stale temporary file {f}: {e.Message}"); }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warn($"could not look for stale temporary files in {folder}: {e.Message}"); }
+        if (removed > 0) Log.Info($"removed {removed} temporary file(s) left by an interrupted save in {folder}");
+        return removed;
+    }
+
+    // ------------------------------------------------------------------ folder flush
+
+    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
+    private static extern int SysOpen([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
+    private static extern int SysFsync(int fd);
+
+    [DllImport("libc", EntryPoint = "close", SetLastError = true)]
+    private static extern int SysClose(int fd);
+
+    private static bool folderFlushUnavailable;
+
+    /// <summary>Flushes a folder's entries (the rename) to disk where the system allows it.</summary>
+    private static void FlushFolder(string dir)
+    {
+        if (folderFlushUnavailable || !(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD())) return;
+        try
+        {
+            int fd = SysOpen(dir, 0); // read-only: enough to flush a folder
+            if (fd < 0) return;
+            try { SysFsync(fd); }
+            finally { SysClose(fd); }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            folderFlushUnavailable = true;
+            Log.Warn($"folders cannot be flushed on this system: {e.Message}");
+        }
+    }
+
+    /// <summary>Copies a file with bad parts aside under a new name, before it is rewritten without them; the copy's path or null.</summary>
+    public static string? CopyAside(string path, string reason)
+    {
+        try
+        {
+            var aside = AsideName(path, reason);
+            File.Copy(path, aside);
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"could not copy {path} aside: {e.Message}");
+            return null;
+        }
+    }
+
+    private static string AsideName(string path, string reason)
+    {
+        var aside = $"{path}.{reason}-{DateTime.Now:yyyyMMdd-HHmmss}";
+        int n = 1;
+        while (File.Exists(aside)) aside = $"{path}.{reason}-{DateTime.Now:yyyyMMdd-HHmmss}-{n++}";
+        return aside;
     }
 
     /// <summary>Moves a bad file aside under a new name (never deletes it) and returns the new path.</summary>
@@ -49,10 +178,9 @@ public static class AtomicFile
         try
         {
             if (!File.Exists(path)) return null;
-            var aside = $"{path}.{reason}-{DateTime.Now:yyyyMMdd-HHmmss}";
-            int n = 1;
-            while (File.Exists(aside)) aside = $"{path}.{reason}-{DateTime.Now:yyyyMMdd-HHmmss}-{n++}";
+            var aside = AsideName(path, reason);
             File.Move(path, aside);
+            FlushFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
             return aside;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

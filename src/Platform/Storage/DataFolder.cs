@@ -34,6 +34,35 @@ public static class DataFolder
         return System.IO.Path.Combine(home, ".local", "share", "Vantrel");
     }
 
+    /// <summary>
+    /// A name from settings or other outside input made safe to build into a file or folder name:
+    /// ASCII letters, digits and ". _ -" only, no "..", no leading dot, at most 100 characters. Any
+    /// other character becomes "_"; a changed name is logged once per run. Empty gives the fallback.
+    /// </summary>
+    public static string SafeName(string? value, string fallback, string what)
+    {
+        var b = new System.Text.StringBuilder();
+        foreach (var c in value ?? "")
+            b.Append(c < 128 && (char.IsAsciiLetterOrDigit(c) || c is '.' or '_' or '-') ? c : '_');
+        var name = b.ToString();
+        while (name.Contains("..")) name = name.Replace("..", "_");
+        name = name.TrimStart('.');
+        if (name.Length > 100) name = name[..100];
+        if (name.Length == 0) name = fallback;
+        if (name != value)
+            lock (reported)
+                if (reported.Add(what + "\0" + value))
+                    Log.Warn($"{what} '{value}' is not a safe file name; '{name}' is used");
+        return name;
+    }
+
+    private static readonly HashSet<string> reported = new(StringComparer.Ordinal);
+
+    static DataFolder()
+    {
+        Engine.Resetting += () => { lock (reported) reported.Clear(); };
+    }
+
     /// <summary>A file inside the data folder. The name may not climb out of it.</summary>
     public static string File(string name)
     {

@@ -7,7 +7,10 @@ namespace Vantrel.Platform;
 /// <summary>
 /// The key-value preference store: integers, floats and strings, kept in one file in the data
 /// folder. Changes are written (atomically) at the end of the frame that made them, or by
-/// <see cref="Save"/>. A file that cannot be read is set aside and the game starts with defaults.
+/// <see cref="Save"/>. A file that cannot be read is set aside and the game starts with defaults;
+/// a single bad value (a float out of range, a value of the wrong kind) is dropped with a log line
+/// and the others are kept; a key written twice keeps its last value. Floats that are not finite
+/// are refused: the file could not hold them.
 /// </summary>
 public static class Preferences
 {
@@ -44,7 +47,15 @@ public static class Preferences
         => Values.TryGetValue(key, out var e) && e.Kind == Kind.String ? e.S ?? "" : defaultValue;
 
     public static void SetInt(string key, int value) => Set(key, new Entry(Kind.Int, value, 0, null));
-    public static void SetFloat(string key, float value) => Set(key, new Entry(Kind.Float, 0, value, null));
+    public static void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            Log.Warn($"preference {key}: {value.ToString(CultureInfo.InvariantCulture)} refused, only finite numbers can be kept");
+            return;
+        }
+        Set(key, new Entry(Kind.Float, 0, value, null));
+    }
     public static void SetString(string key, string value) => Set(key, new Entry(Kind.String, 0, 0, value ?? ""));
 
     public static void DeleteKey(string key)
@@ -81,7 +92,7 @@ public static class Preferences
             switch (e.Kind)
             {
                 case Kind.Int: ints[k] = e.I; break;
-                case Kind.Float: floats[k] = e.F; break;
+                case Kind.Float: if (float.IsFinite(e.F)) floats[k] = e.F; break;
                 default: strings[k] = e.S; break;
             }
         }
@@ -109,31 +120,56 @@ public static class Preferences
         loadedFrom = file;
         dirty = false;
         if (!File.Exists(file)) return;
+        JsonObject node;
         try
         {
-            var node = JsonNode.Parse(File.ReadAllBytes(file)) as JsonObject
-                       ?? throw new FormatException("not a JSON object");
-            foreach (var (kind, name) in new[] { (Kind.Int, "int"), (Kind.Float, "float"), (Kind.String, "string") })
-            {
-                if (node[name] is not JsonObject section) continue;
-                foreach (var (k, val) in section)
-                {
-                    if (val is null) continue;
-                    values[k] = kind switch
-                    {
-                        Kind.Int => new Entry(kind, val.GetValue<long>(), 0, null),
-                        Kind.Float => new Entry(kind, 0, (float)val.GetValue<double>(), null),
-                        _ => new Entry(kind, 0, 0, val.GetValue<string>()),
-                    };
-                }
-            }
+            node = JsonLastWins.ParseObject(File.ReadAllBytes(file), default,
+                at => Log.Warn($"preference file {file}: '{at}' is written twice; the last value is used"));
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or System.Text.DecoderFallbackException)
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException or ArgumentException or System.Text.DecoderFallbackException)
         {
-            values.Clear();
             var aside = AtomicFile.SetAside(file, "corrupt");
             Log.Error($"preference file {file} could not be read ({e.Message}); set aside as {aside ?? "(not moved)"}, starting with defaults");
+            return;
         }
+        var dropped = new List<string>();
+        foreach (var (kind, name) in new[] { (Kind.Int, "int"), (Kind.Float, "float"), (Kind.String, "string") })
+        {
+            if (node[name] is not JsonObject section) continue;
+            foreach (var (k, val) in section)
+            {
+                if (val is null) continue;
+                if (TryRead(kind, val, out var entry, out var why)) values[k] = entry;
+                else dropped.Add($"{name} '{k}': {why}");
+            }
+        }
+        if (dropped.Count == 0) return;
+        // the file is rewritten without the bad values; the file as it was is kept beside it
+        var copy = AtomicFile.CopyAside(file, "corrupt");
+        Log.Error($"preference file {file}: {string.Join("; ", dropped)}; dropped, the other {values.Count} value(s) kept; the file as it was is set aside as {copy ?? "(could not copy it)"}");
     }
 
+    private static bool TryRead(Kind kind, JsonNode val, out Entry entry, out string why)
+    {
+        entry = default;
+        why = "";
+        if (val is not JsonValue v) { why = "not a single value"; return false; }
+        switch (kind)
+        {
+            case Kind.Int:
+                if (v.GetValueKind() == JsonValueKind.Number && long.TryParse(v.ToJsonString(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long l))
+                { entry = new Entry(kind, l, 0, null); return true; }
+                why = $"{v.ToJsonString()} is not a whole number in range";
+                return false;
+            case Kind.Float:
+                if (v.GetValueKind() == JsonValueKind.Number && double.TryParse(v.ToJsonString(), NumberStyles.Float, CultureInfo.InvariantCulture, out double d) && float.IsFinite((float)d))
+                { entry = new Entry(kind, 0, (float)d, null); return true; }
+                why = $"{v.ToJsonString()} is out of the range of a float";
+                return false;
+            default:
+                if (v.GetValueKind() == JsonValueKind.String) { entry = new Entry(kind, 0, 0, v.GetValue<string>()); return true; }
+                why = "not a string";
+                return false;
+        }
+    }
 }

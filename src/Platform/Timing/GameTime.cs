@@ -36,7 +36,8 @@ public static class GameTime
         set { targetFrameRate = value; TargetFrameRateChanged?.Invoke(value); }
     }
 
-    internal static event Action<int>? TargetFrameRateChanged;
+    /// <summary>Raised with the new rate whenever <see cref="TargetFrameRate"/> is set (a window host follows it).</summary>
+    public static event Action<int>? TargetFrameRateChanged;
 
     internal static void Reset()
     {

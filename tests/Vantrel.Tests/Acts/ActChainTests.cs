@@ -59,7 +59,7 @@ public class ActChainTests : GameTest
         var calls = act.Activate.GetInvocationList();
         Assert.Equal(new[] { "ActivateAct", "ActivateAnimAct", "ActivateBox" }, calls.Select(d => d.Method.Name));
         Assert.All(calls, d => Assert.Same(act, d.Target));   // handler 2 is the act's own, reaching its manager
-        Assert.DoesNotContain(calls, d => d.Target == manager);
+        Assert.DoesNotContain(calls, d => ReferenceEquals(d.Target, manager));
     }
 
     [Theory]

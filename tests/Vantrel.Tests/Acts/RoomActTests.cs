@@ -239,7 +239,7 @@ public class RoomActTests : GameTest
         Assert.Same(box.Object, box.interfaceIcon.Parent);
         Assert.Equal(new Vector3(1.25f), box.interfaceIcon.Transform.LocalScale);
         Assert.NotNull(box.interfaceIconAnim);
-        Assert.Single(box.containedItems.Where(i => i));      // a consumable inside
+        Assert.Single(box.containedItems, i => i);      // a consumable inside
         Assert.False(box.isEmpty);
         Assert.Same(Hud.lockSound, box.lockAudio);
     }

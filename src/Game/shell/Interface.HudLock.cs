@@ -1,0 +1,110 @@
+using System.Collections;
+using System.Numerics;
+using Vantrel.Platform;
+
+namespace Vantrel.Game;
+
+// The HUD lock (the HUD ignores taps while locked) and the HUD's side panels: folding them away,
+// the toggle button and the side fade of tall screens.
+public partial class Interface
+{
+    public static bool isHDPlus;
+
+    // ---- HUD layout and toggle ----
+    public SceneObject topUI;
+    public SceneObject leftUI;
+    public SceneObject rightUI;
+    public SceneObject playerstatBtn;
+    /// <summary>The noise-gauge group (shaken, shown and hidden as a whole).</summary>
+    public SceneObject noiseGaugeGroup;
+    public bool toggleUI;
+    public Vector3 up = new Vector3(3.5f, -3.5f, 1f);
+    public Vector3 down = new Vector3(3.5f, 3.5f, 1f);
+    public float screenRatio;
+    public bool isTablet;
+    public SceneObject hdPlusSideFade;
+
+    public Button toggleUIBtn;
+    public Image toggleUIBtnArrowImg;
+
+    // ---- lock ----
+    /// <summary>The HUD lock: set = locked. The HUD starts locked.</summary>
+    public bool disableInterface = true;
+    public bool switchInventory = true;
+
+    // ---- the HUD lock ----
+
+    /// <summary>-1 locks and 1 unlocks (each ignored when already so); other values force the lock (below 0) or the unlock.</summary>
+    public void DisableActiveInterface(int dir)
+    {
+        if (dir == 1 && !disableInterface) return;
+        if (dir == -1 && disableInterface) return;
+
+        bool notifShowing = PlayerManager.instance != null && PlayerManager.instance.notifHolder != null
+                            && PlayerManager.instance.notifHolder.ActiveInHierarchy;
+        bool fading = gameManager != null && gameManager.fadeMode != GameManager.FadeMode.None;
+        if (!notifShowing && !DialogueManager.inDialogue && !fading && GameManager.showUI && mouse.haltTouch)
+            mouse.HaltTouch(false);
+
+        mouse.isMouseButtonDown(true);
+
+        if (dir < 0)
+        {
+            disableInterface = true;
+            ActiveToggleUI(false);
+            if (!switchInventory) OpenInventory();
+        }
+        else
+        {
+            disableInterface = false;
+            ActiveToggleUI(true);
+            if (!switchInventory) OpenInventory();
+            if (dialogueManagerScript != null && !dialogueManagerScript.Enabled
+                && ScenarioManager.instance != null && !ScenarioManager.scenarioBegun)
+                DialogueManager.inDialogue = false;
+            mouse.HaltTouch(false);
+        }
+    }
+
+    // ---- HUD toggle ----
+
+    /// <summary>Folds the side panels away or brings them back.</summary>
+    public void ToggleUI()
+    {
+        SetActive(leftUI, toggleUI);
+        SetActive(rightUI, toggleUI);
+        SetActive(playerstatBtn, toggleUI);
+        SetActive(noiseGaugeGroup, toggleUI);
+        if (toggleUIBtnArrowImg != null) toggleUIBtnArrowImg.Transform.LocalScale = toggleUI ? down : up;
+        toggleUI = !toggleUI;
+    }
+
+    /// <summary>True while the side panels are folded away.</summary>
+    public bool CheckToggleActive() => toggleUI;
+
+    /// <summary>Shows or hides the toggle button while the HUD is up and the quiet gauge is not showing.</summary>
+    public void ActiveToggleUI(bool b)
+    {
+        if (gameManager == null || !gameManager.UIActive || Showing(quietGaugeScript)) return;
+        if (toggleUIBtn != null) toggleUIBtn.Object.SetActive(b);
+    }
+
+    /// <summary>Unfolds folded panels; with activeUI the toggle button shows again.</summary>
+    public void ReToggleUI(bool activeUI)
+    {
+        if (toggleUI)
+        {
+            SetActive(playerstatBtn, true);
+            SetActive(noiseGaugeGroup, true);
+            SetActive(leftUI, true);
+            SetActive(rightUI, true);
+            toggleUI = false;
+        }
+        if (activeUI && !Showing(quietGaugeScript)) ActiveToggleUI(true);
+    }
+
+    public void SetHDPlusSideFade(bool b)
+    {
+        if (isHDPlus) SetActive(hdPlusSideFade, b);
+    }
+}

@@ -1,0 +1,70 @@
+using System.Collections;
+using System.Numerics;
+using Vantrel.Platform;
+
+namespace Vantrel.Game;
+
+// Pausing, and the back key: it closes what is open on top (settings, questions) or opens the
+// settings, and pauses a boss battle.
+public partial class Interface
+{
+    public bool settingsOpened;
+
+    // ---- pause, scene loading and reset ----
+
+    /// <summary>0 pauses (music silent), any other value resumes.</summary>
+    public void PauseGame(int dir)
+    {
+        pauseGame = dir == 0;
+    }
+
+    private void BackKey()
+    {
+        if (settingsOpened)
+        {
+            var credits = settingsScript != null && settingsScript.creditsParentGO != null ? settingsScript.creditsParentGO.Parent : null;
+            if (credits != null && credits.ActiveInHierarchy) settingsScript.FadeOutComingSoonNow();
+            else
+            {
+                if (settingsScript != null) settingsScript.CloseSettings();
+                settingsOpened = false;
+            }
+            return;
+        }
+        if (Showing(quietGaugeScript) || Showing(deflectScript)) return;
+        if (Showing(notifyPlayerScript)) { notifyPlayerScript.NoBtn(); return; }
+        if (Showing(leaveInterface)) { leaveInterface.NoBtn(); return; }
+
+        bool boss = RuduveScript.instance != null;
+        if (disableInterface)
+        {
+            if (!thingSummoned && !ScenarioManager.scenarioBegun && GameManager.showUI)
+            {
+                if (DialogueManager.inDialogue || PlayerStatsScript.inArchive || CasualRealm.casualRealmStart) return;
+                OpenSettingsByBack();
+                return;
+            }
+            if (!boss) return;
+        }
+        else if (!boss)
+        {
+            OpenSettingsByBack();
+            return;
+        }
+
+        if (RuduveScript.instance.CheckBossBattle())
+        {
+            PauseGame(0);
+            if (settingsScript != null) settingsScript.OpenSettings();
+            RuduveScript.instance.PauseGame();
+            settingsOpened = true;
+        }
+    }
+
+    private void OpenSettingsByBack()
+    {
+        PauseGame(0);
+        if (settingsScript != null) settingsScript.OpenSettings();
+        settingsOpened = true;
+    }
+}

@@ -1,0 +1,122 @@
+using System.Collections;
+using System.Numerics;
+using Vantrel.Platform;
+
+namespace Vantrel.Game;
+
+// Scene changes as the HUD asks for them: loading (one at a time), resetting the scene, the retry
+// menu after a death, the remake-scenario button and the leave question.
+public partial class Interface
+{
+    public static bool replayChapter;
+
+    // ---- scene loading, retry and leaving ----
+
+    public int leaveStat;
+
+    public SceneLoad asyncLoad;
+
+    /// <summary>Seconds after a death before the retry menu shows.</summary>
+    public float gameOverDelay = 2f;
+    public Animator retryMenu;
+    public Button remakeScnBtn;
+
+    /// <summary>The only way the game changes scene; one load at a time.</summary>
+    public void LoadScene(string name)
+    {
+        if (loadingNewScene) return;
+        loadingNewScene = true;
+        if (MainUi.allLevelMod && name == quorvaleName) name = introName;
+        if (wispScript != null) wispScript.wispPause = true;
+        GameManager.scnScriptWaiting = false;
+        asyncLoad = Scenes.LoadInBackground(name);
+    }
+
+    /// <summary>Black screen, then the active scene again.</summary>
+    public void ResetScene()
+    {
+        if (gameManager != null) gameManager.BlankSetting(1);
+        LoadScene(SceneName());
+    }
+
+    public void ReplayChapter(bool b) => replayChapter = b;
+
+    // ---- retry menu and remake-scenario button ----
+
+    /// <summary>Shows the retry menu after a death, once the wait is over.</summary>
+    public void ShowGameOverMenu() => StartRoutine(GameOverMenu());
+
+    private IEnumerator GameOverMenu()
+    {
+        yield return Wait.Seconds(gameOverDelay);
+        if (retryMenu == null) yield break;
+        retryMenu.Object.SetActive(true);
+        retryMenu.Enabled = true;
+    }
+
+    public void RetryGameOver()
+    {
+        if (notifyPlayerScript != null) notifyPlayerScript.AskRetry();
+    }
+
+    public void AskRemakeScenario()
+    {
+        if (notifyPlayerScript != null) notifyPlayerScript.AskResetScene();
+    }
+
+    public void InitiateRemakeScnBtn()
+    {
+        if (remakeScnBtn == null || remakeScnBtn.Object.ActiveSelf) return;
+        remakeScnBtn.Object.SetActive(true);
+        remakeScnBtn.Interactable = true;
+    }
+
+    public void SetRemakeScnBtn(bool active)
+    {
+        if (remakeScnBtn != null && remakeScnBtn.Interactable != active) remakeScnBtn.Interactable = active;
+    }
+
+    public void HideRemakeScnBtn()
+    {
+        if (remakeScnBtn != null && remakeScnBtn.Object.ActiveSelf) remakeScnBtn.Object.SetActive(false);
+    }
+
+    /// <summary>Hides the button and shows it again a second later.</summary>
+    public void ResetScnRemakeBtn()
+    {
+        if (remakeScnBtn != null) remakeScnBtn.Object.SetActive(false);
+        CallLater(invokeInitiateRemakeScnBtn, 1f);
+    }
+
+    // ---- leave question ----
+
+    /// <summary>Asks whether to leave: 1 for the hub, -2 for the title.</summary>
+    public void ActivateLeaveRealm(int dir)
+    {
+        selectedObject = null;
+        string text = dir switch
+        {
+            1 => LanguageSetting.isEnglish ? NotifyPlayer.returnToQuorvale : NotifyPlayer.returnToQuorvaleC,
+            -2 => LanguageSetting.isEnglish ? NotifyPlayer.returnToMainMenu : NotifyPlayer.returnToMainMenuC,
+            _ => "",
+        };
+        if (leaveInterface != null) leaveInterface.ShowText(text, false, (int)NotifyPlayer.Source.LeaveRealm);
+        leaveStat = dir;
+    }
+
+    /// <summary>The leave answer: non-zero leaves with the remembered kind, 0 stays.</summary>
+    public void LeaveRealmBtn(int dir)
+    {
+        if (leaveInterface != null) leaveInterface.Object.SetActive(false);
+        if (dir != 0)
+        {
+            if (retryMenu != null && retryMenu.Object.ActiveSelf) retryMenu.Object.SetActive(false);
+            GameTime.Scale = 1;
+            if (gameManager != null) gameManager.LeaveRealm(leaveStat, false);
+        }
+        else
+        {
+            leaveStat = 0;
+        }
+    }
+}
