@@ -221,6 +221,83 @@ public class ActChainTests : GameTest
     }
 
     [Fact]
+    public void A_lit_lamp_enabled_again_under_evil_eye_protection_goes_out()
+    {
+        var lamp = NewAct("Lamp", a => { a.isLight = true; a.isActivate = true; }, opened: true);
+        lamp.openedGO.Add<DetectLight>();
+        lamp.CheckActivateDelegate();                  // the light's component came after creation
+        lamp.detectLight = lamp.openedGO.Get<DetectLight>();
+        lamp.Object.SetActive(false);
+        EvilEyeScript.eyeEvilEyeProtection = true;
+        lamp.Object.SetActive(true);
+        Assert.False(lamp.isActivate);
+        Assert.False(lamp.openedGO.ActiveSelf);
+
+        EvilEyeScript.eyeEvilEyeProtection = false;
+        lamp.Object.SetActive(false);
+        lamp.Object.SetActive(true);
+        Assert.False(lamp.isActivate);                 // an unlit lamp stays as it is
+    }
+
+    [Theory]
+    [InlineData(false, 0.3f)]
+    [InlineData(true, 1f)]
+    public void A_ringing_alarm_hidden_drops_to_a_third_unless_it_is_perishable(bool perishable, float volume)
+    {
+        var clock = NewAct("Alarm Clock", a => { a.alarm = true; a.isPerishable = perishable; a.containedItems = new ItemStat[1]; }, opened: true);
+        var bell = clock.openedGO.Add<AudioSource>();
+        clock.CheckActivateDelegate();                 // the sound source is found when the chain is built
+        Assert.Same(bell, clock.hasAudioLoop);
+        bell.Volume = 1f;
+        clock.Object.SetActive(false);
+        Assert.Equal(volume, bell.Volume);
+    }
+
+    [Fact]
+    public void A_locked_act_shows_its_icon_once_investigated_while_selected_and_not_blocked()
+    {
+        GameManager.inGame = true;
+        var icon = new SceneObject("Icon");
+        var chest = NewAct("Chest", a => { a.isBox = a.isLocked = true; a.interfaceIcon = icon; });
+        icon.SetParent(chest.Object, false);
+        icon.SetActive(false);
+        var other = NewAct("Vase", _ => { });
+
+        Interface.selectedObject = chest;
+        Step(1);
+        Assert.False(icon.ActiveSelf);                 // not looked at yet
+        chest.isInvestigated = true;
+        Step(1);
+        Assert.True(icon.ActiveSelf);
+        Interface.selectedObject = other;
+        Step(1);
+        Assert.False(icon.ActiveSelf);
+        chest.isBlocked = true;
+        Interface.selectedObject = chest;
+        Step(1);
+        Assert.False(icon.ActiveSelf);                 // never while something stands in front of it
+        chest.isBlocked = false;
+        Step(1);
+        Assert.True(icon.ActiveSelf);
+        Interface.selectedObject = null;
+        Step(1);
+        Assert.False(icon.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_opened_look_set_on_a_hidden_picture_becomes_the_current_picture()
+    {
+        var shown = Sprite.Placeholder("door", Color.White, 4, 4);
+        var open = Sprite.Placeholder("door open", Color.White, 4, 4);
+        var o = new SceneObject("Door") { Tag = Interface.tagObj };
+        o.Add<SpriteRenderer>(r => r.Sprite = shown).Enabled = false;
+        o.Add<BoxCollider>();
+        new SceneObject("Highlight").SetParent(o, false);
+        var door = o.Add<ActivateItems>(a => a.openedLook = open);
+        Assert.Same(shown, door.openedLook);
+    }
+
+    [Fact]
     public void Two_acts_sharing_a_name_both_light_up_when_either_is_selected_in_light()
     {
         var a = NewAct("Candle", x => x.isLit = true);

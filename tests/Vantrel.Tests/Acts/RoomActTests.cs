@@ -302,6 +302,24 @@ public class RoomActTests : GameTest
     }
 
     [Fact]
+    public void The_lantern_filled_while_its_side_is_hidden_gets_the_first_switch_on_calm()
+    {
+        StartRoom();
+        var lantern = Act("Lantern");
+        Assert.False(lantern.Object.ActiveInHierarchy);      // the right side is not shown
+        using var quiet = new LogLines("quiet ");
+
+        lantern.CheckBoxContent(PlayDriver.Item("Spare Battery"), 0);
+        lantern.Activate();
+
+        Assert.True(lantern.isActivate);
+        Assert.True(lantern.openedGO.ActiveSelf);
+        Assert.True(lantern.detectLight.lightIsOn);
+        Assert.Equal(new[] { "quiet 5 sound=True" }, quiet.Lines);
+        Assert.True(lantern.decreaseNoise);
+    }
+
+    [Fact]
     public void The_two_jars_light_up_together_when_either_is_touched_in_light()
     {
         StartRoom();
