@@ -40,6 +40,20 @@ public class RoomActTests : GameTest
     }
 
     [Fact]
+    public void Every_act_of_the_room_has_its_highlight_as_child_0()
+    {
+        StartRoom();
+        var acts = SceneObject.FindAllOfType<ActivateItems>(true);
+        Assert.True(acts.Length > 20);
+        Assert.All(acts, a =>
+        {
+            Assert.True(a.highlight, $"{a.Object.Name} has no highlight");
+            Assert.Same(a.Object.GetChild(0), a.highlight.Object);
+        });
+        Assert.All(acts.Where(a => a.isLight), a => Assert.NotNull(a.detectLight));   // a lamp's light is its opened object
+    }
+
+    [Fact]
     public void A_tap_opens_the_closed_cabinet_with_its_opened_look_and_the_next_tap_shows_its_slots()
     {
         StartRoom();
