@@ -113,6 +113,95 @@ public sealed class WindowActsTest : GameTest
         Assert.True(Mean(open, hatboxAt).b > Mean(shut, hatboxAt).b + 0.04f, "the wardrobe did not open on the hatbox");
     }
 
+    [WindowDriveFact, Trait(Needs.Key, Needs.Display)]
+    public void The_key_and_the_battery_dragged_from_the_bag_open_the_chest_and_light_the_lantern_in_the_window()
+    {
+        // the screen points, from the room itself: acts, the turn button, the box panel's first two slots, the bag's first slot
+        Load("Level01");
+        play.RunToPlay();
+        var chestAt = PlayDriver.ScreenOf(PlayDriver.Act("Chest"));
+        var lanternAt = PlayDriver.ScreenOf(PlayDriver.Act("Lantern"));
+        var boxAt = PlayDriver.ScreenOf(PlayDriver.Act("Box"));
+        var wardrobeAt = PlayDriver.ScreenOf(PlayDriver.Act("Wardrobe"));
+        var hatboxAt = PlayDriver.ScreenOf(PlayDriver.Act("Hatbox"));
+        var turnAt = PlayDriver.ScreenOf(Interface.instance.moveBtnR);
+        var bagAt = PlayDriver.ScreenOf(Interface.instance.inventory[0]);
+        play.Tap(PlayDriver.Act("Box"));
+        Assert.True(Interface.instance.openedBox.ActiveSelf);
+        var slot0At = PlayDriver.ScreenOf(Interface.instance.containerSlot[0]);
+        var slot1At = PlayDriver.ScreenOf(Interface.instance.containerSlot[1]);
+        var lift = play.DragLift;
+        var dialogueAt = new Vector2(630, 180);
+        var besideAt = new Vector2(960, 160);                 // beside the box panel: closes it
+
+        StartWindow();
+        Assert.True(Until(() => Glow(Shot(), PlayDriver.ScreenOf(PlayDriver.Act("Lamp"))) > 0.85f, 30), "the room never showed its lit lamp");
+        Thread.Sleep(3000);
+        ReadThrough(dialogueAt);
+
+        // the rusty key out of the open box into the bag
+        Click(boxAt);
+        Thread.Sleep(800);
+        Click(slot0At);
+        Thread.Sleep(800);
+        Click(besideAt);
+        Thread.Sleep(500);
+
+        // onto the chest on the back side: it opens (its opened look is darker)
+        Click(turnAt); Thread.Sleep(1500);
+        Click(turnAt); Thread.Sleep(1500);
+        Rest(chestAt);
+        var locked = Shot();
+        DragTo(bagAt, chestAt - lift);
+        Thread.Sleep(800);
+        ReadThrough(dialogueAt);
+        Rest(chestAt);
+        Assert.True(Darker(locked, Shot(), chestAt) > 0.15f, "the key did not open the chest");
+        Click(besideAt);                                      // a panel the chest may show
+        Thread.Sleep(500);
+
+        // the battery from the hatbox in the wardrobe on the left side
+        Click(turnAt); Thread.Sleep(1500);
+        Click(wardrobeAt);
+        Thread.Sleep(800);
+        Click(hatboxAt);                                      // its lines, then it stands open
+        Thread.Sleep(800);
+        ReadThrough(dialogueAt);
+        Thread.Sleep(500);
+        Click(hatboxAt);                                      // the open hatbox shows what it holds
+        Thread.Sleep(800);
+        Click(slot1At);
+        Thread.Sleep(800);
+        Click(besideAt);
+        Thread.Sleep(500);
+
+        // into the lantern on the right side: it lights
+        Click(turnAt); Thread.Sleep(1500);
+        Click(turnAt); Thread.Sleep(1500);
+        Rest(lanternAt);
+        float before = Glow(Shot(), lanternAt);
+        DragTo(bagAt, lanternAt - lift);
+        Thread.Sleep(800);
+        Rest(lanternAt);                                      // lit alike: the cursor's light on it again
+        float after = Glow(Shot(), lanternAt);
+        Assert.True(after > before + 0.2f, $"the battery did not light the lantern ({before:0.00} then {after:0.00})");
+    }
+
+    /// <summary>Presses at one point, moves to the other in small steps, rests there and lifts.</summary>
+    private void DragTo(Vector2 from, Vector2 to)
+    {
+        Move(from);
+        Run("mousedown", "1");
+        Thread.Sleep(100);
+        for (int i = 1; i <= 20; i++)
+        {
+            Move(Vector2.Lerp(from, to, i / 20f));
+            Thread.Sleep(30);
+        }
+        Thread.Sleep(500);
+        Run("mouseup", "1");
+    }
+
     // ---- the window ----
 
     private void StartWindow()
