@@ -297,7 +297,12 @@ public partial class Interface
         }
         else
         {
-            // starting a chapter scenario with its fade comes with the story engine
+            var player = ScenarioManager.instance;
+            if (player)
+            {
+                player.calledScenario = scn;
+                player.StartRoutine(player.FadeAndStartScenario(1f));
+            }
             if (item.destroyAfterScn) item.Destroy(true);
         }
         return true;

@@ -17,6 +17,7 @@ namespace Vantrel.Game;
 //   shell/Interface.Signals.cs          alert cues, the tap arrow, notification particles
 //   shell/Interface.MoveButtons.cs      the move buttons and their layouts
 //   story/Interface.Dialogue.cs         dialogue entry, scenario dialogue, the objective notice
+//   story/Interface.Scenario.cs         the scenario player's side: letter-box template, skip button, reverb
 //   text/Interface.HintCard.cs          the hint card
 //   items/Interface.Bag.cs              the bag: list, slots, panel, equipping, using, combining, throwing away
 //   items/Interface.Containers.cs       opening containers, taking and giving items, the talisman
@@ -124,6 +125,8 @@ public partial class Interface : Behaviour
         {
             instance = this;
             firstStartPending = true;
+            var screen = Camera.ScreenSize;
+            screenRatio = screen.Y > 0 ? screen.X / screen.Y : 0f;
             if (mainCam == null) mainCam = Camera.Main;
             if (touchMouse == null) touchMouse = SceneObject.FindOfType<mouse>();
             if (choiceManagerScript != null && choiceManagerScript.crucialChoiceMade.Count == 0)

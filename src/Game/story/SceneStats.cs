@@ -40,6 +40,11 @@ public class SceneStats : Behaviour
     public bool isCombinationClue;
     public int combinationNum;
 
+    public void Initiate()
+    {
+        NotBuilt.Log("story");
+    }
+
     /// <summary>Replays the reveal without notices or sounds (the checkpoint restore's replay).</summary>
     public void SilentRevealClue() => RevealClue();
 
