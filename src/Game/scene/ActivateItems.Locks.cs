@@ -66,6 +66,8 @@ public partial class ActivateItems
         if (lockClue)
         {
             if (docs) docs.RemoveDocs(lockClue);
+            // a clue still lying where it was hidden leaves that slot too, so no used-up clue stays behind in it
+            if (lockClue.inAct) lockClue.inAct.RemoveContainedItem(lockClue);
             lockClue.Destroy(false);
             lockClue = null;
         }

@@ -119,6 +119,28 @@ public class RoomActTests : GameTest
         }
     }
 
+    [Fact]
+    public void A_chest_opened_before_its_sketch_was_found_takes_the_sketch_out_of_the_hatbox()
+    {
+        StartRoom();
+        var chest = Act("Chest");
+        var hatbox = Act("Hatbox");
+        var sketch = chest.lockClue;
+        Assert.Same(hatbox, sketch.inAct);
+        play.Give("Rusty Key");
+        play.TurnTo(2);
+
+        DragFirstItemOnto(chest);
+        play.Release();
+        Step(1);
+
+        Assert.False(chest.isLocked);
+        Assert.DoesNotContain(sketch, hatbox.containedItems);   // no used-up clue left behind in the hatbox
+        Assert.Null(sketch.inAct);
+        Assert.False(sketch.Object.ActiveSelf);
+        Assert.Contains(PlayDriver.Item("Spare Battery"), hatbox.containedItems);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(77)]
