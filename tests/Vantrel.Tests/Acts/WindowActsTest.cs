@@ -76,6 +76,7 @@ public sealed class WindowActsTest : GameTest
         Assert.True(Until(() => Glow(Shot(), lampAt) > 0.85f, 10), "the lamp did not light again");
 
         // the board: a tap strikes it and says what it is, a hold breaks it open (its broken look is darker)
+        Settle();
         Rest(boardAt, 300);
         var board = Shot();
         Click(boardAt);
@@ -92,8 +93,9 @@ public sealed class WindowActsTest : GameTest
         Assert.True(Darker(board, after, boardAt) > 0.12f, "holding the board never broke it open");
 
         // the closed cabinet on the back side opens on a tap (its opened look is darker)
-        Click(turnAt); Thread.Sleep(1500);
-        Click(turnAt); Thread.Sleep(1500);
+        Turn(turnAt);
+        Turn(turnAt);
+        Settle();
         Rest(cabinetAt);
         var closed = Shot();
         Click(cabinetAt);
@@ -103,7 +105,8 @@ public sealed class WindowActsTest : GameTest
         Assert.True(Darker(closed, Shot(), cabinetAt) > 0.15f, "the cabinet did not open");
 
         // the wardrobe on the left side opens on the hatbox inside (purple where its door was)
-        Click(turnAt); Thread.Sleep(1500);
+        Turn(turnAt);
+        Settle();
         Rest(hatboxAt);
         var shut = Shot();
         Click(wardrobeAt);
@@ -148,8 +151,9 @@ public sealed class WindowActsTest : GameTest
         Thread.Sleep(500);
 
         // onto the chest on the back side: it opens (its opened look is darker)
-        Click(turnAt); Thread.Sleep(1500);
-        Click(turnAt); Thread.Sleep(1500);
+        Turn(turnAt);
+        Turn(turnAt);
+        Settle();
         Rest(chestAt);
         var locked = Shot();
         DragTo(bagAt, chestAt - lift);
@@ -161,7 +165,7 @@ public sealed class WindowActsTest : GameTest
         Thread.Sleep(500);
 
         // the battery from the hatbox in the wardrobe on the left side
-        Click(turnAt); Thread.Sleep(1500);
+        Turn(turnAt);
         Click(wardrobeAt);
         Thread.Sleep(800);
         Click(hatboxAt);                                      // its lines, then it stands open
@@ -176,8 +180,9 @@ public sealed class WindowActsTest : GameTest
         Thread.Sleep(500);
 
         // into the lantern on the right side: it lights
-        Click(turnAt); Thread.Sleep(1500);
-        Click(turnAt); Thread.Sleep(1500);
+        Turn(turnAt);
+        Turn(turnAt);
+        Settle();
         Rest(lanternAt);
         float before = Glow(Shot(), lanternAt);
         DragTo(bagAt, lanternAt - lift);
@@ -185,6 +190,43 @@ public sealed class WindowActsTest : GameTest
         Rest(lanternAt);                                      // lit alike: the cursor's light on it again
         float after = Glow(Shot(), lanternAt);
         Assert.True(after > before + 0.2f, $"the battery did not light the lantern ({before:0.00} then {after:0.00})");
+    }
+
+    /// <summary>A tap on the turn button, then waiting until the next side has settled on the screen.</summary>
+    private void Turn(Vector2 turnAt)
+    {
+        var before = Shot();
+        Click(turnAt);
+        Until(() => Differs(before, Shot()), 5);
+        Settle();
+    }
+
+    /// <summary>Waits until two captures a moment apart look alike (a turn, a fade or a shake is over).</summary>
+    private void Settle(float seconds = 10)
+    {
+        var last = Shot();
+        Until(() =>
+        {
+            Thread.Sleep(300);
+            var next = Shot();
+            bool still = !Differs(last, next);
+            last = next;
+            return still;
+        }, seconds);
+    }
+
+    // more than a few pixels of the room (not the HUD's edges) changed between two captures
+    private static bool Differs((int w, int h, byte[] rgba) a, (int w, int h, byte[] rgba) b)
+    {
+        if (a.w != b.w || a.h != b.h) return true;
+        int changed = 0;
+        for (int y = a.h / 6; y < a.h * 5 / 6; y += 4)
+            for (int x = a.w / 6; x < a.w * 5 / 6; x += 4)
+            {
+                int o = (y * a.w + x) * 4;
+                if (Math.Abs(a.rgba[o] - b.rgba[o]) + Math.Abs(a.rgba[o + 1] - b.rgba[o + 1]) + Math.Abs(a.rgba[o + 2] - b.rgba[o + 2]) > 24) changed++;
+            }
+        return changed > 40;
     }
 
     /// <summary>Presses at one point, moves to the other in small steps, rests there and lifts.</summary>
