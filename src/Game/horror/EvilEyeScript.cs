@@ -14,4 +14,7 @@ public class EvilEyeScript : Behaviour
         NotBuilt.Log("horror");
         Log.Debug($"evil eye +{power.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture)}");
     }
+
+    /// <summary>The HUD's evil-eye button (outside the hub); added with the horror encounters.</summary>
+    public void UseEvilEye(bool ask) { NotBuilt.Log("horror"); }
 }

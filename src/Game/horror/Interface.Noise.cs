@@ -21,6 +21,8 @@ public partial class Interface
     public bool lightFlash;
     public bool safeZone;
     public float defaultRange;
+    /// <summary>The flashlight button's blink, shown while the light is on.</summary>
+    public SceneObject flashBlink;
     public float reduceNoiceMore = 1f;
     public float silentPoncoReduce = 1f;
     public float footStepNoise = 1f;
@@ -36,6 +38,8 @@ public partial class Interface
     public Image noiseBarImg;
     /// <summary>The battery kind in use.</summary>
     public ItemStat.BatteryType batteryAbility;
+    /// <summary>The HUD's evil eye.</summary>
+    public EvilEyeScript evilEyeScript;
 
     /// <summary>
     /// The player made noise of that amount (nothing in the hub or while the Thing will not come,
@@ -115,8 +119,26 @@ public partial class Interface
     public void ResetMistakes() { NotBuilt.Log("horror"); }
     /// <summary>Clears all noise; added with the horror encounters.</summary>
     public void RemoveNoise(bool sound) { NotBuilt.Log("horror"); }
+
+    /// <summary>The flashlight's battery animation.</summary>
+    public Animator battAnim;
+
+    /// <summary>Takes the store perks off the HUD.</summary>
+    public void RemovePerks() { NotBuilt.Log("horror"); }
+
+    /// <summary>Settles the damage overlay, with or without a hit.</summary>
+    public void SlowDamage(bool hit, bool b) { NotBuilt.Log("horror"); }
+
+    /// <summary>The flashlight's set-up for a scene: a full charge.</summary>
+    public void CheckFlashLight() { NotBuilt.Log("horror"); }
     // ---- the flashlight ----
 
     /// <summary>The flashlight button's action (a chosen battery is loaded, else the light switches); added with the flashlight.</summary>
     public void EnableLight() { NotBuilt.Log("horror"); }
+
+    /// <summary>A full flashlight (default spot, maximum batteries); added with the flashlight.</summary>
+    public void ResetFlashlight() { NotBuilt.Log("horror"); }
+
+    /// <summary>Clears the noise and the danger after a granted reward; added with the horror encounters.</summary>
+    public void WatchedAdToRemoveNoise(bool sound) { NotBuilt.Log("horror"); }
 }

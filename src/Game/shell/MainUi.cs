@@ -143,8 +143,11 @@ public class MainUi : Behaviour
         }
         else if (instance != this)
         {
+            // switched off first, so that nothing under this copy (its HUD above all) comes to life
+            // before the end-of-frame destroy
             destroyingSelf = true;
             Unregister();
+            Object.SetActive(false);
             SceneObject.Destroy(Object);
             return;
         }
@@ -244,6 +247,12 @@ public class MainUi : Behaviour
         LanguageSetting.languageInt = Preferences.GetInt("LanguageInt", 0);
         adjustTextSize = Preferences.GetInt("TextSize", 1);
         playerBrightnessValue = Preferences.HasKey("Brightness") ? Preferences.GetFloat("Brightness") : defaultBrightnessValue;
+    }
+
+    /// <summary>With true, saves the quest records; with false nothing.</summary>
+    public void SaveQuestsRecords(bool saveInData)
+    {
+        if (saveInData) SaveLoadManager.SavePlayer(PlayerData.DataType.Quests, false);
     }
 
     /// <summary>Writes each flag as the int preference name + index.</summary>

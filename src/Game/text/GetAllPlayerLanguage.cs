@@ -46,6 +46,7 @@ public class GetAllPlayerLanguage : Behaviour
     public List<CheckLanguage> allCheckLangList = new List<CheckLanguage>();
     public List<ItemStat> allItemStat = new List<ItemStat>();
     public List<ItemStat> allStoreItem = new List<ItemStat>();
+    public List<TutorialObject> tutorialObjects = new List<TutorialObject>();
     // characters, quest items, story items, endings and tutorial steps join with their classes
     /// <summary>The root under which the export gathers holders (own transform when empty).</summary>
     public Transform targetTR;
@@ -64,7 +65,14 @@ public class GetAllPlayerLanguage : Behaviour
         // the HUD of a scene whose UI root is already there is removed again: the root that
         // stays runs the pass when the scene has loaded
         var root = Object.GetInParent<MainUi>();
-        if (root != null && MainUi.instance != null && MainUi.instance != root) return;
+        if (root != null && MainUi.instance != null && MainUi.instance != root)
+        {
+            // the scene's own holders, set on this scene's copy of the root, go to the root that stays
+            var staying = MainUi.instance.Get<GetAllPlayerLanguage>();
+            if (staying != null && staying.isPlayer == isPlayer && staying.folderName == folderName)
+                staying.tutorialObjects = new List<TutorialObject>(tutorialObjects);
+            return;
+        }
         SceneStart();
         Scenes.Loaded += OnSceneLoaded;
         listening = true;
@@ -147,6 +155,7 @@ public class GetAllPlayerLanguage : Behaviour
         GetLanguage.GetItemStat(allItemStat, false);
         GetLanguage.GetItemStat(allStoreItem, true);
         if (isPlayer && gM != null) GetLanguage.GetItemStat(gM.itemsToStore, false);
+        GetLanguage.GetTutObj(tutorialObjects);
         GetLanguage.GetCheckLang(allCheckLangList);
         GetLanguage.Initiate(getMode, folderName, language, isPlayer);
         if (!initiated)

@@ -164,12 +164,18 @@ public class ActChainTests : GameTest
     public void An_emptied_box_says_so_and_a_reset_keeps_only_the_remarks_of_its_kind()
     {
         var box = NewAct("Crate", a => { a.isBox = true; a.containedItems = new ItemStat[2]; });
-        using var log = new LogLines("achievement ");
+        GamesServices.Authenticate(null);
+        Step(2);
         box.AllItemsTaken();
         Assert.Equal(new[] { "Ugh... nothing useful here..." }, box.monologue);
         Assert.True(box.isEmpty);
         box.AllItemsTaken();
-        Assert.Equal(2, log.Lines.Count(l => l == "achievement IN_Springclean_40 +1"));   // once per call
+        Step(2);
+        AchievementState[] states = null;
+        GamesServices.LoadAchievements((_, all) => states = all);
+        Step(2);
+        var springClean = AchievementScript.IdOf(AchievementScript.AchievementName.IN_Springclean_40);
+        Assert.Equal(2, states.Single(a => a.Id == springClean).CurrentSteps);   // one step per call
 
         var basket = NewAct("Basket", a => { a.isTemptContainer = true; a.containedItems = new ItemStat[1]; });
         basket.ResetMonologue(null);                   // no default lines: the empty-container remark alone
