@@ -86,6 +86,9 @@ public class RoomActTests : GameTest
         var sketch = chest.lockClue;
         Assert.NotNull(sketch);
         Assert.True(chest.isLocked && !chest.isActivate);
+        var locket = chest.containedItems[0];
+        Assert.NotNull(locket);
+        chest.RemoveContainedItem(locket);                    // emptied before the key comes
         Assert.All(chest.containedItems, i => Assert.Null(i));
         Hud.GetItem(sketch, false, false);                    // found earlier: it sits in the clue panel
         Assert.Contains(sketch, Hud.documentManagerScript.docs);
