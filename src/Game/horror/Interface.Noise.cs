@@ -165,6 +165,12 @@ public partial class Interface
     /// <summary>Lowers both gauges; the temporary one falls ten times as far in gauge units.</summary>
     public void DecreaseNoise(float value, bool sound)
     {
+        Log.Debug($"quiet {value.ToString("0.###", CultureInfo.InvariantCulture)} sound={sound}");
+        Decrease(value, sound);
+    }
+
+    private void Decrease(float value, bool sound)
+    {
         float a = reduceNoiceMore * value;
         if (KarmaDirection >= 1)
         {
@@ -186,7 +192,7 @@ public partial class Interface
     public void RemoveNoise(bool sound)
     {
         noise = 0;
-        DecreaseNoise(200, sound);
+        Decrease(200, sound);
         temptNoiseExceeded = false;
         thingIsHere = false;
         thingSummoned = false;

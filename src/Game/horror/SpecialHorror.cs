@@ -6,14 +6,19 @@ namespace Vantrel.Game;
 public class SpecialHorror : Behaviour
 {
     public static SpecialHorror instance;
-    /// <summary>A talisman horror is running.</summary>
+    /// <summary>A special horror is running.</summary>
     public static bool active;
+    /// <summary>The special horror of the scene, or none.</summary>
+    public static SpecialHorror specialHorror;
     /// <summary>The horror's twin, used when this one's object is inactive.</summary>
     public SpecialHorror otherHorror;
 
     public override void OnCreate() { if (!instance) instance = this; }
 
     public override void OnDestroy() { if (instance == this) instance = null; }
+
+    /// <summary>A betraying noise elsewhere (a struck lock); added with the special horrors.</summary>
+    public void DetectNow() => NotBuilt.Log("special horrors");
 
     /// <summary>Starts the horror; added with the special horrors.</summary>
     public void Activate() { NotBuilt.Log("special horrors"); }

@@ -7,10 +7,10 @@ public class InfluenceInterface : Behaviour
 {
     /// <summary>The karma meters are sliding.</summary>
     public bool moving;
-    /// <summary>The karma levels, 0 to 10, and the direction: 1 while the good leads, -1 while the bad leads, 0 when neither.</summary>
-    public int goodInfluenceLevel;
-    public int badInfluenceLevel;
-    public int currentInfluenceDirection;
+    /// <summary>The karma levels (0 to 10) and the direction (1 while the good leads, -1 while the bad leads, 0 when neither), as the progress state holds them.</summary>
+    public int goodInfluenceLevel => MainUi.goodInfluenceLevel;
+    public int badInfluenceLevel => MainUi.badInfluenceLevel;
+    public int currentInfluenceDirection => MainUi.currentInfluenceDir;
 
     /// <summary>Redraws the meters from the progress state; the drawing is added with the karma meters.</summary>
     public void Initiate() { NotBuilt.Log("story"); }

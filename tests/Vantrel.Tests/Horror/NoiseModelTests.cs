@@ -46,8 +46,8 @@ public class NoiseModelTests : PlayTest
     public void While_the_Thing_hunts_bad_karma_adds_its_factor_to_a_doubled_noise(int badLevel, float added)
     {
         Hud.thingSummoned = true;
-        Hud.influenceInterface.currentInfluenceDirection = -1;
-        Hud.influenceInterface.badInfluenceLevel = badLevel;
+        MainUi.currentInfluenceDir = -1;
+        MainUi.badInfluenceLevel = badLevel;
         Gauges(0, 0, 0);
         Hud.MadeNoise(1, false, false, false);
         Assert.Equal(2 + added, Hud.madeNoise, 4);
