@@ -306,9 +306,9 @@ public partial class Interface
     {
         StartDangerGlow(true);
         if (MainUi.loading || (touchMouse && touchMouse.holdCharge > 0) || firstClickedBtn) return;
-        // characters standing in a scene and acts with an alarm loop of their own come with the story
-        // engine and the acts' alarms; until then neither holds the remark back
+        // characters standing in a scene come with the story engine; until then none holds the remark back
         if (DialogueManager.inDialogue || ScenarioManager.scenarioBegun || thingSummoned || noNoiseWarning) return;
+        if (selectedObject && selectedObject.hasAudioLoop) return;
         HitObjectNow(noiseGaugeGroup, 1);
         SetSelectedObject(null);
         Dialogue(DialogueManager.DialoguePresets.NoiseSpotted);

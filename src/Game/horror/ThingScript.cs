@@ -464,7 +464,7 @@ public partial class ThingScript : Behaviour
         if (hits.Length == 0 || !hits[0].CompareTag(Interface.tagObj)) return;
         var act = hits[0].Object.Get<ActivateItems>();
         if (!act) return;
-        ForceOpen(act);
+        act.AddBreakOpenLock(true);
         if (thingAnim) thingAnim.SetBool(boolSuspect, true);
         gotRidOfLight = true;
         ThingSuspect(0);
@@ -477,8 +477,6 @@ public partial class ThingScript : Behaviour
         return false;
     }
 
-    /// <summary>The act is forced: a lit lamp breaks, an open box is shut with a breakable lock; added with the acts' locks.</summary>
-    public void ForceOpen(ActivateItems act) { NotBuilt.Log("act locks"); }
 
     // ---- leaving ----
 
