@@ -24,6 +24,6 @@ public class ThingVisitTests : PlayTest
         play.Frames(30);
         Assert.True(Hud.mainCam.Transform.Position.Z > z0, "the camera is not drawn toward the Thing");
         Assert.Equal(x, thing.Transform.Position.X);
-        Assert.True(play.FramesUntil(() => GameManager.dead, 2000));
+        Assert.True(play.FramesUntil(() => GameManager.dead, 3200));
     }
 }

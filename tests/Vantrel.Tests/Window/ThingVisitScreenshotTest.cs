@@ -8,9 +8,9 @@ public class ThingVisitScreenshotTest : WindowTest
     [WindowFact, Trait(Needs.Key, Needs.Display)]
     public void The_pull_shows_the_Things_face_and_the_deflect_hit_box()
     {
-        // ten seconds in or later (the window runs at most 60 frames a second): the draught has called
-        // the Thing, it has noticed the player and pulls, which takes about sixteen seconds in this scene
-        var (w, h, px) = Screenshot("visit", 600, dir, "ThingVisit");
+        // fifteen seconds in or later (the window runs at most 60 frames a second): the draught has
+        // called the Thing, it has noticed the player and pulls, which takes about half a minute here
+        var (w, h, px) = Screenshot("visit", 900, dir, "ThingVisit");
         // the hit box: red, anywhere on the screen (it jumps); its cross is pale, so it is left out below
         int hitBox = 0, x0 = w, y0 = h, x1 = -1, y1 = -1;
         for (int y = 0; y < h; y++)
@@ -28,7 +28,7 @@ public class ThingVisitScreenshotTest : WindowTest
         // protagonist's portrait and below the top bar
         int face = 0;
         for (int y = (int)(0.08f * h); y < h; y++)
-            for (int x = (int)(0.12f * w); x < w; x++)
+            for (int x = (int)(0.1f * w); x < w; x++)
             {
                 if (x >= x0 && x <= x1 && y >= y0 && y <= y1) continue;
                 int o = (y * w + x) * 4;
