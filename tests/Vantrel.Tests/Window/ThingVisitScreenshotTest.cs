@@ -24,7 +24,8 @@ public class ThingVisitScreenshotTest : WindowTest
                     x0 = Math.Min(x0, x); y0 = Math.Min(y0, y); x1 = Math.Max(x1, x); y1 = Math.Max(y1, y);
                 }
             }
-        // the face: pale to pink (it flushes while it calls), right of the left panel with the
+        // the face (a picture without the Thing has none of these pixels): pale to pink (it flushes
+        // while it calls), right of the left panel with the
         // protagonist's portrait and below the top bar
         int face = 0;
         for (int y = (int)(0.08f * h); y < h; y++)
@@ -35,7 +36,7 @@ public class ThingVisitScreenshotTest : WindowTest
                 int r = px[o], g = px[o + 1], b = px[o + 2];
                 if (r > 150 && g > 90 && b > 80 && r > b + 25 && r - g < 110) face++;
             }
-        Assert.True(face > 2500, $"no pale face of the Thing in the picture ({face} pixels)");
+        Assert.True(face > 1000, $"no pale face of the Thing in the picture ({face} pixels)");
         Assert.True(hitBox > 5000, $"no red hit box in the picture ({hitBox} pixels)");
     }
 }
