@@ -144,6 +144,40 @@ public class CharacterExpression : Behaviour
         if (eyes && eyes.Sprite == blinkEyes) eyes.Sprite = open;
     }
 
+    public Animator animator;
+    /// <summary>The anchored x at the start; its sign tells the side the portrait stands on.</summary>
+    public float facing;
+    /// <summary>The centred position is x = 0 rather than an offset.</summary>
+    public bool facingZero;
+    public bool centerPos;
+    private RectTransform rect;
+
+    /// <summary>Plays portrait animation k (the animator's "anim" number and its trigger).</summary>
+    public void PlayAnim(int k)
+    {
+        if (!animator) animator = Get<Animator>();
+        if (!animator) return;
+        animator.SetInteger("anim", k);
+        animator.SetTrigger("animTrigger");
+    }
+
+    /// <summary>Moves the portrait 1200 toward the middle (to x = 0 with <see cref="facingZero"/>), or back to its own place.</summary>
+    public void CenterPos(bool c)
+    {
+        centerPos = true;
+        if (rect == null)
+        {
+            rect = Object.Transform as RectTransform;
+            if (rect == null) return;
+            oriPos = rect.AnchoredPosition;
+            facing = oriPos.X;
+            Object.SetActive(true);
+        }
+        if (!c) { rect.AnchoredPosition = oriPos; return; }
+        rect.AnchoredPosition = facingZero ? new System.Numerics.Vector2(0, oriPos.Y)
+            : new System.Numerics.Vector2(facing > 0 ? oriPos.X - 1200 : oriPos.X + 1200, oriPos.Y);
+    }
+
     public void CheckHair()
     {
         NotBuilt.Log("story");
