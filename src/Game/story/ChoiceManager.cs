@@ -304,6 +304,8 @@ public class ChoiceManager : Behaviour
         for (int i = rows; i < choiceContainerBtn.Length; i++)
             if (choiceContainerBtn[i]) choiceContainerBtn[i].Object.SetActive(false);
 
+        // over the rest of the HUD; a notice opened later still comes over the panel
+        Object.SetLastSibling();
         Object.SetActive(true);
         if (scnScript && scnScript.showCharacterOnChoice && zizuCharacter)
         {
@@ -433,7 +435,7 @@ public class ChoiceManager : Behaviour
             if (hud) hud.HitObjectNow(isChioce, 1);
             return;
         }
-        if (requirement == ChoiceType.RequiresKarma && Karma) Karma.StartRoutine(Karma.ShowInfluenceCO());
+        if (requirement == ChoiceType.RequiresKarma && Karma && hud) hud.StartRoutine(Karma.ShowInfluenceCO());
         if (hud && hud.notifyPlayerScript) hud.notifyPlayerScript.ShowText(RefusalText(requirement), false, (int)NotifyPlayer.Source.Basic);
     }
 
@@ -456,7 +458,7 @@ public class ChoiceManager : Behaviour
         var bar = countDownImage.RectTransform;
         countDownImage.Enabled = true;
         yield return Wait.Seconds(0.5f);
-        while (bar.SizeDelta.X > 0)
+        while (true)
         {
             bar.SizeDelta = new Vector2(bar.SizeDelta.X - 100f / speed, 77);
             if (!Waiting)
@@ -464,8 +466,10 @@ public class ChoiceManager : Behaviour
                 countDownImage.Enabled = false;
                 yield break;
             }
+            if (bar.SizeDelta.X <= 0) break;
             yield return null;
         }
+        // empty: the default row is taken the next frame, unless a pick came first
         countDownImage.Enabled = false;
         yield return null;
         if (!Waiting) yield break;
