@@ -7,9 +7,10 @@ public class InfluenceInterface : Behaviour
 {
     /// <summary>The karma meters are sliding.</summary>
     public bool moving;
-    /// <summary>The levels of the good and the bad gauge, 0 to 10.</summary>
-    public int goodInfluenceLevel;
-    public int badInfluenceLevel;
+    /// <summary>The good karma level (0 to 10).</summary>
+    public int goodInfluenceLevel => MainUi.goodInfluenceLevel;
+    /// <summary>The bad karma level (0 to 10).</summary>
+    public int badInfluenceLevel => MainUi.badInfluenceLevel;
 
     /// <summary>Redraws the meters from the progress state; the drawing is added with the karma meters.</summary>
     public void Initiate() { NotBuilt.Log("story"); }

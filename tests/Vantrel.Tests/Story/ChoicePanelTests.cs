@@ -45,7 +45,7 @@ public class ChoicePanelTests : GameTest
         s.timeGiven = timeGiven;
         s.scnCrucialChoice = CrucialChoice.Crucial.BlockDoor;
         s.crucialChoiceOrResult = ScenarioScript.ScnCrucialChoice.CrucialChoice;
-        Hud.influenceInterface.goodInfluenceLevel = goodLevel;
+        MainUi.goodInfluenceLevel = goodLevel;
         Player.StartScenario(s);
         for (int i = 0; i < 600 && Player.fadeIn; i++) Step(1);
         ScenarioManager.scenarioEnd = true;
