@@ -412,11 +412,32 @@ public class CharacterExpression : Behaviour
         Rest(false);
     }
 
-    /// <summary>The idle animation's blink event: the HUD may let its portrait blink.</summary>
+    /// <summary>
+    /// The idle animation's blink event on the HUD's portrait: the eyes of the closed-eye look for
+    /// 0.1 s, then the eyes shown before; a timed call, so that a blink costs no new objects.
+    /// </summary>
     public void Blink()
     {
         var hud = Interface.instance;
-        if (hud && hud.zizuBox == this) hud.ZizuQuickBlink();
+        if (!hud || hud.zizuBox != this || shock || Protected || !eyes || !Object.ActiveInHierarchy) return;
+        var closed = Normal(3);
+        if (closed == null) return;
+        if (!blinking) eyesBeforeBlink = eyes.Sprite;
+        ChangeEyeExp(closed.eye);
+        blinking = true;
+        CancelCall(nameof(EndBlink));
+        CallLater(nameof(EndBlink), 0.1f);
+    }
+
+    private Sprite eyesBeforeBlink;
+    private bool blinking;
+
+    private void EndBlink()
+    {
+        blinking = false;
+        if (shock || !eyes || eyesBeforeBlink == null) return;
+        eyes.Sprite = eyesBeforeBlink;
+        Show(closedEyesFiller, false);
     }
 
     // ================================================================ animation and place
