@@ -72,16 +72,6 @@ public partial class ScenarioScript
         return true;
     }
 
-    public void ExpressionOnDialogue(bool bypass)
-    {
-        NotBuilt.Log("story");
-    }
-
-    public void JumpToDialogue(int line)
-    {
-        NotBuilt.Log("story");
-    }
-
     /// <summary>Sets the HUD's choice panel up for this scenario's rows and shows it.</summary>
     public void SetChoices()
     {
