@@ -326,7 +326,6 @@ public class DialogueManager : Behaviour
                 // past the last line: the interpreter's end step
                 called.dialogueCount = called.expressionOnDialogue.Length;
                 called.ExpressionOnDialogue(true);
-                if (called.animIsPlaying) return;
             }
             ScenarioManager.scenarioEnd = true;
             scenarioManagerScript.ScenarioCheckEnd();
