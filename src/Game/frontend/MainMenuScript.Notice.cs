@@ -141,6 +141,13 @@ public partial class MainMenuScript
     /// <summary>The choice between a differing cloud copy and the local record; comes with the cloud saved game.</summary>
     public void ShowSaveFileWarning() { NotBuilt.Log("frontend"); }
 
+    /// <summary>Opens the save-slot screen (the flag has no effect).</summary>
+    public void ShowSaves(bool flag)
+    {
+        if (settingsScript) settingsScript.Object.SetActive(false);
+        if (getSavesScript) getSavesScript.Object.SetActive(true);
+    }
+
     /// <summary>Waits for sign-in and fetches the cloud saved game; comes with the cloud saved game.</summary>
     public void GetCloudSaves(bool manual) { NotBuilt.Log("frontend"); }
 
