@@ -270,7 +270,18 @@ public class DialogueManager : Behaviour
     public override void OnLateFrame()
     {
         if (scenarioManagerScript || !inDialogue || !Pointer.Down) return;
+        // a tap on the clue picture's next-page button turns the page; it does not read on (which
+        // would close the picture with the conversation)
+        if (OnNextCluePageButton()) return;
         ReadDialogue();
+    }
+
+    private static bool OnNextCluePageButton()
+    {
+        var hud = Interface.instance;
+        var next = hud ? hud.nextClueButton : null;
+        return next && next.Interactable && next.Object.ActiveInHierarchy
+            && next.Transform is RectTransform rt && rt.ContainsScreenPoint(Pointer.Position);
     }
 
     /// <summary>Returns the box to its idle state.</summary>
