@@ -141,6 +141,25 @@ public class TitleControlsTests : TitleTest
     }
 
     [Theory]
+    [InlineData(LanguageSetting.Language.FR, "Commencer", "Quitter le jeu ?", "Signaler un bug")]
+    [InlineData(LanguageSetting.Language.JP, "開始", "ゲームを終了しますか？", "バグを報告")]
+    [InlineData(LanguageSetting.Language.RU, "Начать", "Выйти из игры?", "Сообщить об ошибке")]
+    public void The_title_speaks_the_chosen_language(LanguageSetting.Language lang, string start, string exitPrompt, string report)
+    {
+        Preferences.SetInt(LanguageSetting.prefLanguageInt, (int)lang);
+        Preferences.SetInt(LanguageSetting.prefLanguage, LanguageSetting.IsEnglishSlot((int)lang) ? 1 : 0);
+        SavedGame(2, 2);
+        Launch();
+        FirstTap();
+        play.Frames(30);
+        Assert.Equal(start, PlayDriver.FindButton("StartButton").Object.GetAllInChildren<Text>(true)[0].Value);
+        Assert.Equal(report, menu.reportBugText.Value);
+        Host.Back();
+        play.Frames(1);
+        Assert.Equal(exitPrompt, Notice);
+    }
+
+    [Theory]
     [InlineData("f", "https://www.facebook.com/brelltide.example")]
     [InlineData("ig", "https://www.instagram.com/brelltide.example")]
     [InlineData("P", "https://www.patreon.com/brelltide.example")]
