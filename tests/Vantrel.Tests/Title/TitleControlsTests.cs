@@ -159,6 +159,16 @@ public class TitleControlsTests : TitleTest
         Assert.Equal(exitPrompt, Notice);
     }
 
+    [Fact]
+    public void The_social_component_opens_the_makers_page_and_the_store_page_and_finds_no_other_app()
+    {
+        var social = new SceneObject("Social").Add<SocialScript>();
+        social.GoTo();
+        SocialScript.RateApp();
+        Assert.Equal(new[] { "https://www.facebook.com/brelltide.example", "market://details?id=com.Brelltide.Vantrel&hl=uz" }, opened);
+        Assert.False(social.IsAppInstalled("com.Brelltide.Vantrel"));
+    }
+
     [Theory]
     [InlineData("f", "https://www.facebook.com/brelltide.example")]
     [InlineData("ig", "https://www.instagram.com/brelltide.example")]
