@@ -314,6 +314,14 @@ public partial class MainMenuScript : Behaviour
             yield return null;
         }
         sceneLoad = Scenes.LoadInBackground(string.IsNullOrEmpty(scene) ? StartScene() : scene);
+        yield return sceneLoad;
+        if (!sceneLoad.Failed) yield break;
+        // the scene could not be read (it is logged): the menu comes back instead of a dead title
+        loading = false;
+        if (musicAs) musicAs.Volume = 1f;
+        if (instLoadingClone) instLoadingClone.Object.SetActive(false);
+        if (mainMenuBtn.Count > 0 && mainMenuBtn[0] && mainMenuBtn[0].Object.Parent) mainMenuBtn[0].Object.Parent.SetActive(true);
+        if (menuAnim) menuAnim.SetTrigger("initiate");
     }
 
     // ---------------------------------------------------------------- warnings

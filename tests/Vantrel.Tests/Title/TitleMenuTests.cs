@@ -77,6 +77,14 @@ public class TitleMenuTests : TitleTest
         play.TapButton("StartButton");
         Assert.True(play.FramesUntil(() => menu.sceneLoad != null, 300));
         Assert.Equal("Level03_AddedIntro", menu.sceneLoad.SceneName);
+
+        // the sample game has no such scene: the load fails and the menu comes back
+        Assert.True(play.FramesUntil(() => menu.sceneLoad.Failed, 60));
+        play.Frames(2);
+        Assert.Equal("MainMenu", Scenes.ActiveName);
+        Assert.False(menu.loading);
+        Assert.True(menu.mainMenuBtn[0].Object.ActiveInHierarchy);
+        Assert.Equal(1f, menu.musicAs.Volume);
     }
 
     [Fact]
