@@ -30,6 +30,7 @@ public class ProjectorTests : TitleTest
     public void One_strip_short_the_projector_says_how_many_are_missing()
     {
         HubAt(3, 3, films: 14); // chapter 3 asks for 15
+        Assert.True(PlayDriver.Act("Projector").isLit); // the room is lit: no "too dark" over the projector
         play.Tap("Projector");
         Assert.True(Notice.Showing);
         Assert.Equal("It failed to work.\nYou still need 1 filmstrips.", Notice.text.Value);
