@@ -7,10 +7,10 @@ public class InfluenceInterface : Behaviour
 {
     /// <summary>The karma meters are sliding.</summary>
     public bool moving;
-    /// <summary>The good karma level (0 to 10).</summary>
+    /// <summary>The karma levels (0 to 10) and the direction (1 while the good leads, -1 while the bad leads, 0 when neither), as the progress state holds them.</summary>
     public int goodInfluenceLevel => MainUi.goodInfluenceLevel;
-    /// <summary>The bad karma level (0 to 10).</summary>
     public int badInfluenceLevel => MainUi.badInfluenceLevel;
+    public int currentInfluenceDirection => MainUi.currentInfluenceDir;
 
     /// <summary>Redraws the meters from the progress state; the drawing is added with the karma meters.</summary>
     public void Initiate() { NotBuilt.Log("story"); }

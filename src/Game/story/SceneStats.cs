@@ -9,6 +9,9 @@ namespace Vantrel.Game;
 /// </summary>
 public class SceneStats : Behaviour
 {
+    /// <summary>While set, the Thing's next gong only startles the player; cleared by the gong that starts the tempted state.</summary>
+    public static bool dontCallThing;
+
     /// <summary>The clue is solved by investigating its act.</summary>
     public bool canClick = true;
     /// <summary>Objects enabled when the clue is revealed (their one-shot actions then run).</summary>
