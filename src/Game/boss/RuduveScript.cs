@@ -5,7 +5,15 @@ namespace Vantrel.Game;
 /// <summary>The boss fight of a scene. Only what the HUD calls is here; the fight is built with the boss battle.</summary>
 public class RuduveScript : Behaviour
 {
+    public enum RuduveMode
+    {
+        None = 0, NormalScissors = 1, TalismanSword = 2, BaguaMirror = 3, SpearAngel = 4, SpearMom = 5,
+        FatimaKamishibai = 6, FatimaPrincess = 7, DemonMode = 8,
+    }
+
     public static RuduveScript instance;
+    /// <summary>The attack modes the story's mission items have given the fight; the title menu empties it.</summary>
+    public static List<RuduveMode> obtainedMode = new();
 
     /// <summary>The fight has started.</summary>
     public bool bossBattleStarted;
