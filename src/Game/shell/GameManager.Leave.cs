@@ -100,7 +100,7 @@ public partial class GameManager
             }
             if (PlayerManager.instance != null && PlayerManager.instance.tutorialInst != null)
             {
-                SceneObject.Destroy(PlayerManager.instance.tutorialInst);
+                SceneObject.Destroy(PlayerManager.instance.tutorialInst.Object);
                 PlayerManager.instance.tutorialInst = null;
             }
             mouse.HaltTouch(false);

@@ -7,6 +7,12 @@ public class InfluenceInterface : Behaviour
 {
     /// <summary>The karma meters are sliding.</summary>
     public bool moving;
+    /// <summary>The gauges' levels (0 to 10) and experience, and the gauge that changed level last (1 good, -1 bad).</summary>
+    public int goodInfluenceLevel;
+    public int badInfluenceLevel;
+    public float goodInfluenceExp;
+    public float badInfluenceExp;
+    public int currentInfluenceDirection = 1;
 
     /// <summary>Redraws the meters from the progress state; the drawing is added with the karma meters.</summary>
     public void Initiate() { NotBuilt.Log("story"); }
