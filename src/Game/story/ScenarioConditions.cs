@@ -9,6 +9,8 @@ public class ScenarioConditions : Behaviour
     public bool? reportedOutcome;
     /// <summary>A skip of the test's input is pending.</summary>
     public bool skipCondition;
+    /// <summary>The running test will kill: the scenario box closes with it.</summary>
+    public bool willDie;
 
     public void CheckOutcome(bool success) => reportedOutcome = success;
 

@@ -25,6 +25,12 @@ public partial class ScenarioScript
         NotBuilt.Log("story");
     }
 
+    /// <summary>Keeps a line's mission item as a crucial item; added with the line interpreter.</summary>
+    public void SaveCrucialItem(ItemStat.MissionItem item)
+    {
+        NotBuilt.Log("story");
+    }
+
     public void ExpressionOnDialogue(bool bypass)
     {
         NotBuilt.Log("story");
