@@ -382,6 +382,8 @@ public partial class Interface
     public void CloseInvestigate()
     {
         RemoveInvestigateItem();
+        // the look took the investigation buttons and the clue button away; closing it gives them back
+        if (!disableInterface) SearchButtonsAndDocs(true);
         InvestigateItemDescription();
         if (moreClueStat) ShowCluePage(0);
         investItem = null;

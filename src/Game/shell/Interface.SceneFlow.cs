@@ -136,6 +136,13 @@ public partial class Interface
         leaveStat = dir;
     }
 
+    /// <summary>
+    /// The HUD's leave button: in a room it asks to return to the hub; the hub is where a run returns
+    /// to, so there it asks to return to the title.
+    /// </summary>
+    public void LeaveButton() => ActivateLeaveRealm(Scenes.ActiveName == GameManager.quorvaleName
+        ? (int)GameManager.Transfer.MainMenu : (int)GameManager.Transfer.AllStats);
+
     /// <summary>The leave answer: non-zero leaves with the remembered kind, 0 stays.</summary>
     public void LeaveRealmBtn(int dir)
     {

@@ -110,7 +110,9 @@ public partial class DialogueManager
     {
         if (!IsScenarioBox)
         {
-            if (inDialogue && (Pointer.Down || Pointer.SecondaryHeld))
+            // a tap on the clue picture's next-page button turns the page; it does not read on (which
+            // would close the picture with the conversation)
+            if (inDialogue && (Pointer.Down || Pointer.SecondaryHeld) && !(Pointer.Down && OnNextCluePageButton()))
             {
                 var hud = Interface.instance;
                 if (hud && hud.newMindDialogue && hud.newMindDialogue.ActiveSelf) hud.newMindDialogue.SetActive(false);
@@ -120,6 +122,14 @@ public partial class DialogueManager
             return;
         }
         SkipCheck();
+    }
+
+    private static bool OnNextCluePageButton()
+    {
+        var hud = Interface.instance;
+        var next = hud ? hud.nextClueButton : null;
+        return next && next.Interactable && next.Object.ActiveInHierarchy
+            && next.Transform is RectTransform rt && rt.ContainsScreenPoint(Pointer.Position);
     }
 
     private void SkipCheck()
