@@ -7,9 +7,9 @@ public class InfluenceInterface : Behaviour
 {
     /// <summary>The karma meters are sliding.</summary>
     public bool moving;
-    /// <summary>The gauges' levels (0 to 10) and experience, and the gauge that changed level last (1 good, -1 bad).</summary>
-    public int goodInfluenceLevel;
-    public int badInfluenceLevel;
+    /// <summary>The gauges' levels (0 to 10), kept in the progress state; their experience and the gauge that changed level last (1 good, -1 bad).</summary>
+    public int goodInfluenceLevel { get => MainUi.goodInfluenceLevel; set => MainUi.goodInfluenceLevel = value; }
+    public int badInfluenceLevel { get => MainUi.badInfluenceLevel; set => MainUi.badInfluenceLevel = value; }
     public float goodInfluenceExp;
     public float badInfluenceExp;
     public int currentInfluenceDirection = 1;

@@ -217,7 +217,7 @@ public partial class SceneStats
     private void ChangeAct(ActivateItems act, bool silent)
     {
         var hud = Interface.instance;
-        if (act.boxCollider) act.boxCollider.Enabled = true;
+        if (FirstCollider(act) is { } col) col.Enabled = true;
         if (clueItemToTake)
         {
             act.isItemToTake = true;
@@ -229,14 +229,14 @@ public partial class SceneStats
                 hud.InvestigateItem(hud.selectedItem);
             }
         }
-        if (clueRemoveCollider && act.boxCollider) act.boxCollider.Enabled = false;
+        if (clueRemoveCollider && FirstCollider(act) is { } off) off.Enabled = false;
         if (clueChangeKeySprite && act.keyCutOut) act.keyCutOut.Sprite = changedSprite;
         if (clueItemToMove)
         {
             act.isMovable = true;
             act.isBlocked = false;
             if (!silent) act.CheckActivateDelegate();
-            if (act.boxCollider) act.boxCollider.Enabled = true;
+            if (FirstCollider(act) is { } again) again.Enabled = true;
         }
         if (clueItemToRemoveMove) act.isMovable = false;
         if (clueItemIsBox) { act.isBox = true; act.CheckActivateDelegate(); }

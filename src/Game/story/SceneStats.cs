@@ -217,8 +217,10 @@ public partial class SceneStats : Behaviour
         if (i < revealPuzzles.Length) revealPuzzles[i] = act.Object;
         while (revealPuzzlesAct.Count <= i) revealPuzzlesAct.Add(null);
         revealPuzzlesAct[i] = act;
-        if (act.boxCollider) act.boxCollider.Enabled = true;
+        if (FirstCollider(act) is { } col) col.Enabled = true;
     }
+
+    private static BoxCollider FirstCollider(ActivateItems act) => act.boxCollider.Length > 0 ? act.boxCollider[0] : null;
 
     /// <summary>Sets the animator integer "animInt" (offered to animation events).</summary>
     public void SetAnimInt(int i)

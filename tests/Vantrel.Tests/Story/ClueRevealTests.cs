@@ -287,7 +287,7 @@ public class ClueRevealTests : PlayTest
         {
             c.revealPuzzles = objs;
             c.hidePuzzles = new[] { hidden };
-            c.clueItemToTake = true; c.clueItemIsBox = true; c.clueUnlock = true; c.clueCanDrop = true;
+            c.clueItemIsBox = true; c.clueUnlock = true; c.clueCanDrop = true;
             c.clueNotTempBox = true; c.clueChangeName = tag + "Renamed";
             c.addedDialogueE = "Something else is here."; c.addedDialogueC = "這裡還有東西。";
             c.changeItems = new[] { CopyOf("Candle") };
