@@ -13,6 +13,17 @@ namespace Vantrel.Tests.Story;
 /// </summary>
 public class ClueSamplePlayTests : PlayTest
 {
+    // where the window playthrough of the remark screenshots taps
+    internal static readonly System.Numerics.Vector2 MoveRightAt = new(1620, 498), MusicBoxAt = new(380, 596), ReadAt = new(960, 600);
+
+    [Fact]
+    public void The_music_box_is_where_the_window_playthrough_taps_it()
+    {
+        Assert.True(System.Numerics.Vector2.Distance(MoveRightAt, ScreenOf(Hud.moveBtnR)) < 40, $"the > button is at {ScreenOf(Hud.moveBtnR)}");
+        ToTheBack();
+        Assert.True(System.Numerics.Vector2.Distance(MusicBoxAt, ScreenOf("Music Box")) < 40, $"the music box is at {ScreenOf("Music Box")}");
+    }
+
     // two turns to the right: the back wall
     private void ToTheBack()
     {
