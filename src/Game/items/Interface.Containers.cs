@@ -529,7 +529,7 @@ public partial class Interface
         if (scn)
         {
             scn.Enabled = true;
-            DialogueManager.SetDisplayText(new List<string>(scn.scenarioDialogue), true);
+            DialogueManager.SetDisplayText(DialogueManager.LinesOf(scn), true);
             if (dialogueManagerScript) dialogueManagerScript.hasScenarioInGame = scn;
             scn.InitiateScenarioChoice();
             if (scn.getItemStat)

@@ -11,7 +11,7 @@ public partial class DialogueManager
         if (IsScenarioBox)
         {
             var called = scenarioManagerScript.calledScenario;
-            if (ScenarioManager.scenarioBegun && called) SetDisplayText(new List<string>(called.scenarioDialogue), true);
+            if (ScenarioManager.scenarioBegun && called) SetDisplayText(LinesOf(called), true);
             return;
         }
         var hud = Interface.instance;
@@ -22,7 +22,7 @@ public partial class DialogueManager
             return;
         }
         if (act && act.isBlocked) { SetDisplayText(InGameMonologue.BlockedDialogue(), true); return; }
-        if (hasScenarioInGame) { SetDisplayText(new List<string>(hasScenarioInGame.scenarioDialogue), true); return; }
+        if (hasScenarioInGame) { SetDisplayText(LinesOf(hasScenarioInGame), true); return; }
 
         displayText.Clear();
         switch (dialogueStat)

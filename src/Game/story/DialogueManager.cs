@@ -154,7 +154,7 @@ public partial class DialogueManager : Behaviour
             hasScenarioInGame = s;
             s.attachedAct = act;
             s.Enabled = true;
-            SetDisplayText(new List<string>(s.scenarioDialogue), true);
+            SetDisplayText(LinesOf(s), true);
             if (s.clueSprite != null && hud) hud.InvestigateCluePublic(s.clueSprite, s);
             s.InitiateScenarioChoice();
         }
@@ -175,6 +175,10 @@ public partial class DialogueManager : Behaviour
             Enabled = false;
         }
     }
+
+    /// <summary>A scenario's lines in the display slot (a scenario not yet made keeps both slots).</summary>
+    public static List<string> LinesOf(ScenarioScript s) =>
+        new(!LanguageSetting.isEnglish && s.scenarioDialogueC.Length > 0 ? s.scenarioDialogueC : s.scenarioDialogue);
 
     /// <summary>Empties the queue when clear, then appends the lines.</summary>
     public static void SetDisplayText(List<string> str, bool clear)
