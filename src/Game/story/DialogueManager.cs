@@ -58,6 +58,8 @@ public partial class DialogueManager : Behaviour
     public Vector2 dialogueBoxAdjust;
     /// <summary>Offset of the box's parent on tall screens while a remark shows.</summary>
     public Vector2 hdPlusReadjust;
+    /// <summary>The outline of the scenario box's text, coloured by the speaker.</summary>
+    public Outline outline;
 
     // ---- run state ----
     public int clickCount;
@@ -114,6 +116,7 @@ public partial class DialogueManager : Behaviour
         if (textComp)
         {
             fontSize = textComp.FontSize;
+            if (!outline) outline = textComp.Get<Outline>();
             textComp.Value = "";
         }
         if (!aS) aS = Get<AudioSource>();
@@ -207,6 +210,13 @@ public partial class DialogueManager : Behaviour
         var hud = Interface.instance;
         if (hud) hud.StartRoutine(DelayedRead(t));
         else StartRoutine(DelayedRead(t));
+    }
+
+    /// <summary>Reads on 0.1 s from now (the line interpreter's waits).</summary>
+    public void DelayedDialogue()
+    {
+        CancelCall(nameof(ReadDialogue));
+        if (Object.ActiveInHierarchy) CallLater(nameof(ReadDialogue), 0.1f);
     }
 
     private IEnumerator DelayedRead(float t)
@@ -343,6 +353,13 @@ public partial class DialogueManager : Behaviour
         previewSprite = false;
         if (IsScenarioBox && ScenarioManager.scenarioBegun)
         {
+            var called = scenarioManagerScript.calledScenario;
+            if (called)
+            {
+                // past the last line: the line interpreter's end step
+                called.dialogueCount = called.expressionOnDialogue.Length;
+                called.ExpressionOnDialogue(true);
+            }
             ScenarioManager.scenarioEnd = true;
             scenarioManagerScript.ScenarioCheckEnd();
         }
@@ -526,7 +543,7 @@ public partial class DialogueManager : Behaviour
         if (s)
         {
             var rec = s.dialogueCount >= 0 && s.dialogueCount < s.expressionOnDialogue.Length ? s.expressionOnDialogue[s.dialogueCount] : null;
-            if (rec != null && rec.setScnCondition == DialogueCharacterSettings.SetScnCondition.GetMissionItem) s.SaveCrucialItem(rec.removeMissionItem);
+            if (rec != null && rec.setScnCondition == DialogueCharacterSettings.SetScnCondition.GetMissionItem) s.SaveCrucialItem((int)rec.removeMissionItem);
             s.dialogueCount++;
             s.canProceed = true;
         }

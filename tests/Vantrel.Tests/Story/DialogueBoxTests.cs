@@ -122,6 +122,7 @@ public class DialogueBoxTests : PlayTest
         SceneObject.Create("HeldMask", s.contentMask, o);
         s.border = new RectTransform();
         SceneObject.Create("HeldBorder", s.border, o);
+        s.anim = o.Add<Animator>();                               // an animation that has not played through
         Player.StartScenario(s);
         s.animIsPlaying = true;
         Assert.True(play.FramesUntil(() => Player.scenarioDialogue.textComp.Value == "ab", 600));
