@@ -78,6 +78,7 @@ public class ClueRevealTests : PlayTest
     [InlineData("delayed reveal during an in-play scenario")]
     [InlineData("three-part monitor")]
     [InlineData("two-clue cycle")]
+    [InlineData("placed-item monitor compares the item just used")]
     [InlineData("no revealed objects starts its scenario again")]
     public void Reveal_edge_cases(string name)
     {
@@ -242,6 +243,31 @@ public class ClueRevealTests : PlayTest
                 Step(1);
                 Assert.False(parts[2]);
                 Assert.True(parts[0] && parts[1]);
+                break;
+            }
+            case "placed-item monitor compares the item just used":
+            {
+                var parts = new[] { MakeAct("Slot1", true), MakeAct("Slot2", true) };
+                var find = Plain("PlacedFind");
+                var rag = CopyOf("Rag");
+                var pin = CopyOf("Hair Pin");
+                var monitor = Clue("PlacedMonitor", c =>
+                {
+                    c.multiplePuzzleObjects = parts; c.puzzleItems = new[] { rag, pin }; c.dontPlaceItemInBox = true;
+                    c.revealPuzzles = new[] { find };
+                });
+                var clues = parts.Select(p => { var c = p.Object.Add<SceneStats>(); c.sceneMonitor = monitor; c.keepClue = true; return c; }).ToArray();
+                Hud.equippedItem = null;
+                clues[0].UseSceneObject();                          // nothing in hand: nothing matches, nothing fails
+                Assert.Equal(0, monitor.puzzleCount);
+                Hud.equippedItem = rag;
+                clues[0].UseSceneObject();
+                Assert.Equal(1, monitor.puzzleCount);
+                Assert.Null(monitor.tempItem);                      // the monitor's own item is never set by a use
+                Hud.equippedItem = pin;
+                clues[1].UseSceneObject();
+                Assert.True(find.ActiveSelf);
+                Hud.equippedItem = null;
                 break;
             }
             case "two-clue cycle":

@@ -223,6 +223,23 @@ public class DialogueBoxTests : PlayTest
         Assert.Equal(Vector2.Zero, frame.AnchoredPosition);
     }
 
+    [Fact]
+    public void The_tall_screen_offset_moves_the_box_once_from_its_resting_place()
+    {
+        var parent = (RectTransform)Box.Object.Parent!.Transform;
+        var rest = parent.AnchoredPosition;
+        Box.hdPlusReadjust = new Vector2(40, 25);
+        for (int i = 0; i < 3; i++)
+        {
+            Open(InPlay("Remark" + i, "hm"));
+            Assert.Equal(rest + new Vector2(40, 25), parent.AnchoredPosition);
+            Step(4);
+            Tap();
+            Step(2);
+            Assert.False(DialogueManager.inDialogue);
+        }
+    }
+
     [Theory]
     [InlineData("newest chapter", false)]
     [InlineData("finished chapter", true)]
