@@ -27,4 +27,10 @@ public class RuduveScript : Behaviour
         if (Interface.pauseGame) { GameTime.Scale = 0; paused = true; }
         else { GameTime.Scale = 1; paused = false; }
     }
+
+    /// <summary>One deflect hit against the demon mode; added with the boss battle.</summary>
+    public void DeflectDemon() { NotBuilt.Log("boss"); }
+
+    /// <summary>Ends the demon mode after its nine hits; added with the boss battle.</summary>
+    public void EndDemonMode() { NotBuilt.Log("boss"); }
 }

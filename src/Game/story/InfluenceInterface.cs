@@ -12,7 +12,7 @@ public class InfluenceInterface : Behaviour
     public int badInfluenceLevel { get => MainUi.badInfluenceLevel; set => MainUi.badInfluenceLevel = value; }
     public float goodInfluenceExp;
     public float badInfluenceExp;
-    public int currentInfluenceDirection = 1;
+    public int currentInfluenceDirection { get => MainUi.currentInfluenceDir; set => MainUi.currentInfluenceDir = value; }
 
     /// <summary>Redraws the meters from the progress state; the drawing is added with the karma meters.</summary>
     public void Initiate() { NotBuilt.Log("story"); }

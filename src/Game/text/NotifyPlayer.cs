@@ -251,6 +251,9 @@ public partial class NotifyPlayer : Behaviour
             case Source.LeaveRealm:
                 if (hud != null) hud.LeaveRealmBtn(-2);
                 break;
+            case Source.RemoveDanger:
+                if (hud != null) hud.BuyRemoveNoise(true);
+                break;
             case Source.GiveHint:
                 if (HintInterface.staticScript) HintInterface.staticScript.SolvePuzzles();
                 break;
@@ -283,7 +286,7 @@ public partial class NotifyPlayer : Behaviour
                 projectorAsker = null;
                 break;
             }
-            // Influence (ChoiceManager.ConfirmChoice with hasSpecialCondition), RemoveDanger (Interface.BuyRemoveNoise), BaguaMirror (ActAnim2.ApproveActAnim), AskSit
+            // Influence (ChoiceManager.ConfirmChoice with hasSpecialCondition), BaguaMirror (ActAnim2.ApproveActAnim), AskSit
             // (ActiveAskSit.Sit) and AskMerchant (MerchantScript.BuyItem) are answered by their
             // own parts of the game when those are built; the box closes for them here.
             // Basic, Altar, DoubleScore, CasualPlay, MainMenu, AskFilm and the unnamed values
