@@ -218,13 +218,9 @@ public partial class NotifyPlayer : Behaviour
 
         if (influenceItem)
         {
-            // The karma item: the karma change by its influenceDir, its scenario
-            // (FadeAndStartScenario with 1.5) and the HUD's destroy animation come with the
-            // karma meters, the scenario player and the bag's item effects.
-            Interface.selectedObject = null;
             var item = influenceItem;
             influenceItem = null;
-            SceneObject.Destroy(item.Object);
+            item.DestroyKarmaItem();
             Hide();
             return;
         }
@@ -265,8 +261,8 @@ public partial class NotifyPlayer : Behaviour
                 if (hud != null) hud.DestroyItem();
                 break;
             case Source.AskGeneric:
-                // SceneStats.RevealClue on scnStatGeneric comes with the clue reveal, the destiny
-                // reset with the questionnaire; both targets are forgotten here.
+                // the destiny reset comes with the questionnaire; both targets are forgotten here
+                if (scnStatGeneric) scnStatGeneric.RevealClue();
                 scnStatGeneric = null;
                 resetDestiny = null;
                 break;

@@ -45,6 +45,8 @@ public class ChapterEndScreenshotTest : WindowTest
               xdotool mousedown 1; sleep 0.08; xdotool mouseup 1; sleep 0.1
             }
             sleep 8
+            # the protagonist's thoughts after the first fade-in are read through first
+            for i in 1 2 3 4 5; do {{TapLine(ChapterEndPlayTests.ReadAt)}}; sleep 0.8; done
             # twice, in case the first turn came before play began; once the panel is up it takes these taps
             for round in 1 2; do
               {{TapLine(ChapterEndPlayTests.MoveLeftAt)}}

@@ -10,7 +10,42 @@ public class ThingVisitScreenshotTest : WindowTest
     {
         // fifteen seconds in or later (the window runs at most 60 frames a second): the draught has
         // called the Thing, it has noticed the player and pulls, which takes about half a minute here
-        var (w, h, px) = Screenshot("visit", 900, dir, "ThingVisit");
+        // (the protagonist's thoughts after the first fade-in are read through first: the Thing waits for them)
+        var shot = Path.Combine(dir, "visit.png");
+        var script = Path.Combine(dir, "play.sh");
+        File.WriteAllText(script, $$"""
+            set -u
+            dotnet "{{WindowRun.GameDll()}}" --scene ThingVisit --frames 1100 --screenshot "{{shot}}" --data-dir "{{dir}}" &
+            game=$!
+            log="{{dir}}/vantrel.log"
+            for i in $(seq 1 300); do grep -q "scene 'ThingVisit' loaded" "$log" 2>/dev/null && break; sleep 0.1; done
+            wid=""
+            for i in $(seq 1 100); do wid=$(xdotool search --name "^Vantrel$" 2>/dev/null | tail -1); [ -n "$wid" ] && break; sleep 0.1; done
+            eval $(xdotool getwindowgeometry --shell "$wid")
+            sleep 3
+            for i in 1 2 3 4 5 6; do
+              xdotool mousemove --window "$wid" $((WIDTH / 2)) $((HEIGHT * 4 / 9)); sleep 0.05
+              xdotool mousedown 1; sleep 0.08; xdotool mouseup 1; sleep 0.6
+            done
+            wait $game
+            """);
+        var psi = new System.Diagnostics.ProcessStartInfo { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        if (WindowRun.HasDisplay) psi.FileName = "bash";
+        else
+        {
+            psi.FileName = WindowRun.XvfbRun!;
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "bash" }) psi.ArgumentList.Add(a);
+        }
+        psi.ArgumentList.Add(script);
+        using (var p = System.Diagnostics.Process.Start(psi)!)
+        {
+            var err = p.StandardError.ReadToEndAsync();
+            var outp = p.StandardOutput.ReadToEndAsync();
+            if (!p.WaitForExit(180_000)) { p.Kill(true); Assert.Fail("the window run timed out"); }
+            Assert.True(p.ExitCode == 0, $"the run exited with {p.ExitCode}: {outp.Result}{err.Result}");
+        }
+        Assert.True(File.Exists(shot), "no screenshot was written");
+        var (w, h, px) = PngReader.Read(shot);
         // the hit box: red, anywhere on the screen (it jumps); its cross is pale, so it is left out below
         int hitBox = 0, x0 = w, y0 = h, x1 = -1, y1 = -1;
         for (int y = 0; y < h; y++)

@@ -12,6 +12,15 @@ public sealed class WindowFactAttribute : FactAttribute
     }
 }
 
+/// <summary>A table of cases that run only where a window can be had.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (!WindowRun.CanRun(out var why)) Skip = why;
+    }
+}
+
 internal static class WindowRun
 {
     public static bool HasDisplay => Needs.HasDisplay;
