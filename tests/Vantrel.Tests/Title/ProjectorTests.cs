@@ -23,7 +23,7 @@ public class ProjectorTests : TitleTest
         return SceneObject.FindOfType<ProjectorScript>()!;
     }
 
-    private static NotifyPlayer Notice => Hud.notifyPlayerScript;
+    private static NotifyPlayer HudNotice => Hud.notifyPlayerScript;
     private static NotifyPlayer Question => Hud.leaveInterface;
 
     [Fact]
@@ -32,8 +32,8 @@ public class ProjectorTests : TitleTest
         HubAt(3, 3, films: 14); // chapter 3 asks for 15
         Assert.True(PlayDriver.Act("Projector").isLit); // the room is lit: no "too dark" over the projector
         play.Tap("Projector");
-        Assert.True(Notice.Showing);
-        Assert.Equal("It failed to work.\nYou still need 1 filmstrips.", Notice.text.Value);
+        Assert.True(HudNotice.Showing);
+        Assert.Equal("It failed to work.\nYou still need 1 filmstrips.", HudNotice.text.Value);
         Assert.False(Question.Showing);
         Assert.False(ProjectorScript.projectorActivated);
     }
@@ -45,7 +45,7 @@ public class ProjectorTests : TitleTest
         play.Tap("Projector");
         Assert.True(Question.Showing);
         Assert.Equal("Start Story Mode?", Question.text.Value);
-        Assert.False(Notice.Showing);
+        Assert.False(HudNotice.Showing);
 
         int loads = Scenes.LoadCount;
         play.Tap(Question.yesTxt);
@@ -82,7 +82,7 @@ public class ProjectorTests : TitleTest
     {
         HubAt(current, unlocked, films, pass);
         play.Tap("Projector");
-        Assert.False(Notice.Showing, Notice.text.Value);
+        Assert.False(HudNotice.Showing, HudNotice.text.Value);
         Assert.True(Question.Showing);
         Assert.Equal("Start Story Mode?", Question.text.Value);
     }
