@@ -51,21 +51,7 @@ public class RemarkScreenshotTest : WindowTest
             tap {{F(box.X)}} {{F(box.Y)}}
             wait $game
             """);
-        var psi = new ProcessStartInfo { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        if (WindowRun.HasDisplay) psi.FileName = "bash";
-        else
-        {
-            psi.FileName = WindowRun.XvfbRun!;
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "bash" }) psi.ArgumentList.Add(a);
-        }
-        psi.ArgumentList.Add(script);
-        using (var p = Process.Start(psi)!)
-        {
-            var err = p.StandardError.ReadToEndAsync();
-            var outp = p.StandardOutput.ReadToEndAsync();
-            if (!p.WaitForExit(180_000)) { p.Kill(true); Assert.Fail("the window playthrough timed out"); }
-            Assert.True(p.ExitCode == 0, $"the playthrough exited with {p.ExitCode}: {outp.Result}{err.Result}");
-        }
+        WindowRun.RunScript(script, "window playthrough");
         Assert.True(File.Exists(shot), "no screenshot was written");
         var keep = Path.Combine(AppContext.BaseDirectory, "screenshots");
         Directory.CreateDirectory(keep);
