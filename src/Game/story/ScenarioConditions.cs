@@ -5,6 +5,8 @@ namespace Vantrel.Game;
 /// <summary>The input conditions of a scenario and their outcome report; the conditions themselves are built with the story engine.</summary>
 public class ScenarioConditions : Behaviour
 {
+    /// <summary>The failed test wants the whole scene reloaded at the retry.</summary>
+    public static bool resetSceneDeath;
     /// <summary>The last outcome reported; acting on it is added with the story engine.</summary>
     public bool? reportedOutcome;
     /// <summary>A skip of the test's input is pending.</summary>

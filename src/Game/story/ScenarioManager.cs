@@ -9,9 +9,12 @@ namespace Vantrel.Game;
 /// box behind a fade, keeps the per-scenario state while its lines play, decides at the end of the
 /// lines between the choice panel, the linked scenario and the end, then retracts the box and
 /// applies the scenario's end effects in their fixed order. It also owns the scenario fade, the
-/// objective lines and the snapshot a retry restores.
+/// objective lines and the snapshot a retry restores. The other parts of the class:
+/// ScenarioManager.Overlays.cs (screen effects and box styles), ScenarioManager.Checkpoints.cs,
+/// ScenarioManager.Retry.cs (the rewind after a death or a remake, the death gauge) and
+/// ScenarioManager.Hub.cs (the hub's chapter scenarios, hidden story items, the protagonist's looks).
 /// </summary>
-public class ScenarioManager : Behaviour
+public partial class ScenarioManager : Behaviour
 {
     // ---- class-wide ----
     public static ScenarioManager instance;
@@ -148,7 +151,10 @@ public class ScenarioManager : Behaviour
 
         audioSource = Get<AudioSource>();
         if (scenarioDialogue) dialogueImage = scenarioDialogue.Get<Image>();
-        ownRect = Transform as RectTransform;
+        // the box's backing may sit on the box's root rather than on the box itself
+        if (!dialogueImage && dialogueBox) dialogueImage = dialogueBox.Get<Image>();
+        // the player's rectangle; a player whose own object is no UI object shakes its canvas
+        ownRect = Transform as RectTransform ?? FirstChildRect();
 
         StartRoutine(WaitForInterfaceInstance());
 
@@ -175,6 +181,13 @@ public class ScenarioManager : Behaviour
 
         SetHiddenObjText();
         if (scenarioDialogue && scenarioDialogue.waitForClick) waitForClickImage = scenarioDialogue.waitForClick.Get<Image>();
+    }
+
+    private RectTransform FirstChildRect()
+    {
+        foreach (var c in Object.Children)
+            if (c.Transform is RectTransform r) return r;
+        return null;
     }
 
     public override void OnStart()
@@ -498,20 +511,6 @@ public class ScenarioManager : Behaviour
 
     private float fadeAlpha;
 
-    /// <summary>Sets story mode and creates the chapter's hub scenario; added with the story engine.</summary>
-    public void InstantiateScenario(int chapter) { NotBuilt.Log("story"); }
-
-    /// <summary>The retry after a death inside a scenario; added with the story engine.</summary>
-    public void ScnAdResetsScene() { NotBuilt.Log("story"); }
-
-    /// <summary>Shows the black background at an alpha, or hides it.</summary>
-    public void SetBlackBG(float alpha, bool on)
-    {
-        if (!blackBG) return;
-        blackBG.Alpha = alpha;
-        blackBG.Object.SetActive(on);
-    }
-
     // ================================================================ the end of the lines
 
     /// <summary>After the box's conversation: the choice panel, the linked scenario, or the end.</summary>
@@ -765,7 +764,7 @@ public class ScenarioManager : Behaviour
     public bool CheckScnBegin()
     {
         if (scenarioBegun) return true;
-        return MonologueManager.instance && MonologueManager.instance.CheckScnBegun();
+        return MonologueManager.CheckScnBegun();
     }
 
     /// <summary>Adds karma; the glow blesses a gain and curses a loss.</summary>
@@ -776,41 +775,5 @@ public class ScenarioManager : Behaviour
         if (!shockAnim) return;
         if (inf > 0) shockAnim.SetTrigger(triggerBless);
         else if (inf < 0) shockAnim.SetTrigger(triggerCurse);
-    }
-
-    // ================================================================ parts of the player built later
-
-    public void SaveCheckPoint(ScenarioScript scnScript)
-    {
-        NotBuilt.Log("story");
-    }
-
-    /// <summary>Returns the scenario's first character's layers to their resting look; added with the portraits.</summary>
-    public void ResetExpression(ScenarioScript scnScript)
-    {
-        NotBuilt.Log("story");
-    }
-
-    public void DialogueBoxColor()
-    {
-        NotBuilt.Log("story");
-    }
-
-    /// <summary>Colours the scenario box for a line's box style; added with the box styles.</summary>
-    public void DialogueBoxColor(DialogueCharacterSettings.dialogueBoxType style)
-    {
-        NotBuilt.Log("story");
-    }
-
-    /// <summary>The scenario's camera shake; added with the scenario overlays.</summary>
-    public IEnumerator Shake()
-    {
-        NotBuilt.Log("story");
-        yield break;
-    }
-
-    public void ShowHiddenObjects()
-    {
-        NotBuilt.Log("story");
     }
 }
