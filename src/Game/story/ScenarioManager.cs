@@ -205,7 +205,10 @@ public partial class ScenarioManager : Behaviour
                 if (player) player.StartNewScenario();
                 ProjectorScript.projectorActivated = false;
             }
-            else if (MainUi.currentChapter <= 3 && player)
+            // In chapters 1 to 3 the hub places its chapter scenario on its own only once the chapter's
+            // story has begun; before that the projector opens the chapter, so a visit from the title
+            // stays in the hub instead of being carried into the chapter.
+            else if (MainUi.currentChapter <= 3 && player && GameManager.story)
             {
                 player.StartNewScenario();
             }
