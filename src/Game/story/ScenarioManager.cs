@@ -579,8 +579,10 @@ public partial class ScenarioManager : Behaviour
 
         if (!scnEnd)
         {
-            EndScenario();
+            // marked first: a scenario without a mask to retract applies its end effects at once,
+            // and those clear the mark for the next scenario
             scnEnd = true;
+            EndScenario();
         }
     }
 
