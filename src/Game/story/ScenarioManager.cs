@@ -183,10 +183,16 @@ public partial class ScenarioManager : Behaviour
         if (scenarioDialogue && scenarioDialogue.waitForClick) waitForClickImage = scenarioDialogue.waitForClick.Get<Image>();
     }
 
+    // the first UI rectangle under the player that a canvas does not place by itself: the scenarios' content
     private RectTransform FirstChildRect()
     {
         foreach (var c in Object.Children)
-            if (c.Transform is RectTransform r) return r;
+        {
+            if (c.Transform is not RectTransform r) continue;
+            if (!c.Get<Canvas>()) return r;
+            foreach (var inner in c.Children)
+                if (inner.Transform is RectTransform ir) return ir;
+        }
         return null;
     }
 
