@@ -112,8 +112,8 @@ public partial class ScenarioManager : Behaviour
     public Color black = new Color(0f, 0f, 0f, 1f);
     public Color white = new Color(1f, 1f, 1f, 1f);
     public Color clear = new Color(0f, 0f, 0f, 0f);
-    public int hiddenObjectCount;
-    public bool hasHiddenItems;
+    public static int hiddenObjectCount;
+    public static bool hasHiddenItems;
     /// <summary>The retry snapshot: crucial choices and the story-item flags.</summary>
     public List<CrucialChoice> tempChoices = new List<CrucialChoice>();
     public List<bool> savedItems = new List<bool>();
