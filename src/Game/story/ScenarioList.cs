@@ -157,6 +157,11 @@ public class ScenarioList : Behaviour
     {
         var player = ScenarioManager.instance;
         if (!player) return;
+        if (!player.calledScenario)
+        {
+            Log.Warn("scenario list: no scenario is running, so there is none to remake");
+            return;
+        }
         int n = player.calledScnInt;
         var called = player.calledScenario;
         if (called)

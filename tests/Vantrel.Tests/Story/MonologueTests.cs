@@ -42,6 +42,13 @@ public class MonologueTests : PlayTest
     }
 
     [Fact]
+    public void The_window_is_where_the_window_playthrough_taps_it()
+    {
+        var at = NarrationScreenshotTest.WindowAt;
+        Assert.True(Vector2.Distance(at, ScreenOf("Window")) < 30, $"the window is at {ScreenOf("Window")}");
+    }
+
+    [Fact]
     public void A_press_on_the_second_letter_does_not_hurry_on_the_third_it_ends_the_line_without_the_pause()
     {
         StartTheWindow();
