@@ -298,6 +298,8 @@ public class MonologueManager : Behaviour
         }
         image.Object.SetActive(true);
         image.Sprite = s.clueSprite;
+        // without a picture the holder shows nothing rather than a plain panel over the narration
+        image.Enabled = s.clueSprite != null;
         if (s.clueSprite != null) image.SetNativeSize();
     }
 

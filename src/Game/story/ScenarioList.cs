@@ -109,6 +109,9 @@ public class ScenarioList : Behaviour
             yield return null;
             if (!scnScript) yield break;
         }
+        // the chapter's text pass counts the scenarios in place: the copy comes once it is done
+        while (!GetAllScnDialogue.scnReplaceComplete && SceneObject.FindOfType<GetAllScnDialogue>() != null) yield return null;
+        if (!scnScript) yield break;
         if (!copyHolder)
         {
             copyHolder = new SceneObject("PristineCopies");

@@ -67,11 +67,12 @@ public class NarrationScreenshotTest : WindowTest
                 if (Sum(x, y) > 600) white++;
         Assert.True(white > 150, $"no white lettering across the middle ({white} white points)");
 
-        // the room around it is dimmed: nothing of the walls or the lamp is bright
+        // the room around it, clear of the HUD's bars, is dimmed: nothing of the walls or the lamp is bright
         long room = 0;
         int n = 0;
-        for (int y = 700; y < 1000; y += 6)
-            for (int x = 100; x < 1800; x += 6) { room += Sum(x, y); n++; }
+        foreach (var (y0, y1) in new[] { (150, 420), (640, 880) })
+            for (int y = y0; y < y1; y += 6)
+                for (int x = 420; x < 1380; x += 6) { room += Sum(x, y); n++; }
         Assert.True(room / n < 60, $"the room behind the narration is not dimmed (mean {room / n} of 765)");
     }
 }
