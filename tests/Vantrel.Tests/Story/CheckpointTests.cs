@@ -84,9 +84,18 @@ public class CheckpointTests : PlayTest
         play.PlayClockAndCalendar();
         Assert.True(FindObject("Chest Scratches").ActiveSelf);
 
+        ScenarioManager.mindDialogue = null;
         Scenes.LoadNow("Level01");
+
+        // first the stage's objective, then a second later its items, replays and act settings
+        Assert.True(play.FramesUntil(() => AssetManager.checkPointIsRunning == 1, 1200), "the restore did not start");
+        Assert.Equal(new List<string> { "Find a way to open the chest." }, ScenarioManager.mindDialogue);
+        Assert.False(Item("Hair Pin").inSlot);
+        Assert.False(Act("Calendar").Object.ActiveSelf);
+        play.Frames(30);
+        Assert.Equal(1, AssetManager.checkPointIsRunning);
+        Assert.True(play.FramesUntil(() => AssetManager.checkPointIsRunning == -1, 60));
         Assert.True(play.TryRunToPlay(2400), "the room did not come back into play after its restore");
-        Assert.Equal(-1, AssetManager.checkPointIsRunning);
 
         // the clock's replayed clue shows the calendar, and then the act settings of stage 1 apply
         Assert.True(Act("Calendar").Object.ActiveSelf);
