@@ -89,12 +89,12 @@ public class BackKeyTests : PlayTest
     {
         ScenarioManager.scenarioBegun = true;
         var boss = new SceneObject("Boss").Add<RuduveScript>();
-        boss.bossBattleStarted = fightStarted;
+        boss.startBossBattle = fightStarted;
 
         Back();
 
         Assert.Equal(opens, Hud.settingsOpened);
-        Assert.Equal(opens, boss.paused);
+        Assert.Equal(opens, boss.gamePaused);
         Assert.Equal(opens ? 0f : 1f, GameTime.Scale);
     }
 
@@ -105,9 +105,9 @@ public class BackKeyTests : PlayTest
         var boss = new SceneObject("Boss").Add<RuduveScript>();
         Back();
         Assert.False(Hud.settingsOpened);
-        boss.bossBattleStarted = true;
+        boss.startBossBattle = true;
         Back();
         Assert.True(Hud.settingsOpened);
-        Assert.True(boss.paused);
+        Assert.True(boss.gamePaused);
     }
 }
