@@ -101,8 +101,9 @@ public class BackKeyTests : PlayTest
     [Fact]
     public void Unlocked_hud_with_a_boss_present_opens_settings_only_once_the_fight_started()
     {
-        Hud.DisableActiveInterface(1);
+        // the fight takes the HUD lock when it is made; the HUD is unlocked again here
         var boss = new SceneObject("Boss").Add<RuduveScript>();
+        Hud.DisableActiveInterface(1);
         Back();
         Assert.False(Hud.settingsOpened);
         boss.startBossBattle = true;
