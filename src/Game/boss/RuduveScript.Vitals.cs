@@ -405,6 +405,7 @@ public partial class RuduveScript
             if (protectionGauge) protectionGauge.FillAmount = (time + addInviciTime) / start;
             yield return null;
         }
+        yield return null;
         if (invinciMode != null) BreakInvinciMode(false);
     }
 

@@ -104,6 +104,8 @@ public partial class RuduveScript : Behaviour
     public override void OnDestroy()
     {
         if (instance == this) instance = null;
+        // the strike panel lives on the HUD, which outlives the scene: it goes with the fight
+        if (strikeRect && strikeRect.Object.IsPersistent) SceneObject.Destroy(strikeRect.Object);
     }
 
     // ---- scene start ----

@@ -113,6 +113,19 @@ public class BossFlowTests : BossTest
     }
 
     [Fact]
+    public void A_retry_leaves_one_strike_panel_on_the_hud()
+    {
+        LoadFight();
+        RunToFight();
+        Assert.True(play.FramesUntil(() => boss.strikeRect.Object.Parent == Interface.instance.Object.Parent, 60));
+        Load("Level14");
+        boss = RuduveScript.instance;
+        RunToFight();
+        Step(10);
+        Assert.Single(SceneObject.FindAllOfType<RectTransform>(true), r => r.Object.Name == boss.strikeRect.Object.Name);
+    }
+
+    [Fact]
     public void Hands_queued_before_the_start_appear_a_sixth_of_a_second_apart()
     {
         Own(new[] { ItemStat.MissionItem.TalismanSword, ItemStat.MissionItem.MarionetteHand, ItemStat.MissionItem.Kamishibai, ItemStat.MissionItem.BloodyScissors });
