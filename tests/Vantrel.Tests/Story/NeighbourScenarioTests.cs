@@ -254,3 +254,48 @@ public class NeighbourScenarioTests : PlayTest
         Assert.True(FindObject("FrontDoor").ActiveInHierarchy);                      // the way out is still there
     }
 }
+
+/// <summary>The neighbour's scenario in each language: its lines from the built-in slots or the chapter's resource, the name plate from the portrait.</summary>
+public class NeighbourLanguageTests : GameTest
+{
+    [Theory]
+    [InlineData(LanguageSetting.Language.EN, "It's only me, dear, from across the hall. I heard crying.", "Auntie", "Send her home kindly")]
+    [InlineData(LanguageSetting.Language.CN, "是我啊，孩子，住對門的。我聽到有人在哭。", "阿姨", "好言勸她回家")]
+    [InlineData(LanguageSetting.Language.JP, "私よ、向かいの部屋の。泣き声が聞こえたの。", "おばさん", "優しく帰ってもらう")]
+    [InlineData(LanguageSetting.Language.KR, "나야, 얘야. 건너편 집. 우는 소리가 들려서.", "아주머니", "좋게 돌려보낸다")]
+    [InlineData(LanguageSetting.Language.PR, "Sou só eu, criança, do outro lado do corredor. Ouvi alguém chorar.", "Titia", "Despedi-la com gentileza")]
+    [InlineData(LanguageSetting.Language.SP, "Soy yo, criatura, la de enfrente. Oí a alguien llorar.", "Tía", "Despedirla con amabilidad")]
+    [InlineData(LanguageSetting.Language.RU, "Это всего лишь я, дитя, соседка напротив. Я слышала плач.", "Тётушка", "Вежливо отправить домой")]
+    [InlineData(LanguageSetting.Language.FR, "Ce n'est que moi, mon petit, d'en face. J'ai entendu pleurer.", "Tantine", "La renvoyer gentiment")]
+    public void The_lines_the_name_plate_and_the_rows_are_in_the_players_language(LanguageSetting.Language lang, string line4, string name, string row1)
+    {
+        Preferences.SetInt(LanguageSetting.prefLanguageInt, (int)lang);
+        Preferences.SetInt(LanguageSetting.prefLanguage, LanguageSetting.IsEnglishSlot((int)lang) ? 1 : 0);
+        Load("Level01");
+        play.RunToPlay();
+        var player = ScenarioManager.instance;
+        var s = PlayDriver.FindObject("Neighbour").Get<ScenarioScript>();
+        bool Typed() => player.scenarioDialogue.waitForClick.ActiveSelf;
+
+        play.Tap(PlayDriver.Hud.moveBtnL);
+        play.Frames(30);
+        play.Tap("Peephole");
+        Assert.True(play.FramesUntil(() => ScenarioManager.scenarioBegun && !player.fadeIn && Typed(), 900));
+        var box = PlayDriver.ScreenOf(PlayDriver.Hud.scnDialogueBox);
+        while (s.dialogueCount < 5)
+        {
+            play.Tap(box);
+            Assert.True(play.FramesUntil(Typed, 600));
+        }
+        Assert.Equal(line4, player.scnDialogueText.Value);
+        Assert.True(player.nameParent.ActiveSelf);
+        Assert.Equal(name, player.nameText.Value);
+
+        while (!PlayDriver.Hud.choiceManagerScript.Object.ActiveInHierarchy && s.dialogueCount <= s.expressionOnDialogue.Length)
+        {
+            play.Tap(box);
+            play.FramesUntil(() => Typed() || PlayDriver.Hud.choiceManagerScript.Object.ActiveInHierarchy, 600);
+        }
+        Assert.Equal(row1, PlayDriver.Hud.choiceManagerScript.choiceTitle[1].Value);
+    }
+}
