@@ -18,8 +18,20 @@ public class NeighbourScenarioTests : PlayTest
     /// <summary>The line on screen is typed to its end: the box shows its tap marker.</summary>
     private static bool Typed => Player.scenarioDialogue.waitForClick.ActiveSelf;
 
-    /// <summary>Where the window test taps: the left move button, and the peephole once the left side is shown.</summary>
-    internal static readonly Vector2 MoveLeftAt = new(300, 498), PeepholeAt = new(1297, 634);
+    /// <summary>Where the window test taps: the left move button, the peephole once the left side is shown, the scenario box.</summary>
+    internal static readonly Vector2 MoveLeftAt = new(300, 498), PeepholeAt = new(1297, 634), BoxAt = new(960, 100);
+
+    [Fact]
+    public void The_peephole_and_the_box_are_where_the_window_test_taps_them()
+    {
+        Assert.True(Vector2.Distance(MoveLeftAt, ScreenOf(Hud.moveBtnL)) < 40, $"the < button is at {ScreenOf(Hud.moveBtnL)}");
+        play.Tap(MoveLeftAt);
+        play.Frames(30);
+        Assert.True(Vector2.Distance(PeepholeAt, ScreenOf("Peephole")) < 20, $"the peephole is at {ScreenOf("Peephole")}");
+        play.Tap(PeepholeAt);
+        Assert.True(play.FramesUntil(() => ScenarioManager.scenarioBegun && !Player.fadeIn && Typed, 900));
+        Assert.True(Vector2.Distance(BoxAt, Box) < 40, $"the scenario box is at {Box}");
+    }
 
     /// <summary>Turns to the door's side and taps the peephole; true once the first line is typed.</summary>
     private bool OpenAtThePeephole()
