@@ -147,12 +147,12 @@ public class OverlayTests : PlayTest
         Assert.Equal(new Color(0, 0, 0, 230 / 255f), box.Color);
 
         var scnBox = Hud.scnDialogueBox.Transform;
-        var normal = new Vector3(Hud.scnBoxScaleDefault, 0);
+        var normal = new Vector3(Hud.scnBoxScaleDefault, 1);
         Player.DialogueBoxColor(DialogueCharacterSettings.dialogueBoxType.HideAll);
         Assert.Equal(clear, box.Color);
         Assert.False(marker.Enabled);
         Assert.True(Player.scnBoxExpand);
-        Assert.Equal(new Vector3(Hud.scnBoxScaleLarge, 0), scnBox.LocalScale);
+        Assert.Equal(new Vector3(Hud.scnBoxScaleLarge, 1), scnBox.LocalScale);
         Player.DialogueBoxColor(DialogueCharacterSettings.dialogueBoxType.Clear);
         Assert.Equal(normal, scnBox.LocalScale);                               // back to the default scale first
         Assert.True(marker.Enabled);

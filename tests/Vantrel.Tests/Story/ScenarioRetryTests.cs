@@ -61,13 +61,13 @@ public class ScenarioRetryTests : PlayTest
     public void The_list_numbers_its_scenarios_binds_their_acts_and_keeps_an_inactive_pristine_copy_of_each()
     {
         Assert.Same(List, FindObject("StorySamples").Get<ScenarioList>());
-        Assert.Equal(5, List.act.Count);                                        // four scenarios and one in-play exchange
+        Assert.Equal(6, List.act.Count);                                        // five scenarios and one in-play exchange
         var clock = FindObject("StoppedClock").Get<ScenarioScript>()!;
         Assert.Equal(2, clock.scnInt);
         Assert.Same(Act("Wall Clock"), List.act[2]);
-        Assert.Same(Act("Claw Marks"), List.act[4]);
+        Assert.Same(Act("Claw Marks"), List.act[5]);
         Assert.Same(clock, Act("Wall Clock").activatesScenario);
-        Assert.Equal(4, List.scenarioCount);
+        Assert.Equal(5, List.scenarioCount);
         var copy = List.copiedScenarios[2];
         Assert.NotSame(clock, copy);
         Assert.Equal("StoppedClock", copy.Object.Name);
