@@ -440,7 +440,12 @@ public class ScenarioConditions : Behaviour
         // the steps run to the end even when the host is switched off midway
         if (hud && running && running.border) hud.StartRoutine(hud.HitObject(running.border, 1));
         if (player) player.Object.SetActive(false);
-        if (deflectThingScript && deflectThingScript.Object.ActiveInHierarchy) deflectThingScript.StartRoutine(deflectThingScript.ResetDeflect());
+        if (deflectThingScript && deflectThingScript.Object.ActiveInHierarchy)
+        {
+            // the widget's reset reports a success to a bound test: this one was lost
+            if (deflectThingScript.scnCondition == this) deflectThingScript.scnCondition = null;
+            deflectThingScript.StartRoutine(deflectThingScript.ResetDeflect());
+        }
         skipCondition = false;
         if (!resetSceneAfterDeath) SetCondition(SC.None);
         var box = player ? player.scenarioDialogue : null;

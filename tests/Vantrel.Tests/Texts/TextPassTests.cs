@@ -26,7 +26,8 @@ public class TextPassTests : GameTest
         SceneObject.Find("Backdrop").GetAllInChildren<CheckLanguage>(true)
             .Where(c => c.Object.Parent?.Name != "SideHints").Select(Shown).ToList();
 
-    private static ScenarioScript Neighbour => SceneObject.Find("Neighbour").Get<ScenarioScript>();
+    // a scenario that is not being played switches itself off once the scenario player is there
+    private static ScenarioScript Neighbour => SceneObject.FindAllOfType<ScenarioScript>(true).First(s => s.Object.Name == "Neighbour");
     private static ActivateItems Lamp => SceneObject.Find("Backdrop").FindChild("SideTitles/TitleHolder1/Lamp").Get<ActivateItems>();
 
     private static bool AllFlags => GetLanguage.playerGetComplete && GetAllScnDialogue.scnReplaceComplete && GetActLanguage.replaceComplete && GetAllScnDialogue.runInstantiatedScn;
