@@ -195,8 +195,8 @@ public partial class ScenarioScript
     /// <summary>A change-of-choice scenario rewrites (or records) its decision with its answer.</summary>
     public void ChangeCrucialChoice()
     {
-        if (crucialChoiceOrResult != ScnCrucialChoice.ChangeChoice) return;
         existingChoice = false;
+        if (crucialChoiceOrResult != ScnCrucialChoice.ChangeChoice) return;
         var hud = Interface.instance;
         choiceManagerScript = hud ? hud.choiceManagerScript : null;
         var panel = choiceManagerScript;
