@@ -421,6 +421,7 @@ public class InfluenceInterface : Behaviour
         timer -= 500;
         if (good) goodInfluenceLevel++; else badInfluenceLevel++;
         CheckLevel(dir, true);
+        Log.Info($"karma: the {(good ? "good" : "bad")} gauge reaches level {(good ? goodInfluenceLevel : badInfluenceLevel)}");
         if (good) goodInfluenceExp = (int)remainder; else badInfluenceExp = (int)remainder;
         CheckCharacterHair(good ? 1 : -1);
         StartRoutine(CheckCurrentInfColor(dir));
