@@ -118,6 +118,22 @@ public class KarmaMeterTests : PlayTest
         Assert.True(Meter.rect.AnchoredPosition.Y > 640);
     }
 
+    [Theory]
+    [InlineData(30)]      // still sliding in
+    [InlineData(150)]     // holding
+    public void A_gain_while_the_meter_is_shown_is_counted_and_the_meter_leaves_afterwards(int framesAfterShow)
+    {
+        Meter.Reveal();
+        play.Frames(2);
+        Meter.Show();
+        play.Frames(framesAfterShow);
+        Assert.True(Meter.rect.AnchoredPosition.Y < 919);
+        Gain(23);
+        Assert.Equal((1, 3), (Meter.goodInfluenceLevel, Meter.goodInfluenceExp));
+        play.Frames(1);
+        Assert.False(Meter.moving);
+    }
+
     [Fact]
     public void A_toast_while_the_meter_moves_is_dropped()
     {
