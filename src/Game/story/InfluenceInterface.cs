@@ -382,7 +382,9 @@ public class InfluenceInterface : Behaviour
         bool good = dir > 0;
         lerping = true;
         yield return Wait.EndOfFrame();
-        while (moving) yield return null;
+        // the slide-in; a slide-in started again (the meter switched on shows itself a frame later)
+        // counts from its start, before it has set its flag
+        while (moving || (showCO != null && showCO.IsRunning)) yield return null;
         float remainder = 0;
         StopCO();
         int r = Requirement(good ? goodInfluenceLevel : badInfluenceLevel);
