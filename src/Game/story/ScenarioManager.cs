@@ -787,4 +787,13 @@ public partial class ScenarioManager : Behaviour
         if (inf > 0) shockAnim.SetTrigger(triggerBless);
         else if (inf < 0) shockAnim.SetTrigger(triggerCurse);
     }
+
+    /// <summary>The called scenario's first character re-applies its hair, when it has hair variants.</summary>
+    public void CheckZizuHair()
+    {
+        var c = calledScenario;
+        if (!c || c.characters.Length == 0) return;
+        var first = c.characters[0];
+        if (first && first.hairBackVariant.Count > 0) first.CheckHair();
+    }
 }
