@@ -314,35 +314,7 @@ public partial class AssetManager : Behaviour
         foreach (var clue in cp.runScnStats2) if (clue) clue.SilentRevealClue();
         foreach (var rule in cp.selectiveStats) rule?.SetSelectiveScn();
 
-        foreach (var a in cp.affectedActs)
-        {
-            if (a == null || !a.act) continue;
-            var act = a.act;
-            if (a.muteAndRunScnStats && act.isSceneClue) act.isSceneClue.SilentRevealClue();
-            if (a.runScnScript && act.activatesScenario) act.activatesScenario.SilentRevealClue();
-            if (a.disableScnScript) act.activatesScenario = null;
-            if (!string.IsNullOrEmpty(a.hasDescriptionE))
-            {
-                if (LanguageSetting.isEnglish) act.monologue = new List<string> { a.hasDescriptionE };
-                else
-                {
-                    act.monologue = new List<string> { a.hasDescriptionC };
-                    act.monologueC = new List<string> { a.hasDescriptionC };
-                }
-            }
-            if (a.disableScnStats && act.isSceneClue) { Engine.Destroy(act.isSceneClue); act.isSceneClue = null; }
-            if (act.clueAct) act.clueAct.Destroy(act);
-            if (a.isUnlocked)
-            {
-                if (!act.isOnOffObject) act.isBox = true;
-                act.Unlock();
-                act.enlargedScene = null;
-            }
-            if (a.isEnabled) act.Object.SetActive(true);
-            else if (a.isDisabled) act.Object.SetActive(false);
-            if (a.gOToDisable) a.gOToDisable.SetActive(false);
-            if (a.goToEnable) a.goToEnable.SetActive(true);
-        }
+        foreach (var a in cp.affectedActs) a?.Apply();
         GameManager.onMission = cp.setOnMission;
         var scnManager = ScenarioManager.instance;
         if (cp.disableScnContent && scnManager != null && scnManager.scenarioContent) scnManager.scenarioContent.SetActive(false);

@@ -138,7 +138,8 @@ public partial class Interface
     {
         if (expand == scnBoxExpanded || !scnDialogueBox) return;
         var scale = expand ? scnBoxScaleLarge : scnBoxScaleDefault;
-        scnDialogueBox.Transform.LocalScale = new Vector3(scale, 0);
+        // a flat depth scale would leave the box's rectangle impossible to hit: depth stays 1
+        scnDialogueBox.Transform.LocalScale = new Vector3(scale, 1);
         scnBoxExpanded = expand;
     }
 

@@ -9,9 +9,12 @@ namespace Vantrel.Game;
 /// box behind a fade, keeps the per-scenario state while its lines play, decides at the end of the
 /// lines between the choice panel, the linked scenario and the end, then retracts the box and
 /// applies the scenario's end effects in their fixed order. It also owns the scenario fade, the
-/// objective lines and the snapshot a retry restores.
+/// objective lines and the snapshot a retry restores. The other parts of the class:
+/// ScenarioManager.Overlays.cs (screen effects and box styles), ScenarioManager.Checkpoints.cs,
+/// ScenarioManager.Retry.cs (the rewind after a death or a remake, the death gauge) and
+/// ScenarioManager.Hub.cs (the hub's chapter scenarios, hidden story items, the protagonist's looks).
 /// </summary>
-public class ScenarioManager : Behaviour
+public partial class ScenarioManager : Behaviour
 {
     // ---- class-wide ----
     public static ScenarioManager instance;
@@ -109,8 +112,8 @@ public class ScenarioManager : Behaviour
     public Color black = new Color(0f, 0f, 0f, 1f);
     public Color white = new Color(1f, 1f, 1f, 1f);
     public Color clear = new Color(0f, 0f, 0f, 0f);
-    public int hiddenObjectCount;
-    public bool hasHiddenItems;
+    public static int hiddenObjectCount;
+    public static bool hasHiddenItems;
     /// <summary>The retry snapshot: crucial choices and the story-item flags.</summary>
     public List<CrucialChoice> tempChoices = new List<CrucialChoice>();
     public List<bool> savedItems = new List<bool>();
@@ -148,7 +151,10 @@ public class ScenarioManager : Behaviour
 
         audioSource = Get<AudioSource>();
         if (scenarioDialogue) dialogueImage = scenarioDialogue.Get<Image>();
-        ownRect = Transform as RectTransform;
+        // the box's backing may sit on the box's root rather than on the box itself
+        if (!dialogueImage && dialogueBox) dialogueImage = dialogueBox.Get<Image>();
+        // the player's rectangle; a player whose own object is no UI object shakes its canvas
+        ownRect = Transform as RectTransform ?? FirstChildRect();
 
         StartRoutine(WaitForInterfaceInstance());
 
@@ -177,6 +183,19 @@ public class ScenarioManager : Behaviour
         if (scenarioDialogue && scenarioDialogue.waitForClick) waitForClickImage = scenarioDialogue.waitForClick.Get<Image>();
     }
 
+    // the first UI rectangle under the player that a canvas does not place by itself: the scenarios' content
+    private RectTransform FirstChildRect()
+    {
+        foreach (var c in Object.Children)
+        {
+            if (c.Transform is not RectTransform r) continue;
+            if (!c.Get<Canvas>()) return r;
+            foreach (var inner in c.Children)
+                if (inner.Transform is RectTransform ir) return ir;
+        }
+        return null;
+    }
+
     public override void OnStart()
     {
         if (nameText) nameText.Object.SetActive(true);
@@ -192,7 +211,10 @@ public class ScenarioManager : Behaviour
                 if (player) player.StartNewScenario();
                 ProjectorScript.projectorActivated = false;
             }
-            else if (MainUi.currentChapter <= 3 && player)
+            // In chapters 1 to 3 the hub places its chapter scenario on its own only once the chapter's
+            // story has begun; before that the projector opens the chapter, so a visit from the title
+            // stays in the hub instead of being carried into the chapter.
+            else if (MainUi.currentChapter <= 3 && player && GameManager.story)
             {
                 player.StartNewScenario();
             }
@@ -498,20 +520,6 @@ public class ScenarioManager : Behaviour
 
     private float fadeAlpha;
 
-    /// <summary>Sets story mode and creates the chapter's hub scenario; added with the story engine.</summary>
-    public void InstantiateScenario(int chapter) { NotBuilt.Log("story"); }
-
-    /// <summary>The retry after a death inside a scenario; added with the story engine.</summary>
-    public void ScnAdResetsScene() { NotBuilt.Log("story"); }
-
-    /// <summary>Shows the black background at an alpha, or hides it.</summary>
-    public void SetBlackBG(float alpha, bool on)
-    {
-        if (!blackBG) return;
-        blackBG.Alpha = alpha;
-        blackBG.Object.SetActive(on);
-    }
-
     // ================================================================ the end of the lines
 
     /// <summary>After the box's conversation: the choice panel, the linked scenario, or the end.</summary>
@@ -577,8 +585,10 @@ public class ScenarioManager : Behaviour
 
         if (!scnEnd)
         {
-            EndScenario();
+            // marked first: a scenario without a mask to retract applies its end effects at once,
+            // and those clear the mark for the next scenario
             scnEnd = true;
+            EndScenario();
         }
     }
 
@@ -765,7 +775,7 @@ public class ScenarioManager : Behaviour
     public bool CheckScnBegin()
     {
         if (scenarioBegun) return true;
-        return MonologueManager.instance && MonologueManager.instance.CheckScnBegun();
+        return MonologueManager.CheckScnBegun();
     }
 
     /// <summary>Adds karma; the glow blesses a gain and curses a loss.</summary>
@@ -785,48 +795,5 @@ public class ScenarioManager : Behaviour
         if (!c || c.characters.Length == 0) return;
         var first = c.characters[0];
         if (first && first.hairBackVariant.Count > 0) first.CheckHair();
-    }
-
-    // ================================================================ parts of the player built later
-
-    /// <summary>The death bar of a deadly tap test, running for its seconds; added with the retry.</summary>
-    public IEnumerator DeathBar(float seconds)
-    {
-        NotBuilt.Log("scenario death bar");
-        yield break;
-    }
-
-    public void SaveCheckPoint(ScenarioScript scnScript)
-    {
-        NotBuilt.Log("story");
-    }
-
-    /// <summary>Returns the scenario's first character's layers to their resting look; added with the portraits.</summary>
-    public void ResetExpression(ScenarioScript scnScript)
-    {
-        NotBuilt.Log("story");
-    }
-
-    public void DialogueBoxColor()
-    {
-        NotBuilt.Log("story");
-    }
-
-    /// <summary>Colours the scenario box for a line's box style; added with the box styles.</summary>
-    public void DialogueBoxColor(DialogueCharacterSettings.dialogueBoxType style)
-    {
-        NotBuilt.Log("story");
-    }
-
-    /// <summary>The scenario's camera shake; added with the scenario overlays.</summary>
-    public IEnumerator Shake()
-    {
-        NotBuilt.Log("story");
-        yield break;
-    }
-
-    public void ShowHiddenObjects()
-    {
-        NotBuilt.Log("story");
     }
 }

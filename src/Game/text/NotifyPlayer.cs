@@ -244,10 +244,17 @@ public partial class NotifyPlayer : Behaviour
                 // nothing of the box is touched after it.
                 return;
             case Source.ResetScene:
-                // The scenario box is made non-interactable and ScenarioList.RemakeScenario runs
-                // once the scenario player exists; the remake button goes now.
-                if (hud != null) hud.HideRemakeScnBtn();
+            {
+                if (hud != null)
+                {
+                    if (hud.scnDialogueBox) hud.scnDialogueBox.Interactable = false;
+                    hud.HideRemakeScnBtn();
+                }
+                var player = ScenarioManager.instance;
+                if (player && player.scnListScript) player.scnListScript.RemakeScenario();
+                else Log.Warn("restart scene: the scene has no scenario list to remake the scenario from");
                 break;
+            }
             case Source.LeaveRealm:
                 if (hud != null) hud.LeaveRealmBtn(-2);
                 break;
@@ -312,8 +319,7 @@ public partial class NotifyPlayer : Behaviour
         sitScript = null;
         if (notifySource == Source.BaguaMirror && actAnim) actAnim.ApproveActAnim(false);
         actAnim = null;
-        // ResetScene: ScenarioManager.BlankSetting (0, false) restores the scenario screen once
-        // the scenario player exists; a pending hint card is answered by its part in the same way.
+        if (notifySource == Source.ResetScene && ScenarioManager.instance) ScenarioManager.instance.BlankSetting(0f, false);
 
         if (backToMainMenu)
         {

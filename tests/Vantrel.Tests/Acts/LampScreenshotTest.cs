@@ -20,7 +20,8 @@ public class LampScreenshotTest : GameTest
         var darkAt = cam.WorldToScreenPoint(new Vector3(3.2f, 3.1f, 0));
 
         var shot = Path.Combine(DataDir, "lamp.png");
-        var (exit, output) = WindowRun.Run(new[] { "--scene", "Level01", "--frames", "240", "--screenshot", shot, "--data-dir", Path.Combine(DataDir, "run") },
+        // past the start: the hidden story items panel, then the fade-in
+        var (exit, output) = WindowRun.Run(new[] { "--scene", "Level01", "--frames", "360", "--screenshot", shot, "--data-dir", Path.Combine(DataDir, "run") },
                                            viaXvfb: !WindowRun.HasDisplay);
         Assert.True(exit == 0, $"the game exited with {exit}: {output}");
         var pic = PngReader.Read(shot);

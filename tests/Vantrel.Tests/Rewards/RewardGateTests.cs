@@ -150,8 +150,9 @@ public class RewardGateTests : GameTest
 
         Hud.RetryGameOver();
 
-        Assert.False(GameManager.inGame);                                      // the play controller's reset did not run
-        Assert.False(Hud.bgMusic.IsPlaying);
+        Assert.False(GameManager.scnDead);                                     // the scenario player took the retry
+        Assert.True(GameManager.inGame);
+        Assert.False(Hud.bgMusic.IsPlaying);                                   // the play controller's reset did not play the music
         Assert.False(AdManager.watchingAd);
     }
 

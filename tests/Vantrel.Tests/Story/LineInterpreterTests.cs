@@ -80,7 +80,7 @@ public class LineInterpreterTests : GameTest
         (CharacterExpression shown, string name, Color outline, float size)[] table =
         {
             (zizu, "Zizu", Blue, 48),
-            (hale, "???", Green, 170),
+            (hale, "???", clear, 170),                                  // the box style of a thought clears the speaker's outline
             (hale, null, clear, 155),
             (null, null, clear, 48),                                      // a Standard line: the box's own size again
             (null, null, clear, 48),

@@ -70,18 +70,18 @@ public class NeighbourScenarioTests : PlayTest
 
     // who shows (Z the protagonist, A the neighbour, - nobody), the speaker's eyes, eyebrows and mouth, its
     // effect overlay (- none, else the overlay's name), where its right hand is drawn (B behind, F in front),
-    // the name plate (- hidden), the box outline and the text size
+    // the name plate (- hidden), the box outline (a thought, a shock and the clear and hidden styles clear it) and the text size
     public static TheoryData<int, string, string, string, string, string, string, string, string, float> Lines => new()
     {
         { 0, "-", "", "", "", "", "", "-", "#00000000", 40 },
         { 1, "A", "story/auntie_eyes", "story/auntie_brows", "story/auntie_smile", "-", "B", "???", "#B7C98AFF", 40 },
-        { 2, "Z", "portrait/eyes_wide", "portrait/brows_up", "portrait/mouth_flat", "Sweat", "B", "-", "#6FA8DCFF", 40 },
+        { 2, "Z", "portrait/eyes_wide", "portrait/brows_up", "portrait/mouth_flat", "Sweat", "B", "-", "#00000000", 40 },
         { 3, "A", "story/auntie_eyes", "story/auntie_brows", "story/auntie_smile", "-", "F", "-", "#00000000", 40 },
         { 4, "A", "story/auntie_eyes", "story/auntie_brows_raised", "story/auntie_smile", "Blush", "B", "Auntie", "#B7C98AFF", 40 },
         { 5, "-", "", "", "", "", "", "-", "#6FA8DCFF", 40 },
-        { 6, "A", "story/auntie_eyes_staring", "portrait/brows_angry", "story/mouth_shout", "-", "F", "Auntie", "#B7C98AFF", 170 },
-        { 7, "-", "", "", "", "", "", "-", "#B7C98AFF", 155 },
-        { 8, "-", "", "", "", "", "", "-", "#B7C98AFF", 40 },
+        { 6, "A", "story/auntie_eyes_staring", "portrait/brows_angry", "story/mouth_shout", "-", "F", "Auntie", "#00000000", 170 },
+        { 7, "-", "", "", "", "", "", "-", "#00000000", 155 },
+        { 8, "-", "", "", "", "", "", "-", "#00000000", 40 },
         { 9, "A", "story/auntie_eyes_staring", "story/auntie_brows", "story/auntie_smile", "-", "B", "Auntie", "#B7C98AFF", 40 },
     };
 
@@ -129,6 +129,7 @@ public class NeighbourScenarioTests : PlayTest
     public void The_knock_vibrates_once_without_holding_the_lines_and_the_shock_shakes_the_border()
     {
         MainUi.enableVibrate = true;
+        FindObject("FrameSample").SetActive(false);                         // the falling frame's thud vibrates too: not counted here
         int before = Vantrel.Platform.Device.Vibrations;
         Assert.True(OpenAtThePeephole());
         var s = Neighbour;

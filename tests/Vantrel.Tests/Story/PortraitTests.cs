@@ -113,6 +113,8 @@ public class PortraitTests : GameTest
                 Step(84);                                                 // the delayed reset comes at 1.4 s
                 Assert.False(hud.shock);
                 Step(60);
+                // the idle animation's blink may fall here: its tenth of a second passes first
+                for (int i = 0; i < 10 && hud.eyes.Sprite == hud.eyeClosed; i++) Step(1);
                 Assert.Same(hud.eyeShocked, hud.eyes.Sprite);             // look 4 still shows
                 Hud.temptNoiseGauge.FillAmount = 0.5f;
                 Hud.noiseGauge.FillAmount = 0.5f;                         // so the temporary gauge does not drain below 0.5

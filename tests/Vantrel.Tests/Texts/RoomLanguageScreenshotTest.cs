@@ -14,7 +14,8 @@ public class RoomLanguageScreenshotTest : WindowTest
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "prefs.json"),
             $"{{\"int\":{{\"LanguageInt\":{languageInt},\"Language\":{(english ? 1 : 0)}}},\"float\":{{}},\"string\":{{}}}}");
-        return Screenshot(code, 240, data, "Level01");
+        // past the start: the hidden story items panel, then the fade-in
+        return Screenshot(code, 360, data, "Level01");
     }
 
     // ink of the texts: pixels well above the dark room's colours

@@ -25,7 +25,8 @@ public class TitleToStoryPlayTests : TitleTest
         play.Tap(Hud.leaveInterface.yesTxt);
 
         Assert.True(play.FramesUntil(() => Scenes.LoadCount > loads && Scenes.ActiveName == "Quorvale", 600));
-        play.RunToPlay();
+        // the hub in story mode opens its chapter scenario (which leads on into the chapter)
+        Assert.True(play.FramesUntil(() => ScenarioManager.scenarioBegun, 900));
         Assert.True(GameManager.story);
         Assert.False(ProjectorScript.projectorActivated);
         Assert.True(OnDisk().allowChapterPass);
