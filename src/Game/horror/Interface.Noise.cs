@@ -21,6 +21,8 @@ public partial class Interface
     public bool lightFlash;
     public bool safeZone;
     public float defaultRange;
+    /// <summary>The flashlight button's blink, shown while the light is on.</summary>
+    public SceneObject flashBlink;
     public float reduceNoiceMore = 1f;
     public float silentPoncoReduce = 1f;
     public float footStepNoise = 1f;
@@ -108,6 +110,9 @@ public partial class Interface
     public void ResetMistakes() { NotBuilt.Log("horror"); }
     /// <summary>Clears all noise; added with the horror encounters.</summary>
     public void RemoveNoise(bool sound) { NotBuilt.Log("horror"); }
+
+    /// <summary>The flashlight's set-up for a scene: a full charge.</summary>
+    public void CheckFlashLight() { NotBuilt.Log("horror"); }
     // ---- the flashlight ----
 
     /// <summary>The flashlight button's action (a chosen battery is loaded, else the light switches); added with the flashlight.</summary>

@@ -40,6 +40,16 @@ public partial class Interface
 
     private int volumeBeat = -10;
 
+    /// <summary>The HUD's room sound, and the preset it returns to.</summary>
+    public ReverbZone audioReverb;
+
+    /// <summary>Gives the HUD's sounds a room preset, or with reset the scene's own.</summary>
+    public void SetReverbType(ReverbPreset preset, bool reset)
+    {
+        if (!audioReverb) return;
+        audioReverb.Preset = reset ? (ReverbPreset)orifilterType : preset;
+    }
+
     // ================================================================ sounds
 
     /// <summary>Plays a sound effect once at a pitch and volume, over what the source plays unless told to stop it.</summary>

@@ -76,6 +76,8 @@ public partial class Interface : Behaviour
     /// <summary>Objects hidden at the first start.</summary>
     public SceneObject[] disableGO;
     public bool gameInitialize;
+    /// <summary>Every text with a language set-up under the HUD's parent, hidden ones included.</summary>
+    public CheckLanguage[] setTextFonts = Array.Empty<CheckLanguage>();
 
     private bool setUpDone;
     private bool firstStartPending;
@@ -91,7 +93,28 @@ public partial class Interface : Behaviour
         if (setUpDone) return;
         setUpDone = true;
         ReadDialogue = dialogueManagerScript != null ? dialogueManagerScript.ReadFirstDialogue : null;
+        if (!canvasRect && gameManager && gameManager.ui) canvasRect = gameManager.ui.Transform as RectTransform;
+        var hudParent = Object.Parent ?? Object;
+        setTextFonts = hudParent.GetAllInChildren<CheckLanguage>(true);
+        foreach (var t in setTextFonts) t.PreInitiate();
+        if (audioSource) audioSource.Volume = 0.5f;
+        btnOriPos = new Vector2[searchInterfaceChild.Length];
+        btnDownPos = new Vector2[searchInterfaceChild.Length];
+        for (int i = 0; i < searchInterfaceChild.Length; i++)
+        {
+            var img = searchInterfaceChild[i] ? searchInterfaceChild[i].Transform as RectTransform : null;
+            if (img == null) continue;
+            btnOriPos[i] = img.AnchoredPosition;
+            btnDownPos[i] = img.AnchoredPosition - new Vector2(0, 10);
+        }
+        if (!itemNotificationRect && itemNotification) itemNotificationRect = itemNotification.Transform as RectTransform;
+        if (!moveButtonL && moveBtnL) moveButtonL = moveBtnL.GetInParent<Button>(true);
+        if (!moveButtonR && moveBtnR) moveButtonR = moveBtnR.GetInParent<Button>(true);
         preferredBrightness = new Color(1f, 1f, 1f, MainUi.playerBrightnessValue);
+        if (newMindDialogueSprite == null && newMindDialogueImg) newMindDialogueSprite = newMindDialogueImg.Sprite;
+        // the items carried over from the last visit, from the checkpoint's counts when one is held
+        if (SaveLoadManager.cpData != null) ItemStat.RetrieveAllItemsCP();
+        else ItemStat.RetrieveAllItems();
         BindPanelButtons();
     }
 
@@ -100,6 +123,8 @@ public partial class Interface : Behaviour
         if (!firstStartPending) return;
         firstStartPending = false;
         defaultRange = 65;
+        UpdateConsumableText(2);
+        UpdateConsumableText(3);
         DisableGO();
     }
 
@@ -117,6 +142,8 @@ public partial class Interface : Behaviour
         CreationSetUp();
         Log.Info($"HUD start-up for scene '{SceneName()}'");
         loadingNewScene = false;
+        hitRectB = false;
+        hitTRB = false;
         StopAllRoutines();
         if (wispScript != null) wispScript.wispPause = true;
 
@@ -125,7 +152,14 @@ public partial class Interface : Behaviour
             instance = this;
             firstStartPending = true;
             if (mainCam == null) mainCam = Camera.Main;
+            SetScreenRatio();
+            HideConsumable();
             if (touchMouse == null) touchMouse = SceneObject.FindOfType<mouse>();
+            FindEffectParts();
+            if (noiseGauge && !noiseGaugeParentRect)
+                noiseGaugeParentRect = noiseGauge.Object.Parent?.Parent?.Parent?.Transform as RectTransform;
+            if (noiseGaugeParentRect && !noiseBarImg) noiseBarImg = noiseGaugeParentRect.GetInChildren<Image>(true);
+            CheckLanguage();
             if (choiceManagerScript != null && choiceManagerScript.crucialChoiceMade.Count == 0)
                 choiceManagerScript.SetUpCrucialChoice();
         }
@@ -141,6 +175,7 @@ public partial class Interface : Behaviour
         if (!hub)
         {
             GameManager.inGame = true;
+            if (newMindDialogueImg && newMindDialogueSprite != null) newMindDialogueImg.Sprite = newMindDialogueSprite;
             if (MainUi.currentChapter >= 3)
             {
                 if (!MainUi.tutorial[11])
@@ -156,6 +191,7 @@ public partial class Interface : Behaviour
         {
             GameManager.inGame = false;
             SetActive(noiseGaugeGroup, false);
+            ReInventoryItems();
             if (gameManager != null && gameManager.cRManager != null)
             {
                 SceneObject.Destroy(gameManager.cRManager.Object);
@@ -177,15 +213,111 @@ public partial class Interface : Behaviour
             gameInitialize = true;
         }
 
+        bool realm = gameManager != null && gameManager.cRManager != null;
+        if (noiseGaugeGroup && noiseGaugeGroup.Transform is RectTransform noiseRect)
+            noiseRect.AnchoredPosition = realm ? withFilmPos : wOFilmPos;
+        if (totalCollectedFilm)
+        {
+            var filmHolder = totalCollectedFilm.Object.Parent?.Parent;
+            SetActive(filmHolder, realm);
+        }
+
+        GetAnimators();
+        if (flashlightBtn && flashlightBtn.Object.Children.Count > 2) flashBlink = flashlightBtn.Object.Children[2];
+        CheckFlashLight();
         SetActive(topUI, true);
-        if (!hub) buyBattFrequency = 1;
+        ChangeMoveBtn(-1);
+        SetReverbType(ReverbPreset.StoneCorridor, false);
+
+        if (!hub)
+        {
+            buyBattFrequency = 1;
+            if (bgMusic && realmMusic.Length > 0) bgMusic.Clip = realmMusic[Rng.Range(0, realmMusic.Length)];
+            SetReverbType(ReverbPreset.Psychotic, false);
+            SetActive(enlargedItemSceneBg, false);
+        }
+        else
+        {
+            if (bgMusic) bgMusic.Stop();
+            BGMusic();
+        }
 
         DisableActiveInterface(-1);
+        SetInvestBtn(0);
+        ResetCamera(0, true);
 
+        if (gameManager != null && gameManager.sideFade != null) gameManager.sideFade.Object.SetActive(true);
+        if (bagBtn) bagBtn.Object.SetActive(true);
+        if (flashlightBtn) flashlightBtn.Object.SetActive(true);
         lightFlash = false;
         safeZone = false;
         GameManager.scnScriptWaiting = false;
         if (touchMouse != null) { touchMouse.Enabled = true; touchMouse.Object.SetActive(true); }
+        if (audioSource) audioSource.Volume = 0.5f;
+        if (bgMusic) bgMusic.Volume = 1f;
+
+        if (!realm) RemoveNoise(false);
+    }
+
+    // The parts of the place-item effect and the investigate burst that the scene does not name.
+    private void FindEffectParts()
+    {
+        if (placeItemEffect)
+        {
+            if (!placeItemEffectImage && placeItemEffect.Object.Children.Count > 1 && placeItemEffect.Object.Children[1].Children.Count > 0)
+                placeItemEffectImage = placeItemEffect.Object.Children[1].Children[0].Get<Image>();
+            if (!placeItemAnim) placeItemAnim = placeItemEffect.Get<Animator>();
+        }
+        if (investParticle) investParticleColor = investParticle.startColor;
+    }
+
+    /// <summary>The HUD's own language step: the item-name text is shown.</summary>
+    public void CheckLanguage()
+    {
+        if (itemNameText) itemNameText.Enabled = true;
+    }
+
+    /// <summary>The opened-box panel's picture is its second child, when it has one.</summary>
+    public void GetAnimators()
+    {
+        if (openedBox && openedBox.Children.Count > 1 && openedBox.Children[1].Transform is RectTransform boxImage)
+            openBoxImage = boxImage;
+    }
+
+    // ---- screen shape ----
+
+    /// <summary>The canvas scaler of the HUD (the root's canvas when the scene names none).</summary>
+    public Canvas mainCanvasScaler;
+    /// <summary>The scenario reset button, moved down on tablets.</summary>
+    public RectTransform scnResetBtn;
+
+    /// <summary>Adapts the HUD to the screen's shape: tablets (ratio 1.7 or less) and extra-wide screens (2.05 or more).</summary>
+    public void SetScreenRatio()
+    {
+        var screen = Camera.ScreenSize;
+        if (screen.Y <= 0) return;
+        screenRatio = screen.X / screen.Y;
+        if (screenRatio <= 1.7f)
+        {
+            isTablet = true;
+            resetCamVector = new Vector3(0, 0, 26);
+            var scaler = mainCanvasScaler ? mainCanvasScaler : Object.GetInParent<Canvas>(true);
+            if (scaler) scaler.MatchWidthOrHeight = 0.26f;
+            if (mainCam) mainCam.FieldOfView = 25;
+            if (investGlow && investGlow.Transform is RectTransform glow) glow.SizeDelta = new Vector2(glow.SizeDelta.X, 2656);
+            if (scnResetBtn)
+            {
+                var p = scnResetBtn.AnchoredPosition;
+                scnResetBtn.AnchoredPosition = screenRatio < 1.4f
+                    ? new Vector2(p.X, p.Y - screen.Y / 6.5f)
+                    : new Vector2(p.X, -0.05f * screen.Y);
+            }
+        }
+        else if (screenRatio >= 2.05f)
+        {
+            isHDPlus = true;
+            if (dialogueManagerScript) dialogueManagerScript.hdPlusReadjust = new Vector2(screen.X / 3.6f, 0);
+        }
     }
 
     private static void SetActive(SceneObject o, bool on)

@@ -143,8 +143,11 @@ public class MainUi : Behaviour
         }
         else if (instance != this)
         {
+            // switched off first, so that nothing under this copy (its HUD above all) comes to life
+            // before the end-of-frame destroy
             destroyingSelf = true;
             Unregister();
+            Object.SetActive(false);
             SceneObject.Destroy(Object);
             return;
         }

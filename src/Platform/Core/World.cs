@@ -117,7 +117,11 @@ internal sealed class World
         if (now && !was)
         {
             foreach (var c in o.components.ToArray())
+            {
+                // an object that one of its components switched off again wakes none of the others
+                if (!o.activeInHierarchy) break;
                 if (c is Behaviour b && !c.destroyed && !c.removePending) Activate(b);
+            }
         }
         else if (!now && was)
         {

@@ -94,7 +94,7 @@ public class HudSoundTests : EffectsTest
     public void The_sample_room_plays_music_from_the_start()
     {
         Assert.True(Hud.bgMusic.IsPlaying);
-        Assert.Equal("music_rooms_a", Hud.bgMusic.Clip!.Name);
+        Assert.Contains(Hud.bgMusic.Clip, Hud.realmMusic);   // drawn from the room tracks at the start-up
     }
 
     [Fact]
