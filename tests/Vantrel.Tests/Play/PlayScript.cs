@@ -13,6 +13,7 @@ namespace Vantrel.Tests.Play;
 /// drag X1 Y1 X2 Y2 STEPS REST press, move in STEPS frames, rest REST frames, lift
 /// press X Y / release         the finger goes down (and stays) / lifts
 /// frames N                    N frames pass
+/// read                        taps the dialogue box on until no line is open (the window: while the state shows one)
 /// wait FRAMES KEY=VALUE...    until the play state shows these values (at most FRAMES frames headless)
 /// shot NAME KEY=VALUE...      a picture of the step, taken once the play state shows these values
 /// </code>
@@ -79,6 +80,13 @@ public sealed class PlayScript
         play.Frames(1);
     }
 
+    /// <summary>Reads open lines through by tapping the dialogue box.</summary>
+    public void ReadThrough()
+    {
+        lines.Add("read");
+        play.ReadThrough();
+    }
+
     public void Frames(int n)
     {
         lines.Add($"frames {n}");
@@ -91,7 +99,7 @@ public sealed class PlayScript
     /// </summary>
     public void Wait(int maxFrames, params string[] expect)
     {
-        lines.Add($"wait {maxFrames} {string.Join(' ', expect)}");
+        lines.Add($"wait {maxFrames} {Written(expect)}");
         bool reached = play.FramesUntil(() => Matches(PlayProbe.Read(), expect), maxFrames);
         Assert.True(reached, $"{CurrentStep}: the state never showed {string.Join(' ', expect)} within {maxFrames} frames; it is {PlayProbe.Line()}");
     }
@@ -99,9 +107,12 @@ public sealed class PlayScript
     /// <summary>The picture of the step: the state must show the given values now.</summary>
     public void Shot(string name, params string[] expect)
     {
-        lines.Add($"shot {name} {string.Join(' ', expect)}".TrimEnd());
+        lines.Add($"shot {name} {Written(expect)}".TrimEnd());
         Assert.True(Matches(PlayProbe.Read(), expect), $"{CurrentStep}: expected {string.Join(' ', expect)}, the state is {PlayProbe.Line()}");
     }
+
+    // values are written with '_' for their spaces, as the play state writes them
+    private static string Written(string[] expect) => string.Join(' ', expect.Select(e => e.Replace(' ', '_')));
 
     /// <summary>The state shows every KEY=VALUE given (spaces in values written as '_').</summary>
     public static bool Matches(IReadOnlyDictionary<string, string> state, IEnumerable<string> expect)

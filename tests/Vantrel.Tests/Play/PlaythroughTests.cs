@@ -23,7 +23,7 @@ public class PlaythroughTests : GameTest
         ("open-box", p => p.OpenBox()),
         ("take-key", p => p.TakeKey()),
         ("unlock-chest", p => p.UnlockChest()),
-        //TMP("read-painting", p => p.ReadPainting()),
+        ("read-painting", p => p.ReadPainting()),
         ("combine-torch", p => p.CombineRagAndStick()),
         ("leave-to-hub", p => p.LeaveToQuorvale()),
         // loaded directly until the hub's projector starts a chapter
@@ -137,6 +137,7 @@ public sealed class Playthrough
     public void EnterLevel01()
     {
         Script.Launch("Level01");
+        Script.ReadThrough();
         Script.Wait(1200, "scene=Level01", "hud=play", "side=0");
         CheckLanguage("the room's title", ShownTitle(), "LIVING ROOM · NORTH");
         CheckLanguage("the leave button", FindButton("LeaveButton").Object.GetInChildren<Text>().Value, "LEAVE");
@@ -174,11 +175,14 @@ public sealed class Playthrough
 
     public void TurnAllSides()
     {
+        var before = ShownTitle();
         for (int side = 1; side <= 4; side++)
         {
             TurnRight(side % 4);
             var title = ShownTitle();
             CheckLanguage($"the title of side {side % 4}", title, SideTitles[side % 4]);
+            if (title == before) Wrong.Add($"{Script.CurrentStep}: side {side % 4} keeps the title of the side before, \"{title}\"");
+            before = title;
             Script.Shot($"side-{side % 4}", $"side={side % 4}", "hud=play");
         }
     }
@@ -239,7 +243,7 @@ public sealed class Playthrough
         PanTo("min");
         var painting = OnSide("Painting");
         Script.Tap(ScreenOf(painting));
-        play.ReadThrough();
+        Script.ReadThrough();
         Script.Wait(600, "open=look", "page=0");
         Script.Shot("painting-page-1", "open=look", "page=0");
         Script.Tap(ScreenOf(Hud.nextClueButton));
@@ -302,6 +306,8 @@ public sealed class Playthrough
     {
         // the game's own scene change, as the hub's way into a chapter will ask for it
         Script.Enter("Level01", () => Hud.LoadScene("Level01"));
+        Script.Wait(60 * 20, "scene=Level01");
+        Script.ReadThrough();
         Script.Wait(60 * 20, "scene=Level01", "hud=play", "side=0");
         Assert.True(PlayDriver.InPlay, "the HUD stays locked on the second entry");
         CheckLanguage("the room's title", ShownTitle(), "LIVING ROOM · NORTH");
