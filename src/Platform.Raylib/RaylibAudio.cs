@@ -21,18 +21,100 @@ public sealed class RaylibAudio : IAudioBackend
     public static RaylibAudio Open()
     {
         bool ok;
+        string said;
         try
         {
-            RL.InitAudioDevice();
-            ok = RL.IsAudioDeviceReady();
+            // the sound library and the system's sound layer print a screenful when there is no
+            // device: keep it off the terminal and say it once ourselves
+            using (var quiet = new QuietStandardError())
+            {
+                RL.SetTraceLogLevel(TraceLogLevel.None);
+                try
+                {
+                    RL.InitAudioDevice();
+                    ok = RL.IsAudioDeviceReady();
+                }
+                finally { RL.SetTraceLogLevel(TraceLogLevel.Warning); }
+                said = quiet.FirstLine();
+            }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             Audio.LogOnce("audio-device", $"audio: sound library unavailable ({e.Message}); the game runs silent");
             return new RaylibAudio(false);
         }
-        if (!ok) Audio.LogOnce("audio-device", "audio: no sound device; the game runs silent");
+        if (!ok)
+            Audio.LogOnce("audio-device", "audio: no sound device; the game runs silent"
+                + (said.Length > 0 ? $" (the sound layer said: {said})" : ""));
         return new RaylibAudio(ok);
+    }
+
+    /// <summary>
+    /// Sends the process's standard error (file descriptor 2) into a temporary file while it lives,
+    /// on Linux; elsewhere it does nothing. The file is read back for the first line, then removed.
+    /// </summary>
+    private sealed class QuietStandardError : IDisposable
+    {
+        private readonly int saved = -1;
+        private readonly string? path;
+
+        public QuietStandardError()
+        {
+            if (!OperatingSystem.IsLinux()) return;
+            try
+            {
+                Console.Error.Flush();
+                path = Path.Combine(Path.GetTempPath(), $"vantrel-audio-{Guid.NewGuid():N}.txt");
+                int fd = Native.open(path, 0x1 | 0x40 | 0x80, 0x180);   // write only, a new file of our own; 0600
+                if (fd < 0) { path = null; return; }
+                saved = Native.dup(2);
+                if (saved < 0 || Native.dup2(fd, 2) < 0) { if (saved >= 0) Native.close(saved); saved = -1; }
+                Native.close(fd);
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { saved = -1; }
+        }
+
+        public string FirstLine()
+        {
+            Restore();
+            if (path == null) return "";
+            try
+            {
+                foreach (var line in File.ReadLines(path))
+                    if (line.Trim().Length > 0) return line.Trim();
+            }
+            catch (IOException) { }
+            return "";
+        }
+
+        private bool restored;
+
+        private void Restore()
+        {
+            if (restored) return;
+            restored = true;
+            if (saved < 0) return;
+            Native.dup2(saved, 2);
+            Native.close(saved);
+        }
+
+        public void Dispose()
+        {
+            Restore();
+            if (path != null) try { File.Delete(path); } catch (IOException) { }
+        }
+
+        private static class Native
+        {
+            [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+            public static extern int open(string path, int flags, int mode);
+            [System.Runtime.InteropServices.DllImport("libc")]
+            public static extern int dup(int fd);
+            [System.Runtime.InteropServices.DllImport("libc")]
+            public static extern int dup2(int fd, int fd2);
+            [System.Runtime.InteropServices.DllImport("libc")]
+            public static extern int close(int fd);
+        }
     }
 
     public bool Available => available;

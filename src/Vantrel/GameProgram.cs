@@ -69,6 +69,7 @@ public static class GameProgram
             Engine.Boot(host);
             Scenes.Loaded += name => Log.Info($"scene '{name}' loaded");
 
+            Vantrel.Game.SaveLoadManager.gameStartTime = Clock.Now;   // the session's play time counts from launch
             var scene = options.Scene ?? (options.Headless ? HeadlessFirstScene : FirstScene);
             try
             {
@@ -88,6 +89,7 @@ public static class GameProgram
                 Engine.Tick();
                 frames++;
             }
+            Vantrel.Game.SaveLoadManager.SavePlayTimeAtQuit();
             Preferences.Save();
             Log.Info($"exit after {frames} frames in scene '{Scenes.ActiveName}'");
             if (options.Screenshot is { } file)

@@ -14,4 +14,6 @@ public class SettingsScript : Behaviour
     public void CloseSettings() { NotBuilt.Log("frontend"); }
     /// <summary>Fades the credits page out; added with the front end.</summary>
     public void FadeOutComingSoonNow() { NotBuilt.Log("frontend"); }
+    /// <summary>-1 when the panel closes; added with the front end.</summary>
+    public void SettingsStats(int dir) { NotBuilt.Log("frontend"); }
 }

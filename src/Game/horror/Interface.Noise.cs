@@ -111,6 +111,15 @@ public partial class Interface
     /// <summary>Clears all noise; added with the horror encounters.</summary>
     public void RemoveNoise(bool sound) { NotBuilt.Log("horror"); }
 
+    /// <summary>The flashlight's battery animation.</summary>
+    public Animator battAnim;
+
+    /// <summary>Takes the store perks off the HUD.</summary>
+    public void RemovePerks() { NotBuilt.Log("horror"); }
+
+    /// <summary>Settles the damage overlay, with or without a hit.</summary>
+    public void SlowDamage(bool hit, bool b) { NotBuilt.Log("horror"); }
+
     /// <summary>The flashlight's set-up for a scene: a full charge.</summary>
     public void CheckFlashLight() { NotBuilt.Log("horror"); }
     // ---- the flashlight ----

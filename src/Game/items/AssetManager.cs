@@ -93,7 +93,8 @@ public partial class AssetManager : Behaviour
         {
             if (!item || item.inSlot || IsTemplate(item)) continue;
             childs.Add(item);
-            if (hud != null && !item.isReplacedItem && hud.CheckInventory(item, true)) item.isProtected = true;
+            // a level item takes the place of a same-named bag item carried in, and is then kept where it is
+            if (hud != null && hud.CheckInventory(item, true)) item.isProtected = true;
         }
         if (recoverableAssets.Length > 1)
             for (int i = 1; i < recoverableAssets.Length; i++)

@@ -100,6 +100,8 @@ public partial class Interface
             }
         }
         else if (!switchInventory) CancelClicks();
+        // switching panels closes an open clue panel
+        if (documentManagerScript && documentManagerScript.Object.ActiveInHierarchy) documentManagerScript.OpenDocs();
     }
 
     /// <summary>Moves the row of slots aside (true) or back; the destroy target shows while it is aside.</summary>
@@ -382,7 +384,7 @@ public partial class Interface
                     }
                     item.inAct = act;
                     item.CheckCrucialItem(true);
-                    // an origami charm is announced with the charms
+                    if (item.itemTypeToStore == ItemStat.ToStore.OrigamiCharm) ItemStat.SetOrigamiCharm(item);
                     act.isEmpty = false;
                     CancelClicks();
                     SetInvestBtn(0);
@@ -660,7 +662,7 @@ public partial class Interface
         }
         else
         {
-            // an origami charm is announced with the charms
+            if (item.itemTypeToStore == ItemStat.ToStore.OrigamiCharm) ItemStat.SetOrigamiCharm(item);
             if (gameManager) gameManager.Recycle(item, false, false, null);
             if (item.inSlot) item.inSlot.RemoveItem(false);
             SetActive(investigateItemInterface, false);
@@ -733,17 +735,20 @@ public partial class Interface
     }
 
     /// <summary>
-    /// Whether a bag slot holds an item named like the given one; with replace, that slot takes
-    /// the given item instead.
+    /// Whether the bag holds an item named like the given one, looking at the slots in order up to
+    /// the first empty one. With replace, that slot takes the given item instead, unless its item is
+    /// itself a replacement: then the answer is false.
     /// </summary>
     public bool CheckInventory(ItemStat item, bool replace)
     {
         if (!item || inventory == null) return false;
         foreach (var slot in inventory)
         {
-            if (!slot || !slot.containedItem || slot.containedItem == item) continue;
-            if (slot.containedItem.Object.Name != item.Object.Name) continue;
-            if (replace) slot.ReplaceItem(item);
+            if (!slot || !slot.containedItem) break;
+            if (slot.containedItem == item || slot.containedItem.Object.Name != item.Object.Name) continue;
+            if (!replace) return true;
+            if (slot.containedItem.isReplacedItem) return false;
+            slot.ReplaceItem(item);
             return true;
         }
         return false;

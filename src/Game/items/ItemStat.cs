@@ -105,6 +105,13 @@ public class ItemStat : Behaviour
     public static ItemStat peaceCharm;
     public static ItemStat origamiCharm;
 
+    /// <summary>Announces a placed origami charm (the player manager's "useOrigamiCharm" notice) and registers it.</summary>
+    public static void SetOrigamiCharm(ItemStat charm)
+    {
+        if (PlayerManager.instance) PlayerManager.instance.Get(8, 0, true);
+        origamiCharm = charm;
+    }
+
     // carried with the item, read by no operation
     public bool isKey;
     public bool uniqueItem;
@@ -469,7 +476,8 @@ public class ItemStat : Behaviour
 
     private static void Refill(Interface hud, string suffix, bool finalKeyRule)
     {
-        var templates = GameManager.itemsToStoreStatic;
+        // the play controller may not have been created yet when the HUD starts in the first scene
+        var templates = GameManager.itemsToStoreStatic ?? (hud.gameManager ? hud.gameManager.itemsToStore : null);
         var left = finalKeyRule ? leftOver : leftOverCP;
         Array.Clear(left);
         int n = TypeCount();

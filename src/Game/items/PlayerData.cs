@@ -257,8 +257,7 @@ public class PlayerData
         playerHairBad = MainUi.playerHairBad;
 
         var now = Clock.Now;
-        playTime = AddPlayTime(playTime, now - SaveLoadManager.gameStartTime);
-        SaveLoadManager.gameStartTime = now;
+        CountPlayTime();
         death = Preferences.GetInt("Dead", 0);
         savedTime = now;
 
@@ -275,6 +274,22 @@ public class PlayerData
             Log.Warn($"save record: slot {currentSaveInt} does not exist; slots not mirrored");
         }
         merchantItems = MerchantScript.GetMerchantItems();
+    }
+
+    /// <summary>
+    /// Adds the time played since the last count to this record and to the save slot it plays in,
+    /// so a slot shows the real play time whatever kind of save writes it.
+    /// </summary>
+    internal void CountPlayTime()
+    {
+        var now = Clock.Now;
+        var session = now - SaveLoadManager.gameStartTime;
+        SaveLoadManager.gameStartTime = now;
+        if (session < TimeSpan.Zero) session = TimeSpan.Zero;   // the clock was set back
+        playTime = AddPlayTime(playTime, session);
+        if (otherSaveFiles != null && currentSaveInt >= 0 && currentSaveInt < otherSaveFiles.Length
+            && otherSaveFiles[currentSaveInt] is PlayerData slot && slot != this)
+            slot.playTime = playTime;
     }
 
     /// <summary>Play time plus a session, kept within the record's limit (never overflows).</summary>

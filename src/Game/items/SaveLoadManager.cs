@@ -96,6 +96,7 @@ public static class SaveLoadManager
             latestData.SaveData(PlayerData.DataType.All);
         liveNeedsFullSave = false;
         latestData.SaveData(kind);
+        if (kind != PlayerData.DataType.All) latestData.CountPlayTime();
         StartCloudCheck();
 
         // the next backup time goes into this very write, so the hourly limit holds across restarts
@@ -106,6 +107,17 @@ public static class SaveLoadManager
 
         if (backupDue) SavePlayer(kind, true);
         if (cpData != null) SaveCP(kind);
+    }
+
+    /// <summary>
+    /// At quitting: the time played since the last save goes into the live record and its slot,
+    /// written to the save file. Without a live record (nothing was loaded or saved) nothing is written.
+    /// </summary>
+    public static void SavePlayTimeAtQuit()
+    {
+        if (latestData == null || liveNeedsFullSave) return;
+        latestData.CountPlayTime();
+        WriteRecord(SavePath, latestData);
     }
 
     private static void StartCloudCheck()

@@ -30,7 +30,7 @@ public partial class GameManager
     public void LeaveRealm(Transfer transfer, bool removeStoryMode)
     {
         var hud = Hud;
-        // (carried items are put back under their bag slots by the bag itself)
+        if (hud != null) hud.CheckInventoryChild();
         if (cRManager != null) story = false;
         ThingScript.makeGongSound = false;
         Move.roomMakesNoise = false;
@@ -44,11 +44,11 @@ public partial class GameManager
             if (hud != null && hud.newMindDialogue != null) hud.newMindDialogue.SetActive(false);
         }
 
-        // (the flashlight, the store perks and the settings panel are settled by their own parts)
         if (hud != null)
         {
+            SettleHud(hud);
             hud.DisableActiveInterface(-1);
-            hud.MoveReveal(3, true);
+            ClearRunMarks(hud);
         }
 
         levelEnd = true;
@@ -59,6 +59,8 @@ public partial class GameManager
         Interface.temptNoiseExceeded = false;
         if (hud != null) hud.thingIsHere = false;
         mouse.HaltTouch(true);
+        if (hud != null) hud.SlowDamage(false, false);
+        if (hud != null && hud.bgMusic != null) hud.bgMusic.Stop();
 
         bool hub = Scenes.ActiveName == quorvaleName;
         if (hub)
@@ -91,6 +93,16 @@ public partial class GameManager
         if (transfer == Transfer.EndingSpecial || transfer == Transfer.MainMenu)
         {
             leavingGame = true;
+            if (hud != null && hud.zizuBox != null)
+            {
+                var panel = hud.zizuPanel ? hud.zizuPanel : hud.zizuBox.Object;
+                panel.SetActive(false);
+            }
+            if (PlayerManager.instance != null && PlayerManager.instance.tutorialInst != null)
+            {
+                SceneObject.Destroy(PlayerManager.instance.tutorialInst);
+                PlayerManager.instance.tutorialInst = null;
+            }
             mouse.HaltTouch(false);
             TutorialObject.tutorialActive = false;
             DialogueManager.inDialogue = false;
@@ -112,11 +124,37 @@ public partial class GameManager
 
         if (PlayerManager.instance == null || !PlayerManager.instance.endChapterScenario) story = false;
         if (hud != null && hud.bgMusic != null) hud.bgMusic.Stop();
+        if (hud != null) hud.CalmDown();
         if (sideFade != null && !sideFade.Object.ActiveSelf) ActiveSideFade(true);
         Move.roomMakesNoise = false;
         if (hud != null && hud.touchMouse != null) hud.touchMouse.Object.SetActive(true);
         StartBackToScene(target);
-        // (the achievement for leaving to the hub is unlocked with the front end's achievements)
+        if (target == quorvaleName) AchievementScript.UnlockAchievement("CR_PartyPooper");
+    }
+
+    // The flashlight goes off, the store perks are removed and an open settings panel is closed.
+    private static void SettleHud(Interface hud)
+    {
+        if (hud.lightActive)
+        {
+            hud.EnableLight();
+            if (hud.battAnim) hud.battAnim.Enabled = false;
+        }
+        hud.RemovePerks();
+        var settings = hud.settingsScript;
+        if (settings != null && settings.Object.ActiveSelf)
+        {
+            settings.Object.SetActive(false);
+            settings.SettingsStats(-1);
+        }
+    }
+
+    // The clue documents and the items' recovery marks belong to the run; both move buttons come back.
+    private static void ClearRunMarks(Interface hud)
+    {
+        if (hud.documentManagerScript) hud.documentManagerScript.RemoveAllDocs();
+        hud.RemoveItemTags();
+        hud.MoveReveal(3, true);
     }
 
     private void StartBackToScene(string name)
@@ -137,6 +175,7 @@ public partial class GameManager
             case Transfer.MainMenu:
             case Transfer.RemoveStats:
                 totalToken = totalFilmStrip = totalDiamond = 0;
+                if (hud != null) hud.UpdateConsumableText(0);
                 mouse.HaltTouch(false);
                 if (hud != null && hud.influenceInterface != null) hud.influenceInterface.RecordInfluenceGame(false);
                 Reset(transfer == Transfer.RemoveStats);
@@ -166,7 +205,13 @@ public partial class GameManager
                     cp.tempCoin = cp.tempDiamond = cp.tempFilm = 0;
                     ItemStat.RemoveAllItemsCP();
                 }
-                if (hud != null && hud.influenceInterface != null) hud.influenceInterface.UpdateInfluence();
+                if (hud != null)
+                {
+                    if (hud.documentManagerScript) hud.documentManagerScript.RemoveAllDocs();
+                    hud.UpdateConsumableText(0);
+                    if (hud.influenceInterface != null) hud.influenceInterface.UpdateInfluence();
+                }
+                if (MainUi.instance != null) MainUi.instance.SaveQuestsRecords(true);
                 SaveLoadManager.SavePlayer(PlayerData.DataType.Influence);
                 SaveLoadManager.SavePlayer(PlayerData.DataType.Consumables);
                 Reset(true);
@@ -181,13 +226,15 @@ public partial class GameManager
         ThingScript.makeGongSound = false;
         if (hud != null)
         {
+            SettleHud(hud);
             hud.DisableActiveInterface(-1);
-            hud.MoveReveal(3, true);
+            ClearRunMarks(hud);
             hud.thingIsHere = false;
         }
         foreach (var child in Object.Children.ToArray()) child.SetParent(null, true);
         Interface.temptNoiseExceeded = false;
         mouse.HaltTouch(true);
+        if (hud != null) hud.SlowDamage(false, false);
         TransferAllCurrentGameStats(Transfer.AllStats);
     }
 

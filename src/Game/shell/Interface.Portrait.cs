@@ -11,6 +11,8 @@ public partial class Interface
 
     // ---- portrait ----
     public CharacterExpression zizuBox;
+    /// <summary>The whole portrait panel, hidden when the game is left for the title or the special ending (the portrait itself when unset).</summary>
+    public SceneObject zizuPanel;
     public Routine ZizuExp;
     public Image zizuBoxBG;
     public Routine FadeColor;

@@ -112,9 +112,6 @@ public partial class Interface : Behaviour
         if (!moveButtonR && moveBtnR) moveButtonR = moveBtnR.GetInParent<Button>(true);
         preferredBrightness = new Color(1f, 1f, 1f, MainUi.playerBrightnessValue);
         if (newMindDialogueSprite == null && newMindDialogueImg) newMindDialogueSprite = newMindDialogueImg.Sprite;
-        // the items carried over from the last visit, from the checkpoint's counts when one is held
-        if (SaveLoadManager.cpData != null) ItemStat.RetrieveAllItemsCP();
-        else ItemStat.RetrieveAllItems();
         BindPanelButtons();
     }
 
@@ -151,6 +148,10 @@ public partial class Interface : Behaviour
         {
             instance = this;
             firstStartPending = true;
+            // the items carried over from the last run, from the checkpoint's counts when one is held;
+            // this belongs to the HUD's creation but fills the bag of the published HUD, so it runs here
+            if (SaveLoadManager.cpData != null) ItemStat.RetrieveAllItemsCP();
+            else ItemStat.RetrieveAllItems();
             if (mainCam == null) mainCam = Camera.Main;
             SetScreenRatio();
             HideConsumable();

@@ -249,6 +249,12 @@ public class MainUi : Behaviour
         playerBrightnessValue = Preferences.HasKey("Brightness") ? Preferences.GetFloat("Brightness") : defaultBrightnessValue;
     }
 
+    /// <summary>With true, saves the quest records; with false nothing.</summary>
+    public void SaveQuestsRecords(bool saveInData)
+    {
+        if (saveInData) SaveLoadManager.SavePlayer(PlayerData.DataType.Quests, false);
+    }
+
     /// <summary>Writes each flag as the int preference name + index.</summary>
     public void SaveArray(bool[] flags, string name)
     {

@@ -291,7 +291,7 @@ public class mouse : Behaviour
     {
         var hud = Hud;
         if (hud && hud.confirmMove) return;
-        if (hud && hud.gameManager && hud.gameManager.fadeMode != GameManager.FadeMode.None) return;
+        if (hud && hud.gameManager && (hud.gameManager.fadeIn || hud.gameManager.fadeOut)) return;
         if (ThingScript.deflectedOnce) return;
 
         if (Pointer.Up)
@@ -317,7 +317,8 @@ public class mouse : Behaviour
             offset = 0;
             if (!ThingScript.detectedThing && GameManager.showUI && !GameManager.dead && HideInterface.hideDir == 0)
             {
-                if (!(hud && hud.thingSummoned)) DetectTouchRect(true);
+                var blank = hud && hud.gameManager ? hud.gameManager.blank : null;
+                if (!(hud && hud.thingSummoned) && !(blank && blank.Enabled)) DetectTouchRect(true);
             }
         }
     }

@@ -149,8 +149,11 @@ public class LanguageSetting : Behaviour
         }
         else
         {
+            // nothing stored yet: English until the player chooses; the choice alone is stored,
+            // so a player who quits before answering is asked again
             languageInt = 0;
             isEnglish = true;
+            return;
         }
         Preferences.SetInt(prefLanguageInt, languageInt);
         Preferences.SetInt(prefLanguage, isEnglish ? 1 : 0);
@@ -365,13 +368,8 @@ public class LanguageSetting : Behaviour
         while (!Finished(anim) && anim.CurrentState.Speed != 0) yield return null;
         while (ObbDetectGoogle.downloading || ObbDetectGoogle.needsExpand) yield return null;
 
-        if (Preferences.HasKey(prefIntro)) loadScene = mainMenuScene;
-        else
-        {
-            loadScene = introScene;
-            Preferences.SetInt(prefIntro, 1);
-            Preferences.Save();
-        }
+        // the narration is marked seen only when it opens, after the player has answered
+        loadScene = Preferences.HasKey(prefIntro) ? mainMenuScene : introScene;
 
         while (ObbDetectGoogle.downloading || ObbDetectGoogle.needsExpand) yield return null;
 
@@ -391,7 +389,15 @@ public class LanguageSetting : Behaviour
                 exitLogo = true;
                 StartRoutine(WaitForSetupToComplete());
             }
-            if (setupComplete && !ConsentShowing) asyncLoad.AllowActivation = true;
+            if (setupComplete && !ConsentShowing && !asyncLoad.AllowActivation)
+            {
+                if (loadScene == introScene)
+                {
+                    Preferences.SetInt(prefIntro, 1);
+                    Preferences.Save();
+                }
+                asyncLoad.AllowActivation = true;
+            }
             yield return null;
         }
     }

@@ -47,9 +47,10 @@ public class StartSceneTests : GameTest
     public void First_run_chooses_a_language_asks_consent_then_intro_and_the_next_run_goes_to_the_menu()
     {
         Load("StartScene");
-        // creation stores English until a language is chosen
-        Assert.Equal(0, Preferences.GetInt("LanguageInt", -1));
-        Assert.Equal(1, Preferences.GetInt("Language", -1));
+        // English shows until a language is chosen; nothing is stored before the player answers
+        Assert.Equal(0, LanguageSetting.languageInt);
+        Assert.False(Preferences.HasKey("LanguageInt"));
+        Assert.False(Preferences.HasKey("Language"));
         Assert.True(Screen.settingLanguage);
 
         // the buttons wait for the panel's entrance; the language choice holds the scene meanwhile
@@ -59,7 +60,7 @@ public class StartSceneTests : GameTest
         WaitForButtons();
         Step(600);
         Assert.Equal("StartScene", Scenes.ActiveName);
-        Assert.Equal(1, Preferences.GetInt("Intro")); // the first scene was chosen and is loading, held
+        Assert.False(Preferences.HasKey("Intro")); // the narration is loading, held, and not yet seen
 
         Tap(LanguageButton((int)LanguageSetting.Language.JP));
         Assert.Equal(2, LanguageSetting.languageInt);
@@ -76,6 +77,7 @@ public class StartSceneTests : GameTest
         Step(60 * 20);
         Assert.Equal("StartScene", Scenes.ActiveName);
         Assert.False(Screen.setupComplete);
+        Assert.False(Preferences.HasKey("Intro"));
         Tap(AgreeButton);
         Assert.Equal(1, Preferences.GetInt("result_gdpr_sdk", -1));
 
@@ -95,6 +97,33 @@ public class StartSceneTests : GameTest
             return Scenes.ActiveName == "MainMenu";
         }, 60 * 15), "the second run did not reach the title menu");
         Assert.False(asked);
+    }
+
+    [Theory]
+    [InlineData("on the language screen")]
+    [InlineData("on the consent screen")]
+    public void A_player_who_quits_before_answering_is_asked_everything_again(string where)
+    {
+        Load("StartScene");
+        WaitForButtons();
+        if (where == "on the consent screen")
+        {
+            Tap(LanguageButton((int)LanguageSetting.Language.FR));
+            Assert.True(Host.FramesUntil(() => PanelShown("ConsentPanel"), 600), "no consent panel");
+        }
+        Step(60);
+
+        Relaunch();
+        Load("StartScene");
+
+        Assert.True(Screen.settingLanguage);
+        WaitForButtons();
+        Assert.True(PanelShown("LanguagePanel"));
+        Tap(LanguageButton((int)LanguageSetting.Language.EN));
+        Assert.True(Host.FramesUntil(() => PanelShown("ConsentPanel"), 600), "the consent is not asked again");
+        Step(120);
+        Tap(AgreeButton);
+        Assert.True(Host.FramesUntil(() => Scenes.ActiveName == "Intro", 60 * 15), "the narration is not shown again");
     }
 
     [Fact]

@@ -29,6 +29,18 @@ public class WindowSmokeTest : WindowTest
         }
     }
 
+    [WindowFact, Trait(Needs.Key, Needs.Display)]
+    public void A_launch_without_a_sound_device_says_so_in_one_line()
+    {
+        var (code, output) = WindowRun.Run(new[] { "--scene", "Level01", "--frames", "5", "--data-dir", dir }, viaXvfb: !WindowRun.HasDisplay);
+
+        Assert.Equal(0, code);
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        // neither the system's sound layer nor the sound library gets through to the terminal
+        Assert.DoesNotContain(lines, l => l.StartsWith("ALSA lib") || l.Contains("AUDIO:"));
+        Assert.True(lines.Count(l => l.Contains("audio", StringComparison.OrdinalIgnoreCase)) <= 1, output);
+    }
+
     [Fact]
     public void Without_a_display_the_game_says_so_and_exits()
     {
