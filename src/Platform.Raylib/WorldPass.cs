@@ -25,9 +25,7 @@ internal static class WorldPass
     {
         if (string.IsNullOrEmpty(s.Label)) return null;
         if (labels.TryGetValue(s, out var l)) return l;
-        float size = Math.Clamp(MathF.Min(s.Width, s.Height) * 0.25f, 14f, 72f);
-        var rect = new Rect(-s.Pivot.X * s.Width + 4, -s.Pivot.Y * s.Height + 4, s.Width - 8, s.Height - 8);
-        l = TextLayout.Build(s.Label!, Font.Default, size, rect, TextAlignment.Center, true, 1f, true);
+        l = TextLayout.PlaceholderLabel(s);
         if (labels.Count > 512) labels.Clear();
         labels[s] = l;
         return l;

@@ -8,4 +8,9 @@ public class WillOWisp : Behaviour
     public bool active;
     /// <summary>The wisps wait.</summary>
     public bool wispPause;
+
+    public void JumpToLocation(int dir)
+    {
+        NotBuilt.Log("horror");
+    }
 }

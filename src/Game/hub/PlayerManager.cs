@@ -65,4 +65,12 @@ public class PlayerManager : Behaviour
         int i = (int)playerUpgrades;
         return i < MainUi.upgrades.Length && MainUi.upgrades[i];
     }
+
+    /// <summary>The tutorial panel the manager made, when it made one.</summary>
+    public SceneObject tutorialInst;
+
+    public void StartNewScenario()
+    {
+        NotBuilt.Log("hub");
+    }
 }

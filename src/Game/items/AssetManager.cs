@@ -192,7 +192,7 @@ public partial class AssetManager : Behaviour
             }
             if (cp.setMindDialogue)
             {
-                if (hud != null) hud.SetNewMindDialogue(cp.setMindDialogue);
+                if (hud != null) hud.SetNewMindDialogue(new List<string>(LanguageSetting.isEnglish ? cp.setMindDialogue.mindDialogue : cp.setMindDialogue.mindDialogueC));
                 if (PlayerManager.instance != null) PlayerManager.instance.endChapterScenario = cp.setMindDialogue.continueInQuorvale;
             }
             if (cp.changeChoiceFromScnScript) cp.ChangeChoice();

@@ -297,7 +297,12 @@ public partial class Interface
         }
         else
         {
-            // starting a chapter scenario with its fade comes with the story engine
+            var player = ScenarioManager.instance;
+            if (player)
+            {
+                player.calledScenario = scn;
+                player.StartRoutine(player.FadeAndStartScenario(1f));
+            }
             if (item.destroyAfterScn) item.Destroy(true);
         }
         return true;
@@ -377,6 +382,8 @@ public partial class Interface
     public void CloseInvestigate()
     {
         RemoveInvestigateItem();
+        // the look took the investigation buttons and the clue button away; closing it gives them back
+        if (!disableInterface) SearchButtonsAndDocs(true);
         InvestigateItemDescription();
         if (moreClueStat) ShowCluePage(0);
         investItem = null;

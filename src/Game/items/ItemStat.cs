@@ -593,4 +593,13 @@ public class ItemStat : Behaviour
             if (Preferences.HasKey(key)) Preferences.DeleteKey(key);
         }
     }
+
+    /// <summary>Gives the item's container a hint marker when it has none.</summary>
+    public void AddClueAct()
+    {
+        if (!inAct || inAct.clueAct) return;
+        var marker = inAct.Object.Add<ClueAct>();
+        marker.act = inAct;
+        marker.SetClueAct();
+    }
 }

@@ -303,7 +303,7 @@ public class AnimationEvents : Behaviour
         {
             if (MonologueManager.instance) MonologueManager.instance.StartReadMonologue(scnScript);
         }
-        else if (ScenarioManager.instance) ScenarioManager.instance.FadeAndStartScenarioNow(scnScript, 0);
+        else if (ScenarioManager.instance) ScenarioManager.instance.FadeAndStartScenarioNow(0, scnScript);
         if (scnScript2) scnScript = scnScript2;
     }
 

@@ -40,7 +40,7 @@ public partial class GameManager
             var scn = ScenarioManager.instance;
             if (scn != null) cRManager.Object.SetParent(scn.Object, false);
             cRManager = null;
-            if (scn != null) scn.mindDialogue = null;
+            ScenarioManager.mindDialogue = null;
             if (hud != null && hud.newMindDialogue != null) hud.newMindDialogue.SetActive(false);
         }
 
@@ -109,7 +109,7 @@ public partial class GameManager
             var scn = ScenarioManager.instance;
             if (scn != null)
             {
-                scn.mindDialogue = null;
+                ScenarioManager.mindDialogue = null;
                 scn.objectiveInitiated = false;
             }
             if (hud != null && hud.newMindDialogue != null) hud.newMindDialogue.SetActive(false);

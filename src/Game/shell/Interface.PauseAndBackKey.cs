@@ -15,6 +15,7 @@ public partial class Interface
     /// <summary>0 pauses (music silent), any other value resumes.</summary>
     public void PauseGame(int dir)
     {
+        if (bgMusic) bgMusic.Volume = dir;
         pauseGame = dir == 0;
     }
 

@@ -17,6 +17,7 @@ namespace Vantrel.Game;
 //   shell/Interface.Signals.cs          alert cues, the tap arrow, notification particles
 //   shell/Interface.MoveButtons.cs      the move buttons and their layouts
 //   story/Interface.Dialogue.cs         dialogue entry, scenario dialogue, the objective notice
+//   story/Interface.Scenario.cs         the scenario player's side: letter-box template, skip button, reverb
 //   text/Interface.HintCard.cs          the hint card
 //   items/Interface.Bag.cs              the bag: list, slots, panel, equipping, using, combining, throwing away
 //   items/Interface.Containers.cs       opening containers, taking and giving items, the talisman

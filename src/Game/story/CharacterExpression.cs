@@ -131,4 +131,9 @@ public class CharacterExpression : Behaviour
         yield return Wait.Seconds(blinkTime);
         if (eyes && eyes.Sprite == blinkEyes) eyes.Sprite = open;
     }
+
+    public void CheckHair()
+    {
+        NotBuilt.Log("story");
+    }
 }

@@ -11,7 +11,14 @@ public class ChoiceManager : Behaviour
     /// <summary>Fills the live list with the non-empty records of the progress state, in order.</summary>
     public void SetUpCrucialChoice()
     {
+        // a rebuild starts from an empty list, so a retry's restore does not repeat records
+        crucialChoiceMade = new List<CrucialChoice>();
         foreach (var c in MainUi.crucialChoiceMade)
             if (c != null) crucialChoiceMade.Add(c);
+    }
+
+    public void Initiate(ScenarioScript scnScript)
+    {
+        NotBuilt.Log("story");
     }
 }

@@ -5,10 +5,11 @@ using Vantrel.Platform;
 namespace Vantrel.Game;
 
 /// <summary>
-/// The in-play dialogue box: reads the shared line queue into its text, one typed line per tap,
-/// and hands the end of the conversation to the HUD. Here is what the interaction verbs need
-/// (protagonist remarks, an act's own lines, the blocked and blind remarks); in-play scenarios,
-/// the scenario box, jumps, skipping and the portrait positions are built with the story engine.
+/// A dialogue box: reads the shared line queue into its text, one typed line per tap. The in-play
+/// box hands the end of the conversation to the HUD (protagonist remarks, an act's own lines, the
+/// blocked and blind remarks); the scenario box reads the called scenario's lines and hands their
+/// end to the scenario player. In-play scenarios, line settings, jumps, skipping and the portrait
+/// positions are built with the story engine.
 /// </summary>
 public class DialogueManager : Behaviour
 {
@@ -42,6 +43,8 @@ public class DialogueManager : Behaviour
     /// <summary>The tap marker shown when a line has finished.</summary>
     public SceneObject waitForClick;
     public ScenarioScript hasScenarioInGame;
+    /// <summary>Set only on the scenario box: the player whose scenario's lines it reads.</summary>
+    public ScenarioManager scenarioManagerScript;
     /// <summary>Blind mode: every in-play conversation shows the blind remark.</summary>
     public bool completeBlind;
     public bool previewSprite;
@@ -54,12 +57,32 @@ public class DialogueManager : Behaviour
     public int clickCount;
     private Routine typeTextCO;
 
+    /// <summary>The scenario box takes the text of its first child in English, of its second otherwise.</summary>
+    public override void OnCreate()
+    {
+        if (!scenarioManagerScript) return;
+        int child = LanguageSetting.isEnglish ? 0 : 1;
+        var text = child < Object.ChildCount ? Object.GetChild(child).Get<Text>() : null;
+        if (text)
+        {
+            textComp = text;
+            text.Object.SetActive(true);
+        }
+        else Log.Warn($"scenario box '{Object.Name}' has no text at child {child}; it keeps {(textComp ? textComp.Object.Name : "none")}");
+        scenarioManagerScript.scnDialogueText = textComp;
+    }
+
     public override void OnEnable()
     {
         if (clickCount == 0) isFirstDialogue = true;
         var hud = Interface.instance;
         if (hud && hud.thingSummoned) { Enabled = false; return; }
         if (hud) hud.DisableActiveInterface(-1);
+        if (scenarioManagerScript)
+        {
+            ReadDialogue();
+            return;
+        }
         var act = Interface.selectedObject;
         if (!act) return;
         if (dialogueStat == DialoguePresets.UseFailed) return;
@@ -107,6 +130,11 @@ public class DialogueManager : Behaviour
         if (hud && hud.notifyPlayerScript && hud.notifyPlayerScript.Object.ActiveInHierarchy) return;
         if (CasualRealmManager.casualRealmEnd) return;
         if (textComp) textComp.Enabled = true;
+        if (scenarioManagerScript)
+        {
+            var called = scenarioManagerScript.calledScenario;
+            if (called && called.scnCondition && called.conditionActivated) return;
+        }
 
         if (isFirstDialogue)
         {
@@ -126,6 +154,12 @@ public class DialogueManager : Behaviour
     // Fills the queue at a conversation's first read.
     private void ChangeDialogue()
     {
+        if (scenarioManagerScript)
+        {
+            var called = scenarioManagerScript.calledScenario;
+            if (ScenarioManager.scenarioBegun && called) SetDisplayText(new List<string>(called.scenarioDialogue), true);
+            return;
+        }
         var hud = Interface.instance;
         var act = Interface.selectedObject;
         if (Interface.checkMind)
@@ -235,8 +269,19 @@ public class DialogueManager : Behaviour
     // The box reads on at a press, after every per-frame step of the frame has seen it.
     public override void OnLateFrame()
     {
-        if (!inDialogue || !Pointer.Down) return;
+        if (scenarioManagerScript || !inDialogue || !Pointer.Down) return;
+        // a tap on the clue picture's next-page button turns the page; it does not read on (which
+        // would close the picture with the conversation)
+        if (OnNextCluePageButton()) return;
         ReadDialogue();
+    }
+
+    private static bool OnNextCluePageButton()
+    {
+        var hud = Interface.instance;
+        var next = hud ? hud.nextClueButton : null;
+        return next && next.Interactable && next.Object.ActiveInHierarchy
+            && next.Transform is RectTransform rt && rt.ContainsScreenPoint(Pointer.Position);
     }
 
     /// <summary>Returns the box to its idle state.</summary>
@@ -260,6 +305,14 @@ public class DialogueManager : Behaviour
     {
         ResetConversation();
         mouse.isMouseButtonDown(true);
+        if (scenarioManagerScript)
+        {
+            // the scenario box stays enabled; the player decides what follows the lines
+            if (!ScenarioManager.scenarioBegun) return;
+            ScenarioManager.scenarioEnd = true;
+            scenarioManagerScript.ScenarioCheckEnd();
+            return;
+        }
         previewSprite = false;
         // the box goes idle before the HUD acts on the end, which may open the next conversation
         Enabled = false;
@@ -269,6 +322,13 @@ public class DialogueManager : Behaviour
             if (hud.dialogueInterface) hud.dialogueInterface.SetActive(false);
             hud.CheckEndOfDialogue(false);
         }
+    }
+
+    /// <summary>Empties the scenario box.</summary>
+    public void ScnClearDialogueBox()
+    {
+        if (textComp) textComp.Value = "";
+        if (waitForClick) waitForClick.SetActive(false);
     }
 
     /// <summary>Cuts the running conversation short.</summary>

@@ -18,4 +18,10 @@ public class InfluenceInterface : Behaviour
     public void InfluenceChange(int value) { NotBuilt.Log("story"); }
     /// <summary>True keeps the run's starting karma, false puts it back; added with the karma meters.</summary>
     public void RecordInfluenceGame(bool record) { NotBuilt.Log("story"); }
+    /// <summary>True takes the karma snapshot of a scenario's retry, false puts it back; added with the karma meters.</summary>
+    public void RecordInfluenceScn(bool record) { NotBuilt.Log("story"); }
+    /// <summary>Shows the meters; added with the karma meters.</summary>
+    public void Show() { NotBuilt.Log("story"); }
+    /// <summary>Hides the meters; added with the karma meters.</summary>
+    public void HideInfluence() { NotBuilt.Log("story"); }
 }

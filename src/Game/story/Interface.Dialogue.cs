@@ -102,12 +102,13 @@ public partial class Interface
     }
 
     /// <summary>Shows the objective notice and keeps the lines pending.</summary>
-    public void SetNewMindDialogue(ScenarioScript newMind)
+    public void SetNewMindDialogue(List<string> newMind)
     {
         SetActive(newMindDialogue, true);
         if (newMindDialogueImg && newMindDialogueSprite != null) newMindDialogueImg.Sprite = newMindDialogueSprite;
         newMindNotif = true;
-        if (ScenarioManager.instance) ScenarioManager.instance.mindDialogue = newMind;
+        ScenarioManager.mindDialogue = newMind;
+        ZizuExpression(ZizuLook.Question);
     }
 
     /// <summary>The remark after a container's items are all gone.</summary>

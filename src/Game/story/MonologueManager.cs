@@ -16,4 +16,11 @@ public class MonologueManager : Behaviour
 
     /// <summary>Reads a scenario full screen; added with the story engine.</summary>
     public void StartReadMonologue(ScenarioScript scn) { NotBuilt.Log("story"); }
+
+    /// <summary>Whether the scene's auto-start monologue is pending (which starts it); added with the story engine.</summary>
+    public bool CheckScnBegun()
+    {
+        NotBuilt.Log("story");
+        return false;
+    }
 }

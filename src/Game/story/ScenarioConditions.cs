@@ -7,6 +7,8 @@ public class ScenarioConditions : Behaviour
 {
     /// <summary>The last outcome reported; acting on it is added with the story engine.</summary>
     public bool? reportedOutcome;
+    /// <summary>A skip of the test's input is pending.</summary>
+    public bool skipCondition;
 
     public void CheckOutcome(bool success) => reportedOutcome = success;
 

@@ -1,3 +1,4 @@
+using System.Collections;
 using Vantrel.Platform;
 
 namespace Vantrel.Game;
@@ -5,4 +6,9 @@ namespace Vantrel.Game;
 /// <summary>Built with the story engine; only what the items read is here.</summary>
 public class ScenarioList : Behaviour
 {
+    public IEnumerator Remove(string[] removeActNames)
+    {
+        NotBuilt.Log("story");
+        yield break;
+    }
 }

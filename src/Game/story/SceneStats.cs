@@ -29,6 +29,11 @@ public class SceneStats : Behaviour
     /// <summary>The acts this clue reveals, in order.</summary>
     public ActivateItems[] revealPuzzleAct = Array.Empty<ActivateItems>();
 
+    public void Initiate()
+    {
+        NotBuilt.Log("story");
+    }
+
     /// <summary>Replays the reveal without notices or sounds (the checkpoint restore's replay).</summary>
     public void SilentRevealClue() => RevealClue();
 

@@ -143,6 +143,9 @@ public static class SceneFile
                 catch (Exception e) when (e is InvalidOperationException or FormatException or OverflowException or ArgumentException or KeyNotFoundException)
                 { Fail(path, e.Message); }
             }
+            var checkedOnce = new HashSet<object>(ReferenceEqualityComparer.Instance);
+            foreach (var (target, _, path) in pending)
+                if (target is Component && checkedOnce.Add(target)) ContentChecks.Run(target, m => Fail(path, m));
             if (problems.Count > 0) throw new ContentException(file, problems, problemLines);
         }
 

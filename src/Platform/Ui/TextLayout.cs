@@ -136,6 +136,38 @@ public sealed class TextLayout
         return layout;
     }
 
+    /// <summary>
+    /// The label of a placeholder sprite as drawn on it: centred, a quarter of its smaller side high
+    /// (14 to 72 px), smaller where a word would not fit the sprite's width, wrapped at spaces.
+    /// </summary>
+    public static TextLayout PlaceholderLabel(Sprite s)
+    {
+        float size = Math.Clamp(MathF.Min(s.Width, s.Height) * 0.25f, 14f, 72f);
+        var rect = new Rect(-s.Pivot.X * s.Width + 4, -s.Pivot.Y * s.Height + 4, s.Width - 8, s.Height - 8);
+        size = SizeFittingWords(s.Label ?? "", Font.Default, size, rect.Width);
+        return Build(s.Label ?? "", Font.Default, size, rect, TextAlignment.Center, true, 1f, true);
+    }
+
+    /// <summary>
+    /// The largest size up to <paramref name="size"/> at which every word of the text fits a line of
+    /// <paramref name="width"/> on its own, so wrapping breaks only at spaces (never below
+    /// <paramref name="minSize"/>; a word too long even then still breaks where it must).
+    /// </summary>
+    public static float SizeFittingWords(string text, Font font, float size, float width, float minSize = 10f)
+    {
+        if (string.IsNullOrEmpty(text) || width <= 0 || size <= 0) return size;
+        float widest = 0, word = 0;
+        foreach (var (cp, _) in Parse(text, true))
+        {
+            if (cp is ' ' or '\n' or '\t' || BreaksFreely(cp)) { widest = MathF.Max(widest, word); word = 0; if (!BreaksFreely(cp)) continue; }
+            var f = font.For(cp);
+            word += f.Has(cp) ? f.Advance(cp) * f.Scale(size) : size * 0.5f;
+        }
+        widest = MathF.Max(widest, word);
+        if (widest <= width) return size;
+        return MathF.Max(minSize, size * width / widest * 0.999f);
+    }
+
     /// <summary>Line ranges [start, end) with their widths (trailing spaces not counted).</summary>
     private static List<(int s, int e, float w)> BreakLines(List<Ch> cs, float maxWidth)
     {
