@@ -104,10 +104,10 @@ public class DynamicDescription : Behaviour
     }
 
     /// <summary>The phrase list of one slot, copied.</summary>
-    public List<string> GetAllText(bool isChinese) => new(isChinese ? textC : text);
+    public static List<string> GetAllText(bool isChinese) => new(isChinese ? textC : text);
 
     /// <summary>Takes the translated phrases (the first four texts of the list).</summary>
-    public void ReplaceAllText(List<string> list, bool isChinese)
+    public static void ReplaceAllText(List<string> list, bool isChinese)
     {
         if (list == null) return;
         for (int i = 0; i < 4 && i < list.Count; i++)

@@ -41,6 +41,38 @@ public partial class Interface
 
     public void ReplayChapter(bool b) => replayChapter = b;
 
+    private bool hearsFailedLoads;
+
+    private void HearFailedLoads()
+    {
+        if (hearsFailedLoads) return;
+        Scenes.LoadFailed += SceneLoadFailed;
+        hearsFailedLoads = true;
+    }
+
+    public override void OnDestroy()
+    {
+        if (hearsFailedLoads) Scenes.LoadFailed -= SceneLoadFailed;
+        hearsFailedLoads = false;
+    }
+
+    // The engine keeps the scene in play when a load fails: a new load may be asked for again, and a
+    // screen faded out for the load comes back, so the player is not left in the dark.
+    private void SceneLoadFailed(string name)
+    {
+        if (!loadingNewScene) return;
+        loadingNewScene = false;
+        asyncLoad = null;
+        Log.Warn($"'{name}' could not be loaded; play goes on in '{SceneName()}'");
+        var gm = gameManager;
+        if (gm == null) return;
+        bool dark = gm.fadeOut || !GameManager.showUI || (gm.blank && gm.blank.Enabled && gm.blank.Color.A > 0.5f);
+        if (!dark) return;
+        if (SceneName() != quorvaleName) GameManager.inGame = true;
+        GameManager.levelEnd = false;
+        gm.FadeAnim(1, 0.3f);
+    }
+
     // ---- retry menu and remake-scenario button ----
 
     /// <summary>Shows the retry menu after a death, once the wait is over.</summary>

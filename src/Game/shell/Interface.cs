@@ -114,6 +114,7 @@ public partial class Interface : Behaviour
         preferredBrightness = new Color(1f, 1f, 1f, MainUi.playerBrightnessValue);
         if (newMindDialogueSprite == null && newMindDialogueImg) newMindDialogueSprite = newMindDialogueImg.Sprite;
         BindPanelButtons();
+        HearFailedLoads();
     }
 
     public override void OnStart()

@@ -46,6 +46,7 @@ public class GetAllPlayerLanguage : Behaviour
     public List<CheckLanguage> allCheckLangList = new List<CheckLanguage>();
     public List<ItemStat> allItemStat = new List<ItemStat>();
     public List<ItemStat> allStoreItem = new List<ItemStat>();
+    public List<TutorialObject> tutorialObjects = new List<TutorialObject>();
     // characters, quest items, story items, endings and tutorial steps join with their classes
     /// <summary>The root under which the export gathers holders (own transform when empty).</summary>
     public Transform targetTR;
@@ -147,6 +148,7 @@ public class GetAllPlayerLanguage : Behaviour
         GetLanguage.GetItemStat(allItemStat, false);
         GetLanguage.GetItemStat(allStoreItem, true);
         if (isPlayer && gM != null) GetLanguage.GetItemStat(gM.itemsToStore, false);
+        GetLanguage.GetTutObj(tutorialObjects);
         GetLanguage.GetCheckLang(allCheckLangList);
         GetLanguage.Initiate(getMode, folderName, language, isPlayer);
         if (!initiated)

@@ -55,10 +55,10 @@ public static class GetLanguage
     public static List<CheckLanguage> allCheckLangList = new List<CheckLanguage>();
     public static List<ItemStat> allItemList = new List<ItemStat>();
     public static List<ItemStat> allStoreList = new List<ItemStat>();
-    // Characters, story items, endings, tutorial steps and quest items take their sections
-    // between the text elements and the items and after the store items, in that order
-    // (characters; items; store items; story items; endings; tutorial steps; quest items), when
-    // their classes are built.
+    public static List<TutorialObject> allTutObj = new List<TutorialObject>();
+    // Characters, story items, endings and quest items take their sections between the text
+    // elements and the items and after the store items, in that order (characters; items; store
+    // items; story items; endings; tutorial steps; quest items), when their classes are built.
 
     public static bool isPlayer;
     public static int scriptInt;
@@ -81,7 +81,10 @@ public static class GetLanguage
     // lists of classes not built yet stay empty and their sections are read and skipped.
     private static List<string> Collect(int index, bool isChinese) => index switch
     {
+        (int)GetScriptType.DynamicDesc => DynamicDescription.GetAllText(isChinese),
+        (int)GetScriptType.HintInterface => HintInterface.GetAllText(isChinese),
         (int)GetScriptType.InformScript => InformPlayer.GetAllText(isChinese),
+        (int)GetScriptType.GetSaveScript => GetSavesScript.GetAllText(isChinese),
         (int)GetScriptType.NotifyPlayer => NotifyPlayer.GetAllText(isChinese),
         _ => new List<string>(),
     };
@@ -90,7 +93,10 @@ public static class GetLanguage
     {
         switch (index)
         {
+            case (int)GetScriptType.DynamicDesc: DynamicDescription.ReplaceAllText(list, isChinese); break;
+            case (int)GetScriptType.HintInterface: HintInterface.ReplaceAllText(list, isChinese); break;
             case (int)GetScriptType.InformScript: InformPlayer.ReplaceAllText(list, isChinese); break;
+            case (int)GetScriptType.GetSaveScript: GetSavesScript.ReplaceAllText(list, isChinese); break;
             case (int)GetScriptType.NotifyPlayer: NotifyPlayer.ReplaceAllText(list, isChinese); break;
         }
     }
@@ -134,12 +140,18 @@ public static class GetLanguage
         allCheckLangList.Clear();
         allItemList.Clear();
         allStoreList.Clear();
+        allTutObj.Clear();
     }
 
     public static void GetItemStat(IEnumerable<ItemStat> items, bool isStore)
     {
         if (items == null) return;
         (isStore ? allStoreList : allItemList).AddRange(items.Where(i => i != null));
+    }
+
+    public static void GetTutObj(IEnumerable<TutorialObject> steps)
+    {
+        if (steps != null) allTutObj.AddRange(steps.Where(t => t != null));
     }
 
     public static void GetCheckLang(IEnumerable<CheckLanguage> elements)
@@ -230,6 +242,34 @@ public static class GetLanguage
             if (!NextSection(name)) return;
             ApplyItem(item, cjk, true, name);
         }
+        foreach (var step in allTutObj)
+        {
+            if (!NextSection(name)) return;
+            if (!ApplyTutorial(step, name)) return;
+        }
+    }
+
+    // One text per non-empty entry of the step's content, written into both slots at that entry.
+    private static bool ApplyTutorial(TutorialObject step, string resource)
+    {
+        if (step == null || extractedDialogues.Count == 0) return true;
+        var e = step.tutorialContentE;
+        int needed = e.Count(t => !string.IsNullOrEmpty(t));
+        if (extractedDialogues.Count < needed)
+        {
+            Log.Warn($"{resource}: the tutorial step '{step.Object.Name}' needs {needed} texts, its section holds {extractedDialogues.Count}; it and the steps after it keep their texts");
+            return false;
+        }
+        while (step.tutorialContentC.Count < e.Count) step.tutorialContentC.Add("");
+        int k = 0;
+        for (int i = 0; i < e.Count; i++)
+        {
+            if (string.IsNullOrEmpty(e[i])) continue;
+            var t = extractedDialogues[k++];
+            e[i] = t;
+            step.tutorialContentC[i] = t;
+        }
+        return true;
     }
 
     private static void ApplyItem(ItemStat item, bool cjk, bool store, string resource)
@@ -304,6 +344,14 @@ public static class GetLanguage
             }
             WriteItems(allItemList, "3", c, suffix, writeLines);
             WriteItems(allStoreList, "4", c, suffix, writeLines);
+            int s = 0;
+            foreach (var step in allTutObj)
+            {
+                if (step == null) continue;
+                var content = c ? step.tutorialContentC : step.tutorialContentE;
+                var lines = content.Select(t => t ?? "").ToList();
+                GetStrs(lines, "O_7." + s++ + "_" + HandleTextFile.RemoveWhitespace(step.Object.Name), suffix, writeLines);
+            }
             HandleTextFile.CombineTextFiles("@All_" + folderName + suffix, folderName);
         }
         finally { playerGetComplete = true; }

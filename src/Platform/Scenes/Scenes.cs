@@ -37,6 +37,9 @@ public static class Scenes
     /// <summary>Fires after a new scene's objects are created and enabled, with its name.</summary>
     public static event Action<string>? Loaded;
 
+    /// <summary>Fires when a requested scene could not be read, with its name; the scene in play stays.</summary>
+    public static event Action<string>? LoadFailed;
+
     public static bool Exists(string name) => IsValidName(name) && File.Exists(PathOf(name));
 
     public static string PathOf(string name) => ContentPaths.Resolve("scenes", name + ".json");
@@ -118,6 +121,7 @@ public static class Scenes
             var what = e is ContentException ? e.Message : $"{path ?? op.SceneName}: {e.GetType().Name}: {e.Message}";
             var stays = ActiveName.Length > 0 ? $"; '{ActiveName}' stays in play" : "";
             Log.Error($"scene '{op.SceneName}' not loaded: {what}{stays}");
+            Notify(LoadFailed, op.SceneName, "scene-load-failed");
             if (Engine.RethrowErrors) throw;
             return false;
         }
@@ -132,12 +136,16 @@ public static class Scenes
         op.Progress = 1f;
         op.IsDone = true;
         LoadCount++;
-        var handlers = Loaded;
+        Notify(Loaded, op.SceneName, "scene-loaded");
+    }
+
+    private static void Notify(Action<string>? handlers, string scene, string what)
+    {
         if (handlers is null) return;
         foreach (var h in handlers.GetInvocationList())
         {
-            try { ((Action<string>)h)(op.SceneName); }
-            catch (Exception e) { Engine.ErrorCount++; Log.Error($"scene-loaded handler failed: {e}"); if (Engine.RethrowErrors) throw; }
+            try { ((Action<string>)h)(scene); }
+            catch (Exception e) { Engine.ErrorCount++; Log.Error($"{what} handler failed: {e}"); if (Engine.RethrowErrors) throw; }
         }
     }
 
@@ -148,5 +156,6 @@ public static class Scenes
         ActiveName = "";
         LoadCount = 0;
         Loaded = null;
+        LoadFailed = null;
     }
 }

@@ -6,6 +6,28 @@ namespace Vantrel.Tests.Bag;
 public class BagVerbTests : PlayTest
 {
     [Fact]
+    public void An_origami_charm_thrown_away_in_a_room_is_registered_as_it_goes_back_into_the_level()
+    {
+        var charm = play.Give("Candle");
+        charm.itemTypeToStore = ItemStat.ToStore.OrigamiCharm;
+        Hud.investItem = charm;
+        Hud.DestroyItem();
+        Assert.Same(charm, ItemStat.origamiCharm);
+        Assert.Null(charm.inSlot);
+    }
+
+    [Fact]
+    public void Switching_between_the_bag_and_the_dialogue_panel_closes_an_open_clue_panel()
+    {
+        var docs = Hud.documentManagerScript;
+        docs.OpenDocs();
+        Assert.True(docs.Object.ActiveInHierarchy);
+        Hud.OpenInventory();
+        Assert.False(docs.Object.ActiveInHierarchy);
+        Assert.False(docs.openDocs);
+    }
+
+    [Fact]
     public void Clicking_the_rag_then_the_stick_combines_them_into_a_torch_in_the_bag()
     {
         var template = Item("Torch");

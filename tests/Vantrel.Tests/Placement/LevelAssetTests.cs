@@ -12,11 +12,12 @@ public class LevelAssetTests : GameTest
         Hud.LoadScene("Level01");
         for (int i = 0; i < 300 && Scenes.LoadCount == loads; i++) Step(1);
         Assert.Equal("Level01", Scenes.ActiveName);
-        // (the HUD of a second visit stays locked after its fade-in, also without a checkpoint; the
-        // restore is over once the start sequence has passed its checkpoint poll)
+        // the restore is over once the start sequence has passed its checkpoint poll, and the HUD of
+        // the second visit unlocks after its fade-in
         for (int i = 0; i < 1200 && !GameManager.loadComplete; i++) Step(1);
         Assert.True(GameManager.loadComplete);
         Assert.Equal(-1, AssetManager.checkPointIsRunning);
+        Assert.True(play.TryRunToPlay(), "the HUD of the second visit stayed locked");
     }
 
     private static string[] Bag() => Hud.inventory.Where(s => s.containedItem).Select(s => s.containedItem.Object.Name).ToArray();
@@ -228,6 +229,100 @@ public class LevelAssetTests : GameTest
         Manager.LeaveRealm(GameManager.Transfer.AllStats, false);
         Assert.False(Interface.replayChapter);
         Assert.Equal("RealmCasual_ReplayChapterEnd", Manager.leaveTarget);
+    }
+
+    public enum BagCase { FiledClue, RecoveryTag, ReplacementMark, ItemOffItsSlot, LookUpStopsAtAnEmptySlot, AReplacementIsNotReplaced }
+
+    // A second item named like the key, as the next visit's level would hold it.
+    private static ItemStat KeyTwin()
+    {
+        var twin = Manager.InstantiateItem(Item("Rusty Key"));
+        twin.Object.Name = "Rusty Key";
+        return twin;
+    }
+
+    [Theory]
+    [InlineData(BagCase.FiledClue)]
+    [InlineData(BagCase.RecoveryTag)]
+    [InlineData(BagCase.ReplacementMark)]
+    [InlineData(BagCase.ItemOffItsSlot)]
+    [InlineData(BagCase.LookUpStopsAtAnEmptySlot)]
+    [InlineData(BagCase.AReplacementIsNotReplaced)]
+    public void Leaving_clears_what_belongs_to_the_run_and_the_bag_look_up_keeps_its_rules(BagCase c)
+    {
+        StartRun();
+        var key = Item("Rusty Key");
+        switch (c)
+        {
+            case BagCase.FiledClue:
+                var note = Item("Matches");
+                Hud.documentManagerScript.AddDoc(note, true);
+                Assert.Equal(1, Hud.documentManagerScript.docCount);
+                Manager.LeaveRealm(GameManager.Transfer.AllStats, false);
+                Assert.Equal(0, Hud.documentManagerScript.docCount);
+                Assert.All(Hud.documentManagerScript.docs, d => Assert.Null(d));
+                Assert.Null(note.inSlot);
+                break;
+            case BagCase.RecoveryTag:
+                play.Give("Rusty Key").recoveryTag = 3;
+                Manager.LeaveRealm(GameManager.Transfer.RemoveStats, false);
+                Assert.Equal(0, key.recoveryTag);
+                break;
+            case BagCase.ReplacementMark:
+                play.Give("Rusty Key").isReplacedItem = true;
+                Manager.LeaveRealm(GameManager.Transfer.AllStats, false);
+                Assert.False(key.isReplacedItem);
+                break;
+            case BagCase.ItemOffItsSlot:
+                play.Give("Rusty Key");
+                key.Object.SetParent(Hud.Object, false);   // a drag that never came back
+                Manager.LeaveRealm(GameManager.Transfer.AllStats, false);
+                Assert.Same(key.inSlot.Object, key.Object.Parent);
+                Assert.Same(key.Object, key.inSlot.Object.Children[0]);
+                break;
+            case BagCase.LookUpStopsAtAnEmptySlot:
+                Hud.inventory[1].PlaceItem(key);
+                Assert.False(Hud.CheckInventory(KeyTwin(), false));   // slot 0 is empty: slot 1 is never looked at
+                Hud.inventory[1].RemoveItem(false);
+                Hud.inventory[0].PlaceItem(key);
+                Assert.True(Hud.CheckInventory(KeyTwin(), false));
+                Assert.Same(key, Hud.inventory[0].containedItem);   // without replace nothing moves
+                break;
+            case BagCase.AReplacementIsNotReplaced:
+                Hud.inventory[0].PlaceItem(key);
+                key.isReplacedItem = true;
+                var twin = KeyTwin();
+                Assert.False(Hud.CheckInventory(twin, true));
+                Assert.Same(key, Hud.inventory[0].containedItem);
+                key.isReplacedItem = false;
+                Assert.True(Hud.CheckInventory(twin, true));
+                Assert.Same(twin, Hud.inventory[0].containedItem);
+                Assert.True(twin.isReplacedItem);
+                break;
+        }
+    }
+
+    [Fact]
+    public void A_level_item_is_protected_only_when_it_really_took_a_bag_item_s_place()
+    {
+        Load("Level01");
+        play.RunToPlay();
+        var assets = Manager.assetManagerScript;
+        assets.GetChildObjects();
+        var level = assets.childs.First(i => !i.isConsumable);
+        level.isProtected = false;
+        var carried = Manager.InstantiateItem(level);
+        carried.Object.Name = level.Object.Name;
+        Hud.inventory[0].PlaceItem(carried);
+        carried.isReplacedItem = true;   // itself brought in by an earlier swap
+        assets.GetChildObjects();
+        Assert.False(level.isProtected);
+        Assert.Same(carried, Hud.inventory[0].containedItem);
+
+        carried.isReplacedItem = false;
+        assets.GetChildObjects();
+        Assert.True(level.isProtected);
+        Assert.Same(level, Hud.inventory[0].containedItem);
     }
 
     [Fact]

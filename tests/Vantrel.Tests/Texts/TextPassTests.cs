@@ -77,6 +77,8 @@ public class TextPassTests : GameTest
         Assert.Equal("Yes", NotifyPlayer.yesStr);
         Assert.Equal("Return to Main Menu?", NotifyPlayer.returnToMainMenu);
         Assert.Equal("Checkpoint saved", InformPlayer.checkPoint);
+        Assert.Equal("Empty", GetSavesScript.noSave);
+        Assert.Equal("Still searching...", DynamicDescription.text[3]);
         Assert.Equal("BAG", Shown(Hud("BAG")));
         Assert.Equal("Someone knocks on the door.", Neighbour.scenarioDialogue[0]);
         Assert.Equal(new[] { "LIVING ROOM · NORTH", "LIVING ROOM · EAST", "LIVING ROOM · SOUTH", "LIVING ROOM · WEST", "level 01" }, Titles());
@@ -98,6 +100,49 @@ public class TextPassTests : GameTest
         Assert.Equal(north, Titles()[0]);
         Assert.Equal(line, Neighbour.scenarioDialogue[0]);
         if (lang == LanguageSetting.Language.FR) Assert.Equal("有人在敲門。", Neighbour.scenarioDialogueC[0]);
+    }
+
+    private static TutorialObject Step(string name) => SceneObject.FindAllOfType<TutorialObject>(true).First(t => t.Object.Name == name);
+
+    [Theory]
+    [InlineData(LanguageSetting.Language.JP)]
+    [InlineData(LanguageSetting.Language.RU)]
+    public void The_location_note_the_hint_card_the_save_slots_and_the_room_s_tutorial_take_their_sections(LanguageSetting.Language lang)
+    {
+        UseLanguage(lang);
+        Load("Level01");
+        Step(3);
+        var res = $"Interface/@All_Interface-{lang}";
+        bool c = GetLanguage.IsCjk(lang);
+
+        Assert.Equal(Section(res, 8), DynamicDescription.GetAllText(c));
+        Assert.Equal(Section(res, 9).Take(4), HintInterface.GetAllText(c).Take(4));
+        Assert.Equal(Section(res, 13), GetSavesScript.GetAllText(c));
+        // Russian writes the E slot only: the C texts stay built in
+        if (!c) Assert.Equal("無記錄", GetSavesScript.noSaveC);
+
+        // the tutorial steps follow the HUD's nine labels, both slots in every language
+        var search = Step("TutorialSearch");
+        var move = Step("TutorialMove");
+        Assert.Equal(Section(res, 28), search.tutorialContentE);
+        Assert.Equal(search.tutorialContentE, search.tutorialContentC);
+        Assert.Equal(Section(res, 29), move.tutorialContentC);
+    }
+
+    [Fact]
+    public void A_tutorial_step_s_empty_entry_stays_empty_and_the_next_entry_takes_the_text()
+    {
+        UseLanguage(LanguageSetting.Language.JP);
+        Load("Level01");
+        var search = Step("TutorialSearch");
+        search.tutorialContentE = new List<string> { "first", "", "second" };
+        search.tutorialContentC = new List<string> { "一", "", "二" };
+        GetAllPlayerLanguage.Reset();
+        MainUi.instance.Get<GetAllPlayerLanguage>().Initiate();
+
+        var jp = Section("Interface/@All_Interface-JP", 28);
+        Assert.Equal(new[] { jp[0], "", jp[1] }, search.tutorialContentE);
+        Assert.Equal(new[] { jp[0], "", jp[1] }, search.tutorialContentC);
     }
 
     [Fact]

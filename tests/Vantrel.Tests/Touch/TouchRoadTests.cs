@@ -19,6 +19,29 @@ public class TouchRoadTests : PlayTest
         Assert.Equal(480, Hud.openBoxImage.SizeDelta.Y);
     }
 
+    [Fact]
+    public void A_fade_asked_for_swallows_the_tap_and_the_fade_image_keeps_the_touch_marker_hidden()
+    {
+        Manager.fadeIn = true;   // asked for, its routine not yet running
+        play.Tap(ScreenOf("Box"));
+        Assert.False(Hud.openedBox.ActiveSelf);
+        Manager.fadeIn = false;
+
+        Manager.BlankSetting(0.4f);
+        play.Press(ScreenOf("Box"));
+        play.Frames(1);
+        Assert.False(Hud.touchMouse.detectTouchRect.Object.ActiveSelf);
+        play.Release();
+        play.Frames(1);
+
+        Manager.BlankSetting(0);
+        play.Press(ScreenOf("Box"));
+        play.Frames(1);
+        Assert.True(Hud.touchMouse.detectTouchRect.Object.ActiveSelf);
+        play.Release();
+        play.Frames(1);
+    }
+
     [Theory]
     [InlineData(11, true)]   // released 11/60 s after the press
     [InlineData(13, false)]  // 13/60 s: a press, not a tap
