@@ -40,8 +40,7 @@ public partial class Interface
 
     private int volumeBeat = -10;
 
-    /// <summary>The HUD's room sound, and the preset it returns to.</summary>
-    public ReverbZone audioReverb;
+    // the HUD's room sound (audioReverb) is the scene's reverb zone, kept with the scenario part
 
     /// <summary>Gives the HUD's sounds a room preset, or with reset the scene's own.</summary>
     public void SetReverbType(ReverbPreset preset, bool reset)
