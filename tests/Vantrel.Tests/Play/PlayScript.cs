@@ -14,7 +14,8 @@ namespace Vantrel.Tests.Play;
 /// press X Y / release         the finger goes down (and stays) / lifts
 /// frames N                    N frames pass
 /// read                        taps the dialogue box on until no line is open (the window: while the state shows one)
-/// wait FRAMES KEY=VALUE...    until the play state shows these values (at most FRAMES frames headless)
+/// wait FRAMES KEY=VALUE...    until the play state shows these values (at most FRAMES frames headless);
+///                             KEY+VALUE: the list under KEY holds VALUE
 /// shot NAME KEY=VALUE...      a picture of the step, taken once the play state shows these values
 /// </code>
 /// The play state is <see cref="PlayProbe"/>'s, read the same way by both runs.
@@ -114,15 +115,20 @@ public sealed class PlayScript
     // values are written with '_' for their spaces, as the play state writes them
     private static string Written(string[] expect) => string.Join(' ', expect.Select(e => e.Replace(' ', '_')));
 
-    /// <summary>The state shows every KEY=VALUE given (spaces in values written as '_').</summary>
+    /// <summary>
+    /// The state shows every KEY=VALUE given (spaces in values written as '_'); KEY+VALUE asks only that
+    /// the comma list under KEY holds VALUE (open+look: the look panel is open, whatever else is).
+    /// </summary>
     public static bool Matches(IReadOnlyDictionary<string, string> state, IEnumerable<string> expect)
     {
         foreach (var e in expect)
         {
-            int eq = e.IndexOf('=');
+            int eq = e.IndexOfAny(new[] { '=', '+' });
             var key = e[..eq];
             var want = e[(eq + 1)..].Replace(' ', '_');
-            if (!state.TryGetValue(key, out var have) || have.Replace(' ', '_') != want) return false;
+            if (!state.TryGetValue(key, out var have)) return false;
+            have = have.Replace(' ', '_');
+            if (e[eq] == '=' ? have != want : !have.Split(',').Contains(want)) return false;
         }
         return true;
     }

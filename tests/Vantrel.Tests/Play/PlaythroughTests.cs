@@ -194,8 +194,8 @@ public sealed class Playthrough
     public void OpenBox()
     {
         Script.Tap(ScreenOf(OnSide("Box")));
-        Script.Wait(120, "open=box");
-        Script.Shot("box-open", "open=box");
+        Script.Wait(120, "open+box");
+        Script.Shot("box-open", "open+box");
     }
 
     public void TakeKey()
@@ -213,6 +213,7 @@ public sealed class Playthrough
     {
         for (int i = 0; i < 4 && PlayProbe.Read()["open"] != "-"; i++)
         {
+            if (Open("dialogue")) { Script.ReadThrough(); continue; }
             Script.Tap(CloseSpot());
             Script.Frames(30);
         }
@@ -243,12 +244,14 @@ public sealed class Playthrough
         PanTo("min");
         var painting = OnSide("Painting");
         Script.Tap(ScreenOf(painting));
-        Script.ReadThrough();
-        Script.Wait(600, "open=look", "page=0");
-        Script.Shot("painting-page-1", "open=look", "page=0");
+        // the picture opens while the painting's line is read
+        Script.Wait(120, "open+look", "page=0");
+        Script.Shot("painting-page-1", "open+look", "page=0");
         Script.Tap(ScreenOf(Hud.nextClueButton));
-        Script.Wait(120, "open=look", "page=1");
-        Script.Shot("painting-page-2", "open=look", "page=1");
+        Script.Wait(120, "open+look", "page=1");
+        Assert.True(Hud.clueVariations[0].Object.ActiveInHierarchy, "the second page is not shown");
+        Script.Shot("painting-page-2", "open+look", "page=1");
+        Script.ReadThrough();
         CloseAll();
     }
 
@@ -272,15 +275,15 @@ public sealed class Playthrough
             if (!Open("box"))
             {
                 Script.Tap(ScreenOf(drawer));
-                Script.Wait(120, "open=box");
-                if (first) Script.Shot("drawer-open", "open=box");
+                Script.Wait(120, "open+box");
+                if (first) Script.Shot("drawer-open", "open+box");
                 first = false;
             }
             var slot = Hud.containerSlot.First(s => s.containedItem && s.containedItem.Object.Name == name);
             Script.Tap(ScreenOf(slot));
             Script.Frames(20);
             Assert.Contains(Hud.inventory, s => s.containedItem && s.containedItem.Object.Name == name);
-            if (Open("look")) Script.Shot($"{name.ToLowerInvariant()}-taken", "open=look");
+            if (Open("look")) Script.Shot($"{name.ToLowerInvariant()}-taken", "open+look");
             CloseAll();
         }
         var rag = Array.FindIndex(Hud.inventory, s => s.containedItem && s.containedItem.Object.Name == "Rag");
@@ -295,8 +298,8 @@ public sealed class Playthrough
     public void LeaveToQuorvale()
     {
         Script.Tap(ScreenOf(FindButton("LeaveButton")));
-        Script.Wait(120, "open=leave");
-        Script.Shot("leave-question", "open=leave");
+        Script.Wait(120, "open+leave");
+        Script.Shot("leave-question", "open+leave");
         Script.Tap(ScreenOf(Hud.leaveInterface.Object.GetAllInChildren<Button>(false).First(b => b.Object.Name == "Yes")));
         Script.Wait(60 * 15, "scene=Quorvale", "hud=play");
         Script.Shot("hub", "scene=Quorvale");
@@ -314,7 +317,7 @@ public sealed class Playthrough
         Script.Shot("room-again", "scene=Level01", "hud=play");
         // the HUD takes taps again: the box opens
         Script.Tap(ScreenOf(OnSide("Box")));
-        Script.Wait(120, "open=box");
-        Script.Shot("box-again", "open=box");
+        Script.Wait(120, "open+box");
+        Script.Shot("box-again", "open+box");
     }
 }

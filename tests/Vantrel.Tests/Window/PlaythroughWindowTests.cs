@@ -119,7 +119,7 @@ internal sealed class WindowReplay : IDisposable
             string Arg(int i) => w[i];
             float F(int i) => float.Parse(w[i], CultureInfo.InvariantCulture);
             int I(int i) => int.Parse(w[i], CultureInfo.InvariantCulture);
-            string[] Expect(int from) => w.Skip(from).Where(x => x.Contains('=')).ToArray();
+            string[] Expect(int from) => w.Skip(from).Where(x => x.Contains('=') || x.Contains('+')).ToArray();
             try
             {
                 switch (w[0])
