@@ -181,6 +181,7 @@ public sealed class Playthrough
             TurnRight(side % 4);
             var title = ShownTitle();
             CheckLanguage($"the title of side {side % 4}", title, SideTitles[side % 4]);
+            CheckLanguage($"the level line under the title of side {side % 4}", TextOf("Backdrop/Subtitle").Value, "level 01");
             if (title == before) Wrong.Add($"{Script.CurrentStep}: side {side % 4} keeps the title of the side before, \"{title}\"");
             before = title;
             Script.Shot($"side-{side % 4}", $"side={side % 4}", "hud=play");
@@ -299,6 +300,8 @@ public sealed class Playthrough
     {
         Script.Tap(ScreenOf(FindButton("LeaveButton")));
         Script.Wait(120, "open+leave");
+        CheckLanguage("the leave question", Hud.leaveInterface.text.Value, "Return to Quorvale?");
+        CheckLanguage("the leave question's yes", Hud.leaveInterface.yesTxt.Value, "Yes");
         Script.Shot("leave-question", "open+leave");
         Script.Tap(ScreenOf(Hud.leaveInterface.Object.GetAllInChildren<Button>(false).First(b => b.Object.Name == "Yes")));
         Script.Wait(60 * 15, "scene=Quorvale", "hud=play");
