@@ -7,4 +7,6 @@ public class AchievementScript : Behaviour
 {
     /// <summary>Unlocks an achievement once; added with the front end.</summary>
     public static void UnlockAchievement(string achievement) { NotBuilt.Log("frontend"); }
+    /// <summary>Advances a counted achievement by one; added with the front end.</summary>
+    public static void IncrementAchievement(string achievement) { NotBuilt.Log("frontend"); }
 }

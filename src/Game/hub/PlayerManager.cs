@@ -18,8 +18,6 @@ public class PlayerManager : Behaviour
     public SceneObject notifHolder;
     public bool rouletteGet;
     public bool endChapterScenario;
-    /// <summary>A tutorial overlay the player manager put up, if any.</summary>
-    public SceneObject tutorialInst;
     public bool sharpEye;
     /// <summary>The digit pictures 0 to 9.</summary>
     public Sprite[] numbers = Array.Empty<Sprite>();

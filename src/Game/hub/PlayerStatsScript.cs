@@ -18,4 +18,7 @@ public class PlayerStatsScript : Behaviour
 
     /// <summary>The archive's set-up; added with the archive.</summary>
     public void Initiate() { NotBuilt.Log("hub"); }
+
+    /// <summary>Rebuilds the store's ready-to-collect list; added with the store.</summary>
+    public void CheckGetStoreItem(bool b) { NotBuilt.Log("hub"); }
 }

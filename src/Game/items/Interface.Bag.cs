@@ -553,7 +553,7 @@ public partial class Interface
                     copy.CheckCrucialItem(false);
                     if (!GameManager.inGame && copy.itemTypeToStore > ItemStat.ToStore.None)
                         ItemStat.AddStoredItem((int)copy.itemTypeToStore, 1);
-                    // the tinkerer achievement comes with the platform services
+                    AchievementScript.IncrementAchievement("IN_Tinkerer_50");
                 }
                 return;
             }
@@ -631,6 +631,7 @@ public partial class Interface
             if (perk < MainUi.canGetItem.Length) MainUi.canGetItem[perk] = true;
             if (item.inSlot) item.inSlot.RemoveItem(false);
             SceneObject.Destroy(item.Object);
+            if (playerStatScript) playerStatScript.CheckGetStoreItem(false);
             firstClickedBtn = null;
             return false;
         }
@@ -686,6 +687,7 @@ public partial class Interface
                 int perk = (int)item.storePerk;
                 if (perk < MainUi.canGetItem.Length) MainUi.canGetItem[perk] = true;
                 item.Destroy(false);
+                if (playerStatScript) playerStatScript.CheckGetStoreItem(false);
                 continue;
             }
             if (item.itemTypeToStore != ItemStat.ToStore.None || item.isMissionItem) continue;

@@ -73,7 +73,10 @@ public partial class Interface
                 Move.facingSide = facingSideRef;
                 if (ZoomCO != null) { StopRoutine(ZoomCO); ZoomCO = null; }
                 break;
-            // 0, the haunting layout, comes with the hauntings
+            case 0:
+                // the haunting layout
+                NotBuilt.Log("scene");
+                break;
         }
     }
 

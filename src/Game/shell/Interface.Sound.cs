@@ -40,15 +40,6 @@ public partial class Interface
 
     private int volumeBeat = -10;
 
-    // the HUD's room sound (audioReverb) is the scene's reverb zone, kept with the scenario part
-
-    /// <summary>Gives the HUD's sounds a room preset, or with reset the scene's own.</summary>
-    public void SetReverbType(ReverbPreset preset, bool reset)
-    {
-        if (!audioReverb) return;
-        audioReverb.Preset = reset ? (ReverbPreset)orifilterType : preset;
-    }
-
     // ================================================================ sounds
 
     /// <summary>Plays a sound effect once at a pitch and volume, over what the source plays unless told to stop it.</summary>

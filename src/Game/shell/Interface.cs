@@ -204,6 +204,7 @@ public partial class Interface : Behaviour
             if (levelAssets != null) SceneObject.Destroy(levelAssets.Object);
         }
 
+        if (skipBtn) skipBtn.Object.SetActive(false);
         Move.facingSide = 0;
         if (touchMouse != null) touchMouse.StopDetect(false);
         GameTime.TargetFrameRate = 60;
@@ -230,13 +231,13 @@ public partial class Interface : Behaviour
         CheckFlashLight();
         SetActive(topUI, true);
         ChangeMoveBtn(-1);
-        SetReverbType(ReverbPreset.StoneCorridor, false);
+        SetReverbType((int)ReverbPreset.StoneCorridor, false);
 
         if (!hub)
         {
             buyBattFrequency = 1;
             if (bgMusic && realmMusic.Length > 0) bgMusic.Clip = realmMusic[Rng.Range(0, realmMusic.Length)];
-            SetReverbType(ReverbPreset.Psychotic, false);
+            SetReverbType((int)ReverbPreset.Psychotic, false);
             SetActive(enlargedItemSceneBg, false);
         }
         else
