@@ -64,6 +64,9 @@ public class PlayerManager : Behaviour
         return i < MainUi.upgrades.Length && MainUi.upgrades[i];
     }
 
+    /// <summary>The tutorial panel the manager made, when it made one.</summary>
+    public SceneObject tutorialInst;
+
     public void StartNewScenario()
     {
         NotBuilt.Log("hub");
