@@ -3,7 +3,11 @@ using Vantrel.Platform;
 
 namespace Vantrel.Bench;
 
-/// <summary>Per-frame cost of a scene of 2,000 objects, each with one per-frame behaviour.</summary>
+/// <summary>
+/// Per-frame cost of a scene of 2,000 objects, each with one per-frame behaviour. Frames run in
+/// blocks until three blocks in a row agree within 3% (the code is compiled and tiered by then),
+/// and the figure is the median of the next blocks.
+/// </summary>
 public static class FrameBench
 {
     private sealed class Spinner : Behaviour
@@ -31,13 +35,33 @@ public static class FrameBench
             o.SetParent(root, false);
             o.Add<Spinner>();
         }
-        host.Frames(120); // warm up: starts, JIT
-        const int frames = 3000;
-        var sw = Stopwatch.StartNew();
-        host.Frames(frames);
-        sw.Stop();
-        double perFrameUs = sw.Elapsed.TotalMilliseconds * 1000 / frames;
-        Console.WriteLine($"frame: {objects} objects with one per-frame behaviour each: {perFrameUs:F1} us per frame ({perFrameUs * 1000 / objects:F1} ns per behaviour), {frames} frames");
+        var (us, warm) = Settled(host, 500);
+        Console.WriteLine($"frame: {objects} objects with one per-frame behaviour each: {us:F1} us per frame ({us * 1000 / objects:F1} ns per behaviour), settled after {warm} frames");
         Engine.Reset();
+    }
+
+    /// <summary>Microseconds a frame once the figure has settled, and the frames it took to settle.</summary>
+    public static (double us, int warmFrames) Settled(HeadlessHost host, int block, int maxBlocks = 200)
+    {
+        var sw = new Stopwatch();
+        double Block()
+        {
+            sw.Restart();
+            host.Frames(block);
+            return sw.Elapsed.TotalMilliseconds * 1000 / block;
+        }
+        var recent = new Queue<double>();
+        int blocks = 0;
+        while (blocks < maxBlocks)
+        {
+            recent.Enqueue(Block());
+            blocks++;
+            if (recent.Count > 3) recent.Dequeue();
+            if (recent.Count == 3 && recent.Max() <= recent.Min() * 1.03) break;
+        }
+        var figures = new List<double>();
+        for (int i = 0; i < 7; i++) figures.Add(Block());
+        figures.Sort();
+        return (figures[3], blocks * block);
     }
 }

@@ -8,7 +8,10 @@ var all = new Dictionary<string, Func<string[], int>>(StringComparer.OrdinalIgno
     ["frame"] = a => { FrameBench.Run(a); return 0; },
     ["save"] = a => { SaveBench.Run(a); return 0; },
     ["saverecord"] = _ => { SaveRecordBench.Run(); return 0; },
+    ["savescale"] = a => { SaveScaleBench.Run(a); return 0; },
+    ["objects"] = a => { ObjectsBench.Run(a); return 0; },
     ["draw"] = DrawBench.Run,
+    ["level01"] = Level01WindowBench.Run,
     ["kill"] = KillBench.Run,
 };
 if (args.Length == 0)

@@ -5,32 +5,35 @@ namespace Vantrel.Platform.Raylib;
 /// <summary>
 /// The canvases over the world, by sort order; in each, graphics in hierarchy order (a parent
 /// before its children, siblings in order). Outlines draw a shifted copy in their colour first.
+/// The graphics come from the lists the UI gathered while laying out just before the frame.
 /// </summary>
 internal static class CanvasPass
 {
-    private static readonly List<Graphic> graphics = new();
     private static readonly List<Vector2> pos = new();
     private static readonly List<Vector2> uvs = new();
 
     public static void Prepare(Renderer r)
     {
-        foreach (var c in Canvas.Sorted())
+        var canvases = UiFrame.DrawOrder;
+        for (int i = 0; i < canvases.Count; i++)
         {
-            graphics.Clear();
-            UiInput.Collect(c.Object, graphics);
-            foreach (var g in graphics) if (g is Text t) r.Atlas.Want(t.Layout);
+            var list = canvases[i].DrawList;
+            for (int k = 0; k < list.Count; k++)
+                if (list[k] is Text t && !t.IsDestroyed) r.Atlas.Want(t.Layout);
         }
     }
 
     public static void Draw(Renderer r)
     {
         r.BeginScreen();
-        foreach (var c in Canvas.Sorted())
+        var canvases = UiFrame.DrawOrder;
+        for (int ci = 0; ci < canvases.Count; ci++)
         {
-            graphics.Clear();
-            UiInput.Collect(c.Object, graphics);
-            foreach (var g in graphics)
+            var list = canvases[ci].DrawList;
+            for (int gi = 0; gi < list.Count; gi++)
             {
+                var g = list[gi];
+                if (g.IsDestroyed) continue;
                 var color = g.DrawColor;
                 var outline = g.Get<Outline>();
                 bool outlined = outline is not null && outline.Enabled && outline.EffectColor.A > 0;
@@ -44,8 +47,7 @@ internal static class CanvasPass
                     {
                         var d = outline!.EffectDistance;
                         var oc = outline.EffectColor; oc.A *= color.A;
-                        foreach (var sh in new[] { d, new Vector2(-d.X, d.Y), new Vector2(d.X, -d.Y), -d })
-                            r.DrawText(layout, m, color, sh, force: oc);
+                        for (int k = 0; k < 4; k++) r.DrawText(layout, m, color, Diagonal(d, k), force: oc);
                     }
                     r.DrawText(layout, m, color);
                 }
@@ -61,21 +63,33 @@ internal static class CanvasPass
         if (pos.Count == 0) return;
         var (tex, uvMin, uvMax) = r.SpriteTexture(img.Sprite);
         if (img.Sprite is { IsPlaceholder: true } ph) color = ph.Fill * color;
-        void Emit(Vector2 shift, Color c)
-        {
-            for (int i = 0; i + 3 < pos.Count; i += 4)
-            {
-                Vector3 P(int k) => Vector3.Transform(new Vector3(pos[i + k] + shift, 0), m);
-                Vector2 T(int k) => new(uvMin.X + (uvMax.X - uvMin.X) * uvs[i + k].X, uvMax.Y - (uvMax.Y - uvMin.Y) * uvs[i + k].Y);
-                r.Quad(tex, BlendKind.Normal, P(0), P(1), P(2), P(3), T(0), T(1), T(2), T(3), c);
-            }
-        }
         if (outline is not null)
         {
             var d = outline.EffectDistance;
             var oc = outline.EffectColor; oc.A *= color.A;
-            foreach (var sh in new[] { d, new Vector2(-d.X, d.Y), new Vector2(d.X, -d.Y), -d }) Emit(sh, oc);
+            for (int k = 0; k < 4; k++) Emit(r, tex, uvMin, uvMax, m, Diagonal(d, k), oc);
         }
-        if (color.A > 0) Emit(Vector2.Zero, color);
+        if (color.A > 0) Emit(r, tex, uvMin, uvMax, m, Vector2.Zero, color);
     }
+
+    private static void Emit(Renderer r, uint tex, Vector2 uvMin, Vector2 uvMax, Matrix4x4 m, Vector2 shift, Color c)
+    {
+        for (int i = 0; i + 3 < pos.Count; i += 4)
+        {
+            r.Quad(tex, BlendKind.Normal, P(i, m, shift), P(i + 1, m, shift), P(i + 2, m, shift), P(i + 3, m, shift),
+                T(i, uvMin, uvMax), T(i + 1, uvMin, uvMax), T(i + 2, uvMin, uvMax), T(i + 3, uvMin, uvMax), c);
+        }
+    }
+
+    private static Vector3 P(int k, Matrix4x4 m, Vector2 shift) => Vector3.Transform(new Vector3(pos[k] + shift, 0), m);
+    private static Vector2 T(int k, Vector2 uvMin, Vector2 uvMax) => new(uvMin.X + (uvMax.X - uvMin.X) * uvs[k].X, uvMax.Y - (uvMax.Y - uvMin.Y) * uvs[k].Y);
+
+    /// <summary>The outline's four copies: the distance and its mirrors on x, on y and on both.</summary>
+    private static Vector2 Diagonal(Vector2 d, int k) => k switch
+    {
+        0 => d,
+        1 => new Vector2(-d.X, d.Y),
+        2 => new Vector2(d.X, -d.Y),
+        _ => -d,
+    };
 }

@@ -6,10 +6,13 @@ namespace Vantrel.Platform.Raylib;
 
 /// <summary>
 /// Light cut into darkness, and particles. When the scene has an enabled <see cref="Darkness"/>,
-/// a half-resolution light map is cleared to its ambient colour, every light is added into it as a
-/// soft glow (a point light round, a spot light a cone along its direction), and the map is laid
-/// over the world with a multiplying blend, so unlit places go dark and lit ones keep their
-/// colour. Particles are drawn after it as soft squares; canvases come later and stay unlit.
+/// a light map a quarter of the screen's size each way is cleared to its ambient colour and every
+/// light is added into it as a soft glow (a point light round, a spot light a cone along its
+/// direction); this happens before anything else of the frame is drawn, so the window's drawing
+/// never waits on the switch of targets. After the world, the map is laid over it once, as one
+/// screen quad with a multiplying blend, so unlit places go dark and lit ones keep their colour.
+/// The glows fade linearly, which the map's smooth scaling reproduces. Scenes without darkness
+/// skip both steps. Particles are drawn after it as soft squares; canvases come later and stay unlit.
 /// </summary>
 public static class LightPass
 {
@@ -17,19 +20,24 @@ public static class LightPass
     public const int ParticleOrder = 200;
     private const int Segments = 40;
 
+    /// <summary>The light map's size against the screen's, each way.</summary>
+    public const int MapDivisor = 4;
+
+    private static bool mapFresh;
+
     private static RenderTexture2D map;
     private static bool mapReady;
 
     /// <summary>Adds the light and particle passes to a renderer.</summary>
     public static void Install(Renderer r)
     {
-        r.AddPass(new RenderPass("lights", LightOrder, DrawLights));
+        r.AddPass(new RenderPass("lights", LightOrder, DrawLights) { Prepare = RenderMap });
         r.AddPass(new RenderPass("particles", ParticleOrder, DrawParticles));
     }
 
     private static void EnsureMap(Renderer r)
     {
-        int w = (int)(r.VirtualSize.X / 2), h = (int)(r.VirtualSize.Y / 2);
+        int w = (int)(r.VirtualSize.X / MapDivisor), h = (int)(r.VirtualSize.Y / MapDivisor);
         if (mapReady && map.Texture.Width == w && map.Texture.Height == h) return;
         if (mapReady) RL.UnloadRenderTexture(map);
         map = RL.LoadRenderTexture(w, h);
@@ -37,10 +45,12 @@ public static class LightPass
         mapReady = true;
     }
 
-    public static void DrawLights(Renderer r)
+    /// <summary>Draws the frame's light map (before the frame's other drawing).</summary>
+    public static void RenderMap(Renderer r)
     {
         var dark = Darkness.Current;
         var cam = r.Camera;
+        mapFresh = false;
         if (dark is null || cam is null) return;
         EnsureMap(r);
         Rlgl.DrawRenderBatchActive();
@@ -55,18 +65,24 @@ public static class LightPass
         var a = dark.ambient;
         RL.ClearBackground(new Raylib_cs.Color(B(a.R), B(a.G), B(a.B), (byte)255));
         r.SetBlend(BlendKind.Overlay);           // additive
-        foreach (var light in Light.All)
+        var lights = Light.All;
+        for (int i = 0; i < lights.Count; i++)
         {
+            var light = lights[i];
             if (!light.IsActiveAndEnabled || light.range <= 0 || light.intensity <= 0) continue;
             DrawLight(cam, light);
         }
         Rlgl.DrawRenderBatchActive();
         r.SetBlend(BlendKind.Normal);
         RL.EndTextureMode();
+        mapFresh = true;
+    }
 
-        // back to the game's letterboxed area and screen matrices
-        int wh = RL.GetScreenHeight();
-        Rlgl.Viewport((int)r.ViewOffset.X, (int)(wh - r.ViewOffset.Y - r.ViewSize.Y), (int)r.ViewSize.X, (int)r.ViewSize.Y);
+    /// <summary>Lays the frame's light map over the world.</summary>
+    public static void DrawLights(Renderer r)
+    {
+        if (!mapFresh) return;
+        var v = r.VirtualSize;
         r.BeginScreen();
         // the map was drawn y up, so its first row is the bottom of the screen
         r.Quad(map.Texture.Id, BlendKind.Multiply,
@@ -113,6 +129,17 @@ public static class LightPass
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>The light map's texture (0 before the first dark frame; for benchmarks that replay a frame).</summary>
+    public static uint MapTextureId => mapReady ? map.Texture.Id : 0;
+
+    /// <summary>Frees the light map (the window is closing).</summary>
+    public static void Unload()
+    {
+        if (mapReady) RL.UnloadRenderTexture(map);
+        mapReady = false;
+        mapFresh = false;
     }
 
     public static void DrawParticles(Renderer r)

@@ -9,7 +9,11 @@ namespace Vantrel.Platform.Raylib;
 /// <see cref="Renderer.WorldOrder"/>, then whatever other modules add (lights at about 100,
 /// particles at about 200), then the canvases at <see cref="Renderer.CanvasOrder"/>.
 /// </summary>
-public sealed record RenderPass(string Name, int Order, Action<Renderer> Draw);
+public sealed record RenderPass(string Name, int Order, Action<Renderer> Draw)
+{
+    /// <summary>Work before anything of the frame is drawn to the window (for example into a render texture).</summary>
+    public Action<Renderer>? Prepare { get; init; }
+}
 
 /// <summary>
 /// Draws frames: the world through the main camera, added passes, then the canvases by sort order,
@@ -25,6 +29,10 @@ public sealed class Renderer : IDisposable
 
     private readonly List<RenderPass> passes = new();
     private readonly Dictionary<string, Texture2D> pngTextures = new(StringComparer.Ordinal);
+    private readonly HashSet<uint> opaqueTextures = new();
+
+    /// <summary>The texture has no transparent or translucent pixel (a PNG checked as it was loaded).</summary>
+    public bool IsOpaque(uint texture) => opaqueTextures.Contains(texture);
     internal Atlas Atlas { get; }
 
     /// <summary>The screen the game sees, in pixels (the reference resolution).</summary>
@@ -40,6 +48,15 @@ public sealed class Renderer : IDisposable
     /// <summary>Quads and batches submitted in the last frame (for benchmarks).</summary>
     public int QuadCount { get; private set; }
     public int TextureSwitches { get; private set; }
+
+    /// <summary>One submitted quad as it went to the GPU (for benchmarks that replay a frame's picture).</summary>
+    public readonly record struct RecordedQuad(bool World, Matrix4x4 Projection, Matrix4x4 View, uint Texture, BlendKind Blend, bool Opaque,
+        Vector3 P0, Vector3 P1, Vector3 P2, Vector3 P3, Vector2 T0, Vector2 T1, Vector2 T2, Vector2 T3, RlColor Color);
+
+    /// <summary>When set, every quad submitted is also added here (benchmarks record one frame and replay it bare).</summary>
+    public List<RecordedQuad>? Recording { get; set; }
+
+    private bool worldMatrices;
 
     private uint currentTexture = uint.MaxValue;
     private BlendKind currentBlend = BlendKind.Normal;
@@ -87,15 +104,32 @@ public sealed class Renderer : IDisposable
         int ww = Raylib_cs.Raylib.GetScreenWidth(), wh = Raylib_cs.Raylib.GetScreenHeight();
         UpdateView(ww, wh);
         Camera = Platform.Camera.Main;
-        Raylib_cs.Raylib.ClearBackground(RlColor.Black);
+        foreach (var pass in passes)
+        {
+            if (pass.Prepare is null) continue;
+            try { pass.Prepare(this); }
+            catch (Exception e) { Log.Error($"draw pass '{pass.Name}' failed to prepare: {e}"); }
+        }
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
-        // the game's area, cleared to the camera's background
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport((int)ViewOffset.X, (int)(wh - ViewOffset.Y - ViewSize.Y), (int)ViewSize.X, (int)ViewSize.Y);
-        BeginScreen();
+        // the game's area is cleared to the camera's background (as if laid over black), the bars
+        // around it to black: one clear when the area fills the window
         var bg = Camera?.Background ?? Platform.Color.Black;
-        Quad(Atlas.WhiteTextureId, BlendKind.Normal, new Vector3(0, 0, 0), new Vector3(VirtualSize.X, 0, 0), new Vector3(VirtualSize.X, VirtualSize.Y, 0), new Vector3(0, VirtualSize.Y, 0), Atlas.WhiteUv, Atlas.WhiteUv, Atlas.WhiteUv, Atlas.WhiteUv, bg);
+        var bgClear = new RlColor(B(bg.R * bg.A), B(bg.G * bg.A), B(bg.B * bg.A), (byte)255);
+        int vx = (int)ViewOffset.X, vy = (int)(wh - ViewOffset.Y - ViewSize.Y), vw = (int)ViewSize.X, vh = (int)ViewSize.Y;
+        if (vx == 0 && vy == 0 && vw == ww && vh == wh) Raylib_cs.Raylib.ClearBackground(bgClear);
+        else
+        {
+            Raylib_cs.Raylib.ClearBackground(RlColor.Black);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(vx, vy, vw, vh);
+            Raylib_cs.Raylib.ClearBackground(bgClear);
+            Rlgl.DisableScissorTest();
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(vx, vy, vw, vh);
+        BeginScreen();
 
         WorldPass.Prepare(this);
         CanvasPass.Prepare(this);
@@ -106,6 +140,7 @@ public sealed class Renderer : IDisposable
             catch (Exception e) { Log.Error($"draw pass '{pass.Name}' failed: {e}"); }
         }
         SetBlend(BlendKind.Normal);
+        SetOpaque(false);
         Rlgl.DrawRenderBatchActive();
         Atlas.Flush();
         Rlgl.Viewport(0, 0, ww, wh);
@@ -140,6 +175,7 @@ public sealed class Renderer : IDisposable
             var view = Raymath.MatrixLookAt(Mirror(pos), Mirror(pos + f), Mirror(u));
             Rlgl.MultMatrixf(view);
         }
+        worldMatrices = true;
     }
 
     /// <summary>Screen drawing: points are pixels of the reference screen, origin bottom left, y up.</summary>
@@ -151,13 +187,30 @@ public sealed class Renderer : IDisposable
         Rlgl.Ortho(0, VirtualSize.X, 0, VirtualSize.Y, -1, 1);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
+        worldMatrices = false;
     }
 
     /// <summary>World points go to the GL view with x mirrored (see <see cref="BeginWorld"/>).</summary>
     public static Vector3 Mirror(Vector3 v) => new(-v.X, v.Y, v.Z);
 
+    private bool opaque;
+
+    /// <summary>
+    /// Draws the next quads without blending (they cover what is under them): for opaque pictures
+    /// drawn first, like a room's background. Switching breaks the batch, so passes switch once.
+    /// </summary>
+    public void SetOpaque(bool on)
+    {
+        if (on == opaque) return;
+        Rlgl.DrawRenderBatchActive();
+        opaque = on;
+        if (on) Rlgl.DisableColorBlend();
+        else Rlgl.EnableColorBlend();
+    }
+
     public void SetBlend(BlendKind blend)
     {
+        if (blend != BlendKind.Normal) SetOpaque(false);
         if (blend == currentBlend) return;
         currentBlend = blend;
         switch (blend)
@@ -183,12 +236,24 @@ public sealed class Renderer : IDisposable
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(B(color.R), B(color.G), B(color.B), B(color.A));
         if (world) { p0.X = -p0.X; p1.X = -p1.X; p2.X = -p2.X; p3.X = -p3.X; }
+        if (Recording is { } rec)
+            rec.Add(new RecordedQuad(worldMatrices, Rlgl.GetMatrixProjection(), Rlgl.GetMatrixModelview(), texture, blend, opaque,
+                p0, p1, p2, p3, t0, t1, t2, t3, new RlColor(B(color.R), B(color.G), B(color.B), B(color.A))));
         Rlgl.TexCoord2f(t0.X, t0.Y); Rlgl.Vertex3f(p0.X, p0.Y, p0.Z);
         Rlgl.TexCoord2f(t1.X, t1.Y); Rlgl.Vertex3f(p1.X, p1.Y, p1.Z);
         Rlgl.TexCoord2f(t2.X, t2.Y); Rlgl.Vertex3f(p2.X, p2.Y, p2.Z);
         Rlgl.TexCoord2f(t3.X, t3.Y); Rlgl.Vertex3f(p3.X, p3.Y, p3.Z);
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private static unsafe bool AllOpaque(Raylib_cs.Image img)
+    {
+        if (img.Format is PixelFormat.UncompressedR8G8B8 or PixelFormat.UncompressedGrayscale or PixelFormat.UncompressedR5G6B5) return true;
+        if (img.Format != PixelFormat.UncompressedR8G8B8A8) return false;
+        var px = new ReadOnlySpan<byte>(img.Data, img.Width * img.Height * 4);
+        for (int i = 3; i < px.Length; i += 4) if (px[i] != 255) return false;
+        return true;
     }
 
     private static byte B(float f) => (byte)Math.Clamp((int)MathF.Round(f * 255f), 0, 255);
@@ -207,8 +272,10 @@ public sealed class Renderer : IDisposable
             {
                 if (img.Data == null) { Log.Error($"sprite '{sprite.Name}' could not be decoded"); return (Atlas.WhiteTextureId, Atlas.WhiteUv, Atlas.WhiteUv); }
             }
+            bool solid = AllOpaque(img);
             tex = Raylib_cs.Raylib.LoadTextureFromImage(img);
             Raylib_cs.Raylib.UnloadImage(img);
+            if (solid) opaqueTextures.Add(tex.Id);
             Raylib_cs.Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
             pngTextures[key] = tex;
         }
@@ -260,6 +327,8 @@ public sealed class Renderer : IDisposable
     {
         foreach (var t in pngTextures.Values) Raylib_cs.Raylib.UnloadTexture(t);
         pngTextures.Clear();
+        opaqueTextures.Clear();
+        LightPass.Unload();
         Atlas.Dispose();
     }
 }

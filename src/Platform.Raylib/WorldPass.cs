@@ -66,12 +66,21 @@ internal static class WorldPass
             if (a.Tex != b.Tex) return a.Tex.CompareTo(b.Tex);
             return a.Seq.CompareTo(b.Seq);
         }));
+        // opaque pictures at the back (a room's walls and floor) draw without blending, up to the
+        // first sprite that needs it
+        bool front = true;
         for (int i = 0; i < n; i++)
         {
             var sr = items[i].R;
             var s = sr.Sprite!;
             if (items[i].Depth <= 0) continue; // behind the camera
             var (tex, uvMin, uvMax) = r.SpriteTexture(s);
+            if (front)
+            {
+                bool solid = sr.Blend == BlendKind.Normal && sr.Color.A >= 1f && (s.IsPlaceholder ? s.Fill.A >= 1f : r.IsOpaque(tex));
+                if (!solid) front = false;
+                r.SetOpaque(solid);
+            }
             var m = sr.Transform.LocalToWorld;
             var ws = s.WorldSize;
             float x0 = -s.Pivot.X * ws.X, y0 = -s.Pivot.Y * ws.Y, x1 = x0 + ws.X, y1 = y0 + ws.Y;
@@ -85,11 +94,14 @@ internal static class WorldPass
                 new Vector2(u0, vBottom), new Vector2(u1, vBottom), new Vector2(u1, vTop), new Vector2(u0, vTop), color, world: true);
             if (s.IsPlaceholder && Label(s) is { } label)
             {
+                // lettering needs blending: the opaque run ends here
+                if (front) { front = false; r.SetOpaque(false); }
                 var toWorld = Matrix4x4.CreateScale(1f / s.PixelsPerUnit) * m;
                 var lc = s.LabelColor;
                 r.DrawText(label, toWorld, new Color(lc.R, lc.G, lc.B, lc.A * sr.Color.A), world: true);
             }
         }
+        r.SetOpaque(false);
         r.SetBlend(BlendKind.Normal);
     }
 }

@@ -125,6 +125,9 @@ public partial class Interface
     /// <summary>Asks whether to leave: 1 for the hub, -2 for the title.</summary>
     public void ActivateLeaveRealm(int dir)
     {
+        // the hub is where a run returns to: leaving it is going back to the title
+        if (dir == (int)GameManager.Transfer.AllStats && Scenes.ActiveName == GameManager.quorvaleName)
+            dir = (int)GameManager.Transfer.MainMenu;
         selectedObject = null;
         string text = dir switch
         {

@@ -119,7 +119,19 @@ public class CharacterExpression : Behaviour
     /// <summary>Blinks now (called by the portrait's idle animation).</summary>
     public void Blink()
     {
-        if (Object.ActiveInHierarchy) StartRoutine(BlinkExp());
+        // the idle animation blinks every few seconds: a timed call, so a blink costs no new objects
+        if (!Object.ActiveInHierarchy || !eyes || blinkEyes == null) return;
+        if (eyes.Sprite != blinkEyes) eyesBeforeBlink = eyes.Sprite;
+        eyes.Sprite = blinkEyes;
+        CancelCall(nameof(OpenEyes));
+        CallLater(nameof(OpenEyes), blinkTime);
+    }
+
+    private Sprite eyesBeforeBlink;
+
+    private void OpenEyes()
+    {
+        if (eyes && eyes.Sprite == blinkEyes) eyes.Sprite = eyesBeforeBlink;
     }
 
     /// <summary>A short blink: the eyes close and open again.</summary>

@@ -4,15 +4,14 @@ using Vantrel.Platform;
 namespace Vantrel.Game;
 
 /// <summary>
-/// The opening narration of the scene "Intro": its lines, in the slot the language state uses,
-/// fade in and out one after the other over the black screen (a tap moves on to the next line),
-/// then the title menu loads. The scene has no HUD.
+/// The opening narration of the scene "Intro": its lines (text elements, so the scene's text pass
+/// translates them), in the slot the language state uses, fade in and out one after the other over
+/// the black screen (a tap moves on to the next line), then the title menu loads. The scene has no HUD.
 /// </summary>
 public class IntroNarration : Behaviour
 {
     public Text text;
-    public string[] linesE = Array.Empty<string>();
-    public string[] linesC = Array.Empty<string>();
+    public CheckLanguage[] lines = Array.Empty<CheckLanguage>();
     /// <summary>Seconds a line stays fully shown.</summary>
     public float holdSeconds = 3f;
     /// <summary>Seconds a line takes to fade in, and again to fade out.</summary>
@@ -31,8 +30,9 @@ public class IntroNarration : Behaviour
 
     private IEnumerator Narrate()
     {
-        var lines = LanguageSetting.isEnglish || linesC.Length == 0 ? linesE : linesC;
-        foreach (var line in lines)
+        // the scene's text pass writes the lines first in the languages it translates
+        while (!GetActLanguage.replaceComplete) yield return null;
+        foreach (var line in lines.Where(l => l).Select(l => l.GetText() ?? "").ToArray())
         {
             skipLine = false;
             if (text) { text.Value = line; SetAlpha(0); }

@@ -52,6 +52,8 @@ public sealed class AnimationEvent
     public int Int;
     public float Float;
     public string? String;
+    internal object?[]? argsCache;   // the receiving method's argument list, reused from call to call
+    internal Type? argsFor;
 }
 
 public enum EventArgKind { None, Int, Float, String }

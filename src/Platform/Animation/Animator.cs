@@ -373,25 +373,44 @@ public sealed class Animator : Behaviour
     private void Fire(AnimationEvent e, AnimationClip clip)
     {
         bool found = false;
-        foreach (var c in Object.Components.ToArray())
+        // the receivers as they are now: a call may add or remove components
+        var comps = Object.components;
+        int count = comps.Count;
+        var snapshot = System.Buffers.ArrayPool<Component>.Shared.Rent(count);
+        comps.CopyTo(snapshot);
+        try
         {
-            if (c is Transform) continue;
-            var call = EventCall.Find(c.GetType(), e.Function, e.Kind);
-            if (call is null) continue;
-            found = true;
-            var args = call.Arguments(e);
-            void Invoke()
+            for (int i = 0; i < count; i++)
             {
-                try { call.Method.Invoke(c, args); }
-                catch (TargetInvocationException tie) when (tie.InnerException is not null)
+                var c = snapshot[i];
+                if (c is Transform) continue;
+                var call = EventCall.Find(c.GetType(), e.Function, e.Kind);
+                if (call is null) continue;
+                found = true;
+                var args = call.Arguments(e);
+                if (c is Behaviour b)
                 {
-                    System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(tie.InnerException).Throw();
+                    try { Invoke(call, c, args); }
+                    catch (Exception ex) { Engine.Failed(b, e.Function + " (animation event)", ex); }
                 }
+                else Invoke(call, c, args);
             }
-            if (c is Behaviour b) Engine.Guard(b, $"{e.Function} (animation event)", Invoke);
-            else Invoke();
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            System.Buffers.ArrayPool<Component>.Shared.Return(snapshot);
         }
         if (!found) WarnOnce("e:" + e.Function, $"animation event '{e.Function}' of clip '{clip.Name}' has no receiver on '{SafeName}'");
+    }
+
+    private static void Invoke(EventCall call, Component c, object?[]? args)
+    {
+        try { call.Method.Invoke(c, args); }
+        catch (TargetInvocationException tie) when (tie.InnerException is not null)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(tie.InnerException).Throw();
+        }
     }
 
     // ---- helpers ----
@@ -445,13 +464,33 @@ internal sealed class EventCall
         return new EventCall { Method = pick, param = ps.Length == 1 ? ps[0].ParameterType : null };
     }
 
+    /// <summary>The call's argument list, kept on the event and refreshed only when the event's value changed.</summary>
     public object?[]? Arguments(AnimationEvent e)
     {
         if (param is null) return null;
-        if (param == typeof(int)) return new object?[] { e.Kind == EventArgKind.Float ? (int)e.Float : e.Int };
-        if (param == typeof(float)) return new object?[] { e.Kind == EventArgKind.Int ? e.Int : e.Float };
-        if (param == typeof(bool)) return new object?[] { e.Int != 0 };
-        return new object?[] { e.String ?? "" };
+        var a = e.argsCache;
+        if (a is null || e.argsFor != param) { a = new object?[1]; e.argsCache = a; e.argsFor = param; }
+        if (param == typeof(int))
+        {
+            int v = e.Kind == EventArgKind.Float ? (int)e.Float : e.Int;
+            if (a[0] is not int x || x != v) a[0] = v;
+        }
+        else if (param == typeof(float))
+        {
+            float v = e.Kind == EventArgKind.Int ? e.Int : e.Float;
+            if (a[0] is not float x || !x.Equals(v)) a[0] = v;
+        }
+        else if (param == typeof(bool))
+        {
+            bool v = e.Int != 0;
+            if (a[0] is not bool x || x != v) a[0] = v;
+        }
+        else
+        {
+            var v = e.String ?? "";
+            if (!ReferenceEquals(a[0], v)) a[0] = v;
+        }
+        return a;
     }
 }
 

@@ -31,6 +31,23 @@ public sealed class AudioSource : Behaviour
     private Playback? main;
     private bool paused;
     private readonly List<Playback> shots = new();
+    // finished playbacks, reused so that playing a sound again makes nothing new
+    private readonly Stack<Playback> spare = new();
+
+    private Playback Take(AudioClip clip, float volumeScale, bool oneShot)
+    {
+        var p = spare.Count > 0 ? spare.Pop() : new Playback();
+        p.Clip = clip; p.Time = 0; p.VolumeScale = volumeScale; p.Voice = null; p.OneShot = oneShot;
+        return p;
+    }
+
+    private void Give(Playback? p)
+    {
+        if (p is null) return;
+        p.Voice = null;
+        p.Clip = null!;
+        spare.Push(p);
+    }
     internal bool settingsDirty;
     private VoiceSettings applied;
 
@@ -83,7 +100,8 @@ public sealed class AudioSource : Behaviour
         if (clip is null) { Log.Warn($"audio source on '{Object.Name}' has no clip to play"); return; }
         if (!IsActiveAndEnabled) { Log.Warn($"audio source on '{Object.Name}' is switched off and cannot play"); return; }
         main?.Voice?.Stop();
-        main = new Playback { Clip = clip };
+        Give(main);
+        main = Take(clip, 1f, false);
         paused = false;
         main.Voice = StartVoice(main);
         Audio.Sounding(this);
@@ -94,7 +112,7 @@ public sealed class AudioSource : Behaviour
     {
         if (shot is null) { Log.Warn($"audio source on '{Object.Name}': no clip for a one-shot"); return; }
         if (!IsActiveAndEnabled) return;
-        var p = new Playback { Clip = shot, VolumeScale = Math.Clamp(volumeScale, 0, 1), OneShot = true };
+        var p = Take(shot, Math.Clamp(volumeScale, 0, 1), true);
         p.Voice = StartVoice(p);
         shots.Add(p);
         Audio.Sounding(this);
@@ -104,9 +122,10 @@ public sealed class AudioSource : Behaviour
     public void Stop()
     {
         main?.Voice?.Stop();
+        Give(main);
         main = null;
         paused = false;
-        foreach (var s in shots) s.Voice?.Stop();
+        foreach (var s in shots) { s.Voice?.Stop(); Give(s); }
         shots.Clear();
         Audio.Silent(this);
     }
@@ -165,7 +184,7 @@ public sealed class AudioSource : Behaviour
                     main.Voice?.Stop();
                     main.Voice = StartVoice(main);
                 }
-                else { main.Voice?.Stop(); main = null; }
+                else { main.Voice?.Stop(); Give(main); main = null; }
             }
             else if (reverbChanged)
             {
@@ -179,7 +198,7 @@ public sealed class AudioSource : Behaviour
         {
             var s = shots[i];
             s.Time += step;
-            if (s.Time >= s.Clip.Length) { s.Voice?.Stop(); shots.RemoveAt(i); }
+            if (s.Time >= s.Clip.Length) { s.Voice?.Stop(); shots.RemoveAt(i); Give(s); }
             else if (reapply) s.Voice?.Apply(Settings(s));
         }
         if (main is null && shots.Count == 0) Audio.Silent(this);

@@ -42,6 +42,8 @@ public abstract class Behaviour : Component
     internal bool queuedForStart;
     internal int order;                  // creation order, for per-frame calls
     internal bool hasFrame, hasLateFrame, hasFixedStep, lateFrameLast;
+    internal int frameSlot = -1, lateSlot = -1, fixedSlot = -1; // places in the world's step lists
+    internal bool forgotten;
     internal List<Routine>? routines;
     internal List<DelayedCall>? delayed;
 
@@ -126,21 +128,34 @@ public abstract class Behaviour : Component
     public void CancelCall(string? method = null)
     {
         if (delayed is null) return;
-        if (method is null) delayed.Clear();
-        else delayed.RemoveAll(d => d.Method == method);
+        if (method is null) { delayed.Clear(); return; }
+        for (int i = delayed.Count - 1; i >= 0; i--)
+            if (delayed[i].Method == method) delayed.RemoveAt(i);
     }
 
     public bool IsCallPending(string? method = null)
-        => delayed is not null && (method is null ? delayed.Count > 0 : delayed.Exists(d => d.Method == method));
+    {
+        if (delayed is null) return false;
+        if (method is null) return delayed.Count > 0;
+        for (int i = 0; i < delayed.Count; i++)
+            if (delayed[i].Method == method) return true;
+        return false;
+    }
+
+    private static readonly Dictionary<(Type, string), MethodInfo?> methodCache = new();
 
     private MethodInfo? FindMethod(string name)
     {
-        for (var t = GetType(); t is not null && t != typeof(Behaviour); t = t.BaseType)
+        var key = (GetType(), name);
+        lock (methodCache)
         {
-            var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-            if (m is not null) return m;
+            if (methodCache.TryGetValue(key, out var found)) return found;
+            MethodInfo? m = null;
+            for (var t = key.Item1; t is not null && t != typeof(Behaviour) && m is null; t = t.BaseType)
+                m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            methodCache[key] = m;
+            return m;
         }
-        return null;
     }
 
     internal void RunDueCalls(float now)
@@ -163,4 +178,4 @@ public abstract class Behaviour : Component
     }
 }
 
-internal sealed record DelayedCall(string Method, MethodInfo Info, float Due);
+internal readonly record struct DelayedCall(string Method, MethodInfo Info, float Due);

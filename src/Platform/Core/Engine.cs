@@ -24,6 +24,8 @@ public static class Engine
 {
     internal static World World = new();
     private static readonly List<(EngineStage stage, int order, Action run)> systems = new();
+    // what each frame walks: a copy made when the list changes, so work may add or remove work
+    private static (EngineStage stage, int order, Action run)[] systemsNow = Array.Empty<(EngineStage, int, Action)>();
     private static IHost? host;
     private static float fixedAccumulator;
 
@@ -47,10 +49,18 @@ public static class Engine
     public static void AddSystem(EngineStage stage, Action run, int order = 0)
     {
         systems.Add((stage, order, run));
-        systems.Sort((a, b) => a.stage != b.stage ? a.stage.CompareTo(b.stage) : a.order.CompareTo(b.order));
+        // a stable sort: work of one stage and order runs in the order it was added
+        var sorted = systems.Select((s, i) => (s, i)).OrderBy(x => x.s.stage).ThenBy(x => x.s.order).ThenBy(x => x.i).Select(x => x.s).ToList();
+        systems.Clear();
+        systems.AddRange(sorted);
+        systemsNow = systems.ToArray();
     }
 
-    public static void RemoveSystem(Action run) => systems.RemoveAll(s => s.run == run);
+    public static void RemoveSystem(Action run)
+    {
+        systems.RemoveAll(s => s.run == run);
+        systemsNow = systems.ToArray();
+    }
 
     /// <summary>Attaches a host; the next <see cref="Tick"/> runs a frame on it.</summary>
     public static void Boot(IHost h)
@@ -124,7 +134,7 @@ public static class Engine
 
     private static void RunSystems(EngineStage stage)
     {
-        foreach (var s in systems.ToArray())
+        foreach (var s in systemsNow)
         {
             if (s.stage != stage) continue;
             try { s.run(); }

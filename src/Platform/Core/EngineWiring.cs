@@ -48,10 +48,5 @@ public static class EngineWiring
         Engine.Resetting += Audio.ResetAll;
     }
 
-    private static void LayoutForDraw()
-    {
-        var screen = Engine.Host?.ScreenSize ?? new System.Numerics.Vector2(1920, 1080);
-        foreach (var c in Canvas.Sorted()) c.Layout(screen);
-        UiInput.Tint();
-    }
+    private static void LayoutForDraw() => UiFrame.BeforeDraw();
 }

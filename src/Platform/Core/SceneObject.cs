@@ -18,6 +18,7 @@ public sealed class SceneObject : EngineObject
     internal readonly List<Component> components = new();
     internal bool inWorld;
     internal bool persistent;
+    internal bool sweepQueued;     // destroyed children wait to be taken out of the list
 
     public string Tag = Untagged;
     public int Layer;
@@ -119,6 +120,7 @@ public sealed class SceneObject : EngineObject
     {
         var list = parent is not null ? parent.children : Engine.World.RootList(this);
         if (list is null) return;
+        UiFrame.Changes++;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
     }

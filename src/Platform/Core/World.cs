@@ -7,11 +7,20 @@ namespace Vantrel.Platform;
 internal sealed class World
 {
     private readonly List<SceneObject> roots = new();
-    private readonly List<Behaviour?> behaviours = new();
+    // behaviours by the step they take part in, each in creation order; a forgotten behaviour
+    // leaves a hole (its slot is kept on it) that the end of the frame sweeps out
+    private readonly List<Behaviour?> frameList = new();
+    private readonly List<Behaviour?> lateList = new();
+    private readonly List<Behaviour?> lateLastList = new();
+    private readonly List<Behaviour?> fixedList = new();
+    private int holes;
+    private int liveBehaviours;
     private readonly List<Behaviour> pendingStart = new();
     private readonly List<EngineObject> destroyQueue = new();
     private int nextOrder;
-    private bool behavioursDirty;
+    private readonly List<SceneObject> sweepParents = new();
+    private bool sweepRoots;
+    private readonly List<Behaviour> delayedScratch = new();
 
     internal readonly List<Routine> Routines = new();
     internal readonly HashSet<Behaviour> DelayedOwners = new();
@@ -70,6 +79,7 @@ internal sealed class World
 
     internal void PlaceAll(IReadOnlyList<SceneObject> tops)
     {
+        UiFrame.Changes++;
         foreach (var t in tops)
         {
             roots.Add(t);
@@ -83,6 +93,7 @@ internal sealed class World
     /// <summary>Marks a tree as part of the world and activates what is active.</summary>
     internal void Enter(SceneObject top)
     {
+        UiFrame.Changes++;
         foreach (var o in top.SelfAndDescendants()) o.inWorld = true;
         bool parentActive = top.parent is null || top.parent.ActiveInHierarchy;
         Propagate(top, parentActive);
@@ -90,6 +101,7 @@ internal sealed class World
 
     internal void Reparent(SceneObject o, SceneObject? newParent)
     {
+        UiFrame.Changes++;
         if (o.parent is not null) o.parent.children.Remove(o);
         else roots.Remove(o);
         o.parent = newParent;
@@ -114,6 +126,7 @@ internal sealed class World
         bool now = parentActive && o.ActiveSelf;
         bool was = o.activeInHierarchy;
         o.activeInHierarchy = now;
+        if (now != was) UiFrame.Changes++;
         if (now && !was)
         {
             foreach (var c in o.components.ToArray())
@@ -134,11 +147,13 @@ internal sealed class World
 
     internal void ComponentAdded(Component c)
     {
+        UiFrame.Changes++;
         if (c is Behaviour b && c.Object.ActiveInHierarchy) Activate(b);
     }
 
     internal void OnBehaviourSwitch(Behaviour b)
     {
+        UiFrame.Changes++;
         if (b.destroyed || !b.Object.inWorld || !b.Object.ActiveInHierarchy) return;
         if (b.Enabled) Activate(b);
         else Deactivate(b, false);
@@ -153,8 +168,14 @@ internal sealed class World
             var info = BehaviourInfo.Of(b);
             b.hasFrame = info.Frame; b.hasLateFrame = info.LateFrame; b.hasFixedStep = info.FixedStep;
             b.lateFrameLast = info.LateFrameLast;
-            if (info.LateFrame && info.LateFrameLast) lateLastCount++;
-            behaviours.Add(b);
+            liveBehaviours++;
+            if (info.Frame) { b.frameSlot = frameList.Count; frameList.Add(b); }
+            if (info.LateFrame)
+            {
+                var late = info.LateFrameLast ? lateLastList : lateList;
+                b.lateSlot = late.Count; late.Add(b);
+            }
+            if (info.FixedStep) { b.fixedSlot = fixedList.Count; fixedList.Add(b); }
             Engine.Guard(b, "OnCreate", b.OnCreate);
             if (b.destroyed || !b.Object.ActiveInHierarchy) return;
         }
@@ -202,35 +223,34 @@ internal sealed class World
 
     internal void RunFrame()
     {
-        int n = behaviours.Count;
+        var list = frameList;
+        int n = list.Count; // behaviours created during the step wait for the next frame
+        bool far = n > PrefetchFrom;
         for (int i = 0; i < n; i++)
         {
-            var b = behaviours[i];
-            if (b is null || !b.hasFrame || !b.started || !b.enabledCalled || b.destroyed) continue;
+            if (far && i + PrefetchAhead < n) Prefetch(list[i + PrefetchAhead]);
+            var b = list[i];
+            if (b is null || !b.started || !b.enabledCalled || b.destroyed) continue;
             try { b.OnFrame(); }
             catch (Exception e) { Engine.Failed(b, "OnFrame", e); }
         }
     }
 
-    // behaviours created so far whose late-frame step is marked to run last
-    private int lateLastCount;
-
     internal void RunLateFrame()
     {
-        int n = behaviours.Count;
+        int last = lateLastList.Count;
+        RunLate(lateList, lateList.Count);
+        RunLate(lateLastList, last);
+    }
+
+    private static void RunLate(List<Behaviour?> list, int n)
+    {
+        bool far = n > PrefetchFrom;
         for (int i = 0; i < n; i++)
         {
-            var b = behaviours[i];
-            if (b is null || !b.hasLateFrame || b.lateFrameLast || !b.started || !b.enabledCalled || b.destroyed) continue;
-            try { b.OnLateFrame(); }
-            catch (Exception e) { Engine.Failed(b, "OnLateFrame", e); }
-        }
-        if (lateLastCount == 0) return;
-        n = Math.Min(n, behaviours.Count);
-        for (int i = 0; i < n; i++)
-        {
-            var b = behaviours[i];
-            if (b is null || !b.hasLateFrame || !b.lateFrameLast || !b.started || !b.enabledCalled || b.destroyed) continue;
+            if (far && i + PrefetchAhead < n) Prefetch(list[i + PrefetchAhead]);
+            var b = list[i];
+            if (b is null || !b.started || !b.enabledCalled || b.destroyed) continue;
             try { b.OnLateFrame(); }
             catch (Exception e) { Engine.Failed(b, "OnLateFrame", e); }
         }
@@ -238,14 +258,31 @@ internal sealed class World
 
     internal void RunFixedStep()
     {
-        int n = behaviours.Count;
+        var list = fixedList;
+        int n = list.Count;
+        bool far = n > PrefetchFrom;
         for (int i = 0; i < n; i++)
         {
-            var b = behaviours[i];
-            if (b is null || !b.hasFixedStep || !b.started || !b.enabledCalled || b.destroyed) continue;
+            if (far && i + PrefetchAhead < n) Prefetch(list[i + PrefetchAhead]);
+            var b = list[i];
+            if (b is null || !b.started || !b.enabledCalled || b.destroyed) continue;
             try { b.OnFixedStep(); }
             catch (Exception e) { Engine.Failed(b, "OnFixedStep", e); }
         }
+    }
+
+    // Walking many behaviours is bound by fetching each one from memory; asking for the one a few
+    // places ahead lets those fetches overlap. A hint only: a stale address is harmless. Lists
+    // short enough to stay in the caches are walked without it.
+    private const int PrefetchAhead = 8, PrefetchFrom = 8192;
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private static unsafe void Prefetch(Behaviour? b)
+    {
+        if (b is null || !System.Runtime.Intrinsics.X86.Sse.IsSupported) return;
+        byte* p = (byte*)System.Runtime.CompilerServices.Unsafe.As<Behaviour, nint>(ref b);
+        System.Runtime.Intrinsics.X86.Sse.Prefetch0(p);
+        System.Runtime.Intrinsics.X86.Sse.Prefetch0(p + 64);
     }
 
     internal void RunRoutines(RoutinePhase phase)
@@ -264,12 +301,15 @@ internal sealed class World
     {
         if (DelayedOwners.Count == 0) return;
         float now = GameTime.Now;
-        foreach (var b in DelayedOwners.ToArray())
+        delayedScratch.Clear();
+        foreach (var b in DelayedOwners) delayedScratch.Add(b);
+        foreach (var b in delayedScratch)
         {
             if (b.destroyed) { DelayedOwners.Remove(b); continue; }
             b.RunDueCalls(now);
             if (!b.IsCallPending()) DelayedOwners.Remove(b);
         }
+        delayedScratch.Clear();
     }
 
     // ---- destruction ----
@@ -294,17 +334,53 @@ internal sealed class World
                 if (o is SceneObject so) TearDown(so, true);
                 else if (o is Component c) TearDownComponent(c);
             }
+            SweepDetached();
         }
-        if (behavioursDirty)
+        // holes are closed once they make up an eighth of the lists, so the sweep stays linear
+        if (holes > 0 && holes * 8 >= frameList.Count + lateList.Count + lateLastList.Count + fixedList.Count) Compact();
+    }
+
+    /// <summary>Takes torn-down objects out of their parents' child lists and the roots, one pass per list.</summary>
+    private void SweepDetached()
+    {
+        if (sweepRoots) { roots.RemoveAll(static r => r.destroyed); sweepRoots = false; }
+        if (sweepParents.Count == 0) return;
+        foreach (var p in sweepParents)
         {
-            behaviours.RemoveAll(b => b is null);
-            behavioursDirty = false;
+            p.sweepQueued = false;
+            p.children.RemoveAll(static c => c.destroyed);
         }
+        sweepParents.Clear();
+    }
+
+    /// <summary>Closes the holes forgotten behaviours left in the step lists, keeping creation order.</summary>
+    private void Compact()
+    {
+        CompactList(frameList, static (b, i) => b.frameSlot = i);
+        CompactList(lateList, static (b, i) => b.lateSlot = i);
+        CompactList(lateLastList, static (b, i) => b.lateSlot = i);
+        CompactList(fixedList, static (b, i) => b.fixedSlot = i);
+        holes = 0;
+    }
+
+    private static void CompactList(List<Behaviour?> list, Action<Behaviour, int> setSlot)
+    {
+        int w = 0;
+        for (int r = 0; r < list.Count; r++)
+        {
+            var b = list[r];
+            if (b is null) continue;
+            list[w] = b;
+            setSlot(b, w);
+            w++;
+        }
+        list.RemoveRange(w, list.Count - w);
     }
 
     internal void TearDown(SceneObject o, bool detach)
     {
         if (o.destroyed) return;
+        UiFrame.Changes++;
         // children first go inactive with their parent, then every component is torn down
         foreach (var c in o.components.ToArray())
             if (c is Behaviour b && !c.destroyed && b.enabledCalled) { b.enabledCalled = false; Engine.Guard(b, "OnDisable", b.OnDisable); }
@@ -324,8 +400,12 @@ internal sealed class World
         o.activeInHierarchy = false;
         if (detach)
         {
-            if (o.parent is not null) o.parent.children.Remove(o);
-            else roots.Remove(o);
+            // taken out of the list at the end of the batch, in one pass for all
+            if (o.parent is not null)
+            {
+                if (!o.parent.sweepQueued) { o.parent.sweepQueued = true; sweepParents.Add(o.parent); }
+            }
+            else sweepRoots = true;
         }
     }
 
@@ -351,31 +431,37 @@ internal sealed class World
 
     private void Forget(Behaviour b)
     {
-        int i = behaviours.IndexOf(b);
-        if (i >= 0) { behaviours[i] = null; behavioursDirty = true; }
-        DelayedOwners.Remove(b);
+        if (b.frameSlot >= 0) { frameList[b.frameSlot] = null; b.frameSlot = -1; holes++; }
+        if (b.lateSlot >= 0) { (b.lateFrameLast ? lateLastList : lateList)[b.lateSlot] = null; b.lateSlot = -1; holes++; }
+        if (b.fixedSlot >= 0) { fixedList[b.fixedSlot] = null; b.fixedSlot = -1; holes++; }
+        if (b.created && !b.forgotten) { b.forgotten = true; liveBehaviours--; }
+        if (b.delayed is not null) DelayedOwners.Remove(b);
     }
 
     /// <summary>Tears down every root that is not persistent (a scene switch).</summary>
     internal void ClearScene()
     {
         foreach (var r in roots.ToArray())
-            if (!r.persistent) TearDown(r, true);
-        if (behavioursDirty) { behaviours.RemoveAll(b => b is null); behavioursDirty = false; }
+            if (!r.persistent) TearDown(r, false);
+        roots.RemoveAll(static r => r.destroyed);
+        // the step lists keep their holes until the end of the frame: a switch made from inside a
+        // step must not shift what that step is walking
     }
 
     internal void ClearAll()
     {
-        foreach (var r in roots.ToArray()) TearDown(r, true);
+        foreach (var r in roots.ToArray()) TearDown(r, false);
         roots.Clear();
-        behaviours.Clear();
+        frameList.Clear(); lateList.Clear(); lateLastList.Clear(); fixedList.Clear();
+        holes = 0; liveBehaviours = 0;
+        sweepParents.Clear(); sweepRoots = false;
         pendingStart.Clear();
         destroyQueue.Clear();
         Routines.Clear();
         DelayedOwners.Clear();
     }
 
-    internal int BehaviourCount => behaviours.Count;
+    internal int BehaviourCount => liveBehaviours;
 }
 
 /// <summary>Which engine calls a behaviour type overrides, so the frame loop skips the rest.</summary>

@@ -128,8 +128,8 @@ public static class Physics
     /// <summary>Trigger contacts, each fixed step: enter for new pairs, exit for pairs that parted or went away.</summary>
     internal static void Step()
     {
-        var now = new HashSet<(Collider, Collider)>();
-        var live = new List<Collider>(colliders.Count);
+        var now = stepNow; now.Clear();
+        var live = stepLive; live.Clear();
         foreach (var c in colliders) if (c.IsActiveAndEnabled) live.Add(c);
         for (int i = 0; i < live.Count; i++)
         {
@@ -144,17 +144,27 @@ public static class Physics
                 now.Add(key);
             }
         }
-        var ended = new List<(Collider, Collider)>();
-        foreach (var k in contacts) if (!now.Contains(k)) ended.Add(k);
-        ended.Sort((x, y) => x.Item1.registration != y.Item1.registration ? x.Item1.registration.CompareTo(y.Item1.registration) : x.Item2.registration.CompareTo(y.Item2.registration));
-        var started = new List<(Collider, Collider)>();
-        foreach (var k in now) if (!contacts.Contains(k)) started.Add(k);
-        started.Sort((x, y) => x.Item1.registration != y.Item1.registration ? x.Item1.registration.CompareTo(y.Item1.registration) : x.Item2.registration.CompareTo(y.Item2.registration));
+        live.Clear();
+        List<(Collider, Collider)>? ended = null;
+        foreach (var k in contacts) if (!now.Contains(k)) (ended ??= new()).Add(k);
+        List<(Collider, Collider)>? started = null;
+        foreach (var k in now) if (!contacts.Contains(k)) (started ??= new()).Add(k);
+        if (ended is null && started is null) return; // the usual step: nothing touched or parted
+        ended?.Sort(ByRegistration);
+        started?.Sort(ByRegistration);
         contacts.Clear();
         foreach (var k in now) contacts.Add(k);
-        foreach (var (a, b) in ended) { Notify(a, b, "OnTriggerExit"); Notify(b, a, "OnTriggerExit"); }
-        foreach (var (a, b) in started) { Notify(a, b, "OnTriggerEnter"); Notify(b, a, "OnTriggerEnter"); }
+        if (ended is not null)
+            foreach (var (a, b) in ended) { Notify(a, b, "OnTriggerExit"); Notify(b, a, "OnTriggerExit"); }
+        if (started is not null)
+            foreach (var (a, b) in started) { Notify(a, b, "OnTriggerEnter"); Notify(b, a, "OnTriggerEnter"); }
     }
+
+    private static readonly HashSet<(Collider, Collider)> stepNow = new();
+    private static readonly List<Collider> stepLive = new();
+
+    private static int ByRegistration((Collider, Collider) x, (Collider, Collider) y)
+        => x.Item1.registration != y.Item1.registration ? x.Item1.registration.CompareTo(y.Item1.registration) : x.Item2.registration.CompareTo(y.Item2.registration);
 
     private static void Notify(Collider self, Collider other, string name)
     {

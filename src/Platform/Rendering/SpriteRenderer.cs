@@ -29,10 +29,12 @@ public static class SortingLayers
 /// Draws a sprite in the world as a quad placed by the object's transform (one world unit is the
 /// sprite's pixels-per-unit), sorted by sorting layer, then order, then depth (far first).
 /// </summary>
-public sealed class SpriteRenderer : Behaviour
+public sealed class SpriteRenderer : Behaviour, IColorKeyed
 {
     public Sprite? Sprite;
     public Color Color = Color.White;
+    // animations key the colour through this, without boxing it each frame
+    Color IColorKeyed.Color { get => Color; set => Color = value; }
     public bool FlipX;
     public bool FlipY;
     public string SortingLayer = "Default";

@@ -28,10 +28,21 @@ public sealed class Canvas : Behaviour
     public static List<Canvas> Sorted()
     {
         var list = new List<Canvas>(all.Count);
-        foreach (var c in all) if (c.IsActiveAndEnabled && c.IsRoot) list.Add(c);
-        list.Sort((a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.enableOrder.CompareTo(b.enableOrder));
+        FillSorted(list);
         return list;
     }
+
+    /// <summary>Fills a list with the enabled root canvases in draw order.</summary>
+    internal static void FillSorted(List<Canvas> list)
+    {
+        list.Clear();
+        foreach (var c in all) if (c.IsActiveAndEnabled && c.IsRoot) list.Add(c);
+        list.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.enableOrder.CompareTo(b.enableOrder));
+    }
+
+    /// <summary>The graphics this canvas draws, in draw order, as gathered before the frame was drawn.</summary>
+    public IReadOnlyList<Graphic> DrawList => drawList;
+    internal readonly List<Graphic> drawList = new();
 
     /// <summary>Not inside another canvas (a nested canvas draws as part of its parent).</summary>
     public bool IsRoot => Object.Parent?.GetInParent<Canvas>() is null;
@@ -62,6 +73,14 @@ public sealed class Canvas : Behaviour
     public void Layout(Vector2 screen)
     {
         if (!IsRoot) return;
+        FitToScreen(screen);
+        var ch = Object.children;
+        for (int i = 0; i < ch.Count; i++) LayoutTree(ch[i]);
+    }
+
+    /// <summary>Sizes and scales the canvas's own rectangle to the screen.</summary>
+    internal void FitToScreen(Vector2 screen)
+    {
         var rr = ReferenceResolution;
         float s = 1f;
         if (rr.X > 0 && rr.Y > 0 && screen.X > 0 && screen.Y > 0)
@@ -75,13 +94,13 @@ public sealed class Canvas : Behaviour
         rt.LocalRotation = Quaternion.Identity;
         rt.LocalScale = new Vector3(s, s, 1);
         rt.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), screen / 2, screen / s);
-        foreach (var c in Object.Children) LayoutTree(c);
     }
 
     private static void LayoutTree(SceneObject o)
     {
         if (!o.ActiveSelf) return;
         if (o.Transform is RectTransform r) r.Relayout();
-        foreach (var c in o.Children) LayoutTree(c);
+        var ch = o.children;
+        for (int i = 0; i < ch.Count; i++) LayoutTree(ch[i]);
     }
 }

@@ -1,9 +1,11 @@
 namespace Vantrel.Platform;
 
 /// <summary>Something a canvas draws in a rect transform: an image or a text.</summary>
-public abstract class Graphic : Behaviour
+public abstract class Graphic : Behaviour, IColorKeyed
 {
     public Color Color = Color.White;
+    // animations key the colour through this, without boxing it each frame
+    Color IColorKeyed.Color { get => Color; set => Color = value; }
     /// <summary>Takes presses (and keeps them from the world).</summary>
     public bool RaycastTarget = true;
 

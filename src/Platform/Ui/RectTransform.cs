@@ -83,7 +83,13 @@ public sealed class RectTransform : Transform
     /// <summary>Places the local position from the anchors (the UI does this every frame, top down).</summary>
     public void Apply()
     {
+        UiFrame.Changes++;
         if (!IsAttached) return;
+        Place();
+    }
+
+    private void Place()
+    {
         var lp = AnchorReference() + anchoredPosition;
         LocalPosition = new Vector3(lp, LocalPosition.Z);
         appliedLocal = lp;
@@ -93,7 +99,7 @@ public sealed class RectTransform : Transform
     internal void Relayout()
     {
         Sync();
-        Apply();
+        Place();
     }
 
     /// <summary>Sets both anchors, the pivot, the anchored position and the size in one go.</summary>

@@ -15,6 +15,7 @@ public static class UiInput
     private static Selectable? pressedControl;
     private static bool pressOnUi;
     private static readonly List<Graphic> scratch = new();
+    private static readonly List<Canvas> sortedScratch = new();
 
     static UiInput() => Engine.Resetting += () => { pressedGraphic = null; pressedControl = null; pressOnUi = false; };
 
@@ -24,7 +25,8 @@ public static class UiInput
     /// <summary>The topmost graphic that takes presses at a screen point, or null.</summary>
     public static Graphic? Raycast(Vector2 screen)
     {
-        var canvases = Canvas.Sorted();
+        var canvases = sortedScratch;
+        Canvas.FillSorted(canvases);
         for (int c = canvases.Count - 1; c >= 0; c--)
         {
             scratch.Clear();
@@ -42,9 +44,11 @@ public static class UiInput
     public static void Collect(SceneObject o, List<Graphic> into)
     {
         if (!o.ActiveInHierarchy) return;
-        foreach (var comp in o.Components)
-            if (comp is Graphic g && g.Enabled && !g.destroyed) into.Add(g);
-        foreach (var ch in o.Children) Collect(ch, into);
+        var comps = o.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Graphic g && g.Enabled && !g.destroyed) into.Add(g);
+        var children = o.children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i], into);
     }
 
     /// <summary>The screen point is over a UI graphic that takes presses.</summary>
@@ -52,8 +56,7 @@ public static class UiInput
 
     internal static void Run()
     {
-        var screen = Engine.Host?.ScreenSize ?? new Vector2(1920, 1080);
-        foreach (var c in Canvas.Sorted()) c.Layout(screen);
+        UiFrame.BeforeInput();
 
         if (Pointer.Down)
         {
@@ -87,12 +90,6 @@ public static class UiInput
         }
     }
 
-    /// <summary>Applies press colours (before drawing).</summary>
-    internal static void Tint()
-    {
-        foreach (var c in Canvas.Sorted())
-            foreach (var s in c.GetAllInChildren<Selectable>()) s.UpdateTint();
-    }
 
     private static bool IsUnder(SceneObject o, SceneObject ancestor)
     {

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using RL = Raylib_cs.Raylib;
 
 namespace Vantrel.Tests.Rendering;
 
@@ -29,31 +28,28 @@ public sealed class DarkRoomScreenshotTests : GameTest
         Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {err.Result}");
         Assert.True(File.Exists(shot));
 
-        var img = RL.LoadImage(shot);
-        try
-        {
-            Assert.True(img.Width > 0 && img.Height > 0);
-            float lit = Brightness(img, litAt), dark = Brightness(img, darkAt);
-            Assert.True(lit > dark + 0.25f, $"lit {lit:0.00} vs unlit {dark:0.00}");
-            Assert.True(dark < 0.15f, $"the unlit area should be dark, is {dark:0.00}");
-        }
-        finally { RL.UnloadImage(img); }
+        // read with the tests' own reader, so the window library never loads into the test process
+        var img = Vantrel.Tests.Window.PngReader.Read(shot);
+        Assert.True(img.w > 0 && img.h > 0);
+        float lit = Brightness(img, litAt), dark = Brightness(img, darkAt);
+        Assert.True(lit > dark + 0.25f, $"lit {lit:0.00} vs unlit {dark:0.00}");
+        Assert.True(dark < 0.15f, $"the unlit area should be dark, is {dark:0.00}");
     }
 
     /// <summary>Mean brightness (0..1) of a small square around a point of the game's screen (origin bottom left, 1920 x 1080).</summary>
-    private static float Brightness(Raylib_cs.Image img, Vector3 screen)
+    private static float Brightness((int w, int h, byte[] rgba) img, Vector3 screen)
     {
         // the window shows the 1920 x 1080 screen letterboxed
-        float s = MathF.Min(img.Width / 1920f, img.Height / 1080f);
-        float ox = (img.Width - 1920 * s) / 2, oy = (img.Height - 1080 * s) / 2;
+        float s = MathF.Min(img.w / 1920f, img.h / 1080f);
+        float ox = (img.w - 1920 * s) / 2, oy = (img.h - 1080 * s) / 2;
         int cx = (int)(ox + screen.X * s), cy = (int)(oy + (1080 - screen.Y) * s);
         double sum = 0; int n = 0;
         for (int y = cy - 8; y <= cy + 8; y++)
             for (int x = cx - 8; x <= cx + 8; x++)
             {
-                if (x < 0 || y < 0 || x >= img.Width || y >= img.Height) continue;
-                var c = RL.GetImageColor(img, x, y);
-                sum += (0.2126 * c.R + 0.7152 * c.G + 0.0722 * c.B) / 255.0;
+                if (x < 0 || y < 0 || x >= img.w || y >= img.h) continue;
+                int i = (y * img.w + x) * 4;
+                sum += (0.2126 * img.rgba[i] + 0.7152 * img.rgba[i + 1] + 0.0722 * img.rgba[i + 2]) / 255.0;
                 n++;
             }
         return n == 0 ? 0 : (float)(sum / n);

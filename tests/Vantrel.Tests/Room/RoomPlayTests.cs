@@ -29,6 +29,12 @@ public class RoomPlayTests : PlayTest
         var key = TakeKeyFromBox();
         play.TurnTo(2);
         var chest = Act("Chest");
+        // locked, a tap tells of the keyhole and gives nothing away
+        play.Tap(chest);
+        Assert.True(play.FramesUntil(() => DialogueManager.inDialogue, 60), "the locked chest says nothing");
+        Assert.False(Hud.openedBox.ActiveInHierarchy);
+        play.ReadThrough();
+        play.Frames(30);
 
         play.DragItem(Hud.inventory[0], "KeyCutOut");   // the key as shown over the keyhole
         play.Frames(30);

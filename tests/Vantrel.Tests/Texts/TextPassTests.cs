@@ -21,8 +21,10 @@ public class TextPassTests : GameTest
 
     private static string Shown(CheckLanguage c) => c.Get<Text>().Value;
 
+    // the side titles and the level line (the side hints apart)
     private static List<string> Titles() =>
-        SceneObject.Find("Backdrop").GetAllInChildren<CheckLanguage>(true).Select(Shown).ToList();
+        SceneObject.Find("Backdrop").GetAllInChildren<CheckLanguage>(true)
+            .Where(c => c.Object.Parent?.Name != "SideHints").Select(Shown).ToList();
 
     private static ScenarioScript Neighbour => SceneObject.Find("Neighbour").Get<ScenarioScript>();
     private static ActivateItems Lamp => SceneObject.Find("Backdrop").FindChild("SideTitles/TitleHolder1/Lamp").Get<ActivateItems>();
@@ -178,9 +180,11 @@ public class TextPassTests : GameTest
         Assert.Equal("The temple awaits your return.", NotifyPlayer.temple);
         // no holder sections: the HUD labels keep their built-in texts (the C slot in Japanese)
         Assert.Equal("背包", Shown(Hud("BAG")));
-        // the part: the act's first line, the three level items, two titles; the rest as built in
+        // the part: the lamp's first line and the next five acts; the rest as built in
         Assert.Equal(new[] { "ランプがちらついている。", "暫時還能用。" }, Lamp.monologueC);
-        Assert.Equal(new[] { "リビング · 北", "リビング · 東", "客廳 · 南", "客廳 · 西", "第一關" }, Titles());
+        Assert.Equal("……中を見てみよう。", PlayDriver.Act("Box").monologueC[0]);
+        Assert.Equal("一個舊箱子，鑰匙孔形狀古怪。", PlayDriver.Act("Chest").monologueC[0]);
+        Assert.Equal(new[] { "客廳 · 北", "客廳 · 東", "客廳 · 南", "客廳 · 西", "第一關" }, Titles());
         Assert.Contains(Log.Recent, l => l.Contains("@All_Interface-JP") && l.Contains("40 of 84"));
         Assert.Contains(Log.Recent, l => l.Contains("@All_ActLivingRoom-JP has 6 sections"));
     }

@@ -1,0 +1,77 @@
+using System.Numerics;
+
+namespace Vantrel.Platform;
+
+/// <summary>
+/// The UI's share of a frame. Just before drawing, one walk over each root canvas places every
+/// rectangle, applies press colours and gathers the graphics to draw, in draw order, into the
+/// canvas (<see cref="Canvas.DrawList"/>); the canvas pass then only reads those lists. Hit testing
+/// at the start of the next frame sees that same layout, so the UI is laid out once a frame; only
+/// when the hierarchy changed between frames (a scene loaded, objects switched on by a caller
+/// outside the frame) is it laid out again before the presses are looked at. Nothing here
+/// allocates once the lists have grown to the UI's size.
+/// </summary>
+public static class UiFrame
+{
+    private static readonly List<Canvas> drawOrder = new();
+    private static int laidOutAt = -1;
+    private static World? laidOutIn;
+
+    static UiFrame() => Engine.Resetting += () => { drawOrder.Clear(); laidOutAt = -1; laidOutIn = null; };
+
+    /// <summary>The root canvases drawn this frame, in draw order (filled by <see cref="BeforeDraw"/>).</summary>
+    public static IReadOnlyList<Canvas> DrawOrder => drawOrder;
+
+    /// <summary>Hierarchy changes so far: objects entering, leaving, switching, moving, rectangles set.</summary>
+    internal static int Changes;
+
+    /// <summary>Before hit testing: lays the UI out only if something changed since the last layout.</summary>
+    internal static void BeforeInput()
+    {
+        if (laidOutAt == Changes && ReferenceEquals(laidOutIn, Engine.World)) return;
+        LayOut(collect: false);
+    }
+
+    /// <summary>Before drawing: lays out, tints and gathers what each canvas draws.</summary>
+    internal static void BeforeDraw() => LayOut(collect: true);
+
+    private static void LayOut(bool collect)
+    {
+        var screen = Engine.Host?.ScreenSize ?? new Vector2(1920, 1080);
+        Canvas.FillSorted(drawOrder);
+        for (int i = 0; i < drawOrder.Count; i++)
+        {
+            var c = drawOrder[i];
+            c.FitToScreen(screen);
+            var o = c.Object;
+            if (collect)
+            {
+                c.drawList.Clear();
+                Gather(o, c.drawList); // the canvas's own graphics come before its children's
+            }
+            for (int k = 0; k < o.children.Count; k++) Walk(o.children[k], c.drawList, collect);
+        }
+        laidOutAt = Changes;
+        laidOutIn = Engine.World;
+    }
+
+    private static void Walk(SceneObject o, List<Graphic> into, bool collect)
+    {
+        if (!o.ActiveSelf || o.destroyed) return;
+        if (o.Transform is RectTransform r) r.Relayout();
+        if (collect && o.ActiveInHierarchy) Gather(o, into);
+        for (int k = 0; k < o.children.Count; k++) Walk(o.children[k], into, collect);
+    }
+
+    private static void Gather(SceneObject o, List<Graphic> into)
+    {
+        var comps = o.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var comp = comps[i];
+            if (comp.destroyed) continue;
+            if (comp is Graphic g && g.Enabled) into.Add(g);
+            else if (comp is Selectable s) s.UpdateTint();
+        }
+    }
+}

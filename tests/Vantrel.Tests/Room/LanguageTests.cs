@@ -1,0 +1,67 @@
+using Vantrel.Tests.Play;
+using static Vantrel.Tests.Play.PlayDriver;
+
+namespace Vantrel.Tests.Room;
+
+/// <summary>A language chosen on the start-up screen carries into the narration and the room.</summary>
+public class LanguageTests : GameTest
+{
+    public LanguageTests()
+    {
+        LanguageSetting.systemMemoryMB = () => 8192;
+    }
+
+    // the start-up screen's layout: eight language buttons in two rows of four, the agree button
+    private static Vector2 LanguageButton(int lang) => new(960 - 690 + lang % 4 * 460, 540 + 40 - lang / 4 * 170);
+    private static readonly Vector2 AgreeButton = new(960 + 220, 540 - 210);
+
+    private void ChooseOnStartScreen(LanguageSetting.Language lang)
+    {
+        Load("StartScene");
+        var screen = SceneObject.FindOfType<LanguageSetting>()!;
+        Assert.True(Host.FramesUntil(() => screen.otherBtn.All(b => b.Interactable), 600), "the language buttons never became usable");
+        play.Tap(LanguageButton((int)lang));
+        Assert.True(Host.FramesUntil(() => SceneObject.Find("StartScreen/ConsentPanel") is { ActiveInHierarchy: true }, 600), "no consent panel");
+        Step(120);
+        play.Tap(AgreeButton);
+        Assert.True(Host.FramesUntil(() => Scenes.ActiveName == "Intro", 60 * 15), "the narration never opened");
+    }
+
+    [Theory]
+    [InlineData(LanguageSetting.Language.EN, "The city went quiet the night the lights went out.")]
+    [InlineData(LanguageSetting.Language.CN, "燈熄滅的那一夜，城市變得寂靜無聲。")]
+    [InlineData(LanguageSetting.Language.JP, "明かりが消えた夜、街は静まり返った。")]
+    [InlineData(LanguageSetting.Language.KR, "불이 꺼진 밤, 도시는 고요해졌다.")]
+    [InlineData(LanguageSetting.Language.PR, "A cidade se calou na noite em que as luzes se apagaram.")]
+    [InlineData(LanguageSetting.Language.SP, "La ciudad enmudeció la noche en que se apagaron las luces.")]
+    [InlineData(LanguageSetting.Language.RU, "В ту ночь, когда погас свет, город затих.")]
+    [InlineData(LanguageSetting.Language.FR, "La ville s'est tue la nuit où les lumières se sont éteintes.")]
+    public void The_narration_speaks_the_language_chosen_on_the_start_screen(LanguageSetting.Language lang, string firstLine)
+    {
+        ChooseOnStartScreen(lang);
+        var narration = SceneObject.FindOfType<IntroNarration>()!.text;
+        Assert.True(Host.FramesUntil(() => narration.Value.Length > 0, 120), "no narration line");
+        Assert.Equal(firstLine, narration.Value);
+    }
+
+    [Theory]
+    [InlineData(LanguageSetting.Language.JP, "古い箱。鍵穴の形が変わっている。", "リビング · 北", "錆びた鍵")]
+    [InlineData(LanguageSetting.Language.EN, "An old chest. Its keyhole has an odd shape.", "LIVING ROOM · NORTH", "Rusty Key")]
+    [InlineData(LanguageSetting.Language.RU, "Старый сундук. У замочной скважины странная форма.", "ГОСТИНАЯ · СЕВЕР", "Ржавый ключ")]
+    public void In_the_room_the_acts_titles_and_items_speak_the_language_too(LanguageSetting.Language lang, string chestLine, string title, string keyName)
+    {
+        Preferences.SetInt(LanguageSetting.prefLanguageInt, (int)lang);
+        Preferences.SetInt(LanguageSetting.prefLanguage, LanguageSetting.IsEnglishSlot((int)lang) ? 1 : 0);
+        LanguageSetting.SetLanguageInt(false, 0);
+        Load("Level01");
+        play.RunToPlay();
+
+        Assert.Contains(SceneObject.FindAllOfType<Text>(false), t => t.Value == title && t.Object.ActiveInHierarchy);
+        play.TurnTo(2);
+        play.Frames(30);
+        play.Tap("Chest");
+        Assert.True(play.FramesUntil(() => DialogueManager.inDialogue, 60), "the chest says nothing");
+        Assert.Equal(chestLine, DialogueManager.displayText.FirstOrDefault());
+        Assert.Equal(keyName, LanguageSetting.isEnglish ? Item("Rusty Key").itemName : Item("Rusty Key").itemNameC);
+    }
+}
