@@ -65,7 +65,14 @@ public class GetAllPlayerLanguage : Behaviour
         // the HUD of a scene whose UI root is already there is removed again: the root that
         // stays runs the pass when the scene has loaded
         var root = Object.GetInParent<MainUi>();
-        if (root != null && MainUi.instance != null && MainUi.instance != root) return;
+        if (root != null && MainUi.instance != null && MainUi.instance != root)
+        {
+            // the scene's own holders, set on this scene's copy of the root, go to the root that stays
+            var staying = MainUi.instance.Get<GetAllPlayerLanguage>();
+            if (staying != null && staying.isPlayer == isPlayer && staying.folderName == folderName)
+                staying.tutorialObjects = new List<TutorialObject>(tutorialObjects);
+            return;
+        }
         SceneStart();
         Scenes.Loaded += OnSceneLoaded;
         listening = true;

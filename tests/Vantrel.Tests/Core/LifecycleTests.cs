@@ -26,6 +26,29 @@ public class LifecycleTests : GameTest
         Assert.Equal(new[] { "Late:start", "A:frame", "B:frame", "Late:frame" }, Probe.Journal);
     }
 
+    /// <summary>Switches its own object off when it comes to life.</summary>
+    public class SwitchOffAtCreation : Behaviour
+    {
+        public override void OnCreate() => Object.SetActive(false);
+    }
+
+    [Fact]
+    public void An_object_that_one_of_its_components_switches_off_wakes_neither_its_other_components_nor_its_children()
+    {
+        var top = new SceneObject("Top");
+        top.SetActive(false);
+        top.Add<SwitchOffAtCreation>();
+        top.Add<Probe>();
+        var child = new SceneObject("Child");
+        child.SetActive(false);
+        child.Add<Probe>();
+        child.SetParent(top, false);
+        child.SetActive(true);   // under the inactive top: nothing wakes yet
+        top.SetActive(true);
+        Assert.False(top.ActiveSelf);
+        Assert.Empty(Probe.Journal);
+    }
+
     [Fact]
     public void Inactive_object_is_created_when_first_activated()
     {

@@ -103,4 +103,18 @@ public class SceneTests : GameTest
         Assert.Null(SceneObject.Find("Fine")); // nothing of a half-read scene
         Assert.Equal(1, Engine.ErrorCount);
     }
+
+    [Fact]
+    public void A_background_load_that_fails_is_reported_once_with_its_name()
+    {
+        Engine.RethrowErrors = false;
+        Load("Plain");
+        var failed = new List<string>();
+        Scenes.LoadFailed += failed.Add;
+        var op = Scenes.LoadInBackground("NoSuchScene");
+        Step(3);
+        Assert.True(op.Failed);
+        Assert.Equal(new[] { "NoSuchScene" }, failed);
+        Assert.Equal("Plain", Scenes.ActiveName);
+    }
 }

@@ -131,6 +131,22 @@ public class TextPassTests : GameTest
         Assert.Equal(Section(res, 29), move.tutorialContentC);
     }
 
+    [Theory]
+    [InlineData("Quorvale")]   // the hub's root stays, without tutorial steps of its own
+    [InlineData("Level01")]    // a second visit: the steps are the new scene's
+    public void The_room_s_tutorial_steps_are_translated_whichever_scene_came_first(string first)
+    {
+        UseLanguage(LanguageSetting.Language.JP);
+        Load(first);
+        Step(3);
+        Interface.instance.LoadScene("Level01");
+        Assert.True(play.FramesUntil(() => Scenes.LoadCount == 2));
+        Step(2);
+        var jp = Section("Interface/@All_Interface-JP", 28);
+        Assert.Equal(jp, Step("TutorialSearch").tutorialContentC);
+        Assert.Equal(jp, Step("TutorialSearch").tutorialContentE);
+    }
+
     [Fact]
     public void A_tutorial_step_s_empty_entry_stays_empty_and_the_next_entry_takes_the_text()
     {
