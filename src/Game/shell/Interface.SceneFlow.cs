@@ -125,9 +125,6 @@ public partial class Interface
     /// <summary>Asks whether to leave: 1 for the hub, -2 for the title.</summary>
     public void ActivateLeaveRealm(int dir)
     {
-        // the hub is where a run returns to: leaving it is going back to the title
-        if (dir == (int)GameManager.Transfer.AllStats && Scenes.ActiveName == GameManager.quorvaleName)
-            dir = (int)GameManager.Transfer.MainMenu;
         selectedObject = null;
         string text = dir switch
         {
@@ -138,6 +135,13 @@ public partial class Interface
         if (leaveInterface != null) leaveInterface.ShowText(text, false, (int)NotifyPlayer.Source.LeaveRealm);
         leaveStat = dir;
     }
+
+    /// <summary>
+    /// The HUD's leave button: in a room it asks to return to the hub; the hub is where a run returns
+    /// to, so there it asks to return to the title.
+    /// </summary>
+    public void LeaveButton() => ActivateLeaveRealm(Scenes.ActiveName == GameManager.quorvaleName
+        ? (int)GameManager.Transfer.MainMenu : (int)GameManager.Transfer.AllStats);
 
     /// <summary>The leave answer: non-zero leaves with the remembered kind, 0 stays.</summary>
     public void LeaveRealmBtn(int dir)

@@ -45,10 +45,10 @@ public class LanguageTests : GameTest
     }
 
     [Theory]
-    [InlineData(LanguageSetting.Language.JP, "古い箱。鍵穴の形が変わっている。", "リビング · 北", "錆びた鍵")]
-    [InlineData(LanguageSetting.Language.EN, "An old chest. Its keyhole has an odd shape.", "LIVING ROOM · NORTH", "Rusty Key")]
-    [InlineData(LanguageSetting.Language.RU, "Старый сундук. У замочной скважины странная форма.", "ГОСТИНАЯ · СЕВЕР", "Ржавый ключ")]
-    public void In_the_room_the_acts_titles_and_items_speak_the_language_too(LanguageSetting.Language lang, string chestLine, string title, string keyName)
+    [InlineData(LanguageSetting.Language.JP, "古い箱。鍵穴の形が変わっている。", "リビング · 北", "錆びた鍵", "出る")]
+    [InlineData(LanguageSetting.Language.EN, "An old chest. Its keyhole has an odd shape.", "LIVING ROOM · NORTH", "Rusty Key", "LEAVE")]
+    [InlineData(LanguageSetting.Language.RU, "Старый сундук. У замочной скважины странная форма.", "ГОСТИНАЯ · СЕВЕР", "Ржавый ключ", "УЙТИ")]
+    public void In_the_room_the_acts_titles_items_and_buttons_speak_the_language_too(LanguageSetting.Language lang, string chestLine, string title, string keyName, string leave)
     {
         Preferences.SetInt(LanguageSetting.prefLanguageInt, (int)lang);
         Preferences.SetInt(LanguageSetting.prefLanguage, LanguageSetting.IsEnglishSlot((int)lang) ? 1 : 0);
@@ -57,6 +57,8 @@ public class LanguageTests : GameTest
         play.RunToPlay();
 
         Assert.Contains(SceneObject.FindAllOfType<Text>(false), t => t.Value == title && t.Object.ActiveInHierarchy);
+        // the HUD's buttons speak it as well
+        Assert.Equal(leave, Hud.leaveInterface ? FindButton("LeaveButton").Object.GetInChildren<Text>()!.Value : null);
         play.TurnTo(2);
         play.Frames(30);
         play.Tap("Chest");
