@@ -7,4 +7,7 @@ public class EvilEyeScript : Behaviour
 {
     /// <summary>The evil-eye protection is on.</summary>
     public static bool eyeEvilEyeProtection;
+
+    /// <summary>The HUD's evil-eye button (outside the hub); added with the horror encounters.</summary>
+    public void UseEvilEye(bool ask) { NotBuilt.Log("horror"); }
 }

@@ -38,6 +38,8 @@ public partial class Interface
     public Image noiseBarImg;
     /// <summary>The battery kind in use.</summary>
     public ItemStat.BatteryType batteryAbility;
+    /// <summary>The HUD's evil eye.</summary>
+    public EvilEyeScript evilEyeScript;
 
     /// <summary>
     /// The player made noise of that amount (nothing in the hub or while the Thing will not come,
@@ -126,4 +128,10 @@ public partial class Interface
 
     /// <summary>The flashlight button's action (a chosen battery is loaded, else the light switches); added with the flashlight.</summary>
     public void EnableLight() { NotBuilt.Log("horror"); }
+
+    /// <summary>A full flashlight (default spot, maximum batteries); added with the flashlight.</summary>
+    public void ResetFlashlight() { NotBuilt.Log("horror"); }
+
+    /// <summary>Clears the noise and the danger after a granted reward; added with the horror encounters.</summary>
+    public void WatchedAdToRemoveNoise(bool sound) { NotBuilt.Log("horror"); }
 }

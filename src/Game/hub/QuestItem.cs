@@ -11,4 +11,11 @@ public class QuestItem : Behaviour
         YuPaper = 8, YuStars = 9, AsuraLiftCurse = 10, AsuraGems = 11, AsuraOfferings = 12, AsuraCharms = 13,
         KamishibaiQuest = 14, MomQuest = 15,
     }
+
+    /// <summary>Whether the side quest is completed.</summary>
+    public static bool CheckCompletedQuestItem(Quests quest)
+    {
+        int i = (int)quest;
+        return i > 0 && i < MainUi.completedQuests.Length && MainUi.completedQuests[i];
+    }
 }

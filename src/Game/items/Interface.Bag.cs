@@ -553,7 +553,7 @@ public partial class Interface
                     copy.CheckCrucialItem(false);
                     if (!GameManager.inGame && copy.itemTypeToStore > ItemStat.ToStore.None)
                         ItemStat.AddStoredItem((int)copy.itemTypeToStore, 1);
-                    AchievementScript.IncrementAchievement("IN_Tinkerer_50");
+                    AchievementScript.IncrementAchievement(AchievementScript.AchievementName.IN_Tinkerer_50, 1);
                 }
                 return;
             }

@@ -273,7 +273,7 @@ public partial class GameManager
         if (ui != null && ui.CurrentState.NormalizedTime >= 1f && ui.TransitionNormalizedTime >= 1f) ui.Enabled = false;
     }
 
-    // The end of every fade-in: the blank clear and off, the cursor reset.
+    // The end of every fade-in: the blank clear and off, the cursor reset, the reward gate's overlay away.
     private void EndFadeIn(Interface hud)
     {
         if (blank != null)
@@ -282,6 +282,7 @@ public partial class GameManager
             blank.Enabled = false;
         }
         if (hud != null && hud.touchMouse != null) hud.touchMouse.Reset();
+        if (hud != null && hud.adManagerScript != null) hud.adManagerScript.DisableADGO(false);
         fadeIn = false;
         fadeMode = FadeMode.None;
     }

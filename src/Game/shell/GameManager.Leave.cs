@@ -100,7 +100,7 @@ public partial class GameManager
             }
             if (PlayerManager.instance != null && PlayerManager.instance.tutorialInst != null)
             {
-                SceneObject.Destroy(PlayerManager.instance.tutorialInst);
+                SceneObject.Destroy(PlayerManager.instance.tutorialInst.Object);
                 PlayerManager.instance.tutorialInst = null;
             }
             mouse.HaltTouch(false);
@@ -129,7 +129,7 @@ public partial class GameManager
         Move.roomMakesNoise = false;
         if (hud != null && hud.touchMouse != null) hud.touchMouse.Object.SetActive(true);
         StartBackToScene(target);
-        if (target == quorvaleName) AchievementScript.UnlockAchievement("CR_PartyPooper");
+        if (target == quorvaleName) AchievementScript.UnlockAchievement(AchievementScript.AchievementName.CR_PartyPooper);
     }
 
     // The flashlight goes off, the store perks are removed and an open settings panel is closed.

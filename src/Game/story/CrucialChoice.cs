@@ -28,4 +28,26 @@ public class CrucialChoice
     public Crucial crucialChoice;
     public Choices playerChoice;
     public string dateTime;
+
+    /// <summary>Whether the list holds a record of the record's decision with the same answer.</summary>
+    public static bool CheckCrucialChoice(IEnumerable<CrucialChoice> list, CrucialChoice record)
+    {
+        if (list == null || record == null) return false;
+        foreach (var c in list)
+            if (c != null && c.crucialChoice == record.crucialChoice && c.playerChoice == record.playerChoice) return true;
+        return false;
+    }
+
+    /// <summary>The same test on the game's own record of decisions.</summary>
+    public static bool CheckMainCrucialChoice(CrucialChoice record) => CheckCrucialChoice(MainUi.crucialChoiceMade, record);
+
+    /// <summary>The first record of the decision in the HUD's choice manager list, or none.</summary>
+    public static CrucialChoice GetCrucialChoice(CrucialChoice record)
+    {
+        var manager = Interface.instance != null ? Interface.instance.choiceManagerScript : null;
+        if (manager == null || record == null) return null;
+        foreach (var c in manager.crucialChoiceMade)
+            if (c != null && c.crucialChoice == record.crucialChoice) return c;
+        return null;
+    }
 }

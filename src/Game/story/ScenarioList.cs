@@ -11,4 +11,7 @@ public class ScenarioList : Behaviour
         NotBuilt.Log("story");
         yield break;
     }
+
+    /// <summary>Replaces the running scenario with a fresh copy and restarts it; added with the story engine.</summary>
+    public void RemakeScenario() { NotBuilt.Log("story"); }
 }

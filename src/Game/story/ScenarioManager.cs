@@ -498,6 +498,12 @@ public class ScenarioManager : Behaviour
 
     private float fadeAlpha;
 
+    /// <summary>Sets story mode and creates the chapter's hub scenario; added with the story engine.</summary>
+    public void InstantiateScenario(int chapter) { NotBuilt.Log("story"); }
+
+    /// <summary>The retry after a death inside a scenario; added with the story engine.</summary>
+    public void ScnAdResetsScene() { NotBuilt.Log("story"); }
+
     /// <summary>Shows the black background at an alpha, or hides it.</summary>
     public void SetBlackBG(float alpha, bool on)
     {

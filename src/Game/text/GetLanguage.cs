@@ -83,6 +83,7 @@ public static class GetLanguage
     {
         (int)GetScriptType.DynamicDesc => DynamicDescription.GetAllText(isChinese),
         (int)GetScriptType.HintInterface => HintInterface.GetAllText(isChinese),
+        (int)GetScriptType.SponsorScript => SponsorScript.GetAllText(isChinese),
         (int)GetScriptType.InformScript => InformPlayer.GetAllText(isChinese),
         (int)GetScriptType.GetSaveScript => GetSavesScript.GetAllText(isChinese),
         (int)GetScriptType.NotifyPlayer => NotifyPlayer.GetAllText(isChinese),
@@ -95,6 +96,7 @@ public static class GetLanguage
         {
             case (int)GetScriptType.DynamicDesc: DynamicDescription.ReplaceAllText(list, isChinese); break;
             case (int)GetScriptType.HintInterface: HintInterface.ReplaceAllText(list, isChinese); break;
+            case (int)GetScriptType.SponsorScript: SponsorScript.ReplaceAllText(list, isChinese); break;
             case (int)GetScriptType.InformScript: InformPlayer.ReplaceAllText(list, isChinese); break;
             case (int)GetScriptType.GetSaveScript: GetSavesScript.ReplaceAllText(list, isChinese); break;
             case (int)GetScriptType.NotifyPlayer: NotifyPlayer.ReplaceAllText(list, isChinese); break;

@@ -38,11 +38,14 @@ public partial class NotifyPlayer
         Open(msg, Source.DestroyItem, true, xWidth.Normal);
     }
 
-    /// <summary>
-    /// The retry menu's button: no notice; the retry goes to the reward gate
-    /// (AdManager.RewardedVideoShowAd), which revives the player once it is built.
-    /// </summary>
-    public void AskRetry() { NotBuilt.Log("text"); }
+    /// <summary>The retry menu's button: no notice; the reward gate revives the player at once.</summary>
+    public void AskRetry()
+    {
+        var hud = Interface.instance;
+        if (hud != null && hud.adManagerScript != null) hud.adManagerScript.RewardedVideoShowAd();
+        else Log.Warn("retry: the scene has no reward gate");
+    }
+
     /// <summary>Asks whether to restart the running scenario.</summary>
     public void AskResetScene() =>
         Open(LanguageSetting.isEnglish ? restartScn : restartScnC, Source.ResetScene, true, xWidth.Normal);

@@ -68,8 +68,10 @@ public partial class NotifyPlayer : Behaviour
     /// <summary>The act animation awaiting approval (source <see cref="Source.BaguaMirror"/>).</summary>
     public ActAnim2 actAnim;
 
-    // The projector (projectorScript, which makes Yes/No-panel questions Projector questions
-    // with dir 2) joins these with the hub.
+    /// <summary>The projector asking (on the Yes/No panel it makes the question a projector question).</summary>
+    public ProjectorScript projectorScript;
+    /// <summary>The film editor, when it is the one asking the projector question (its Yes then opens chapter 13).</summary>
+    public FilmEditorActivate projectorAsker;
 
     public const string mainMenuName = "MainMenu";
 
@@ -128,6 +130,11 @@ public partial class NotifyPlayer : Behaviour
             {
                 dir = 3;
                 notifySource = Source.CasualPlay;
+            }
+            else if (projectorScript)
+            {
+                dir = 2;
+                notifySource = Source.Projector;
             }
         }
         else if (bgImage)
@@ -268,8 +275,19 @@ public partial class NotifyPlayer : Behaviour
                 if (actAnim) actAnim.ApproveActAnim(true);
                 actAnim = null;
                 break;
-            // Influence (ChoiceManager.ConfirmChoice with hasSpecialCondition), RemoveDanger (Interface.BuyRemoveNoise), Projector (PlayerManager.StartProjector, then the
-            // chapter-pass save), BaguaMirror (ActAnim2.ApproveActAnim), AskSit
+            case Source.Projector:
+            {
+                var player = PlayerManager.instance;
+                if (player) player.StartProjector(projectorScript, projectorAsker);
+                else Log.Warn("projector: the scene has no player manager");
+                if (SaveLoadManager.latestData == null) SaveLoadManager.SavePlayer(PlayerData.DataType.Chapter);
+                SaveLoadManager.latestData.allowChapterPass = true;
+                SaveLoadManager.SavePlayer(PlayerData.DataType.Chapter);
+                projectorScript = null;
+                projectorAsker = null;
+                break;
+            }
+            // Influence (ChoiceManager.ConfirmChoice with hasSpecialCondition), RemoveDanger (Interface.BuyRemoveNoise), BaguaMirror (ActAnim2.ApproveActAnim), AskSit
             // (ActiveAskSit.Sit) and AskMerchant (MerchantScript.BuyItem) are answered by their
             // own parts of the game when those are built; the box closes for them here.
             // Basic, Altar, DoubleScore, CasualPlay, MainMenu, AskFilm and the unnamed values
@@ -318,6 +336,8 @@ public partial class NotifyPlayer : Behaviour
         }
 
         casualRealmScript = null;
+        projectorScript = null;
+        projectorAsker = null;
 
         if (!GameManager.dead && !GameManager.scnDead) mouse.HaltTouch(false);
     }

@@ -84,7 +84,8 @@ public class DocumentTests : EffectsTest
     [Fact]
     public void A_tall_picture_is_scaled_to_280_high()
     {
-        var photo = PlayDriver.Item("Old Photo");   // 300 x 560
+        var photo = PlayDriver.Item("Old Photo");
+        photo.image.Sprite = Sprite.Placeholder("tall photo", Color.White, 300, 560);
         Docs.AddDoc(photo, true);
         Assert.Equal(new Vector2(150, 280), photo.image.RectTransform!.SizeDelta);
     }

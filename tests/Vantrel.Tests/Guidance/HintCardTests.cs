@@ -141,9 +141,9 @@ public class HintCardTests : GameTest
     {
         EnterLevel(cards);
         var panel = OpenPanel();
-        Assert.Equal(units, panel.hintCountImg1.Sprite!.Label);
+        Assert.Equal(units, Path.GetFileName(panel.hintCountImg1.Sprite!.Name));
         Assert.Equal(tens != null, panel.hintCountImg10.Object.ActiveSelf);
-        if (tens != null) Assert.Equal(tens, panel.hintCountImg10.Sprite!.Label);
+        if (tens != null) Assert.Equal(tens, Path.GetFileName(panel.hintCountImg10.Sprite!.Name));
         Assert.Equal(plus, panel.hintCountImgPlus.Object.ActiveSelf);
         Assert.Equal(tens == null ? panel.singleDigitPos : panel.oriCountImgPos, panel.hintCountImg1.RectTransform!.AnchoredPosition);
     }

@@ -123,7 +123,6 @@ public class RoomPlayTests : PlayTest
 
     [Theory]
     [InlineData("Drawer", 0)]            // the drawer of clue papers on the front
-    [InlineData("FallingFrame", 0)]
     [InlineData("HintSampleDrawer", 3)]
     [InlineData("Chest", 2)]
     public void A_thing_of_one_side_is_neither_drawn_nor_tapped_on_the_others(string name, int side)

@@ -126,9 +126,9 @@ public class TextPassTests : GameTest
         // the tutorial steps follow the HUD's nine labels, both slots in every language
         var search = Step("TutorialSearch");
         var move = Step("TutorialMove");
-        Assert.Equal(Section(res, 28), search.tutorialContentE);
+        Assert.Equal(Section(res, 37), search.tutorialContentE);
         Assert.Equal(search.tutorialContentE, search.tutorialContentC);
-        Assert.Equal(Section(res, 29), move.tutorialContentC);
+        Assert.Equal(Section(res, 38), move.tutorialContentC);
     }
 
     [Theory]
@@ -142,7 +142,7 @@ public class TextPassTests : GameTest
         Interface.instance.LoadScene("Level01");
         Assert.True(play.FramesUntil(() => Scenes.LoadCount == 2));
         Step(2);
-        var jp = Section("Interface/@All_Interface-JP", 28);
+        var jp = Section("Interface/@All_Interface-JP", 37);
         Assert.Equal(jp, Step("TutorialSearch").tutorialContentC);
         Assert.Equal(jp, Step("TutorialSearch").tutorialContentE);
     }
@@ -158,7 +158,7 @@ public class TextPassTests : GameTest
         GetAllPlayerLanguage.Reset();
         MainUi.instance.Get<GetAllPlayerLanguage>().Initiate();
 
-        var jp = Section("Interface/@All_Interface-JP", 28);
+        var jp = Section("Interface/@All_Interface-JP", 37);
         Assert.Equal(new[] { jp[0], "", jp[1] }, search.tutorialContentE);
         Assert.Equal(new[] { jp[0], "", jp[1] }, search.tutorialContentC);
     }
