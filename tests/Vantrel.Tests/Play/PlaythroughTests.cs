@@ -127,6 +127,13 @@ public sealed class Playthrough
     {
         Script.Frames(30);
         CheckLanguage("the title menu's subtitle", TextOf("Backdrop/Subtitle").Value, "title menu");
+        // the save slots open over the title at the first start
+        if (SceneObject.Find("SaveSlotScreen") is { ActiveInHierarchy: true })
+        {
+            CheckLanguage("the save screen's current-save label", TextOf("SaveSlotScreen/CurrentSave").Value, "Current Save");
+            CheckLanguage("an empty save slot", TextOf("SaveSlotScreen/SaveSlot0/SlotText").Value, "Create New Save");
+            CheckLanguage("the save screen's back button", TextOf("SaveSlotScreen/BackButton/Label").Value, "Back");
+        }
         Script.Shot("title-menu", "scene=MainMenu");
     }
 
