@@ -6,7 +6,7 @@ namespace Vantrel.Tests.Play;
 /// The sample game played from a fresh data folder by pointer input only, at the points where the
 /// player sees things, in English and in Japanese. Each step is named; a later piece of the game adds
 /// its own steps to <see cref="Path"/> where the player meets it. The path is written to
-/// <c>playthrough-CODE.txt</c> beside the tests, which the window playthrough replays with a real mouse.
+/// <c>playthrough-CODE.txt</c> beside the tests; the window playthrough replays the same path with a real mouse.
 /// </summary>
 public class PlaythroughTests : GameTest
 {
