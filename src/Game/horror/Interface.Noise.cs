@@ -63,6 +63,13 @@ public partial class Interface
         Log.Debug($"mistake counted; {mistakeAllow} left");
     }
 
+    /// <summary>Lowers both noise gauges by the amount. The gauges come with the horror encounters; for now the decrease is logged.</summary>
+    public void DecreaseNoise(float value, bool sound)
+    {
+        NotBuilt.Log("horror");
+        Log.Debug($"quiet {value.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture)} sound={sound}");
+    }
+
     /// <summary>Decides from the gauges whether the Thing comes; added with the horror encounters.</summary>
     public IEnumerator CheckThing() { NotBuilt.Log("horror"); yield break; }
     /// <summary>Heartbeat off and music pitch back to 1; the danger box and glow are added with the horror encounters.</summary>

@@ -24,6 +24,10 @@ public class CasualRealmManager : Behaviour
     public int badItemCount;
     public int mistakes;
     public int deaths;
+    /// <summary>Locks opened in the run.</summary>
+    public int treasureUnlocked;
+    /// <summary>Lamps switched on for the first time in the run.</summary>
+    public int areaLit;
     /// <summary>The realm's character in the scene, shown when the intro ends.</summary>
     public SceneObject chrInScene;
     /// <summary>Extra items added to the run's current target.</summary>

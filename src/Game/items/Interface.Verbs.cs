@@ -496,7 +496,7 @@ public partial class Interface
             {
                 var col = still.Get<BoxCollider>();
                 if (col) col.Enabled = false;
-                if (still.highlight) SceneObject.Destroy(still.highlight);
+                if (still.highlight) SceneObject.Destroy(still.highlight.Object);
                 Engine.Destroy(still);
             }
         }

@@ -8,4 +8,7 @@ public class ActAnim : Behaviour
     /// <summary>Shown by a camera push while the push is far from its limit.</summary>
     public SceneObject shockEffect;
     public int hauntValue;
+
+    /// <summary>Starts the jump scare; added with the hauntings.</summary>
+    public void AnimateNow() => NotBuilt.Log("scene");
 }

@@ -10,4 +10,7 @@ public class ActAnimManager : Behaviour
 
     /// <summary>The player interacted with the running haunting; added with the hauntings.</summary>
     public void ActAnimOnInteract() { NotBuilt.Log("scene"); }
+
+    /// <summary>Tests the current haunting record on an act's chain; added with the hauntings.</summary>
+    public void CheckActAnims() { NotBuilt.Log("scene"); }
 }

@@ -5,209 +5,404 @@ using Vantrel.Platform;
 namespace Vantrel.Game;
 
 /// <summary>
-/// An act: an interactive scene object (box, item spot, movable or breakable object...). Here are
-/// its slots and flags and the operations the HUD's interaction verbs reach: the activation chain
-/// (taking an item off a spot, a strike on a breakable act), the move, and the emptied mark. The
-/// act kinds of the scene actions (lamps, alarms, doors, drop targets, totems, locks) are built
-/// with the scene objects.
+/// An act: the interactive scene object of every play scene (box or drawer with slots, save box,
+/// temporary container, item spot, lamp with or without batteries, alarm, on/off object, door,
+/// window, movable object, drop source, totem, combination or breakable lock). One component type
+/// serves every kind; its flags and its layout (child 0 the highlight, child 1 the opened object)
+/// choose what it does.
+///
+/// This file holds the data model, creation, start, enable, disable, the per-frame icon and
+/// highlight rules and the look operations. The other concerns:
+///   ActivateItems.Chain.cs      the activation chain, its thirteen handlers and the spook roll
+///   ActivateItems.Content.cs    slots, emptiness and the act's lines with their remarks
+///   ActivateItems.Locks.cs      unlocking, shutting a box or putting out a lamp, the icon after a talk
+///   ActivateItems.Bag.cs        what the bag's verbs read (key cut-out, save-box kinds)
+///   ActivateItems.Placement.cs  what the random placement and the checkpoint restore read
+///   ActivateItems.Later.cs      the calls of alarms, moves and drops, kept to the least
 /// </summary>
 public partial class ActivateItems : Behaviour
 {
-    /// <summary>Set to 1.0 at the start of a play scene.</summary>
-    public static float initializedTime;
-    /// <summary>The act whose alarm sounds.</summary>
+    // ---- class-wide ----
+
+    /// <summary>Delay of the start-up check: 1 when a play scene starts, 0 once the first act checked.</summary>
+    public static float initializedTime = 1f;
+    /// <summary>The alarm that last started ringing.</summary>
     public static ActivateItems noiseMaker;
+    /// <summary>A spook roll succeeded; the characters in scenes read and clear it.</summary>
+    public static bool checkSpook;
+
+    public const string tagBlocked = "blocked";
 
     // ---- slots ----
     public ItemStat[] containedItems = Array.Empty<ItemStat>();
+    /// <summary>Consumables the placement put into this act.</summary>
     public int containItemCount;
 
-    // ---- kind flags ----
+    // ---- kind flags (designer) ----
     public bool isBox;
     public bool isSaveBox;
     public bool isTemptContainer;
-    /// <summary>A take spot: the item lies in the scene for the player to take.</summary>
+    /// <summary>An item spot: shows the item in slot 0 as its own picture; a tap takes it.</summary>
     public bool isItemToTake;
     public bool isOnOffObject;
     public bool isLight;
     public bool hasBatteries;
-    public bool canDrop;
+    public bool alarm;
+    public bool isTotem;
+    public bool isTotemInactive;
+    public bool isDoor;
+    public bool isWindow;
     public bool isMovable;
     public bool canRelocate;
-    public bool canBreakOpen;
+    public bool moveOnce;
+    public bool animMove;
+    public bool canDrop;
+    public bool isDisable;
     public bool isJustANote;
-
-    // ---- state flags ----
-    public bool isActivate;
-    public bool isBlocked;
-    public bool isEmpty;
-    public bool isLocked;
-    public bool isInvestigated;
-    /// <summary>Lit by a scene light.</summary>
+    /// <summary>The act counts as lit: it can be investigated without the flashlight or a lit area.</summary>
     public bool isLit;
-    public bool dropSuccess;
     public bool hasTalisman;
-    public bool isTotemInactive;
     public bool isShowDestiny;
     public Sprite isShowDestinySprite;
     public bool noQuestion;
     public bool noInvestGlow;
-    public bool beginFlash;
-
-    // ---- links ----
-    public ActivateItems isInObject;
-    public SceneStats isRandomScnAct;
-    public ClueAct clueAct;
-    public bool lockHasClue;
-    public ScenarioScript activatesScenario;
-    public SceneStats isSceneClue;
-    public SceneObject enlargedScene;
-    public SceneObject interfaceIcon;
-    public string[] combinationKeys = Array.Empty<string>();
     public bool canBuyHint;
     public bool canTapHint;
+    public bool hideInvestBtn;
 
-    // ---- pictures, sounds, lines ----
-    public SpriteRenderer spriteR;
-    public SceneObject highlight;
-    public Sprite keySprite;
-    public Sprite extraLook;
-    public AudioClip lockAudio;
-    public AudioClip moveAudio;
-    public BoxCollider boxCollider;
+    // ---- state flags ----
+    public bool isActivate;
+    public bool isInvestigated;
+    public bool isBlocked;
+    public bool isEmpty;
+    public bool isLocked;
+    public bool canBreakOpen;
+    /// <summary>Strikes counted on a breakable lock or a totem.</summary>
+    public float hitCount;
+    /// <summary>The box look was recorded (<see cref="SetBox"/>).</summary>
+    public bool initiate;
+    public bool beginFlash;
+    public bool lighten;
+    public bool dropSuccess;
+    /// <summary>The lamp's first switch-on effects were granted.</summary>
+    public bool decreaseNoise;
+    public bool makingNoise;
+    public bool isVibrate;
+    public bool move1, move2, hasMoved;
+    /// <summary>The last spook roll.</summary>
+    public int randRange;
+
+    // ---- content and lines ----
+    /// <summary>The act's lines in the language chosen at creation (the ones investigating shows).</summary>
     public List<string> monologue = new();
     public List<string> monologueC = new();
+    /// <summary>The designer's lines for the language chosen at creation.</summary>
+    public List<string> defaultMonologue = new();
+    public ActivateItems isInObject;
+    public ActivateItems[] compartment = Array.Empty<ActivateItems>();
+    public SceneStats isSceneClue;
+    public ScenarioScript activatesScenario;
+    public ClueAct clueAct;
+    public SceneObject enlargedScene;
+    public RandomSceneStats randomScnStats;
+    public SceneStats isRandomScnAct;
 
-    // ---- move and strike (sample behaviour of the scene objects) ----
-    /// <summary>Where a movable act slides to (local offset from its rest place).</summary>
-    public Vector3 moveOffset = new(2.5f, 0, 0);
-    /// <summary>Seconds one slide takes.</summary>
-    public float moveTime = 0.6f;
-    /// <summary>Strikes a breakable act takes before it gives way.</summary>
-    public int strikesToBreak = 3;
-    public int strikes;
-    public bool moved;
+    // ---- locks ----
+    public int[] combinationKeys = Array.Empty<int>();
+    public SceneObject lockGO;
+    public ItemStat lockClue;
+    public ItemStat[] otherLockClues;
+    public bool lockHasClue;
+    public bool isScatteredClue;
+    public ActivateItems[] numActs = Array.Empty<ActivateItems>();
+    public bool isSpecialLock;
 
-    /// <summary>The activation chain: handlers built from the act's flags, extendable by other components.</summary>
-    public Action Activate;
+    // ---- look ----
+    public SpriteRenderer spriteR;
+    /// <summary>Child 0, drawn over the act.</summary>
+    public SpriteRenderer highlight;
+    /// <summary>True: the highlight shows its closed look; false: the opened look is applied.</summary>
+    public bool hasAdjustments = true;
+    public Vector3 highlightSize, highlightPos;
+    public Sprite highlightSprite;
+    public Color oriHighlightColor = Color.White;
+    public Sprite blankSprite;
+    public Sprite openedLook;
+    public Sprite extraLook;
+    public bool keepSpriteR;
+    public bool retainSprite, fixedRotation;
+    public Sprite defaultSprite;
+    public bool defaultSpriteREnable;
+    /// <summary>Shown while a lamp is off.</summary>
+    public SceneObject extraGO;
+    /// <summary>Child 1: what shows when the act is opened or switched on.</summary>
+    public SceneObject openedGO;
+    public SceneObject interfaceIcon;
+    public Animator interfaceIconAnim;
+    public bool revealInterfaceIcon;
+    public Sprite keySprite;
+    public Vector2 offsetColPos, offsetColPos2, oriColPos, oriColPos2;
+    public BoxCollider[] boxCollider = Array.Empty<BoxCollider>();
+    public SceneObject glowBlink;
 
-    /// <summary>The act's lines in the display slot.</summary>
-    public List<string> Lines => LanguageSetting.isEnglish ? monologue : monologueC;
+    // ---- sound ----
+    public AudioClip openTakePitchAudio;
+    public float pitch = 1f;
+    public AudioClip lockAudio, unlockAudio;
+    public AudioClip moveAudio, moveEndAudio;
+    public AudioClip noiseAudio;
+    public AudioSource hasAudioLoop;
+    public AudioSource tiedAudio;
+    public bool enableTiedAudio;
+
+    // ---- links ----
+    public DetectLight detectLight;
+    public ActAnimManager actAnimManager;
+    public ActAnim actanim;
+
+    /// <summary>The act's lines as investigating shows them.</summary>
+    public List<string> Lines => monologue;
+
+    // ---- creation ----
 
     public override void OnCreate()
     {
+        CheckLanguage();
         if (!spriteR) spriteR = Get<SpriteRenderer>();
-        if (!boxCollider) boxCollider = Get<BoxCollider>();
-        foreach (var item in containedItems) if (item) item.inAct = this;
-        BuildChain();
+        boxCollider = GetAll<BoxCollider>();
+        if (!randomScnStats) randomScnStats = Get<RandomSceneStats>();
+
+        if (Object.ChildCount > 0) highlight = Object.GetChild(0).Get<SpriteRenderer>();
+        if (highlight)
+        {
+            highlightSize = highlight.Transform.LocalScale;
+            highlightPos = highlight.Transform.LocalPosition;
+            highlightSprite = highlight.Sprite;
+            oriHighlightColor = new Color(highlight.Color.R, highlight.Color.G, highlight.Color.B, 1f);
+            if (hasAdjustments) blankSprite = highlight.Sprite;
+            else if (spriteR) highlight.Sprite = spriteR.Sprite;
+        }
+
+        CheckActivateDelegate();
+
+        if (Object.ChildCount > 1)
+        {
+            openedGO = Object.GetChild(1);
+            if (isOnOffObject)
+                foreach (var inner in openedGO.GetAllInChildren<ActivateItems>(true)) inner.isInObject = this;
+        }
+        if (openedLook != null && spriteR && !spriteR.Enabled) openedLook = spriteR.Sprite;
+        if (interfaceIcon)
+        {
+            interfaceIconAnim = interfaceIcon.GetInChildren<Animator>(true);
+            interfaceIcon.Transform.LocalPosition = Vector3.Zero;
+            interfaceIcon.Transform.LocalScale = new Vector3(1.25f);
+            if (keyCutOut && keySprite != null) keyCutOut.Sprite = keySprite;
+        }
+        if (isLight && openedGO) detectLight = openedGO.GetInChildren<DetectLight>(true);
+        foreach (var item in containedItems) if (item && !item.inAct) item.inAct = this;
     }
 
-    /// <summary>The activation chain in its fixed order: item spot, then break-open.</summary>
-    public void BuildChain()
+    /// <summary>The act's lines for the language shown: E keeps its own, any other takes the C lines.</summary>
+    public void CheckLanguage()
     {
-        Activate = null;
-        if (isItemToTake) Activate += TakeFromSpot;
-        if (canBreakOpen) Activate += Strike;
+        monologue ??= new List<string>();
+        monologueC ??= new List<string>();
+        if (LanguageSetting.isEnglish) defaultMonologue = monologue;
+        else
+        {
+            monologue = monologueC;
+            defaultMonologue = monologueC;
+        }
     }
 
-    // A consumable lying on a lit spot is taken by the tap's activation chain.
-    private void TakeFromSpot()
+    public override void OnStart()
+    {
+        CallLater(nameof(CheckObjects), initializedTime);
+        initialPos = Transform.LocalPosition;
+        if ((isOnOffObject || isDisable) && Interface.instance) Interface.instance.StartRoutine(WaitAndDisable());
+        if (tiedAudio)
+        {
+            enableTiedAudio = true;
+            tiedAudio.Object.SetActive(false);
+        }
+    }
+
+    /// <summary>After 1 s: an on/off object hides its opened object, an act with isDisable switches itself off.</summary>
+    public IEnumerator WaitAndDisable()
+    {
+        yield return Wait.Seconds(1f);
+        if (IsDestroyed || Object.IsDestroyed) yield break;
+        if (isOnOffObject && openedGO) openedGO.SetActive(false);
+        if (isDisable) Object.SetActive(false);
+    }
+
+    public override void OnEnable()
+    {
+        if (enableTiedAudio && tiedAudio) tiedAudio.Object.SetActive(true);
+        if (!isLocked && !alarm && interfaceIcon) interfaceIcon.SetActive(false);
+        if (hasTalisman)
+        {
+            if (Interface.instance) Interface.instance.CheckTalismanNote(ItemStat.talisman, this);
+            hasTalisman = false;
+        }
+        if (alarm && !isEmpty) EnableAlarm();
+        if (highlight && highlight.Color.A != 0)
+        {
+            float g = hasAdjustments ? 0.5f : 1f;
+            highlight.Color = new Color(g, g, g, 0);
+            lighten = true;
+        }
+        if (EvilEyeScript.eyeEvilEyeProtection && isLight && isActivate) Activate?.Invoke();
+    }
+
+    private void EnableAlarm()
     {
         var hud = Interface.instance;
-        if (!hud || containedItems.Length == 0 || !containedItems[0]) return;
-        if (!hud.IsSelectedLit()) return;
-        if (!containedItems[0].isConsumable) return;
-        hud.selectedItem = containedItems[0];
-        hud.TakeItem();
+        if (hasAudioLoop && hasAudioLoop.IsPlaying)
+        {
+            if (hud && spriteR && spriteR.Enabled) VibrateAlarmCO = hud.StartRoutine(VibrateAlarm());
+            if (isActivate && Object.ActiveInHierarchy && hasAudioLoop.Volume != 1f) hasAudioLoop.Volume = 1f;
+            return;
+        }
+        bool thingSummoned = hud && hud.thingSummoned;
+        if (!thingSummoned && !ScenarioManager.scenarioBegun && hud)
+        {
+            waitTime = 0.2f;
+            hud.StartRoutine(MakesNoise());
+        }
     }
 
-    // One strike on a loose lock or board; the last one breaks it open.
-    private void Strike()
+    public override void OnDisable()
     {
-        if (!canBreakOpen) return;
-        strikes++;
+        if (alarm && hasAudioLoop && !isPerishable && hasAudioLoop.Volume == 1f) hasAudioLoop.Volume = 0.3f;
+    }
+
+    // ---- each frame ----
+
+    public override void OnFrame()
+    {
+        if ((GameManager.inGame || revealInterfaceIcon) && (isLocked || isItemToTake || revealInterfaceIcon)) RevealInterfaceIcon();
+        BeginFlash();
+    }
+
+    /// <summary>Shows the lock or state icon while this act is selected (and investigated), hides it otherwise.</summary>
+    public void RevealInterfaceIcon()
+    {
+        var selected = Interface.selectedObject;
+        if (!selected)
+        {
+            if (interfaceIcon && interfaceIcon.ActiveSelf) interfaceIcon.SetActive(false);
+            return;
+        }
+        if (isInvestigated && (isLocked || (revealInterfaceIcon && interfaceIcon)))
+        {
+            if (selected == this)
+            {
+                if (interfaceIcon && !interfaceIcon.ActiveSelf && !isBlocked) interfaceIcon.SetActive(true);
+                else return;
+            }
+            else if (interfaceIcon && interfaceIcon.ActiveSelf) interfaceIcon.SetActive(false);
+            else return;
+        }
+        if (isItemToTake && containedItems != null && containedItems.Length > 0 && !containedItems[0] && interfaceIcon)
+        {
+            if (selected == this || isBlocked) interfaceIcon.SetActive(true);
+            else if (interfaceIcon.ActiveSelf) interfaceIcon.SetActive(false);
+        }
+    }
+
+    /// <summary>
+    /// The highlight of every act sharing the selected act's name pulses while the light is on it;
+    /// otherwise it fades out.
+    /// </summary>
+    public void BeginFlash()
+    {
+        var selected = Interface.selectedObject;
         var hud = Interface.instance;
-        if (strikes < strikesToBreak) return;
-        canBreakOpen = false;
-        isLocked = false;
-        isBlocked = false;
-        if (hud)
+        if (selected && selected.Object.Name == Object.Name && ((hud && hud.lightActive) || selected.isLit))
         {
-            if (hud.touchMouse) hud.touchMouse.RemoveHoldInterface();
-            hud.Dialogue(DialogueManager.DialoguePresets.LockBroken);
+            beginFlash = true;
+            StayHighlighted();
+            return;
         }
-        if (spriteR) spriteR.Color = new Color(spriteR.Color.R * 0.45f, spriteR.Color.G * 0.45f, spriteR.Color.B * 0.45f, 0.55f);
+        beginFlash = false;
+        if (!highlight || highlight.Color.A <= 0) return;
+        var c = highlight.Color;
+        var target = hasAdjustments || isLocked ? new Color(c.R, c.G, c.B, -0.1f) : new Color(0.6f, 0.6f, 0.6f, -1f);
+        var next = Color.Lerp(c, target, Math.Clamp(10f * GameTime.Delta, 0f, 1f));
+        if (next.A < 0) next.A = 0;
+        highlight.Color = next;
     }
 
-    /// <summary>Marks the act emptied: a box without lamp or batteries becomes empty.</summary>
-    public void AllItemsTaken()
+    /// <summary>The pulse of the highlight while the opened-box panel is shown; otherwise its own colour.</summary>
+    public void StayHighlighted()
     {
-        if (isBox && !isLight && !hasBatteries) isEmpty = true;
-        if (isItemToTake) isEmpty = true;
-        if (noiseMaker == this) noiseMaker = null;
-    }
-
-    /// <summary>Empties the slot holding the item and clears the item's container.</summary>
-    public void RemoveContainedItem(ItemStat item)
-    {
-        if (!item) return;
-        for (int i = 0; i < containedItems.Length; i++)
-            if (containedItems[i] == item) containedItems[i] = null;
-        if (item.inAct == this) item.inAct = null;
-        if (isItemToTake)
-        {
-            if (spriteR) spriteR.Sprite = null;
-            isEmpty = true;
-            Object.SetActive(false);
-        }
-        else if (containedItems.All(i => !i)) isEmpty = true;
-    }
-
-    /// <summary>Unlocks the act (a bought bypass or a solved lock); its lock icon goes.</summary>
-    public void Unlock()
-    {
-        isLocked = false;
-        canBreakOpen = false;
-        if (lockGO) lockGO.SetActive(false);
-        if (lockClue) { lockClue.Destroy(true); lockClue = null; }
-        if (clueAct) clueAct.Destroy(this);
-        combinationKeys = Array.Empty<string>();
-        isProtected = false;
-        if (keyCutOut) keyCutOut.Object.SetActive(false);
-        BuildChain();
-        Activate?.Invoke();
-        if (containedItems != null && containedItems.Length > 0) isEmpty = containedItems.All(i => !i);
-        CheckItemState();
-    }
-
-    /// <summary>Shows the lock icon when the act is locked and investigated.</summary>
-    public void CheckItemState()
-    {
-        if (interfaceIcon) interfaceIcon.SetActive(isLocked && isInvestigated);
-    }
-
-    /// <summary>The move of a movable act, run on the HUD: slides away, or back when it was moved.</summary>
-    public IEnumerator MoveNow()
-    {
-        var from = Transform.LocalPosition;
-        var to = moved ? from - moveOffset : from + moveOffset;
-        float t = 0;
-        while (t < moveTime && Interface.instance && Interface.instance.confirmMove)
-        {
-            t += GameTime.Delta;
-            Transform.LocalPosition = Vector3.Lerp(from, to, Math.Clamp(t / moveTime, 0, 1));
-            yield return null;
-        }
-        Transform.LocalPosition = to;
-        moved = !moved;
+        if (!highlight) return;
         var hud = Interface.instance;
-        if (!hud) yield break;
-        hud.confirmMove = false;
-        if (hud.audioSource && hud.audioSource.Clip == moveAudio) hud.audioSource.Stop();
-        hud.DisableActiveInterface(1);
+        var c = highlight.Color;
+        if (hud && hud.openedBox && hud.openedBox.ActiveInHierarchy)
+        {
+            if (c.A > 0.85f) lighten = false;
+            if (c.A < 0.15f) lighten = true;
+            float a = c.A + ((lighten ? 1f : 0f) - c.A) * Math.Clamp(2f * GameTime.Delta, 0f, 1f);
+            highlight.Color = hasAdjustments ? new Color(c.R, c.G, c.B, a) : new Color(1, 1, 1, a);
+        }
+        else if (c.A != 1f) highlight.Color = oriHighlightColor;
     }
 
-    // ---- texts (both slots), written by the scene-part text pass ----
+    // ---- look ----
 
-    // the remark lines themselves (monologue, monologueC) are declared with the act's slots above
+    /// <summary>The first call records the act's picture and whether it shows; later calls restore both.</summary>
+    public void SetBox()
+    {
+        if (!spriteR) return;
+        if (!initiate)
+        {
+            defaultSprite = spriteR.Sprite;
+            defaultSpriteREnable = spriteR.Enabled;
+            initiate = true;
+            return;
+        }
+        spriteR.Sprite = defaultSprite;
+        spriteR.Enabled = defaultSpriteREnable;
+    }
+
+    /// <summary>Toggles the highlight between its closed look and the opened look.</summary>
+    public void Adjustments()
+    {
+        if (!highlight) { hasAdjustments = !hasAdjustments; return; }
+        var t = highlight.Transform;
+        if (hasAdjustments)
+        {
+            highlight.Color = new Color(0, 0, 0, 0);
+            highlight.Sprite = openedLook;
+            t.LocalPosition = new Vector3(0, 0, -0.1f);
+            t.LocalScale = Vector3.One;
+            if (GameManager.overlayMat != null) highlight.Material = GameManager.overlayMat;
+            hasAdjustments = false;
+        }
+        else
+        {
+            highlight.Color = oriHighlightColor;
+            highlight.Sprite = openedLook != null ? blankSprite : highlightSprite;
+            t.LocalPosition = highlightPos;
+            t.LocalScale = highlightSize;
+            if (GameManager.multiplyMat != null) highlight.Material = GameManager.multiplyMat;
+            hasAdjustments = true;
+        }
+    }
+
+    /// <summary>Switches the act's touch collider off (bound to animation events).</summary>
+    public void Destroy()
+    {
+        if (boxCollider.Length > 0 && boxCollider[0]) boxCollider[0].Enabled = false;
+    }
+
+    private void SetFirstCollider(bool on)
+    {
+        if (boxCollider.Length > 0 && boxCollider[0]) boxCollider[0].Enabled = on;
+    }
+
+    private bool PictureShown => spriteR && spriteR.Enabled;
 }

@@ -24,6 +24,8 @@ public partial class Interface
     public bool invokeMusic;
     public bool changingVolume;
     public AudioClip lockSound;
+    /// <summary>Template of the breakable-lock icon put on a box shut again.</summary>
+    public SceneObject temptLockIcon;
     public AudioClip glimmerSound;
     public AudioClip placeSound;
     public AudioClip failedSound;

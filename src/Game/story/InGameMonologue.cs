@@ -11,6 +11,12 @@ public class InGameMonologue : Behaviour
 {
     public static InGameMonologue instance;
 
+    public static List<string> boxDialogueE = new() { "...let's see what's in here.", "...there could be things I could use... ", "What's inside?", "...there could be something useful." };
+    public static List<string> boxDialogueC = new() { "...説不定裡面有什麽可以用得着...", "...裡面會有什麽呢?", "...看看有甚麼...", "...裡面是什麽?", "...看看能找到什麼..." };
+    public static List<string> temptBoxDialogueE = new() { "Hmm...this is...?", "...what's this?", "...nope... nothing out of the ordinary.", "...nothing unusual here." };
+    public static List<string> temptBoxDialogueC = new() { "...咦？這是....", "哦？這是什麼？", "...沒東西。", "...嗯，看不到什麼可以用的。" };
+    public static List<string> hasBatteriesDialogueE = new() { "...if I put batteries in it, it might work...", "... ...Nothing in here... Phew...", "... ...Phew! It's empty. No batteries.", "...this would make a lot of noise..." };
+    public static List<string> hasBatteriesDialogueC = new() { "...放了電池就能夠啟動。", "...裡面沒電池...可以放心了。", "... ...呼！還好沒電池在裡面。", "...啟動了會很吵鬧...。" };
     public static List<string> breakableDialogueE = new() { "It's locked... but loose. Might open if I keep nudging.", "...the lock is ricket." };
     public static List<string> breakableDialogueC = new() { "...鎖得不緊...可以用力拔開。", "看樣子...應該拔得開。" };
     public static List<string> blockedMonologueE = new() { "Something's in the way...", "...move that away first." };
@@ -56,6 +62,11 @@ public class InGameMonologue : Behaviour
     public static List<string> onlyTakeOneE = new() { "Don't need anymore... one is enough.", "I already have this.", "Another one? ...don't need it." };
     public static List<string> onlyTakeOneC = new() { "已經有一個，不用了。", "哦？這裡也有？...我不需要了。", "手上有一個就夠了。" };
 
+    public static string batteryTaken = "Phew...good thing the batteries were taken out.";
+    public static string batteryTakenC = "呼...還好電池取出來了。";
+    public static string shutTight = "It's shut tight.";
+    public static string shutTightC = "被封得緊緊的。拉不開。";
+
     public override void OnCreate() => instance = this;
 
     public override void OnDestroy()
@@ -76,6 +87,22 @@ public class InGameMonologue : Behaviour
 
     private static string Entry(List<string> list, int i) => i >= 0 && i < list.Count ? list[i] : list.Count > 0 ? list[^1] : "";
 
+    public static string BoxDialogue() => Seeded(Pick(boxDialogueE, boxDialogueC));
+    /// <summary>A temporary container's remark: one of the first two for one with content (dir 1 or more), else the fourth.</summary>
+    public static string TemptContainerDialogue(int dir)
+    {
+        var list = Pick(temptBoxDialogueE, temptBoxDialogueC);
+        Rng.Seed(Clock.Now.ToUniversalTime().Millisecond);
+        return dir >= 1 ? Entry(list, Rng.Range(0, 2)) : Entry(list, 3);
+    }
+    public static string HasBatteriesDialogue() => Entry(Pick(hasBatteriesDialogueE, hasBatteriesDialogueC), 0);
+    public static string AlarmDialogue() => Entry(Pick(hasBatteriesDialogueE, hasBatteriesDialogueC), 3);
+    public static string AlarmEmptyDialogue()
+    {
+        var list = Pick(hasBatteriesDialogueE, hasBatteriesDialogueC);
+        Rng.Seed(Clock.Now.ToUniversalTime().Millisecond);
+        return Entry(list, Rng.Range(1, 3));
+    }
     public static string BreakableDialogue() => Seeded(Pick(breakableDialogueE, breakableDialogueC));
     public static List<string> BlockedDialogue() => Pick(blockedMonologueE, blockedMonologueC);
     public static string ItemDialogue() => E ? itemMonologueE : itemMonologueC;

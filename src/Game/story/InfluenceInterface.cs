@@ -7,6 +7,8 @@ public class InfluenceInterface : Behaviour
 {
     /// <summary>The karma meters are sliding.</summary>
     public bool moving;
+    /// <summary>The good karma level (0 to 10).</summary>
+    public int goodInfluenceLevel => MainUi.goodInfluenceLevel;
 
     /// <summary>Redraws the meters from the progress state; the drawing is added with the karma meters.</summary>
     public void Initiate() { NotBuilt.Log("story"); }

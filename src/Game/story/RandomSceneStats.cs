@@ -7,4 +7,7 @@ public class RandomSceneStats : Behaviour
 {
     public string[] dialogueE = Array.Empty<string>();
     public string[] dialogueC = Array.Empty<string>();
+
+    /// <summary>The start-up step that decides the random content; built with the story engine.</summary>
+    public override void OnStart() => NotBuilt.Log("story");
 }

@@ -29,6 +29,17 @@ public class SceneStats : Behaviour
     /// <summary>The acts this clue reveals, in order.</summary>
     public ActivateItems[] revealPuzzleAct = Array.Empty<ActivateItems>();
 
+    /// <summary>What revealing the clue does with its scenario.</summary>
+    public enum SetScenario
+    {
+        None = 0, ActivatesScenario = 1, StoreAsClue = 2, StoreInAct = 3, ChangeLinkedScenario = 4,
+        DestroyScenario = 5, RunScenarioAfterAnimation = 6, ActivateDelayScenario = 7,
+    }
+    public SetScenario setScenario;
+    /// <summary>A digit of a combination lock.</summary>
+    public bool isCombinationClue;
+    public int combinationNum;
+
     public void Initiate()
     {
         NotBuilt.Log("story");
@@ -43,7 +54,7 @@ public class SceneStats : Behaviour
         if (index < 0) return;
         if (revealPuzzleAct.Length <= index) Array.Resize(ref revealPuzzleAct, index + 1);
         revealPuzzleAct[index] = act;
-        if (act && act.boxCollider) act.boxCollider.Enabled = true;
+        if (act && act.boxCollider.Length > 0 && act.boxCollider[0]) act.boxCollider[0].Enabled = true;
     }
 
     /// <summary>Solves the clue once: its follow-up objects are enabled.</summary>

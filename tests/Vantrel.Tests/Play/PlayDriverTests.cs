@@ -19,8 +19,8 @@ public class PlayDriverTests : PlayTest
         Assert.False(Act("Chest").Object.ActiveInHierarchy);   // on side 2, not shown yet
         Assert.Equal("Rusty Key", Item("Rusty Key").Object.Name);
         Assert.Same(FindButton("LeaveButton"), FindButton("LEAVE"));
-        var e = Assert.Throws<InvalidOperationException>(() => Act("Wardrobe"));
-        Assert.Equal("no act named \"Wardrobe\" in Level01", e.Message);
+        var e = Assert.Throws<InvalidOperationException>(() => Act("Grandfather Clock"));
+        Assert.Equal("no act named \"Grandfather Clock\" in Level01", e.Message);
     }
 
     [Fact]

@@ -41,7 +41,7 @@ public class RoomPlayTests : PlayTest
 
         Assert.False(chest.isLocked);
         Assert.Null(key.inSlot);
-        Assert.False(FindObject("KeyCutOut").ActiveSelf);
+        Assert.False(chest.keyCutOut && chest.keyCutOut.Object.ActiveInHierarchy);   // the lock's cut-out went with the lock
 
         play.Tap(chest);
         play.Frames(30);

@@ -151,13 +151,13 @@ public class TouchRoadTests : PlayTest
         Host.Press(at.X, at.Y);
 
         Assert.True(Host.FramesUntil(() => Hud.touchMouse.holdCharge == 30, 200));
-        Assert.Equal(0, board.strikes);
+        Assert.Equal(0, board.hitCount);
         Step(1);
-        Assert.Equal(1, board.strikes);
+        Assert.Equal(1, board.hitCount);                     // a first strike never breaks it
         Step(30);
-        Assert.Equal(1, board.strikes);
+        Assert.Equal(1, board.hitCount);
         Step(1);
-        Assert.Equal(2, board.strikes);
+        Assert.True(board.hitCount == 2 || (!board.isLocked && board.hitCount == 0));   // the second one may
         Assert.False(Hud.confirmMove);                       // a board does not move
     }
 
