@@ -34,7 +34,9 @@ public sealed class WindowActsTest : GameTest
         why = "";
         foreach (var tool in new[] { "/usr/bin/xdotool", "/usr/bin/import" })
             if (!File.Exists(tool)) { why = $"{Path.GetFileName(tool)} is not installed"; return false; }
-        if (!Needs.HasDisplay && !File.Exists("/usr/bin/Xvfb")) { why = "no display and no Xvfb"; return false; }
+        // like every display test it runs in the display pass (under xvfb-run), on an Xvfb of its own
+        if (!Needs.HasDisplay) { why = "no display (run under xvfb-run)"; return false; }
+        if (!File.Exists("/usr/bin/Xvfb")) { why = "Xvfb is not installed"; return false; }
         return true;
     }
 
