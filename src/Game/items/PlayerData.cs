@@ -203,7 +203,8 @@ public class PlayerData
     {
         int c = MainUi.currentChapter;
         if (crucialChoiceMadeInChapter != null && c >= 0 && c < crucialChoiceMadeInChapter.Length)
-            (crucialChoiceMadeInChapter[c] ??= new ChapterChoices()).crucialChoiceMade = MainUi.crucialChoiceMade;
+            // copies: a later change to a live record must not rewrite the chapter as it was saved
+            (crucialChoiceMadeInChapter[c] ??= new ChapterChoices()).crucialChoiceMade = CrucialChoice.CopyAll(MainUi.crucialChoiceMade);
         else
             Log.Warn($"save record: chapter {c} has no crucial-choice entry");
         if (MainUi.recordedChoices != null) recordedChoices = MainUi.recordedChoices.ToArray();
@@ -436,7 +437,7 @@ public class PlayerData
         {
             if (c >= 0 && c < table.Length && table[c] != null)
             {
-                MainUi.crucialChoiceMade = table[c].crucialChoiceMade ?? new CrucialChoice[0];
+                MainUi.crucialChoiceMade = CrucialChoice.CopyAll(table[c].crucialChoiceMade) ?? new CrucialChoice[0];
             }
             else
             {
@@ -446,12 +447,12 @@ public class PlayerData
                     if (entry == null) continue;
                     if (fullLoad)
                     {
-                        MainUi.crucialChoiceMade = entry.crucialChoiceMade ?? new CrucialChoice[0];
+                        MainUi.crucialChoiceMade = CrucialChoice.CopyAll(entry.crucialChoiceMade) ?? new CrucialChoice[0];
                         break;
                     }
                     if (entry.crucialChoiceMade != null && entry.crucialChoiceMade.Length > 0)
                     {
-                        MainUi.crucialChoiceMade = entry.crucialChoiceMade;
+                        MainUi.crucialChoiceMade = CrucialChoice.CopyAll(entry.crucialChoiceMade);
                         break;
                     }
                 }

@@ -41,6 +41,26 @@ public class CrucialChoice
     /// <summary>The same test on the game's own record of decisions.</summary>
     public static bool CheckMainCrucialChoice(CrucialChoice record) => CheckCrucialChoice(MainUi.crucialChoiceMade, record);
 
+    /// <summary>The same test on the live list of the HUD's choice panel.</summary>
+    public static bool CheckManagerCrucialChoice(CrucialChoice record)
+    {
+        var manager = Interface.instance != null ? Interface.instance.choiceManagerScript : null;
+        return manager != null && CheckCrucialChoice(manager.crucialChoiceMade, record);
+    }
+
+    /// <summary>A record of its own with the same three fields (none for none).</summary>
+    public static CrucialChoice Copy(CrucialChoice c) =>
+        c == null ? null : new CrucialChoice { crucialChoice = c.crucialChoice, playerChoice = c.playerChoice, dateTime = c.dateTime };
+
+    /// <summary>An array of copies of the records (empty slots stay empty); none for none.</summary>
+    public static CrucialChoice[] CopyAll(CrucialChoice[] from)
+    {
+        if (from == null) return null;
+        var to = new CrucialChoice[from.Length];
+        for (int i = 0; i < from.Length; i++) to[i] = Copy(from[i]);
+        return to;
+    }
+
     /// <summary>The first record of the decision in the HUD's choice manager list, or none.</summary>
     public static CrucialChoice GetCrucialChoice(CrucialChoice record)
     {

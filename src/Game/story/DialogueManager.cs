@@ -50,6 +50,13 @@ public class DialogueManager : Behaviour
     public bool previewSprite;
     /// <summary>Seconds per typed letter.</summary>
     public float letterPause = 0.03f;
+    // ---- what the line interpreter sets on the scenario box ----
+    /// <summary>The outline of the box's text, coloured by the speaker.</summary>
+    public Outline outline;
+    /// <summary>The lines of the scenario type without the letter-by-letter wait.</summary>
+    public bool scnSkipLetters;
+    /// <summary>The box's own text size (taken from its text when not set).</summary>
+    public float fontSize;
 
     public bool isFirstDialogue = true;
     public bool skipCurrentDialogue;
@@ -220,6 +227,9 @@ public class DialogueManager : Behaviour
     {
         if (nextMessage)
         {
+            // a scenario line held by its animation or its test is not read past
+            var held = scenarioManagerScript ? scenarioManagerScript.calledScenario : null;
+            if (held && (held.animIsPlaying || held.conditionActivated)) return;
             if (textComp) textComp.Value = "";
             skipCurrentDialogue = false;
             textDisplayComplete = false;
@@ -238,6 +248,7 @@ public class DialogueManager : Behaviour
 
     private void TypeLine(int index)
     {
+        ApplyScenarioLine(index);
         if (typeTextCO != null) StopRoutine(typeTextCO);
         typeTextCO = StartRoutine(TypeText(displayText[index]));
     }
@@ -309,6 +320,13 @@ public class DialogueManager : Behaviour
         {
             // the scenario box stays enabled; the player decides what follows the lines
             if (!ScenarioManager.scenarioBegun) return;
+            var called = scenarioManagerScript.calledScenario;
+            if (called)
+            {
+                // past the last line: the interpreter's end step
+                called.dialogueCount = called.expressionOnDialogue.Length;
+                called.ExpressionOnDialogue(true);
+            }
             ScenarioManager.scenarioEnd = true;
             scenarioManagerScript.ScenarioCheckEnd();
             return;
@@ -322,6 +340,39 @@ public class DialogueManager : Behaviour
             if (hud.dialogueInterface) hud.dialogueInterface.SetActive(false);
             hud.CheckEndOfDialogue(false);
         }
+    }
+
+    // ---- the scenario box and the line interpreter ----
+
+    // before a scenario line is typed its settings are applied (the gate opens for it first)
+    private void ApplyScenarioLine(int index)
+    {
+        var called = scenarioManagerScript ? scenarioManagerScript.calledScenario : null;
+        if (!called || !ScenarioManager.scenarioBegun) return;
+        if (textComp)
+        {
+            if (fontSize <= 0) fontSize = textComp.FontSize;
+            if (!outline) outline = textComp.Get<Outline>();
+        }
+        called.dialogueCount = index;
+        called.canProceed = true;
+        called.ExpressionOnDialogue(false);
+    }
+
+    /// <summary>Shows line <paramref name="line"/> of the scenario at once.</summary>
+    public void JumpToDialogue(int line)
+    {
+        if (line < 0 || line >= displayText.Count) return;
+        clickCount = line;
+        nextMessage = true;
+        NextMessage();
+    }
+
+    /// <summary>Reads on 0.1 s from now.</summary>
+    public void DelayedDialogue()
+    {
+        CancelCall(nameof(ReadDialogue));
+        if (Object.ActiveInHierarchy) CallLater(nameof(ReadDialogue), 0.1f);
     }
 
     /// <summary>Empties the scenario box.</summary>

@@ -9,6 +9,8 @@ public class InfluenceInterface : Behaviour
     public bool moving;
     /// <summary>The good karma level (0 to 10).</summary>
     public int goodInfluenceLevel => MainUi.goodInfluenceLevel;
+    /// <summary>The bad karma level (0 to 10).</summary>
+    public int badInfluenceLevel => MainUi.badInfluenceLevel;
 
     /// <summary>Redraws the meters from the progress state; the drawing is added with the karma meters.</summary>
     public void Initiate() { NotBuilt.Log("story"); }
@@ -24,6 +26,10 @@ public class InfluenceInterface : Behaviour
     public void RecordInfluenceScn(bool record) { NotBuilt.Log("story"); }
     /// <summary>Shows the meters; added with the karma meters.</summary>
     public void Show() { NotBuilt.Log("story"); }
+    /// <summary>Spends karma levels (above 0 good, below 0 bad); added with the karma meters.</summary>
+    public void DecreaseLevel(int amount) { NotBuilt.Log("story"); }
+    /// <summary>Slides the meters in for a moment; added with the karma meters.</summary>
+    public System.Collections.IEnumerator ShowInfluenceCO() { NotBuilt.Log("story"); yield break; }
     /// <summary>Hides the meters; added with the karma meters.</summary>
     public void HideInfluence() { NotBuilt.Log("story"); }
 }

@@ -790,6 +790,19 @@ public class ScenarioManager : Behaviour
         NotBuilt.Log("story");
     }
 
+    /// <summary>Colours the scenario box for a line's box style; added with the box styles.</summary>
+    public void DialogueBoxColor(DialogueCharacterSettings.dialogueBoxType style)
+    {
+        NotBuilt.Log("story");
+    }
+
+    /// <summary>The scenario's camera shake; added with the scenario overlays.</summary>
+    public IEnumerator Shake()
+    {
+        NotBuilt.Log("story");
+        yield break;
+    }
+
     public void ShowHiddenObjects()
     {
         NotBuilt.Log("story");

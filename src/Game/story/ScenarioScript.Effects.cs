@@ -1,3 +1,5 @@
+using Vantrel.Platform;
+
 namespace Vantrel.Game;
 
 // What the scenario does for itself around its lines: its music and choices at the start, its
@@ -20,24 +22,70 @@ public partial class ScenarioScript
         NotBuilt.Log("story");
     }
 
+    /// <summary>Prepares the scenario's choices, and for a result-of-choice scenario its next scenario.</summary>
     public void InitiateScenarioChoice()
     {
-        NotBuilt.Log("story");
+        if (childScenario && Object.Parent != null && !Object.Parent.ActiveInHierarchy) Object.Parent.SetActive(true);
+        var hud = Interface.instance;
+        if (choice.Count > 0 && hud) choiceManagerScript = hud.choiceManagerScript;
+        if (crucialChoiceOrResult != ScnCrucialChoice.ResultOfChoice) return;
+        if (specialChoice.Count > 0)
+        {
+            for (int i = 0; i < specialChoice.Count; i++)
+            {
+                if (specialChoice[i] == null || !CheckAndRemoveCrucialItem(i, specialChoice[i].removesItem)) continue;
+                if (i < choiceScenario.Count) linkedScenario = choiceScenario[i];
+                break;
+            }
+        }
+        else
+        {
+            foreach (var c in MainUi.crucialChoiceMade)
+            {
+                if (c == null || c.crucialChoice != scnCrucialChoice) continue;
+                if ((int)c.playerChoice < choiceScenario.Count) linkedScenario = choiceScenario[(int)c.playerChoice];
+                break;
+            }
+        }
+        choiceManagerScript = null;
     }
 
-    public void ExpressionOnDialogue(bool bypass)
+    /// <summary>Whether the story item that special row i requires is held; with remove a held item is spent.</summary>
+    public bool CheckAndRemoveCrucialItem(int i, bool remove)
     {
-        NotBuilt.Log("story");
+        if (i < 0 || i >= specialChoice.Count || specialChoice[i] == null) return false;
+        int m = (int)specialChoice[i].missionItem;
+        if (m <= 0) return false;
+        crucialItemNum = m;
+        if (m >= MainUi.savedItemList.Length || !MainUi.savedItemList[m]) return false;
+        bool held = m >= MainUi.missingItemList.Length || !MainUi.missingItemList[m];
+        if (!held || !remove) return held;
+        if (m < ItemStat.crucialItemObtained.Length) ItemStat.crucialItemObtained[m] = false;
+        if (m < MainUi.missingItemList.Length) MainUi.missingItemList[m] = true;
+        if (m < MainUi.collectedItemList.Length) MainUi.collectedItemList[m] = true;
+        var item = m < ItemStat.crucialItemList.Length ? ItemStat.crucialItemList[m] : null;
+        if (item && item.inSlot)
+        {
+            item.inSlot.RemoveItem(false);
+            SceneObject.Destroy(item.Object);
+        }
+        return true;
     }
 
-    public void JumpToDialogue(int line)
-    {
-        NotBuilt.Log("story");
-    }
-
+    /// <summary>Sets the HUD's choice panel up for this scenario's rows and shows it.</summary>
     public void SetChoices()
     {
-        NotBuilt.Log("story");
+        var panel = choiceManagerScript ? choiceManagerScript : Interface.instance ? Interface.instance.choiceManagerScript : null;
+        if (!panel) return;
+        panel.HideAllInfIcons();
+        foreach (var c in characters) if (c) c.Object.SetActive(false);
+        foreach (var extra in additionalChoice) if (extra != null) extra.AddChoices(this, panel);
+        panel.choiceText = choice;
+        panel.linkedScenarios = choiceScenario;
+        if (showCharacterOnChoice && characters.Length > 0 && characters[0]) characters[0].Object.SetActive(true);
+        if (specialChoice.Count == 0) panel.RemoveSpecialChoices();
+        else for (int j = 0; j < specialChoice.Count; j++) panel.SetChoiceType(specialChoice[j], j);
+        panel.ShowChoices(this);
     }
 
     public void ChangeCrucialChoice()

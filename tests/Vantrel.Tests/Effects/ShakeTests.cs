@@ -171,15 +171,15 @@ public class ShakeTests : EffectsTest
         var restingMouth = portrait.mouth.Sprite;
 
         Hud.ZizuExpression(Interface.ZizuLook.Shocked);
-        Assert.Same(portrait.shocked[1].mouth, portrait.mouth.Sprite);
+        Assert.Same(portrait.mouthOpen, portrait.mouth.Sprite);         // look 1: mouth number 10
         Assert.NotSame(restingMouth, portrait.mouth.Sprite);
 
         Step(90);
-        Assert.Same(portrait.normal[0].mouth, portrait.mouth.Sprite);
+        Assert.Same(portrait.mouthNormal, portrait.mouth.Sprite);
 
         Hud.ZizuFixedExpression(Interface.ZizuLook.Furious);
         Step(200);
-        Assert.Same(portrait.shocked[15].eyebrows, portrait.eyebrows.Sprite);
+        Assert.Same(portrait.eyebrowAngry, portrait.eyebrow.Sprite);   // look 15: eyebrow number 4
     }
 
     [Fact]

@@ -76,7 +76,10 @@ public class SaveRecordTests : GameTest
         MainUi.currentChapter = 4;
 
         d.LoadData(PlayerData.DataType.CrucialChoice);
-        Assert.Same(early, MainUi.crucialChoiceMade);
+        // the chapter's records are copied, so play never rewrites the snapshot
+        Assert.NotSame(early, MainUi.crucialChoiceMade);
+        Assert.Equal(CrucialChoice.Crucial.Yu, Assert.Single(MainUi.crucialChoiceMade).crucialChoice);
+        Assert.NotSame(early[0], MainUi.crucialChoiceMade[0]);
 
         d.LoadData(PlayerData.DataType.All);
         Assert.Empty(MainUi.crucialChoiceMade);
