@@ -133,6 +133,7 @@ public sealed class Playthrough
             CheckLanguage("the save screen's current-save label", TextOf("SaveSlotScreen/CurrentSave").Value, "Current Save");
             CheckLanguage("an empty save slot", TextOf("SaveSlotScreen/SaveSlot0/SlotText").Value, "Create New Save");
             CheckLanguage("the save screen's back button", TextOf("SaveSlotScreen/BackButton/Label").Value, "Back");
+            CheckLanguage("the save screen's check-cloud button", TextOf("SaveSlotScreen/CheckCloudButton/Label").Value, "Check Cloud Save");
         }
         Script.Shot("title-menu", "scene=MainMenu");
     }
@@ -309,6 +310,7 @@ public sealed class Playthrough
         Script.Wait(120, "open+leave");
         CheckLanguage("the leave question", Hud.leaveInterface.text.Value, "Return to Quorvale?");
         CheckLanguage("the leave question's yes", Hud.leaveInterface.yesTxt.Value, "Yes");
+        CheckLanguage("the leave question's no", Hud.leaveInterface.noTxt.Value, "No");
         Script.Shot("leave-question", "open+leave");
         Script.Tap(ScreenOf(Hud.leaveInterface.Object.GetAllInChildren<Button>(false).First(b => b.Object.Name == "Yes")));
         Script.Wait(60 * 15, "scene=Quorvale", "hud=play");
