@@ -102,6 +102,10 @@ public sealed class Playthrough
     public void Agree()
     {
         Script.Wait(900, "scene=StartScene", "start=consent");
+        CheckLanguage("the consent question", TextOf("StartScreen/ConsentPanel/Message").Value,
+            "May the game use data about how it is played to improve it and to personalise what it offers? You can change your answer at any time in the settings.");
+        CheckLanguage("the consent's agree button", TextOf("StartScreen/ConsentPanel/Agree/Label").Value, "Agree");
+        CheckLanguage("the consent's decline button", TextOf("StartScreen/ConsentPanel/Decline/Label").Value, "Decline");
         Script.Shot("consent", "start=consent");
         Script.Tap(ScreenOf(FindButton("Agree")));
         Assert.Equal(1, Preferences.GetInt("result_gdpr_sdk", -1));
