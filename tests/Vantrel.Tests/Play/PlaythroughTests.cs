@@ -296,7 +296,11 @@ public sealed class Playthrough
             Script.Tap(ScreenOf(slot));
             Script.Frames(20);
             Assert.Contains(Hud.inventory, s => s.containedItem && s.containedItem.Object.Name == name);
-            if (Open("look")) Script.Shot($"{name.ToLowerInvariant()}-taken", "open+look");
+            if (Open("look"))
+            {
+                Assert.False(Hud.nextClueButton.Object.ActiveInHierarchy, $"NEXT shows on the {name}, which has one page");
+                Script.Shot($"{name.ToLowerInvariant()}-taken", "open+look");
+            }
             CloseAll();
         }
         var rag = Array.FindIndex(Hud.inventory, s => s.containedItem && s.containedItem.Object.Name == "Rag");
