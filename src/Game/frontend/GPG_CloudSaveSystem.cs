@@ -11,6 +11,22 @@ public class GPG_CloudSaveSystem : Behaviour
     /// <summary>The name of the cloud saved game.</summary>
     public const string savedGameName = "default";
 
+    /// <summary>The next sign-in fetches the cloud copy even when it was fetched before.</summary>
+    public bool forceLoad;
+    private static bool initiated;
+
+    /// <summary>
+    /// Set-up and a silent sign-in, once per process. The automatic fetch of the cloud copy that
+    /// follows it comes with the cloud saved game.
+    /// </summary>
+    public static void Initiate()
+    {
+        if (initiated) return;
+        initiated = true;
+        GamesServices.Authenticate(ok => { if (!ok) Log.Info("games services: silent sign-in failed"); }, silent: true);
+        NotBuilt.Log("frontend");
+    }
+
     /// <summary>Whether the cloud copy is ahead of the local one, by the play time of the slot each is playing.</summary>
     public static bool CloudFileMoreThan(PlayerData cloud, PlayerData local)
     {

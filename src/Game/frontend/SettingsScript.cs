@@ -16,4 +16,27 @@ public class SettingsScript : Behaviour
     public void FadeOutComingSoonNow() { NotBuilt.Log("frontend"); }
     /// <summary>-1 when the panel closes; added with the front end.</summary>
     public void SettingsStats(int dir) { NotBuilt.Log("frontend"); }
+
+    /// <summary>The coming-soon page; touch stays frozen while it shows.</summary>
+    public SceneObject comingSoonGO;
+
+    /// <summary>Applies the stored or memory-based quality level; added with the front end.</summary>
+    public void InitiateQuality() { NotBuilt.Log("frontend"); }
+    /// <summary>Refreshes the panel's and the title's labels for the language; added with the front end.</summary>
+    public void CheckLanguage() { NotBuilt.Log("frontend"); }
+
+    /// <summary>Shows the coming-soon page (its fade and texts come with the front end); touch is frozen until it closes.</summary>
+    public void ComingSoonPage()
+    {
+        NotBuilt.Log("frontend");
+        if (comingSoonGO) comingSoonGO.SetActive(true);
+        mouse.HaltTouch(true);
+    }
+
+    /// <summary>Closes the coming-soon page and gives touch back.</summary>
+    public void CloseComingSoonPage()
+    {
+        if (comingSoonGO) comingSoonGO.SetActive(false);
+        mouse.HaltTouch(false);
+    }
 }

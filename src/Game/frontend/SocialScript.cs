@@ -2,7 +2,7 @@ using Vantrel.Platform;
 
 namespace Vantrel.Game;
 
-/// <summary>The store and social links. Only the rating link is here; the title menu's links are built with the front end.</summary>
+/// <summary>The store and social links: the store's rating page, the maker's page, and whether another app can be launched.</summary>
 public class SocialScript : Behaviour
 {
     public const string storeLinkSetting = "store.link";
@@ -20,4 +20,18 @@ public class SocialScript : Behaviour
 
     /// <summary>Opens the game's store page for rating.</summary>
     public static void RateApp() => Device.OpenUrl(RateLink());
+
+    /// <summary>Opens the maker's page (the title's Facebook link opens the same).</summary>
+    public void GoTo()
+    {
+        var url = Settings.GetString(MainMenuScript.facebookSetting, "");
+        if (string.IsNullOrEmpty(url)) Log.Warn($"links: no link in the setting '{MainMenuScript.facebookSetting}'");
+        else Device.OpenUrl(url);
+    }
+
+    /// <summary>
+    /// Whether an app with the package id can be launched. The desktop game has no package manager
+    /// to ask, so no app counts as launchable: the answer for a failed or empty look-up.
+    /// </summary>
+    public bool IsAppInstalled(string packageId) => false;
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using Vantrel.Platform;
 
 namespace Vantrel.Game;
@@ -6,12 +7,20 @@ namespace Vantrel.Game;
 public class HideInterface : Behaviour
 {
     public static bool hiding;
-    /// <summary>0 while the player is not hiding.</summary>
+    public static bool hideLeft;
+    public static bool hideRight;
+    /// <summary>0 while the player is not hiding, -1 left, 1 right.</summary>
     public static int hideDir;
+    /// <summary>The Thing's horizontal position, written when it arrives and when it checks a hiding player.</summary>
+    public static float thingDistance;
 
     /// <summary>The image that blocks the screen while hiding.</summary>
     public Image blockImage;
 
-    /// <summary>Starts or ends hiding; added with the horror encounters.</summary>
-    public void ShowHideInterface(bool show) { NotBuilt.Log("horror"); }
+    /// <summary>Starts or ends hiding; added with hiding.</summary>
+    public void ShowHideInterface(bool show) { NotBuilt.Log("hiding"); }
+    /// <summary>Releases whatever hide button is held; added with hiding.</summary>
+    public void StopHiding() { NotBuilt.Log("hiding"); }
+    /// <summary>Hides the blocking image once the view has returned; added with hiding.</summary>
+    public IEnumerator Deactivate() { NotBuilt.Log("hiding"); yield break; }
 }

@@ -10,4 +10,9 @@ public class QuietGaugeV2 : Behaviour
     public static QuietGaugeState quietGaugeState;
     /// <summary>Runs as the reward roulette.</summary>
     public bool roulette;
+    /// <summary>The latest attempt was won.</summary>
+    public bool playerSuccess;
+
+    /// <summary>Decides the attempt as lost; added with the quiet gauges.</summary>
+    public void Miss() { NotBuilt.Log("quiet gauge"); }
 }

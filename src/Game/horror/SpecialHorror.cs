@@ -2,17 +2,27 @@ using Vantrel.Platform;
 
 namespace Vantrel.Game;
 
-/// <summary>A special horror of a scene; built with the horror encounters.</summary>
+/// <summary>The talisman horror of a scene; only what the noise rules and the Thing read and call is here.</summary>
 public class SpecialHorror : Behaviour
 {
+    public static SpecialHorror instance;
     /// <summary>A special horror is running.</summary>
     public static bool active;
     /// <summary>The special horror of the scene, or none.</summary>
     public static SpecialHorror specialHorror;
+    /// <summary>The horror's twin, used when this one's object is inactive.</summary>
+    public SpecialHorror otherHorror;
 
-    /// <summary>A betraying noise elsewhere (a struck lock); added with the horror encounters.</summary>
-    public void DetectNow() => NotBuilt.Log("horror");
+    public override void OnCreate() { if (!instance) instance = this; }
 
-    /// <summary>Starts the horror; added with the horror encounters.</summary>
-    public void Activate() { NotBuilt.Log("horror"); }
+    public override void OnDestroy() { if (instance == this) instance = null; }
+
+    /// <summary>A betraying noise elsewhere (a struck lock); added with the special horrors.</summary>
+    public void DetectNow() => NotBuilt.Log("special horrors");
+
+    /// <summary>Starts the horror; added with the special horrors.</summary>
+    public void Activate() { NotBuilt.Log("special horrors"); }
+
+    /// <summary>Ends a running horror; added with the special horrors.</summary>
+    public static void RemoveHorror() { NotBuilt.Log("special horrors"); }
 }

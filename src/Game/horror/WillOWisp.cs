@@ -9,6 +9,13 @@ public class WillOWisp : Behaviour
     /// <summary>The wisps wait.</summary>
     public bool wispPause;
 
+    /// <summary>Living wisps protect the player; added with the wisps.</summary>
+    public static bool CheckWisps()
+    {
+        NotBuilt.Log("wisps");
+        return false;
+    }
+
     public void JumpToLocation(int dir)
     {
         NotBuilt.Log("horror");

@@ -38,6 +38,8 @@ public class CasualRealmManager : Behaviour
 
     /// <summary>Sets up a realm run; added with the side realm.</summary>
     public void Initiate() { NotBuilt.Log("hub"); }
+    /// <summary>Counts a film strip of the round (a count of 0 ends the round); added with the side realm.</summary>
+    public void UpdateFilmstrip(int count, bool burntFilm) { NotBuilt.Log("hub"); }
     /// <summary>Shows the run's progress; added with the side realm.</summary>
     public void ShowProgress() { NotBuilt.Log("hub"); }
 }

@@ -290,8 +290,11 @@ public partial class Interface
                 item.Destroy(true);
                 selectedItem = null;
                 break;
+            case tagScenario:
+                TakeScenarioItem(item);
+                break;
             default:
-                // the realm's films, gems and wisps, and scenario items, come with their subsystems;
+                // the realm's films, gems and wisps come with their subsystems;
                 // until then the item stays where it was
                 Log.Warn($"taking a consumable tagged '{item.Object.Tag}' is not handled");
                 break;
@@ -516,5 +519,28 @@ public partial class Interface
             item.dynamicDescriptionScript.Object.SetActive(true);
         // the note's look, its rebuilt description and the container's hint marker come with
         // the clue documents and the story engine's hint markers
+    }
+
+    // a scenario item: its in-play scenario plays in the dialogue box, its granted item is given as a copy
+    private void TakeScenarioItem(ItemStat item)
+    {
+        SetActive(openedBox, false);
+        var scn = item.scnScript ? item.scnScript : item.Get<ScenarioScript>();
+        if (scn)
+        {
+            scn.Enabled = true;
+            DialogueManager.SetDisplayText(DialogueManager.LinesOf(scn), true);
+            if (dialogueManagerScript) dialogueManagerScript.hasScenarioInGame = scn;
+            scn.InitiateScenarioChoice();
+            if (scn.getItemStat)
+            {
+                GetItem(scn.getItemStat, false, true);
+                scn.getItemStat = null;
+            }
+        }
+        SceneObject.Destroy(item.Object);
+        selectedItem = null;
+        if (dialogueManagerScript) dialogueManagerScript.Enabled = true;
+        QueueReaderNow();
     }
 }

@@ -314,7 +314,7 @@ public partial class Interface
     public void CheckMoreClues(SceneStats scnStats)
     {
         var clue = scnStats;
-        // a scenario with a clue picture joins these with the story engine
+        // a scenario's clue picture pages its own further pictures; otherwise the selected act's clue
         if (!clue && selectedObject) clue = selectedObject.isSceneClue;
         if (clue && clue.otherSprite.Length > 0)
         {

@@ -167,8 +167,8 @@ public partial class ActivateItems
             c.combinationNum = num;
             c.canClick = true;
             c.keepClue = true;
+            c.revealPuzzles = new[] { Object };
         });
-        clue.enableOnReveal = new[] { Object };
         isSceneClue = clue;
     }
 }

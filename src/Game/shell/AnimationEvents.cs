@@ -254,7 +254,7 @@ public class AnimationEvents : Behaviour
         if (thing)
         {
             thing.MakeGongSound();
-            thing.ThingSummoned(true, false);
+            thing.ThingSummoned(1, false);
         }
     }
 

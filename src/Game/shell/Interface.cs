@@ -26,7 +26,10 @@ namespace Vantrel.Game;
 //   items/Interface.CheckpointTags.cs   the recovery tags of the bag and the clue panel for a checkpoint
 //   items/Interface.Counters.cs         the currency counters and their panel
 //   items/Interface.ItemEffects.cs      the place-item effect and the destroy-item animation
-//   horror/Interface.Noise.cs           noise, danger and the flashlight: state, gauges, mistakes, a noisy room
+//   horror/Interface.Noise.cs           the noise gauges, decreases, the tempted state, a noisy room, the rescues
+//   horror/Interface.Mistakes.cs        the allowance of mistakes
+//   horror/Interface.ArrivalCheck.cs    the arrival check after a noisy action
+//   horror/Interface.DangerFrame.cs     the damage frame and the shock-and-hide routine as the Thing calls them
 //   horror/Interface.QuietGaugeReward.cs the quiet gauge's reward
 //   frontend/Interface.Connectivity.cs  the internet probe
 
@@ -65,6 +68,7 @@ public partial class Interface : Behaviour
     public ChoiceManager choiceManagerScript;
     public QuietGaugeV2 quietGaugeScript;
     public DeflectThing deflectScript;
+    public TapNow tapNowScript;
     public DangerState dangerStateScript;
     public WillOWisp wispScript;
     public SettingsScript settingsScript;
@@ -333,7 +337,11 @@ public partial class Interface : Behaviour
 
     public override void OnFrame()
     {
-        if (GameManager.inGame && Move.roomMakesNoise) RoomNoise();
+        if (GameManager.inGame)
+        {
+            AddedNoise();
+            if (Move.roomMakesNoise) RoomNoise();
+        }
         if (Pointer.BackPressed) BackKey();
     }
 

@@ -221,14 +221,30 @@ public class MainUi : Behaviour
 
     // ---- preferences ----
 
-    public void SaveTutorial()
+    public void SaveTutorial() => StoreTutorial();
+
+    public void LoadTutorial() => ReadTutorial();
+
+    /// <summary>Writes the tutorial flags as "Tutorial" and the step index; for scenes without a UI root, such as the title.</summary>
+    public static void StoreTutorial()
     {
         for (int i = 0; i < tutorial.Length; i++) Preferences.SetInt("Tutorial" + i, tutorial[i] ? 1 : 0);
     }
 
-    public void LoadTutorial()
+    private static void ReadTutorial()
     {
         for (int i = 0; i < tutorial.Length; i++) tutorial[i] = Preferences.GetInt("Tutorial" + i) != 0;
+    }
+
+    /// <summary>
+    /// The title's load: the tutorial flags while the current chapter is 2 or lower, the player
+    /// preferences, then the whole save record (a fresh one when there is no save file).
+    /// </summary>
+    public static void LoadAll()
+    {
+        if (currentChapter <= 2) ReadTutorial();
+        ReadPlayerPreference();
+        SaveLoadManager.LoadPlayer(PlayerData.DataType.All);
     }
 
     public void SavePlayerPreference()
@@ -240,7 +256,9 @@ public class MainUi : Behaviour
         Preferences.SetFloat("Brightness", playerBrightnessValue);
     }
 
-    public void LoadPlayerPreference()
+    public void LoadPlayerPreference() => ReadPlayerPreference();
+
+    private static void ReadPlayerPreference()
     {
         enableVibrate = !Preferences.HasKey("Vibrate") || Preferences.GetInt("Vibrate") != 0;
         LanguageSetting.isEnglish = !Preferences.HasKey("Language") || Preferences.GetInt("Language") != 0;

@@ -4,8 +4,8 @@ namespace Vantrel.Game;
 
 /// <summary>
 /// The protagonist's stock remarks in the two built-in slots (E English, C traditional Chinese).
-/// Here are the tables the in-play dialogue box needs for the interaction verbs; the remaining
-/// tables and the text-list protocol are built with the story engine.
+/// Here are the tables the in-play dialogue box's presets and objective thoughts read; the
+/// remaining tables and the text-list protocol are built with the story engine.
 /// </summary>
 public class InGameMonologue : Behaviour
 {
@@ -61,6 +61,46 @@ public class InGameMonologue : Behaviour
     public static List<string> lockCanBreakC = new() { "嗯....好像可以把鎖頭打壞...", "有作用...多幾下應該就可以撬開了。", "再試試看，好像快開到了！", "鎖頭有點松了。再多幾下..." };
     public static List<string> onlyTakeOneE = new() { "Don't need anymore... one is enough.", "I already have this.", "Another one? ...don't need it." };
     public static List<string> onlyTakeOneC = new() { "已經有一個，不用了。", "哦？這裡也有？...我不需要了。", "手上有一個就夠了。" };
+
+    public static List<string> noiseDialogueE = new() { "I've been making too much noise...", "...have to be more careful...", "...better leave once I've got everything I need." };
+    public static List<string> noiseDialogueC = new() { "“...得小心一點...”", "“...發出太多吵聲了...”", "“...沒事就離開吧。”" };
+    public static List<string> noiseSpottedMonologueE = new() { "Where is that noise coming from?!" };
+    public static List<string> noiseSpottedMonologueC = new() { "什麼這麼吵？！", "...快關掉它！" };
+    public static List<string> noiseInterupt = new() { "Can't be bothered with this now. Stop whatever that is making that noise!" };
+    public static List<string> noiseInteruptC = new() { "不行，先關掉吵鬧的東西！", "“現在不行！”" };
+    public static List<string> thingIsHere = new() { "S-Something's close by... Am I... being watched?", "Better get out right now." };
+    public static List<string> thingIsHereC = new() { "那妖怪...好像...好像就在後-後面...", "快-快逃出去！" };
+    public static List<string> findFilmStrips = new() { "Need more filmstrips...", "I can start the projector anytime now..." };
+    public static List<string> findFilmStripsC = new() { "還需要找到更多【電影膠片】才能夠再啟動投影機...", "隨時可以啟動投影機了..." };
+    public static List<string> failedCombination = new() { "Nope, didn't work...", "That wasn't it. ", "Hmm, try again...", "Gah... thought I figured it out." };
+    public static List<string> failedCombinationC = new() { "不對，再試試看。", "嗯...好像不對。", "呃？難道是我按錯了嗎？", "唉，不對不對。按錯了。" };
+    public static List<string> projectorStop = new() { "The film has reached its end...", "I can't run the projector until I find more filmstrips." };
+    public static List<string> projectorStopC = new() { "需要更多的膠片才能夠繼續...." };
+    public static List<string> realmCasual = new() { "No, I'm not going back now.", "Gotta be careful." };
+    public static List<string> realmCasualC = new() { "不，現在不進去了。", "要謹慎..." };
+    public static List<string> projector13 = new() { "The films are still running in the projector...", "...but... the screen is not showing anything." };
+    public static List<string> projector13C = new() { "投影機中仍有影片在運轉著…", "…但…銀幕卻没有显示任何畫面。" };
+    public static List<string> noBatteries = new() { "Ghh! Batteries are dead...", "Flashlight just ran out of power..." };
+    public static List<string> noBatteriesC = new() { "唉！電池完了。", "可惡...手電筒不夠電了。" };
+    public static List<string> yuItem = new() { "Huh? The ghostfire followed me back..." };
+    public static List<string> yuItemC = new() { "誒？這鬼火跟著我回來了。" };
+    public static List<string> cantLightUpE = new() { "...", "..." };
+    public static List<string> cantLightUpC = new() { "....", "...." };
+    public static string foundItStr = "Found it!";
+    public static string foundItStrC = "找到了！";
+    public static string dailyFilmA1 = "There are";
+    public static string dailyFilmA1C = "Quorvale內隱藏著";
+    public static string dailyFilmA2 = "stacks of filmstrips hidden somewhere";
+    public static string dailyFilmA2C = "疊膠片...";
+    public static string dailyFilmB = "There's a stack of filmstrips hidden somewhere";
+    public static string dailyFilmBC = "有一疊膠片隱藏在這裡...";
+    public static string stillNeed1 = "Still need";
+    public static string stillNeed1C = "還需要多";
+    public static string stillNeed2 = "more filmstrips to run on the projector...";
+    public static string stillNeed2C = "電影膠片才能夠再啟動投影機...";
+
+    /// <summary>The film-stack line last composed.</summary>
+    public string dailyFilmString = "";
 
     public static string batteryTaken = "Phew...good thing the batteries were taken out.";
     public static string batteryTakenC = "呼...還好電池取出來了。";
@@ -129,5 +169,53 @@ public class InGameMonologue : Behaviour
     public static List<string> CombinationKeys() => Pick(combinationKeys, combinationKeysC);
     public static string UnknownItem() => Seeded(Pick(unknownItem, unknownItemC));
     public static string LockBroken(int observation) => Seeded(observation == 0 ? Pick(lockBrokenE, lockBrokenC) : Pick(lockCanBreakE, lockCanBreakC));
+    public static List<string> NoiseDialogue() => Pick(noiseDialogueE, noiseDialogueC);
+    public static List<string> NoiseSpotted() => Pick(noiseSpottedMonologueE, noiseSpottedMonologueC);
+    public static List<string> NoiseInterupt() => Pick(noiseInterupt, noiseInteruptC);
+    public static List<string> ThingIsHere() => Pick(thingIsHere, thingIsHereC);
+    public static string FailedCombination() => Seeded(Pick(failedCombination, failedCombinationC), 1);
+    public static List<string> ProjectorStopped() => Pick(projectorStop, projectorStopC);
+    public static string RealmCasual(int num) => Entry(Pick(realmCasual, realmCasualC), num);
+    public static List<string> ProjectorLevel13()
+    {
+        Rng.Seed(Clock.Now.ToUniversalTime().Millisecond);
+        return Pick(projector13, projector13C);
+    }
+    public static string NoBatteries() => Seeded(Pick(noBatteries, noBatteriesC));
+    public static List<string> YuItem() => Pick(yuItem, yuItemC);
+    public static string CantLightUp(int i)
+    {
+        Rng.Seed(Clock.Now.ToUniversalTime().Millisecond);
+        return Entry(Pick(cantLightUpE, cantLightUpC), i);
+    }
+    public static string FoundIt() => E ? foundItStr : foundItStrC;
+
+    private static bool FilmsHeld() => PlayerManager.instance && PlayerManager.instance.CheckCurrentRequiredFilms();
+
+    /// <summary>The objective thought on film strips: ready for the projector, or how many are still needed.</summary>
+    public static string FindFilmStrips()
+    {
+        if (FilmsHeld()) return Entry(Pick(findFilmStrips, findFilmStripsC), 1);
+        var pm = PlayerManager.instance;
+        int c = MainUi.currentChapter;
+        int required = pm && c >= 0 && c < pm.requiredFilmStrips.Count ? pm.requiredFilmStrips[c] : 0;
+        int n = required - MainUi.collectedFilmStrip;
+        string num = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return E ? stillNeed1 + " " + num + " " + stillNeed2 : stillNeed1C + num + stillNeed2C;
+    }
+
+    /// <summary>The objective thought on the film stacks hidden in the hub (preference "DailyFilm").</summary>
+    public static string FindFilmStack()
+    {
+        int n = Preferences.GetInt("DailyFilm", 0);
+        string num = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string line;
+        if (E) line = (n <= 0 ? "..." : n == 1 ? dailyFilmB : dailyFilmA1 + " " + num + " " + dailyFilmA2) + "...";
+        else if (FilmsHeld()) line = dailyFilmA1C + " " + num + " " + dailyFilmA2C;
+        else line = n <= 0 ? "..." : n == 1 ? dailyFilmBC : dailyFilmA1C + " " + num + " " + dailyFilmA2C;
+        if (instance) instance.dailyFilmString = line;
+        return line;
+    }
+
     public static string OnlyTakeOne() => Seeded(Pick(onlyTakeOneE, onlyTakeOneC));
 }

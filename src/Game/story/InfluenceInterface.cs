@@ -7,10 +7,12 @@ public class InfluenceInterface : Behaviour
 {
     /// <summary>The karma meters are sliding.</summary>
     public bool moving;
-    /// <summary>The good karma level (0 to 10).</summary>
-    public int goodInfluenceLevel => MainUi.goodInfluenceLevel;
-    /// <summary>The bad karma level (0 to 10).</summary>
-    public int badInfluenceLevel => MainUi.badInfluenceLevel;
+    /// <summary>The gauges' levels (0 to 10), kept in the progress state; their experience and the gauge that changed level last (1 good, -1 bad).</summary>
+    public int goodInfluenceLevel { get => MainUi.goodInfluenceLevel; set => MainUi.goodInfluenceLevel = value; }
+    public int badInfluenceLevel { get => MainUi.badInfluenceLevel; set => MainUi.badInfluenceLevel = value; }
+    public float goodInfluenceExp;
+    public float badInfluenceExp;
+    public int currentInfluenceDirection { get => MainUi.currentInfluenceDir; set => MainUi.currentInfluenceDir = value; }
 
     /// <summary>Redraws the meters from the progress state; the drawing is added with the karma meters.</summary>
     public void Initiate() { NotBuilt.Log("story"); }

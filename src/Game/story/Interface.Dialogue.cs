@@ -49,6 +49,8 @@ public partial class Interface
         QueueReader();
     }
 
+    internal static void QueueReaderNow() => QueueReader();
+
     private static void QueueReader()
     {
         var first = ReadDialogue ?? (instance && instance.dialogueManagerScript ? instance.dialogueManagerScript.ReadFirstDialogue : null);

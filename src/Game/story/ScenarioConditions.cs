@@ -9,6 +9,13 @@ public class ScenarioConditions : Behaviour
     public bool? reportedOutcome;
     /// <summary>A skip of the test's input is pending.</summary>
     public bool skipCondition;
+    /// <summary>The running test will kill: the scenario box closes with it.</summary>
+    public bool willDie;
+
+    /// <summary>The test's difficulty: quiet spots of the dial, the tap prompt's or the deflect's difficulty.</summary>
+    public int difficulty = 1;
+    /// <summary>Hits a scripted deflect needs beyond its drawn count (ignored unless above 0).</summary>
+    public int hitCountDifficulty;
 
     public void CheckOutcome(bool success) => reportedOutcome = success;
 

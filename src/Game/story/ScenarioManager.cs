@@ -785,6 +785,12 @@ public class ScenarioManager : Behaviour
         NotBuilt.Log("story");
     }
 
+    /// <summary>Returns the scenario's first character's layers to their resting look; added with the portraits.</summary>
+    public void ResetExpression(ScenarioScript scnScript)
+    {
+        NotBuilt.Log("story");
+    }
+
     public void DialogueBoxColor()
     {
         NotBuilt.Log("story");

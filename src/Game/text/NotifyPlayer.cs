@@ -218,13 +218,9 @@ public partial class NotifyPlayer : Behaviour
 
         if (influenceItem)
         {
-            // The karma item: the karma change by its influenceDir, its scenario
-            // (FadeAndStartScenario with 1.5) and the HUD's destroy animation come with the
-            // karma meters, the scenario player and the bag's item effects.
-            Interface.selectedObject = null;
             var item = influenceItem;
             influenceItem = null;
-            SceneObject.Destroy(item.Object);
+            item.DestroyKarmaItem();
             Hide();
             return;
         }
@@ -255,6 +251,9 @@ public partial class NotifyPlayer : Behaviour
             case Source.LeaveRealm:
                 if (hud != null) hud.LeaveRealmBtn(-2);
                 break;
+            case Source.RemoveDanger:
+                if (hud != null) hud.BuyRemoveNoise(true);
+                break;
             case Source.GiveHint:
                 if (HintInterface.staticScript) HintInterface.staticScript.SolvePuzzles();
                 break;
@@ -262,8 +261,8 @@ public partial class NotifyPlayer : Behaviour
                 if (hud != null) hud.DestroyItem();
                 break;
             case Source.AskGeneric:
-                // SceneStats.RevealClue on scnStatGeneric comes with the clue reveal, the destiny
-                // reset with the questionnaire; both targets are forgotten here.
+                // the destiny reset comes with the questionnaire; both targets are forgotten here
+                if (scnStatGeneric) scnStatGeneric.RevealClue();
                 scnStatGeneric = null;
                 resetDestiny = null;
                 break;
@@ -287,7 +286,7 @@ public partial class NotifyPlayer : Behaviour
                 projectorAsker = null;
                 break;
             }
-            // Influence (ChoiceManager.ConfirmChoice with hasSpecialCondition), RemoveDanger (Interface.BuyRemoveNoise), BaguaMirror (ActAnim2.ApproveActAnim), AskSit
+            // Influence (ChoiceManager.ConfirmChoice with hasSpecialCondition), BaguaMirror (ActAnim2.ApproveActAnim), AskSit
             // (ActiveAskSit.Sit) and AskMerchant (MerchantScript.BuyItem) are answered by their
             // own parts of the game when those are built; the box closes for them here.
             // Basic, Altar, DoubleScore, CasualPlay, MainMenu, AskFilm and the unnamed values

@@ -32,6 +32,7 @@ public sealed class HeadlessHost : IHost
     {
         var r = input;
         if (backOnce) { r.Back = true; backOnce = false; }
+        if (pressAgainOnce) { r.PressedAgain = true; pressAgainOnce = false; }
         return r;
     }
 
@@ -49,6 +50,15 @@ public sealed class HeadlessHost : IHost
     public void MoveTo(float x, float y) => input.Position = ToWindow(new Vector2(x, y));
     public void Release() => input.Primary = false;
     public void PressSecondary(bool held = true) => input.Secondary = held;
+    /// <summary>The finger is held down at a point and, if it was already down, lifted and put down again within the next frame.</summary>
+    public void PressAgain(float x, float y)
+    {
+        pressAgainOnce = input.Primary;
+        Press(x, y);
+    }
+
+    private bool pressAgainOnce;
+
     /// <summary>The back key goes down for one frame.</summary>
     public void Back() => backOnce = true;
 

@@ -10,6 +10,8 @@ public struct RawInput
     public bool Primary;      // the finger (left mouse button)
     public bool Secondary;    // a second finger (right mouse button)
     public bool Back;         // the back key (Escape)
+    /// <summary>The finger was lifted and put down again since the last frame (a tap quicker than a frame).</summary>
+    public bool PressedAgain;
 }
 
 /// <summary>

@@ -31,7 +31,7 @@ public static class Pointer
     {
         WindowPosition = raw.Position;
         Position = new Vector2(raw.Position.X, screen.Y - raw.Position.Y);
-        Down = raw.Primary && !wasPrimary;
+        Down = raw.Primary && (!wasPrimary || raw.PressedAgain);
         Up = !raw.Primary && wasPrimary;
         Held = raw.Primary;
         SecondaryDown = raw.Secondary && !wasSecondary;

@@ -50,7 +50,7 @@ public class TotemTests : GameTest
         Assert.InRange(strikes, 4, 8);
         Assert.False(totem.canBreakOpen);
         Assert.Equal(0, totem.hitCount);               // reset on unlock
-        Assert.True(totem.isSceneClue.isRevealed);     // its clue was set to start its scenario and revealed
+        Assert.Same(totem, SceneStats.staticAct);      // its clue was set to start its scenario and revealed
         Assert.Equal(SceneStats.SetScenario.ActivatesScenario, totem.isSceneClue.setScenario);
     }
 

@@ -33,7 +33,7 @@ public class AnimationEventTests : EffectsTest
         Assert.NotEqual(holderAt, holder.Transform.LocalPosition);
 
         Step(60);
-        Assert.True(holder.CurrentState.IsName("Idle"));
+        Assert.True(holder.CurrentState.IsName("static"));
         Assert.Equal(holderAt, holder.Transform.LocalPosition);
     }
 

@@ -19,15 +19,20 @@ public class HudSoundTests : EffectsTest
     public void A_sound_in_the_dark_is_a_mistake_and_a_nearly_full_gauge_adds_the_failed_cue()
     {
         Select("Cupboard", lit: false);
+        Hud.noise = 99;
         Hud.noiseGauge.FillAmount = 0.99f;
         var barColour = Hud.noiseBarImg.Color;
         var gaugeAt = Hud.noiseGaugeParentRect.AnchoredPosition;
 
         Hud.PlayAudio(Hud.lockSound, false, false, false);
 
-        var noise = Assert.Single(NoiseReports());
+        // the sound's own noise, then the spent mistake's 2
+        var reports = NoiseReports();
+        Assert.Equal(2, reports.Count);
+        var noise = reports[0];
         Assert.True(noise.mistake);
         Assert.InRange(noise.amount, 0.7f, 2f);
+        Assert.Equal((2f, false), reports[1]);
         Assert.Equal(0.5f, Hud.audioSource.Volume);
         Assert.True(ActiveThingBong.madeMistake);
         // the failed cue: the gauge shakes, its bar turns red, the failed sound plays, a mistake counts
@@ -66,7 +71,11 @@ public class HudSoundTests : EffectsTest
 
         Hud.PlayAudio(failed ? Hud.failedSound : Hud.lockSound, false, false, moving);
 
-        var noise = Assert.Single(NoiseReports());
+        // with the failed cue the spent mistake reports its own 2 after the sound's noise
+        var reports = NoiseReports();
+        Assert.Equal(cue ? 2 : 1, reports.Count);
+        if (cue) Assert.Equal((2f, false), reports[1]);
+        var noise = reports[0];
         Assert.False(noise.mistake);
         Assert.InRange(noise.amount, min, max);
         if (failed) Assert.Equal(noise.amount, MathF.Round(noise.amount));

@@ -190,7 +190,8 @@ public class ShakeTests : EffectsTest
         var drawer = SceneObject.Find("Drawer")!.Transform;
 
         Hud.ZoomInTargetExactPos(drawer, new Vector3(0, 0.5f, 0), false, 30, false);
-        Assert.Equal(new Vector3(drawer.Position.X, drawer.Position.Y + 0.5f, -10), cam.Transform.Position);
+        float depth = cam.Object.Parent.Transform.Position.Z;   // the camera keeps its own depth
+        Assert.Equal(new Vector3(drawer.Position.X, drawer.Position.Y + 0.5f, depth), cam.Transform.Position);
         Assert.Equal(30, cam.FieldOfView);
         Step(70);   // reset after 1 s
         Assert.Equal(Vector3.Zero, cam.Transform.LocalPosition);
@@ -215,6 +216,6 @@ public class ShakeTests : EffectsTest
         Step(30);
         Assert.False(Hud.zoom);
         Assert.Equal(Hud.defaultFieldOfView, cam.FieldOfView);
-        Assert.Equal(60, Hud.defaultFieldOfView);
+        Assert.Equal(6.6077f, Hud.defaultFieldOfView, 3);   // the sample room's narrow view from far back
     }
 }

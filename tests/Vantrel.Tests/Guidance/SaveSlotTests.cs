@@ -33,8 +33,11 @@ public class SaveSlotTests : GameTest
     {
         Load("MainMenu");
         Step();
-        screen = SceneObject.FindOfType<GetSavesScript>()!;
         menu = MainMenuScript.instance;
+        // the player taps the title, then the menu's save-slot button
+        play.Tap("TapToBegin");
+        play.TapButton("SavesButton");
+        screen = SceneObject.FindOfType<GetSavesScript>()!;
         Assert.True(screen.Object.ActiveInHierarchy);
     }
 

@@ -53,7 +53,7 @@ public class PlacementTests : GameTest
         Assert.Equal(0, Manager.tempCount2);
         var placed = SceneObject.FindAllOfType<ActivateItems>(true).SelectMany(a => a.containedItems).Where(i => i).ToArray();
         Assert.Equal(2, placed.Count(i => i.Object.Tag == "battery"));
-        Assert.Equal(3 + 1, placed.Count(i => i.Object.Tag == "token"));   // and the lit box's own coin
+        Assert.Equal(3 + 2, placed.Count(i => i.Object.Tag == "token"));   // and the own coins of the lit box and of the desk's letter
         Assert.Equal(2, placed.Count(i => i.Object.Tag == "filmstrip"));
         // the designer's front side is left as it was
         Assert.Equal(new[] { "Rusty Key", "Candle", "Coin", "Matches" },

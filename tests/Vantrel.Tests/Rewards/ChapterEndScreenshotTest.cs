@@ -45,6 +45,8 @@ public class ChapterEndScreenshotTest : WindowTest
               xdotool mousedown 1; sleep 0.08; xdotool mouseup 1; sleep 0.1
             }
             sleep 8
+            # the protagonist's thoughts after the first fade-in are read through first
+            for i in 1 2 3 4 5; do {{TapLine(ChapterEndPlayTests.ReadAt)}}; sleep 0.8; done
             # twice, in case the first turn came before play began; once the panel is up it takes these taps
             for round in 1 2; do
               {{TapLine(ChapterEndPlayTests.MoveLeftAt)}}
@@ -56,21 +58,7 @@ public class ChapterEndScreenshotTest : WindowTest
             done
             wait $game
             """);
-        var psi = new ProcessStartInfo { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        if (WindowRun.HasDisplay) psi.FileName = "bash";
-        else
-        {
-            psi.FileName = WindowRun.XvfbRun!;
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "bash" }) psi.ArgumentList.Add(a);
-        }
-        psi.ArgumentList.Add(script);
-        using (var p = Process.Start(psi)!)
-        {
-            var err = p.StandardError.ReadToEndAsync();
-            var outp = p.StandardOutput.ReadToEndAsync();
-            if (!p.WaitForExit(180_000)) { p.Kill(true); Assert.Fail("the window playthrough timed out"); }
-            Assert.True(p.ExitCode == 0, $"the playthrough exited with {p.ExitCode}: {outp.Result}{err.Result}");
-        }
+        WindowRun.RunScript(script, "window playthrough");
         Assert.True(File.Exists(shot), "no screenshot was written");
         var (w, h, px) = PngReader.Read(shot);
 

@@ -18,10 +18,24 @@ public class RoomNoiseTests : GameTest
         Assert.Equal(25, hud.vibrateTimer);
     }
 
+    [Fact]
+    public void Both_keep_away_flags_keep_the_glow_off()
+    {
+        Load("Level01");
+        Step(1);
+        var hud = Interface.instance;
+        AssetManager.thingWontComeTempt = true;
+        ThingScript.thingWontCome = true;
+        Move.roomMakesNoise = true;
+        Step(3);
+        Assert.False(hud.dangerStateScript.dangerAnimEnabled);
+        Assert.Equal(0, hud.vibrateTimer);
+    }
+
     [Theory]
     [InlineData(true, false)]
     [InlineData(false, true)]
-    public void A_keep_away_flag_keeps_the_glow_off(bool tempt, bool wontCome)
+    public void Either_keep_away_flag_stops_a_running_glow(bool tempt, bool wontCome)
     {
         Load("Level01");
         Step(1);
@@ -29,14 +43,12 @@ public class RoomNoiseTests : GameTest
         AssetManager.thingWontComeTempt = tempt;
         ThingScript.thingWontCome = wontCome;
         Move.roomMakesNoise = true;
-        Step(3);
-        Assert.False(hud.dangerStateScript.dangerAnimEnabled);
-        Assert.Equal(0, hud.vibrateTimer);
-
-        // a glow already running is switched off
-        hud.dangerStateScript.dangerAnimEnabled = true;
+        hud.dangerStateScript.DangerGlow(true, false);
         Step(1);
         Assert.False(hud.dangerStateScript.dangerAnimEnabled);
+        // one flag alone does not bar the glow: the next frame starts it again
+        Step(1);
+        Assert.True(hud.dangerStateScript.dangerAnimEnabled);
     }
 
     [Fact]

@@ -59,8 +59,10 @@ public class MemoryScenarioTests : PlayTest
         Assert.True(Hud.scnDialogueBox.Object.ActiveInHierarchy);
         Assert.Equal(800f, memory.contentMask.SizeDelta.Y);   // 0 + 800 when it opened
         play.Frames(30);
-        Assert.StartsWith(Player.scnDialogueText.Value, memory.scenarioDialogue[0]);
-        Assert.True(Player.scnDialogueText.Value.Length >= 10);
+        // the line is laid out whole; the part not yet typed hides behind the transparent tag
+        var typed = Player.scnDialogueText.Value.Split(DialogueManager.hiddenTag)[0];
+        Assert.StartsWith(typed, memory.scenarioDialogue[0]);
+        Assert.True(typed.Length >= 10);
 
         // three lines, then the box hands over to the second scenario, a child that keeps the photo
         int taps = TapThrough(memory);

@@ -115,6 +115,7 @@ public class PortraitTests : GameTest
                 Step(60);
                 Assert.Same(hud.eyeShocked, hud.eyes.Sprite);             // look 4 still shows
                 Hud.temptNoiseGauge.FillAmount = 0.5f;
+                Hud.noiseGauge.FillAmount = 0.5f;                         // so the temporary gauge does not drain below 0.5
                 ThingScript.detectedThing = false;
                 Step(2);
                 Assert.Same(hud.mouthNormal, hud.mouth.Sprite);           // rule C: the scared look 3 (small mouth, wide eyes)

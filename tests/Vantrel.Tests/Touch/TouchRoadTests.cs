@@ -83,10 +83,20 @@ public class TouchRoadTests : PlayTest
         Assert.True(Hud.investigateItemInterface.ActiveSelf); // shown in the light
     }
 
+    // a hidden object the cupboard's clue shows when it is revealed
+    private static SceneObject HiddenReveal()
+    {
+        var clue = SceneObject.Find("CupboardClue")!.Get<SceneStats>()!;
+        var o = SceneObject.Create("CupboardFind", new Transform());
+        o.SetActive(false);
+        clue.revealPuzzles = new[] { o };
+        return o;
+    }
+
     [Fact]
     public void A_tap_on_the_dark_cupboard_gives_the_blind_remark_through_the_queue_and_reveals_nothing()
     {
-        var clue = SceneObject.Find("CupboardClue")!.Get<SceneStats>()!;
+        var revealed = HiddenReveal();
 
         play.Tap(ScreenOf("Cupboard"));
 
@@ -104,7 +114,7 @@ public class TouchRoadTests : PlayTest
         Assert.False(DialogueManager.inDialogue);
         Assert.Equal(DialogueManager.DialoguePresets.None, DialogueManager.dialogueStat);
         Assert.False(Hud.disableInterface);
-        Assert.False(clue.isRevealed);
+        Assert.False(revealed.ActiveSelf);
         Assert.False(Hud.openedBox.ActiveSelf);
     }
 
@@ -112,14 +122,14 @@ public class TouchRoadTests : PlayTest
     public void In_the_light_the_cupboards_lines_play_and_its_clue_is_revealed()
     {
         Act("Cupboard").isLit = true;
-        var clue = SceneObject.Find("CupboardClue")!.Get<SceneStats>()!;
+        var revealed = HiddenReveal();
 
         play.Tap(ScreenOf("Cupboard"));
         Step(90);
         Assert.Equal("Scratches on the inside of the door...", Hud.dialogueManagerScript.textComp.Value);
         play.ReadThrough(20);
 
-        Assert.True(clue.isRevealed);
+        Assert.True(revealed.ActiveSelf);
     }
 
     [Fact]

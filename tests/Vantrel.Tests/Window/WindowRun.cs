@@ -12,6 +12,15 @@ public sealed class WindowFactAttribute : FactAttribute
     }
 }
 
+/// <summary>A table of cases that run only where a window can be had.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (!WindowRun.CanRun(out var why)) Skip = why;
+    }
+}
+
 internal static class WindowRun
 {
     public static bool HasDisplay => Needs.HasDisplay;
@@ -56,5 +65,26 @@ internal static class WindowRun
         var outp = p.StandardOutput.ReadToEndAsync();
         if (!p.WaitForExit(120_000)) { p.Kill(true); return (-1, "timed out"); }
         return (p.ExitCode, outp.Result + err.Result);
+    }
+
+    /// <summary>
+    /// Runs a bash script that drives the game with xdotool, on this display or on an Xvfb of its own;
+    /// fails the test when it times out or exits with an error.
+    /// </summary>
+    public static void RunScript(string script, string what)
+    {
+        var psi = new ProcessStartInfo { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        if (HasDisplay) psi.FileName = "bash";
+        else
+        {
+            psi.FileName = XvfbRun!;
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "bash" }) psi.ArgumentList.Add(a);
+        }
+        psi.ArgumentList.Add(script);
+        using var p = Process.Start(psi)!;
+        var err = p.StandardError.ReadToEndAsync();
+        var outp = p.StandardOutput.ReadToEndAsync();
+        if (!p.WaitForExit(180_000)) { p.Kill(true); Xunit.Assert.Fail($"the {what} timed out"); }
+        Xunit.Assert.True(p.ExitCode == 0, $"the {what} exited with {p.ExitCode}: {outp.Result}{err.Result}");
     }
 }

@@ -1,0 +1,18 @@
+using System.Numerics;
+using Vantrel.Platform;
+
+namespace Vantrel.Game;
+
+/// <summary>The evil-eye strike effects of the HUD. Only what the noise rules and the deflect widget call is here.</summary>
+public class EvilEyeEffect : Behaviour
+{
+    /// <summary>The effect's animator ("shine" on bad karma).</summary>
+    public static Animator evilEyeEffectAnim;
+
+    /// <summary>Puts the effects back; added with the evil-eye effects.</summary>
+    public static void Reset(bool dead) { NotBuilt.Log("evil eye"); }
+    /// <summary>The strike that the evil-eye danger brings; added with the evil-eye effects.</summary>
+    public static void ActivateEvilEyeDanger() { NotBuilt.Log("evil eye"); }
+    /// <summary>A strike effect hitting a HUD place; added with the evil-eye effects.</summary>
+    public static void HitTarget(Vector2 at) { NotBuilt.Log("evil eye"); }
+}
