@@ -9,7 +9,7 @@ namespace Vantrel;
 /// <summary>
 /// A one-line account of where a player stands, for runs driven from outside the window: the scene,
 /// whether the start-up screen waits for a language or the consent answer, whether the HUD takes taps,
-/// the side shown, the panels open, the bag, the locked acts and the clue page. Written to the log with
+/// the side shown, the panels open (on the title: its menu, the save slots, the notice box), the bag, the locked acts and the clue page. Written to the log with
 /// each screenshot taken on demand, and read the same way by the headless playthrough, so both can
 /// wait for the same state.
 /// <code>scene=Level01 start=- hud=play side=2 open=box bag=Rusty Key locked=Chest,Strongbox page=0 pan=mid</code>
@@ -32,7 +32,7 @@ public static class PlayProbe
             : !hud.disableInterface && GameManager.showUI && hud.gameManager.fadeMode == GameManager.FadeMode.None && !hud.gameManager.fadeIn
               && !DialogueManager.inDialogue ? "play" : "locked";
         d["side"] = hasHud && GameManager.environment is { Length: > 0 } ? Move.facingSide.ToString(CultureInfo.InvariantCulture) : "-";
-        d["open"] = hasHud ? Open(hud) : "-";
+        d["open"] = hasHud ? Open(hud) : TitleOpen();
         d["bag"] = hasHud && hud.inventory != null
             ? string.Join(",", hud.inventory.Where(s => s != null && s.containedItem).Select(s => s.containedItem.Object.Name))
             : "-";
@@ -93,7 +93,21 @@ public static class PlayProbe
         Add(hud.openedBox, "box");
         Add(hud.investigateItemInterface, "look");
         Add(hud.leaveInterface?.Object, "leave");
-        Add(hud.dialogueInterface, "dialogue");
+        // the dialogue panel also stands open, idle, with the search controls; a line is open while a conversation runs
+        if (DialogueManager.inDialogue) open.Add("dialogue");
+        return string.Join(",", open);
+    }
+
+    // on the title: "menu" once the first tap has brought up the menu, "saves" over it, "notice" for its questions
+    private static string TitleOpen()
+    {
+        var menu = MainMenuScript.instance;
+        if (menu == null || menu.Object == null || !menu.Object.ActiveInHierarchy) return "-";
+        var open = new List<string>();
+        var buttons = menu.mainMenuBtn.Count > 0 && menu.mainMenuBtn[0] != null ? menu.mainMenuBtn[0].Object.Parent : null;
+        if (buttons != null && buttons.ActiveInHierarchy) open.Add("menu");
+        if (menu.getSavesScript != null && menu.getSavesScript.Object.ActiveInHierarchy) open.Add("saves");
+        if (menu.notify != null && menu.notify.ActiveInHierarchy) open.Add("notice");
         return string.Join(",", open);
     }
 

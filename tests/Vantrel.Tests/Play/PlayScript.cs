@@ -14,6 +14,8 @@ namespace Vantrel.Tests.Play;
 /// press X Y / release         the finger goes down (and stays) / lifts
 /// frames N                    N frames pass
 /// read                        taps the dialogue box on until no line is open (the window: while the state shows one)
+/// settle FRAMES               until the HUD takes taps with nothing open, reading through the lines that open
+///                             on the way (a play scene opens with the player's thoughts after its fade-in)
 /// wait FRAMES KEY=VALUE...    until the play state shows these values (at most FRAMES frames headless);
 ///                             KEY+VALUE: the list under KEY holds VALUE
 /// shot NAME KEY=VALUE...      a picture of the step, taken once the play state shows these values
@@ -87,6 +89,26 @@ public sealed class PlayScript
         lines.Add("read");
         play.ReadThrough();
     }
+
+    /// <summary>
+    /// Steps until the HUD takes taps with nothing open over the room, reading through every line that
+    /// opens on the way, failing the test when that does not happen within <paramref name="maxFrames"/>.
+    /// </summary>
+    public void Settle(int maxFrames = 1800)
+    {
+        lines.Add($"settle {maxFrames}");
+        for (int i = 0; i < maxFrames; i++)
+        {
+            var state = PlayProbe.Read();
+            if (Matches(state, Settled)) return;
+            if (Matches(state, Reading)) play.ReadThrough();
+            play.Frames(1);
+        }
+        Assert.True(Matches(PlayProbe.Read(), Settled), $"{CurrentStep}: play never settled within {maxFrames} frames; the state is {PlayProbe.Line()}");
+    }
+
+    /// <summary>The state <see cref="Settle"/> waits for, and the one in which it reads on.</summary>
+    public static readonly string[] Settled = { "hud=play", "open=-" }, Reading = { "open+dialogue" };
 
     public void Frames(int n)
     {

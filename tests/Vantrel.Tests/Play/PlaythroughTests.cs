@@ -17,7 +17,8 @@ public class PlaythroughTests : GameTest
         ("start-consent", p => p.Agree()),
         ("intro", p => p.Intro()),
         ("main-menu", p => p.MainMenu()),
-        // loaded directly until the title menu starts a game
+        ("start-to-hub", p => p.StartToHub()),
+        // the room is loaded directly: the projector route from the hub will replace this
         ("level01", p => p.EnterLevel01()),
         ("turn-sides", p => p.TurnAllSides()),
         ("open-box", p => p.OpenBox()),
@@ -26,7 +27,7 @@ public class PlaythroughTests : GameTest
         ("read-painting", p => p.ReadPainting()),
         ("combine-torch", p => p.CombineRagAndStick()),
         ("leave-to-hub", p => p.LeaveToQuorvale()),
-        // loaded directly until the hub's projector starts a chapter
+        // the room is entered by the game's own scene change: the projector route from the hub will replace this
         ("level01-again", p => p.EnterLevel01Again()),
     };
 
@@ -78,10 +79,13 @@ public sealed class Playthrough
     /// A text is in the chosen language: the given English one in English; in Japanese one with kana
     /// (which sets it apart from the Chinese text as well as from the English one).
     /// </summary>
-    public void CheckLanguage(string what, string shown, string english)
+    /// A Japanese text written in kanji alone is given as <paramref name="japanese"/> and must be shown as it is.
+    public void CheckLanguage(string what, string shown, string english, string japanese = null)
     {
         bool ok = !string.IsNullOrWhiteSpace(shown)
-            && (English ? shown == english : shown.Any(c => c is >= '\u3040' and <= '\u30FF'));
+            && (English ? shown == english
+                : japanese != null ? shown == japanese
+                : shown.Any(c => c is >= '\u3040' and <= '\u30FF'));
         if (!ok) Wrong.Add($"{Script.CurrentStep}: {what} shows \"{shown}\", not {(English ? $"\"{english}\"" : "Japanese")}");
     }
 
@@ -130,16 +134,34 @@ public sealed class Playthrough
     public void MainMenu()
     {
         Script.Frames(30);
-        CheckLanguage("the title menu's subtitle", TextOf("Backdrop/Subtitle").Value, "title menu");
-        // the save slots open over the title at the first start
-        if (SceneObject.Find("SaveSlotScreen") is { ActiveInHierarchy: true })
-        {
-            CheckLanguage("the save screen's current-save label", TextOf("SaveSlotScreen/CurrentSave").Value, "Current Save");
-            CheckLanguage("an empty save slot", TextOf("SaveSlotScreen/SaveSlot0/SlotText").Value, "Create New Save");
-            CheckLanguage("the save screen's back button", TextOf("SaveSlotScreen/BackButton/Label").Value, "Back");
-            CheckLanguage("the save screen's check-cloud button", TextOf("SaveSlotScreen/CheckCloudButton/Label").Value, "Check Cloud Save");
-        }
-        Script.Shot("title-menu", "scene=MainMenu");
+        Script.Shot("title", "scene=MainMenu", "open=-");
+        // the first tap anywhere on the title brings up its menu
+        Script.Tap(new Vector2(960, 540));
+        Script.Wait(300, "scene=MainMenu", "open+menu");
+        Script.Frames(70);
+        CheckLanguage("the title's start button", TextOf("MainMenu/ButtonSet/MenuButtons/StartButton/Label").Value, "Start", "開始");
+        CheckLanguage("the title's saves button", TextOf("MainMenu/ButtonSet/MenuButtons/SavesButton/Label").Value, "Saves");
+        Script.Shot("title-menu", "scene=MainMenu", "open+menu");
+
+        // the save slots, over the title, and back
+        Script.Tap(ScreenOf(FindButton("SavesButton")));
+        Script.Wait(120, "open+saves");
+        CheckLanguage("the save screen's current-save label", TextOf("SaveSlotScreen/CurrentSave").Value, "Current Save");
+        CheckLanguage("an empty save slot", TextOf("SaveSlotScreen/SaveSlot0/SlotText").Value, "Create New Save");
+        CheckLanguage("the save screen's back button", TextOf("SaveSlotScreen/BackButton/Label").Value, "Back");
+        CheckLanguage("the save screen's check-cloud button", TextOf("SaveSlotScreen/CheckCloudButton/Label").Value, "Check Cloud Save");
+        Script.Shot("save-slots", "open+saves");
+        Script.Tap(ScreenOf(FindButton("BackButton")));
+        Script.Wait(120, "scene=MainMenu", "open=menu");
+    }
+
+    public void StartToHub()
+    {
+        Script.Tap(ScreenOf(FindButton("StartButton")));
+        Script.Wait(60 * 20, "scene=Quorvale");
+        Script.Settle();
+        Script.Wait(60, "scene=Quorvale", "hud=play");
+        Script.Shot("hub-first", "scene=Quorvale", "hud=play");
     }
 
     // ---------------------------------------------------------------- the sample room
@@ -149,8 +171,8 @@ public sealed class Playthrough
     public void EnterLevel01()
     {
         Script.Launch("Level01");
-        Script.ReadThrough();
-        Script.Wait(1200, "scene=Level01", "hud=play", "side=0");
+        Script.Settle();
+        Script.Wait(60, "scene=Level01", "hud=play", "side=0");
         CheckLanguage("the room's title", ShownTitle(), "LIVING ROOM · NORTH");
         CheckLanguage("the leave button", FindButton("LeaveButton").Object.GetInChildren<Text>().Value, "LEAVE");
         Script.Shot("room-front", "scene=Level01", "hud=play", "side=0");
@@ -330,8 +352,8 @@ public sealed class Playthrough
         // the game's own scene change, as the hub's way into a chapter will ask for it
         Script.Enter("Level01", () => Hud.LoadScene("Level01"));
         Script.Wait(60 * 20, "scene=Level01");
-        Script.ReadThrough();
-        Script.Wait(60 * 20, "scene=Level01", "hud=play", "side=0");
+        Script.Settle();
+        Script.Wait(60, "scene=Level01", "hud=play", "side=0");
         Assert.True(PlayDriver.InPlay, "the HUD stays locked on the second entry");
         CheckLanguage("the room's title", ShownTitle(), "LIVING ROOM · NORTH");
         Script.Shot("room-again", "scene=Level01", "hud=play");

@@ -167,16 +167,20 @@ internal sealed class WindowReplay : IDisposable
                         if (!PlayScript.Matches(got, expect)) throw new TimeoutException($"the state never showed {string.Join(' ', expect)} within {seconds:0} s; it is {PlayProbe.Format(got)}");
                         break;
                     }
-                    case "read":
-                        for (int i = 0; i < 40; i++)
+                    case "read": Read(); break;
+                    case "settle":
+                    {
+                        var until = DateTime.UtcNow.AddSeconds(Math.Max(20, I(1) / 60f * 3));
+                        var s = Probe(false);
+                        while (!PlayScript.Matches(s, PlayScript.Settled))
                         {
-                            var s = Probe(false);
-                            if (!s["open"].Split(',').Contains("dialogue")) break;
-                            MoveTo(960, 600);
-                            Xdo.Run("mousedown", "1"); Thread.Sleep(60); Xdo.Run("mouseup", "1");
-                            Thread.Sleep(150);
+                            if (DateTime.UtcNow > until) throw new TimeoutException($"play never settled; the state is {PlayProbe.Format(s)}");
+                            if (PlayScript.Matches(s, PlayScript.Reading)) Read();
+                            else Thread.Sleep(150);
+                            s = Probe(false);
                         }
                         break;
+                    }
                     case "shot":
                     {
                         var expect = Expect(2);
@@ -194,6 +198,19 @@ internal sealed class WindowReplay : IDisposable
             }
         }
         return failures;
+    }
+
+    // taps the dialogue box on while the state shows a line open
+    private void Read()
+    {
+        for (int i = 0; i < 40; i++)
+        {
+            var s = Probe(false);
+            if (!s["open"].Split(',').Contains("dialogue")) break;
+            MoveTo(960, 600);
+            Xdo.Run("mousedown", "1"); Thread.Sleep(60); Xdo.Run("mouseup", "1");
+            Thread.Sleep(150);
+        }
     }
 
     // ---------------------------------------------------------------- the game process
