@@ -5,7 +5,8 @@ namespace Vantrel.Platform.Raylib;
 /// <summary>
 /// The canvases over the world, by sort order; in each, graphics in hierarchy order (a parent
 /// before its children, siblings in order). Outlines draw a shifted copy in their colour first.
-/// A placeholder sprite shown by an image carries its label as it does in the world, fitted to the image.
+/// A placeholder sprite shown by an image carries its label as it does in the world, fitted to the image,
+/// unless the image writes its own words over it.
 /// The graphics come from the lists the UI gathered while laying out just before the frame.
 /// </summary>
 internal static class CanvasPass
@@ -72,8 +73,17 @@ internal static class CanvasPass
             for (int k = 0; k < 4; k++) Emit(r, tex, uvMin, uvMax, m, Diagonal(d, k), oc);
         }
         if (color.A > 0) Emit(r, tex, uvMin, uvMax, m, Vector2.Zero, color);
-        if (img.Sprite is { IsPlaceholder: true } s && img.Type != ImageType.Filled && color.A > 0 && WorldPass.Label(s) is { } label)
+        if (img.Sprite is { IsPlaceholder: true } s && img.Type != ImageType.Filled && color.A > 0 && !WritesOwnWords(img)
+            && WorldPass.Label(s) is { } label)
             DrawLabel(r, s, label, m, color.A);
+    }
+
+    // an image with a text of its own on it (a labelled item, a button) says its words there, not the placeholder's
+    private static bool WritesOwnWords(Image img)
+    {
+        foreach (var c in img.Object.Children)
+            if (c.ActiveSelf && c.Get<Text>() is { Enabled: true }) return true;
+        return false;
     }
 
     // the label laid out over the sprite's pixels, scaled evenly into the drawn rect and centred on it
