@@ -285,7 +285,7 @@ public sealed class Renderer : IDisposable
 
     /// <summary>
     /// Draws a text layout through a local-to-screen (or world) matrix, in the colour given (glyphs
-    /// with a tag colour keep it, times the alpha). Glyphs not yet in the atlas are added after the
+    /// with a tag colour keep it, times the alpha; a forced colour takes the tag's alpha). Glyphs not yet in the atlas are added after the
     /// frame and show from the next one.
     /// </summary>
     public void DrawText(TextLayout layout, Matrix4x4 toTarget, Platform.Color color, Vector2 shift = default, bool world = false, Platform.Color? force = null)
@@ -298,7 +298,10 @@ public sealed class Renderer : IDisposable
             float k = g.Size / Atlas.BaseSize;
             float x0 = g.Position.X + shift.X + e.BearingX * k, y1 = g.Position.Y + shift.Y + e.Top * k;
             float x1 = x0 + e.Source.Width * k, y0 = y1 - e.Source.Height * k;
-            var c = force ?? (g.Color is { } gc ? new Platform.Color(gc.R, gc.G, gc.B, gc.A * color.A) : color);
+            // a forced colour (an outline's copy) keeps a tag colour's alpha, so letters hidden behind a
+            // transparent tag (a line still being typed) have no outline either
+            var c = force is { } f ? (g.Color is { } fc ? new Platform.Color(f.R, f.G, f.B, f.A * fc.A) : f)
+                : g.Color is { } gc ? new Platform.Color(gc.R, gc.G, gc.B, gc.A * color.A) : color;
             var s = e.Source;
             var t0 = new Vector2(s.X * inv, (s.Y + s.Height) * inv);
             var t2 = new Vector2((s.X + s.Width) * inv, s.Y * inv);

@@ -19,6 +19,12 @@ public class PlayerStatsScript : Behaviour
     /// <summary>The archive's set-up; added with the archive.</summary>
     public void Initiate() { NotBuilt.Log("hub"); }
 
+    /// <summary>The reward popup (a picture, its mode, a title, with or without sound); added with the archive.</summary>
+    public void PreviewNewItem(Sprite sprite, int mode, string title, bool playSound) { NotBuilt.Log("hub"); }
+
+    /// <summary>Unlocks a story item's diary entry; added with the archive.</summary>
+    public void EnableStoryItem(ItemStat.MissionItem item) { NotBuilt.Log("hub"); }
+
     /// <summary>Rebuilds the store's ready-to-collect list; added with the store.</summary>
     public void CheckGetStoreItem(bool b) { NotBuilt.Log("hub"); }
 }

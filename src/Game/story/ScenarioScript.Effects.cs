@@ -6,9 +6,11 @@ namespace Vantrel.Game;
 // line settings, and the end effects the scenario player applies in order.
 public partial class ScenarioScript
 {
-    /// <summary>The language's slot of the lines, objectives and choices is the one the scenario shows.</summary>
+    /// <summary>The border's resting place is kept; the language's slot of the lines, objectives and choices is the one the scenario shows.</summary>
     public override void OnCreate()
     {
+        // the border's rest, where a shake of the border puts it back
+        if (border) oriRectPos = border.AnchoredPosition;
         if (!LanguageSetting.isEnglish)
         {
             scenarioDialogue = scenarioDialogueC;

@@ -211,13 +211,24 @@ public partial class ScenarioScript
         NotBuilt.Log("scenario conditions");
     }
 
-    // the animation wait: the lines go on once the scenario's animation has played through
+    // the animation wait: the lines go on once the scenario's animation has played through, or when
+    // the line's test is skipped
     public override void OnFrame()
     {
         if (!animIsPlaying || advanceAfterAnim != null) return;
         bool noTest = dialogueCount >= expressionOnDialogue.Length || expressionOnDialogue[dialogueCount] == null
             || (int)expressionOnDialogue[dialogueCount].setScnCondition <= 0;
         if (noTest && (!anim || anim.CurrentState.NormalizedTime >= 1)) animIsPlaying = false;
+        if (scnCondition && scnCondition.skipCondition)
+        {
+            animIsPlaying = false;
+            var box = ScenarioManager.instance ? ScenarioManager.instance.scenarioDialogue : null;
+            if (box)
+            {
+                box.Enabled = true;
+                box.ReadDialogue();
+            }
+        }
     }
 
     private IEnumerator AdvanceAfterAnimation()
@@ -266,6 +277,14 @@ public partial class ScenarioScript
         if (player.scenarioDialogue) player.scenarioDialogue.JumpToDialogue(dir);
     }
 
+    // ---- hooks for the scenario's animation events: the HUD's tap-branch button ----
+
+    public void EnableScnTap(int dir) { NotBuilt.Log("scenario branching"); }
+
+    public void TriggerAnim() { NotBuilt.Log("scenario branching"); }
+
+    public void EnableScnTapWarning() { NotBuilt.Log("scenario branching"); }
+
     // ---- the line's story-item steps ----
 
     public void CrucialItem()
@@ -282,13 +301,46 @@ public partial class ScenarioScript
         if (m < ItemStat.crucialItemObtained.Length) ItemStat.crucialItemObtained[m] = false;
     }
 
+    /// <summary>Every story item in the bag is kept as collected and leaves the bag; the toast says so.</summary>
     public void SaveAllCrucialItems()
     {
-        NotBuilt.Log("story items");
+        for (int m = 1; m < ItemStat.crucialItemList.Length; m++)
+        {
+            var item = ItemStat.crucialItemList[m];
+            if (!item || !item.inSlot) continue;
+            if (m < MainUi.collectedItemList.Length) MainUi.collectedItemList[m] = true;
+            item.inSlot.RemoveItem(false);
+            SceneObject.Destroy(item.Object);
+        }
+        var hud = Interface.instance;
+        if (hud && hud.informPlayerScript) hud.informPlayerScript.InformSaves();
     }
 
+    /// <summary>Story item msItem is saved: the archive's popup shows it, and its object leaves the bag as collected.</summary>
     public void SaveCrucialItem(int msItem)
     {
-        NotBuilt.Log("story items");
+        if (msItem >= 0 && msItem < MainUi.savedItemList.Length) MainUi.savedItemList[msItem] = true;
+        if (msItem >= 0 && msItem < MainUi.missingItemList.Length) MainUi.missingItemList[msItem] = false;
+        var l = dialogueCount >= 0 && dialogueCount < expressionOnDialogue.Length ? expressionOnDialogue[dialogueCount] : null;
+        int shown = l != null ? (int)l.removeMissionItem : msItem;
+        var hud = Interface.instance;
+        var stats = hud ? hud.playerStatScript : null;
+        var pm = PlayerManager.instance;
+        var template = pm && shown >= 0 && shown < pm.crucialItemInst.Count ? pm.crucialItemInst[shown] : null;
+        if (stats)
+        {
+            if (template)
+            {
+                var picture = template.Get<Image>();
+                stats.PreviewNewItem(picture ? picture.Sprite : null, 8, LanguageSetting.isEnglish ? template.itemName : template.itemNameC, true);
+            }
+            stats.EnableStoryItem((ItemStat.MissionItem)shown);
+        }
+        var item = msItem > 0 && msItem < ItemStat.crucialItemList.Length ? ItemStat.crucialItemList[msItem] : null;
+        if (!item) return;
+        if (msItem < MainUi.collectedItemList.Length) MainUi.collectedItemList[msItem] = true;
+        if (!item.inSlot) return;
+        item.inSlot.RemoveItem(false);
+        SceneObject.Destroy(item.Object);
     }
 }

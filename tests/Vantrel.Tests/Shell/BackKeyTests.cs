@@ -89,25 +89,26 @@ public class BackKeyTests : PlayTest
     {
         ScenarioManager.scenarioBegun = true;
         var boss = new SceneObject("Boss").Add<RuduveScript>();
-        boss.bossBattleStarted = fightStarted;
+        boss.startBossBattle = fightStarted;
 
         Back();
 
         Assert.Equal(opens, Hud.settingsOpened);
-        Assert.Equal(opens, boss.paused);
+        Assert.Equal(opens, boss.gamePaused);
         Assert.Equal(opens ? 0f : 1f, GameTime.Scale);
     }
 
     [Fact]
     public void Unlocked_hud_with_a_boss_present_opens_settings_only_once_the_fight_started()
     {
-        Hud.DisableActiveInterface(1);
+        // the fight takes the HUD lock when it is made; the HUD is unlocked again here
         var boss = new SceneObject("Boss").Add<RuduveScript>();
+        Hud.DisableActiveInterface(1);
         Back();
         Assert.False(Hud.settingsOpened);
-        boss.bossBattleStarted = true;
+        boss.startBossBattle = true;
         Back();
         Assert.True(Hud.settingsOpened);
-        Assert.True(boss.paused);
+        Assert.True(boss.gamePaused);
     }
 }

@@ -149,4 +149,49 @@ public class LineInterpreterTests : GameTest
         s.ExpressionOnDialogue(true);
         Assert.Equal(4, s.dialogueCount);
     }
+
+    [Theory]
+    [InlineData(L.SetScnCondition.SaveCrucialItem)]
+    [InlineData(L.SetScnCondition.GetMissionItem)]
+    [InlineData(L.SetScnCondition.SaveAllCrucialItems)]
+    [InlineData(L.SetScnCondition.RemoveMissionItem)]
+    public void A_lines_story_item_step_takes_its_items_out_of_the_bag_with_their_flags(L.SetScnCondition step)
+    {
+        var s = Running(new L { characterSelection = 1, setScnCondition = step, removeMissionItem = ItemStat.MissionItem.Pendent });
+        const int pendant = (int)ItemStat.MissionItem.Pendent, key = (int)ItemStat.MissionItem.FinalKey;
+        // two story items in the bag: the pendant (lost once before) and the final key
+        var locket = play.Give("Locket");
+        var rusty = play.Give("Rusty Key");
+        ItemStat.crucialItemList[pendant] = locket;
+        ItemStat.crucialItemList[key] = rusty;
+        ItemStat.crucialItemObtained[pendant] = ItemStat.crucialItemObtained[key] = true;
+        MainUi.missingItemList[pendant] = true;
+        Apply(s, 0);
+        Step(1);
+
+        bool pendantGone = !locket, keyGone = !rusty;
+        switch (step)
+        {
+            case L.SetScnCondition.SaveCrucialItem:
+            case L.SetScnCondition.GetMissionItem:
+                Assert.True(MainUi.savedItemList[pendant]);
+                Assert.False(MainUi.missingItemList[pendant]);
+                Assert.True(MainUi.collectedItemList[pendant]);
+                Assert.True(pendantGone);
+                Assert.False(keyGone);                                       // only the line's item
+                break;
+            case L.SetScnCondition.SaveAllCrucialItems:
+                Assert.True(MainUi.collectedItemList[pendant] && MainUi.collectedItemList[key]);
+                Assert.True(pendantGone && keyGone);
+                Assert.Equal("All story items have been saved.", Interface.instance.informPlayerScript.text.Value);
+                break;
+            case L.SetScnCondition.RemoveMissionItem:
+                Assert.True(MainUi.missingItemList[pendant]);
+                Assert.False(ItemStat.crucialItemObtained[pendant]);
+                Assert.False(MainUi.collectedItemList[pendant]);
+                Assert.True(pendantGone);
+                Assert.False(keyGone);
+                break;
+        }
+    }
 }

@@ -26,7 +26,7 @@ public class TextPassTests : GameTest
         SceneObject.Find("Backdrop").GetAllInChildren<CheckLanguage>(true)
             .Where(c => c.Object.Parent?.Name != "SideHints").Select(Shown).ToList();
 
-    private static ScenarioScript Neighbour => SceneObject.Find("Neighbour").Get<ScenarioScript>();
+    private static ScenarioScript Neighbour => PlayDriver.FindObject("Neighbour").Get<ScenarioScript>();
     private static ActivateItems Lamp => SceneObject.Find("Backdrop").FindChild("SideTitles/TitleHolder1/Lamp").Get<ActivateItems>();
 
     private static bool AllFlags => GetLanguage.playerGetComplete && GetAllScnDialogue.scnReplaceComplete && GetActLanguage.replaceComplete && GetAllScnDialogue.runInstantiatedScn;
@@ -51,11 +51,14 @@ public class TextPassTests : GameTest
         Assert.Equal(Section("Interface/@All_Interface-JP", 19)[0], Hud("BAG").textC);
         Assert.Equal("バッグ", Shown(Hud("BAG")));
         Assert.Equal("読み込み中", Hud("LOADING").textC);
-        // the chapter's scenario: lines, thought line and choices; E and C are one array
-        Assert.Equal(new[] { "誰かがドアをノックしている。", "誰かいますか？" }, Neighbour.scenarioDialogueC);
+        // the chapter's scenarios: lines, choices, the scenario a row leads to, a thought line; E and C are one array
+        Assert.Equal(10, Neighbour.scenarioDialogueC.Length);
+        Assert.Equal(new[] { "誰かがドアをノックしている。", "誰かいますか？" }, Neighbour.scenarioDialogueC.Take(2));
+        Assert.Equal("ここで待ってるわね。いつだって待ってるの。", Neighbour.scenarioDialogueC[9]);
         Assert.Same(Neighbour.scenarioDialogueC, Neighbour.scenarioDialogue);
-        Assert.Equal("玄関の鍵を見つけよう。", Neighbour.mindDialogue[0]);
-        Assert.Equal(new[] { "ドアを開ける", "静かにしている" }, Neighbour.choiceC);
+        Assert.Equal(new[] { "静かにしている", "優しく帰ってもらう", "ペンダントを見せる", "警察が来ると言う" }, Neighbour.choiceC);
+        Assert.Equal("警察？この家にはもう誰も来やしないわ。", PlayDriver.FindObject("NeighbourPolice").Get<ScenarioScript>().scenarioDialogue[0]);
+        Assert.Equal("オルゴールのねじを巻く鍵を見つけよう。", PlayDriver.FindObject("MusicBoxMemory").Get<ScenarioScript>().mindDialogue[0]);
         // the scene part: the act's remarks and the room titles on screen
         Assert.Equal(new[] { "ランプがちらついている。", "今のところはまだ点く。" }, Lamp.monologue);
         Assert.Same(Lamp.monologueC, Lamp.monologue);
