@@ -344,6 +344,8 @@ public sealed class Playthrough
         Script.Shot("leave-question", "open+leave");
         Script.Tap(ScreenOf(Hud.leaveInterface.Object.GetAllInChildren<Button>(false).First(b => b.Object.Name == "Yes")));
         Script.Wait(60 * 15, "scene=Quorvale", "hud=play");
+        var box = Hud.dialogueManagerScript.dialogueBoxImg;
+        if (box.ActiveInHierarchy && !DialogueManager.inDialogue) Wrong.Add($"{Script.CurrentStep}: an empty dialogue box stands over the hub");
         Script.Shot("hub", "scene=Quorvale");
     }
 
