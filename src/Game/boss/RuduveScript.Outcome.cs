@@ -103,7 +103,7 @@ public partial class RuduveScript
     private void ScenarioDeath()
     {
         if (scnCondition == null) return;
-        NotBuilt.Log("story");
+        scnCondition.DeadNow();
     }
 
     // ---- pause ----

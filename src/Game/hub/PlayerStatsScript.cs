@@ -8,6 +8,8 @@ public class PlayerStatsScript : Behaviour
 {
     /// <summary>The archive screen is open.</summary>
     public static bool inArchive;
+    /// <summary>The reward and new-item popup; shown while it is active.</summary>
+    public SceneObject newItemDisplay;
 
     /// <summary>Waits one frame, then sets the archive up (the set-up is added with the archive).</summary>
     public IEnumerator WaitAndInitiate()

@@ -435,7 +435,7 @@ public class ChoiceManager : Behaviour
             if (hud) hud.HitObjectNow(isChioce, 1);
             return;
         }
-        if (requirement == ChoiceType.RequiresKarma && Karma && hud) hud.StartRoutine(Karma.ShowInfluenceCO());
+        if (requirement == ChoiceType.RequiresKarma && Karma && hud) Karma.ShowInfluenceCO();
         if (hud && hud.notifyPlayerScript) hud.notifyPlayerScript.ShowText(RefusalText(requirement), false, (int)NotifyPlayer.Source.Basic);
     }
 

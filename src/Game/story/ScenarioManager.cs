@@ -778,7 +778,23 @@ public class ScenarioManager : Behaviour
         else if (inf < 0) shockAnim.SetTrigger(triggerCurse);
     }
 
+    /// <summary>The called scenario's first character re-applies its hair, when it has hair variants.</summary>
+    public void CheckZizuHair()
+    {
+        var c = calledScenario;
+        if (!c || c.characters.Length == 0) return;
+        var first = c.characters[0];
+        if (first && first.hairBackVariant.Count > 0) first.CheckHair();
+    }
+
     // ================================================================ parts of the player built later
+
+    /// <summary>The death bar of a deadly tap test, running for its seconds; added with the retry.</summary>
+    public IEnumerator DeathBar(float seconds)
+    {
+        NotBuilt.Log("scenario death bar");
+        yield break;
+    }
 
     public void SaveCheckPoint(ScenarioScript scnScript)
     {

@@ -157,7 +157,11 @@ public partial class ScenarioScript
                 if (!inGameMonologue && chrSelection) chrSelection.Object.SetActive(false);
                 SetScnOutcome(l.setScnOutcome);
                 if (l.setScnOutcome == DialogueCharacterSettings.SetScnOutcome.Anim) { animIsPlaying = true; return; }
-                if (l.setScnCondition == DialogueCharacterSettings.SetScnCondition.Deflect) { NotBuilt.Log("scenario conditions"); return; }
+                if (l.setScnCondition == DialogueCharacterSettings.SetScnCondition.Deflect)
+                {
+                    scnCondition.animTrigger = l.triggerAnimName ?? "";
+                    return;
+                }
                 if (l.setScnCondition == DialogueCharacterSettings.SetScnCondition.Tutorial) { animIsPlaying = true; return; }
             }
         }
@@ -198,28 +202,71 @@ public partial class ScenarioScript
             hud.SeeThisClue(this, l.seeClueSprite);
     }
 
-    /// <summary>Starts the line's test; the tests themselves come with the scenario conditions.</summary>
+    /// <summary>Starts the line's test on the scenario's test component, hosted on the HUD.</summary>
     public void SetScnCondition(DialogueCharacterSettings.SetScnCondition dir)
     {
         if (dir == DialogueCharacterSettings.SetScnCondition.None) return;
-        NotBuilt.Log("scenario conditions");
+        var hud = Interface.instance;
+        if (dir == DialogueCharacterSettings.SetScnCondition.Tutorial && !scnCondition)
+        {
+            if (ScenarioManager.scenarioBegun) conditionActivated = false;
+            var player = ScenarioManager.instance;
+            if (player && player.tutorialScript) player.tutorialScript.InitiateTutorial(tutObj);
+            return;
+        }
+        if (!scnCondition)
+        {
+            Log.Error($"scenario '{Object.Name}': line {dialogueCount} starts a test but the scenario has no test component");
+            return;
+        }
+        if (hud && hud.Object.ActiveInHierarchy) hud.StartRoutine(scnCondition.StartCondition(dir));
+        else StartRoutine(scnCondition.StartCondition(dir));
     }
 
-    /// <summary>Arms the line's test outcome; added with the scenario conditions.</summary>
+    /// <summary>Arms the line's outcome on the test component.</summary>
     public void SetScnOutcome(DialogueCharacterSettings.SetScnOutcome dir)
     {
-        NotBuilt.Log("scenario conditions");
+        if (!scnCondition) return;
+        var l = dialogueCount >= 0 && dialogueCount < expressionOnDialogue.Length ? expressionOnDialogue[dialogueCount] : null;
+        scnCondition.willDie = l != null && l.death;
+        switch (dir)
+        {
+            case DialogueCharacterSettings.SetScnOutcome.Anim:
+                if (!scnCondition.outcomeAnim) scnCondition.outcomeAnim = anim;
+                scnCondition.activatesAnimator = true;
+                scnCondition.animTrigger = l != null ? l.triggerAnimName ?? "" : "";
+                animIsPlaying = true;
+                break;
+            case DialogueCharacterSettings.SetScnOutcome.NextDialogue:
+                scnCondition.proceedNextDialogue = true;
+                break;
+            case DialogueCharacterSettings.SetScnOutcome.DeactivateAnim:
+                if (!scnCondition.outcomeAnim) scnCondition.outcomeAnim = anim;
+                break;
+        }
     }
 
-    // the animation wait: the lines go on once the scenario's animation has played through, or when
-    // the line's test is skipped
+    private Routine nextMessageCO;
+
+    // the animation wait: the lines go on once the scenario's animation has played through, a test
+    // that asks to read on lets them go on, and a deflect fails when the animation ends first
     public override void OnFrame()
     {
         if (!animIsPlaying || advanceAfterAnim != null) return;
         bool noTest = dialogueCount >= expressionOnDialogue.Length || expressionOnDialogue[dialogueCount] == null
             || (int)expressionOnDialogue[dialogueCount].setScnCondition <= 0;
-        if (noTest && (!anim || anim.CurrentState.NormalizedTime >= 1)) animIsPlaying = false;
-        if (scnCondition && scnCondition.skipCondition)
+        bool complete = scnCondition && scnCondition.completeCondition;
+        if ((complete || noTest) && (!anim || anim.CurrentState.NormalizedTime >= 1))
+        {
+            animIsPlaying = false;
+            if (complete)
+            {
+                scnCondition.completeCondition = false;
+                if (nextMessageCO == null) nextMessageCO = StartRoutine(NextMessageWhenReady());
+            }
+        }
+        if (!scnCondition) return;
+        if (scnCondition.skipCondition)
         {
             animIsPlaying = false;
             var box = ScenarioManager.instance ? ScenarioManager.instance.scenarioDialogue : null;
@@ -229,6 +276,20 @@ public partial class ScenarioScript
                 box.ReadDialogue();
             }
         }
+        if (scnCondition.deflectThingScript && anim && anim.CurrentState.NormalizedTime >= 1 && scnCondition.countdown <= 0)
+            scnCondition.CheckOutcome(false);
+    }
+
+    private IEnumerator NextMessageWhenReady()
+    {
+        var box = ScenarioManager.instance ? ScenarioManager.instance.scenarioDialogue : null;
+        while (box && !DialogueManager.nextMessage && !box.scnSkipLetters) yield return null;
+        if (box && box.Object.ActiveInHierarchy)
+        {
+            if (box.Enabled) box.ReadDialogue();
+            box.Enabled = true;
+        }
+        nextMessageCO = null;
     }
 
     private IEnumerator AdvanceAfterAnimation()

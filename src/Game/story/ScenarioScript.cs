@@ -16,7 +16,14 @@ public partial class ScenarioScript : SceneStats
     public enum Perk { None = 0, Enable = 1 }
 
     // the rule runs when a scene file is bound (the first scenario made registers it)
-    static ScenarioScript() => ContentChecks.Set<ScenarioScript>(LineProblems);
+    static ScenarioScript() => ContentChecks.Set<ScenarioScript>(s => LineProblems(s).Concat(SceneChangeProblems(s)));
+
+    /// <summary>A scenario that changes the scene must name the scene (a chapter end names the hub itself).</summary>
+    public static IEnumerable<string> SceneChangeProblems(ScenarioScript scn)
+    {
+        if (scn.isNewScene && !scn.endChapter && string.IsNullOrWhiteSpace(scn.loadBGName))
+            yield return "isNewScene is set but loadBGName is empty: the scenario would end on a black screen";
+    }
 
     /// <summary>Every line's speaker must be one of the scenario's characters.</summary>
     public static IEnumerable<string> LineProblems(ScenarioScript scn)

@@ -170,7 +170,7 @@ public class Tutorial : Behaviour
                     if (influenceInterface)
                     {
                         influenceInterface.SetActive(true);
-                        if (hud && hud.influenceInterface) hud.influenceInterface.StartRoutine(hud.influenceInterface.HideInfluenceCO());
+                        if (hud && hud.influenceInterface) hud.influenceInterface.HideInfluenceCO();
                     }
                     break;
                 case "film":

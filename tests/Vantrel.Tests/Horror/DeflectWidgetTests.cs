@@ -48,7 +48,7 @@ public class DeflectWidgetTests : PlayTest
         TwoFingerTap();
         hits++;
         Assert.True(play.FramesUntil(() => !Widget.Object.ActiveSelf, 300), "the widget did not close");
-        Assert.True(condition.reportedOutcome);
+        Assert.True(condition.outcomeIsChecked && condition.completeCondition);
         Assert.False(Hud.tapNowScript.Object.ActiveSelf);
         return hits;
     }
