@@ -5,6 +5,8 @@ namespace Vantrel.Platform.Raylib;
 /// <summary>
 /// The canvases over the world, by sort order; in each, graphics in hierarchy order (a parent
 /// before its children, siblings in order). Outlines draw a shifted copy in their colour first.
+/// A placeholder sprite shown by an image carries its label as it does in the world, fitted to the image,
+/// unless the image writes its own words over it.
 /// The graphics come from the lists the UI gathered while laying out just before the frame.
 /// </summary>
 internal static class CanvasPass
@@ -20,6 +22,7 @@ internal static class CanvasPass
             var list = canvases[i].DrawList;
             for (int k = 0; k < list.Count; k++)
                 if (list[k] is Text t && !t.IsDestroyed) r.Atlas.Want(t.Layout);
+                else if (list[k] is Image { Sprite: { IsPlaceholder: true } s } && WorldPass.Label(s) is { } l) r.Atlas.Want(l);
         }
     }
 
@@ -70,6 +73,33 @@ internal static class CanvasPass
             for (int k = 0; k < 4; k++) Emit(r, tex, uvMin, uvMax, m, Diagonal(d, k), oc);
         }
         if (color.A > 0) Emit(r, tex, uvMin, uvMax, m, Vector2.Zero, color);
+        if (img.Sprite is { IsPlaceholder: true } s && img.Type != ImageType.Filled && color.A > 0 && !WritesOwnWords(img)
+            && WorldPass.Label(s) is { } label)
+            DrawLabel(r, s, label, m, color.A);
+    }
+
+    // an image with a text of its own on it (a labelled item, a button) says its words there, not the placeholder's
+    private static bool WritesOwnWords(Image img)
+    {
+        foreach (var c in img.Object.Children)
+            if (c.ActiveSelf && c.Get<Text>() is { Enabled: true }) return true;
+        return false;
+    }
+
+    // the label laid out over the sprite's pixels, scaled evenly into the drawn rect and centred on it
+    private static void DrawLabel(Renderer r, Sprite s, TextLayout label, Matrix4x4 m, float alpha)
+    {
+        if (s.Width <= 0 || s.Height <= 0) return;
+        Vector2 min = pos[0], max = pos[0];
+        foreach (var p in pos) { min = Vector2.Min(min, p); max = Vector2.Max(max, p); }
+        var size = max - min;
+        float k = MathF.Min(size.X / s.Width, size.Y / s.Height);
+        if (k <= 0) return;
+        var spriteCentre = new Vector2((0.5f - s.Pivot.X) * s.Width, (0.5f - s.Pivot.Y) * s.Height);
+        var toRect = Matrix4x4.CreateTranslation(new Vector3(-spriteCentre, 0)) * Matrix4x4.CreateScale(k, k, 1)
+                     * Matrix4x4.CreateTranslation(new Vector3((min + max) / 2, 0)) * m;
+        var lc = s.LabelColor;
+        r.DrawText(label, toRect, new Color(lc.R, lc.G, lc.B, lc.A * alpha));
     }
 
     private static void Emit(Renderer r, uint tex, Vector2 uvMin, Vector2 uvMax, Matrix4x4 m, Vector2 shift, Color c)

@@ -50,6 +50,12 @@ public sealed class RaylibHost : IHost, IDisposable
     /// <summary>The next presented frame is written to this PNG file.</summary>
     public void ScreenshotNextFrame(string file) => screenshotFile = file;
 
+    /// <summary>
+    /// Called when F9 (false) or F10 (true) goes down, with the frame's input: runs driven from outside
+    /// the window ask for the game's state (F9) or a picture with it (F10). Unset, the keys do nothing.
+    /// </summary>
+    public Action<bool>? ProbeKey { get; set; }
+
     /// <summary>Set when the last screenshot could not be written.</summary>
     public string? ScreenshotError { get; private set; }
 
@@ -62,6 +68,11 @@ public sealed class RaylibHost : IHost, IDisposable
     public RawInput PollInput()
     {
         if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
+        if (ProbeKey is { } probe)
+        {
+            if (RL.IsKeyPressed(KeyboardKey.F9)) probe(false);
+            if (RL.IsKeyPressed(KeyboardKey.F10)) probe(true);
+        }
         Renderer.UpdateView(RL.GetScreenWidth(), RL.GetScreenHeight());
         return new RawInput
         {

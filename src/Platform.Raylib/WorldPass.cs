@@ -21,7 +21,8 @@ internal static class WorldPass
     private static Item[] items = new Item[256];
     private static readonly Dictionary<Sprite, TextLayout> labels = new(ReferenceEqualityComparer.Instance);
 
-    private static TextLayout? Label(Sprite s)
+    /// <summary>The lettering of a placeholder sprite, in its pixels around its pivot; null when it has none.</summary>
+    internal static TextLayout? Label(Sprite s)
     {
         if (string.IsNullOrEmpty(s.Label)) return null;
         if (labels.TryGetValue(s, out var l)) return l;

@@ -33,6 +33,15 @@ public static class GameProgram
             return 1;
         }
         if (!ClaimDataFolder()) return Options.ExitFolderInUse;
+        if (options.ScreenshotDir is { } shots)
+        {
+            try { Directory.CreateDirectory(shots); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+            {
+                Console.Error.WriteLine($"cannot use the screenshot folder: {e.Message}");
+                return 1;
+            }
+        }
         Log.OpenFile(DataFolder.File("vantrel.log"));
         Log.Info($"data folder {DataFolder.Path}");
         if (GameProgram.HoldsDataFolder) AtomicFile.RemoveStaleTemporaries(DataFolder.Path);
@@ -47,7 +56,7 @@ public static class GameProgram
         if (options.Headless) host = new HeadlessHost();
         else
         {
-            try { host = OpenWindow(out screenshot, out screenshotError); }
+            try { host = OpenWindow(out screenshot, out screenshotError, options.ScreenshotDir); }
             catch (Exception e) when (e is InvalidOperationException or DllNotFoundException or TypeInitializationException)
             {
                 Console.Error.WriteLine($"cannot open the window: {e.Message}");
@@ -128,9 +137,22 @@ public static class GameProgram
 
     // Kept apart so the window backend (and its native library) loads only when a window is opened.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static IHost OpenWindow(out Action<string> screenshot, out Func<string?> screenshotError)
+    private static IHost OpenWindow(out Action<string> screenshot, out Func<string?> screenshotError, string? shotDir)
     {
         var h = new Vantrel.Platform.Raylib.RaylibHost();
+        if (shotDir is not null)
+        {
+            int n = 0;
+            h.ProbeKey = withShot =>
+            {
+                n++;
+                var line = PlayProbe.Line();
+                if (!withShot) { Log.Info($"probe {n:000}: {line}"); return; }
+                var file = Path.Combine(shotDir, $"shot-{n:000}.png");
+                h.ScreenshotNextFrame(file);
+                Log.Info($"shot {n:000} {file}: {line}");
+            };
+        }
         Vantrel.Platform.Raylib.LightPass.Install(h.Renderer);
         Audio.Use(Vantrel.Platform.Raylib.RaylibAudio.Open());
         screenshot = h.ScreenshotNextFrame;

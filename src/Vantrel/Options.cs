@@ -10,6 +10,8 @@ public sealed class Options
     public string? Scene;
     public string? DataDir;
     public string? Screenshot;
+    /// <summary>Runs driven from outside: F9 logs the play state, F10 also writes the frame into this folder.</summary>
+    public string? ScreenshotDir;
     public bool Help;
     /// <summary>Authoring: write the text resources of --scene into this folder, then exit.</summary>
     public string? ExportTexts;
@@ -25,6 +27,7 @@ public sealed class Options
         "  --scene NAME       start in scene NAME instead of the start-up scene\n" +
         "  --data-dir DIR     keep saves, preferences and the log in DIR\n" +
         "  --screenshot FILE  with --frames: write the last frame to FILE as PNG\n" +
+        "  --screenshot-dir DIR  F9 writes the play state to the log, F10 also the frame to DIR/shot-NNN.png\n" +
         "  --export-texts DIR authoring: write the text resources of --scene (language --language CODE) into DIR\n" +
         "exit codes: 0 done, 1 cannot run (no display, no data folder, no first scene), 2 bad command line,\n" +
         "  3 the data folder is in use by another copy of the game\n";
@@ -72,6 +75,11 @@ public sealed class Options
                     o.Screenshot = Next();
                     if (string.IsNullOrWhiteSpace(o.Screenshot)) { error = "--screenshot needs a file name"; return o; }
                     break;
+                case "--screenshot-dir":
+                    o.ScreenshotDir = Next();
+                    if (string.IsNullOrWhiteSpace(o.ScreenshotDir)) { error = "--screenshot-dir needs a folder"; return o; }
+                    if (File.Exists(o.ScreenshotDir)) { error = $"--screenshot-dir needs a folder, and {o.ScreenshotDir} is a file"; return o; }
+                    break;
                 case "--export-texts":
                     o.ExportTexts = Next();
                     if (string.IsNullOrWhiteSpace(o.ExportTexts)) { error = "--export-texts needs a folder"; return o; }
@@ -89,6 +97,7 @@ public sealed class Options
         else if (o.ExportTexts is not null && o.Scene is null) error = "--export-texts needs --scene";
         else if (o.Screenshot is not null && o.Frames is null) error = "--screenshot needs --frames";
         else if (o.Screenshot is not null && o.Headless) error = "--screenshot needs the window (leave out --headless)";
+        else if (o.ScreenshotDir is not null && o.Headless) error = "--screenshot-dir needs the window (leave out --headless)";
         return o;
     }
 }

@@ -584,8 +584,27 @@ public partial class Interface
             combineItemIcon.AnchoredPosition = Vector2.Zero;
             combineItemIcon.LocalScale = new Vector3(2, 2, 1);
             combineItemIcon.Object.SetActive(true);
+            EndCombineAnimLater();
         }
         PlayAudio(combineSound, false, false, false);
+    }
+
+    /// <summary>How long the combine sparkle stays over its slot.</summary>
+    public float combineSparkleSeconds = 0.8f;
+
+    private void EndCombineAnimLater()
+    {
+        CancelCall(invokeEndCombineAnim);
+        CallLater(invokeEndCombineAnim, combineSparkleSeconds);
+    }
+
+    /// <summary>The sparkle has played: it leaves the slot, which takes taps again.</summary>
+    public void EndCombineAnim()
+    {
+        if (!combineItemIcon) return;
+        combineItemIcon.Object.SetActive(false);
+        combineItemIcon.Object.SetParent(Object, false);
+        combineItemIcon.AnchoredPosition = offsetPosition;
     }
 
     /// <summary>The combine sparkle over a slot, without a sound (a perk item was used).</summary>
@@ -597,6 +616,7 @@ public partial class Interface
         combineItemIcon.AnchoredPosition = Vector2.Zero;
         combineItemIcon.LocalScale = new Vector3(2, 2, 1);
         combineItemIcon.Object.SetActive(true);
+        EndCombineAnimLater();
     }
 
     // ---- throwing away ----

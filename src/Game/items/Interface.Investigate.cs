@@ -77,7 +77,7 @@ public partial class Interface
         if (nextClueButton && nextClueButton.Interactable)
         {
             foreach (var c in clueVariations) if (c) c.Enabled = false;
-            nextClueButton.Interactable = false;
+            ShowNextClue(false);
         }
 
         if (item.Object.Tag == tagBurntFilm)
@@ -184,7 +184,7 @@ public partial class Interface
         if (nextClueButton && nextClueButton.Interactable)
         {
             foreach (var c in clueVariations) if (c) c.Enabled = false;
-            nextClueButton.Interactable = false;
+            ShowNextClue(false);
         }
         SearchButtonsAndDocs(false);
         if (gameManager) gameManager.BlankSetting(0.6f);
@@ -319,7 +319,7 @@ public partial class Interface
         if (clue && clue.otherSprite.Length > 0)
         {
             moreClueStat = clue;
-            if (nextClueButton) nextClueButton.Interactable = true;
+            ShowNextClue(true);
             clickCount = 0;
             for (int k = 0; k < clueVariations.Length; k++)
             {
@@ -337,11 +337,19 @@ public partial class Interface
         else DisableExtraClues();
     }
 
+    /// <summary>The next-clue button shows only while there is a further page to turn to.</summary>
+    private void ShowNextClue(bool on)
+    {
+        if (!nextClueButton) return;
+        nextClueButton.Interactable = on;
+        nextClueButton.Object.SetActive(on);
+    }
+
     /// <summary>Hides the further pictures and the next-clue button.</summary>
     public void DisableExtraClues()
     {
         if (clueVariations.Length == 0 || !clueVariations[0] || !clueVariations[0].Enabled) return;
-        if (nextClueButton) nextClueButton.Interactable = false;
+        ShowNextClue(false);
         foreach (var c in clueVariations) if (c) c.Enabled = false;
     }
 

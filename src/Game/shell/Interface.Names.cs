@@ -24,6 +24,7 @@ public partial class Interface
     public const string invokePlayDoomedMusic = "PlayDoomedMusic";
     public const string invokeBGMusic = "BGMusic";
     public const string invokeInitiateRemakeScnBtn = "InitiateRemakeScnBtn";
+    public const string invokeEndCombineAnim = "EndCombineAnim";
     public const string triggerCalling = "calling";
     public const string triggerMistake = "mistake";
     public const string triggerPlaceItem = "placeItem";

@@ -132,7 +132,13 @@ public partial class Interface
             -2 => LanguageSetting.isEnglish ? NotifyPlayer.returnToMainMenu : NotifyPlayer.returnToMainMenuC,
             _ => "",
         };
-        if (leaveInterface != null) leaveInterface.ShowText(text, false, (int)NotifyPlayer.Source.LeaveRealm);
+        if (leaveInterface != null)
+        {
+            leaveInterface.ShowText(text, false, (int)NotifyPlayer.Source.LeaveRealm);
+            // the question's answers in the player's language, as on the other questions
+            if (leaveInterface.yesTxt) leaveInterface.yesTxt.Value = NotifyPlayer.yesStr;
+            if (leaveInterface.noTxt) leaveInterface.noTxt.Value = NotifyPlayer.noStr;
+        }
         leaveStat = dir;
     }
 

@@ -54,6 +54,11 @@ public class LanguageSetting : Behaviour
     public Text languageTxt;
     public Text languageTxt2;
     public Text continueTxt;
+    /// <summary>The consent panel's message, privacy link and answer labels, shown in the chosen language.</summary>
+    public Text consentTxt;
+    public Text consentLinkTxt;
+    public Text consentYesTxt;
+    public Text consentNoTxt;
     /// <summary>Scene value: show the consent panel on the first run.</summary>
     public bool gettingConsent;
     public bool settingLanguage;
@@ -121,6 +126,21 @@ public class LanguageSetting : Behaviour
     public string[] btnStr = { "EN", "中", "日", "韓", "PR", "SR", "RU", "FR" };
     public string[] conStr = { "Continue", "接續", "継続", "계속하다", "Continuar", "Seguir", "Продолжать", "Continuer" };
     public string[] downStr = { "Download", "下載", "ダウンロード", "다운로드", "Baixar", "Descargar", "Скачать", "Télécharger" };
+
+    public string[] consentStr =
+    {
+        "May the game use data about how it is played to improve it and to personalise what it offers? You can change your answer at any time in the settings.",
+        "遊戲可否使用遊玩數據以改善遊戲及提供個人化內容？您可隨時在設定中更改。",
+        "ゲームを改善し、内容をあなたに合わせるために、プレイに関するデータを使ってもよろしいですか？回答は設定でいつでも変更できます。",
+        "게임을 개선하고 맞춤형 콘텐츠를 제공하기 위해 플레이 데이터를 사용해도 될까요? 답변은 설정에서 언제든지 바꿀 수 있습니다.",
+        "O jogo pode usar dados sobre como é jogado para melhorá-lo e personalizar o que oferece? Você pode mudar sua resposta a qualquer momento nas configurações.",
+        "¿Puede el juego usar datos sobre cómo se juega para mejorarlo y personalizar lo que ofrece? Puedes cambiar tu respuesta en cualquier momento en los ajustes.",
+        "Может ли игра использовать данные о том, как в неё играют, чтобы улучшать её и подбирать для вас содержимое? Ответ можно изменить в любое время в настройках.",
+        "Le jeu peut-il utiliser des données sur la façon dont il est joué pour s'améliorer et personnaliser ce qu'il propose ? Vous pouvez changer votre réponse à tout moment dans les paramètres.",
+    };
+    public string[] privacyStr = { "Privacy policy", "私隱政策", "プライバシーポリシー", "개인정보 처리방침", "Política de privacidade", "Política de privacidad", "Политика конфиденциальности", "Politique de confidentialité" };
+    public string[] agreeStr = { "Agree", "同意", "同意する", "동의", "Concordo", "Acepto", "Согласен", "J'accepte" };
+    public string[] declineStr = { "Decline", "拒絕", "同意しない", "거부", "Recusar", "Rechazar", "Отказаться", "Refuser" };
 
     /// <summary>The scene load held until set-up completes; null before it starts.</summary>
     public SceneLoad asyncLoad;
@@ -275,6 +295,16 @@ public class LanguageSetting : Behaviour
         SetText(continueTxt, conStr[i]);
     }
 
+    /// <summary>The consent panel in the language just chosen.</summary>
+    public void SetConsentTexts()
+    {
+        int i = languageInt is >= 0 and <= 7 ? languageInt : 0;
+        SetText(consentTxt, consentStr[i]);
+        SetText(consentLinkTxt, privacyStr[i]);
+        SetText(consentYesTxt, agreeStr[i]);
+        SetText(consentNoTxt, declineStr[i]);
+    }
+
     public void ConsentYes() => Consent(1);
 
     public void ConsentNo() => Consent(0);
@@ -316,7 +346,11 @@ public class LanguageSetting : Behaviour
         yield return Wait.Seconds(2f);
 
         while (!Finished(anim)) yield return Wait.Seconds(0.5f);
-        if (gettingConsent && consentAnim != null) consentAnim.Object.SetActive(true);
+        if (gettingConsent && consentAnim != null)
+        {
+            SetConsentTexts();
+            consentAnim.Object.SetActive(true);
+        }
         yield return Wait.Seconds(0.5f);
 
         while (gettingConsent || (ConsentShowing && !Finished(consentAnim))) yield return null;

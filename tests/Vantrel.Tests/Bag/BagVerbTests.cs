@@ -54,6 +54,10 @@ public class BagVerbTests : PlayTest
         Assert.Null(Interface.firstClickedBtn);
         Assert.NotSame(template, torch);                                         // a copy, the template stays
         Assert.Null(template.inSlot);
+
+        Step(60);                                                                // the sparkle ends and leaves the slot
+        Assert.False(Hud.combineItemIcon.Object.ActiveSelf);
+        Assert.NotSame(Hud.inventory[0].Object, Hud.combineItemIcon.Object.Parent);
     }
 
     [Theory]

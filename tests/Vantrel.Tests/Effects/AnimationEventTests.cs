@@ -14,6 +14,7 @@ public class AnimationEventTests : EffectsTest
     [Fact]
     public void The_falling_frames_events_play_its_sounds_and_shake_the_camera()
     {
+        play.TurnTo(3);   // the frame hangs on the left side
         var frame = SceneObject.Find("FallingFrame")!.Get<AnimationEvents>()!;
         var holder = Hud.cameraHolderAnim;
         Assert.NotNull(holder);

@@ -94,4 +94,50 @@ public class LayoutTests : PlayTest
         Assert.Equal(shown, label!.Value);
         Assert.True(ScreenRect(Hud.inventory[0].Transform as RectTransform ?? throw new InvalidOperationException()).Contains(ScreenOf(label)));
     }
+
+    /// <summary>Where a graphic comes in its canvas's drawing, later over earlier.</summary>
+    private static (Canvas canvas, int at) DrawnAt(Graphic g)
+    {
+        foreach (var c in UiFrame.DrawOrder)
+            for (int i = 0; i < c.DrawList.Count; i++)
+                if (ReferenceEquals(c.DrawList[i], g)) return (c, i);
+        throw new InvalidOperationException($"{g.Object.Name} is not drawn");
+    }
+
+    [Fact]
+    public void The_portrait_is_drawn_over_the_bag_column_and_the_bag_label_lies_under_its_slots()
+    {
+        var portrait = DrawnAt(Hud.zizuBox.Get<Image>()!);
+        var panel = DrawnAt(Hud.leftUI.Get<Image>()!);
+        Assert.Same(panel.canvas, portrait.canvas);
+        Assert.True(portrait.at > panel.at, "the bag column's panel is drawn over the portrait, which then reads as an empty slot");
+
+        var label = ScreenRect(Hud.leftUI.GetAllInChildren<Text>(false).Single().RectTransform!);
+        foreach (var slot in Hud.inventory)
+            Assert.False(Overlap(label, ScreenRect((RectTransform)slot.Transform)), $"the bag label lies over {slot.Object.Name}");
+    }
+
+    [Fact]
+    public void A_line_read_over_a_close_up_is_drawn_over_it_and_clear_of_its_close_hint()
+    {
+        // the key taken from the box opens its close-up
+        play.Tap("Box");
+        play.Frames(30);
+        play.Tap(Hud.containerSlot[0]);
+        play.Frames(20);
+        Assert.True(Hud.investigateItemInterface.ActiveInHierarchy);
+        // a line shows in the box meanwhile
+        var box = Hud.dialogueManagerScript.dialogueBoxImg;
+        box.SetActive(true);
+        Hud.dialogueInterface.SetActive(true);
+        play.Frames(2);
+
+        var backdrop = DrawnAt(Hud.investigateItemInterface.Get<Image>()!);
+        var boxDrawn = DrawnAt(box.Get<Image>()!);
+        Assert.Same(backdrop.canvas, boxDrawn.canvas);
+        Assert.True(boxDrawn.at > backdrop.at, "the close-up's backdrop dims the line being read");
+
+        var hint = Hud.investigateItemInterface.GetAllInChildren<Text>(false).Single(t => t.Value == "tap to close");
+        Assert.False(Overlap(ScreenRect(hint.RectTransform!), ScreenRect((RectTransform)box.Transform)), "tap to close lies on the dialogue box");
+    }
 }

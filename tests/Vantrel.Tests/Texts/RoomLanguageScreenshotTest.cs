@@ -44,10 +44,10 @@ public class RoomLanguageScreenshotTest : WindowTest
         foreach (var (code, li) in new[] { ("JP", 2), ("KR", 3), ("RU", 6) })
         {
             var pic = Shoot(code, li, code == "RU");
-            // the side's title at the top (72 px), the level line under it, the bag label at the left edge
+            // the side's title at the top (72 px), the level line under it, the bag label at the foot of the left column
             var title = Box(pic, en.px, 560, 80, 1360, 160);
             var sub = Box(pic, en.px, 760, 170, 1160, 225);
-            var bag = Box(pic, en.px, 20, 565, 200, 600);
+            var bag = Box(pic, en.px, 20, 972, 200, 1024);
             Assert.True(title.ink > 600, $"{code}: the title is blank ({title.ink} ink pixels)");
             Assert.True(title.differ > 300, $"{code}: the title looks like the English one ({title.differ} pixels differ)");
             Assert.True(sub.ink > 150 && sub.differ > 50, $"{code}: the level line is blank or English ({sub.ink}, {sub.differ})");

@@ -18,6 +18,8 @@ public class HeadlessRunTests : GameTest
     [Theory]
     [InlineData(new[] { "--headless", "--frames", "5", "--screenshot", "x.png" }, "--screenshot needs the window (leave out --headless)")]
     [InlineData(new[] { "--screenshot", "x.png" }, "--screenshot needs --frames")]
+    [InlineData(new[] { "--headless", "--screenshot-dir", "shots" }, "--screenshot-dir needs the window (leave out --headless)")]
+    [InlineData(new[] { "--screenshot-dir" }, "--screenshot-dir needs a folder")]
     public void Screenshot_flags_that_cannot_work_are_refused(string[] args, string message)
     {
         Options.Parse(args, out var err);

@@ -1,0 +1,128 @@
+#nullable disable
+using System.Globalization;
+using System.Text;
+using Vantrel.Game;
+using Vantrel.Platform;
+
+namespace Vantrel;
+
+/// <summary>
+/// A one-line account of where a player stands, for runs driven from outside the window: the scene,
+/// whether the start-up screen waits for a language or the consent answer, whether the HUD takes taps,
+/// the side shown, the panels open (on the title: its menu, the save slots, the notice box), the bag, the locked acts and the clue page. Written to the log with
+/// each screenshot taken on demand, and read the same way by the headless playthrough, so both can
+/// wait for the same state.
+/// <code>scene=Level01 start=- hud=play side=2 open=box bag=Rusty Key locked=Chest,Strongbox page=0 pan=mid</code>
+/// </summary>
+public static class PlayProbe
+{
+    /// <summary>The keys in the order they are written.</summary>
+    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan" };
+
+    public static Dictionary<string, string> Read()
+    {
+        var d = new Dictionary<string, string>
+        {
+            ["scene"] = Scenes.ActiveName ?? "-",
+            ["start"] = StartScreen(),
+        };
+        var hud = Interface.instance;
+        bool hasHud = hud != null && hud.Object != null && hud.Object.ActiveInHierarchy && hud.gameManager != null;
+        d["hud"] = !hasHud ? "-"
+            : !hud.disableInterface && GameManager.showUI && hud.gameManager.fadeMode == GameManager.FadeMode.None && !hud.gameManager.fadeIn
+              && !DialogueManager.inDialogue ? "play" : "locked";
+        d["side"] = hasHud && GameManager.environment is { Length: > 0 } ? Move.facingSide.ToString(CultureInfo.InvariantCulture) : "-";
+        d["open"] = hasHud ? Open(hud) : TitleOpen();
+        d["bag"] = hasHud && hud.inventory != null
+            ? string.Join(",", hud.inventory.Where(s => s != null && s.containedItem).Select(s => s.containedItem.Object.Name))
+            : "-";
+        d["locked"] = hasHud
+            ? string.Join(",", SceneObject.FindAllOfType<ActivateItems>(true).Where(a => a.isLocked).Select(a => a.Object.Name).Distinct().OrderBy(n => n, StringComparer.Ordinal))
+            : "-";
+        d["page"] = hasHud ? hud.clickCount.ToString(CultureInfo.InvariantCulture) : "-";
+        d["pan"] = hasHud ? Pan() : "-";
+        foreach (var k in Keys) if (d[k].Length == 0) d[k] = "-";
+        return d;
+    }
+
+    /// <summary>The state as one line, keys in their order, values without spaces.</summary>
+    public static string Line() => Format(Read());
+
+    public static string Format(IReadOnlyDictionary<string, string> d)
+    {
+        var b = new StringBuilder();
+        foreach (var k in Keys)
+        {
+            if (!d.TryGetValue(k, out var v)) continue;
+            if (b.Length > 0) b.Append(' ');
+            b.Append(k).Append('=').Append(v.Replace(' ', '_'));
+        }
+        return b.ToString();
+    }
+
+    /// <summary>Reads a line written by <see cref="Format"/> back (unknown words are skipped).</summary>
+    public static Dictionary<string, string> Parse(string line)
+    {
+        var d = new Dictionary<string, string>();
+        foreach (var w in line.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            int eq = w.IndexOf('=');
+            if (eq > 0) d[w[..eq]] = w[(eq + 1)..];
+        }
+        return d;
+    }
+
+    // "language" once the language buttons take taps, "consent" once the consent panel has come in
+    private static string StartScreen()
+    {
+        var s = SceneObject.FindOfType<LanguageSetting>();
+        if (s == null || !s.Object.ActiveInHierarchy) return "-";
+        if (s.settingLanguage) return s.otherBtn.Count > 0 && s.otherBtn.All(b => b != null && b.Interactable) ? "language" : "wait";
+        if (s.gettingConsent)
+        {
+            var a = s.consentAnim;
+            return a != null && a.Object.ActiveInHierarchy && a.CurrentState.NormalizedTime >= 1 && a.CurrentState.Speed == 1 ? "consent" : "wait";
+        }
+        return "done";
+    }
+
+    private static string Open(Interface hud)
+    {
+        var open = new List<string>();
+        void Add(SceneObject o, string name) { if (o != null && o.ActiveInHierarchy) open.Add(name); }
+        Add(hud.openedBox, "box");
+        Add(hud.investigateItemInterface, "look");
+        Add(hud.leaveInterface?.Object, "leave");
+        // the dialogue panel also stands open, idle, with the search controls; a line is open while a conversation runs
+        if (DialogueManager.inDialogue) open.Add("dialogue");
+        return string.Join(",", open);
+    }
+
+    // on the title: "menu" once the first tap has brought up the menu, "saves" over it, "notice" for its questions
+    private static string TitleOpen()
+    {
+        var menu = MainMenuScript.instance;
+        if (menu == null || menu.Object == null || !menu.Object.ActiveInHierarchy) return "-";
+        var open = new List<string>();
+        var buttons = menu.mainMenuBtn.Count > 0 && menu.mainMenuBtn[0] != null ? menu.mainMenuBtn[0].Object.Parent : null;
+        if (buttons != null && buttons.ActiveInHierarchy) open.Add("menu");
+        if (menu.getSavesScript != null && menu.getSavesScript.Object.ActiveInHierarchy) open.Add("saves");
+        if (menu.notify != null && menu.notify.ActiveInHierarchy) open.Add("notice");
+        return string.Join(",", open);
+    }
+
+    // where the panning side stands: at either limit or between
+    private static string Pan()
+    {
+        var env = GameManager.environment;
+        if (env == null || Move.facingSide < 0 || Move.facingSide >= env.Length || env[Move.facingSide] == null) return "-";
+        var pan = env[Move.facingSide].Get<CameraFollow>();
+        if (pan == null || pan.movingObject == null) return "-";
+        float x = pan.direction == CameraFollow.Direction.X ? pan.movingObject.LocalPosition.X : pan.movingObject.LocalPosition.Y;
+        float near = Math.Max(pan.speed, pan.fasterSpeed) / 30f + 0.01f;
+        // the limits may be given either way round (a side that pans inverse)
+        if (MathF.Abs(x - pan.movingMin) <= near) return "min";
+        if (MathF.Abs(x - pan.movingMax) <= near) return "max";
+        return "mid";
+    }
+}

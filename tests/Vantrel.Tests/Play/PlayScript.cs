@@ -1,0 +1,163 @@
+using System.Globalization;
+
+namespace Vantrel.Tests.Play;
+
+/// <summary>
+/// A path through the game as the player's pointer takes it: the headless playthrough plays each
+/// action on its driver and writes it down, the window playthrough replays the same lines with a
+/// real mouse. Points are on the game's 1920 x 1080 screen, from the bottom left. One line each:
+/// <code>
+/// step NAME                   a named step begins
+/// launch SCENE                the scene is loaded directly (the window starts the game again in it)
+/// tap X Y HELD                press, hold HELD frames, lift
+/// drag X1 Y1 X2 Y2 STEPS REST press, move in STEPS frames, rest REST frames, lift
+/// press X Y / release         the finger goes down (and stays) / lifts
+/// frames N                    N frames pass
+/// read                        taps the dialogue box on until no line is open (the window: while the state shows one)
+/// settle FRAMES               until the HUD takes taps with nothing open, reading through the lines that open
+///                             on the way (a play scene opens with the player's thoughts after its fade-in)
+/// wait FRAMES KEY=VALUE...    until the play state shows these values (at most FRAMES frames headless);
+///                             KEY+VALUE: the list under KEY holds VALUE
+/// shot NAME KEY=VALUE...      a picture of the step, taken once the play state shows these values
+/// </code>
+/// The play state is <see cref="PlayProbe"/>'s, read the same way by both runs.
+/// </summary>
+public sealed class PlayScript
+{
+    private readonly PlayDriver play;
+    private readonly List<string> lines = new();
+
+    public PlayScript(PlayDriver play) => this.play = play;
+
+    public IReadOnlyList<string> Lines => lines;
+
+    /// <summary>The name of the step being played.</summary>
+    public string CurrentStep { get; private set; } = "";
+
+    private static string N(float v) => v.ToString("0.#", CultureInfo.InvariantCulture);
+
+    public void Step(string name)
+    {
+        CurrentStep = name;
+        lines.Add("step " + name);
+    }
+
+    public void Launch(string scene)
+    {
+        lines.Add("launch " + scene);
+        Scenes.LoadNow(scene);
+    }
+
+    /// <summary>
+    /// The game changes scene on its own way (headless), where a player will one day get there by a
+    /// control that does not exist yet; the window starts the game again in the scene.
+    /// </summary>
+    public void Enter(string scene, Action change)
+    {
+        lines.Add("launch " + scene);
+        change();
+    }
+
+    public void Tap(Vector2 at, int held = 3)
+    {
+        lines.Add($"tap {N(at.X)} {N(at.Y)} {held}");
+        play.Tap(at, held);
+    }
+
+    public void Drag(Vector2 from, Vector2 to, int steps = 20, int rest = 10)
+    {
+        lines.Add($"drag {N(from.X)} {N(from.Y)} {N(to.X)} {N(to.Y)} {steps} {rest}");
+        play.Drag(from, to, steps, rest);
+    }
+
+    public void Press(Vector2 at)
+    {
+        lines.Add($"press {N(at.X)} {N(at.Y)}");
+        play.Press(at);
+    }
+
+    public void Release()
+    {
+        lines.Add("release");
+        play.Release();
+        play.Frames(1);
+    }
+
+    /// <summary>Reads open lines through by tapping the dialogue box.</summary>
+    public void ReadThrough()
+    {
+        lines.Add("read");
+        play.ReadThrough();
+    }
+
+    /// <summary>
+    /// Steps until the HUD takes taps with nothing open over the room, reading through every line that
+    /// opens on the way, failing the test when that does not happen within <paramref name="maxFrames"/>.
+    /// </summary>
+    public void Settle(int maxFrames = 1800)
+    {
+        lines.Add($"settle {maxFrames}");
+        for (int i = 0; i < maxFrames; i++)
+        {
+            var state = PlayProbe.Read();
+            if (Matches(state, Settled)) return;
+            if (Matches(state, Reading)) play.ReadThrough();
+            play.Frames(1);
+        }
+        Assert.True(Matches(PlayProbe.Read(), Settled), $"{CurrentStep}: play never settled within {maxFrames} frames; the state is {PlayProbe.Line()}");
+    }
+
+    /// <summary>The state <see cref="Settle"/> waits for, and the one in which it reads on.</summary>
+    public static readonly string[] Settled = { "hud=play", "open=-" }, Reading = { "open+dialogue" };
+
+    public void Frames(int n)
+    {
+        lines.Add($"frames {n}");
+        play.Frames(n);
+    }
+
+    /// <summary>
+    /// Steps until the play state shows the given values (KEY=VALUE, values as <see cref="PlayProbe"/>
+    /// writes them), failing the test when it does not within <paramref name="maxFrames"/>.
+    /// </summary>
+    public void Wait(int maxFrames, params string[] expect)
+    {
+        lines.Add($"wait {maxFrames} {Written(expect)}");
+        bool reached = play.FramesUntil(() => Matches(PlayProbe.Read(), expect), maxFrames);
+        Assert.True(reached, $"{CurrentStep}: the state never showed {string.Join(' ', expect)} within {maxFrames} frames; it is {PlayProbe.Line()}");
+    }
+
+    /// <summary>The picture of the step: the state must show the given values now.</summary>
+    public void Shot(string name, params string[] expect)
+    {
+        lines.Add($"shot {name} {Written(expect)}".TrimEnd());
+        Assert.True(Matches(PlayProbe.Read(), expect), $"{CurrentStep}: expected {string.Join(' ', expect)}, the state is {PlayProbe.Line()}");
+    }
+
+    // values are written with '_' for their spaces, as the play state writes them
+    private static string Written(string[] expect) => string.Join(' ', expect.Select(e => e.Replace(' ', '_')));
+
+    /// <summary>
+    /// The state shows every KEY=VALUE given (spaces in values written as '_'); KEY+VALUE asks only that
+    /// the comma list under KEY holds VALUE (open+look: the look panel is open, whatever else is).
+    /// </summary>
+    public static bool Matches(IReadOnlyDictionary<string, string> state, IEnumerable<string> expect)
+    {
+        foreach (var e in expect)
+        {
+            int eq = e.IndexOfAny(new[] { '=', '+' });
+            var key = e[..eq];
+            var want = e[(eq + 1)..].Replace(' ', '_');
+            if (!state.TryGetValue(key, out var have)) return false;
+            have = have.Replace(' ', '_');
+            if (e[eq] == '=' ? have != want : !have.Split(',').Contains(want)) return false;
+        }
+        return true;
+    }
+
+    public void WriteTo(string file)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllLines(file, lines);
+    }
+}

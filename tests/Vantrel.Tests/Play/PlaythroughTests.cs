@@ -1,0 +1,367 @@
+using static Vantrel.Tests.Play.PlayDriver;
+
+namespace Vantrel.Tests.Play;
+
+/// <summary>
+/// The sample game played from a fresh data folder by pointer input only, at the points where the
+/// player sees things, in English and in Japanese. Each step is named; a later piece of the game adds
+/// its own steps to <see cref="Path"/> where the player meets it. The path is written to
+/// <c>playthrough-CODE.txt</c> beside the tests; the window playthrough replays the same path with a real mouse.
+/// </summary>
+public class PlaythroughTests : GameTest
+{
+    /// <summary>The steps, in the order a player meets them.</summary>
+    public static readonly (string name, Action<Playthrough> play)[] Path =
+    {
+        ("start-language", p => p.ChooseLanguage()),
+        ("start-consent", p => p.Agree()),
+        ("intro", p => p.Intro()),
+        ("main-menu", p => p.MainMenu()),
+        ("start-to-hub", p => p.StartToHub()),
+        // the room is loaded directly: the projector route from the hub will replace this
+        ("level01", p => p.EnterLevel01()),
+        ("turn-sides", p => p.TurnAllSides()),
+        ("open-box", p => p.OpenBox()),
+        ("take-key", p => p.TakeKey()),
+        ("unlock-chest", p => p.UnlockChest()),
+        ("read-painting", p => p.ReadPainting()),
+        ("combine-torch", p => p.CombineRagAndStick()),
+        ("leave-to-hub", p => p.LeaveToQuorvale()),
+        // the room is entered by the game's own scene change: the projector route from the hub will replace this
+        ("level01-again", p => p.EnterLevel01Again()),
+    };
+
+    public static string ScriptFile(string code) => System.IO.Path.Combine(AppContext.BaseDirectory, $"playthrough-{code}.txt");
+
+    public PlaythroughTests()
+    {
+        LanguageSetting.systemMemoryMB = () => 8192;
+    }
+
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("JP")]
+    public void A_new_player_plays_from_the_start_screen_through_the_sample_room_and_back(string code)
+    {
+        var run = new Playthrough(play, code);
+        foreach (var (name, step) in Path)
+        {
+            run.Script.Step(name);
+            step(run);
+        }
+        run.Script.WriteTo(ScriptFile(code));
+        Assert.True(run.Wrong.Count == 0, "texts the player sees wrongly:\n" + string.Join("\n", run.Wrong));
+    }
+}
+
+/// <summary>The steps of the playthrough, played by pointer on the driver and written down as a <see cref="PlayScript"/>.</summary>
+public sealed class Playthrough
+{
+    public readonly PlayScript Script;
+    public readonly string Code;
+    public readonly LanguageSetting.Language Language;
+    private readonly PlayDriver play;
+
+    public Playthrough(PlayDriver play, string code)
+    {
+        this.play = play;
+        Code = code;
+        Language = Enum.Parse<LanguageSetting.Language>(code);
+        Script = new PlayScript(play);
+    }
+
+    private bool English => Language == LanguageSetting.Language.EN;
+
+    /// <summary>Texts shown wrongly on the way, each with its step; the test fails on them at the end, once the whole path is played.</summary>
+    public readonly List<string> Wrong = new();
+
+    /// <summary>
+    /// A text is in the chosen language: the given English one in English; in Japanese one with kana
+    /// (which sets it apart from the Chinese text as well as from the English one).
+    /// </summary>
+    /// A Japanese text written in kanji alone is given as <paramref name="japanese"/> and must be shown as it is.
+    public void CheckLanguage(string what, string shown, string english, string japanese = null)
+    {
+        bool ok = !string.IsNullOrWhiteSpace(shown)
+            && (English ? shown == english
+                : japanese != null ? shown == japanese
+                : shown.Any(c => c is >= '\u3040' and <= '\u30FF'));
+        if (!ok) Wrong.Add($"{Script.CurrentStep}: {what} shows \"{shown}\", not {(English ? $"\"{english}\"" : "Japanese")}");
+    }
+
+    private static Text TextOf(string path) =>
+        (SceneObject.Find(path) ?? throw new InvalidOperationException($"no object {path} in {Scenes.ActiveName}")).Get<Text>();
+
+    // ---------------------------------------------------------------- start-up, intro, title menu
+
+    public void ChooseLanguage()
+    {
+        Script.Launch("StartScene");
+        Script.Wait(900, "scene=StartScene", "start=language");
+        Script.Shot("language-buttons", "start=language");
+        Script.Tap(ScreenOf(FindButton("Language" + (int)Language)));
+        Assert.Equal((int)Language, LanguageSetting.languageInt);
+    }
+
+    public void Agree()
+    {
+        Script.Wait(900, "scene=StartScene", "start=consent");
+        CheckLanguage("the consent question", TextOf("StartScreen/ConsentPanel/Message").Value,
+            "May the game use data about how it is played to improve it and to personalise what it offers? You can change your answer at any time in the settings.");
+        CheckLanguage("the consent's agree button", TextOf("StartScreen/ConsentPanel/Agree/Label").Value, "Agree");
+        CheckLanguage("the consent's decline button", TextOf("StartScreen/ConsentPanel/Decline/Label").Value, "Decline");
+        Script.Shot("consent", "start=consent");
+        Script.Tap(ScreenOf(FindButton("Agree")));
+        Assert.Equal(1, Preferences.GetInt("result_gdpr_sdk", -1));
+        Script.Wait(60 * 20, "scene=Intro");
+    }
+
+    public void Intro()
+    {
+        Script.Frames(90);
+        var line = TextOf("Backdrop/Narration").Value;
+        CheckLanguage("the first line of the narration", line, "The city went quiet the night the lights went out.");
+        Script.Shot("narration", "scene=Intro");
+        // the player taps the narration on
+        for (int i = 0; i < 3; i++)
+        {
+            Script.Tap(new Vector2(960, 540));
+            Script.Frames(70);
+        }
+        Script.Wait(60 * 30, "scene=MainMenu");
+    }
+
+    public void MainMenu()
+    {
+        Script.Frames(30);
+        Script.Shot("title", "scene=MainMenu", "open=-");
+        // the first tap anywhere on the title brings up its menu
+        Script.Tap(new Vector2(960, 540));
+        Script.Wait(300, "scene=MainMenu", "open+menu");
+        Script.Frames(70);
+        CheckLanguage("the title's start button", TextOf("MainMenu/ButtonSet/MenuButtons/StartButton/Label").Value, "Start", "開始");
+        CheckLanguage("the title's saves button", TextOf("MainMenu/ButtonSet/MenuButtons/SavesButton/Label").Value, "Saves");
+        Script.Shot("title-menu", "scene=MainMenu", "open+menu");
+
+        // the save slots, over the title, and back
+        Script.Tap(ScreenOf(FindButton("SavesButton")));
+        Script.Wait(120, "open+saves");
+        CheckLanguage("the save screen's current-save label", TextOf("SaveSlotScreen/CurrentSave").Value, "Current Save");
+        CheckLanguage("an empty save slot", TextOf("SaveSlotScreen/SaveSlot0/SlotText").Value, "Create New Save");
+        CheckLanguage("the save screen's back button", TextOf("SaveSlotScreen/BackButton/Label").Value, "Back");
+        CheckLanguage("the save screen's check-cloud button", TextOf("SaveSlotScreen/CheckCloudButton/Label").Value, "Check Cloud Save");
+        Script.Shot("save-slots", "open+saves");
+        Script.Tap(ScreenOf(FindButton("BackButton")));
+        Script.Wait(120, "scene=MainMenu", "open=menu");
+    }
+
+    public void StartToHub()
+    {
+        Script.Tap(ScreenOf(FindButton("StartButton")));
+        Script.Wait(60 * 20, "scene=Quorvale");
+        Script.Settle();
+        Script.Wait(60, "scene=Quorvale", "hud=play");
+        Script.Shot("hub-first", "scene=Quorvale", "hud=play");
+    }
+
+    // ---------------------------------------------------------------- the sample room
+
+    private void InPlay(int maxFrames = 1200) => Script.Wait(maxFrames, "hud=play", "open=-");
+
+    public void EnterLevel01()
+    {
+        Script.Launch("Level01");
+        Script.Settle();
+        Script.Wait(60, "scene=Level01", "hud=play", "side=0");
+        CheckLanguage("the room's title", ShownTitle(), "LIVING ROOM · NORTH");
+        CheckLanguage("the leave button", FindButton("LeaveButton").Object.GetInChildren<Text>().Value, "LEAVE");
+        Script.Shot("room-front", "scene=Level01", "hud=play", "side=0");
+    }
+
+    /// <summary>The title of the side shown, as the player reads it at the top of the screen.</summary>
+    private static string ShownTitle()
+    {
+        var shown = SceneObject.FindAllOfType<CheckLanguage>(false)
+            .Where(c => c.Object.Name == "Title" && c.Object.Parent?.Name.StartsWith("TitleHolder", StringComparison.Ordinal) == true)
+            .Select(c => c.Get<Text>())
+            .Where(t => t != null && t.Enabled && t.Color.A > 0 && OnScreen(ScreenOf(t)))
+            .ToList();
+        var title = Assert.Single(shown);
+        return title.Value;
+    }
+
+    private static bool OnScreen(Vector2 p) => p.X >= 0 && p.X <= 1920 && p.Y >= 0 && p.Y <= 1080;
+
+    private static readonly string[] SideTitles = { "LIVING ROOM · NORTH", "LIVING ROOM · EAST", "LIVING ROOM · SOUTH", "LIVING ROOM · WEST" };
+
+    private void TurnRight(int toSide)
+    {
+        Script.Tap(ScreenOf(Hud.moveBtnR));
+        InPlay();
+        Script.Wait(120, $"side={toSide}");
+    }
+
+    private void TurnTo(int side)
+    {
+        for (int i = 0; i < 4 && Move.facingSide != side; i++) TurnRight((Move.facingSide + 1) % 4);
+        Assert.Equal(side, Move.facingSide);
+    }
+
+    public void TurnAllSides()
+    {
+        var before = ShownTitle();
+        for (int side = 1; side <= 4; side++)
+        {
+            TurnRight(side % 4);
+            var title = ShownTitle();
+            CheckLanguage($"the title of side {side % 4}", title, SideTitles[side % 4]);
+            CheckLanguage($"the level line under the title of side {side % 4}", TextOf("Backdrop/Subtitle").Value, "level 01");
+            if (title == before) Wrong.Add($"{Script.CurrentStep}: side {side % 4} keeps the title of the side before, \"{title}\"");
+            before = title;
+            Script.Shot($"side-{side % 4}", $"side={side % 4}", "hud=play");
+        }
+    }
+
+    /// <summary>An act of the side shown, by its name (other scene parts may use the same name).</summary>
+    private static ActivateItems OnSide(string name) =>
+        GameManager.environment[Move.facingSide].GetAllInChildren<ActivateItems>(true).First(a => a.Object.Name == name);
+
+    public void OpenBox()
+    {
+        Script.Tap(ScreenOf(OnSide("Box")));
+        Script.Wait(120, "open+box");
+        Script.Shot("box-open", "open+box");
+    }
+
+    public void TakeKey()
+    {
+        var key = Hud.containerSlot[0].containedItem;
+        Assert.Equal("Rusty Key", key?.Object.Name);
+        Script.Tap(ScreenOf(Hud.containerSlot[0]));
+        Script.Wait(120, "bag=Rusty Key");
+        Script.Shot("key-taken", "bag=Rusty Key");
+        CloseAll();
+    }
+
+    /// <summary>Taps the close spots of what is open over the room until nothing is.</summary>
+    private void CloseAll()
+    {
+        for (int i = 0; i < 4 && PlayProbe.Read()["open"] != "-"; i++)
+        {
+            if (Open("dialogue")) { Script.ReadThrough(); continue; }
+            Script.Tap(CloseSpot());
+            Script.Frames(30);
+        }
+        InPlay();
+    }
+
+    // the panel on top closes with a tap beside it (the investigation's "tap to close" backdrop, the box's)
+    private static Vector2 CloseSpot() => new(960, 120);
+
+    public void UnlockChest()
+    {
+        TurnTo(2);
+        var chest = OnSide("Chest");
+        Script.Drag(ScreenOf(Hud.inventory[0]), ScreenOf(chest) - play.DragLift);
+        Script.Wait(300, "locked=" + string.Join(",", Locked().Where(n => n != "Chest")));
+        Assert.False(chest.isLocked);
+        Script.Shot("chest-unlocked", "side=2");
+        CloseAll();
+    }
+
+    private static bool Open(string panel) => PlayProbe.Read()["open"].Split(',').Contains(panel);
+
+    private static IEnumerable<string> Locked() => PlayProbe.Read()["locked"].Split(',');
+
+    public void ReadPainting()
+    {
+        TurnTo(1);
+        PanTo("min");
+        var painting = OnSide("Painting");
+        Script.Tap(ScreenOf(painting));
+        // the picture opens while the painting's line is read
+        Script.Wait(120, "open+look", "page=0");
+        Script.Shot("painting-page-1", "open+look", "page=0");
+        Script.Tap(ScreenOf(Hud.nextClueButton));
+        Script.Wait(120, "open+look", "page=1");
+        Assert.True(Hud.clueVariations[0].Object.ActiveInHierarchy, "the second page is not shown");
+        Script.Shot("painting-page-2", "open+look", "page=1");
+        Script.ReadThrough();
+        CloseAll();
+    }
+
+    /// <summary>Holds the finger at the edge of the wide side until it has panned to one end.</summary>
+    private void PanTo(string end)
+    {
+        Script.Press(new Vector2(end == "min" ? 20 : 1900, 540));
+        Script.Wait(60 * 20, "pan=" + end);
+        Script.Release();
+        Script.Frames(10);
+    }
+
+    public void CombineRagAndStick()
+    {
+        TurnTo(1);
+        PanTo("max");
+        var drawer = OnSide("Drawer");
+        bool first = true;
+        foreach (var name in new[] { "Rag", "Stick" })
+        {
+            if (!Open("box"))
+            {
+                Script.Tap(ScreenOf(drawer));
+                Script.Wait(120, "open+box");
+                if (first) Script.Shot("drawer-open", "open+box");
+                first = false;
+            }
+            var slot = Hud.containerSlot.First(s => s.containedItem && s.containedItem.Object.Name == name);
+            Script.Tap(ScreenOf(slot));
+            Script.Frames(20);
+            Assert.Contains(Hud.inventory, s => s.containedItem && s.containedItem.Object.Name == name);
+            if (Open("look"))
+            {
+                Assert.False(Hud.nextClueButton.Object.ActiveInHierarchy, $"NEXT shows on the {name}, which has one page");
+                Script.Shot($"{name.ToLowerInvariant()}-taken", "open+look");
+            }
+            CloseAll();
+        }
+        var rag = Array.FindIndex(Hud.inventory, s => s.containedItem && s.containedItem.Object.Name == "Rag");
+        var stick = Array.FindIndex(Hud.inventory, s => s.containedItem && s.containedItem.Object.Name == "Stick");
+        Script.Tap(ScreenOf(Hud.inventory[rag]));
+        Script.Tap(ScreenOf(Hud.inventory[stick]));
+        Script.Wait(120, "bag=Torch");
+        Script.Shot("torch", "bag=Torch");
+        CloseAll();
+    }
+
+    public void LeaveToQuorvale()
+    {
+        Script.Tap(ScreenOf(FindButton("LeaveButton")));
+        Script.Wait(120, "open+leave");
+        CheckLanguage("the leave question", Hud.leaveInterface.text.Value, "Return to Quorvale?");
+        CheckLanguage("the leave question's yes", Hud.leaveInterface.yesTxt.Value, "Yes");
+        CheckLanguage("the leave question's no", Hud.leaveInterface.noTxt.Value, "No");
+        Script.Shot("leave-question", "open+leave");
+        Script.Tap(ScreenOf(Hud.leaveInterface.Object.GetAllInChildren<Button>(false).First(b => b.Object.Name == "Yes")));
+        Script.Wait(60 * 15, "scene=Quorvale", "hud=play");
+        var box = Hud.dialogueManagerScript.dialogueBoxImg;
+        if (box.ActiveInHierarchy && !DialogueManager.inDialogue) Wrong.Add($"{Script.CurrentStep}: an empty dialogue box stands over the hub");
+        Script.Shot("hub", "scene=Quorvale");
+    }
+
+    public void EnterLevel01Again()
+    {
+        // the game's own scene change, as the hub's way into a chapter will ask for it
+        Script.Enter("Level01", () => Hud.LoadScene("Level01"));
+        Script.Wait(60 * 20, "scene=Level01");
+        Script.Settle();
+        Script.Wait(60, "scene=Level01", "hud=play", "side=0");
+        Assert.True(PlayDriver.InPlay, "the HUD stays locked on the second entry");
+        CheckLanguage("the room's title", ShownTitle(), "LIVING ROOM · NORTH");
+        Script.Shot("room-again", "scene=Level01", "hud=play");
+        // the HUD takes taps again: the box opens
+        Script.Tap(ScreenOf(OnSide("Box")));
+        Script.Wait(120, "open+box");
+        Script.Shot("box-again", "open+box");
+    }
+}
