@@ -1,4 +1,5 @@
 using Vantrel.Tests.Play;
+using Vantrel.Tests.Story;
 using static Vantrel.Tests.Play.PlayDriver;
 
 namespace Vantrel.Tests.Room;
@@ -45,10 +46,16 @@ public class LanguageTests : GameTest
     }
 
     [Theory]
-    [InlineData(LanguageSetting.Language.JP, "古い箱。鍵穴の形が変わっている。", "リビング · 北", "錆びた鍵", "出る")]
-    [InlineData(LanguageSetting.Language.EN, "An old chest. Its keyhole has an odd shape.", "LIVING ROOM · NORTH", "Rusty Key", "LEAVE")]
-    [InlineData(LanguageSetting.Language.RU, "Старый сундук. У замочной скважины странная форма.", "ГОСТИНАЯ · СЕВЕР", "Ржавый ключ", "УЙТИ")]
-    public void In_the_room_the_acts_titles_items_and_buttons_speak_the_language_too(LanguageSetting.Language lang, string chestLine, string title, string keyName, string leave)
+    [InlineData(LanguageSetting.Language.JP, "古い箱。鍵穴の形が変わっている。", "リビング · 北", "錆びた鍵", "出る",
+        "時計は三時十五分で止まっている。", "時計が止まった夜に何があったのか調べよう。", "何かが窓を叩いている。")]
+    [InlineData(LanguageSetting.Language.EN, "An old chest. Its keyhole has an odd shape.", "LIVING ROOM · NORTH", "Rusty Key", "LEAVE",
+        "The clock stopped at a quarter past three.", "Find out what happened on the night the clock stopped.", "Something is tapping at the window.")]
+    [InlineData(LanguageSetting.Language.RU, "Старый сундук. У замочной скважины странная форма.", "ГОСТИНАЯ · СЕВЕР", "Ржавый ключ", "УЙТИ",
+        "Часы остановились на четверти четвёртого.", "Узнать, что случилось в ночь, когда остановились часы.", "Что-то стучит в окно.")]
+    [InlineData(LanguageSetting.Language.FR, "Un vieux coffre. Sa serrure a une forme étrange.", "SALON · NORD", "Clé rouillée", "PARTIR",
+        "L'horloge s'est arrêtée à trois heures et quart.", "Découvrir ce qui s'est passé la nuit où l'horloge s'est arrêtée.", "Quelque chose tapote à la fenêtre.")]
+    public void In_the_room_the_acts_titles_items_buttons_and_story_samples_speak_the_language_too(LanguageSetting.Language lang, string chestLine, string title, string keyName, string leave,
+        string clockLine, string clockObjective, string windowLine)
     {
         Preferences.SetInt(LanguageSetting.prefLanguageInt, (int)lang);
         Preferences.SetInt(LanguageSetting.prefLanguage, LanguageSetting.IsEnglishSlot((int)lang) ? 1 : 0);
@@ -65,5 +72,26 @@ public class LanguageTests : GameTest
         Assert.True(play.FramesUntil(() => DialogueManager.inDialogue, 60), "the chest says nothing");
         Assert.Equal(chestLine, DialogueManager.displayText.FirstOrDefault());
         Assert.Equal(keyName, LanguageSetting.isEnglish ? Item("Rusty Key").itemName : Item("Rusty Key").itemNameC);
+        play.ReadThrough();
+
+        // the stopped clock's checkpoint scenario: its first line as typed, then its objective
+        play.Face(0);
+        play.Tap("Wall Clock");
+        Assert.True(play.FramesUntil(() => ScenarioManager.scenarioBegun && !ScenarioManager.instance.fadeIn
+            && ScenarioManager.instance.scenarioDialogue.waitForClick.ActiveSelf, 900), "the clock's scenario did not show its first line");
+        Assert.Equal(clockLine, ScenarioManager.instance.scnDialogueText.Value);
+        for (int i = 0; i < 300 && ScenarioManager.scenarioBegun; i++)
+        {
+            if (Hud.scnDialogueBox.Object.ActiveInHierarchy) play.Tap(Hud.scnDialogueBox);
+            else play.Frames(5);
+        }
+        Assert.True(play.TryRunToPlay(), "play did not come back after the clock's scenario");
+        Assert.Equal(new List<string> { clockObjective }, ScenarioManager.mindDialogue);
+
+        // the window's full-screen narration, once its first line is written out
+        play.Tap("Window");
+        var reader = MonologueManager.instance;
+        Assert.True(play.FramesUntil(() => reader.typeMonologue && reader.canTapNow, 600), "the window's narration did not finish its first line");
+        Assert.Equal(windowLine, reader.monologueText.Value);
     }
 }

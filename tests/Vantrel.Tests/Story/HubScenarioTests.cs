@@ -35,6 +35,31 @@ public class HubScenarioTests : GameTest
     }
 
     [Theory]
+    [InlineData(LanguageSetting.Language.JP, false, "リールが噛み合い、スクリーンが白く瞬く。", "光が私を引き込んでいく。")]
+    [InlineData(LanguageSetting.Language.JP, true, "Quorvaleに戻ってきた。リールはもう回っていない。", "書庫を見て回ってから、もう一度映写機を動かそう。")]
+    [InlineData(LanguageSetting.Language.RU, false, "Плёнка цепляется, и экран вспыхивает белым.", "Свет затягивает меня внутрь.")]
+    [InlineData(LanguageSetting.Language.RU, true, "Снова в Quorvale. Плёнка больше не крутится.", "Осмотреть архив, а потом снова запустить проектор.")]
+    [InlineData(LanguageSetting.Language.EN, true, "Back in the Quorvale. The reel has stopped turning.", "Look through the archive, then start the projector again.")]
+    public void A_placed_hub_scenario_plays_in_the_players_language(LanguageSetting.Language lang, bool endDue, string firstLine, string lastText)
+    {
+        Preferences.SetInt(LanguageSetting.prefLanguageInt, (int)lang);
+        Preferences.SetInt(LanguageSetting.prefLanguage, LanguageSetting.IsEnglishSlot((int)lang) ? 1 : 0);
+        LanguageSetting.SetLanguageInt(false, 0);
+        Load("Quorvale");
+        play.RunToPlay();
+        PlayerManager.instance.endChapterScenario = endDue;
+
+        Player.InstantiateScenario(1);
+        var placed = FirstPlaced.Get<ScenarioScript>()!;
+        Assert.True(play.FramesUntil(() => ScenarioManager.scenarioBegun && !Player.fadeIn && Player.scenarioDialogue.waitForClick.ActiveSelf, 900),
+            "the placed scenario did not show its first line");
+
+        Assert.Equal(firstLine, Player.scnDialogueText.Value);
+        // the last line, or the objective the end scenario leaves
+        Assert.Equal(lastText, endDue ? placed.mindDialogue[^1] : placed.scenarioDialogue[^1]);
+    }
+
+    [Theory]
     [InlineData(0)]                                                             // no entry for the chapter
     [InlineData(7)]                                                             // beyond the lists
     public void A_chapter_without_a_template_places_nothing_but_still_sets_story_mode(int chapter)
