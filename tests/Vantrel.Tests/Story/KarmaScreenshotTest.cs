@@ -31,22 +31,7 @@ public class KarmaScreenshotTest : WindowTest
             NeighbourScenarioTests.BoxAt, ClueSamplePlayTests.ReadAt);
         var quiet = NeighbourKarmaTests.QuietAt;
         File.WriteAllText(script, $$"""
-            set -u
-            dotnet "{{WindowRun.GameDll()}}" --scene Level01 --frames 12000 --data-dir "{{data}}" &
-            game=$!
-            trap 'kill $game 2>/dev/null' EXIT
-            log="{{data}}/vantrel.log"
-            for i in $(seq 1 300); do grep -q "scene 'Level01' loaded" "$log" 2>/dev/null && break; sleep 0.1; done
-            wid=""
-            for i in $(seq 1 100); do wid=$(xdotool search --name "^Vantrel$" 2>/dev/null | tail -1); [ -n "$wid" ] && break; sleep 0.1; done
-            eval $(xdotool getwindowgeometry --shell "$wid")
-            tap() {
-              k=$(echo "$WIDTH / 1920" | bc -l); k2=$(echo "$HEIGHT / 1080" | bc -l)
-              if (( $(echo "$k2 < $k" | bc -l) )); then k=$k2; fi
-              x=$(echo "($WIDTH - 1920 * $k) / 2 + $1 * $k" | bc -l); y=$(echo "($HEIGHT - 1080 * $k) / 2 + (1080 - $2) * $k" | bc -l)
-              xdotool mousemove --window "$wid" ${x%.*} ${y%.*}; sleep 0.05
-              xdotool mousedown 1; sleep 0.08; xdotool mouseup 1; sleep 0.1
-            }
+            {{WindowRun.Launch("Level01", data, "--frames 12000")}}
             sleep 8
             for i in 1 2 3 4 5; do tap {{F(read.X)}} {{F(read.Y)}}; sleep 0.8; done
             tap {{F(left.X)}} {{F(left.Y)}}; sleep 1.5

@@ -21,14 +21,7 @@ public class Level14ScreenshotTest : GameTest
         var script = Path.Combine(DataDir, "play.sh");
         // the fill of health and power and the hands' rise take about five seconds of play
         File.WriteAllText(script, $$"""
-            set -u
-            dotnet "{{WindowRun.GameDll()}}" --scene Level14 --frames 600 --screenshot "{{shot}}" --data-dir "{{run}}" &
-            game=$!
-            log="{{run}}/vantrel.log"
-            for i in $(seq 1 300); do grep -q "scene 'Level14' loaded" "$log" 2>/dev/null && break; sleep 0.1; done
-            wid=""
-            for i in $(seq 1 100); do wid=$(xdotool search --name "^Vantrel$" 2>/dev/null | tail -1); [ -n "$wid" ] && break; sleep 0.1; done
-            eval $(xdotool getwindowgeometry --shell "$wid")
+            {{WindowRun.Launch("Level14", run, $"--frames 600 --screenshot \"{shot}\"")}}
             # the protagonist's thoughts after the opening fade are read through, as a player taps them away
             sleep 2
             for i in 1 2 3 4; do

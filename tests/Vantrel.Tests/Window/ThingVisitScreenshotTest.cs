@@ -14,14 +14,7 @@ public class ThingVisitScreenshotTest : WindowTest
         var shot = Path.Combine(dir, "visit.png");
         var script = Path.Combine(dir, "play.sh");
         File.WriteAllText(script, $$"""
-            set -u
-            dotnet "{{WindowRun.GameDll()}}" --scene ThingVisit --frames 1100 --screenshot "{{shot}}" --data-dir "{{dir}}" &
-            game=$!
-            log="{{dir}}/vantrel.log"
-            for i in $(seq 1 300); do grep -q "scene 'ThingVisit' loaded" "$log" 2>/dev/null && break; sleep 0.1; done
-            wid=""
-            for i in $(seq 1 100); do wid=$(xdotool search --name "^Vantrel$" 2>/dev/null | tail -1); [ -n "$wid" ] && break; sleep 0.1; done
-            eval $(xdotool getwindowgeometry --shell "$wid")
+            {{WindowRun.Launch("ThingVisit", dir, $"--frames 1100 --screenshot \"{shot}\"")}}
             sleep 3
             for i in 1 2 3 4 5 6; do
               xdotool mousemove --window "$wid" $((WIDTH / 2)) $((HEIGHT * 4 / 9)); sleep 0.05
