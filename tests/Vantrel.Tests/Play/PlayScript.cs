@@ -50,16 +50,6 @@ public sealed class PlayScript
         Scenes.LoadNow(scene);
     }
 
-    /// <summary>
-    /// The game changes scene on its own way (headless), where a player will one day get there by a
-    /// control that does not exist yet; the window starts the game again in the scene.
-    /// </summary>
-    public void Enter(string scene, Action change)
-    {
-        lines.Add("launch " + scene);
-        change();
-    }
-
     public void Tap(Vector2 at, int held = 3)
     {
         lines.Add($"tap {N(at.X)} {N(at.Y)} {held}");
