@@ -9,7 +9,7 @@ namespace Vantrel;
 /// <summary>
 /// A one-line account of where a player stands, for runs driven from outside the window: the scene,
 /// whether the start-up screen waits for a language or the consent answer, whether the HUD takes taps,
-/// the side shown, the panels open (on the title: its menu, the save slots, the notice box), the bag, the locked acts and the clue page. Written to the log with
+/// the side shown, the panels open (a scenario's line box among them; on the title: its menu, the save slots, the notice box), the bag, the locked acts and the clue page. Written to the log with
 /// each screenshot taken on demand, and read the same way by the headless playthrough, so both can
 /// wait for the same state.
 /// <code>scene=Level01 start=- hud=play side=2 open=box bag=Rusty Key locked=Chest,Strongbox page=0 pan=mid</code>
@@ -93,6 +93,8 @@ public static class PlayProbe
         Add(hud.openedBox, "box");
         Add(hud.investigateItemInterface, "look");
         Add(hud.leaveInterface?.Object, "leave");
+        // a scenario's lines are read in their own box
+        if (hud.scnDialogueBox) Add(hud.scnDialogueBox.Object, "scenario");
         // the dialogue panel also stands open, idle, with the search controls; a line is open while a conversation runs
         if (DialogueManager.inDialogue) open.Add("dialogue");
         return string.Join(",", open);

@@ -177,6 +177,9 @@ public class ProjectorScript : Behaviour
                 {
                     hud.leaveInterface.projectorScript = this;
                     hud.leaveInterface.ShowText(message, false, (int)NotifyPlayer.Source.Projector);
+                    // the question's answers in the player's language, as on the leave question
+                    if (hud.leaveInterface.yesTxt) hud.leaveInterface.yesTxt.Value = NotifyPlayer.yesStr;
+                    if (hud.leaveInterface.noTxt) hud.leaveInterface.noTxt.Value = NotifyPlayer.noStr;
                 }
                 return;
             }

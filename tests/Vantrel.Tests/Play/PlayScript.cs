@@ -14,6 +14,8 @@ namespace Vantrel.Tests.Play;
 /// press X Y / release         the finger goes down (and stays) / lifts
 /// frames N                    N frames pass
 /// read                        taps the dialogue box on until no line is open (the window: while the state shows one)
+/// scenario X Y FRAMES KEY=VALUE...  a scenario's lines read by taps on its box at X Y, whenever the state shows
+///                             it open, until the state shows these values (at most FRAMES frames headless)
 /// settle FRAMES               until the HUD takes taps with nothing open, reading through the lines that open
 ///                             on the way (a play scene opens with the player's thoughts after its fade-in)
 /// wait FRAMES KEY=VALUE...    until the play state shows these values (at most FRAMES frames headless);
@@ -48,16 +50,6 @@ public sealed class PlayScript
         Scenes.LoadNow(scene);
     }
 
-    /// <summary>
-    /// The game changes scene on its own way (headless), where a player will one day get there by a
-    /// control that does not exist yet; the window starts the game again in the scene.
-    /// </summary>
-    public void Enter(string scene, Action change)
-    {
-        lines.Add("launch " + scene);
-        change();
-    }
-
     public void Tap(Vector2 at, int held = 3)
     {
         lines.Add($"tap {N(at.X)} {N(at.Y)} {held}");
@@ -89,6 +81,27 @@ public sealed class PlayScript
         lines.Add("read");
         play.ReadThrough();
     }
+
+    /// <summary>
+    /// Reads a scenario's lines by tapping its box at <paramref name="box"/> whenever it is open, until the
+    /// state shows the given values (the scenario has ended and led on), failing the test when it does not
+    /// within <paramref name="maxFrames"/>.
+    /// </summary>
+    public void ReadScenario(Vector2 box, int maxFrames, params string[] expect)
+    {
+        lines.Add($"scenario {N(box.X)} {N(box.Y)} {maxFrames} {Written(expect)}");
+        for (int i = 0; i < maxFrames; i += 5)
+        {
+            var state = PlayProbe.Read();
+            if (Matches(state, expect)) return;
+            if (Matches(state, ScenarioOpen)) play.Tap(box);
+            else play.Frames(5);
+        }
+        Assert.True(Matches(PlayProbe.Read(), expect), $"{CurrentStep}: reading the scenario never led to {string.Join(' ', expect)} within {maxFrames} frames; the state is {PlayProbe.Line()}");
+    }
+
+    /// <summary>The state in which a scenario's line box stands open, to be tapped on.</summary>
+    public static readonly string[] ScenarioOpen = { "open+scenario" };
 
     /// <summary>
     /// Steps until the HUD takes taps with nothing open over the room, reading through every line that

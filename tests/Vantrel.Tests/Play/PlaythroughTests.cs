@@ -18,7 +18,9 @@ public class PlaythroughTests : GameTest
         ("intro", p => p.Intro()),
         ("main-menu", p => p.MainMenu()),
         ("start-to-hub", p => p.StartToHub()),
-        // the room is loaded directly: the projector route from the hub will replace this
+        ("hub-sides", p => p.TurnHubSides()),
+        ("projector", p => p.StartStoryAtProjector()),
+        ("chapter-scenario", p => p.ReadChapterScenario()),
         ("level01", p => p.EnterLevel01()),
         ("turn-sides", p => p.TurnAllSides()),
         ("open-box", p => p.OpenBox()),
@@ -27,7 +29,6 @@ public class PlaythroughTests : GameTest
         ("read-painting", p => p.ReadPainting()),
         ("combine-torch", p => p.CombineRagAndStick()),
         ("leave-to-hub", p => p.LeaveToQuorvale()),
-        // the room is entered by the game's own scene change: the projector route from the hub will replace this
         ("level01-again", p => p.EnterLevel01Again()),
     };
 
@@ -168,9 +169,50 @@ public sealed class Playthrough
 
     private void InPlay(int maxFrames = 1200) => Script.Wait(maxFrames, "hud=play", "open=-");
 
+    // ---------------------------------------------------------------- the hub's projector into the first chapter
+
+    /// <summary>The side of the hub the projector stands on.</summary>
+    private static int ProjectorSide() =>
+        Array.FindIndex(GameManager.environment, side => side.GetAllInChildren<ActivateItems>(true).Any(a => a.Object.Name == "Projector"));
+
+    public void TurnHubSides()
+    {
+        int sides = GameManager.environment.Length;
+        Assert.True(ProjectorSide() >= 0, "no side of the hub holds the projector");
+        // the player looks round the hub with the move buttons, ending at the projector
+        for (int i = 1; i < sides && Move.facingSide != ProjectorSide(); i++)
+        {
+            TurnRight((Move.facingSide + 1) % sides);
+            Script.Shot($"hub-side-{Move.facingSide}", "scene=Quorvale", $"side={Move.facingSide}", "hud=play");
+        }
+        Assert.Equal(ProjectorSide(), Move.facingSide);
+    }
+
+    public void StartStoryAtProjector()
+    {
+        Script.Tap(ScreenOf(OnSide("Projector")));
+        Script.Wait(120, "scene=Quorvale", "open+leave");
+        CheckLanguage("the projector's question", Hud.leaveInterface.text.Value, "Start Story Mode?");
+        CheckLanguage("the projector question's yes", Hud.leaveInterface.yesTxt.Value, "Yes");
+        CheckLanguage("the projector question's no", Hud.leaveInterface.noTxt.Value, "No");
+        Script.Shot("projector-question", "scene=Quorvale", "open+leave");
+        Script.Tap(ScreenOf(Hud.leaveInterface.Object.GetAllInChildren<Button>(false).First(b => b.Object.Name == "Yes")));
+        // the hub comes again in story mode and opens the chapter's scenario
+        Script.Wait(60 * 30, "scene=Quorvale", "open+scenario");
+        Assert.True(GameManager.story, "the projector's Yes did not start story mode");
+    }
+
+    public void ReadChapterScenario()
+    {
+        var box = ScreenOf(Hud.scnDialogueBox);
+        Script.Frames(60);
+        Script.Shot("chapter-scenario", "scene=Quorvale", "open+scenario");
+        Script.ReadScenario(box, 60 * 60, "scene=Level01");
+    }
+
     public void EnterLevel01()
     {
-        Script.Launch("Level01");
+        Script.Wait(60 * 20, "scene=Level01");
         Script.Settle();
         Script.Wait(60, "scene=Level01", "hud=play", "side=0");
         CheckLanguage("the room's title", ShownTitle(), "LIVING ROOM · NORTH");
@@ -203,7 +245,8 @@ public sealed class Playthrough
 
     private void TurnTo(int side)
     {
-        for (int i = 0; i < 4 && Move.facingSide != side; i++) TurnRight((Move.facingSide + 1) % 4);
+        int sides = GameManager.environment.Length;
+        for (int i = 0; i < sides && Move.facingSide != side; i++) TurnRight((Move.facingSide + 1) % sides);
         Assert.Equal(side, Move.facingSide);
     }
 
@@ -343,17 +386,19 @@ public sealed class Playthrough
         CheckLanguage("the leave question's no", Hud.leaveInterface.noTxt.Value, "No");
         Script.Shot("leave-question", "open+leave");
         Script.Tap(ScreenOf(Hud.leaveInterface.Object.GetAllInChildren<Button>(false).First(b => b.Object.Name == "Yes")));
-        Script.Wait(60 * 15, "scene=Quorvale", "hud=play");
+        // back in the hub in story mode, which plays the chapter's scenario once more
+        Script.Wait(60 * 30, "scene=Quorvale", "open+scenario");
+        Assert.Equal("HubChapter01(Clone)", ScenarioManager.instance.calledScenario?.Object.Name);
         var box = Hud.dialogueManagerScript.dialogueBoxImg;
         if (box.ActiveInHierarchy && !DialogueManager.inDialogue) Wrong.Add($"{Script.CurrentStep}: an empty dialogue box stands over the hub");
-        Script.Shot("hub", "scene=Quorvale");
+        Script.Frames(60);
+        Script.Shot("hub", "scene=Quorvale", "open+scenario");
     }
 
     public void EnterLevel01Again()
     {
-        // the game's own scene change, as the hub's way into a chapter will ask for it
-        Script.Enter("Level01", () => Hud.LoadScene("Level01"));
-        Script.Wait(60 * 20, "scene=Level01");
+        // the hub's chapter scenario, read through, leads into the room again
+        Script.ReadScenario(ScreenOf(Hud.scnDialogueBox), 60 * 60, "scene=Level01");
         Script.Settle();
         Script.Wait(60, "scene=Level01", "hud=play", "side=0");
         Assert.True(PlayDriver.InPlay, "the HUD stays locked on the second entry");

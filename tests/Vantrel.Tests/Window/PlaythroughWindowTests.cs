@@ -168,6 +168,25 @@ internal sealed class WindowReplay : IDisposable
                         break;
                     }
                     case "read": Read(); break;
+                    case "scenario":
+                    {
+                        var expect = Expect(4);
+                        var seconds = Math.Max(20, I(3) / 60f * 3);
+                        var until = DateTime.UtcNow.AddSeconds(seconds);
+                        var s = Probe(false);
+                        while (!PlayScript.Matches(s, expect))
+                        {
+                            if (DateTime.UtcNow > until) throw new TimeoutException($"reading the scenario never led to {string.Join(' ', expect)} within {seconds:0} s; the state is {PlayProbe.Format(s)}");
+                            if (PlayScript.Matches(s, PlayScript.ScenarioOpen))
+                            {
+                                MoveTo(F(1), F(2));
+                                Xdo.Run("mousedown", "1"); Thread.Sleep(60); Xdo.Run("mouseup", "1");
+                            }
+                            Thread.Sleep(150);
+                            s = Probe(false);
+                        }
+                        break;
+                    }
                     case "settle":
                     {
                         var until = DateTime.UtcNow.AddSeconds(Math.Max(20, I(1) / 60f * 3));
