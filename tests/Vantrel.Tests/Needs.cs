@@ -4,7 +4,7 @@ namespace Vantrel.Tests;
 /// What a test needs from the machine, as an xunit trait: a test that draws in a real window carries
 /// <c>[Trait(Needs.Key, Needs.Display)]</c>, and CI runs those once more on a display of their own
 /// with <c>--filter "Needs=Display"</c>. Without a display such a test skips itself (see
-/// <see cref="NeedsDisplayFactAttribute"/>, and the window runs, which can start Xvfb themselves).
+/// <see cref="NeedsDisplayFactAttribute"/>); the plain run never starts an X server.
 /// </summary>
 public static class Needs
 {

@@ -21,8 +21,7 @@ public class LampScreenshotTest : GameTest
 
         var shot = Path.Combine(DataDir, "lamp.png");
         // past the start: the hidden story items panel, then the fade-in
-        var (exit, output) = WindowRun.Run(new[] { "--scene", "Level01", "--frames", "360", "--screenshot", shot, "--data-dir", Path.Combine(DataDir, "run") },
-                                           viaXvfb: !WindowRun.HasDisplay);
+        var (exit, output) = WindowRun.Run(new[] { "--scene", "Level01", "--frames", "360", "--screenshot", shot, "--data-dir", Path.Combine(DataDir, "run") });
         Assert.True(exit == 0, $"the game exited with {exit}: {output}");
         var pic = PngReader.Read(shot);
 

@@ -76,7 +76,7 @@ public class KarmaScreenshotTest : WindowTest
         // the gain comes at 6 s; the meter slides in, fills for a second and glows for three
         var (code, output) = WindowRun.Run(
             new[] { "--scene", "KarmaShot", "--frames", "540", "--screenshot", file, "--data-dir", data },
-            viaXvfb: !WindowRun.HasDisplay,
+            
             psi => psi.Environment["VANTREL_CONTENT_DIR"] = content);
         Assert.True(code == 0, $"the game exited with {code}: {output}");
         var (w, h, px) = PngReader.Read(file);

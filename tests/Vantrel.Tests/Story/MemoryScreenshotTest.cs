@@ -49,7 +49,7 @@ public class MemoryScreenshotTest : WindowTest
         var file = Path.Combine(dir, "memory.png");
         var (code, output) = WindowRun.Run(
             new[] { "--scene", "MemoryShot", "--frames", "900", "--screenshot", file, "--data-dir", data },
-            viaXvfb: !WindowRun.HasDisplay,
+            
             psi => psi.Environment["VANTREL_CONTENT_DIR"] = content);
         Assert.True(code == 0, $"the game exited with {code}: {output}");
         var (w, h, px) = PngReader.Read(file);

@@ -57,7 +57,7 @@ public class TitleScreenshotTests : WindowTest
         var file = Path.Combine(dir, "title-menu.png");
         var (code, output) = WindowRun.Run(
             new[] { "--scene", "MainMenu", "--frames", "360", "--screenshot", file, "--data-dir", data },
-            viaXvfb: !WindowRun.HasDisplay,
+            
             psi => psi.Environment["VANTREL_CONTENT_DIR"] = content);
         Assert.True(code == 0, $"the game exited with {code}: {output}");
         var shot = PngReader.Read(Keep(file));
@@ -84,12 +84,7 @@ public class TitleScreenshotTests : WindowTest
             + string.Format(tap, 640, 472) + string.Format(tap, 640, 472);
         string game = $"dotnet '{WindowRun.GameDll()}' --scene Quorvale --frames 1500 --screenshot '{file}' --data-dir '{data}'";
         var psi = new ProcessStartInfo { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        if (WindowRun.HasDisplay) { psi.FileName = "sh"; }
-        else
-        {
-            psi.FileName = WindowRun.XvfbRun!;
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "sh" }) psi.ArgumentList.Add(a);
-        }
+        psi.FileName = "sh";
         psi.ArgumentList.Add("-c");
         psi.ArgumentList.Add($"{game} & g=$!; ({clicks}) ; wait $g");
         using var p = Process.Start(psi)!;

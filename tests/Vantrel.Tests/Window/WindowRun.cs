@@ -3,7 +3,7 @@ using System.Diagnostics;
 
 namespace Vantrel.Tests.Window;
 
-/// <summary>Runs only where a window can be had: a display, or Xvfb to make one.</summary>
+/// <summary>Runs only where there is a display to open a window on; reported skipped without one.</summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
@@ -25,13 +25,15 @@ internal static class WindowRun
 {
     public static bool HasDisplay => Needs.HasDisplay;
 
-    public static string? XvfbRun => new[] { "/usr/bin/xvfb-run", "/usr/local/bin/xvfb-run" }.FirstOrDefault(File.Exists);
-
+    /// <summary>
+    /// A window test runs only on a display it is given (CI's display pass runs under xvfb-run); the
+    /// plain test run is headless and never starts an X server of its own.
+    /// </summary>
     public static bool CanRun(out string why)
     {
         why = "";
-        if (HasDisplay || XvfbRun is not null) return true;
-        why = "no display and no xvfb-run: the window smoke test cannot run here";
+        if (HasDisplay) return true;
+        why = "no display (run under xvfb-run)";
         return false;
     }
 
@@ -48,15 +50,9 @@ internal static class WindowRun
         return Path.Combine(here, "Vantrel.dll");
     }
 
-    public static (int code, string output) Run(IEnumerable<string> args, bool viaXvfb, Action<ProcessStartInfo>? env = null)
+    public static (int code, string output) Run(IEnumerable<string> args, Action<ProcessStartInfo>? env = null)
     {
-        var psi = new ProcessStartInfo { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        if (viaXvfb)
-        {
-            psi.FileName = XvfbRun!;
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" }) psi.ArgumentList.Add(a);
-        }
-        else psi.FileName = "dotnet";
+        var psi = new ProcessStartInfo { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false, FileName = "dotnet" };
         psi.ArgumentList.Add(GameDll());
         foreach (var a in args) psi.ArgumentList.Add(a);
         env?.Invoke(psi);
@@ -68,18 +64,12 @@ internal static class WindowRun
     }
 
     /// <summary>
-    /// Runs a bash script that drives the game with xdotool, on this display or on an Xvfb of its own;
+    /// Runs a bash script that drives the game with xdotool on this display;
     /// fails the test when it times out or exits with an error.
     /// </summary>
     public static void RunScript(string script, string what)
     {
-        var psi = new ProcessStartInfo { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        if (HasDisplay) psi.FileName = "bash";
-        else
-        {
-            psi.FileName = XvfbRun!;
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "bash" }) psi.ArgumentList.Add(a);
-        }
+        var psi = new ProcessStartInfo { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false, FileName = "bash" };
         psi.ArgumentList.Add(script);
         using var p = Process.Start(psi)!;
         var err = p.StandardError.ReadToEndAsync();

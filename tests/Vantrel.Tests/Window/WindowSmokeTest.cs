@@ -32,7 +32,7 @@ public class WindowSmokeTest : WindowTest
     [WindowFact, Trait(Needs.Key, Needs.Display)]
     public void A_launch_without_a_sound_device_says_so_in_one_line()
     {
-        var (code, output) = WindowRun.Run(new[] { "--scene", "Level01", "--frames", "5", "--data-dir", dir }, viaXvfb: !WindowRun.HasDisplay);
+        var (code, output) = WindowRun.Run(new[] { "--scene", "Level01", "--frames", "5", "--data-dir", dir });
 
         Assert.Equal(0, code);
         var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
@@ -44,7 +44,7 @@ public class WindowSmokeTest : WindowTest
     [Fact]
     public void Without_a_display_the_game_says_so_and_exits()
     {
-        var (code, output) = WindowRun.Run(new[] { "--frames", "1", "--data-dir", dir }, viaXvfb: false, psi =>
+        var (code, output) = WindowRun.Run(new[] { "--frames", "1", "--data-dir", dir }, psi =>
         {
             psi.Environment.Remove("DISPLAY");
             psi.Environment.Remove("WAYLAND_DISPLAY");

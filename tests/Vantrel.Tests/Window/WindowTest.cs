@@ -23,7 +23,7 @@ public abstract class WindowTest : IDisposable
         var args = new List<string>();
         if (scene != null) args.AddRange(new[] { "--scene", scene });
         args.AddRange(new[] { "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot, "--data-dir", dataDir });
-        var (code, output) = WindowRun.Run(args, viaXvfb: !WindowRun.HasDisplay);
+        var (code, output) = WindowRun.Run(args);
         Assert.True(code == 0, $"the game exited with {code}: {output}");
         Assert.True(File.Exists(shot), "no screenshot was written");
         return PngReader.Read(shot);
