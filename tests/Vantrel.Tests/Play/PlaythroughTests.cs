@@ -56,7 +56,7 @@ public class PlaythroughTests : GameTest
 }
 
 /// <summary>The steps of the playthrough, played by pointer on the driver and written down as a <see cref="PlayScript"/>.</summary>
-public sealed class Playthrough
+public sealed partial class Playthrough
 {
     public readonly PlayScript Script;
     public readonly string Code;
