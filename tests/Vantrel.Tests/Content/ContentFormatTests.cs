@@ -11,15 +11,7 @@ namespace Vantrel.Tests.Content;
 /// </summary>
 public class ContentFormatTests
 {
-    private static string ContentRoot()
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null; d = d.Parent)
-        {
-            var c = Path.Combine(d.FullName, "content");
-            if (Directory.Exists(Path.Combine(c, "scenes"))) return c;
-        }
-        throw new DirectoryNotFoundException("no content folder above the test build");
-    }
+    private static string ContentRoot() => ContentCheckTests.ContentRoot();
 
     public static TheoryData<string> Files()
     {
