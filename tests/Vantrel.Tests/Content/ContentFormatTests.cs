@@ -1,3 +1,4 @@
+#nullable enable annotations
 using Xunit;
 
 namespace Vantrel.Tests.Content;

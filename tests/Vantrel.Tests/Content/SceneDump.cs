@@ -1,3 +1,4 @@
+#nullable enable annotations
 using System.Collections;
 using System.Globalization;
 using System.Reflection;
