@@ -151,7 +151,7 @@ public static class Preferences
         if (problems.Count == 0) return;
         // the file is rewritten without the bad parts; the file as it was is kept beside it
         var copy = AtomicFile.CopyAside(file, "corrupt");
-        Log.Error($"preference file {file}: {string.Join("; ", problems)}; the other {values.Count} value(s) kept; the file as it was is kept as {copy ?? "(could not copy it)"}");
+        Log.Error($"preference file {file}: {string.Join("; ", problems)}; the other {values.Count} value(s) kept; the file as it was is set aside as {copy ?? "(could not copy it)"}");
     }
 
     private static bool TryRead(Kind kind, JsonNode val, out Entry entry, out string why)

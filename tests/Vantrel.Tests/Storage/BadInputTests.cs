@@ -116,12 +116,14 @@ public class BadInputTests : GameTest
                 var bytes = SaveRecordFormat.Write(d);
                 File.WriteAllBytes(SaveLoadManager.SavePath, bytes);
                 SaveLoadManager.LoadPlayer(PlayerData.DataType.All);
+                // the one value out of bounds is brought to its limit; the rest of the progress is kept
+                Assert.Equal(40, MainUi.collectedToken);
+                Assert.Equal(SaveRecordFormat.MaxPlayTime, SaveLoadManager.latestData.playTime);
                 MainUi.collectedToken = 5;
                 SaveLoadManager.SavePlayer(PlayerData.DataType.All); // no overflow, the save is written
                 SaveLoadManager.SavePlayer(PlayerData.DataType.Consumables);
                 Assert.NotNull(SaveRecordFormat.Read(File.ReadAllBytes(SaveLoadManager.SavePath), out _));
-                // the refused record is kept whole beside the new save
-                Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(Directory.GetFiles(DataDir, "ps.vantrel.unreadable-*"))));
+                Assert.Empty(Directory.GetFiles(DataDir, "ps.vantrel.unreadable-*"));
                 Assert.Equal(1, LinesWith("play time"));
                 // and a play time close to the limit only ever grows up to it
                 Assert.Equal(SaveRecordFormat.MaxPlayTime, PlayerData.AddPlayTime(SaveRecordFormat.MaxPlayTime, TimeSpan.MaxValue));
