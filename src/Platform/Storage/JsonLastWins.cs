@@ -15,7 +15,11 @@ internal static class JsonLastWins
     /// <summary>The object, or a <see cref="JsonException"/> or <see cref="FormatException"/> for text that is no JSON object.</summary>
     public static JsonObject ParseObject(ReadOnlyMemory<byte> utf8, JsonDocumentOptions options, Action<string> problem)
     {
-        if (utf8.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) utf8 = utf8[3..];
+        if (utf8.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]))
+        {
+            utf8 = utf8[3..];
+            problem("it starts with a byte-order mark, read without it");
+        }
         using var doc = JsonDocument.Parse(utf8, options);
         if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("not a JSON object");
         return (JsonObject)Build(doc.RootElement, "", problem)!;
