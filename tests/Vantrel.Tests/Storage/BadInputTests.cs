@@ -53,6 +53,7 @@ public class BadInputTests : GameTest
     [InlineData("hostile store.appId")]
     [InlineData("non-string id in a scene reached in play")]
     [InlineData("read-only data folder")]
+    [InlineData("read-only data folder with a checkpoint")]
     public void The_game_goes_on_keeps_the_progress_and_says_what_was_wrong_once(string input)
     {
         switch (input)
@@ -222,6 +223,21 @@ public class BadInputTests : GameTest
                 Step(); // writable again: the waiting preference goes out
                 Preferences.Unload();
                 Assert.Equal(119, Preferences.GetInt("Frame"));
+                break;
+            }
+            case "read-only data folder with a checkpoint":
+            {
+                MainUi.collectedToken = 30;
+                SaveLoadManager.SavePlayer(PlayerData.DataType.All);
+                SaveLoadManager.SaveCP(PlayerData.DataType.All);
+                var checkpoint = File.ReadAllBytes(SaveLoadManager.CheckPointPath);
+                using (ReadOnly(DataDir))
+                {
+                    for (int i = 0; i < 50; i++) SaveLoadManager.SavePlayer(PlayerData.DataType.All); // each abandons the checkpoint
+                    Step(2);
+                    Assert.Equal(1, LinesWith($"could not delete {SaveLoadManager.CheckPointPath}"));
+                    Assert.Equal(checkpoint, File.ReadAllBytes(SaveLoadManager.CheckPointPath));
+                }
                 break;
             }
             default:
