@@ -46,6 +46,7 @@ public static class GameProgram
         Log.OpenFile(DataFolder.File("vantrel.log"));
         Log.Info($"data folder {DataFolder.Path}");
         if (GameProgram.HoldsDataFolder) AtomicFile.RemoveStaleTemporaries(DataFolder.Path);
+        else Log.Warn($"the data folder {DataFolder.Path} is not locked (its lock file cannot be made there): a second copy of the game would not be kept off it");
         Vantrel.Game.SaveNotices.Listen();
 
         // the game's component types are looked up by name in scene files

@@ -63,6 +63,7 @@ public class BadDataFileTests : GameTest
     [InlineData("a name written twice in achievements.json")]
     [InlineData("a name that is not UTF-8 in leaderboards.json")]
     [InlineData("a named pipe as ps.vantrel")]
+    [InlineData("every save unreadable")]
     [InlineData("a chapter number out of range in ps.vantrel")]
     [InlineData("a slot number out of range in ps.vantrel")]
     public void A_bad_file_costs_only_its_bad_part_is_kept_and_logged_once(string input)
@@ -224,6 +225,25 @@ public class BadDataFileTests : GameTest
                 SaveLoadManager.SavePlayer(PlayerData.DataType.All);
                 Assert.NotNull(SaveRecordFormat.Read(File.ReadAllBytes(SaveLoadManager.SavePath), out _));
                 Assert.Equal(1, LinesWith("not a regular file"));
+                break;
+            }
+            case "every save unreadable":
+            {
+                var main = new byte[] { 0, 1, 2, 3, 4, 5 };
+                File.WriteAllBytes(SaveLoadManager.SavePath, main);
+                File.WriteAllBytes(SaveLoadManager.BackupPath(1), new byte[] { 9, 9, 9 });
+                SaveLoadManager.LoadPlayer(PlayerData.DataType.All);
+                Assert.True(SaveLoadManager.liveNeedsFullSave);      // a fresh game
+                Assert.Equal(main, File.ReadAllBytes(Assert.Single(Aside("ps.vantrel"))));
+                Assert.Single(Aside("ds1.vantrel"));
+                Assert.Equal(1, SaveNotices.Pending);
+                Assert.Equal(1, LinesWith($"neither the save file nor any backup could be read: starting a fresh game; the files are kept in {DataFolder.Path}"));
+                SaveLoadManager.latestData = null;
+                SaveLoadManager.LoadPlayer(PlayerData.DataType.All); // nothing left to read, and told once only
+                Assert.Equal(1, SaveNotices.Pending);
+                Vantrel.Tests.Play.PlayDriver.Load("Level01");
+                for (int i = 0; i < 600 && SaveNotices.Pending > 0; i++) Step();
+                Assert.Equal($"Your saved progress could not be read. The files are kept in {DataFolder.Path}.", Interface.instance.informPlayerScript.text.Value);
                 break;
             }
             case "a chapter number out of range in ps.vantrel":
