@@ -103,24 +103,17 @@ public class BadDataFileTests : GameTest
                 break;
             }
             case "a section that is a list in prefs.json":
-            {
-                var text = """{ "int": [1, 2, 3], "float": { "Volume": 0.5 }, "string": { "Lang": "EN" } }""";
-                File.WriteAllText(Preferences.FilePath, text);
-                Assert.Equal(0.5f, Preferences.GetFloat("Volume"));
-                Assert.Equal("EN", Preferences.GetString("Lang"));
-                Assert.Equal(text, File.ReadAllText(Assert.Single(Aside("prefs.json"))));
-                Assert.Equal(1, LinesWith("'int' is not a section"));
-                break;
-            }
             case "a byte-order mark in prefs.json":
             {
-                var bytes = Json("\uFEFF" + """{ "int": { "Dead": 3 }, "string": { "Lang": "EN" } }""", Array.Empty<byte>(), "");
-                Assert.Equal(0xEF, bytes[0]);
+                bool list = input.Contains("list");
+                var text = (list ? "" : "\uFEFF") + """{ "int": """ + (list ? "[1, 2, 3]" : "{}") + """, "float": { "Volume": 0.5 }, "string": { "Lang": "EN" } }""";
+                var bytes = Encoding.UTF8.GetBytes(text);
                 File.WriteAllBytes(Preferences.FilePath, bytes);
-                Assert.Equal(3, Preferences.GetInt("Dead"));
+                Assert.Equal(0.5f, Preferences.GetFloat("Volume"));
                 Assert.Equal("EN", Preferences.GetString("Lang"));
                 Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(Aside("prefs.json"))));
-                Assert.Equal(1, LinesWith("byte-order mark"));
+                Assert.Equal(1, LinesWith(list ? "'int' is not a section" : "byte-order mark"));
+                Assert.Equal(1, LinesWith(Preferences.FilePath));
                 break;
             }
             case "a named pipe as prefs.json":

@@ -159,7 +159,7 @@ public class DataFolderLockTests : IDisposable
         Assert.Empty(Directory.GetFiles(dir, "ps.vantrel.*").Where(f => f != save)); // nothing set aside either
         var log = File.ReadAllLines(Path.Combine(dir, "vantrel.log"));
         Assert.Single(log, l => l.Contains("[ERROR]") && l.Contains("cannot be opened") && l.Contains(save));
-        Assert.Single(log, l => l.Contains("player notice: Saved progress cannot be read"));
+        Assert.Single(log, l => l.Contains($"player notice: Saved progress in {save} cannot be opened; it is left untouched."));
     }
 
     [Fact]
