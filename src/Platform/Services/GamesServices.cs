@@ -134,7 +134,13 @@ public static class GamesServices
         if (status != ServiceStatus.Success || game is null) { Answer(() => done(status, Array.Empty<byte>())); return; }
         Answer(() =>
         {
-            try { done(ServiceStatus.Success, game.HasData ? File.ReadAllBytes(DataPath(game.Name, game.Version)) : Array.Empty<byte>()); }
+            try
+            {
+                if (!game.HasData) { done(ServiceStatus.Success, Array.Empty<byte>()); return; }
+                var read = DataFile.Read(DataPath(game.Name, game.Version), MaxSavedGameBytes);
+                if (!read.Ok) throw new IOException(read.Problem);
+                done(ServiceStatus.Success, read.Bytes);
+            }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Log.Error($"games services: could not read saved game {game.Name}: {e.Message}");
@@ -362,6 +368,7 @@ public static class GamesServices
     private static int IntOf(JsonNode? n) => n is JsonValue v && v.TryGetValue(out int i) ? i : 0;
 
     private const long MaxFileBytes = 4 * 1024 * 1024;
+    private const long MaxSavedGameBytes = 64 * 1024 * 1024;
 
     /// <summary>
     /// One of the stand-in's own files. A damaged one is set aside and read as empty; one with bad

@@ -63,6 +63,7 @@ public class BadDataFileTests : GameTest
     [InlineData("a name written twice in achievements.json")]
     [InlineData("a name that is not UTF-8 in leaderboards.json")]
     [InlineData("a named pipe as ps.vantrel")]
+    [InlineData("a named pipe as vantrel.log")]
     [InlineData("every save unreadable")]
     [InlineData("a chapter number out of range in ps.vantrel")]
     [InlineData("a slot number out of range in ps.vantrel")]
@@ -218,6 +219,19 @@ public class BadDataFileTests : GameTest
                 SaveLoadManager.SavePlayer(PlayerData.DataType.All);
                 Assert.NotNull(SaveRecordFormat.Read(File.ReadAllBytes(SaveLoadManager.SavePath), out _));
                 Assert.Equal(1, LinesWith("not a regular file"));
+                break;
+            }
+            case "a named pipe as vantrel.log":
+            {
+                var log = InData("vantrel.log");
+                MakePipe(log);
+                try
+                {
+                    WithoutHanging(() => Log.OpenFile(log)); // the game plays on, logging to standard error only
+                    Log.Info("still here");
+                }
+                finally { Log.CloseFile(); }
+                Assert.True(File.Exists(log));              // left as it is
                 break;
             }
             case "every save unreadable":
