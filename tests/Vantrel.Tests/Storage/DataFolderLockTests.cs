@@ -156,7 +156,7 @@ public class DataFolderLockTests : IDisposable
 
         Assert.Equal(UnixFileMode.None, File.GetUnixFileMode(save));
         Assert.Equal(good, File.ReadAllBytes(save));       // not written over with the backup's progress
-        Assert.Empty(Directory.GetFiles(dir, "ps.vantrel.*").Where(f => f != save)); // nothing set aside either
+        Assert.Equal(new[] { save }, Directory.GetFiles(dir, "ps.vantrel*")); // nothing set aside either
         var log = File.ReadAllLines(Path.Combine(dir, "vantrel.log"));
         Assert.Single(log, l => l.Contains("[ERROR]") && l.Contains("cannot be opened") && l.Contains(save));
         Assert.Single(log, l => l.Contains($"player notice: Saved progress in {save} cannot be opened; it is left untouched."));
@@ -228,7 +228,7 @@ public class DataFolderLockTests : IDisposable
     }
 
     [Fact]
-    public void A_log_out_ends_the_game_as_quitting_does_saved_and_with_exit_code_0()
+    public async Task A_log_out_ends_the_game_as_quitting_does_saved_and_with_exit_code_0()
     {
         var dir = Path.Combine(root, "term");
         Directory.CreateDirectory(dir);
@@ -248,7 +248,7 @@ public class DataFolderLockTests : IDisposable
         {
             if (!game.HasExited) game.Kill(true);
         }
-        Assert.True(game.ExitCode == 0, err.Result);
+        Assert.True(game.ExitCode == 0, await err);
         var record = SaveRecordFormat.Read(File.ReadAllBytes(save), out var problem);
         Assert.True(record != null, problem);
         Assert.Equal(50, record.consumable[0]);
