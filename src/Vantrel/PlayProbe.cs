@@ -97,6 +97,7 @@ public static class PlayProbe
         if (hud.scnDialogueBox) Add(hud.scnDialogueBox.Object, "scenario");
         // the dialogue panel also stands open, idle, with the search controls; a line is open while a conversation runs
         if (DialogueManager.inDialogue) open.Add("dialogue");
+        if (hud.settingsOpened) open.Add("settings");
         return string.Join(",", open);
     }
 

@@ -110,7 +110,8 @@ public class SaveServiceTests : GameTest
         Assert.NotNull(SaveLoadManager.latestData.crucialChoiceMadeInChapter[2]);
     }
 
-    public static TheoryData<string> BadFiles => new() { "cut", "random", "chapter", "foreign", "slot" };
+    // a chapter or slot number out of range in an otherwise sound record is brought in range instead (BadDataFileTests)
+    public static TheoryData<string> BadFiles => new() { "cut", "random", "foreign", "no slots" };
 
     private byte[] BadBytes(string kind)
     {
@@ -120,8 +121,7 @@ public class SaveServiceTests : GameTest
         {
             case "cut": return SaveRecordFormat.Write(good)[..300];
             case "random": var r = new byte[4000]; new Random(5).NextBytes(r); return r;
-            case "chapter": good.chapter = new[] { 40, 40 }; return SaveFormat.ToBytes(good);
-            case "slot": good.currentSaveInt = 7; return SaveFormat.ToBytes(good);
+            case "no slots": good.otherSaveFiles = new PlayerData[2]; return SaveFormat.ToBytes(good);
             default: return SaveFormat.ToBytes(new CollectedItemChapter { collectedItem = new bool[3] });
         }
     }

@@ -297,8 +297,8 @@ internal sealed class WindowReplay : IDisposable
 
     /// <summary>
     /// Asks the game for its state (with a picture when <paramref name="shot"/>) and reads its answer, the
-    /// next probe line, from the log. The key is held a few frames (a press and release inside one
-    /// frame is not seen) and sent again when no answer comes.
+    /// next probe line, from the log. The key is held a few frames, as a player's key press is, and
+    /// sent again when no answer comes.
     /// </summary>
     private Dictionary<string, string> Probe(bool shot, string? name = null)
     {
