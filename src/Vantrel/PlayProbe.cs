@@ -95,6 +95,8 @@ public static class PlayProbe
         Add(hud.leaveInterface?.Object, "leave");
         // a scenario's lines are read in their own box
         if (hud.scnDialogueBox) Add(hud.scnDialogueBox.Object, "scenario");
+        // a scenario's choice rows, once they take taps
+        if (hud.choiceManagerScript && hud.choiceManagerScript.Waiting) Add(hud.choiceManagerScript.Object, "choice");
         // the dialogue panel also stands open, idle, with the search controls; a line is open while a conversation runs
         if (DialogueManager.inDialogue) open.Add("dialogue");
         return string.Join(",", open);

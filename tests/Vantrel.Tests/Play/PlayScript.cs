@@ -145,7 +145,11 @@ public sealed class PlayScript
     {
         lines.Add($"shot {name} {Written(expect)}".TrimEnd());
         Assert.True(Matches(PlayProbe.Read(), expect), $"{CurrentStep}: expected {string.Join(' ', expect)}, the state is {PlayProbe.Line()}");
+        OnShot?.Invoke(name);
     }
+
+    /// <summary>Called with each picture's name once its state is checked (the screen is as the picture shows it).</summary>
+    public Action<string>? OnShot;
 
     // values are written with '_' for their spaces, as the play state writes them
     private static string Written(string[] expect) => string.Join(' ', expect.Select(e => e.Replace(' ', '_')));

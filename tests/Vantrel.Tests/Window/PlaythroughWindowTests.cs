@@ -36,6 +36,7 @@ public class PlaythroughWindowTests : GameTest
     [NeedsXdotoolTheory, Trait(Needs.Key, Needs.Display)]
     [InlineData("EN")]
     [InlineData("JP")]
+    [InlineData("RU")]
     public void The_playthrough_plays_the_same_in_the_window_by_mouse(string code)
     {
         // the path, as far as it plays headless (a fault on the way is replayed up to it, then reported)
