@@ -47,7 +47,7 @@ public class PlaythroughTests : GameTest
     public void A_new_player_plays_from_the_start_screen_through_the_sample_room_and_back(string code)
     {
         var run = new Playthrough(play, code);
-        foreach (var (name, step) in Path)
+        foreach (var (name, step) in Path.Concat(Playthrough.AfterRelaunch))
         {
             run.Script.Step(name);
             step(run);
