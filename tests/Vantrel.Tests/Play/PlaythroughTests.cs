@@ -31,6 +31,8 @@ public class PlaythroughTests : GameTest
         ("leave-to-hub", p => p.LeaveToQuorvale()),
         ("level01-again", p => p.EnterLevel01Again()),
         ("neighbour", p => p.MeetTheNeighbour()),
+        ("front-door", p => p.EndChapterAtFrontDoor()),
+        ("hub-after-chapter", p => p.TapOnInTheHub()),
     };
 
     public static string ScriptFile(string code) => System.IO.Path.Combine(AppContext.BaseDirectory, $"playthrough-{code}.txt");

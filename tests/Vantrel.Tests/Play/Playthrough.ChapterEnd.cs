@@ -1,0 +1,42 @@
+using static Vantrel.Tests.Play.PlayDriver;
+
+namespace Vantrel.Tests.Play;
+
+// The chapter's end: the front door, the end-of-chapter panel and its Continue, then the hub with no
+// box left standing over it, taking taps.
+public sealed partial class Playthrough
+{
+    public void EndChapterAtFrontDoor()
+    {
+        TurnTo(DoorSide);
+        Script.Tap(ScreenOf(OnSide("FrontDoor")));
+        // the door's line, then the end-of-chapter panel
+        var panel = Hud.adManagerScript.supportAdGO;
+        for (int i = 0; i < 600 && !panel.ActiveInHierarchy; i += 10)
+        {
+            if (Open("dialogue")) Script.ReadThrough();
+            else Script.Frames(10);
+        }
+        Assert.True(panel.ActiveInHierarchy, "the front door did not end the chapter");
+        Script.Frames(60);
+        Script.Shot("chapter-end", "scene=Level01");
+        var next = panel.GetAllInChildren<Button>(false).First(b => b.Object.Name == "ContinueButton");
+        Script.Tap(ScreenOf(next));
+        Script.Wait(60 * 30, "scene=Quorvale");
+    }
+
+    public void TapOnInTheHub()
+    {
+        Script.Settle();
+        Script.Wait(60, "scene=Quorvale", "hud=play", "open=-");
+        var box = Hud.dialogueManagerScript.dialogueBoxImg;
+        if (box.ActiveInHierarchy) Wrong.Add($"{Script.CurrentStep}: a dialogue box stands over the hub after the chapter's end");
+        Script.Shot("hub-after-chapter", "scene=Quorvale", "hud=play", "open=-");
+        // the hub takes taps: the move button turns it
+        int sides = GameManager.environment.Length;
+        int to = (Move.facingSide + 1) % sides;
+        Script.Tap(ScreenOf(Hud.moveBtnR));
+        Script.Wait(120, "scene=Quorvale", $"side={to}");
+        Script.Shot("hub-turned", "scene=Quorvale", $"side={to}");
+    }
+}
