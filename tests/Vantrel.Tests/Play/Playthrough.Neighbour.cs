@@ -11,6 +11,13 @@ public sealed partial class Playthrough
 
     public void MeetTheNeighbour()
     {
+        // the coin in the open box first: the run's gains go home with the chapter's end
+        var coin = Hud.containerSlot.FirstOrDefault(s => s.containedItem && s.containedItem.Object.Name == "Coin");
+        if (coin != null)
+        {
+            Script.Tap(ScreenOf(coin));
+            Script.Frames(30);
+        }
         CloseAll();
         TurnTo(DoorSide);
         Script.Tap(ScreenOf(OnSide("Peephole")));

@@ -58,7 +58,6 @@ public sealed partial class Playthrough
         var slot = MainMenuScript.instance.getSavesScript;
         var current = SaveLoadManager.latestData.currentSaveInt;
         var text = slot.otherTexts[current].Value;
-        Console.WriteLine("SLOT " + current + ": " + string.Join(" / ", slot.otherTexts.Select(t => t.Value)));
         bool e = LanguageSetting.isEnglish;
         slotCounters = (Figure(text, e ? GetSavesScript.scoins : GetSavesScript.scoinsC), Figure(text, e ? GetSavesScript.sdiamonds : GetSavesScript.sdiamondsC));
         Script.Shot("save-slots-again", "open+saves");

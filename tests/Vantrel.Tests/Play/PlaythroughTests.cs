@@ -74,6 +74,9 @@ public sealed partial class Playthrough
         Language = Enum.Parse<LanguageSetting.Language>(code);
         Script = new PlayScript(play);
         WatchLines();
+        // the clock runs with the frames played (a sixtieth of a second each), so play time adds up as in the window
+        var start = Clock.Now;
+        Clock.Override(() => start + TimeSpan.FromSeconds(play.Host.FramesPresented / 60.0));
     }
 
     private bool English => Language == LanguageSetting.Language.EN;
