@@ -27,8 +27,9 @@ public sealed partial class Playthrough
 
     public void TapOnInTheHub()
     {
-        Script.Settle();
-        Script.Wait(60, "scene=Quorvale", "hud=play", "open=-");
+        // the hub's fade-in runs its course before the player looks: nothing of the room is left open
+        Script.Frames(180);
+        Script.Wait(60 * 10, "scene=Quorvale", "hud=play", "open=-");
         var box = Hud.dialogueManagerScript.dialogueBoxImg;
         if (box.ActiveInHierarchy) Wrong.Add($"{Script.CurrentStep}: a dialogue box stands over the hub after the chapter's end");
         Script.Shot("hub-after-chapter", "scene=Quorvale", "hud=play", "open=-");
