@@ -19,6 +19,8 @@ public sealed partial class Playthrough
             Script.Frames(30);
         }
         CloseAll();
+        // the bag's discard target, which shows while an item is dragged
+        CheckLanguage("the discard target", FindObject("DestroyTarget").GetInChildren<Text>(true).Value, "DROP HERE TO DISCARD");
         TurnTo(DoorSide);
         Script.Tap(ScreenOf(OnSide("Peephole")));
         Script.Wait(60 * 10, "open+scenario");

@@ -127,6 +127,7 @@ public sealed partial class Playthrough
         Script.Shot("consent", "start=consent");
         Script.Tap(ScreenOf(FindButton("Agree")));
         Assert.Equal(1, Preferences.GetInt("result_gdpr_sdk", -1));
+        CheckLanguage("the headphone hint", SceneObject.FindOfType<LanguageSetting>().headphonesTxt.Value, "Best played with headphones");
         Script.Wait(60 * 20, "scene=Intro");
     }
 
