@@ -78,4 +78,22 @@ public class RoomLinesLanguageTests : GameTest
         }
         Assert.Contains(remark, seen);
     }
+
+    [Theory]
+    [InlineData(LanguageSetting.Language.JP, "…持ち物が多すぎる。こんなに持てないよ。")]
+    [InlineData(LanguageSetting.Language.KR, "…가진 게 너무 많아. 이렇게 많이는 못 들어.")]
+    [InlineData(LanguageSetting.Language.PR, "Não consigo carregar mais nada.")]
+    [InlineData(LanguageSetting.Language.SP, "No puedo llevar más.")]
+    [InlineData(LanguageSetting.Language.RU, "Больше не унести.")]
+    [InlineData(LanguageSetting.Language.FR, "Je ne peux plus rien porter.")]
+    public void The_protagonists_stock_remarks_take_their_section_in_every_translated_language(LanguageSetting.Language language, string bagFull)
+    {
+        PlayIn(language);
+        // every remark of the slot shown, in the resource's order: 97 in the C slot, 99 in the E slot
+        var file = Path.Combine(ContentPaths.Root, "text", "Dialogues", "Interface", $"@All_Interface-{language}.txt");
+        var section = HandleTextFile.ExtractMonologue(HandleTextFile.CutSections(File.ReadAllText(file))[(int)GetLanguage.GetScriptType.InGameMonologue]);
+        Assert.Equal(section, InGameMonologue.GetAllText(!LanguageSetting.isEnglish));
+        Assert.Equal(LanguageSetting.isEnglish ? 99 : 97, section.Count);
+        Assert.Equal(bagFull, InGameMonologue.InventoryFull()[0]);
+    }
 }
