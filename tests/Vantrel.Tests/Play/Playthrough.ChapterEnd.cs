@@ -6,6 +6,12 @@ namespace Vantrel.Tests.Play;
 // box left standing over it, taking taps.
 public sealed partial class Playthrough
 {
+    /// <summary>When the player began, on the clock the headless run keeps.</summary>
+    public readonly DateTime ClockStart;
+
+    /// <summary>When the save service's play clock started, as first seen.</summary>
+    private DateTime ServiceStart = DateTime.MaxValue;
+
     public void EndChapterAtFrontDoor()
     {
         TurnTo(DoorSide);
@@ -30,6 +36,11 @@ public sealed partial class Playthrough
         // the hub's fade-in runs its course before the player looks: nothing of the room is left open
         Script.Frames(180);
         Script.Wait(60 * 10, "scene=Quorvale", "hud=play", "open=-");
+        // the save holds every minute played since the play clock started, the hub's before the room among them
+        var counted = SaveLoadManager.latestData.playTime;
+        var played = SaveLoadManager.gameStartTime - ServiceStart;
+        if ((played - counted).Duration() > TimeSpan.FromSeconds(1))
+            Wrong.Add($"{Script.CurrentStep}: the save holds {counted.TotalSeconds:0} s of play, {played.TotalSeconds:0} s were played up to it");
         var box = Hud.dialogueManagerScript.dialogueBoxImg;
         if (box.ActiveInHierarchy) Wrong.Add($"{Script.CurrentStep}: a dialogue box stands over the hub after the chapter's end");
         Script.Shot("hub-after-chapter", "scene=Quorvale", "hud=play", "open=-");

@@ -17,6 +17,8 @@ public sealed partial class Playthrough
         {
             before?.Invoke();
             foreach (var line in DialogueManager.displayText) Look("a line", line);
+            // the play clock as the save service first starts it (before its first save)
+            if (ServiceStart == DateTime.MaxValue && SaveLoadManager.latestData is { playTime.Ticks: 0 }) ServiceStart = SaveLoadManager.gameStartTime;
         };
         Script.OnShot = LookAtScreen;
     }

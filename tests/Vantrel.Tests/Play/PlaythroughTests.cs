@@ -75,7 +75,7 @@ public sealed partial class Playthrough
         Script = new PlayScript(play);
         WatchLines();
         // the clock runs with the frames played (a sixtieth of a second each), so play time adds up as in the window
-        var start = Clock.Now;
+        var start = ClockStart = Clock.Now;
         Clock.Override(() => start + TimeSpan.FromSeconds(play.Host.FramesPresented / 60.0));
     }
 
