@@ -17,7 +17,7 @@ namespace Vantrel;
 public static class PlayProbe
 {
     /// <summary>The keys in the order they are written.</summary>
-    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan" };
+    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title" };
 
     public static Dictionary<string, string> Read()
     {
@@ -41,6 +41,7 @@ public static class PlayProbe
             : "-";
         d["page"] = hasHud ? hud.clickCount.ToString(CultureInfo.InvariantCulture) : "-";
         d["pan"] = hasHud ? Pan() : "-";
+        d["title"] = TitleParts();
         foreach (var k in Keys) if (d[k].Length == 0) d[k] = "-";
         return d;
     }
@@ -95,13 +96,15 @@ public static class PlayProbe
         Add(hud.leaveInterface?.Object, "leave");
         // a scenario's lines are read in their own box
         if (hud.scnDialogueBox) Add(hud.scnDialogueBox.Object, "scenario");
+        // a scenario's choice rows, once they take taps
+        if (hud.choiceManagerScript && hud.choiceManagerScript.Waiting) Add(hud.choiceManagerScript.Object, "choice");
         // the dialogue panel also stands open, idle, with the search controls; a line is open while a conversation runs
         if (DialogueManager.inDialogue) open.Add("dialogue");
         if (hud.settingsOpened) open.Add("settings");
         return string.Join(",", open);
     }
 
-    // on the title: "menu" once the first tap has brought up the menu, "saves" over it, "notice" for its questions
+    // on the title: "menu" once the first tap has brought up the menu, "saves" over it, "notice" for its questions and messages, "busy" while it bids the player wait
     private static string TitleOpen()
     {
         var menu = MainMenuScript.instance;
@@ -109,9 +112,24 @@ public static class PlayProbe
         var open = new List<string>();
         var buttons = menu.mainMenuBtn.Count > 0 && menu.mainMenuBtn[0] != null ? menu.mainMenuBtn[0].Object.Parent : null;
         if (buttons != null && buttons.ActiveInHierarchy) open.Add("menu");
+
         if (menu.getSavesScript != null && menu.getSavesScript.Object.ActiveInHierarchy) open.Add("saves");
-        if (menu.notify != null && menu.notify.ActiveInHierarchy) open.Add("notice");
+        // a busy notice (the player waits) apart from one that takes a tap or an answer
+        if (menu.notify != null && menu.notify.ActiveInHierarchy) open.Add(menu.notifyLoad != null && menu.notifyLoad.ActiveSelf ? "busy" : "notice");
         return string.Join(",", open);
+    }
+
+    // the parts of the title menu shown: its logo, the start button, the chapter selector, the saves button
+    private static string TitleParts()
+    {
+        var menu = MainMenuScript.instance;
+        if (menu == null || menu.Object == null || !menu.Object.ActiveInHierarchy) return "-";
+        var shown = new List<string>();
+        void Add(SceneObject o, string name) { if (o != null && o.ActiveInHierarchy) shown.Add(name); }
+        Add(menu.titleGO, "logo");
+        for (int i = 0; i < menu.mainMenuBtn.Count && i < 3; i++)
+            if (menu.mainMenuBtn[i] != null) Add(menu.mainMenuBtn[i].Object, i == 0 ? "start" : i == 1 ? "selector" : "saves");
+        return string.Join(",", shown);
     }
 
     // where the panning side stands: at either limit or between

@@ -99,7 +99,12 @@ public static class SaveLoadManager
             latestData.SaveData(PlayerData.DataType.All);
         liveNeedsFullSave = false;
         latestData.SaveData(kind);
-        if (kind != PlayerData.DataType.All) latestData.CountPlayTime();
+        if (kind != PlayerData.DataType.All)
+        {
+            // whatever kind is saved, the slot the game plays in shows what the save holds
+            latestData.CountPlayTime();
+            latestData.MirrorIntoSlot();
+        }
         StartCloudCheck();
 
         // the next backup time goes into this very write, so the hourly limit holds across restarts

@@ -148,6 +148,10 @@ public partial class Interface : Behaviour
         hitRectB = false;
         hitTRB = false;
         StopAllRoutines();
+        // a remark the last scene had still pending (a container just emptied, its remark asked for)
+        // belongs to that scene: the new one does not open with it
+        CancelCall(invokeDialoguePop);
+        if (!DialogueManager.inDialogue) DialogueManager.dialogueStat = DialogueManager.DialoguePresets.None;
         if (wispScript != null) wispScript.wispPause = true;
 
         if (instance == null)

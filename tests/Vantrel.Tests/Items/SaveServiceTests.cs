@@ -232,4 +232,33 @@ public class SaveServiceTests : GameTest
         }
         Assert.True(lastCoins >= 0);
     }
+
+    [Fact]
+    public void The_minutes_before_the_rooms_first_checkpoint_stay_in_the_play_time_and_every_save_shows_in_the_slot()
+    {
+        Clock.Fix(T0);
+        SaveLoadManager.LoadPlayer(PlayerData.DataType.All);
+        SaveLoadManager.gameStartTime = T0;
+        var live = SaveLoadManager.latestData;
+
+        // fifteen minutes in the hub, then the room's first checkpoint, five minutes of the room, a save of coins
+        Clock.Fix(T0.AddMinutes(15));
+        SaveLoadManager.SaveCP(PlayerData.DataType.All);
+        Assert.Equal(TimeSpan.FromMinutes(15), SaveLoadManager.cpData.playTime);
+        Clock.Fix(T0.AddMinutes(20));
+        MainUi.collectedToken = 2;
+        MainUi.collectedDiamond = 10;
+        SaveLoadManager.SavePlayer(PlayerData.DataType.Consumables);
+
+        Assert.Equal(TimeSpan.FromMinutes(20), live.playTime);
+        var slot = live.otherSaveFiles[live.currentSaveInt];
+        Assert.Equal(TimeSpan.FromMinutes(20), slot.playTime);
+        Assert.Equal(2, slot.consumable[0]);
+        Assert.Equal(10, slot.consumable[2]);
+
+        // the file holds the same, and so does the slot read back from it
+        var read = SaveRecordFormat.Read(File.ReadAllBytes(SaveLoadManager.SavePath), out _);
+        Assert.Equal(TimeSpan.FromMinutes(20), read.playTime);
+        Assert.Equal(new[] { 2, 10 }, new[] { read.otherSaveFiles[read.currentSaveInt].consumable[0], read.otherSaveFiles[read.currentSaveInt].consumable[2] });
+    }
 }

@@ -12,6 +12,7 @@ namespace Vantrel.Tests.Play;
 /// tap X Y HELD                press, hold HELD frames, lift
 /// drag X1 Y1 X2 Y2 STEPS REST press, move in STEPS frames, rest REST frames, lift
 /// press X Y / release         the finger goes down (and stays) / lifts
+/// back                        the back key (Escape in the window), pressed once
 /// frames N                    N frames pass
 /// read                        taps the dialogue box on until no line is open (the window: while the state shows one)
 /// scenario X Y FRAMES KEY=VALUE...  a scenario's lines read by taps on its box at X Y, whenever the state shows
@@ -60,6 +61,13 @@ public sealed class PlayScript
     {
         lines.Add($"drag {N(from.X)} {N(from.Y)} {N(to.X)} {N(to.Y)} {steps} {rest}");
         play.Drag(from, to, steps, rest);
+    }
+
+    public void Back()
+    {
+        lines.Add("back");
+        play.Host.Back();
+        play.Frames(2);
     }
 
     public void Press(Vector2 at)
@@ -145,7 +153,11 @@ public sealed class PlayScript
     {
         lines.Add($"shot {name} {Written(expect)}".TrimEnd());
         Assert.True(Matches(PlayProbe.Read(), expect), $"{CurrentStep}: expected {string.Join(' ', expect)}, the state is {PlayProbe.Line()}");
+        OnShot?.Invoke(name);
     }
+
+    /// <summary>Called with each picture's name once its state is checked (the screen is as the picture shows it).</summary>
+    public Action<string>? OnShot;
 
     // values are written with '_' for their spaces, as the play state writes them
     private static string Written(string[] expect) => string.Join(' ', expect.Select(e => e.Replace(' ', '_')));

@@ -30,6 +30,9 @@ public class PlaythroughTests : GameTest
         ("combine-torch", p => p.CombineRagAndStick()),
         ("leave-to-hub", p => p.LeaveToQuorvale()),
         ("level01-again", p => p.EnterLevel01Again()),
+        ("neighbour", p => p.MeetTheNeighbour()),
+        ("front-door", p => p.EndChapterAtFrontDoor()),
+        ("hub-after-chapter", p => p.TapOnInTheHub()),
     };
 
     public static string ScriptFile(string code) => System.IO.Path.Combine(AppContext.BaseDirectory, $"playthrough-{code}.txt");
@@ -42,10 +45,11 @@ public class PlaythroughTests : GameTest
     [Theory]
     [InlineData("EN")]
     [InlineData("JP")]
+    [InlineData("RU")]
     public void A_new_player_plays_from_the_start_screen_through_the_sample_room_and_back(string code)
     {
         var run = new Playthrough(play, code);
-        foreach (var (name, step) in Path)
+        foreach (var (name, step) in Path.Concat(Playthrough.AfterRelaunch))
         {
             run.Script.Step(name);
             step(run);
@@ -69,6 +73,10 @@ public sealed partial class Playthrough
         Code = code;
         Language = Enum.Parse<LanguageSetting.Language>(code);
         Script = new PlayScript(play);
+        WatchLines();
+        // the clock runs with the frames played (a sixtieth of a second each), so play time adds up as in the window
+        var start = ClockStart = Clock.Now;
+        Clock.Override(() => start + TimeSpan.FromSeconds(play.Host.FramesPresented / 60.0));
     }
 
     private bool English => Language == LanguageSetting.Language.EN;
@@ -78,17 +86,22 @@ public sealed partial class Playthrough
 
     /// <summary>
     /// A text is in the chosen language: the given English one in English; in Japanese one with kana
-    /// (which sets it apart from the Chinese text as well as from the English one).
+    /// (which sets it apart from the Chinese text as well as from the English one); in Russian one in
+    /// Cyrillic letters with no Han character.
     /// </summary>
     /// A Japanese text written in kanji alone is given as <paramref name="japanese"/> and must be shown as it is.
     public void CheckLanguage(string what, string shown, string english, string japanese = null)
     {
-        bool ok = !string.IsNullOrWhiteSpace(shown)
-            && (English ? shown == english
-                : japanese != null ? shown == japanese
-                : shown.Any(c => c is >= '\u3040' and <= '\u30FF'));
-        if (!ok) Wrong.Add($"{Script.CurrentStep}: {what} shows \"{shown}\", not {(English ? $"\"{english}\"" : "Japanese")}");
+        bool ok = !string.IsNullOrWhiteSpace(shown) && Language switch
+        {
+            LanguageSetting.Language.EN => shown == english,
+            LanguageSetting.Language.RU => shown.Any(c => c is >= '\u0400' and <= '\u04FF') && !shown.Any(IsHan),
+            _ => japanese != null ? shown == japanese : shown.Any(c => c is >= '\u3040' and <= '\u30FF'),
+        };
+        if (!ok) Wrong.Add($"{Script.CurrentStep}: {what} shows \"{shown}\", not {(English ? $"\"{english}\"" : Language.ToString())}");
     }
+
+    private static bool IsHan(char c) => c is >= '\u3400' and <= '\u9FFF' or >= '\uF900' and <= '\uFAFF';
 
     private static Text TextOf(string path) =>
         (SceneObject.Find(path) ?? throw new InvalidOperationException($"no object {path} in {Scenes.ActiveName}")).Get<Text>();
@@ -114,6 +127,7 @@ public sealed partial class Playthrough
         Script.Shot("consent", "start=consent");
         Script.Tap(ScreenOf(FindButton("Agree")));
         Assert.Equal(1, Preferences.GetInt("result_gdpr_sdk", -1));
+        CheckLanguage("the headphone hint", SceneObject.FindOfType<LanguageSetting>().headphonesTxt.Value, "Best played with headphones");
         Script.Wait(60 * 20, "scene=Intro");
     }
 

@@ -67,11 +67,13 @@ public class ChoicePanelTests : GameTest
         float full = Panel.defaultCountDownImageX.X;
         Assert.True(full > 0);
         var widths = new List<float>();
-        for (int i = 0; i < 200 && BarWidth > 0; i++) { Step(1); widths.Add(BarWidth); }
+        for (int i = 0; i < 600 && BarWidth > 0; i++) { Step(1); widths.Add(BarWidth); }
 
         int firstShrink = widths.FindIndex(w => w < full);
         Assert.InRange(firstShrink, 28, 31);                               // 0.5 s at 60 frames a second
         for (int i = firstShrink + 1; i < widths.Count; i++) Assert.Equal(20f, widths[i - 1] - widths[i], 3);
+        // the full bar lasts the five seconds given, at 60 frames a second
+        Assert.InRange(widths.Count - firstShrink, 299, 301);
         Assert.False(Panel.missedChoice);
         Step(1);
         Assert.True(Panel.missedChoice);
@@ -148,7 +150,7 @@ public class ChoicePanelTests : GameTest
         TapRow(1);                                                         // refused: the notice opens
         var notice = Hud.notifyPlayerScript;
         Assert.True(notice.Object.ActiveInHierarchy);
-        Assert.True(play.FramesUntil(() => BarWidth <= 0, 120));
+        Assert.True(play.FramesUntil(() => BarWidth <= 0, 400));
         Step(30);
         Assert.False(Panel.missedChoice);
         Assert.True(Panel.Object.ActiveInHierarchy);

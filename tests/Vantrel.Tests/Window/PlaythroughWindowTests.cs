@@ -36,6 +36,7 @@ public class PlaythroughWindowTests : GameTest
     [NeedsXdotoolTheory, Trait(Needs.Key, Needs.Display)]
     [InlineData("EN")]
     [InlineData("JP")]
+    [InlineData("RU")]
     public void The_playthrough_plays_the_same_in_the_window_by_mouse(string code)
     {
         // the path, as far as it plays headless (a fault on the way is replayed up to it, then reported)
@@ -43,7 +44,7 @@ public class PlaythroughWindowTests : GameTest
         Exception? headless = null;
         try
         {
-            foreach (var (name, step) in PlaythroughTests.Path)
+            foreach (var (name, step) in PlaythroughTests.Path.Concat(Playthrough.AfterRelaunch))
             {
                 run.Script.Step(name);
                 step(run);
@@ -157,6 +158,7 @@ internal sealed class WindowReplay : IDisposable
                         break;
                     }
                     case "press": MoveTo(F(1), F(2)); Xdo.Run("mousedown", "1"); break;
+                    case "back": Xdo.Run("keydown", "Escape"); Thread.Sleep(80); Xdo.Run("keyup", "Escape"); Thread.Sleep(60); break;
                     case "release": Xdo.Run("mouseup", "1"); Thread.Sleep(30); break;
                     case "frames": Thread.Sleep(I(1) * 1000 / 60); break;
                     case "wait":
