@@ -192,7 +192,9 @@ public partial class Interface : Behaviour
                 }
                 SetActive(noiseGaugeGroup, true);
             }
-            else SetActive(noiseGaugeGroup, false);
+            // below chapter 3 the gauge waits for its lesson; once the player has had it, the gauge
+            // stays (otherwise the next visit would hide it for good: the lesson never repeats)
+            else SetActive(noiseGaugeGroup, MainUi.tutorial[(int)TutorialObject.TutorialType.Noise]);
         }
         else
         {
