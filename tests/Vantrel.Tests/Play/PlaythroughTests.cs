@@ -30,6 +30,10 @@ public class PlaythroughTests : GameTest
         ("combine-torch", p => p.CombineRagAndStick()),
         ("leave-to-hub", p => p.LeaveToQuorvale()),
         ("level01-again", p => p.EnterLevel01Again()),
+        ("noise-lesson", p => p.LearnTheNoise()),
+        ("noise-fills", p => p.TurnInTheDark()),
+        ("thing-comes", p => p.BringTheThing()),
+        ("thing-meets", p => p.MeetTheThing()),
     };
 
     public static string ScriptFile(string code) => System.IO.Path.Combine(AppContext.BaseDirectory, $"playthrough-{code}.txt");
