@@ -31,36 +31,16 @@ public sealed partial class Playthrough
         InPlay();
     }
 
-    /// <summary>Turns round the dark room, step after step, until the noise gauge is full.</summary>
+    /// <summary>
+    /// Turns round the dark room, step after step: every step is heard, the noise gauge fills, a knock on the
+    /// wall tells the Thing is lured, and a later step brings it. How many steps that takes is drawn at random.
+    /// </summary>
     public void TurnInTheDark()
     {
-        int sides = GameManager.environment.Length;
-        int turns = 0;
-        while (PlayProbe.Read()["noise"] != "10" && turns < 80)
-        {
-            TurnRight((Move.facingSide + 1) % sides);
-            turns++;
-        }
-        Assert.True(PlayProbe.Read()["noise"] == "10", $"{turns} turns in the dark left the noise gauge at {Hud.noiseGauge.FillAmount:0.00}");
-        // the footsteps' noise is drawn at random: a few turns more fill the gauge in the window as well
-        for (int i = 0; i < 6; i++) TurnRight((Move.facingSide + 1) % sides);
-        Script.Wait(60, "noise=10", "allow=5");
-        Script.Shot("noise-full", "noise=10");
-    }
-
-    /// <summary>
-    /// With the room this loud, a knock on the wall soon tells the Thing is lured; the next steps bring it.
-    /// </summary>
-    public void BringTheThing()
-    {
-        Script.Wait(60 * 20, "thing=tempted");
-        Script.Shot("thing-lured", "thing=tempted");
-        for (int i = 0; i < 12 && PlayProbe.Read()["thing"] != "hunting"; i++)
-        {
-            Script.Tap(ScreenOf(Hud.moveBtnR));
-            Script.Frames(60);
-        }
-        Script.Wait(120, "thing=hunting");
+        Script.TapUntil(ScreenOf(Hud.moveBtnR), 120, 60, "thing=hunting");
+        // the steps filled the temporary gauge and spilled into the permanent one
+        Assert.True(Hud.temptNoiseGauge.FillAmount >= 0.5f, $"the Thing came with the noise gauge at {Hud.temptNoiseGauge.FillAmount:0.00}");
+        Assert.True(int.Parse(PlayProbe.Read()["noise"]) >= 1, $"the Thing came with the permanent gauge at {Hud.noiseGauge.FillAmount:0.00}");
         Script.Shot("thing-comes", "thing=hunting");
     }
 

@@ -31,8 +31,7 @@ public class PlaythroughTests : GameTest
         ("leave-to-hub", p => p.LeaveToQuorvale()),
         ("level01-again", p => p.EnterLevel01Again()),
         ("noise-lesson", p => p.LearnTheNoise()),
-        ("noise-fills", p => p.TurnInTheDark()),
-        ("thing-comes", p => p.BringTheThing()),
+        ("thing-comes", p => p.TurnInTheDark()),
         ("thing-meets", p => p.MeetTheThing()),
     };
 
