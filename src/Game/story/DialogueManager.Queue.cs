@@ -67,6 +67,7 @@ public partial class DialogueManager
             case DialoguePresets.LockBroken: SetDisplayText(InGameMonologue.LockBroken(0), false); break;
             case DialoguePresets.ActCanBreak: SetDisplayText(InGameMonologue.LockBroken(1), false); break;
             case DialoguePresets.OnlyTakeOne: SetDisplayText(InGameMonologue.OnlyTakeOne(), false); break;
+            case DialoguePresets.CantTakeYet: SetDisplayText(InGameMonologue.CantTakeYet(), false); break;
             default:
                 if (hasScenarioInGame || !act) break;
                 bool lit = (hud && hud.lightActive) || act.isLit;
