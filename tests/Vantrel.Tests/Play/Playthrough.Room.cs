@@ -5,6 +5,77 @@ namespace Vantrel.Tests.Play;
 // The room as a player gets it: the noise lesson, noise in the dark until the Thing comes, meeting it.
 public sealed partial class Playthrough
 {
+    // ---------------------------------------------------------------- the hatbox, a film strip, the storage box
+
+    /// <summary>The wardrobe on the left side opens on the hatbox; the hatbox opens on its things: a film strip is taken and counted, and a screwdriver.</summary>
+    public void OpenHatbox()
+    {
+        TurnTo(3);
+        Script.Tap(ScreenOf(OnSide("Wardrobe")));
+        Script.Frames(30);
+        CloseAll();
+        var hatbox = OnSide("Hatbox");
+        Assert.True(hatbox.Object.ActiveInHierarchy, "the open wardrobe does not show the hatbox");
+        Script.Tap(ScreenOf(hatbox));
+        Script.Wait(120, "open+dialogue");
+        Script.ReadThrough();
+        Script.Wait(120, "open+box");
+        Script.Shot("hatbox-open", "open+box");
+        int films = Hud.gameManager.totalFilmStrip;
+        foreach (var name in new[] { "Film Strip", "Screwdriver" })
+        {
+            if (!Open("box"))
+            {
+                Script.Tap(ScreenOf(hatbox));
+                Script.Wait(120, "open+dialogue");
+                Script.ReadThrough();
+                Script.Wait(120, "open+box");
+            }
+            Script.Tap(ScreenOf(Hud.containerSlot.First(s => s.containedItem && s.containedItem.Object.Name == name)));
+            Script.Frames(30);
+            if (Open("look")) CloseAll();
+        }
+        Assert.Equal(films + 1, Hud.gameManager.totalFilmStrip);
+        Script.Wait(120, "bag+Screwdriver");
+        CloseAll();
+    }
+
+    /// <summary>The screwdriver is left in the storage box, which keeps it for the next visit.</summary>
+    public void LeaveInStorageBox()
+    {
+        TurnTo(3);
+        var box = OnSide("StorageBox");
+        Script.Drag(ScreenOf(SlotHolding("Screwdriver")), ScreenOf(box) - play.DragLift);
+        Script.Wait(120, "bag=Torch");
+        Assert.Equal("Screwdriver", box.containedItems[0]?.Object.Name);
+        Assert.Equal(1, Preferences.GetInt("StorageBox_ScrewDriver"));
+        Script.Shot("left-in-storage-box", "bag=Torch");
+        CloseAll();
+    }
+
+    private static InventorySlot SlotHolding(string item) => Hud.inventory.First(s => s.containedItem && s.containedItem.Object.Name == item);
+
+    /// <summary>Back in the hub, the film strip of the run is counted in the saved totals.</summary>
+    public void HubCountsTheFilm()
+    {
+        Assert.Equal(1, MainUi.collectedFilmStrip);
+        Assert.Equal(1, SaveLoadManager.latestData.consumable[1]);   // and saved
+    }
+
+    /// <summary>On the next visit the storage box holds the screwdriver left in it.</summary>
+    public void FindInStorageBox()
+    {
+        CloseAll();
+        TurnTo(3);
+        var box = OnSide("StorageBox");
+        Assert.Contains(box.containedItems, i => i && i.Object.Name == "Screwdriver");
+        Script.Tap(ScreenOf(box));
+        Script.Wait(120, "open+box");
+        Assert.Contains(Hud.containerSlot, s => s.containedItem && s.containedItem.Object.Name == "Screwdriver");
+        Script.Shot("storage-box-again", "open+box");
+        CloseAll();
+    }
+
     // ---------------------------------------------------------------- noise and the Thing
 
     /// <summary>The claw marks on the left side, read, teach the noise gauge, which shows from then on.</summary>
