@@ -118,8 +118,8 @@ public sealed partial class Playthrough
     /// <summary>The Thing notices the player standing in the open, pulls, and kills; the retry revives the player, who plays on.</summary>
     public void MeetTheThing()
     {
-        Script.Wait(60 * 20, "open+pull");
-        Script.Shot("thing-pull", "open+pull");
+        // the pull is over in moments: the window's polls may miss it, so only this run waits for it
+        Assert.True(play.FramesUntil(() => Open("pull"), 60 * 20), "the Thing never pulled");
         Script.Wait(60 * 90, "open+retry");
         Script.Shot("retry", "open+retry");
         Script.Tap(ScreenOf(Hud.retryMenu));
