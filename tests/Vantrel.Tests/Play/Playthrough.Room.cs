@@ -5,6 +5,27 @@ namespace Vantrel.Tests.Play;
 // The room as a player gets it: the noise lesson, noise in the dark until the Thing comes, meeting it.
 public sealed partial class Playthrough
 {
+    // ---------------------------------------------------------------- the wide side pans as one
+
+    /// <summary>Holding the finger at the right edge of the wide side pans all of it: a picture before and after.</summary>
+    public void PanTheWideSide()
+    {
+        TurnTo(1);
+        var side = GameManager.environment[1];
+        var lantern = OnSide("Lantern").Transform;
+        var shelf = OnSide("Shelf").Transform;
+        var painting = OnSide("Painting").Transform;
+        float l = lantern.Position.X, c = shelf.Position.X, p = painting.Position.X;
+        Script.Shot("pan-before", "side=1");
+        PanTo("max");
+        Script.Shot("pan-after", "side=1", "pan=max");
+        float moved = painting.Position.X - p;
+        Assert.True(Math.Abs(moved) > 5, "the wide side did not pan");
+        Assert.Equal(moved, lantern.Position.X - l, 3);
+        Assert.Equal(moved, shelf.Position.X - c, 3);
+        TurnTo(0);
+    }
+
     // ---------------------------------------------------------------- the hatbox, a film strip, the storage box
 
     /// <summary>The wardrobe on the left side opens on the hatbox; the hatbox opens on its things: a film strip is taken and counted, and a screwdriver.</summary>

@@ -23,6 +23,7 @@ public class PlaythroughTests : GameTest
         ("chapter-scenario", p => p.ReadChapterScenario()),
         ("level01", p => p.EnterLevel01()),
         ("turn-sides", p => p.TurnAllSides()),
+        ("pan-side", p => p.PanTheWideSide()),
         ("open-box", p => p.OpenBox()),
         ("take-key", p => p.TakeKey()),
         ("unlock-chest", p => p.UnlockChest()),
