@@ -128,6 +128,11 @@ public partial class DialogueManager
         SkipCheck();
     }
 
+    // The fast-forward's input: the held second button (the right mouse button), or, on the screen, the
+    // HUD's skip button held down (it shows exactly when the fast-forward can run).
+    private static bool FastForwardHeld(Interface hud) =>
+        Pointer.SecondaryHeld || (hud && hud.skipBtn && hud.skipBtn.Object.ActiveInHierarchy && hud.skipBtn.IsPressed && Pointer.Held);
+
     private static bool OnNextCluePageButton()
     {
         var hud = Interface.instance;
@@ -157,7 +162,7 @@ public partial class DialogueManager
         if (hud && hud.choiceManagerScript && hud.choiceManagerScript.Object.ActiveInHierarchy) return;
         if (EndingManager.instance && EndingManager.instance.endingShow) return;
         bool canSkip = MainUi.currentChapter < MainUi.unlockedChapters || (called && called.reset);
-        if (canSkip && Pointer.SecondaryHeld && displayText.Count >= clickCount && Enabled && called)
+        if (canSkip && FastForwardHeld(hud) && displayText.Count >= clickCount && Enabled && called)
         {
             if (called.animIsPlaying || called.conditionActivated) return;
             var rec = clickCount < called.expressionOnDialogue.Length ? called.expressionOnDialogue[clickCount] : null;
