@@ -13,8 +13,8 @@ namespace Vantrel.Tests.Play;
 /// drag X1 Y1 X2 Y2 STEPS REST press, move in STEPS frames, rest REST frames, lift
 /// press X Y / release         the finger goes down (and stays) / lifts
 /// frames N                    N frames pass
-/// tapuntil X Y TAPS GAP KEY=VALUE...  taps at X Y, GAP frames apart, reading through the lines that open, until
-///                             the play state shows these values (at most TAPS taps)
+/// tapuntil X Y TAPS GAP [noread] KEY=VALUE...  taps at X Y, GAP frames apart, reading through the lines that open
+///                             (not with noread), until the play state shows these values (at most TAPS taps)
 /// read                        taps the dialogue box on until no line is open (the window: while the state shows one)
 /// scenario X Y FRAMES KEY=VALUE...  a scenario's lines read by taps on its box at X Y, whenever the state shows
 ///                             it open, until the state shows these values (at most FRAMES frames headless)
@@ -82,14 +82,17 @@ public sealed class PlayScript
     /// lines that open, until the state shows the given values; fails the test when it does not within
     /// <paramref name="maxTaps"/> taps. For what takes as many taps as chance decides (noise drawn at random).
     /// </summary>
-    public void TapUntil(Vector2 at, int maxTaps, int gap, params string[] expect)
+    public void TapUntil(Vector2 at, int maxTaps, int gap, params string[] expect) => TapUntil(at, maxTaps, gap, true, expect);
+
+    /// <summary>As <see cref="TapUntil(Vector2, int, int, string[])"/>; without <paramref name="readThrough"/> the lines that open are left open (the word "noread").</summary>
+    public void TapUntil(Vector2 at, int maxTaps, int gap, bool readThrough, params string[] expect)
     {
-        lines.Add($"tapuntil {N(at.X)} {N(at.Y)} {maxTaps} {gap} {Written(expect)}");
+        lines.Add($"tapuntil {N(at.X)} {N(at.Y)} {maxTaps} {gap}{(readThrough ? "" : " noread")} {Written(expect)}");
         for (int i = 0; i < maxTaps && !Matches(PlayProbe.Read(), expect); i++)
         {
             play.Tap(at);
             play.Frames(gap);
-            if (Matches(PlayProbe.Read(), Reading)) play.ReadThrough();
+            if (readThrough && Matches(PlayProbe.Read(), Reading)) play.ReadThrough();
         }
         Assert.True(Matches(PlayProbe.Read(), expect), $"{CurrentStep}: {maxTaps} taps never led to {string.Join(' ', expect)}; the state is {PlayProbe.Line()}");
     }

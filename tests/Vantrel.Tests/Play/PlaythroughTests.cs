@@ -329,8 +329,9 @@ public sealed partial class Playthrough
         TurnTo(1);
         PanTo("min");
         var painting = OnSide("Painting");
-        Script.Tap(ScreenOf(painting));
-        // the picture opens while the painting's line is read
+        // the picture opens while the painting's line is read (in the window the cursor's light may still
+        // be on its way to the painting after the long pan, and the first tap only brings it there)
+        Script.TapUntil(ScreenOf(painting), 3, 60, false, "open+look");
         Script.Wait(120, "open+look", "page=0");
         Script.Shot("painting-page-1", "open+look", "page=0");
         Script.Tap(ScreenOf(Hud.nextClueButton));

@@ -178,7 +178,7 @@ internal sealed class WindowReplay : IDisposable
                             Xdo.Run("mousedown", "1"); Thread.Sleep(80); Xdo.Run("mouseup", "1");
                             Thread.Sleep(Math.Max(100, I(4) * 1000 / 60));
                             s = Probe(false);
-                            if (PlayScript.Matches(s, PlayScript.Reading)) { Read(); s = Probe(false); }
+                            if (!w.Contains("noread") && PlayScript.Matches(s, PlayScript.Reading)) { Read(); s = Probe(false); }
                         }
                         if (!PlayScript.Matches(s, expect)) throw new TimeoutException($"{I(3)} taps never led to {string.Join(' ', expect)}; the state is {PlayProbe.Format(s)}");
                         break;
