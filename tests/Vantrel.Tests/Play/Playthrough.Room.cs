@@ -28,6 +28,23 @@ public sealed partial class Playthrough
 
     // ---------------------------------------------------------------- the hatbox, a film strip, the storage box
 
+    /// <summary>The gem on the floor of the north side is taken: five diamonds in the run's tally and on the counter.</summary>
+    public void TakeTheGem()
+    {
+        CloseAll();
+        TurnTo(0);
+        var spot = OnSide("ItemSpot");
+        int diamonds = Hud.gameManager.totalDiamond;
+        Script.Tap(ScreenOf(spot));
+        Script.Frames(30);
+        if (Open("look")) CloseAll();
+        InPlay();
+        Assert.False(spot.Object.ActiveInHierarchy, "the gem still lies on its spot");
+        Assert.Equal(diamonds + 5, Hud.gameManager.totalDiamond);
+        Assert.Equal((MainUi.collectedDiamond + diamonds + 5).ToString(), Hud.totalCollectedDiamond.Value);
+        Script.Shot("gem-taken", "side=0");
+    }
+
     /// <summary>The wardrobe on the left side opens on the hatbox; the hatbox opens on its things: a film strip is taken and counted, and a screwdriver.</summary>
     public void OpenHatbox()
     {

@@ -29,6 +29,7 @@ public class PlaythroughTests : GameTest
         ("unlock-chest", p => p.UnlockChest()),
         ("read-painting", p => p.ReadPainting()),
         ("combine-torch", p => p.CombineRagAndStick()),
+        ("take-gem", p => p.TakeTheGem()),
         ("open-hatbox", p => p.OpenHatbox()),
         ("storage-box", p => p.LeaveInStorageBox()),
         ("leave-to-hub", p => p.LeaveToQuorvale()),
