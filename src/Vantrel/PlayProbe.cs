@@ -9,7 +9,7 @@ namespace Vantrel;
 /// <summary>
 /// A one-line account of where a player stands, for runs driven from outside the window: the scene,
 /// whether the start-up screen waits for a language or the consent answer, whether the HUD takes taps,
-/// the side shown, the panels open (a scenario's line box among them; on the title: its menu, the save slots, the notice box), the bag, the locked acts and the clue page. Written to the log with
+/// the side shown, the panels open (a scenario's line box among them; on the title: its menu, the save slots, the notice box), the bag, the locked acts, the clue page, the noise gauge and the mistakes allowed. Written to the log with
 /// each screenshot taken on demand, and read the same way by the headless playthrough, so both can
 /// wait for the same state.
 /// <code>scene=Level01 start=- hud=play side=2 open=box bag=Rusty Key locked=Chest,Strongbox page=0 pan=mid</code>
@@ -17,7 +17,7 @@ namespace Vantrel;
 public static class PlayProbe
 {
     /// <summary>The keys in the order they are written.</summary>
-    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title" };
+    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing" };
 
     public static Dictionary<string, string> Read()
     {
@@ -42,6 +42,11 @@ public static class PlayProbe
         d["page"] = hasHud ? hud.clickCount.ToString(CultureInfo.InvariantCulture) : "-";
         d["pan"] = hasHud ? Pan() : "-";
         d["title"] = TitleParts();
+        // the permanent noise gauge in tenths (10 is full) while the player sees it, and the mistakes still allowed
+        d["noise"] = hasHud && hud.noiseGauge && hud.noiseGauge.Object.ActiveInHierarchy ? ((int)MathF.Floor(hud.noiseGauge.FillAmount * 10 + 0.001f)).ToString(CultureInfo.InvariantCulture) : "-";
+        d["allow"] = hasHud ? hud.mistakeAllow.ToString(CultureInfo.InvariantCulture) : "-";
+        // the Thing: hunting in the room, arrived because no mistakes are left, or lured (the next noise brings it)
+        d["thing"] = !hasHud ? "-" : hud.thingSummoned ? "hunting" : hud.thingIsHere ? "here" : Interface.temptNoiseExceeded ? "tempted" : "-";
         foreach (var k in Keys) if (d[k].Length == 0) d[k] = "-";
         return d;
     }
@@ -101,6 +106,11 @@ public static class PlayProbe
         // the dialogue panel also stands open, idle, with the search controls; a line is open while a conversation runs
         if (DialogueManager.inDialogue) open.Add("dialogue");
         if (hud.settingsOpened) open.Add("settings");
+        if (TutorialObject.tutorialActive) open.Add("tutorial");
+        // the Thing's pull on the player, the retry menu after a death, the notice box
+        Add(hud.deflectScript?.Object, "pull");
+        Add(hud.retryMenu?.Object, "retry");
+        Add(hud.notifyPlayerScript?.Object, "notice");
         return string.Join(",", open);
     }
 

@@ -84,6 +84,8 @@ public class InGameMonologue : Behaviour
     public static List<string> realmCasualC = new() { "不，現在不進去了。", "要謹慎..." };
     public static List<string> projector13 = new() { "The films are still running in the projector...", "...but... the screen is not showing anything." };
     public static List<string> projector13C = new() { "投影機中仍有影片在運轉著…", "…但…銀幕卻没有显示任何畫面。" };
+    public static List<string> cantTakeYet = new() { "A battery... no use to me without a flashlight. I'll leave it where it is." };
+    public static List<string> cantTakeYetC = new() { "電池……沒有手電筒就用不上，先留在這裡吧。" };
     public static List<string> noBatteries = new() { "Ghh! Batteries are dead...", "Flashlight just ran out of power..." };
     public static List<string> noBatteriesC = new() { "唉！電池完了。", "可惡...手電筒不夠電了。" };
     public static List<string> yuItem = new() { "Huh? The ghostfire followed me back..." };
@@ -255,6 +257,7 @@ public class InGameMonologue : Behaviour
         Rng.Seed(Clock.Now.ToUniversalTime().Millisecond);
         return Pick(projector13, projector13C);
     }
+    public static List<string> CantTakeYet() => Pick(cantTakeYet, cantTakeYetC);
     public static string NoBatteries() => Seeded(Pick(noBatteries, noBatteriesC));
     public static List<string> YuItem() => Pick(yuItem, yuItemC);
     public static string CantLightUp(int i)

@@ -84,7 +84,7 @@ public class BossFlowTests : BossTest
     }
 
     [Fact]
-    public void The_back_key_during_the_fight_pauses_it_and_parks_the_strike_panel_until_the_pause_panel_closes()
+    public void The_pause_panel_pauses_the_fight_and_parks_the_strike_panel_until_it_closes()
     {
         LoadFight();
         RunToFight();
@@ -94,7 +94,14 @@ public class BossFlowTests : BossTest
         Assert.Same(Interface.instance.Object.Parent, boss.strikeRect.Object.Parent);
         ScenarioManager.scenarioBegun = true;   // the bond's choice is open
 
+        // the back key alone freezes nothing while there is no pause panel to resume from
         HoldBackKey();
+        Assert.False(boss.gamePaused);
+        Assert.Equal(1f, GameTime.Scale);
+
+        // the pause panel's opening pauses the fight (the back key opens it once the panel is there)
+        Interface.instance.PauseGame(0);
+        boss.PauseGame();
 
         Assert.True(boss.gamePaused);
         Assert.Equal(0f, GameTime.Scale);

@@ -14,6 +14,8 @@ namespace Vantrel.Tests.Play;
 /// press X Y / release         the finger goes down (and stays) / lifts
 /// back                        the back key (Escape in the window), pressed once
 /// frames N                    N frames pass
+/// tapuntil X Y TAPS GAP [noread] KEY=VALUE...  taps at X Y, GAP frames apart, reading through the lines that open
+///                             (not with noread), until the play state shows these values (at most TAPS taps)
 /// read                        taps the dialogue box on until no line is open (the window: while the state shows one)
 /// scenario X Y FRAMES KEY=VALUE...  a scenario's lines read by taps on its box at X Y, whenever the state shows
 ///                             it open, until the state shows these values (at most FRAMES frames headless)
@@ -81,6 +83,26 @@ public sealed class PlayScript
         lines.Add("release");
         play.Release();
         play.Frames(1);
+    }
+
+    /// <summary>
+    /// Taps at <paramref name="at"/> again and again, <paramref name="gap"/> frames apart, reading through the
+    /// lines that open, until the state shows the given values; fails the test when it does not within
+    /// <paramref name="maxTaps"/> taps. For what takes as many taps as chance decides (noise drawn at random).
+    /// </summary>
+    public void TapUntil(Vector2 at, int maxTaps, int gap, params string[] expect) => TapUntil(at, maxTaps, gap, true, expect);
+
+    /// <summary>As <see cref="TapUntil(Vector2, int, int, string[])"/>; without <paramref name="readThrough"/> the lines that open are left open (the word "noread").</summary>
+    public void TapUntil(Vector2 at, int maxTaps, int gap, bool readThrough, params string[] expect)
+    {
+        lines.Add($"tapuntil {N(at.X)} {N(at.Y)} {maxTaps} {gap}{(readThrough ? "" : " noread")} {Written(expect)}");
+        for (int i = 0; i < maxTaps && !Matches(PlayProbe.Read(), expect); i++)
+        {
+            play.Tap(at);
+            play.Frames(gap);
+            if (readThrough && Matches(PlayProbe.Read(), Reading)) play.ReadThrough();
+        }
+        Assert.True(Matches(PlayProbe.Read(), expect), $"{CurrentStep}: {maxTaps} taps never led to {string.Join(' ', expect)}; the state is {PlayProbe.Line()}");
     }
 
     /// <summary>Reads open lines through by tapping the dialogue box.</summary>

@@ -23,14 +23,23 @@ public class PlaythroughTests : GameTest
         ("chapter-scenario", p => p.ReadChapterScenario()),
         ("level01", p => p.EnterLevel01()),
         ("turn-sides", p => p.TurnAllSides()),
+        ("pan-side", p => p.PanTheWideSide()),
         ("open-box", p => p.OpenBox()),
         ("take-key", p => p.TakeKey()),
         ("unlock-chest", p => p.UnlockChest()),
         ("read-painting", p => p.ReadPainting()),
         ("combine-torch", p => p.CombineRagAndStick()),
+        ("take-gem", p => p.TakeTheGem()),
+        ("open-hatbox", p => p.OpenHatbox()),
+        ("storage-box", p => p.LeaveInStorageBox()),
         ("leave-to-hub", p => p.LeaveToQuorvale()),
+        ("hub-films", p => p.HubCountsTheFilm()),
         ("level01-again", p => p.EnterLevel01Again()),
+        ("storage-box-again", p => p.FindInStorageBox()),
         ("neighbour", p => p.MeetTheNeighbour()),
+        ("noise-lesson", p => p.LearnTheNoise()),
+        ("thing-comes", p => p.TurnInTheDark()),
+        ("thing-meets", p => p.MeetTheThing()),
         ("front-door", p => p.EndChapterAtFrontDoor()),
         ("hub-after-chapter", p => p.TapOnInTheHub()),
     };
@@ -335,8 +344,9 @@ public sealed partial class Playthrough
         TurnTo(1);
         PanTo("min");
         var painting = OnSide("Painting");
-        Script.Tap(ScreenOf(painting));
-        // the picture opens while the painting's line is read
+        // the picture opens while the painting's line is read (in the window the cursor's light may still
+        // be on its way to the painting after the long pan, and the first tap only brings it there)
+        Script.TapUntil(ScreenOf(painting), 3, 60, false, "open+look");
         Script.Wait(120, "open+look", "page=0");
         Script.Shot("painting-page-1", "open+look", "page=0");
         Script.Tap(ScreenOf(Hud.nextClueButton));

@@ -29,7 +29,7 @@ public class ProjectorTests : TitleTest
     [Fact]
     public void One_strip_short_the_projector_says_how_many_are_missing()
     {
-        HubAt(3, 3, films: 14); // chapter 3 asks for 15
+        HubAt(3, 3, films: 1); // chapter 3 asks for 2
         Assert.True(PlayDriver.Act("Projector").isLit); // the room is lit: no "too dark" over the projector
         play.Tap("Projector");
         Assert.True(HudNotice.Showing);
@@ -41,7 +41,7 @@ public class ProjectorTests : TitleTest
     [Fact]
     public void With_the_strips_Yes_reloads_the_hub_in_story_mode_and_its_scenario_manager_clears_the_start()
     {
-        var projector = HubAt(3, 3, films: 15);
+        var projector = HubAt(3, 3, films: 2);
         play.Tap("Projector");
         Assert.True(Question.Showing);
         Assert.Equal("Start Story Mode?", Question.text.Value);

@@ -93,12 +93,16 @@ public class QuickPressTests : GameTest
     public void An_Escape_pressed_and_released_between_two_frames_is_the_back_key_once()
     {
         var events = BootOnEvents();
+        // the leave question is up: the back key answers it No
+        events.Click(PlayDriver.ScreenOf(PlayDriver.FindButton("LeaveButton")));
+        Step(10);
+        Assert.Contains("leave", PlayProbe.Read()["open"].Split(','));
         events.Queue.Add(InputQueue.Kind.Back, true, Vector2.Zero);
         events.Queue.Add(InputQueue.Kind.Back, false, Vector2.Zero);
-        Step();
-        Assert.True(PlayDriver.Hud.settingsOpened);
-        Assert.Contains("settings", PlayProbe.Read()["open"].Split(','));
+        Step(10);
+        Assert.DoesNotContain("leave", PlayProbe.Read()["open"].Split(','));
+        Assert.Equal("Level01", Scenes.ActiveName);
         Step(3);
-        Assert.True(PlayDriver.Hud.settingsOpened); // once: the release does not press it again
+        Assert.Equal("Level01", Scenes.ActiveName); // once: the release does not press it again
     }
 }

@@ -170,6 +170,21 @@ internal sealed class WindowReplay : IDisposable
                         break;
                     }
                     case "read": Read(); break;
+                    case "tapuntil":
+                    {
+                        var expect = Expect(5);
+                        var s = Probe(false);
+                        for (int i = 0; i < I(3) && !PlayScript.Matches(s, expect); i++)
+                        {
+                            MoveTo(F(1), F(2));
+                            Xdo.Run("mousedown", "1"); Thread.Sleep(80); Xdo.Run("mouseup", "1");
+                            Thread.Sleep(Math.Max(100, I(4) * 1000 / 60));
+                            s = Probe(false);
+                            if (!w.Contains("noread") && PlayScript.Matches(s, PlayScript.Reading)) { Read(); s = Probe(false); }
+                        }
+                        if (!PlayScript.Matches(s, expect)) throw new TimeoutException($"{I(3)} taps never led to {string.Join(' ', expect)}; the state is {PlayProbe.Format(s)}");
+                        break;
+                    }
                     case "scenario":
                     {
                         var expect = Expect(4);

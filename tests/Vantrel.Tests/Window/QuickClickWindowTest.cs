@@ -12,7 +12,7 @@ namespace Vantrel.Tests.Window;
 public class QuickClickWindowTest : GameTest
 {
     [WindowFact, Trait(Needs.Key, Needs.Display)]
-    public void Nine_quick_clicks_on_the_side_arrow_turn_the_room_nine_times_and_a_quick_Escape_opens_what_the_back_key_opens()
+    public void Nine_quick_clicks_on_the_side_arrow_turn_the_room_nine_times_and_a_quick_Escape_answers_the_leave_question()
     {
         // headless first: where the player sees '>', that nine taps turn nine times, and what Escape opens
         var level = PlayDriver.Load("Level01");
@@ -26,10 +26,15 @@ public class QuickClickWindowTest : GameTest
             Settle(level);
             sides.Add(PlayProbe.Read()["side"]);
         }
+        // the leave question, then a quick Escape: the back key answers it No
+        var leave = PlayDriver.ScreenOf(PlayDriver.FindButton("LeaveButton"));
+        level.Tap(leave);
+        level.Frames(10);
+        Assert.Contains("leave", PlayProbe.Read()["open"].Split(','));
         Host.Back();
         Step(3);
         var opened = PlayProbe.Read()["open"];
-        Assert.NotEqual("-", opened);
+        Assert.DoesNotContain("leave", opened.Split(','));
         Engine.Reset();
 
         var dir = Path.Combine(Path.GetTempPath(), "vantrel-quickclick-" + Guid.NewGuid().ToString("N")[..8]);
@@ -76,8 +81,10 @@ public class QuickClickWindowTest : GameTest
                   echo "$now" >> "{{result}}"
                   settle
                 done
+                click {{N(leave.X)}} {{N(leave.Y)}}
+                for i in $(seq 1 60); do s=$(probe); case "$s" in *open=*leave*) break;; *) sleep 0.05;; esac; done
                 xdotool key Escape
-                for i in $(seq 1 30); do s=$(probe); case "$s" in *"open=- "*) sleep 0.05;; *) break;; esac; done
+                for i in $(seq 1 30); do s=$(probe); case "$s" in *open=*leave*) sleep 0.05;; *) break;; esac; done
                 echo "$s" | sed -n 's/.* open=\([^ ]*\) .*/open \1/p' >> "{{result}}"
                 """);
             WindowRun.RunScript(script, "quick-click run");
