@@ -66,7 +66,8 @@ public partial class ActivateItems : Behaviour
     public Sprite isShowDestinySprite;
     public bool noQuestion;
     public bool noInvestGlow;
-    public bool canBuyHint;
+    /// <summary>The hint object of the act's puzzle: offered on the hint-card button, switched on by investigation with <see cref="canTapHint"/>.</summary>
+    public SceneObject canBuyHint;
     public bool canTapHint;
     public bool hideInvestBtn;
 
