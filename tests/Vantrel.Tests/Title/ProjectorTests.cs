@@ -96,10 +96,21 @@ public class ProjectorTests : TitleTest
         Assert.Equal(new[] { "..." }, projector.projectorAct.monologue);
         Assert.True(projector.projectorLights.ActiveSelf);
         Assert.False(projector.disableAs[0].Enabled); // the room's hum is silenced
+        Assert.All(projector.otherProjectorSR, sr => Assert.Equal(projector.realmMaterial, sr.Material));
+        Assert.NotEqual(projector.oriMaterial, projector.realmMaterial);
 
         play.Tap("Projector");
         Assert.False(Question.Showing);
         Assert.Same(projector.dialogues[12], Hud.dialogueManagerScript.hasScenarioInGame);
+    }
+
+    [Fact]
+    public void The_full_normal_look_gives_the_rooms_pictures_back_their_own_material_in_white()
+    {
+        var projector = HubAt(12, 12, films: 100);
+        projector.DeactivateProjectorRoom(true);
+        Assert.All(projector.otherProjectorSR, sr => Assert.Equal((projector.oriMaterial, Color.White), (sr.Material, sr.Color)));
+        Assert.False(ProjectorScript.specialCondition);
     }
 
     [Theory]
