@@ -65,6 +65,23 @@ public class BossFlowTests : BossTest
     }
 
     [Fact]
+    public void Zero_health_during_a_start_animation_lets_its_end_start_no_phase()
+    {
+        MainUi.goodInfluenceLevel = 0;     // two bars
+        LoadFight();
+        RunToFight();
+        boss.SetRuduveMode(RuduveScript.RuduveMode.SpearAngel);   // the spear's start animation, no phase yet
+        Assert.Null(boss.WaitForInput);
+        boss.HurtPlayer(true);
+        boss.HurtPlayer(false);
+        Assert.True(boss.noMoreHealth);
+        Step(2);
+
+        boss.EnableCharging();             // the start animation's end, as its event calls it
+        Assert.Null(boss.WaitForInput);
+    }
+
+    [Fact]
     public void Emptying_the_modes_wins_at_the_next_request_and_takes_the_panels_off()
     {
         LoadFight();
