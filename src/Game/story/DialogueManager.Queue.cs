@@ -153,11 +153,11 @@ public partial class DialogueManager
         if (hud && hud.choiceManagerScript && hud.choiceManagerScript.Object.ActiveInHierarchy) return;
         if (EndingManager.instance && EndingManager.instance.endingShow) return;
         bool canSkip = MainUi.currentChapter < MainUi.unlockedChapters || (called && called.reset);
-        if (canSkip && Pointer.SecondaryHeld && displayText.Count >= clickCount && Enabled && called)
+        var rec = called && clickCount < called.expressionOnDialogue.Length ? called.expressionOnDialogue[clickCount] : null;
+        // a line that waits on an animation or starts a test is not fast-forwarded; a press then ends the fast-forward too
+        if (canSkip && Pointer.SecondaryHeld && displayText.Count >= clickCount && Enabled && called
+            && !called.animIsPlaying && !called.conditionActivated && !(rec != null && (int)rec.setScnCondition > 0))
         {
-            if (called.animIsPlaying || called.conditionActivated) return;
-            var rec = clickCount < called.expressionOnDialogue.Length ? called.expressionOnDialogue[clickCount] : null;
-            if (rec != null && (int)rec.setScnCondition > 0) return;
             if (isFirstDialogue)
             {
                 called.ExpressionOnDialogue(false);
