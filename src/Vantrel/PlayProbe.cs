@@ -97,6 +97,10 @@ public static class PlayProbe
         if (hud.scnDialogueBox) Add(hud.scnDialogueBox.Object, "scenario");
         // the dialogue panel also stands open, idle, with the search controls; a line is open while a conversation runs
         if (DialogueManager.inDialogue) open.Add("dialogue");
+        // a scenario's choice, the deflect widget and the death gauge beside it
+        Add(hud.choiceManagerScript?.Object, "choice");
+        Add(hud.deflectScript?.Object, "deflect");
+        Add(ScenarioManager.instance?.deathGauge, "death");
         return string.Join(",", open);
     }
 
