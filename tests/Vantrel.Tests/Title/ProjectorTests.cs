@@ -26,6 +26,20 @@ public class ProjectorTests : TitleTest
     private static NotifyPlayer HudNotice => Hud.notifyPlayerScript;
     private static NotifyPlayer Question => Hud.leaveInterface;
 
+    [Theory]
+    [InlineData(14, 70, true)]       // the last chapter's 70 strips held: the seats glow and ask
+    [InlineData(14, 69, false)]
+    [InlineData(13, 100, false)]     // only in the last chapter
+    public void In_the_last_chapter_with_its_strips_the_seats_glow_and_a_press_on_them_asks_to_start(int chapter, int films, bool glows)
+    {
+        HubAt(chapter, chapter, films);
+        var seats = SceneObject.FindOfType<StartProjectorFromSeats>()!;
+        Assert.Equal(glows, seats.glowGO.ActiveSelf);
+        play.Tap(ScreenOf(seats) + new Vector2(300, 0));               // on the seats, beside the projector
+        Assert.Equal(glows, Question.Showing);
+        if (glows) Assert.Equal("Start Story Mode?", Question.text.Value);
+    }
+
     [Fact]
     public void One_strip_short_the_projector_says_how_many_are_missing()
     {
