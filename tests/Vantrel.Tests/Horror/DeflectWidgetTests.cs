@@ -21,13 +21,7 @@ public class DeflectWidgetTests : PlayTest
     // Two fingers on the tap prompt: the finger rests on it and a second one goes down.
     private void TwoFingerTap()
     {
-        var at = ScreenOf(Hud.tapNowScript);
-        play.Press(at);
-        play.Frames(1);
-        play.Host.PressSecondary(true);
-        play.Frames(1);
-        play.Host.PressSecondary(false);
-        play.Release();
+        play.TwoFingerTap(ScreenOf(Hud.tapNowScript));
         play.Frames(1);
     }
 

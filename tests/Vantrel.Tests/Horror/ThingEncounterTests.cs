@@ -216,13 +216,7 @@ public class ThingEncounterTests : PlayTest
         Assert.True(Hud.tapNowScript.Object.ActiveSelf);
         Assert.Equal(Hud.deflectScript.offsetPos, Hud.deflectScript.pos.AnchoredPosition);
 
-        var at = ScreenOf(Hud.tapNowScript);
-        play.Press(at);
-        play.Frames(1);
-        play.Host.PressSecondary(true);
-        play.Frames(2);
-        play.Host.PressSecondary(false);
-        play.Release();
+        play.TwoFingerTap(ScreenOf(Hud.tapNowScript), held: 2);
         play.Frames(1);
         Assert.False(Hud.tapNowScript.Object.ActiveSelf);
         Assert.NotEqual(Hud.deflectScript.offsetPos, Hud.deflectScript.pos.AnchoredPosition);

@@ -68,14 +68,7 @@ public class NeighbourRetryTests : PlayTest
         for (int i = 0; i < 30 && !Hud.tapNowScript.Object.ActiveSelf && widget.Object.ActiveSelf; i++)
             play.Tap(ScreenOf(widget.pos), 1);
         Assert.True(Hud.tapNowScript.Object.ActiveSelf, "the last hit was not asked for");
-        // the last hit with two fingers on the prompt
-        var at = ScreenOf(Hud.tapNowScript);
-        play.Press(at);
-        play.Frames(1);
-        play.Host.PressSecondary(true);
-        play.Frames(1);
-        play.Host.PressSecondary(false);
-        play.Release();
+        play.TwoFingerTap(ScreenOf(Hud.tapNowScript));          // the last hit with two fingers on the prompt
         Assert.True(play.FramesUntil(() => !Player.deathGauge.ActiveSelf, 3), "the gauge stays after the deflect is won");
         Assert.True(play.FramesUntil(() => !widget.Object.ActiveSelf, 300));
         Assert.False(GameManager.scnDead);
