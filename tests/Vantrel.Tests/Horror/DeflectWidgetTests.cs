@@ -71,6 +71,8 @@ public class DeflectWidgetTests : PlayTest
         var boss = new SceneObject("Boss").Add<RuduveScript>();
         Widget.RuduveDeflect(boss);
         play.Frames(2);
+        var gauge = ScenarioManager.instance.deathGauge;
+        gauge.SetActive(true);                 // a death gauge left standing beside the widget goes with it
         Assert.Equal(9, Widget.maxHitCount);
         for (int i = 1; i <= 8; i++)
         {
@@ -80,6 +82,7 @@ public class DeflectWidgetTests : PlayTest
         }
         TapHitBox();
         Assert.Null(Widget.bsScript);
+        Assert.False(gauge.ActiveSelf);
         Assert.True(play.FramesUntil(() => !Widget.Object.ActiveSelf, 120));
     }
 
