@@ -76,8 +76,9 @@ public static class GameProgram
 
             Vantrel.Game.SaveLoadManager.gameStartTime = Clock.Now;   // the session's play time counts from launch
             var scene = options.Scene ?? (options.Headless ? HeadlessFirstScene : FirstScene);
-            // a chapter scene opened by name plays with the saved progress, as it would when reached from the hub
-            if (options.Scene is { } named && named.StartsWith("Level", StringComparison.Ordinal)
+            // a chapter scene (or the hub) opened by name plays with the saved progress, as it would when
+            // reached from the hub (or the title)
+            if (options.Scene is { } named && (named.StartsWith("Level", StringComparison.Ordinal) || named == "Quorvale")
                 && File.Exists(Vantrel.Game.SaveLoadManager.SavePath))
                 Vantrel.Game.MainUi.LoadAll();
             try

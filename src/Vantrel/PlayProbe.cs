@@ -111,6 +111,9 @@ public static class PlayProbe
         Add(hud.deflectScript?.Object, "pull");
         Add(hud.retryMenu?.Object, "retry");
         Add(hud.notifyPlayerScript?.Object, "notice");
+        // the deflect widget and the death gauge beside it
+        Add(hud.deflectScript?.Object, "deflect");
+        Add(ScenarioManager.instance?.deathGauge, "death");
         return string.Join(",", open);
     }
 

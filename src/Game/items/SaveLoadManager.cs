@@ -151,16 +151,25 @@ public static class SaveLoadManager
         WriteRecord(CheckPointPath, cpData);
     }
 
-    /// <summary>Reads the checkpoint file, if there is a usable one, and copies the checkpoint kind and then the given kind into the game state.</summary>
-    public static void LoadCP(PlayerData.DataType kind)
+    /// <summary>
+    /// Reads the checkpoint file, if there is a usable one, and copies the checkpoint kind and then the
+    /// given kind into the game state; whether it was read. A file that cannot be read clears the record
+    /// held from an earlier load, so nothing takes it for this checkpoint.
+    /// </summary>
+    public static bool LoadCP(PlayerData.DataType kind)
     {
         var path = CheckPointPath;
         var read = ReadRecord(path, "checkpoint");
-        if (read == null) return;
+        if (read == null)
+        {
+            cpData = null;
+            return false;
+        }
         MainUi.cpStage = Preferences.GetInt(cpStageKey, 0);
         cpData = read;
         cpData.LoadData(PlayerData.DataType.CheckPoint);
         cpData.LoadData(kind);
+        return true;
     }
 
     /// <summary>Abandons the checkpoint: its file and keys go; the record in memory stays.</summary>

@@ -130,8 +130,10 @@ public partial class DialogueManager
 
     // The fast-forward's input: the held second button (the right mouse button), or, on the screen, the
     // HUD's skip button held down (it shows exactly when the fast-forward can run).
-    private static bool FastForwardHeld(Interface hud) =>
-        Pointer.SecondaryHeld || (hud && hud.skipBtn && hud.skipBtn.Object.ActiveInHierarchy && hud.skipBtn.IsPressed && Pointer.Held);
+    private static bool FastForwardHeld(Interface hud) => Pointer.SecondaryHeld || SkipButtonHeld(hud);
+
+    private static bool SkipButtonHeld(Interface hud) =>
+        hud && hud.skipBtn && hud.skipBtn.Object.ActiveInHierarchy && hud.skipBtn.IsPressed && Pointer.Held;
 
     private static bool OnNextCluePageButton()
     {
@@ -162,11 +164,11 @@ public partial class DialogueManager
         if (hud && hud.choiceManagerScript && hud.choiceManagerScript.Object.ActiveInHierarchy) return;
         if (EndingManager.instance && EndingManager.instance.endingShow) return;
         bool canSkip = MainUi.currentChapter < MainUi.unlockedChapters || (called && called.reset);
-        if (canSkip && FastForwardHeld(hud) && displayText.Count >= clickCount && Enabled && called)
+        var rec = called && clickCount < called.expressionOnDialogue.Length ? called.expressionOnDialogue[clickCount] : null;
+        // a line that waits on an animation or starts a test is not fast-forwarded; a press then ends the fast-forward too
+        if (canSkip && FastForwardHeld(hud) && displayText.Count >= clickCount && Enabled && called
+            && !called.animIsPlaying && !called.conditionActivated && !(rec != null && (int)rec.setScnCondition > 0))
         {
-            if (called.animIsPlaying || called.conditionActivated) return;
-            var rec = clickCount < called.expressionOnDialogue.Length ? called.expressionOnDialogue[clickCount] : null;
-            if (rec != null && (int)rec.setScnCondition > 0) return;
             if (isFirstDialogue)
             {
                 called.ExpressionOnDialogue(false);
@@ -181,6 +183,7 @@ public partial class DialogueManager
             skipping = true;
             return;
         }
-        if (Pointer.Held) skipping = false;
+        // a press ends the fast-forward, but not the hold on the skip button that is the fast-forward
+        if (Pointer.Held && !SkipButtonHeld(hud)) skipping = false;
     }
 }

@@ -211,10 +211,9 @@ public partial class ScenarioManager : Behaviour
                 if (player) player.StartNewScenario();
                 ProjectorScript.projectorActivated = false;
             }
-            // In chapters 1 to 3 the hub places its chapter scenario on its own only once the chapter's
-            // story has begun; before that the projector opens the chapter, so a visit from the title
-            // stays in the hub instead of being carried into the chapter.
-            else if (MainUi.currentChapter <= 3 && player && GameManager.story)
+            // in the first three chapters every visit to the hub places the chapter's scenario (when its
+            // film strips are held), so a new player is led into the chapter without the projector
+            else if (MainUi.currentChapter <= 3 && player)
             {
                 player.StartNewScenario();
             }

@@ -365,6 +365,24 @@ public class RoomActTests : GameTest
         Assert.True(lantern.decreaseNoise);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Investigating_an_act_that_offers_its_hint_on_a_tap_shows_its_own_hint(bool onTap)
+    {
+        StartRoom();
+        var clock = Act("Wall Clock");
+        var hint = new SceneObject("ClockHint");
+        hint.SetActive(false);
+        clock.canBuyHint = hint;
+        clock.canTapHint = onTap;
+        TapAct(clock);
+        play.FramesUntil(() => hint.ActiveSelf, 60);
+        Assert.Equal(onTap, hint.ActiveSelf);
+        Assert.False(Hud.canBuyHintGO && Hud.canBuyHintGO.ActiveSelf);   // not the hint card's offer
+        ReadThrough();
+    }
+
     [Fact]
     public void The_two_jars_light_up_together_when_either_is_touched_in_light()
     {

@@ -18,8 +18,6 @@ public class PlaythroughTests : GameTest
         ("intro", p => p.Intro()),
         ("main-menu", p => p.MainMenu()),
         ("start-to-hub", p => p.StartToHub()),
-        ("hub-sides", p => p.TurnHubSides()),
-        ("projector", p => p.StartStoryAtProjector()),
         ("chapter-scenario", p => p.ReadChapterScenario()),
         ("level01", p => p.EnterLevel01()),
         ("turn-sides", p => p.TurnAllSides()),
@@ -182,48 +180,16 @@ public sealed partial class Playthrough
     public void StartToHub()
     {
         Script.Tap(ScreenOf(FindButton("StartButton")));
-        Script.Wait(60 * 20, "scene=Quorvale");
-        Script.Settle();
-        Script.Wait(60, "scene=Quorvale", "hud=play");
-        Script.Shot("hub-first", "scene=Quorvale", "hud=play");
+        // in the first chapter the hub opens the chapter's scenario at once: its film strips are held
+        Script.Wait(60 * 30, "scene=Quorvale", "open+scenario");
+        Assert.Equal("HubChapter01(Clone)", ScenarioManager.instance.calledScenario?.Object.Name);
     }
 
     // ---------------------------------------------------------------- the sample room
 
     private void InPlay(int maxFrames = 1200) => Script.Wait(maxFrames, "hud=play", "open=-");
 
-    // ---------------------------------------------------------------- the hub's projector into the first chapter
-
-    /// <summary>The side of the hub the projector stands on.</summary>
-    private static int ProjectorSide() =>
-        Array.FindIndex(GameManager.environment, side => side.GetAllInChildren<ActivateItems>(true).Any(a => a.Object.Name == "Projector"));
-
-    public void TurnHubSides()
-    {
-        int sides = GameManager.environment.Length;
-        Assert.True(ProjectorSide() >= 0, "no side of the hub holds the projector");
-        // the player looks round the hub with the move buttons, ending at the projector
-        for (int i = 1; i < sides && Move.facingSide != ProjectorSide(); i++)
-        {
-            TurnRight((Move.facingSide + 1) % sides);
-            Script.Shot($"hub-side-{Move.facingSide}", "scene=Quorvale", $"side={Move.facingSide}", "hud=play");
-        }
-        Assert.Equal(ProjectorSide(), Move.facingSide);
-    }
-
-    public void StartStoryAtProjector()
-    {
-        Script.Tap(ScreenOf(OnSide("Projector")));
-        Script.Wait(120, "scene=Quorvale", "open+leave");
-        CheckLanguage("the projector's question", Hud.leaveInterface.text.Value, "Start Story Mode?");
-        CheckLanguage("the projector question's yes", Hud.leaveInterface.yesTxt.Value, "Yes");
-        CheckLanguage("the projector question's no", Hud.leaveInterface.noTxt.Value, "No");
-        Script.Shot("projector-question", "scene=Quorvale", "open+leave");
-        Script.Tap(ScreenOf(Hud.leaveInterface.Object.GetAllInChildren<Button>(false).First(b => b.Object.Name == "Yes")));
-        // the hub comes again in story mode and opens the chapter's scenario
-        Script.Wait(60 * 30, "scene=Quorvale", "open+scenario");
-        Assert.True(GameManager.story, "the projector's Yes did not start story mode");
-    }
+    // ---------------------------------------------------------------- the hub's chapter scenario into the first chapter
 
     public void ReadChapterScenario()
     {

@@ -11,7 +11,12 @@ public class PlayerManagerTests : GameTest
         play.RunToPlay();
     }
 
-    private void Hub() => Start("Quorvale");
+    // a visit with no chapter scenario due (chapter 2 has none in the hub); each case sets its own chapter after it
+    private void Hub()
+    {
+        MainUi.currentChapter = 2;
+        Start("Quorvale");
+    }
 
     /// <summary>Steps until the reward's routine has hidden the animation again.</summary>
     private void PlayOut() => Assert.True(Host.FramesUntil(() => !AnimShown, 300), "the reward animation never ended");

@@ -30,7 +30,7 @@ public class ChoicePanelTests : GameTest
     }
 
     /// <summary>A scenario with three rows (plain, two good karma levels, an earlier answer) whose lines have run out.</summary>
-    private ScenarioScript OpenPanel(float timeGiven = 0, int goodLevel = 0)
+    private ScenarioScript OpenPanel(float timeGiven = 0, int goodLevel = 0, Action<ScenarioScript> more = null)
     {
         Load("Level01");
         play.RunToPlay();
@@ -46,6 +46,7 @@ public class ChoicePanelTests : GameTest
         s.scnCrucialChoice = CrucialChoice.Crucial.BlockDoor;
         s.crucialChoiceOrResult = ScenarioScript.ScnCrucialChoice.CrucialChoice;
         MainUi.goodInfluenceLevel = goodLevel;
+        more?.Invoke(s);
         Player.StartScenario(s);
         for (int i = 0; i < 600 && Player.fadeIn; i++) Step(1);
         ScenarioManager.scenarioEnd = true;
@@ -139,6 +140,51 @@ public class ChoicePanelTests : GameTest
         s.SetChoices();
         Assert.False(Panel.doneChoiceImg[0].Enabled);
         Assert.True(Panel.doneChoiceImg[1].Enabled);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_extra_row_is_refused_with_its_notice_until_its_earlier_answer_is_recorded(bool answered)
+    {
+        ScenarioScript after = null;
+        var s = OpenPanel(more: scn =>
+        {
+            after = Scenario("AfterExtra");
+            if (answered)
+                Panel.crucialChoiceMade.Add(new CrucialChoice { crucialChoice = CrucialChoice.Crucial.Phone, playerChoice = CrucialChoice.Choices.A });
+            scn.additionalChoice.Add(new AdditionalChoices
+            {
+                choice = "Call the number again", choiceC = "再打一次那個號碼", choiceScenario = after,
+                resultOfChoiceSelection = CrucialChoice.Crucial.Phone, choiceMade = CrucialChoice.Choices.A,
+            });
+        });
+        Assert.Equal("Call the number again", Panel.choiceTitle[3].Value);
+        TapRow(3);
+        if (!answered)
+        {
+            Assert.True(Hud.notifyPlayerScript.Object.ActiveInHierarchy);
+            Assert.Equal("Choice cannot be made.", Hud.notifyPlayerScript.text.Value);
+            Assert.True(Panel.Object.ActiveInHierarchy);
+            Assert.Same(s, Player.calledScenario);
+            return;
+        }
+        play.FramesUntil(() => !Panel.Object.ActiveInHierarchy, 60);
+        Assert.False(Panel.Object.ActiveInHierarchy);
+        Assert.Same(after, Player.calledScenario);
+    }
+
+    [Fact]
+    public void A_karma_row_taken_while_the_countdown_runs_skips_the_flourish()
+    {
+        var s = OpenPanel(timeGiven: 5, goodLevel: 2);
+        Step(40);                                                          // the bar is shrinking
+        Assert.True(Panel.countDownImage.Enabled);
+        TapRow(1);
+        Assert.False(Panel.chosenAnim && Panel.chosenAnim.Object.ActiveSelf, "the flourish played during the countdown");
+        Assert.False(Panel.Object.ActiveInHierarchy);                      // taken at once
+        Assert.Same(s.choiceScenario[1], Player.calledScenario);
+        Assert.Equal(CrucialChoice.Choices.B, MainUi.crucialChoiceMade.Single().playerChoice);
     }
 
     [Fact]

@@ -285,6 +285,13 @@ public class DialogueBoxTests : PlayTest
         {
             Assert.Equal(2, box.clickCount);                      // stopped before the line that starts a test
             Assert.True(box.skipping);
+            // held on there, a finger down ends the fast-forward
+            play.Host.PressSecondary(true);
+            play.Press(new System.Numerics.Vector2(960, 1000));
+            Step(1);
+            Assert.False(box.skipping);
+            play.Release();
+            play.Host.PressSecondary(false);
         }
         else
         {

@@ -100,11 +100,15 @@ internal sealed class WindowReplay : IDisposable
     private string step = "";
     private float originX, originY, viewX, viewY, viewW = 1280, viewH = 720;
 
-    public WindowReplay(string data, string shots, ITestOutputHelper output)
+    private readonly string? content;
+
+    /// <summary>With <paramref name="content"/>, the game reads its content from that folder (a fixture copy of the sample's).</summary>
+    public WindowReplay(string data, string shots, ITestOutputHelper output, string? content = null)
     {
         this.data = data;
         this.shots = shots;
         this.output = output;
+        this.content = content;
     }
 
     private string LogFile => Path.Combine(data, "vantrel.log");
@@ -259,6 +263,7 @@ internal sealed class WindowReplay : IDisposable
         if (scene is not null) { psi.ArgumentList.Add("--scene"); psi.ArgumentList.Add(scene); }
         psi.ArgumentList.Add("--data-dir"); psi.ArgumentList.Add(data);
         psi.ArgumentList.Add("--screenshot-dir"); psi.ArgumentList.Add(Path.Combine(shots, "raw"));
+        if (content is not null) psi.Environment["VANTREL_CONTENT_DIR"] = content;
         game = Process.Start(psi)!;
         game.OutputDataReceived += (_, _) => { };
         game.ErrorDataReceived += (_, _) => { };
