@@ -89,6 +89,7 @@ public static class GetLanguage
         (int)GetScriptType.GetSaveScript => GetSavesScript.GetAllText(isChinese),
         (int)GetScriptType.NotifyPlayer => NotifyPlayer.GetAllText(isChinese),
         (int)GetScriptType.MainMenuScript => MainMenuScript.GetAllText(isChinese),
+        (int)GetScriptType.PlayerStatScript => PlayerStatsScript.GetAllText(isChinese),
         _ => new List<string>(),
     };
 
@@ -104,6 +105,7 @@ public static class GetLanguage
             case (int)GetScriptType.GetSaveScript: GetSavesScript.ReplaceAllText(list, isChinese); break;
             case (int)GetScriptType.NotifyPlayer: NotifyPlayer.ReplaceAllText(list, isChinese); break;
             case (int)GetScriptType.MainMenuScript: MainMenuScript.ReplaceAllText(list, isChinese); break;
+            case (int)GetScriptType.PlayerStatScript: PlayerStatsScript.ReplaceAllText(list, isChinese); break;
         }
     }
 
