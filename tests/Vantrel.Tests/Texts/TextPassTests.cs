@@ -13,6 +13,13 @@ public class TextPassTests : GameTest
     private static List<string> Section(string resource, int index) =>
         HandleTextFile.ExtractMonologue(HandleTextFile.CutSections(File.ReadAllText(Path.Combine(ContentPaths.Root, "text", "Dialogues", resource + ".txt")))[index]);
 
+    /// <summary>The section of the nth tutorial step: after the class lists and the HUD's labels, items and store goods.</summary>
+    private static int Tutorial(int n)
+    {
+        var g = MainUi.instance.Get<GetAllPlayerLanguage>();
+        return GetLanguage.classListCount + g.allCheckLangList.Count + g.allItemStat.Count + g.allStoreItem.Count + n;
+    }
+
     private static readonly string[] hudLabels = { "BAG", "DIALOGUE", "ARCHIVE", "NOISE", "RETRY", "REMAKE", "SETTINGS", "CHAPTER", "LOADING" };
 
     /// <summary>A HUD label's text element, by its place in the HUD's interface text list.</summary>
@@ -129,9 +136,9 @@ public class TextPassTests : GameTest
         // the tutorial steps follow the HUD's nine labels, both slots in every language
         var search = Step("TutorialSearch");
         var move = Step("TutorialMove");
-        Assert.Equal(Section(res, 37), search.tutorialContentE);
+        Assert.Equal(Section(res, Tutorial(0)), search.tutorialContentE);
         Assert.Equal(search.tutorialContentE, search.tutorialContentC);
-        Assert.Equal(Section(res, 38), move.tutorialContentC);
+        Assert.Equal(Section(res, Tutorial(1)), move.tutorialContentC);
     }
 
     [Theory]
@@ -145,7 +152,7 @@ public class TextPassTests : GameTest
         Interface.instance.LoadScene("Level01");
         Assert.True(play.FramesUntil(() => Scenes.LoadCount == 2));
         Step(2);
-        var jp = Section("Interface/@All_Interface-JP", 37);
+        var jp = Section("Interface/@All_Interface-JP", Tutorial(0));
         Assert.Equal(jp, Step("TutorialSearch").tutorialContentC);
         Assert.Equal(jp, Step("TutorialSearch").tutorialContentE);
     }
@@ -161,7 +168,7 @@ public class TextPassTests : GameTest
         GetAllPlayerLanguage.Reset();
         MainUi.instance.Get<GetAllPlayerLanguage>().Initiate();
 
-        var jp = Section("Interface/@All_Interface-JP", 37);
+        var jp = Section("Interface/@All_Interface-JP", Tutorial(0));
         Assert.Equal(new[] { jp[0], "", jp[1] }, search.tutorialContentE);
         Assert.Equal(new[] { jp[0], "", jp[1] }, search.tutorialContentC);
     }
