@@ -91,7 +91,12 @@ public partial class PlayerStatsScript : Behaviour
 
     private void BackKey()
     {
-        if (previewItemAnim && previewItemAnim.Object.ActiveSelf) previewItemAnim.Object.SetActive(false);
+        if (previewItemAnim && previewItemAnim.Object.ActiveSelf)
+        {
+            previewItemAnim.Object.SetActive(false);
+            // the store's arrows come back with the store, next time it opens
+            if (storeScript) storeScript.ShowArrows(true);
+        }
         if (chrBio && chrBio.ActiveSelf) chrBio.SetActive(false);
         Exit();
     }
