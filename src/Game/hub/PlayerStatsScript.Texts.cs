@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Vantrel.Game;
 
 // The archive's built-in texts, each in an E and a C slot, and their list for the text files (57
@@ -83,73 +85,30 @@ public partial class PlayerStatsScript
     private const string Reserved = "-";
     public const int textCount = 57;
 
+    /// <summary>The E field of each place of the list, in order (its C field adds "C"); null for a reserved place.</summary>
+    private static readonly string[] textFields =
+    {
+        "get", "complete", "newItem1", "newItem2", "newItemAdded1", "newItemAdded2", "newPerkAdded", "coinsAdded1",
+        "coinsAdded2", "itemGot", "received", "coinsName", "coinsDes", "diamond", "diamondDes", "filmStr1", "filmStr2",
+        "getItem1", "getItem2", "bagIsFull1", "secret", "newArchive2", "quest1", "quest2", "quest3", null, null, null,
+        null, null, null, null, null, "playable1", "playable2", "dailyFilm1", "dailyFilm2", "dailyFilm3", "dailyFilm4",
+        "unableToProceed", "storyModeGoing", "storyProgressTitle", "diaryTitle", "chrTitle", "endingTitle", null, null,
+        null, null, null, null, null, null, null, null, null, null,
+    };
+
     /// <summary>The list being built or applied.</summary>
     public static List<string> getAllText = new List<string>();
     public static int replaceTxtInt;
 
+    private static FieldInfo TextField(string name, bool c) =>
+        typeof(PlayerStatsScript).GetField(c ? name + "C" : name, BindingFlags.Public | BindingFlags.Static);
+
     /// <summary>The 57 texts in their order, from the C slots or the E slots.</summary>
     public static List<string> GetAllText(bool isChinese)
     {
-        getAllText = new List<string>
-        {
-            isChinese ? getC : get,
-            isChinese ? completeC : complete,
-            isChinese ? newItem1C : newItem1,
-            isChinese ? newItem2C : newItem2,
-            isChinese ? newItemAdded1C : newItemAdded1,
-            isChinese ? newItemAdded2C : newItemAdded2,
-            isChinese ? newPerkAddedC : newPerkAdded,
-            isChinese ? coinsAdded1C : coinsAdded1,
-            isChinese ? coinsAdded2C : coinsAdded2,
-            isChinese ? itemGotC : itemGot,
-            isChinese ? receivedC : received,
-            isChinese ? coinsNameC : coinsName,
-            isChinese ? coinsDesC : coinsDes,
-            isChinese ? diamondC : diamond,
-            isChinese ? diamondDesC : diamondDes,
-            isChinese ? filmStr1C : filmStr1,
-            isChinese ? filmStr2C : filmStr2,
-            isChinese ? getItem1C : getItem1,
-            isChinese ? getItem2C : getItem2,
-            isChinese ? bagIsFull1C : bagIsFull1,
-            isChinese ? secretC : secret,
-            isChinese ? newArchive2C : newArchive2,
-            isChinese ? quest1C : quest1,
-            isChinese ? quest2C : quest2,
-            isChinese ? quest3C : quest3,
-            Reserved,
-            Reserved,
-            Reserved,
-            Reserved,
-            Reserved,
-            Reserved,
-            Reserved,
-            Reserved,
-            isChinese ? playable1C : playable1,
-            isChinese ? playable2C : playable2,
-            isChinese ? dailyFilm1C : dailyFilm1,
-            isChinese ? dailyFilm2C : dailyFilm2,
-            isChinese ? dailyFilm3C : dailyFilm3,
-            isChinese ? dailyFilm4C : dailyFilm4,
-            isChinese ? unableToProceedC : unableToProceed,
-            isChinese ? storyModeGoingC : storyModeGoing,
-            isChinese ? storyProgressTitleC : storyProgressTitle,
-            isChinese ? diaryTitleC : diaryTitle,
-            isChinese ? chrTitleC : chrTitle,
-            isChinese ? endingTitleC : endingTitle,
-            Reserved,
-            Reserved,
-            Reserved,
-            Reserved,
-            Reserved,
-            Reserved,
-            Reserved,
-            Reserved,
-            Reserved,
-            Reserved,
-            Reserved,
-            Reserved,
-        };
+        getAllText = new List<string>(textCount);
+        foreach (var name in textFields)
+            getAllText.Add(name == null ? Reserved : (string)TextField(name, isChinese).GetValue(null));
         return getAllText;
     }
 
@@ -161,123 +120,18 @@ public partial class PlayerStatsScript
     {
         if (list != null) getAllText = list;
         if (getAllText == null || getAllText.Count < textCount) return;
+        WriteSlots(false);
+        if (isChinese) WriteSlots(true);
+    }
+
+    private static void WriteSlots(bool c)
+    {
         replaceTxtInt = 0;
-        get = ReplaceText();
-        complete = ReplaceText();
-        newItem1 = ReplaceText();
-        newItem2 = ReplaceText();
-        newItemAdded1 = ReplaceText();
-        newItemAdded2 = ReplaceText();
-        newPerkAdded = ReplaceText();
-        coinsAdded1 = ReplaceText();
-        coinsAdded2 = ReplaceText();
-        itemGot = ReplaceText();
-        received = ReplaceText();
-        coinsName = ReplaceText();
-        coinsDes = ReplaceText();
-        diamond = ReplaceText();
-        diamondDes = ReplaceText();
-        filmStr1 = ReplaceText();
-        filmStr2 = ReplaceText();
-        getItem1 = ReplaceText();
-        getItem2 = ReplaceText();
-        bagIsFull1 = ReplaceText();
-        secret = ReplaceText();
-        newArchive2 = ReplaceText();
-        quest1 = ReplaceText();
-        quest2 = ReplaceText();
-        quest3 = ReplaceText();
-        ReplaceText();
-        ReplaceText();
-        ReplaceText();
-        ReplaceText();
-        ReplaceText();
-        ReplaceText();
-        ReplaceText();
-        ReplaceText();
-        playable1 = ReplaceText();
-        playable2 = ReplaceText();
-        dailyFilm1 = ReplaceText();
-        dailyFilm2 = ReplaceText();
-        dailyFilm3 = ReplaceText();
-        dailyFilm4 = ReplaceText();
-        unableToProceed = ReplaceText();
-        storyModeGoing = ReplaceText();
-        storyProgressTitle = ReplaceText();
-        diaryTitle = ReplaceText();
-        chrTitle = ReplaceText();
-        endingTitle = ReplaceText();
-        ReplaceText();
-        ReplaceText();
-        ReplaceText();
-        ReplaceText();
-        ReplaceText();
-        ReplaceText();
-        ReplaceText();
-        ReplaceText();
-        ReplaceText();
-        ReplaceText();
-        ReplaceText();
-        ReplaceText();
-        if (!isChinese) return;
-        replaceTxtInt = 0;
-        getC = ReplaceText();
-        completeC = ReplaceText();
-        newItem1C = ReplaceText();
-        newItem2C = ReplaceText();
-        newItemAdded1C = ReplaceText();
-        newItemAdded2C = ReplaceText();
-        newPerkAddedC = ReplaceText();
-        coinsAdded1C = ReplaceText();
-        coinsAdded2C = ReplaceText();
-        itemGotC = ReplaceText();
-        receivedC = ReplaceText();
-        coinsNameC = ReplaceText();
-        coinsDesC = ReplaceText();
-        diamondC = ReplaceText();
-        diamondDesC = ReplaceText();
-        filmStr1C = ReplaceText();
-        filmStr2C = ReplaceText();
-        getItem1C = ReplaceText();
-        getItem2C = ReplaceText();
-        bagIsFull1C = ReplaceText();
-        secretC = ReplaceText();
-        newArchive2C = ReplaceText();
-        quest1C = ReplaceText();
-        quest2C = ReplaceText();
-        quest3C = ReplaceText();
-        ReplaceText();
-        ReplaceText();
-        ReplaceText();
-        ReplaceText();
-        ReplaceText();
-        ReplaceText();
-        ReplaceText();
-        ReplaceText();
-        playable1C = ReplaceText();
-        playable2C = ReplaceText();
-        dailyFilm1C = ReplaceText();
-        dailyFilm2C = ReplaceText();
-        dailyFilm3C = ReplaceText();
-        dailyFilm4C = ReplaceText();
-        unableToProceedC = ReplaceText();
-        storyModeGoingC = ReplaceText();
-        storyProgressTitleC = ReplaceText();
-        diaryTitleC = ReplaceText();
-        chrTitleC = ReplaceText();
-        endingTitleC = ReplaceText();
-        ReplaceText();
-        ReplaceText();
-        ReplaceText();
-        ReplaceText();
-        ReplaceText();
-        ReplaceText();
-        ReplaceText();
-        ReplaceText();
-        ReplaceText();
-        ReplaceText();
-        ReplaceText();
-        ReplaceText();
+        foreach (var name in textFields)
+        {
+            var text = ReplaceText();
+            if (name != null) TextField(name, c).SetValue(null, text);
+        }
     }
 
     /// <summary>The entry at the cursor; the cursor moves on.</summary>
