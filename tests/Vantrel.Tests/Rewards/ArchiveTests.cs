@@ -63,6 +63,18 @@ public class ArchiveTests : PlayTest
         Assert.Equal(ReverbPreset.StoneCorridor, Hud.audioReverb.Preset); // the hub is outside a run
     }
 
+    [Theory]
+    [InlineData(true, ReverbPreset.Room)]
+    [InlineData(false, ReverbPreset.Psychotic)]
+    public void Closed_during_a_run_the_archive_gives_the_room_its_reverb_by_safety(bool safe, ReverbPreset preset)
+    {
+        OpenArchive();
+        GameManager.inGame = true;
+        Hud.safeZone = safe;
+        CloseArchive();
+        Assert.Equal(preset, Hud.audioReverb.Preset);
+    }
+
     public static TheoryData<string> Refusals => new() { "tutorial", "fade", "dialogue", "thing" };
 
     [Theory]
