@@ -99,6 +99,14 @@ public static class PlayProbe
         Add(hud.openedBox, "box");
         Add(hud.investigateItemInterface, "look");
         Add(hud.leaveInterface?.Object, "leave");
+        // the archive over the HUD, its item preview, and the reward popup over both
+        var stats = hud.playerStatScript;
+        if (stats)
+        {
+            Add(stats.Object, "archive");
+            Add(stats.previewItem, "preview");
+            Add(stats.newItemDisplay, "reward");
+        }
         // a scenario's lines are read in their own box
         if (hud.scnDialogueBox) Add(hud.scnDialogueBox.Object, "scenario");
         // a scenario's choice rows, once they take taps

@@ -49,6 +49,8 @@ public partial class Interface
         }
         else if (!boss)
         {
+            // the open archive takes the back key itself (it closes)
+            if (PlayerStatsScript.inArchive) return;
             OpenSettingsByBack();
             return;
         }

@@ -90,6 +90,7 @@ public static class GetLanguage
         (int)GetScriptType.NotifyPlayer => NotifyPlayer.GetAllText(isChinese),
         (int)GetScriptType.InGameMonologue => InGameMonologue.GetAllText(isChinese),
         (int)GetScriptType.MainMenuScript => MainMenuScript.GetAllText(isChinese),
+        (int)GetScriptType.PlayerStatScript => PlayerStatsScript.GetAllText(isChinese),
         _ => new List<string>(),
     };
 
@@ -106,6 +107,7 @@ public static class GetLanguage
             case (int)GetScriptType.NotifyPlayer: NotifyPlayer.ReplaceAllText(list, isChinese); break;
             case (int)GetScriptType.InGameMonologue: InGameMonologue.ReplaceAllText(list, isChinese); break;
             case (int)GetScriptType.MainMenuScript: MainMenuScript.ReplaceAllText(list, isChinese); break;
+            case (int)GetScriptType.PlayerStatScript: PlayerStatsScript.ReplaceAllText(list, isChinese); break;
         }
     }
 

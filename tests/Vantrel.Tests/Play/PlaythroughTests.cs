@@ -40,6 +40,9 @@ public class PlaythroughTests : GameTest
         ("thing-meets", p => p.MeetTheThing()),
         ("front-door", p => p.EndChapterAtFrontDoor()),
         ("hub-after-chapter", p => p.TapOnInTheHub()),
+        ("archive-store", p => p.OpenArchiveStore()),
+        ("store-preview", p => p.PreviewAGoodWithoutCoins()),
+        ("archive-close", p => p.CloseArchive()),
     };
 
     public static string ScriptFile(string code) => System.IO.Path.Combine(AppContext.BaseDirectory, $"playthrough-{code}.txt");

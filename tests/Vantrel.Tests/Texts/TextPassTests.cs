@@ -139,6 +139,26 @@ public class TextPassTests : GameTest
     }
 
     [Theory]
+    [InlineData(LanguageSetting.Language.JP, "受け取る", "ダイヤ", "ストア", "お守り")]
+    [InlineData(LanguageSetting.Language.FR, "Prendre", "Diamant", "BOUTIQUE", "Charme de paix")]
+    public void The_archive_s_texts_its_labels_and_its_goods_take_their_sections(LanguageSetting.Language lang, string get, string diamond, string store, string charm)
+    {
+        UseLanguage(lang);
+        Load("Quorvale");
+        Step(3);
+        bool cjk = GetLanguage.IsCjk(lang);
+        // list 17 writes the E slots, and the C slots too for the languages that read them
+        Assert.Equal(get, PlayerStatsScript.get);
+        Assert.Equal(diamond, cjk ? PlayerStatsScript.diamondC : PlayerStatsScript.diamond);
+        if (!cjk) Assert.Equal("鑽石", PlayerStatsScript.diamondC);
+        var stats = Interface.instance.playerStatScript;
+        var label = stats.buttons[0].Object.GetInChildren<CheckLanguage>(true)!;
+        Assert.Equal(store, cjk ? label.textC : label.textE);
+        var good = stats.storeItems[(int)PlayerManager.PlayerUpgrades.PeaceCharm].item;
+        Assert.Equal(charm, cjk ? good.itemNameC : good.itemName);
+    }
+
+    [Theory]
     [InlineData("Quorvale")]   // the hub's root stays, without tutorial steps of its own
     [InlineData("Level01")]    // a second visit: the steps are the new scene's
     public void The_room_s_tutorial_steps_are_translated_whichever_scene_came_first(string first)
