@@ -135,8 +135,11 @@ public sealed class WindowActsTest : GameTest
         var locked = RestAndShoot(game, chestAt, "chest");
         game.Drag(bagAt, chestAt - lift, 20, 30);
         game.WaitFor(s => !Has(s, "locked", "Chest"), "the chest unlocked");
-        game.Settle();
+        game.Read(DialogueAt);
+        game.Frames(30);
         Assert.True(Darker(locked, RestAndShoot(game, chestAt, "chest-open"), chestAt) > 0.15f, "the key did not open the chest");
+        if (Has(game.Probe(), "open", "box")) game.Tap(besideAt);   // the panel of what the chest holds
+        game.Settle();
 
         // the battery from the hatbox in the wardrobe on the left side
         Turn(game, turnAt, 3);

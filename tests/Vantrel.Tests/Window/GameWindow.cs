@@ -84,7 +84,10 @@ internal sealed class GameWindow : IDisposable
         psi.ArgumentList.Add(WindowRun.GameDll());
         if (scene is not null) { psi.ArgumentList.Add("--scene"); psi.ArgumentList.Add(scene); }
         psi.ArgumentList.Add("--data-dir"); psi.ArgumentList.Add(Data);
-        psi.ArgumentList.Add("--screenshot-dir"); psi.ArgumentList.Add(Path.Combine(Shots, "raw"));
+        // the game numbers its pictures from 1 at each start: the last start's are taken away
+        var raw = Path.Combine(Shots, "raw");
+        if (Directory.Exists(raw)) Directory.Delete(raw, true);
+        psi.ArgumentList.Add("--screenshot-dir"); psi.ArgumentList.Add(raw);
         if (content is not null) psi.Environment["VANTREL_CONTENT_DIR"] = content;
         logLinesRead = File.Exists(LogFile) ? File.ReadAllLines(LogFile).Length : 0;
         game = Process.Start(psi)!;

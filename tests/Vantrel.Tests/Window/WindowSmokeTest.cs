@@ -7,10 +7,11 @@ public class WindowSmokeTest : WindowTest
     [WindowFact, Trait(Needs.Key, Needs.Display)]
     public void The_window_draws_the_sandbox_with_its_five_language_text()
     {
+        // the sandbox hands over to its room after half a second
         using var game = Open("Sandbox");
-        game.Wait("scene=Sandbox");
+        game.Wait("scene=SandboxRoom");
         game.Frames(30);
-        var pic = game.Shot("sandbox", "scene=Sandbox");
+        var pic = game.Shot("sandbox", "scene=SandboxRoom");
         Assert.Equal((1280, 720), (pic.Width, pic.Height));
         var colours = new HashSet<int>();
         for (int y = 0; y < 1080; y += 6)
