@@ -146,9 +146,15 @@ public sealed class WindowActsTest : GameTest
         game.Tap(wardrobeAt);
         game.Wait("on+Wardrobe");
         game.Settle();
-        game.Tap(hatboxAt);                                   // its lines, then it stands open
-        game.Settle();
-        game.Tap(hatboxAt);                                   // the open hatbox shows what it holds
+        game.Tap(hatboxAt);                                   // its lines (or at once what it holds)
+        game.WaitFor(s => Has(s, "open", "box") || Has(s, "open", "dialogue"), "the hatbox answering the tap");
+        game.Read(DialogueAt);
+        game.Frames(60);
+        if (!Has(game.Probe(), "open", "box"))
+        {
+            game.Settle();
+            game.Tap(hatboxAt);                               // standing open, it shows what it holds
+        }
         game.Wait("open+box");
         game.Frames(20);
         game.Tap(slot1At);
