@@ -21,12 +21,7 @@ public class ChoicePanelScreenshotTest : WindowTest
     public void The_choice_panel_shows_its_countdown_and_four_rows_beside_the_protagonist()
     {
         using var game = Open("Level01");
-        game.Settle();
-        game.Tap(NeighbourScenarioTests.MoveLeftAt);
-        game.Wait("hud=play", "side=3");
-        game.Tap(NeighbourScenarioTests.PeepholeAt);
-        game.Wait(new[] { "open+scenario" }, 60);
-        game.ReadScenario(NeighbourScenarioTests.BoxAt, new[] { "open+choice" });
+        ReadToTheChoice(game);
         // the rows have slid in (the countdown runs five seconds)
         game.Frames(20);
         var pic = game.Shot("choice-panel", "open+choice");
@@ -53,6 +48,17 @@ public class ChoicePanelScreenshotTest : WindowTest
         int hoodie = pic.Count(400, 600, 680, 700, (r, g, b) => Math.Abs(r - 0x35) < 16 && Math.Abs(g - 0x50) < 16 && Math.Abs(b - 0x6B) < 16);
         Assert.True(face > 3000, $"no protagonist's face beside the rows ({face} pixels)");
         Assert.True(hoodie > 2000, $"no protagonist's outfit beside the rows ({hoodie} pixels)");
+    }
+
+    /// <summary>From the room's start: the opening thoughts read, a turn to the front door, its peephole tapped and the neighbour read to her choice.</summary>
+    internal static void ReadToTheChoice(GameWindow game)
+    {
+        game.Settle();
+        game.Tap(NeighbourScenarioTests.MoveLeftAt);
+        game.Wait("hud=play", "side=3");
+        game.Tap(NeighbourScenarioTests.PeepholeAt);
+        game.Wait(new[] { "open+scenario" }, 60);
+        game.ReadScenario(NeighbourScenarioTests.BoxAt, new[] { "open+choice" });
     }
 
     private static bool Red(int r, int g, int b) => r > 150 && g < 90 && b < 90;

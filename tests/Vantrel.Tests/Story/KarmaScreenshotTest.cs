@@ -23,23 +23,9 @@ public class KarmaScreenshotTest : WindowTest
     public void Keeping_quiet_for_the_neighbour_fills_the_good_gauge_and_the_meter_glows_blue_with_the_new_level()
     {
         using var game = Open("Level01");
-        game.Settle();
-        game.Tap(NeighbourScenarioTests.MoveLeftAt);
-        game.Wait("hud=play", "side=3");
-        game.Tap(NeighbourScenarioTests.PeepholeAt);
-        game.Wait(new[] { "open+scenario" }, 60);
-        game.ReadScenario(NeighbourScenarioTests.BoxAt, new[] { "open+choice" });
+        ChoicePanelScreenshotTest.ReadToTheChoice(game);
         game.Tap(NeighbourKarmaTests.QuietAt);
-
-        var best = Brightest(game, "karma-level-up");
-        best.Keep("karma-level-up.png");
-        int glow = best.Count(PlateX0, 0, PlateX1, PlateY1, Glow);
-        Assert.True(glow > All / 5, $"the meter does not glow blue ({glow} of {All} pixels)");
-        int lit = best.Count(PlateX0, 0, PlateX1, PlateY1, White);
-        Assert.True(lit > 600, $"the meter's rings and level digits do not show ({lit} bright pixels)");
-        // under the meter the room and the box keep their own colours
-        int spill = best.Count(700, 420, 1200, 620, Glow);
-        Assert.True(spill < 500 * 200 / 10, $"the glow spills over the room ({spill} pixels)");
+        AssertGlows(Brightest(game, "karma-level-up"), "karma-level-up");
     }
 
     [WindowFact, Trait(Needs.Key, Needs.Display)]
@@ -49,15 +35,19 @@ public class KarmaScreenshotTest : WindowTest
             new[] { SplicedContent.Fixture("karmashot", "cue.json") }, new[] { SplicedContent.Fixture("karmashot", "KarmaCue.json") });
         using var game = Open("KarmaShot", content: content);
         // the gain comes once the room is in play; the meter slides in, fills and glows
-        var best = Brightest(game, "karma-cue");
-        best.Keep("karma-cue.png");
+        AssertGlows(Brightest(game, "karma-cue"), "karma-cue");
+    }
+
+    /// <summary>The plate glows blue with its rings and the new level on it; under the meter the room and the box keep their own colours.</summary>
+    private static void AssertGlows(Picture best, string name)
+    {
+        best.Keep(name + ".png");
         int glow = best.Count(PlateX0, 0, PlateX1, PlateY1, Glow);
         Assert.True(glow > All / 5, $"the plate does not glow blue ({glow} of {All} pixels)");
         int lit = best.Count(PlateX0, 0, PlateX1, PlateY1, White);
-        Assert.True(lit > 600, $"the level digits and rings do not show ({lit} bright pixels)");
-        // below the meter the room keeps its dark palette
-        int roomBlue = best.Count(700, 420, 1200, 620, Glow);
-        Assert.True(roomBlue < 500 * 200 / 10, $"the glow spills over the room ({roomBlue} pixels)");
+        Assert.True(lit > 600, $"the meter's rings and level digits do not show ({lit} bright pixels)");
+        int spill = best.Count(700, 420, 1200, 620, Glow);
+        Assert.True(spill < 500 * 200 / 10, $"the glow spills over the room ({spill} pixels)");
     }
 
     /// <summary>Pictures taken while the meter glows (it waits for the glow), the one that glows most.</summary>
