@@ -22,13 +22,16 @@ public class ThingVisitScreenshotTest : WindowTest
         int hitBox = pic.Count(HitBox);
         var box = pic.Bounds(HitBox);
         // the face (a picture without the Thing has none of these pixels): pale to pink (it flushes while
-        // it calls), right of the left panel with the protagonist's portrait and below the top bar
-        int face = pic.Count(192, 86, 1920, 1080, Face);
-        if (box is var (x0, y0, x1, y1)) face -= pic.Count(Math.Max(192, x0), Math.Max(86, y0), x1, y1, Face);
+        // it calls), in the middle of the screen where the pull draws the camera to it, between the turn
+        // buttons and below the top bar (the hit box, whose cross is pale too, is left out)
+        const float fx0 = 576, fy0 = 162, fx1 = 1344, fy1 = 864;
+        int face = pic.Count(fx0, fy0, fx1, fy1, Face);
+        if (box is var (x0, y0, x1, y1) && x0 < fx1 && x1 > fx0 && y0 < fy1 && y1 > fy0)
+            face -= pic.Count(Math.Max(fx0, x0), Math.Max(fy0, y0), Math.Min(fx1, x1), Math.Min(fy1, y1), Face);
         Assert.True(face > 2250, $"no pale face of the Thing in the picture ({face} pixels)");
         Assert.True(hitBox > 11000, $"no red hit box in the picture ({hitBox} pixels)");
     }
 
     private static bool HitBox(int r, int g, int b) => r > 90 && r < 150 && g < 45 && b < 45 && r > 2.5f * g;
-    private static bool Face(int r, int g, int b) => r > 150 && g > 90 && b > 80 && r > b + 25 && r - g < 110;
+    private static bool Face(int r, int g, int b) => r > 150 && g > 90 && b > 80 && r >= b + 5 && r - g < 110;
 }
