@@ -38,7 +38,10 @@ internal sealed class GameWindow : IDisposable
     private readonly string? content;
     private Process? game;
     private string window = "";
-    private int shotCount, logLinesRead;
+    private int shotCount;
+    private long logRead;
+    // the last states the game answered with, each change once (without its frame number)
+    private readonly Queue<string> trail = new();
     private float originX, originY, viewX, viewY, viewW = 1280, viewH = 720;
 
     /// <summary>A window can be had and driven here: a display (CI's display pass gives one) and xdotool.</summary>
@@ -89,7 +92,8 @@ internal sealed class GameWindow : IDisposable
         if (Directory.Exists(raw)) Directory.Delete(raw, true);
         psi.ArgumentList.Add("--screenshot-dir"); psi.ArgumentList.Add(raw);
         if (content is not null) psi.Environment["VANTREL_CONTENT_DIR"] = content;
-        logLinesRead = File.Exists(LogFile) ? File.ReadAllLines(LogFile).Length : 0;
+        logRead = File.Exists(LogFile) ? new FileInfo(LogFile).Length : 0;
+        trail.Clear();
         game = Process.Start(psi)!;
         game.OutputDataReceived += (_, _) => { };
         game.ErrorDataReceived += (_, _) => { };
@@ -233,7 +237,7 @@ internal sealed class GameWindow : IDisposable
     public Dictionary<string, string> Wait(string[] expect, float seconds = 30)
     {
         var s = Until(expect, seconds);
-        if (!Matches(s, expect)) throw new TimeoutException($"the state never showed {string.Join(' ', expect)} within {seconds:0} s; it is {PlayProbe.Format(s)}");
+        if (!Matches(s, expect)) throw Stuck($"the state never showed {string.Join(' ', expect)} within {seconds:0} s; it is {PlayProbe.Format(s)}");
         return s;
     }
 
@@ -247,7 +251,7 @@ internal sealed class GameWindow : IDisposable
         {
             var s = Probe();
             if (ok(s)) return s;
-            if (DateTime.UtcNow > until) throw new TimeoutException($"the state never showed {what} within {seconds:0} s; it is {PlayProbe.Format(s)}");
+            if (DateTime.UtcNow > until) throw Stuck($"the state never showed {what} within {seconds:0} s; it is {PlayProbe.Format(s)}");
             Thread.Sleep(100);
         }
     }
@@ -306,7 +310,7 @@ internal sealed class GameWindow : IDisposable
         var s = Probe();
         while (!Matches(s, PlayScript.Settled))
         {
-            if (DateTime.UtcNow > until) throw new TimeoutException($"play never settled; the state is {PlayProbe.Format(s)}");
+            if (DateTime.UtcNow > until) throw Stuck($"play never settled; the state is {PlayProbe.Format(s)}");
             if (Matches(s, PlayScript.Reading)) Read();
             else Thread.Sleep(100);
             s = Probe();
@@ -320,12 +324,28 @@ internal sealed class GameWindow : IDisposable
         var s = Probe();
         while (!Matches(s, expect))
         {
-            if (DateTime.UtcNow > until) throw new TimeoutException($"reading the scenario never led to {string.Join(' ', expect)} within {seconds:0} s; the state is {PlayProbe.Format(s)}");
+            if (DateTime.UtcNow > until) throw Stuck($"reading the scenario never led to {string.Join(' ', expect)} within {seconds:0} s; the state is {PlayProbe.Format(s)}");
             // a tap once the line is typed, as a reader does
             if (Matches(s, PlayScript.ScenarioOpen) && !Matches(s, new[] { "text=typing" })) Tap(box);
             else Thread.Sleep(100);
             s = Probe();
         }
+    }
+
+    /// <summary>
+    /// A wait that never ended: the message with the states the game went through before (each change
+    /// once), and a picture of where it stands kept beside the tests' output.
+    /// </summary>
+    private TimeoutException Stuck(string message)
+    {
+        var kept = "";
+        try
+        {
+            var (file, _) = ProbeShot("stuck");
+            if (file is not null) kept = $"\nits picture: {Picture.Read(file).Keep($"stuck-{DateTime.Now:HHmmss}-{Path.GetFileName(file)}")}";
+        }
+        catch (Exception e) when (e is TimeoutException or InvalidOperationException or IOException) { }
+        return new TimeoutException($"{message}\nthe states on the way:\n  {string.Join("\n  ", trail)}{kept}");
     }
 
     /// <summary>The game's log since it was started.</summary>
@@ -392,6 +412,12 @@ internal sealed class GameWindow : IDisposable
                         int colon = rest.IndexOf(": ", StringComparison.Ordinal);
                         if (colon < 0) continue;
                         var state = PlayProbe.Parse(rest[(colon + 2)..]);
+                        var line = PlayProbe.Format(state.Where(kv => kv.Key != "frame").ToDictionary(kv => kv.Key, kv => kv.Value));
+                        if (trail.Count == 0 || trail.Last() != line)
+                        {
+                            trail.Enqueue(line);
+                            while (trail.Count > 12) trail.Dequeue();
+                        }
                         return (shot ? rest[(rest.IndexOf(' ') + 1)..colon] : null, state);
                     }
                     Thread.Sleep(30);
@@ -403,18 +429,27 @@ internal sealed class GameWindow : IDisposable
         throw new TimeoutException($"the game did not answer its {(shot ? "screenshot" : "state")} key");
     }
 
+    // the log's lines written since the last call (whole lines only: one still being written is read next time)
     private List<string> NewLogLines()
     {
-        if (!File.Exists(LogFile)) return new();
+        var fresh = new List<string>();
+        if (!File.Exists(LogFile)) return fresh;
         using var fs = new FileStream(LogFile, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        using var r = new StreamReader(fs);
-        var text = r.ReadToEnd();
-        // whole lines only: a line still being written is read next time
-        int end = text.LastIndexOf('\n');
-        if (end < 0) return new();
-        var all = text[..end].Split('\n');
-        var fresh = all.Skip(logLinesRead).ToList();
-        logLinesRead = all.Length;
+        if (fs.Length < logRead) logRead = 0;
+        fs.Position = logRead;
+        var bytes = new byte[fs.Length - logRead];
+        int n = 0;
+        while (n < bytes.Length)
+        {
+            int got = fs.Read(bytes, n, bytes.Length - n);
+            if (got == 0) break;
+            n += got;
+        }
+        if (n == 0) return fresh;
+        int end = Array.LastIndexOf(bytes, (byte)'\n', n - 1);
+        if (end < 0) return fresh;
+        logRead += end + 1;
+        fresh.AddRange(System.Text.Encoding.UTF8.GetString(bytes, 0, end).Split('\n'));
         return fresh;
     }
 }
