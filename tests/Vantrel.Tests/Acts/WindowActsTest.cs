@@ -35,6 +35,7 @@ public sealed class WindowActsTest : GameTest
     {
         game.Tap(turnAt);
         game.Wait("hud=play", $"side={side}");
+        game.Frames(30);                                      // the turn comes to rest
     }
 
     [WindowFact, Trait(Needs.Key, Needs.Display)]

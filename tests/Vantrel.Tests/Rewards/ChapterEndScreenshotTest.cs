@@ -20,6 +20,7 @@ public class ChapterEndScreenshotTest : WindowTest
         game.Settle();
         game.Tap(ChapterEndPlayTests.MoveLeftAt);
         game.Wait("hud=play", "side=3");
+        game.Frames(30);                                      // the turn comes to rest
         game.Tap(ChapterEndPlayTests.DoorAt);
         game.Wait(new[] { "open+dialogue" }, 30);
         game.Read(ChapterEndPlayTests.ReadAt);

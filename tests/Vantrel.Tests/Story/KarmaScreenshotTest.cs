@@ -23,8 +23,7 @@ public class KarmaScreenshotTest : WindowTest
     public void Keeping_quiet_for_the_neighbour_fills_the_good_gauge_and_the_meter_glows_blue_with_the_new_level()
     {
         using var game = Open("Level01");
-        ChoicePanelScreenshotTest.ReadToTheChoice(game);
-        game.Tap(NeighbourKarmaTests.QuietAt);
+        ChoicePanelScreenshotTest.ReadToTheChoice(game, NeighbourKarmaTests.QuietAt);
         AssertGlows(Brightest(game, "karma-level-up"), "karma-level-up");
     }
 

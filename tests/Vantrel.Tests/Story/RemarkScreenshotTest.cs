@@ -27,6 +27,7 @@ public class RemarkScreenshotTest : WindowTest
         game.Wait("hud=play", "side=1");
         game.Tap(ClueSamplePlayTests.MoveRightAt);
         game.Wait("hud=play", "side=2");
+        game.Frames(30);                                      // the turn comes to rest
         game.Tap(ClueSamplePlayTests.MusicBoxAt);
         var pic = game.Shot($"remark-{lang}", new[] { "open+dialogue", "text=typed" }, 30);
         pic.Keep($"remark-{lang}.png");

@@ -47,6 +47,7 @@ public class TitleScreenshotTests : WindowTest
         var side = game.Probe()["side"];
         game.Tap(LeftAt);
         game.WaitFor(s => s["hud"] == "play" && s["side"] != side, "the turn to the projector room");
+        game.Frames(30);                                      // the turn comes to rest
         game.Tap(ProjectorAt);
         game.Wait("scene=Quorvale", "open+leave");
         game.Frames(30);

@@ -130,7 +130,47 @@ internal sealed class GameWindow : IDisposable
         game = null;
     }
 
-    public void Dispose() => Stop();
+    public void Dispose()
+    {
+        Stop();
+        if (xdo is null) return;
+        try { xdo.StandardInput.Close(); if (!xdo.WaitForExit(2000)) xdo.Kill(); } catch (Exception e) when (e is IOException or InvalidOperationException) { }
+        xdo.Dispose();
+        xdo = null;
+    }
+
+    // one xdotool for the window's whole life, reading its commands line by line: a command costs a
+    // line written, not a process started, so the game sees the finger as soon as the test moves it
+    private Process? xdo;
+    private DateTime lastKeyUp;
+    private static readonly TimeSpan KeyGap = TimeSpan.FromMilliseconds(40);
+
+    private void Send(IEnumerable<string> command)
+    {
+        for (int attempt = 0; ; attempt++)
+        {
+            if (xdo is null || xdo.HasExited)
+            {
+                xdo?.Dispose();
+                var psi = new ProcessStartInfo(Xdo.Path!) { UseShellExecute = false, RedirectStandardInput = true, RedirectStandardOutput = true, RedirectStandardError = true };
+                psi.ArgumentList.Add("-");
+                xdo = Process.Start(psi)!;
+                xdo.OutputDataReceived += (_, _) => { };
+                xdo.ErrorDataReceived += (_, _) => { };
+                xdo.BeginOutputReadLine();
+                xdo.BeginErrorReadLine();
+            }
+            try
+            {
+                xdo.StandardInput.WriteLine(string.Join(' ', command));
+                xdo.StandardInput.Flush();
+                return;
+            }
+            catch (IOException) when (attempt < 2) { xdo.Dispose(); xdo = null; }
+        }
+    }
+
+    private void Send(params string[] command) => Send((IEnumerable<string>)command);
 
     // ---------------------------------------------------------------- input
 
@@ -141,7 +181,7 @@ internal sealed class GameWindow : IDisposable
     public void MoveTo(Vector2 at)
     {
         var (px, py) = Pixel(at.X, at.Y);
-        Xdo.Run("mousemove", px.ToString(CultureInfo.InvariantCulture), py.ToString(CultureInfo.InvariantCulture));
+        Send("mousemove", px.ToString(CultureInfo.InvariantCulture), py.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>
@@ -151,22 +191,24 @@ internal sealed class GameWindow : IDisposable
     /// </summary>
     public void Tap(Vector2 at)
     {
-        Press(at);
-        Release();
+        // the press goes with the state key; once a frame has seen it, and a later frame too (the
+        // cursor's light comes to the finger in the frame after the press), the finger is lifted with the
+        // key's release: a tap on an act is a press shorter than a fifth of a second
+        Ask(false, 5, with: Down(at));
+        Ask(false, 5, after: new[] { "mouseup", "1" });
+        Probe();
     }
 
     /// <summary>The finger goes down at a point; the state of a frame that saw it down.</summary>
-    public Dictionary<string, string> Press(Vector2 at)
-    {
-        MoveTo(at);
-        Xdo.Run("mousedown", "1");
-        return Probe();
-    }
+    public Dictionary<string, string> Press(Vector2 at) => Ask(false, 5, with: Down(at)).state;
 
-    public void Release()
+    /// <summary>The finger is lifted; once a frame has seen it.</summary>
+    public void Release() => Ask(false, 5, with: new[] { "mouseup", "1" });
+
+    private string[] Down(Vector2 at)
     {
-        Xdo.Run("mouseup", "1");
-        Probe();
+        var (px, py) = Pixel(at.X, at.Y);
+        return new[] { "mousemove", px.ToString(CultureInfo.InvariantCulture), py.ToString(CultureInfo.InvariantCulture), "mousedown", "1" };
     }
 
     /// <summary>Holds the finger at a point for at least <paramref name="frames"/> of the game's frames, then lifts it.</summary>
@@ -261,17 +303,20 @@ internal sealed class GameWindow : IDisposable
     /// picture shows them too), kept as <c>NN-NAME.png</c> in the pictures' folder; null when the
     /// state never came within the time (a picture of the state it stands in is kept all the same).
     /// </summary>
-    public (Picture? picture, Dictionary<string, string> state) TryShot(string name, string[] expect, float seconds = 30)
+    /// <param name="atOnce">the picture is asked for at once (for a state that lasts only a moment), not after a look at the state</param>
+    public (Picture? picture, Dictionary<string, string> state) TryShot(string name, string[] expect, float seconds = 30, bool atOnce = false)
     {
         var until = DateTime.UtcNow.AddSeconds(seconds);
         while (true)
         {
             // pictures only once the state is right: the state is polled without one
-            var s = Probe();
-            if (Matches(s, expect))
+            var s = atOnce ? null : Probe();
+            atOnce = false;
+            if (s is null || Matches(s, expect))
             {
                 var (file, shotState) = ProbeShot(name);
                 if (Matches(shotState, expect) && file is not null) return (Picture.Read(file), shotState);
+                s = shotState;
             }
             if (DateTime.UtcNow > until)
             {
@@ -288,7 +333,7 @@ internal sealed class GameWindow : IDisposable
     public Picture Shot(string name, string[] expect, float seconds)
     {
         var (pic, s) = TryShot(name, expect, seconds);
-        if (pic is null) throw new Xunit.Sdk.XunitException($"the picture {name} never showed {string.Join(' ', expect)}; the state is {PlayProbe.Format(s)}");
+        if (pic is null) throw Stuck($"the picture {name} never showed {string.Join(' ', expect)}; the state is {PlayProbe.Format(s)}");
         return pic;
     }
 
@@ -342,10 +387,38 @@ internal sealed class GameWindow : IDisposable
         try
         {
             var (file, _) = ProbeShot("stuck");
-            if (file is not null) kept = $"\nits picture: {Picture.Read(file).Keep($"stuck-{DateTime.Now:HHmmss}-{Path.GetFileName(file)}")}";
+            if (file is not null)
+            {
+                var picture = Picture.Read(file).Keep($"stuck-{DateTime.Now:HHmmss}-{Path.GetFileName(file)}");
+                File.Copy(LogFile, Path.ChangeExtension(picture, ".log"), true);
+                kept = $"\nits picture and the game's log: {picture}";
+            }
         }
         catch (Exception e) when (e is TimeoutException or InvalidOperationException or IOException) { }
         return new TimeoutException($"{message}\nthe states on the way:\n  {string.Join("\n  ", trail)}{kept}");
+    }
+
+    /// <summary>
+    /// Reads the scenario as <see cref="ReadScenario"/> does until the state shows <paramref name="expect"/>,
+    /// then taps <paramref name="then"/> at once: for a timed choice, which waits about a second. Between
+    /// taps on the box the mouse rests over <paramref name="then"/>, so only the press is left to send.
+    /// </summary>
+    public void ReadScenarioThenTap(Vector2 box, string[] expect, Vector2 then, float seconds = 90)
+    {
+        var until = DateTime.UtcNow.AddSeconds(seconds);
+        MoveTo(then);
+        while (true)
+        {
+            var s = Probe();
+            if (Matches(s, expect)) break;
+            if (DateTime.UtcNow > until) throw Stuck($"reading the scenario never led to {string.Join(' ', expect)} within {seconds:0} s; the state is {PlayProbe.Format(s)}");
+            if (Matches(s, PlayScript.ScenarioOpen) && !Matches(s, new[] { "text=typing" }))
+            {
+                Tap(box);
+                MoveTo(then);
+            }
+        }
+        Tap(then);
     }
 
     /// <summary>The game's log since it was started.</summary>
@@ -391,14 +464,21 @@ internal sealed class GameWindow : IDisposable
     /// next probe line, from the log. The key is held until the answer comes (a press and release inside
     /// one frame is not seen), and sent again when none comes.
     /// </summary>
-    private (string? raw, Dictionary<string, string> state) Ask(bool shot, int attempts)
+    /// <param name="with">xdotool commands sent just before the first press of the key, in the same call</param>
+    /// <param name="after">xdotool commands sent with the key's release once the answer came, in the same call</param>
+    private (string? raw, Dictionary<string, string> state) Ask(bool shot, int attempts, string[]? with = null, string[]? after = null)
     {
         var key = shot ? "F10" : "F9";
         var tag = shot ? "] shot " : "] probe ";
+        bool answered = false;
         for (int attempt = 0; attempt < attempts; attempt++)
         {
             if (game is null || game.HasExited) throw new InvalidOperationException("the game is not running" + (game is { HasExited: true } ? $" (exit code {game.ExitCode})" : ""));
-            Xdo.Run("keydown", key);
+            // a key pressed again within a few milliseconds of its release looks like the keyboard's own
+            // repeat to the window library, which then drops both: the press waits a little
+            var since = DateTime.UtcNow - lastKeyUp;
+            if (since < KeyGap) Thread.Sleep(KeyGap - since);
+            Send(attempt == 0 && with is not null ? with.Append("keydown").Append(key) : new[] { "keydown", key });
             try
             {
                 var until = DateTime.UtcNow.AddSeconds(3);
@@ -418,13 +498,20 @@ internal sealed class GameWindow : IDisposable
                             trail.Enqueue(line);
                             while (trail.Count > 12) trail.Dequeue();
                         }
+                        answered = true;
                         return (shot ? rest[(rest.IndexOf(' ') + 1)..colon] : null, state);
                     }
-                    Thread.Sleep(30);
+                    Thread.Sleep(10);
                     if (game.HasExited) break;
                 }
             }
-            finally { Xdo.Run("keyup", key); }
+            finally
+            {
+                // the release of the key, and what goes with the answer (or, without one, with the last try)
+                var up = new[] { "keyup", key };
+                Send(after is not null && (answered || attempt == attempts - 1) ? up.Concat(after) : up);
+                lastKeyUp = DateTime.UtcNow;
+            }
         }
         throw new TimeoutException($"the game did not answer its {(shot ? "screenshot" : "state")} key");
     }

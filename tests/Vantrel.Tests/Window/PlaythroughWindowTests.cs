@@ -90,7 +90,8 @@ internal sealed class WindowReplay : IDisposable
                         window.Start(launched || Arg(1) != "StartScene" ? Arg(1) : null);
                         launched = true;
                         break;
-                    case "tap": window.Hold(At(1), Math.Max(1, I(3))); break;
+                    // a tap as short as the window allows (an act takes one shorter than a fifth of a second), a longer press held its frames
+                    case "tap": if (I(3) <= 6) window.Tap(At(1)); else window.Hold(At(1), I(3)); break;
                     case "drag": window.Drag(At(1), At(3), I(5), I(6)); break;
                     case "press": window.Press(At(1)); break;
                     case "release": window.Release(); break;
