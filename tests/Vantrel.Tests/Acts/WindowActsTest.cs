@@ -31,13 +31,6 @@ public sealed class WindowActsTest : GameTest
         return a <= 0 ? 0 : (a - b) / a;
     }
 
-    private static void Turn(GameWindow game, Vector2 turnAt, int side)
-    {
-        game.Tap(turnAt);
-        game.Wait("hud=play", $"side={side}");
-        game.Frames(30);                                      // the turn comes to rest
-    }
-
     [WindowFact, Trait(Needs.Key, Needs.Display)]
     public void A_click_or_hold_on_the_rooms_acts_changes_them_in_the_window_as_headless()
     {
@@ -80,8 +73,8 @@ public sealed class WindowActsTest : GameTest
         Assert.True(Darker(board, broken, boardAt) > 0.12f, "holding the board never broke it open");
 
         // the closed cabinet on the back side opens on a tap (its opened look is darker)
-        Turn(game, turnAt, 1);
-        Turn(game, turnAt, 2);
+        game.Turn(turnAt, 1);
+        game.Turn(turnAt, 2);
         var closed = RestAndShoot(game, cabinetAt, "cabinet");
         game.Tap(cabinetAt);
         game.Wait("on+Cabinet");
@@ -89,7 +82,7 @@ public sealed class WindowActsTest : GameTest
         Assert.True(Darker(closed, RestAndShoot(game, cabinetAt, "cabinet-open"), cabinetAt) > 0.15f, "the cabinet did not open");
 
         // the wardrobe on the left side opens on the hatbox inside (purple where its door was)
-        Turn(game, turnAt, 3);
+        game.Turn(turnAt, 3);
         var shut = RestAndShoot(game, hatboxAt, "wardrobe");
         game.Tap(wardrobeAt);
         game.Wait("on+Wardrobe");
@@ -131,8 +124,8 @@ public sealed class WindowActsTest : GameTest
         game.Settle();
 
         // onto the chest on the back side: it opens (its opened look is darker)
-        Turn(game, turnAt, 1);
-        Turn(game, turnAt, 2);
+        game.Turn(turnAt, 1);
+        game.Turn(turnAt, 2);
         var locked = RestAndShoot(game, chestAt, "chest");
         game.Drag(bagAt, chestAt - lift, 20, 30);
         game.WaitFor(s => !Has(s, "locked", "Chest"), "the chest unlocked");
@@ -143,7 +136,7 @@ public sealed class WindowActsTest : GameTest
         game.Settle();
 
         // the battery from the hatbox in the wardrobe on the left side
-        Turn(game, turnAt, 3);
+        game.Turn(turnAt, 3);
         game.Tap(wardrobeAt);
         game.Wait("on+Wardrobe");
         game.Settle();
@@ -164,8 +157,8 @@ public sealed class WindowActsTest : GameTest
         game.Settle();
 
         // into the lantern on the right side: it lights
-        Turn(game, turnAt, 0);
-        Turn(game, turnAt, 1);
+        game.Turn(turnAt, 0);
+        game.Turn(turnAt, 1);
         float before = RestAndShoot(game, lanternAt, "lantern").Brightness(lanternAt, 9);
         game.Drag(bagAt, lanternAt - lift, 20, 30);
         game.Wait("on+Lantern");

@@ -18,9 +18,7 @@ public class ChapterEndScreenshotTest : WindowTest
         using var game = Open("Level01");
         // the protagonist's thoughts after the first fade-in are read through first
         game.Settle();
-        game.Tap(ChapterEndPlayTests.MoveLeftAt);
-        game.Wait("hud=play", "side=3");
-        game.Frames(30);                                      // the turn comes to rest
+        game.Turn(ChapterEndPlayTests.MoveLeftAt, 3);
         game.Tap(ChapterEndPlayTests.DoorAt);
         game.Wait(new[] { "open+dialogue" }, 30);
         game.Read(ChapterEndPlayTests.ReadAt);

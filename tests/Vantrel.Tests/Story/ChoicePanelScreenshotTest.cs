@@ -63,9 +63,7 @@ public class ChoicePanelScreenshotTest : WindowTest
     internal static void ReadToTheChoice(GameWindow game, Vector2? row = null)
     {
         game.Settle();
-        game.Tap(NeighbourScenarioTests.MoveLeftAt);
-        game.Wait("hud=play", "side=3");
-        game.Frames(30);                                      // the turn comes to rest
+        game.Turn(NeighbourScenarioTests.MoveLeftAt, 3);
         game.Tap(NeighbourScenarioTests.PeepholeAt);
         game.Wait(new[] { "open+scenario" }, 60);
         if (row is { } at) game.ReadScenarioThenTap(NeighbourScenarioTests.BoxAt, new[] { "open+choice" }, at);

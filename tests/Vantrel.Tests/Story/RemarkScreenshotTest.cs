@@ -23,11 +23,8 @@ public class RemarkScreenshotTest : WindowTest
             $"{{ \"int\": {{ \"LanguageInt\": {languageInt}, \"Language\": {english} }}, \"float\": {{}}, \"string\": {{}} }}");
         using var game = Open("Level01", data);
         game.Settle();
-        game.Tap(ClueSamplePlayTests.MoveRightAt);
-        game.Wait("hud=play", "side=1");
-        game.Tap(ClueSamplePlayTests.MoveRightAt);
-        game.Wait("hud=play", "side=2");
-        game.Frames(30);                                      // the turn comes to rest
+        game.Turn(ClueSamplePlayTests.MoveRightAt, 1);
+        game.Turn(ClueSamplePlayTests.MoveRightAt, 2);
         game.Tap(ClueSamplePlayTests.MusicBoxAt);
         var pic = game.Shot($"remark-{lang}", new[] { "open+dialogue", "text=typed" }, 30);
         pic.Keep($"remark-{lang}.png");

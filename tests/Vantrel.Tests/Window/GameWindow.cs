@@ -211,6 +211,14 @@ internal sealed class GameWindow : IDisposable
         return new[] { "mousemove", px.ToString(CultureInfo.InvariantCulture), py.ToString(CultureInfo.InvariantCulture), "mousedown", "1" };
     }
 
+    /// <summary>A tap on a turn button, until play shows <paramref name="side"/> and the turn has come to rest (its acts take taps again).</summary>
+    public void Turn(Vector2 button, int side)
+    {
+        Tap(button);
+        Wait("hud=play", $"side={side}");
+        Frames(30);
+    }
+
     /// <summary>Holds the finger at a point for at least <paramref name="frames"/> of the game's frames, then lifts it.</summary>
     public void Hold(Vector2 at, int frames)
     {
