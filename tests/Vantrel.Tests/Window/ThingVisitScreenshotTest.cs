@@ -15,21 +15,37 @@ public class ThingVisitScreenshotTest : WindowTest
         game.Wait(new[] { "thing=pull" }, 120);
         // a little into the pull: the camera has drawn close to the face
         game.Frames(60);
-        var pic = game.Shot("thing-pull", new[] { "thing=pull" }, 30);
+        // the hit box jumps to a place of its own at random: where it hides the face, a tap on it (a hit,
+        // as the player would give it) sends it elsewhere, and the picture is taken again
+        Picture pic = null!;
+        int face = 0, hitBox = 0;
+        for (int attempt = 0; attempt < 3; attempt++)
+        {
+            pic = game.Shot("thing-pull", new[] { "thing=pull" }, 30);
+            (face, hitBox, var box) = Look(pic);
+            if (face > 2250 || box is not var (x0, y0, x1, y1) || x1 < FaceX0 || x0 > FaceX1 || y1 < FaceY0 || y0 > FaceY1) break;
+            game.Tap(new Vector2((x0 + x1) / 2, 1080 - (y0 + y1) / 2));
+            game.Frames(10);
+        }
         pic.Keep("thing-visit.png");
-
-        // the hit box: red, anywhere on the screen (it jumps); its cross is pale, so it is left out below
-        int hitBox = pic.Count(HitBox);
-        var box = pic.Bounds(HitBox);
-        // the face (a picture without the Thing has none of these pixels): pale to pink (it flushes while
-        // it calls), in the middle of the screen where the pull draws the camera to it, between the turn
-        // buttons and below the top bar (the hit box, whose cross is pale too, is left out)
-        const float fx0 = 576, fy0 = 162, fx1 = 1344, fy1 = 864;
-        int face = pic.Count(fx0, fy0, fx1, fy1, Face);
-        if (box is var (x0, y0, x1, y1) && x0 < fx1 && x1 > fx0 && y0 < fy1 && y1 > fy0)
-            face -= pic.Count(Math.Max(fx0, x0), Math.Max(fy0, y0), Math.Min(fx1, x1), Math.Min(fy1, y1), Face);
         Assert.True(face > 2250, $"no pale face of the Thing in the picture ({face} pixels)");
         Assert.True(hitBox > 11000, $"no red hit box in the picture ({hitBox} pixels)");
+    }
+
+    // the face (a picture without the Thing has none of these pixels): pale to pink (it flushes while it
+    // calls), in the middle of the screen where the pull draws the camera to it, between the turn buttons
+    // and below the top bar
+    private const float FaceX0 = 576, FaceY0 = 162, FaceX1 = 1344, FaceY1 = 864;
+
+    /// <summary>The face's pixels outside the hit box (whose cross is pale too), the hit box's red ones, and where the hit box stands.</summary>
+    private static (int face, int hitBox, (float x0, float y0, float x1, float y1)? box) Look(Picture pic)
+    {
+        int hitBox = pic.Count(HitBox);
+        var box = pic.Bounds(HitBox);
+        int face = pic.Count(FaceX0, FaceY0, FaceX1, FaceY1, Face);
+        if (box is var (x0, y0, x1, y1) && x0 < FaceX1 && x1 > FaceX0 && y0 < FaceY1 && y1 > FaceY0)
+            face -= pic.Count(Math.Max(FaceX0, x0), Math.Max(FaceY0, y0), Math.Min(FaceX1, x1), Math.Min(FaceY1, y1), Face);
+        return (face, hitBox, box);
     }
 
     private static bool HitBox(int r, int g, int b) => r > 90 && r < 150 && g < 45 && b < 45 && r > 2.5f * g;
