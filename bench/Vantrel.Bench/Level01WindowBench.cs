@@ -20,7 +20,7 @@ internal static class Level01WindowBench
         if (!RaylibHost.DisplayAvailable) { Console.Error.WriteLine("no display: run under xvfb-run"); return 1; }
         int rounds = args.Length > 0 && int.TryParse(args[0], out var r) ? r : 12;
         int block = args.Length > 1 && int.TryParse(args[1], out var b) ? b : 40;
-        TypeRegistry.Register(Vantrel.Game.GameAssembly.Assembly);
+        Vantrel.Game.GameAssembly.Register();
         Log.ToStandardError = false;
         var dir = Path.Combine(Path.GetTempPath(), "vantrel-bench-level01");
         if (Directory.Exists(dir)) Directory.Delete(dir, true);

@@ -50,7 +50,7 @@ public static class GameProgram
         Vantrel.Game.SaveNotices.Listen();
 
         // the game's component types are looked up by name in scene files
-        TypeRegistry.Register(Vantrel.Game.GameAssembly.Assembly);
+        Vantrel.Game.GameAssembly.Register();
 
         IHost host;
         Action<string>? screenshot = null;

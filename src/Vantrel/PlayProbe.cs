@@ -9,15 +9,17 @@ namespace Vantrel;
 /// <summary>
 /// A one-line account of where a player stands, for runs driven from outside the window: the scene,
 /// whether the start-up screen waits for a language or the consent answer, whether the HUD takes taps,
-/// the side shown, the panels open (a scenario's line box among them; on the title: its menu, the save slots, the notice box), the bag, the locked acts, the clue page, the noise gauge and the mistakes allowed. Written to the log with
-/// each screenshot taken on demand, and read the same way by the headless playthrough, so both can
+/// the side shown, the panels open (a scenario's line box among them; on the title: its menu, the save slots, the notice box), the bag, the locked acts and the clue page,
+/// the edge pan, the title's parts, the noise gauge and the mistakes allowed, the Thing in the room, the acts standing switched on or open,
+/// whether the line shown is still being typed, the karma meter's glow, the Thing's visit by its stage, the boss fight's stage and the
+/// frame number. Written to the log with each screenshot taken on demand, and read the same way by the headless playthrough, so both can
 /// wait for the same state.
-/// <code>scene=Level01 start=- hud=play side=2 open=box bag=Rusty Key locked=Chest,Strongbox page=0 pan=mid</code>
+/// <code>scene=Level01 start=- hud=play side=2 open=box bag=Rusty Key locked=Chest,Strongbox page=0 pan=mid title=- noise=0 allow=5 thing=- on=Lamp text=- karma=- visit=- boss=- frame=4711</code>
 /// </summary>
 public static class PlayProbe
 {
     /// <summary>The keys in the order they are written.</summary>
-    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing" };
+    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame" };
 
     public static Dictionary<string, string> Read()
     {
@@ -47,6 +49,15 @@ public static class PlayProbe
         d["allow"] = hasHud ? hud.mistakeAllow.ToString(CultureInfo.InvariantCulture) : "-";
         // the Thing: hunting in the room, arrived because no mistakes are left, or lured (the next noise brings it)
         d["thing"] = !hasHud ? "-" : hud.thingSummoned ? "hunting" : hud.thingIsHere ? "here" : Interface.temptNoiseExceeded ? "tempted" : "-";
+        d["on"] = hasHud
+            ? string.Join(",", SceneObject.FindAllOfType<ActivateItems>(true).Where(a => a.isActivate).Select(a => a.Object.Name).Distinct().OrderBy(n => n, StringComparer.Ordinal))
+            : "-";
+        d["text"] = hasHud ? Typing(hud) : "-";
+        d["karma"] = hasHud ? Karma(hud.influenceInterface) : "-";
+        // the Thing's visit by its stage: called, noticed the player, pulling, the player dead
+        d["visit"] = hasHud ? Thing(hud) : "-";
+        d["boss"] = Boss();
+        d["frame"] = GameTime.FrameCount.ToString(CultureInfo.InvariantCulture);
         foreach (var k in Keys) if (d[k].Length == 0) d[k] = "-";
         return d;
     }
@@ -107,6 +118,9 @@ public static class PlayProbe
             Add(stats.previewItem, "preview");
             Add(stats.newItemDisplay, "reward");
         }
+        Add(hud.adManagerScript?.supportAdGO, "chapterend");
+        var reader = MonologueManager.instance;
+        if (reader != null && reader.Object != null && reader.Object.ActiveInHierarchy && reader.typeMonologue) open.Add("narration");
         // a scenario's lines are read in their own box
         if (hud.scnDialogueBox) Add(hud.scnDialogueBox.Object, "scenario");
         // a scenario's choice rows, once they take taps
@@ -166,5 +180,52 @@ public static class PlayProbe
         if (MathF.Abs(x - pan.movingMin) <= near) return "min";
         if (MathF.Abs(x - pan.movingMax) <= near) return "max";
         return "mid";
+    }
+
+    // "typing" while the line shown (a narration's, a conversation's or a scenario's) is still being typed, "typed" once it waits for a tap
+    private static string Typing(Interface hud)
+    {
+        var reader = MonologueManager.instance;
+        if (reader != null && reader.Object != null && reader.Object.ActiveInHierarchy && reader.typeMonologue)
+            return reader.canTapNow ? "typed" : "typing";
+        // a scenario's line waits for its tap once the box shows its "tap on" mark
+        var scenario = ScenarioManager.instance;
+        if (ScenarioManager.scenarioBegun && scenario != null && scenario.scenarioDialogue != null && hud.scnDialogueBox && hud.scnDialogueBox.Object.ActiveInHierarchy)
+        {
+            var mark = scenario.scenarioDialogue.waitForClick;
+            return mark != null && mark.ActiveSelf ? "typed" : "typing";
+        }
+        var lines = hud.dialogueManagerScript;
+        if (lines == null || !DialogueManager.inDialogue) return "-";
+        return lines.typing ? "typing" : "typed";
+    }
+
+    // the karma meter's level change: "glow" while its glow plays over the plate, "level" while the rest of the flourish does
+    private static string Karma(InfluenceInterface meter)
+    {
+        if (meter == null || !meter.glowing) return "-";
+        var glow = meter.glowAnim;
+        bool glows = glow != null && glow.Object.ActiveInHierarchy
+            && (glow.CurrentState.IsName(InfluenceInterface.glowBlueState) || glow.CurrentState.IsName(InfluenceInterface.glowRedState));
+        return glows ? "glow" : "level";
+    }
+
+    // the Thing's visit: called by a noise, then it has noticed the player, then it pulls (the deflect hit box is up); "dead" when it took the player
+    private static string Thing(Interface hud)
+    {
+        if (GameManager.dead) return "dead";
+        if (hud.deflectScript != null && hud.deflectScript.Object.ActiveInHierarchy) return "pull";
+        if (ThingScript.detectedThing) return "noticed";
+        return hud.thingSummoned ? "called" : "-";
+    }
+
+    // the boss fight: its health and power filling, then ready, then fought, then over
+    private static string Boss()
+    {
+        var boss = RuduveScript.instance;
+        if (boss == null || boss.Object == null || !boss.Object.ActiveInHierarchy) return "-";
+        if (boss.bossBattleEnd) return "end";
+        if (boss.startBossBattle) return "fight";
+        return boss.initiateComplete ? "ready" : "filling";
     }
 }

@@ -19,7 +19,7 @@ public static class TextExport
         {
             Directory.CreateDirectory(dir);
             DataFolder.Use(data);
-            TypeRegistry.Register(GameAssembly.Assembly);
+            GameAssembly.Register();
             Engine.Boot(new HeadlessHost());
             Preferences.SetInt(LanguageSetting.prefLanguageInt, (int)lang);
             Preferences.SetInt(LanguageSetting.prefLanguage, LanguageSetting.IsEnglishSlot((int)lang) ? 1 : 0);

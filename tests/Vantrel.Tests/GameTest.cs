@@ -18,6 +18,7 @@ public abstract class GameTest : IDisposable
     {
         Engine.Reset();
         StaticState.Reset(typeof(Vantrel.Game.GameAssembly).Assembly);
+        Vantrel.Game.GameAssembly.Register();
         // a fixed local time, so random draws seeded from the clock repeat from run to run
         Clock.Fix(new DateTime(2026, 3, 14, 20, 15, 30, 250, DateTimeKind.Local));
         Rng.Seed(0);

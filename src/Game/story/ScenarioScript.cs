@@ -15,9 +15,6 @@ public partial class ScenarioScript : SceneStats
 {
     public enum Perk { None = 0, Enable = 1 }
 
-    // the rule runs when a scene file is bound (the first scenario made registers it)
-    static ScenarioScript() => ContentChecks.Set<ScenarioScript>(s => LineProblems(s).Concat(SceneChangeProblems(s)));
-
     /// <summary>A scenario that changes the scene must name the scene (a chapter end names the hub itself).</summary>
     public static IEnumerable<string> SceneChangeProblems(ScenarioScript scn)
     {

@@ -52,6 +52,9 @@ public sealed class AnimationEvent
     public int Int;
     public float Float;
     public string? String;
+    /// <summary>The line of its "function" in the controller's file (0 when not read from a file).</summary>
+    public int Line;
+    internal string Path = "";
     internal object?[]? argsCache;   // the receiving method's argument list, reused from call to call
     internal Type? argsFor;
 }
@@ -104,7 +107,7 @@ public sealed class AnimationClip
                 {
                     var ep = $"{path}.events[{i++}]";
                     if (ev.ValueKind != JsonValueKind.Object) { Fail(ep, "an event must be an object"); continue; }
-                    var a = new AnimationEvent();
+                    var a = new AnimationEvent { Path = ep };
                     if (!ev.TryGetProperty("time", out var t) || t.ValueKind != JsonValueKind.Number) { Fail(ep, "an event needs a \"time\" in seconds"); continue; }
                     a.Time = Math.Max(0, t.GetSingle());
                     if (!ev.TryGetProperty("function", out var f) || f.ValueKind != JsonValueKind.String || string.IsNullOrEmpty(f.GetString()))

@@ -413,6 +413,26 @@ public sealed class Animator : Behaviour
         }
     }
 
+    /// <summary>
+    /// The events of the controller that no component of this object could receive (checked when the
+    /// animator's file is bound): a misspelt function name is found there, not when the event is due.
+    /// </summary>
+    internal IEnumerable<ContentProblem> EventProblems()
+    {
+        if (controller is null || Object is null) yield break;
+        var file = System.IO.Path.GetFileName(controller.SourceFile);
+        foreach (var clip in controller.Clips.Values)
+            foreach (var e in clip.Events)
+            {
+                bool received = false;
+                foreach (var c in Object.components)
+                    if (c is not Platform.Transform && EventCall.Find(c.GetType(), e.Function, e.Kind) is not null) { received = true; break; }
+                if (!received)
+                    yield return new ContentProblem("controller",
+                        $"animation event '{e.Function}' of clip '{clip.Name}' ({file}{(e.Line > 0 ? $" line {e.Line}" : "")}) has no receiver: no component of '{Object.Name}' has a method '{e.Function}'");
+            }
+    }
+
     // ---- helpers ----
 
     private string SafeName => destroyed ? "?" : Object.Name;

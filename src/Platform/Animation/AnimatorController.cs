@@ -69,6 +69,9 @@ public sealed class AnimatorController : Asset
     private readonly Dictionary<string, int> stateIndex = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> paramIndex = new(StringComparer.Ordinal);
 
+    /// <summary>The file it was read from.</summary>
+    public string SourceFile { get; private set; } = "";
+
     public int FindState(string name) => stateIndex.TryGetValue(name, out var i) ? i : -1;
     public int FindParameter(string name) => paramIndex.TryGetValue(name, out var i) ? i : -1;
 
@@ -91,7 +94,7 @@ public sealed class AnimatorController : Asset
         using (doc)
         {
             var r = new Reader(file);
-            var c = new AnimatorController { Name = name };
+            var c = new AnimatorController { Name = name, SourceFile = file };
             try { r.Read(c, doc.RootElement); }
             catch (Exception e) when (e is InvalidOperationException or FormatException or OverflowException or ArgumentException or KeyNotFoundException)
             { r.Problems.Add(e.Message); }
@@ -102,6 +105,10 @@ public sealed class AnimatorController : Asset
                 var lines = r.Problems.Select(p => p.IndexOf(": ", StringComparison.Ordinal) is > 0 and var i ? src.Find(p[..i]) : 0).ToList();
                 throw new ContentException(file, r.Problems, lines);
             }
+            // each event's line, for the content check of the animators that play it
+            var at = SourceLines.Index(json.ToArray());
+            foreach (var clip in c.clips.Values)
+                foreach (var ev in clip.Events) ev.Line = at.Find(ev.Path + ".function");
             return c;
         }
     }

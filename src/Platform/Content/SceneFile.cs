@@ -145,7 +145,8 @@ public static class SceneFile
             }
             var checkedOnce = new HashSet<object>(ReferenceEqualityComparer.Instance);
             foreach (var (target, _, path) in pending)
-                if (target is Component && checkedOnce.Add(target)) ContentChecks.Run(target, m => Fail(path, m));
+                if (target is Component && checkedOnce.Add(target))
+                    ContentChecks.Run(target, m => Fail(m.At.Length == 0 ? path : $"{path}.{m.At}", m.Message));
             if (problems.Count > 0) throw new ContentException(file, problems, problemLines);
         }
 

@@ -50,6 +50,17 @@ public sealed class Button : Selectable
 
     /// <summary>Acts as if clicked (when interactable).</summary>
     public void Press() { if (IsInteractable) Click(); }
+
+    /// <summary>The calls that cannot be made (checked when the button's file is bound), each at its place in <see cref="Calls"/>.</summary>
+    internal IEnumerable<ContentProblem> CallProblems()
+    {
+        for (int i = 0; i < Calls.Count; i++)
+        {
+            var c = Calls[i];
+            if (c is null) continue;
+            if (c.Problem() is { } p) yield return new ContentProblem($"Calls[{i}].{(c.Target is null || !c.Target ? "Target" : "Method")}", p);
+        }
+    }
 }
 
 /// <summary>A switch that flips on each click; value-changed listeners get the new state.</summary>
@@ -116,25 +127,43 @@ public sealed class ButtonCall
     private bool Resolve()
     {
         var type = Target!.GetType();
+        var found = Lookup(type, Method, Argument);
+        if (found is { } m) { (method, args) = m; return true; }
+        failed = true;
+        Log.Warn($"button call: {Unresolved(type)}");
+        return false;
+    }
+
+    /// <summary>Why the call cannot be made, or null when it can: its target, and a public method of it by that name taking the argument.</summary>
+    public string? Problem()
+    {
+        if (Target is null || !Target) return "the call has no target";
+        if (string.IsNullOrEmpty(Method)) return "the call names no method";
+        return Lookup(Target.GetType(), Method, Argument) is null ? Unresolved(Target.GetType()) : null;
+    }
+
+    private string Unresolved(Type type) =>
+        $"{type.Name} has no public method '{Method}'{(Argument is null ? " without an argument" : $" that takes '{Argument}'")}";
+
+    // the public method of that name that takes no argument (when none is given) or one int, float, bool or string read from it
+    private static (System.Reflection.MethodInfo, object?[]?)? Lookup(Type type, string name, string? argument)
+    {
         foreach (var m in type.GetMethods(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
         {
-            if (m.Name != Method) continue;
+            if (m.Name != name) continue;
             var ps = m.GetParameters();
-            if (ps.Length == 0 && Argument is null) { method = m; args = null; return true; }
-            if (ps.Length != 1 || Argument is null) continue;
+            if (ps.Length == 0 && argument is null) return (m, null);
+            if (ps.Length != 1 || argument is null) continue;
             var ci = System.Globalization.CultureInfo.InvariantCulture;
             var pt = ps[0].ParameterType;
-            object? a = pt == typeof(string) ? Argument
-                : pt == typeof(int) && int.TryParse(Argument, System.Globalization.NumberStyles.Integer, ci, out var i) ? i
-                : pt == typeof(float) && float.TryParse(Argument, System.Globalization.NumberStyles.Float, ci, out var f) ? f
-                : pt == typeof(bool) && bool.TryParse(Argument, out var b) ? b
+            object? a = pt == typeof(string) ? argument
+                : pt == typeof(int) && int.TryParse(argument, System.Globalization.NumberStyles.Integer, ci, out var i) ? i
+                : pt == typeof(float) && float.TryParse(argument, System.Globalization.NumberStyles.Float, ci, out var f) ? f
+                : pt == typeof(bool) && bool.TryParse(argument, out var b) ? b
                 : null;
             if (a is null) continue;
-            method = m; args = new[] { a };
-            return true;
+            return (m, new[] { a });
         }
-        failed = true;
-        Log.Warn($"button call: {type.Name} has no public method {Method}({(Argument is null ? "" : "'" + Argument + "'")}) it can be called with");
-        return false;
+        return null;
     }
 }

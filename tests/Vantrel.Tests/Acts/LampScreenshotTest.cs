@@ -16,37 +16,21 @@ public class LampScreenshotTest : GameTest
         var lamp = Vantrel.Tests.Play.PlayDriver.Act("Lamp");
         Assert.True(lamp.isActivate && lamp.openedGO.ActiveSelf && lamp.openedGO.Get<Light>());
         var cam = Camera.Main!;
-        var litAt = cam.WorldToScreenPoint(lamp.Transform.Position + new Vector3(1.2f, -0.8f, 0));
-        var darkAt = cam.WorldToScreenPoint(new Vector3(3.2f, 3.1f, 0));
+        var lampAt = Flat(cam.WorldToScreenPoint(lamp.Transform.Position));
+        var litAt = Flat(cam.WorldToScreenPoint(lamp.Transform.Position + new Vector3(1.2f, -0.8f, 0)));
+        var darkAt = Flat(cam.WorldToScreenPoint(new Vector3(3.2f, 3.1f, 0)));
 
-        var shot = Path.Combine(DataDir, "lamp.png");
-        // past the start: the hidden story items panel, then the fade-in
-        var (exit, output) = WindowRun.Run(new[] { "--scene", "Level01", "--frames", "360", "--screenshot", shot, "--data-dir", Path.Combine(DataDir, "run") });
-        Assert.True(exit == 0, $"the game exited with {exit}: {output}");
-        var pic = PngReader.Read(shot);
+        // past the start: the hidden story items panel, the fade-in and the opening thoughts
+        using var game = GameWindow.Open("Level01", DataDir, data: System.IO.Path.Combine(DataDir, "run"));
+        game.Settle();
+        var pic = game.Shot("lamp", "hud=play", "open=-", "side=0", "on+Lamp");
+        pic.Keep("lamp.png");
 
-        float glow = Brightness(pic, cam.WorldToScreenPoint(lamp.Transform.Position));
-        float lit = Brightness(pic, litAt), dark = Brightness(pic, darkAt);
+        float glow = pic.Brightness(lampAt), lit = pic.Brightness(litAt), dark = pic.Brightness(darkAt);
         Assert.True(glow > 0.6f, $"the lit lamp itself should glow, is {glow:0.00}");
         Assert.True(lit > 3 * dark && lit > dark + 0.05f, $"the wall by the lamp {lit:0.000} vs the dark corner {dark:0.000}");
         Assert.True(dark < 0.1f, $"the corner should be dark, is {dark:0.00}");
     }
 
-    /// <summary>Mean brightness (0..1) of a small square around a point of the game's screen (origin bottom left, 1920 x 1080).</summary>
-    private static float Brightness((int w, int h, byte[] rgba) img, Vector3 screen)
-    {
-        float s = MathF.Min(img.w / 1920f, img.h / 1080f);
-        float ox = (img.w - 1920 * s) / 2, oy = (img.h - 1080 * s) / 2;
-        int cx = (int)(ox + screen.X * s), cy = (int)(oy + (1080 - screen.Y) * s);
-        double sum = 0; int n = 0;
-        for (int y = cy - 8; y <= cy + 8; y++)
-            for (int x = cx - 8; x <= cx + 8; x++)
-            {
-                if (x < 0 || y < 0 || x >= img.w || y >= img.h) continue;
-                int o = (y * img.w + x) * 4;
-                sum += (0.2126 * img.rgba[o] + 0.7152 * img.rgba[o + 1] + 0.0722 * img.rgba[o + 2]) / 255.0;
-                n++;
-            }
-        return n == 0 ? 0 : (float)(sum / n);
-    }
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 }

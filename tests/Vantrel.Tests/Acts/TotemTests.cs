@@ -13,7 +13,7 @@ public class TotemTests : GameTest
     public TotemTests()
     {
         UseFixtureContent();
-        TypeRegistry.Register(GameAssembly.Assembly);
+        GameAssembly.Register();
         Load("Totem");
         totem = SceneObject.Find("Totem")!.Get<ActivateItems>()!;
         icon = totem.interfaceIconAnim;

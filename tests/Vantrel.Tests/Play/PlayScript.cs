@@ -1,3 +1,4 @@
+#nullable enable annotations
 using System.Globalization;
 
 namespace Vantrel.Tests.Play;

@@ -1,6 +1,4 @@
 #nullable enable annotations
-using System.Diagnostics;
-using System.Globalization;
 using Vantrel.Tests.Window;
 
 namespace Vantrel.Tests.Rewards;
@@ -14,54 +12,30 @@ public class ChapterEndScreenshotTest : WindowTest
 {
     public ChapterEndScreenshotTest() : base("chapter-end") { }
 
-    private static string F(float v) => v.ToString("0", CultureInfo.InvariantCulture);
-
-    // a tap at a point of the game's 1920 x 1080 screen (from the bottom left), letterboxed into the window
-    private static string TapLine(Vector2 at) =>
-        $"tap {F(at.X)} {F(at.Y)}";
-
     [WindowFact, Trait(Needs.Key, Needs.Display)]
     public void After_the_front_door_the_screen_shows_the_end_of_chapter_panel()
     {
-        if (!File.Exists("/usr/bin/xdotool")) { Assert.Fail("xdotool is missing (CI installs it)"); }
-        var data = Path.Combine(dir, "data");
-        Directory.CreateDirectory(data);
-        var shot = Path.Combine(dir, "panel.png");
-        var script = Path.Combine(dir, "play.sh");
-        File.WriteAllText(script, $$"""
-            {{WindowRun.Launch("Level01", data, $"--frames 2400 --screenshot \"{shot}\"")}}
-            sleep 8
-            # the protagonist's thoughts after the first fade-in are read through first
-            for i in 1 2 3 4 5; do {{TapLine(ChapterEndPlayTests.ReadAt)}}; sleep 0.8; done
-            # twice, in case the first turn came before play began; once the panel is up it takes these taps
-            for round in 1 2; do
-              {{TapLine(ChapterEndPlayTests.MoveLeftAt)}}
-              sleep 2
-              {{TapLine(ChapterEndPlayTests.DoorAt)}}
-              sleep 3
-              for i in 1 2 3 4; do {{TapLine(ChapterEndPlayTests.ReadAt)}}; sleep 0.8; done
-              sleep 1
-            done
-            wait $game
-            """);
-        WindowRun.RunScript(script, "window playthrough");
-        Assert.True(File.Exists(shot), "no screenshot was written");
-        var (w, h, px) = PngReader.Read(shot);
+        using var game = Open("Level01");
+        // the protagonist's thoughts after the first fade-in are read through first
+        game.Settle();
+        game.Turn(ChapterEndPlayTests.MoveLeftAt, 3);
+        game.Tap(ChapterEndPlayTests.DoorAt);
+        game.Wait(new[] { "open+dialogue" }, 30);
+        game.Read(ChapterEndPlayTests.ReadAt);
+        game.Wait(new[] { "open+chapterend" }, 60);
+        // the card has come in and waits for the player
+        game.Frames(60);
+        var pic = game.Shot("chapter-end", "open+chapterend");
+        pic.Keep("chapter-end.png");
 
         // the panel: the screen dimmed nearly black around a card, the card's blue buttons below its digit
-        float k = w / 1920f;
-        (int r, int g, int b) At(int x, int y)
-        {
-            int o = ((int)((1080 - y) * k) * w + (int)(x * k)) * 4;
-            return (px[o], px[o + 1], px[o + 2]);
-        }
-        var corner = At(100, 1000);
+        var corner = pic.At(100, 80);
         Assert.True(corner.r + corner.g + corner.b < 60, $"the screen around the panel is not dimmed: {corner}");
-        var card = At(960, 700);
+        var card = pic.At(960, 380);
         Assert.True(card is { r: >= 0x10 and <= 0x30, b: >= 0x20 and <= 0x40 }, $"no card at the middle: {card}");
         foreach (var button in new[] { ChapterEndPlayTests.ContinueAt, ChapterEndPlayTests.ContinueAt + new Vector2(400, 0) })
         {
-            var c = At((int)button.X + 120, (int)button.Y + 30);
+            var c = pic.At(button.X + 120, 1080 - (button.Y + 30));
             Assert.True(c.b > c.r + 40, $"no button at {button}: {c}");
         }
     }

@@ -1,3 +1,4 @@
+#nullable enable annotations
 using Vantrel.Tests.Window;
 
 namespace Vantrel.Tests.Texts;
@@ -11,25 +12,19 @@ public class StartSceneScreenshotTest : WindowTest
     public void A_first_start_shows_the_eight_language_buttons_with_their_labels()
     {
         // no scene: a normal launch begins in the start-up scene
-        var (w, h, px) = Screenshot("start", 120, Path.Combine(dir, "data"));
-        Assert.Equal((1280, 720), (w, h));
+        using var game = Open(null);
+        var pic = game.Shot("start", new[] { "scene=StartScene", "start=language" }, 60);
+        pic.Keep("start-languages.png");
 
         // the buttons: 400 x 120, four a row, centred at x 270 + 460 i and y 500 / 670 from the top
-        float k = w / 1920f;
         for (int lang = 0; lang < 8; lang++)
         {
             int row = lang / 4, col = lang % 4;
             int cx = 270 + col * 460, cy = row == 0 ? 500 : 670;
-            int bright = 0, blue = 0;
-            for (int y = (int)((cy - 60) * k); y < (int)((cy + 60) * k); y++)
-                for (int x = (int)((cx - 200) * k); x < (int)((cx + 200) * k); x++)
-                {
-                    int o = (y * w + x) * 4;
-                    if (px[o] + px[o + 1] + px[o + 2] > 3 * 170) bright++;
-                    else if (px[o + 2] > px[o] + 20) blue++;
-                }
-            Assert.True(blue > 4000, $"button {lang} is not drawn ({blue} button pixels)");
-            Assert.True(bright > 120, $"the label of button {lang} is blank ({bright} bright pixels)");
+            int bright = pic.Count(cx - 200, cy - 60, cx + 200, cy + 60, (r, g, b) => r + g + b > 3 * 170);
+            int blue = pic.Count(cx - 200, cy - 60, cx + 200, cy + 60, (r, g, b) => r + g + b <= 3 * 170 && b > r + 20);
+            Assert.True(blue > 9000, $"button {lang} is not drawn ({blue} button pixels)");
+            Assert.True(bright > 270, $"the label of button {lang} is blank ({bright} bright pixels)");
         }
     }
 }

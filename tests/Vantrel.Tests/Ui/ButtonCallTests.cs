@@ -3,14 +3,18 @@ namespace Vantrel.Tests.Ui;
 public class ButtonCallTests : GameTest
 {
     [Fact]
-    public void A_tap_makes_the_calls_set_in_content_in_order_and_skips_those_that_cannot_be_made()
+    public void A_tap_makes_the_calls_in_order_and_skips_those_added_at_run_time_that_cannot_be_made()
     {
         UseFixtureContent();
         Load("ButtonCalls");
         Step();
         var probe = SceneObject.FindOfType<CallProbe>();
         int added = 0;
-        SceneObject.FindOfType<Button>().OnClick.AddListener(() => added++);
+        var button = SceneObject.FindOfType<Button>();
+        button.OnClick.AddListener(() => added++);
+        // calls added at run time are not checked as a file's are: those that cannot be made are skipped
+        button.Calls.Add(new ButtonCall { Target = probe, Method = "Choose", Argument = "five" });
+        button.Calls.Add(new ButtonCall { Target = probe, Method = "Missing" });
 
         Host.Tap(960, 540);
         Host.Tap(960, 540);

@@ -6,16 +6,6 @@ using static Vantrel.Tests.Play.PlayDriver;
 
 namespace Vantrel.Tests.Window;
 
-/// <summary>A case that needs a display and xdotool to drive a real window; reported skipped without them.</summary>
-public sealed class NeedsXdotoolFactAttribute : FactAttribute
-{
-    public NeedsXdotoolFactAttribute()
-    {
-        if (!Needs.HasDisplay) Skip = "no display (run under xvfb-run)";
-        else if (Xdo.Path is null) Skip = "no xdotool to drive the window with";
-    }
-}
-
 /// <summary>
 /// The fixture room (the sample room with a candle stand and a note of its own) played in the real
 /// window on a saved game that once phoned for help: the candle put on its stand shows there, and in
@@ -33,7 +23,7 @@ public class FixtureRoomWindowTest : GameTest
         LanguageSetting.systemMemoryMB = () => 8192;
     }
 
-    [NeedsXdotoolFact, Trait(Needs.Key, Needs.Display)]
+    [WindowFact, Trait(Needs.Key, Needs.Display)]
     public void The_placed_candle_shows_on_its_stand_and_the_death_gauge_rises_in_the_neighbours_deflect()
     {
         var shots = Path.Combine(AppContext.BaseDirectory, "fixture-room-window");

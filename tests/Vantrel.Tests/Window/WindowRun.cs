@@ -3,40 +3,9 @@ using System.Diagnostics;
 
 namespace Vantrel.Tests.Window;
 
-/// <summary>Runs only where there is a display to open a window on; reported skipped without one.</summary>
-public sealed class WindowFactAttribute : FactAttribute
-{
-    public WindowFactAttribute()
-    {
-        if (!WindowRun.CanRun(out var why)) Skip = why;
-    }
-}
-
-/// <summary>A table of cases that run only where a window can be had.</summary>
-public sealed class WindowTheoryAttribute : TheoryAttribute
-{
-    public WindowTheoryAttribute()
-    {
-        if (!WindowRun.CanRun(out var why)) Skip = why;
-    }
-}
-
+/// <summary>The built game run as a process of its own, for the tests that start it from outside (see <see cref="GameWindow"/> for its window).</summary>
 internal static class WindowRun
 {
-    public static bool HasDisplay => Needs.HasDisplay;
-
-    /// <summary>
-    /// A window test runs only on a display it is given (CI's display pass runs under xvfb-run); the
-    /// plain test run is headless and never starts an X server of its own.
-    /// </summary>
-    public static bool CanRun(out string why)
-    {
-        why = "";
-        if (HasDisplay) return true;
-        why = "no display (run under xvfb-run)";
-        return false;
-    }
-
     /// <summary>The built game next to these tests (the executable project's own output, same configuration).</summary>
     public static string GameDll()
     {
@@ -50,6 +19,7 @@ internal static class WindowRun
         return Path.Combine(here, "Vantrel.dll");
     }
 
+    /// <summary>Runs the game to its end and returns its exit code and what it wrote to the terminal.</summary>
     public static (int code, string output) Run(IEnumerable<string> args, Action<ProcessStartInfo>? env = null)
     {
         var psi = new ProcessStartInfo { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false, FileName = "dotnet" };

@@ -7,31 +7,33 @@ public class WindowSmokeTest : WindowTest
     [WindowFact, Trait(Needs.Key, Needs.Display)]
     public void The_window_draws_the_sandbox_with_its_five_language_text()
     {
-        var (w, h, px) = Screenshot("shot", 60, dir, "Sandbox");
-        Assert.Equal(1280, w);
-        Assert.Equal(720, h);
-        Assert.True(CountColours(px, 0, 0, w, h, w) > 50, "the picture is (nearly) one colour");
+        // the sandbox hands over to its room after half a second
+        using var game = Open("Sandbox");
+        game.Wait("scene=SandboxRoom");
+        game.Frames(30);
+        var pic = game.Shot("sandbox", "scene=SandboxRoom");
+        Assert.Equal((1280, 720), (pic.Width, pic.Height));
+        var colours = new HashSet<int>();
+        for (int y = 0; y < 1080; y += 6)
+            for (int x = 0; x < 1920; x += 6)
+            {
+                var (r, g, b) = pic.At(x, y);
+                colours.Add(r << 16 | g << 8 | b);
+            }
+        Assert.True(colours.Count > 50, "the picture is (nearly) one colour");
 
-        // the language panel: top right of the 1920 x 1080 screen at 1140..1860, one 40 px line every
-        // 60 px from y 60 (top down); in the 1280 x 720 window everything is two thirds of that
-        float k = w / 1920f;
+        // the language panel: top right of the 1920 x 1080 screen at 1140..1860, one 40 px line every 60 px from y 60 (top down)
         for (int line = 0; line < 5; line++)
         {
-            int y0 = (int)((60 + line * 60) * k), y1 = (int)((100 + line * 60) * k);
-            int bright = 0;
-            for (int y = y0; y < y1; y++)
-                for (int x = (int)(1140 * k); x < (int)(1860 * k); x++)
-                {
-                    int o = (y * w + x) * 4;
-                    if (px[o] + px[o + 1] + px[o + 2] > 3 * 150) bright++;
-                }
-            Assert.True(bright > 250, $"line {line + 1} of the language text is blank ({bright} bright pixels)");
+            int bright = pic.Count(1140, 60 + line * 60, 1860, 100 + line * 60, (r, g, b) => r + g + b > 3 * 150);
+            Assert.True(bright > 560, $"line {line + 1} of the language text is blank ({bright} bright pixels)");
         }
     }
 
-    [WindowFact, Trait(Needs.Key, Needs.Display)]
+    [NeedsDisplayFact, Trait(Needs.Key, Needs.Display)]
     public void A_launch_without_a_sound_device_says_so_in_one_line()
     {
+        // a few frames and out: only what the game writes to the terminal on the way is looked at
         var (code, output) = WindowRun.Run(new[] { "--scene", "Level01", "--frames", "5", "--data-dir", dir });
 
         Assert.Equal(0, code);
@@ -53,17 +55,5 @@ public class WindowSmokeTest : WindowTest
         var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
         Assert.StartsWith("no display", lines[0]);
-    }
-
-    private static int CountColours(byte[] px, int x0, int y0, int x1, int y1, int w)
-    {
-        var set = new HashSet<int>();
-        for (int y = y0; y < y1; y += 4)
-            for (int x = x0; x < x1; x += 4)
-            {
-                int o = (y * w + x) * 4;
-                set.Add(px[o] << 16 | px[o + 1] << 8 | px[o + 2]);
-            }
-        return set.Count;
     }
 }

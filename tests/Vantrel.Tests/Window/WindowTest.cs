@@ -13,23 +13,14 @@ public abstract class WindowTest : IDisposable
     }
 
     /// <summary>
-    /// Runs the built game in a window of its own (through Xvfb where there is no display) for some
-    /// frames, with its data in <paramref name="dataDir"/>, and reads the picture it saved at the end.
-    /// Without <paramref name="scene"/> it starts as a player's launch does.
+    /// The built game in a window of its own, started in <paramref name="scene"/> (null: as a player's
+    /// launch does), with its data in <paramref name="data"/> (default: <c>data/</c> in the scratch
+    /// folder) and the content in <paramref name="content"/> (default: the sample's).
     /// </summary>
-    protected (int w, int h, byte[] px) Screenshot(string name, int frames, string dataDir, string? scene = null)
-    {
-        var shot = Path.Combine(dir, name + ".png");
-        var args = new List<string>();
-        if (scene != null) args.AddRange(new[] { "--scene", scene });
-        args.AddRange(new[] { "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot, "--data-dir", dataDir });
-        var (code, output) = WindowRun.Run(args);
-        Assert.True(code == 0, $"the game exited with {code}: {output}");
-        Assert.True(File.Exists(shot), "no screenshot was written");
-        return PngReader.Read(shot);
-    }
+    internal GameWindow Open(string? scene, string? data = null, string? content = null) =>
+        GameWindow.Open(scene, dir, content: content, data: data);
 
-    public void Dispose()
+    public virtual void Dispose()
     {
         try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         GC.SuppressFinalize(this);
