@@ -412,6 +412,7 @@ public partial class MainMenuScript
         if (first) screen.GetSaveFile(used);
         else if (used) screen.DeleteData();
         else screen.CreateNewSaveFile();
+        CloudSaveStat(first ? CloudState.SaveContinued : used ? CloudState.DeleteSave : CloudState.NewSaveFile);
     }
 
     // ---------------------------------------------------------------- per frame

@@ -138,7 +138,7 @@ public sealed partial class Playthrough
         Script.Shot("title", "scene=MainMenu", "open=-");
         // the first tap anywhere on the title brings up its menu
         Script.Tap(new Vector2(960, 540));
-        Script.Wait(300, "scene=MainMenu", "open+menu");
+        AnswerFirstCloudQuestion();
         Script.Frames(70);
         CheckLanguage("the title's start button", TextOf("MainMenu/ButtonSet/MenuButtons/StartButton/Label").Value, "Start", "開始");
         CheckLanguage("the title's saves button", TextOf("MainMenu/ButtonSet/MenuButtons/SavesButton/Label").Value, "Saves");
@@ -146,7 +146,7 @@ public sealed partial class Playthrough
 
         // the save slots, over the title, and back
         Script.Tap(ScreenOf(FindButton("SavesButton")));
-        Script.Wait(120, "open+saves");
+        CloseSaveSlotMessage();
         CheckLanguage("the save screen's current-save label", TextOf("SaveSlotScreen/CurrentSave").Value, "Current Save");
         CheckLanguage("an empty save slot", TextOf("SaveSlotScreen/SaveSlot0/SlotText").Value, "Create New Save");
         CheckLanguage("the save screen's back button", TextOf("SaveSlotScreen/BackButton/Label").Value, "Back");

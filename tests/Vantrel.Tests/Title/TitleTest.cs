@@ -32,9 +32,16 @@ public abstract class TitleTest : GameTest
         Preferences.SetString(MainMenuScript.cpSceneKey, scene);
     }
 
+    /// <summary>
+    /// The first-start cloud question counts as answered on this installation (it would otherwise
+    /// come up at the first tap); the cloud tests ask it.
+    /// </summary>
+    protected bool cloudQuestionAnswered = true;
+
     /// <summary>A new launch straight into the title (the save file and the preferences stay).</summary>
     protected void Launch()
     {
+        if (cloudQuestionAnswered) Preferences.SetInt(MainMenuScript.informCloudKey, 1);
         StaticState.Reset(typeof(GameAssembly).Assembly);
         SaveLoadManager.cpData = null;
         Load("MainMenu");
