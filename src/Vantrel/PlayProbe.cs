@@ -101,7 +101,7 @@ public static class PlayProbe
         return string.Join(",", open);
     }
 
-    // on the title: "menu" once the first tap has brought up the menu, "saves" over it, "notice" for its questions
+    // on the title: "menu" once the first tap has brought up the menu, "saves" over it, "notice" for its questions, "settings" for its panel
     private static string TitleOpen()
     {
         var menu = MainMenuScript.instance;
@@ -111,6 +111,7 @@ public static class PlayProbe
         if (buttons != null && buttons.ActiveInHierarchy) open.Add("menu");
         if (menu.getSavesScript != null && menu.getSavesScript.Object.ActiveInHierarchy) open.Add("saves");
         if (menu.notify != null && menu.notify.ActiveInHierarchy) open.Add("notice");
+        if (menu.settingsScript != null && menu.settingsScript.Object.ActiveInHierarchy) open.Add("settings");
         return string.Join(",", open);
     }
 

@@ -17,6 +17,7 @@ public class PlaythroughTests : GameTest
         ("start-consent", p => p.Agree()),
         ("intro", p => p.Intro()),
         ("main-menu", p => p.MainMenu()),
+        ("title-settings", p => p.TitleSettings()),
         ("start-to-hub", p => p.StartToHub()),
         ("hub-sides", p => p.TurnHubSides()),
         ("projector", p => p.StartStoryAtProjector()),

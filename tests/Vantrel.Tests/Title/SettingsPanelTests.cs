@@ -138,3 +138,61 @@ public class PausePanelTests : PlayTest
         Assert.True(Hud.topUI.ActiveSelf);
     }
 }
+
+/// <summary>The title's low-memory quality guard: the forced change, its explanation and the two-step warning.</summary>
+public class QualityFallbackTests : TitleTest
+{
+    private void LaunchWith(int memoryMB)
+    {
+        SavedGame(2, 2);
+        Preferences.SetInt(MainMenuScript.informCloudKey, 1);
+        StaticState.Reset(typeof(GameAssembly).Assembly);
+        LanguageSetting.systemMemoryMB = () => memoryMB;
+        Load("MainMenu");
+        Step();
+        menu = MainMenuScript.instance;
+    }
+
+    [Theory]
+    [InlineData(2048, true)]
+    [InlineData(2049, false)]
+    public void At_the_threshold_a_high_level_is_forced_to_Optimized_once_and_explained_at_the_settings_tap(int memoryMB, bool forced)
+    {
+        Preferences.SetInt(SettingsScript.qualityKey, 1); // the player chose Best
+        LaunchWith(memoryMB);
+        var alert = menu.Object.FindChild("ButtonSet/MenuButtons/QualityAlert")!;
+        Assert.Equal(forced ? 3 : 1, Platform.Device.QualityLevel);
+        Assert.Equal(forced ? 3 : 1, Preferences.GetInt(SettingsScript.qualityKey, -1));
+        Assert.Equal(forced ? 1 : 0, Platform.Device.TextureLimit);
+        FirstTap();
+        Assert.Equal(forced, alert.ActiveInHierarchy);
+        play.TapButton("SettingsButton");
+        if (!forced)
+        {
+            Assert.False(NoticeShowing);
+            return;
+        }
+        Assert.False(alert.ActiveSelf);
+        Assert.Equal(CheckQualitySet.qualityNotifyStr[0], Notice);
+        Assert.True(Preferences.HasKey(CheckQualitySet.alertKey));
+    }
+
+    [Fact]
+    public void A_low_memory_machine_put_back_to_Good_is_warned_at_start_and_the_warning_moves_to_settings()
+    {
+        Preferences.SetInt(SettingsScript.qualityKey, 0);
+        Preferences.SetInt(CheckQualitySet.alertKey, 0);
+        LaunchWith(1500);
+        FirstTap();
+        var check = SceneObject.FindOfType<CheckQualitySet>()!;
+        play.TapButton("StartButton"); // the start goes on; its warning shows over it
+        Assert.Equal(CheckQualitySet.crashNotifyStr[0], Notice);
+        Assert.True(menu.Object.FindChild("ButtonSet/MenuButtons/QualityAlert")!.ActiveSelf);
+        Assert.Equal(1, check.textInt);
+        Assert.Equal(0, check.startbtn.OnClick.ListenerCount);
+        check.settingsBtn.OnClick.Invoke(); // the settings button (hidden by the start) carries the second step now
+        Assert.Equal(CheckQualitySet.crashNotifyStr[1], Notice);
+        Assert.True(Preferences.HasKey(CheckQualitySet.optimizedKey));
+        Assert.False(menu.Object.FindChild("ButtonSet/MenuButtons/QualityAlert")!.ActiveSelf);
+    }
+}

@@ -24,4 +24,15 @@ public sealed partial class Playthrough
         Script.Tap(new Vector2(960, 540));
         Script.Wait(120, "open=menu,saves");
     }
+
+    /// <summary>The title's settings panel: looked at, then closed with Back.</summary>
+    public void TitleSettings()
+    {
+        Script.Tap(ScreenOf(FindButton("SettingsButton")));
+        Script.Wait(120, "scene=MainMenu", "open=settings");
+        CheckLanguage("the settings' language label", TextOf("Settings/Label3").Value, "Language", "Language");
+        Script.Shot("title-settings", "open=settings");
+        Script.Tap(ScreenOf(FindButton("SettingsBack")));
+        Script.Wait(120, "scene=MainMenu", "open=menu");
+    }
 }
