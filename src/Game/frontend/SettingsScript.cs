@@ -48,6 +48,9 @@ public partial class SettingsScript : Behaviour
     public List<Text> mmTxt = new();
     public Button backBtn;
     public MainMenuScript mmScript;
+    /// <summary>The title's panel heading and its get-cloud button label, in the language's texts.</summary>
+    public Text settingsTitleText;
+    public Text getCloudSaveText;
 
     // ---- state ----
     public int qualityInt;
@@ -101,6 +104,8 @@ public partial class SettingsScript : Behaviour
                 };
                 if (s != null) SetText(mainMenuText[i], s);
             }
+            SetText(settingsTitleText, T(NotifyPlayer.mmSetting, NotifyPlayer.mmSettingC));
+            SetText(getCloudSaveText, T(GetSavesScript.checkCloud, GetSavesScript.checkCloudC));
             foreach (var c in checkCreditsLanguage) if (c) c.ForceInitiate();
             foreach (var c in buttonLabels) if (c) c.Reset();
         }

@@ -11,13 +11,7 @@ public class SettingsPanelTests : TitleTest
     /// <summary>A launch on a machine of that much memory, up to the open settings panel.</summary>
     private void OpenSettings(int memoryMB = 8192)
     {
-        SavedGame(2, 2);
-        Preferences.SetInt(MainMenuScript.informCloudKey, 1);
-        StaticState.Reset(typeof(GameAssembly).Assembly);
-        LanguageSetting.systemMemoryMB = () => memoryMB;
-        Load("MainMenu");
-        Step();
-        menu = MainMenuScript.instance;
+        LaunchOn(memoryMB);
         FirstTap();
         play.TapButton("SettingsButton");
         panel = menu.settingsScript;
@@ -142,24 +136,13 @@ public class PausePanelTests : PlayTest
 /// <summary>The title's low-memory quality guard: the forced change, its explanation and the two-step warning.</summary>
 public class QualityFallbackTests : TitleTest
 {
-    private void LaunchWith(int memoryMB)
-    {
-        SavedGame(2, 2);
-        Preferences.SetInt(MainMenuScript.informCloudKey, 1);
-        StaticState.Reset(typeof(GameAssembly).Assembly);
-        LanguageSetting.systemMemoryMB = () => memoryMB;
-        Load("MainMenu");
-        Step();
-        menu = MainMenuScript.instance;
-    }
-
     [Theory]
     [InlineData(2048, true)]
     [InlineData(2049, false)]
     public void At_the_threshold_a_high_level_is_forced_to_Optimized_once_and_explained_at_the_settings_tap(int memoryMB, bool forced)
     {
         Preferences.SetInt(SettingsScript.qualityKey, 1); // the player chose Best
-        LaunchWith(memoryMB);
+        LaunchOn(memoryMB);
         var alert = menu.Object.FindChild("ButtonSet/MenuButtons/QualityAlert")!;
         Assert.Equal(forced ? 3 : 1, Platform.Device.QualityLevel);
         Assert.Equal(forced ? 3 : 1, Preferences.GetInt(SettingsScript.qualityKey, -1));
@@ -182,7 +165,7 @@ public class QualityFallbackTests : TitleTest
     {
         Preferences.SetInt(SettingsScript.qualityKey, 0);
         Preferences.SetInt(CheckQualitySet.alertKey, 0);
-        LaunchWith(1500);
+        LaunchOn(1500);
         FirstTap();
         var check = SceneObject.FindOfType<CheckQualitySet>()!;
         play.TapButton("StartButton"); // the start goes on; its warning shows over it

@@ -49,6 +49,18 @@ public abstract class TitleTest : GameTest
         menu = MainMenuScript.instance;
     }
 
+    /// <summary>A new launch into the title of a saved game in chapter 2, on a machine of that much memory (the cloud question answered).</summary>
+    protected void LaunchOn(int memoryMB)
+    {
+        SavedGame(2, 2);
+        Preferences.SetInt(MainMenuScript.informCloudKey, 1);
+        StaticState.Reset(typeof(GameAssembly).Assembly);
+        LanguageSetting.systemMemoryMB = () => memoryMB;
+        Load("MainMenu");
+        Step();
+        menu = MainMenuScript.instance;
+    }
+
     /// <summary>The player's first tap on the title, then long enough for the menu to come up.</summary>
     protected void FirstTap()
     {
