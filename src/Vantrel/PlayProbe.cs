@@ -139,7 +139,7 @@ public static class PlayProbe
         return string.Join(",", open);
     }
 
-    // on the title: "menu" once the first tap has brought up the menu, "saves" over it, "notice" for its questions and messages, "busy" while it bids the player wait
+    // on the title: "menu" once the first tap has brought up the menu, "saves" over it, "notice" for its questions and messages, "busy" while it bids the player wait, "settings" for its panel
     private static string TitleOpen()
     {
         var menu = MainMenuScript.instance;
@@ -151,6 +151,7 @@ public static class PlayProbe
         if (menu.getSavesScript != null && menu.getSavesScript.Object.ActiveInHierarchy) open.Add("saves");
         // a busy notice (the player waits) apart from one that takes a tap or an answer
         if (menu.notify != null && menu.notify.ActiveInHierarchy) open.Add(menu.notifyLoad != null && menu.notifyLoad.ActiveSelf ? "busy" : "notice");
+        if (menu.settingsScript != null && menu.settingsScript.Object.ActiveInHierarchy) open.Add("settings");
         return string.Join(",", open);
     }
 

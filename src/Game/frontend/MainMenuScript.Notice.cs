@@ -5,9 +5,9 @@ using Vantrel.Platform;
 namespace Vantrel.Game;
 
 /// <summary>
-/// The title's notice box: the question form, its two button handlers (which act on whichever
-/// question is showing), the reachability check and the answers the save-slot screen relies on.
-/// The cloud notices themselves come with the cloud saved game.
+/// The title's notice box: its message forms, the notice of each cloud and save-slot state, the
+/// error notices, the first-start cloud question with its bounded wait, the choice of saves, the
+/// save-slot question, and its two button handlers (which act on whichever question is showing).
 /// </summary>
 public partial class MainMenuScript
 {
@@ -64,9 +64,7 @@ public partial class MainMenuScript
         }
         if (askToCheckCloudData)
         {
-            // the cloud question comes with the cloud saved game
-            askToCheckCloudData = false;
-            GetCloudSaves(false);
+            AnswerCloudQuestion();
             return;
         }
         if (replaceOrNew)
@@ -76,9 +74,7 @@ public partial class MainMenuScript
         }
         if (changeSaveFile)
         {
-            changeSaveFile = false;
-            cloudFileLarger = false;
-            NotBuilt.Log("frontend");
+            KeepSave(cloud: true);
             return;
         }
         if (!secondWarn && loadCP)
@@ -115,9 +111,7 @@ public partial class MainMenuScript
         askToCheckCloudData = false;
         if (changeSaveFile)
         {
-            changeSaveFile = false;
-            cloudFileLarger = false;
-            NotBuilt.Log("frontend");
+            KeepSave(cloud: false);
             return;
         }
         if (loadCP)
@@ -132,16 +126,52 @@ public partial class MainMenuScript
 
     // ---------------------------------------------------------------- cloud and save slots
 
-    /// <summary>The mode of the notice box's message form.</summary>
+    /// <summary>Yes to the first-start cloud question: without a connection the title restarts after the notice.</summary>
+    private void AnswerCloudQuestion()
+    {
+        askToCheckCloudData = false;
+        if (!hasInternet)
+        {
+            CloudSaveStat(CloudState.RestartGame);
+            restartAfterTap = true;
+            Preferences.DeleteKey(informSavesKey);
+            return;
+        }
+        if (buttonSet) buttonSet.SetActive(false);
+        if (titleGO) titleGO.SetActive(false);
+        GetCloudSaves(false);
+        CloudSaveStat(CloudState.Loading);
+        cloudAnswered = false;
+        checkCloudTimer = cloudWaitFrames;
+        checkingCloud = true;
+    }
+
+    /// <summary>The choice of the compare view: the cloud copy replaces the local record, or the other way round.</summary>
+    private void KeepSave(bool cloud)
+    {
+        CloudSaveStat(cloud ? CloudState.ReplaceLocal : CloudState.ReplaceCloud);
+        if (settingsScript) settingsScript.Object.SetActive(false);
+        if (buttonSet) buttonSet.SetActive(false);
+        if (titleGO) titleGO.SetActive(false);
+        cloudFileLarger = false;
+        changeSaveFile = false;
+        if (cloud) GPG_CloudSaveSystem.ReplaceLocalData();
+        else GPG_CloudSaveSystem.ReplaceCloudData();
+    }
+
+    /// <summary>The form of a notice.</summary>
     public enum ShowNotification { OneClick = 0, NoConnection = 1, NonInteractable = 2, Disable = 3, Default = 5, HasButtons = 6 }
 
+    /// <summary>The place of a message the player taps closed.</summary>
+    public static readonly Vector2 messagePosition = new(0f, -35f);
+
     /// <summary>
-    /// The notice box's message form: a busy notice (the busy mark, nothing to tap) or a message that a
-    /// tap closes; <see cref="ShowNotification.HasButtons"/> is the Yes/No question.
+    /// The notice box: a busy notice (indicator, nothing to tap), a message the player taps closed,
+    /// a Yes/No question, or hidden.
     /// </summary>
     public void Notify(string text, bool busy, ShowNotification mode)
     {
-        if (notifyRect) notifyRect.AnchoredPosition = busy ? questionPosition : new Vector2(0f, -35f);
+        if (notifyRect) notifyRect.AnchoredPosition = busy ? questionPosition : messagePosition;
         if (mode == ShowNotification.Disable)
         {
             if (notify) notify.SetActive(false);
@@ -157,19 +187,78 @@ public partial class MainMenuScript
         }
         else
         {
-            if (mode == ShowNotification.NonInteractable) busy = true;
-            if (notifyLoad) notifyLoad.SetActive(busy);
-            if (notifyTap) notifyTap.SetActive(!busy);
+            bool waits = busy || mode == ShowNotification.NonInteractable;
+            if (notifyLoad) notifyLoad.SetActive(waits);
+            if (notifyTap) notifyTap.SetActive(!waits);
             if (notifyButtons) notifyButtons.SetActive(false);
         }
-        if (notifyText) notifyText.Value = text;
         if (notify) notify.SetActive(true);
+        if (notifyText) notifyText.Value = text;
     }
 
+    /// <summary>A message the player taps closed.</summary>
     public void BasicNotify(string text) => Notify(text, false, ShowNotification.OneClick);
 
-    /// <summary>The title brought back under a notice: the settings hidden, the buttons and the logo shown, the menu set up again.</summary>
-    public void RestoreTitle()
+    /// <summary>The first-start wait ends on any of these (or when the save-slot screen shows the choice).</summary>
+    private bool cloudAnswered;
+    public const int cloudWaitFrames = 700;
+
+    /// <summary>The notice of a cloud or save-slot state.</summary>
+    public void CloudSaveStat(CloudState state)
+    {
+        cloudState = state;
+        bool en = LanguageSetting.isEnglish;
+        switch (state)
+        {
+            case CloudState.Saved:
+                Message(en ? saveReplace1 + " \n " + saveReplace2 : saveReplace1C + saveReplace2C);
+                RestoreTitle();
+                break;
+            case CloudState.Loading: Busy(T(saveLoading, saveLoadingC)); break;
+            case CloudState.Loaded: Message(T(saveLoadCloud, saveLoadCloudC)); break;
+            case CloudState.Error:
+                Message(T(saveError, saveErrorC));
+                changeSaveFile = false;
+                RestoreTitle();
+                break;
+            case CloudState.NoSaves:
+                Message(T(saveNone, saveNoneC));
+                RestoreTitle();
+                changeSaveFile = false;
+                break;
+            case CloudState.Saving: Busy(T(saveAt, saveAtC) + " " + Clock.Now.ToString()); break;
+            case CloudState.SameFiles:
+                Message(en ? saveSynced1 + " " + saveSynced2 : saveSynced1C + "\n" + saveSynced2C);
+                RestoreTitle();
+                break;
+            case CloudState.ReplaceLocal: Busy(T(saveReplacing, saveReplacingC)); break;
+            case CloudState.ReplaceCloud: Busy(T(saveClouding, saveCloudingC)); break;
+            case CloudState.ShowSaveFiles: Message(T(saveSelect, saveSelectC)); break;
+            case CloudState.NewSaveFile: Message(T(saveNew, saveNewC)); break;
+            case CloudState.DeleteSave: Message(T(saveDelete, saveDeleteC)); RestoreTitle(); break;
+            case CloudState.SaveFileUnchanged: Message(T(saveUnchange, saveUnchangeC)); RestoreTitle(); break;
+            case CloudState.SaveContinued: Message(T(saveChanged, saveChangedC)); RestoreTitle(); break;
+            case CloudState.noSavesReplace:
+                Message(T(saveServer, saveServerC));
+                RestoreTitle();
+                changeSaveFile = false;
+                break;
+            case CloudState.RestartGame:
+                Message(en ? saveReconnect1 + " " + saveReconnect2 : saveReconnect1C + "\n" + saveReconnect2C);
+                break;
+            case CloudState.WaitedForTooLong: Message(T(saveServerFail, saveServerFailC)); break;
+            case CloudState.Comparing: Busy(T(saveCompare, saveCompareC)); break;
+        }
+        if (state is CloudState.Saved or CloudState.Error or CloudState.NoSaves or CloudState.SameFiles
+            or CloudState.noSavesReplace or CloudState.SaveContinued)
+            cloudAnswered = true;
+    }
+
+    private void Message(string text) => Notify(text, false, ShowNotification.OneClick);
+    private void Busy(string text) => Notify(text, true, ShowNotification.OneClick);
+
+    /// <summary>The title comes back: settings hidden, the title row and the menu buttons shown.</summary>
+    private void RestoreTitle()
     {
         if (settingsScript) settingsScript.Object.SetActive(false);
         if (buttonSet) buttonSet.SetActive(true);
@@ -177,64 +266,83 @@ public partial class MainMenuScript
         InitiateMenuButtons();
     }
 
-    /// <summary>
-    /// Records the notice state and shows the notice of a fetch of the cloud copy; the notices of
-    /// replacing and comparing copies come with the cloud saved game.
-    /// </summary>
-    public void CloudSaveStat(CloudState state)
+    /// <summary>An error of the cloud saved game as a message; the title's buttons come back.</summary>
+    public void CloudSaveError(string text)
     {
-        cloudState = state;
-        switch (state)
-        {
-            case CloudState.Loading:
-                Notify(T(saveLoading, saveLoadingC), true, ShowNotification.OneClick);
-                break;
-            case CloudState.Error:
-                Notify(T(saveError, saveErrorC), false, ShowNotification.OneClick);
-                changeSaveFile = false;
-                RestoreTitle();
-                break;
-            case CloudState.NoSaves:
-                Notify(T(saveNone, saveNoneC), false, ShowNotification.OneClick);
-                RestoreTitle();
-                changeSaveFile = false;
-                break;
-            case CloudState.SameFiles:
-                Notify(LanguageSetting.isEnglish ? saveSynced1 + " " + saveSynced2 : saveSynced1C + "\n" + saveSynced2C, false, ShowNotification.OneClick);
-                RestoreTitle();
-                break;
-        }
+        Message(text);
+        ErrorRestore();
     }
 
-    /// <summary>A failed request of the games services as its message; the title comes back under it.</summary>
-    public void CloudSaveError(ServiceStatus status)
+    /// <summary>The text of a failed games-services request (none for other statuses); the title's buttons come back.</summary>
+    public void CloudSaveError(int status)
     {
         string text = status switch
         {
-            ServiceStatus.TimeOut => T(cloudError2, cloudError2C),
-            ServiceStatus.InternalError => T(cloudError1, cloudError1C),
-            ServiceStatus.AuthenticationError => T(cloudError4, cloudError4C),
-            ServiceStatus.BadInput => T(cloudError3, cloudError3C),
+            -1 => T(cloudError2, cloudError2C),
+            -2 => T(cloudError1, cloudError1C),
+            -3 => T(cloudError4, cloudError4C),
+            -4 => T(cloudError3, cloudError3C),
             _ => null,
         };
-        if (text != null) Notify(text, false, ShowNotification.OneClick);
-        else if (notify) notify.SetActive(false);
+        if (text != null) Message(text);
+        ErrorRestore();
+    }
+
+    private void ErrorRestore()
+    {
         changeSaveFile = false;
-        RestoreTitle();
+        if (buttonSet) buttonSet.SetActive(true);
+        if (titleGO) titleGO.SetActive(true);
+        if (settingsScript) settingsScript.Object.SetActive(false);
+        cloudAnswered = true;
     }
 
     /// <summary>
-    /// The first-start cloud check. Until the cloud saved game is built the question is not asked:
-    /// it is only marked as asked, so the start button goes on.
+    /// The first-start cloud check: once per installation the player is asked whether to look for
+    /// a cloud copy; later, a differing cloud copy with two chapters open offers the choice of saves.
     /// </summary>
     public void InformCheckCloudData()
     {
-        if (!Preferences.HasKey(informCloudKey)) Preferences.SetInt(informCloudKey, 1);
-        NotBuilt.Log("frontend");
+        var live = SaveLoadManager.latestData;
+        var cloud = SaveLoadManager.cloudData;
+        if (!Preferences.HasKey(informCloudKey) && live != null && cloud == null)
+        {
+            askToCheckCloudData = true;
+            if (titleGO) titleGO.SetActive(false);
+            if (buttonSet) buttonSet.SetActive(false);
+            StartRoutine(CheckInternet());
+            Notify(T(checkCloud, checkCloudC), true, ShowNotification.HasButtons);
+            Preferences.SetInt(informCloudKey, 1);
+            return;
+        }
+        if (!Preferences.HasKey(informSavesKey) && MainUi.unlockedChapters >= 2 && cloud != null && live != null
+            && !GPG_CloudSaveSystem.FileEquals(cloud, live))
+        {
+            if (titleGO) titleGO.SetActive(false);
+            if (buttonSet) buttonSet.SetActive(false);
+            ShowSaves(true);
+            Preferences.SetInt(informSavesKey, 1);
+        }
     }
 
-    /// <summary>The choice between a differing cloud copy and the local record; comes with the cloud saved game.</summary>
-    public void ShowSaveFileWarning() { NotBuilt.Log("frontend"); }
+    /// <summary>The choice between a differing cloud copy and the local record, side by side on the save-slot screen.</summary>
+    public void ShowSaveFileWarning()
+    {
+        if (buttonSet) buttonSet.SetActive(false);
+        exit = false;
+        loadCP = false;
+        replaceOrNew = false;
+        restartAfterTap = false;
+        changeSaveFile = true;
+        Message(T(saveSelectKeep, saveSelectKeepC));
+        if (getSavesScript)
+        {
+            getSavesScript.showCloudData = true;
+            getSavesScript.Object.SetActive(true);
+        }
+        Preferences.SetInt(informSavesKey, 1);
+        cloudAnswered = true;
+    }
 
     /// <summary>Opens the save-slot screen (the flag has no effect).</summary>
     public void ShowSaves(bool flag)
@@ -243,56 +351,30 @@ public partial class MainMenuScript
         if (getSavesScript) getSavesScript.Object.SetActive(true);
     }
 
-    /// <summary>
-    /// Fetches the cloud copy on demand (the flag has no effect): signs in, opens and reads the cloud
-    /// saved game into <see cref="SaveLoadManager.cloudData"/>. Whatever the answer, the player is told
-    /// and the title comes back: a failed sign-in or request shows its error, an empty copy
-    /// <see cref="CloudState.NoSaves"/>, a copy of the same play time <see cref="CloudState.SameFiles"/>.
-    /// </summary>
+    /// <summary>Fetches the cloud copy on demand, once signed in (the flag has no effect).</summary>
     public void GetCloudSaves(bool manual)
     {
         changeSaveFile = true;
+        StartRoutine(LoopAuthenticate());
         if (settingsScript && settingsScript.Object.ActiveSelf) settingsScript.Object.SetActive(false);
-        CloudSaveStat(CloudState.Loading);
-        GamesServices.Authenticate(ok =>
+    }
+
+    /// <summary>How long a fetch waits for the quiet sign-in before it asks the player to sign in.</summary>
+    public const float signInWaitSeconds = 12f;
+
+    /// <summary>
+    /// Waits for the sign-in, then fetches with every step shown. The wait is bounded: after it the
+    /// sign-in is asked for again, and a failed one is reported.
+    /// </summary>
+    public IEnumerator LoopAuthenticate()
+    {
+        float waited = 0f;
+        while (!GPG_CloudSaveSystem.Authenticated && waited < signInWaitSeconds)
         {
-            if (!this || Object == null) return;
-            if (!ok)
-            {
-                CloudSaveError(GamesServices.Mode == SignInMode.Offline ? ServiceStatus.TimeOut : ServiceStatus.AuthenticationError);
-                return;
-            }
-            GamesServices.OpenSavedGame(GPG_CloudSaveSystem.savedGameName, (status, game) =>
-            {
-                if (!this || Object == null) return;
-                if (status != ServiceStatus.Success || game == null) { CloudSaveError(status); return; }
-                if (!game.HasData) { CloudSaveStat(CloudState.NoSaves); return; }
-                GamesServices.ReadSavedGame(game, (read, bytes) =>
-                {
-                    if (!this || Object == null) return;
-                    if (read != ServiceStatus.Success) { CloudSaveError(read); return; }
-                    var cloud = bytes.Length > 0 ? SaveRecordFormat.Read(bytes, out var problem) : null;
-                    if (cloud == null)
-                    {
-                        if (bytes.Length > 0) Log.Warn("cloud save: the cloud copy cannot be read; it is left as it is");
-                        CloudSaveStat(bytes.Length > 0 ? CloudState.Error : CloudState.NoSaves);
-                        return;
-                    }
-                    SaveLoadManager.cloudData = cloud;
-                    var local = SaveLoadManager.latestData;
-                    if (local != null && !GPG_CloudSaveSystem.CloudFileMoreThan(cloud, local) && !GPG_CloudSaveSystem.CloudFileMoreThan(local, cloud))
-                    {
-                        CloudSaveStat(CloudState.SameFiles);
-                        return;
-                    }
-                    // the choice between two differing copies comes with the cloud saved game
-                    NotBuilt.Log("frontend");
-                    if (notify) notify.SetActive(false);
-                    changeSaveFile = false;
-                    RestoreTitle();
-                });
-            });
-        });
+            waited += GameTime.UnscaledDelta;
+            yield return null;
+        }
+        GPG_CloudSaveSystem.Authenticate(true);
     }
 
     /// <summary>
@@ -308,6 +390,21 @@ public partial class MainMenuScript
         loadCP = false;
         changeSaveFile = false;
         replaceOrNew = true;
+        if (buttonSet) buttonSet.SetActive(false);
+        if (notify) notify.SetActive(true);
+        if (notifyRect) notifyRect.AnchoredPosition = questionPosition;
+        if (notifyLoad) notifyLoad.SetActive(false);
+        if (notifyTap) notifyTap.SetActive(false);
+        if (notifyButtons) notifyButtons.SetActive(true);
+        if (titleGO) titleGO.SetActive(false);
+        if (settingsScript) settingsScript.Object.SetActive(false);
+        bool en = LanguageSetting.isEnglish;
+        if (notifyText)
+            notifyText.Value = used
+                ? (en ? continueSave1 + " " + continueSave2 : continueSave1C + "\n" + continueSave2C)
+                : (en ? createNewSave1 + " " + createNewSave2 : createNewSave1C + "\n" + createNewSave2C);
+        if (yesBtn) yesBtn.Value = used ? T(continueSaveStr, continueSaveStrC) : T(copySaveStr, copySaveStrC);
+        if (noBtn) noBtn.Value = used ? T(deleteSaveStr, deleteSaveStrC) : T(newSaveStr, newSaveStrC);
     }
 
     /// <summary>An answer to the slot question: the first button continues or copies, the second deletes or starts anew.</summary>
@@ -322,6 +419,7 @@ public partial class MainMenuScript
         if (first) screen.GetSaveFile(used);
         else if (used) screen.DeleteData();
         else screen.CreateNewSaveFile();
+        CloudSaveStat(first ? CloudState.SaveContinued : used ? CloudState.DeleteSave : CloudState.NewSaveFile);
     }
 
     // ---------------------------------------------------------------- per frame
@@ -347,8 +445,20 @@ public partial class MainMenuScript
         }
         if (checkingCloud)
         {
-            NotBuilt.Log("frontend");
-            checkingCloud = false;
+            bool slotsShown = getSavesScript && getSavesScript.Object.ActiveSelf;
+            if (cloudAnswered || (GPG_CloudSaveSystem.currentCloudStat != GPG_CloudSaveSystem.CurrentCloudStat.None && slotsShown))
+            {
+                checkingCloud = false;
+                checkCloudTimer = cloudWaitFrames;
+            }
+            else if (checkCloudTimer > 0) checkCloudTimer--;
+            else
+            {
+                CloudSaveStat(CloudState.WaitedForTooLong);
+                restartAfterTap = true;
+                checkingCloud = false;
+                checkCloudTimer = cloudWaitFrames;
+            }
         }
         return true;
     }

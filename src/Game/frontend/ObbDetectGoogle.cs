@@ -1,31 +1,219 @@
+using System.Collections;
+using System.Security.Cryptography;
 using Vantrel.Platform;
 
 namespace Vantrel.Game;
 
 /// <summary>
-/// The expansion-file screen of the start-up scene. Here are only its class-wide flags, which the
-/// start-up screen waits on, and the presence check behind them; the permission and download
-/// panels, the hand-placed copy and the restart are built with the front end.
+/// The expansion-file screen of the start-up scene, which the start-up screen waits on. It looks
+/// for the main expansion file, takes over a copy placed by hand, clears stale versions of the file,
+/// and when the file is missing offers a Download button; a finished download starts the game over
+/// as a first run. A SHA-256 in the settings ("expansion.sha256"), when set, must match a download
+/// or a hand-placed copy, or the file is not taken.
 /// </summary>
 public class ObbDetectGoogle : Behaviour
 {
+    public const string completeWord = "Download Complete!";
+    public const string defaultWord = "Extra files are needed. Please connect to the internet and tap Download.";
+    public const string internetWord = "Extra files are needed. Tap Download to begin update.";
+
+    /// <summary>The start-up keys deleted so the next start behaves as a first run.</summary>
+    public static readonly string[] firstRunKeys = { "DayEntered", "MonthEntered", "YearEntered", "Language", "Intro" };
+
     /// <summary>A download of the expansion file was started and has not finished.</summary>
     public static bool downloading;
     /// <summary>The main expansion file is missing.</summary>
     public static bool needsExpand;
 
-    public override void OnStart() => CheckOBB();
+    public Button downloadBtn;
+    public Image percentageBar;
+    public Text percentageText;
+    public Text descriptionText;
+    public SceneObject downloadingGO;
+    public SceneObject downloadYuGO;
+    public SceneObject obbNoInternetText;
+    public SceneObject obbDownloadFilesText;
+    public SceneObject obbDownloadingText;
+    public bool internetConnection;
+
+    public override void OnCreate() => StartRoutine(CheckInternet());
+
+    public override void OnStart()
+    {
+        CheckOBB();
+        DeleteOldOBB();
+    }
+
+    private IEnumerator CheckInternet()
+    {
+        var probe = MainUi.wwwApple();
+        if (probe == null) yield break;
+        yield return probe;
+        if (!probe.IsError) internetConnection = true;
+    }
 
     /// <summary>
-    /// Sets <see cref="needsExpand"/> when the store's downloader is there, the expansion folder
-    /// can be had and the main file is not in it.
+    /// Sets <see cref="needsExpand"/> and shows the download panel when the store's downloader is
+    /// there, the expansion folder can be had and the main file is not in it.
     /// </summary>
     public void CheckOBB()
     {
         if (!ExpansionDownloader.IsAvailable) return;
+        CheckManualFile();
         if (ExpansionDownloader.ExpansionFolder is null) return;
         if (ExpansionDownloader.IsMainFilePresent) return;
         needsExpand = true;
         Log.Info("expansion file missing");
+        Show(downloadingGO, true);
+        Show(downloadYuGO, true);
+        if (descriptionText) descriptionText.Value = internetConnection ? internetWord : defaultWord;
+    }
+
+    /// <summary>A copy placed by hand as "main.V.app.main.obb" becomes the main file (when its checksum holds).</summary>
+    public void CheckManualFile()
+    {
+        var dir = ExpansionDownloader.ExpansionFolder;
+        if (dir is null) return;
+        var main = Path.Combine(dir, ExpansionDownloader.MainFileName);
+        var manual = Path.Combine(dir, Path.GetFileNameWithoutExtension(ExpansionDownloader.MainFileName) + ".main.obb");
+        if (!File.Exists(manual)) return;
+        if (!ChecksumHolds(manual))
+        {
+            Log.Warn($"expansion: the copy {manual} does not match the expected checksum; it is left where it is");
+            return;
+        }
+        try
+        {
+            File.Move(manual, main, overwrite: true);
+            Log.Info($"expansion: took the copy placed by hand as {ExpansionDownloader.MainFileName}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"expansion: could not move {manual}: {e.Message}");
+        }
+    }
+
+    /// <summary>Other versions of the main file go; every other file of the folder stays.</summary>
+    public void DeleteOldOBB()
+    {
+        var dir = ExpansionDownloader.ExpansionFolder;
+        if (dir is null) return;
+        string keep = ExpansionDownloader.MainFileName;
+        string suffix = "." + ExpansionDownloader.AppId + ".obb";
+        foreach (var file in Directory.GetFiles(dir))
+        {
+            var name = Path.GetFileName(file);
+            if (name == keep || !name.StartsWith("main.", StringComparison.Ordinal) || !name.EndsWith(suffix, StringComparison.Ordinal)) continue;
+            var version = name["main.".Length..^suffix.Length];
+            if (version.Length == 0 || !version.All(char.IsAsciiDigit)) continue;
+            try { File.Delete(file); Log.Info($"expansion: removed the old file {name}"); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warn($"expansion: could not remove {name}: {e.Message}"); }
+        }
+    }
+
+    /// <summary>The Download button: with a connection the download starts; without, the connection is tried again.</summary>
+    public void StartDownload()
+    {
+        Show(downloadBtn ? downloadBtn.Object : null, false);
+        if (internetConnection) BeginDownload();
+        else StartRoutine(CheckInternetDownload());
+    }
+
+    private IEnumerator CheckInternetDownload()
+    {
+        var probe = MainUi.wwwApple();
+        if (probe != null) yield return probe;
+        Show(downloadingGO, true);
+        Show(downloadYuGO, true);
+        Show(obbDownloadFilesText, false);
+        if (probe == null || probe.IsError)
+        {
+            Show(downloadBtn ? downloadBtn.Object : null, true);
+            Show(obbNoInternetText, true);
+            Show(obbDownloadingText, false);
+            yield break;
+        }
+        internetConnection = true;
+        BeginDownload();
+    }
+
+    private void BeginDownload()
+    {
+        Show(downloadingGO, true);
+        Show(downloadYuGO, true);
+        Show(obbNoInternetText, false);
+        Show(obbDownloadFilesText, false);
+        Show(obbDownloadingText, true);
+        var d = ExpansionDownloader.Fetch();
+        d.Completed += Downloaded;
+        downloading = true;
+    }
+
+    /// <summary>A finished download starts the game over as a first run; a failed one offers the button again.</summary>
+    private void Downloaded(TcpDownload d)
+    {
+        downloading = false;
+        if (!d.IsError && !ChecksumHolds(d.Destination))
+        {
+            Log.Error($"expansion: the downloaded file does not match the expected checksum; it is removed");
+            try { File.Delete(d.Destination); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+        else if (!d.IsError)
+        {
+            if (descriptionText) descriptionText.Value = completeWord;
+            Reset();
+            return;
+        }
+        else Log.Warn($"expansion: download failed: {d.Error}");
+        Show(downloadBtn ? downloadBtn.Object : null, true);
+        Show(obbDownloadingText, false);
+        Show(obbDownloadFilesText, true);
+    }
+
+    public override void OnFixedStep()
+    {
+        if (internetConnection && obbNoInternetText && obbNoInternetText.ActiveSelf)
+        {
+            obbNoInternetText.SetActive(false);
+            Show(downloading ? obbDownloadingText : obbDownloadFilesText, true);
+        }
+        if (!downloading) return;
+        // the progress of the download in use
+        float p = ExpansionDownloader.Progress;
+        if (percentageBar) percentageBar.FillAmount = p;
+        if (percentageText) percentageText.Value = (p * 100f).ToString("0.#", System.Globalization.CultureInfo.InvariantCulture) + "%";
+    }
+
+    /// <summary>Clears the flags, forgets the start-up keys and starts the game over from the start-up scene.</summary>
+    public void Reset()
+    {
+        downloading = false;
+        needsExpand = false;
+        Show(downloadingGO, false);
+        foreach (var k in firstRunKeys) Preferences.DeleteKey(k);
+        Device.Restart();
+    }
+
+    /// <summary>Whether a file matches the checksum setting (always, when none is set).</summary>
+    public static bool ChecksumHolds(string file)
+    {
+        var want = Settings.GetString("expansion.sha256", "").Trim();
+        if (want.Length == 0) return true;
+        try
+        {
+            using var s = File.OpenRead(file);
+            var have = Convert.ToHexString(SHA256.HashData(s));
+            return string.Equals(have, want, StringComparison.OrdinalIgnoreCase);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"expansion: could not read {file}: {e.Message}");
+            return false;
+        }
+    }
+
+    private static void Show(SceneObject o, bool on)
+    {
+        if (o && o.ActiveSelf != on) o.SetActive(on);
     }
 }

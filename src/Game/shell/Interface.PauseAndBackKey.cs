@@ -58,12 +58,12 @@ public partial class Interface
         if (RuduveScript.instance.CheckBossBattle()) OpenSettingsByBack(pauseBoss: true);
     }
 
-    // The pause panel (pause, open the settings, a boss fight paused with them) comes with the front
-    // end. Until it does, the key opens nothing: pausing the game and marking the settings open behind
-    // a panel that never shows would leave the play silent and paused and make the next press close
-    // nothing, instead of answering the question then on top.
+    /// <summary>The back key's pause: the game paused behind the settings panel (a boss fight paused with them).</summary>
     private void OpenSettingsByBack(bool pauseBoss = false)
     {
-        NotBuilt.Log("frontend");
+        PauseGame(0);
+        if (settingsScript != null) settingsScript.OpenSettings();
+        if (pauseBoss) RuduveScript.instance.PauseGame();
+        settingsOpened = true;
     }
 }

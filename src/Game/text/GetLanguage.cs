@@ -81,6 +81,7 @@ public static class GetLanguage
     // lists of classes not built yet stay empty and their sections are read and skipped.
     private static List<string> Collect(int index, bool isChinese) => index switch
     {
+        (int)GetScriptType.CheckQuality => CheckQualitySet.GetAllText(),
         (int)GetScriptType.ChoiceManager => ChoiceManager.GetAllText(isChinese),
         (int)GetScriptType.DynamicDesc => DynamicDescription.GetAllText(isChinese),
         (int)GetScriptType.HintInterface => HintInterface.GetAllText(isChinese),
@@ -98,6 +99,7 @@ public static class GetLanguage
     {
         switch (index)
         {
+            case (int)GetScriptType.CheckQuality: CheckQualitySet.ReplaceAllText(list); break;
             case (int)GetScriptType.ChoiceManager: ChoiceManager.ReplaceAllText(list, isChinese); break;
             case (int)GetScriptType.DynamicDesc: DynamicDescription.ReplaceAllText(list, isChinese); break;
             case (int)GetScriptType.HintInterface: HintInterface.ReplaceAllText(list, isChinese); break;

@@ -166,14 +166,9 @@ public class BossFlowTests : BossTest
         Assert.Same(Interface.instance.Object.Parent, boss.strikeRect.Object.Parent);
         ScenarioManager.scenarioBegun = true;   // the bond's choice is open
 
-        // the back key alone freezes nothing while there is no pause panel to resume from
+        // the back key opens the pause panel, which pauses the fight
         HoldBackKey();
-        Assert.False(boss.gamePaused);
-        Assert.Equal(1f, GameTime.Scale);
-
-        // the pause panel's opening pauses the fight (the back key opens it once the panel is there)
-        Interface.instance.PauseGame(0);
-        boss.PauseGame();
+        Assert.True(Interface.instance.settingsOpened);
 
         Assert.True(boss.gamePaused);
         Assert.Equal(0f, GameTime.Scale);

@@ -31,6 +31,7 @@ public class SaveSlotTests : GameTest
 
     private void OpenTitle()
     {
+        Preferences.SetInt(MainMenuScript.informCloudKey, 1); // the first-start cloud question was answered
         Load("MainMenu");
         Step();
         menu = MainMenuScript.instance;

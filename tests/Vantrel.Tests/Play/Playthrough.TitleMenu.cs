@@ -53,7 +53,7 @@ public sealed partial class Playthrough
     public void CheckCloudSave()
     {
         Script.Tap(ScreenOf(FindButton("SavesButton")));
-        Script.Wait(120, "open+saves");
+        CloseSaveSlotMessage();
         // the current slot's counters, as the player reads them
         var slot = MainMenuScript.instance.getSavesScript;
         var current = SaveLoadManager.latestData.currentSaveInt;
@@ -63,8 +63,9 @@ public sealed partial class Playthrough
         Script.Shot("save-slots-again", "open+saves");
 
         Script.Tap(ScreenOf(FindButton("CheckCloudButton")));
-        // the cloud check answers with a notice over the title, which a tap closes
-        Script.Wait(300, "scene=MainMenu", "open+notice");
+        // the cloud check waits for the games services' sign-in (a bounded wait), then answers with a
+        // notice over the title, which a tap closes
+        Script.Wait(60 * 20, "scene=MainMenu", "open+notice");
         Script.Shot("cloud-answer", "scene=MainMenu", "open+notice");
         Script.Tap(new Vector2(960, 900));
         Script.Wait(120, "scene=MainMenu", "open+menu", "title=logo,start,selector,saves");
@@ -73,7 +74,7 @@ public sealed partial class Playthrough
 
         // and the save screen's Back still leads back to the whole title
         Script.Tap(ScreenOf(FindButton("SavesButton")));
-        Script.Wait(120, "open+saves");
+        CloseSaveSlotMessage();
         Script.Tap(ScreenOf(FindButton("BackButton")));
         Script.Wait(120, "scene=MainMenu", "open+menu", "title=logo,start,selector,saves");
         TitleWhole("the title after the save screen's Back");

@@ -17,6 +17,7 @@ public class PlaythroughTests : GameTest
         ("start-consent", p => p.Agree()),
         ("intro", p => p.Intro()),
         ("main-menu", p => p.MainMenu()),
+        ("title-settings", p => p.TitleSettings()),
         ("start-to-hub", p => p.StartToHub()),
         ("chapter-scenario", p => p.ReadChapterScenario()),
         ("level01", p => p.EnterLevel01()),
@@ -162,7 +163,7 @@ public sealed partial class Playthrough
         Script.Shot("title", "scene=MainMenu", "open=-");
         // the first tap anywhere on the title brings up its menu
         Script.Tap(new Vector2(960, 540));
-        Script.Wait(300, "scene=MainMenu", "open+menu");
+        AnswerFirstCloudQuestion();
         Script.Frames(70);
         CheckLanguage("the title's start button", TextOf("MainMenu/ButtonSet/MenuButtons/StartButton/Label").Value, "Start", "開始");
         CheckLanguage("the title's saves button", TextOf("MainMenu/ButtonSet/MenuButtons/SavesButton/Label").Value, "Saves");
@@ -170,7 +171,7 @@ public sealed partial class Playthrough
 
         // the save slots, over the title, and back
         Script.Tap(ScreenOf(FindButton("SavesButton")));
-        Script.Wait(120, "open+saves");
+        CloseSaveSlotMessage();
         CheckLanguage("the save screen's current-save label", TextOf("SaveSlotScreen/CurrentSave").Value, "Current Save");
         CheckLanguage("an empty save slot", TextOf("SaveSlotScreen/SaveSlot0/SlotText").Value, "Create New Save");
         CheckLanguage("the save screen's back button", TextOf("SaveSlotScreen/BackButton/Label").Value, "Back");

@@ -33,11 +33,30 @@ public abstract class TitleTest : GameTest
         Preferences.SetString(MainMenuScript.cpSceneKey, scene);
     }
 
+    /// <summary>
+    /// The first-start cloud question counts as answered on this installation (it would otherwise
+    /// come up at the first tap); the cloud tests ask it.
+    /// </summary>
+    protected bool cloudQuestionAnswered = true;
+
     /// <summary>A new launch straight into the title (the save file and the preferences stay).</summary>
     protected void Launch()
     {
+        if (cloudQuestionAnswered) Preferences.SetInt(MainMenuScript.informCloudKey, 1);
         StaticState.Reset(typeof(GameAssembly).Assembly);
         SaveLoadManager.cpData = null;
+        Load("MainMenu");
+        Step();
+        menu = MainMenuScript.instance;
+    }
+
+    /// <summary>A new launch into the title of a saved game in chapter 2, on a machine of that much memory (the cloud question answered).</summary>
+    protected void LaunchOn(int memoryMB)
+    {
+        SavedGame(2, 2);
+        Preferences.SetInt(MainMenuScript.informCloudKey, 1);
+        StaticState.Reset(typeof(GameAssembly).Assembly);
+        LanguageSetting.systemMemoryMB = () => memoryMB;
         Load("MainMenu");
         Step();
         menu = MainMenuScript.instance;
