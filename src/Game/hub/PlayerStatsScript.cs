@@ -10,6 +10,8 @@ public class PlayerStatsScript : Behaviour
     public static bool inArchive;
     /// <summary>The reward and new-item popup; shown while it is active.</summary>
     public SceneObject newItemDisplay;
+    /// <summary>The store's buy sound.</summary>
+    public AudioClip buySfx;
 
     /// <summary>Waits one frame, then sets the archive up (the set-up is added with the archive).</summary>
     public IEnumerator WaitAndInitiate()
