@@ -22,8 +22,8 @@ public class HideInterface : Behaviour
 
     // ---- designer-set ----
     /// <summary>The two hide buttons; their press and release call <see cref="PressHideLeft"/> and <see cref="PressHideRight"/>.</summary>
-    public Button buttonLeft;
-    public Button buttonRight;
+    public EventTrigger buttonLeft;
+    public EventTrigger buttonRight;
     /// <summary>The image that blocks the screen while hiding.</summary>
     public Image blockImage;
     /// <summary>The blocking image's anchored position when hiding left, right and at rest.</summary>
