@@ -44,8 +44,11 @@ public class HideInterface : Behaviour
     public Animator anim;
     public bool ifPressed;
 
-    /// <summary>The tilt the camera leans to while hiding, in degrees.</summary>
-    public const float hideTilt = 3;
+    /// <summary>
+    /// The tilt the camera leans to while hiding, in degrees: 3 for a camera ten units from the room;
+    /// a camera farther back with a narrower view leans as much less as it is farther.
+    /// </summary>
+    public float hideTilt = 3;
 
     private Routine returning;
 

@@ -23,6 +23,11 @@ public partial class Interface
     private static readonly Vector2 frameClosedSize = new(745, 430);
     private static readonly Vector2 frameOpenTarget = new(955, 605);
 
+    // The frame in which the cursor last rested on the Thing. The Thing's own frame fades the overlay
+    // while it is not calling; were it to fade an overlay the cursor keeps raising, the two would settle
+    // just under the mark and a player resting on the Thing would never be seen.
+    private int lastDamageHitFrame = -10;
+
     private RectTransform DamageRect => damage ? damage.Transform as RectTransform : null;
 
     private Vector2 FrameSize
@@ -172,6 +177,7 @@ public partial class Interface
         }
         if (hit)
         {
+            lastDamageHitFrame = GameTime.FrameCount;
             damage.Enabled = true;
             float a = Mathx.Lerp(damage.Color.A, 1, 1.2f * GameTime.Delta);
             damage.Color = new Color(1, 0, 0, a);
@@ -181,6 +187,7 @@ public partial class Interface
             return;
         }
         if (!damage.Enabled) return;
+        if (!ignoreThing && GameTime.FrameCount - lastDamageHitFrame <= 1) return;
         float alpha = damage.Color.A;
         if (alpha <= 0.1f) damage.Enabled = false;
         else if (ignoreThing && alpha < 0.15f) return;

@@ -146,7 +146,8 @@ public partial class Interface
         }
 
         if (lightActive) LightOn();
-        else if (BeamShown) LightOff();
+        // the off step once the light is out: the switch hides the beam at once, so the eyes' light is what tells
+        else if (BeamShown || (sight && !sight.Enabled)) LightOff();
     }
 
     private void LightOn()

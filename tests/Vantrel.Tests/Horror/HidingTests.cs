@@ -9,18 +9,7 @@ public class HidingTests : PlayTest
     private static HideInterface Hide => Hud.hideinterface;
     private static Transform Cam => Hud.mainCam.Transform;
 
-    // careless use of an item on the crate until the tempted room's next noise brings the Thing
-    private void BringTheThing()
-    {
-        play.Give("Rusty Key");
-        for (int i = 0; i < 12 && !Hud.thingSummoned; i++)
-        {
-            play.DragItem(Hud.inventory[0], "Crate");
-            play.ReadThrough();
-            play.Frames(30);
-        }
-        Assert.True(Hud.thingSummoned, "the noise did not bring the Thing");
-    }
+    private void BringTheThing() => RoomNoise.BringTheThing(play);
 
     [Fact]
     public void Holding_a_hide_button_tilts_and_pans_the_view_and_slides_the_door_in_and_letting_go_brings_it_back()
@@ -31,7 +20,7 @@ public class HidingTests : PlayTest
         Assert.True(HideInterface.hiding);
         Assert.Equal(-1, HideInterface.hideDir);
         Assert.True(Hide.blockImage.Enabled);
-        Assert.InRange(Cam.LocalEulerAngles.X, 2.5f, 3.01f);
+        Assert.InRange(Cam.LocalEulerAngles.X, Hide.hideTilt * 0.8f, Hide.hideTilt + 0.01f);
         Assert.True(Cam.LocalPosition.X < -2.5f, $"the camera stands at {Cam.LocalPosition.X}");
         Assert.True(((RectTransform)Hide.blockImage.Transform).AnchoredPosition.X < -400);
 
@@ -51,7 +40,7 @@ public class HidingTests : PlayTest
     {
         play.Press(ScreenOf(Hide.buttonRight));
         play.Frames(40);
-        Assert.True(Cam.LocalEulerAngles.X > 1);
+        Assert.True(Cam.LocalEulerAngles.X > Hide.hideTilt / 3);
         var p = Cam.LocalPosition;
         Cam.LocalPosition = new Vector3(0, p.Y, p.Z);   // the camera just at x 0 when the finger lifts
         play.Release();

@@ -7,21 +7,9 @@ public class ThingEncounterTests : PlayTest
 {
     private static ThingScript Thing => ThingScript.instance;
 
-    // Careless use of an item on the crate, again and again: each failure is loud and costs a mistake,
-    // the last mistake strikes the gong, and the tempted room's next noise brings the Thing.
-    private void BringTheThing() => Assert.True(MakeNoise(), "the noise did not bring the Thing");
+    private void BringTheThing() => RoomNoise.BringTheThing(play);
 
-    private bool MakeNoise()
-    {
-        play.Give("Rusty Key");
-        for (int i = 0; i < 12 && !Hud.thingSummoned; i++)
-        {
-            play.DragItem(Hud.inventory[0], "Crate");
-            play.ReadThrough();
-            play.Frames(30);
-        }
-        return Hud.thingSummoned;
-    }
+    private bool MakeNoise() => RoomNoise.MakeNoise(play);
 
     [Fact]
     public void The_same_noise_on_a_lit_side_does_not_bring_the_Thing()
