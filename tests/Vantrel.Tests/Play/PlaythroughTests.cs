@@ -28,6 +28,8 @@ public class PlaythroughTests : GameTest
         ("unlock-chest", p => p.UnlockChest()),
         ("read-painting", p => p.ReadPainting()),
         ("combine-torch", p => p.CombineRagAndStick()),
+        ("flashlight-on", p => p.SwitchOnTheFlashlight()),
+        ("flashlight-battery", p => p.ChargeTheFlashlight()),
         ("leave-to-hub", p => p.LeaveToQuorvale()),
         ("level01-again", p => p.EnterLevel01Again()),
     };
