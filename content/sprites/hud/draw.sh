@@ -45,3 +45,6 @@ convert -size 128x128 xc:none \
   -fill '#C8C8C8' -stroke '#2A1E04' -strokewidth 3 -draw "roundrectangle 54,8 74,20 3,3" \
   -fill '#FFFFFF' -stroke '#5A3E04' -strokewidth 3 -draw "polygon 70,36 52,70 64,70 58,98 78,60 66,60" \
   battery_special.png
+# a soft warm glow round a button, and a dark round plate under a button's icon
+convert -size 256x256 radial-gradient:'#FFFFFFFF'-'#FFFFFF00' -channel A -evaluate multiply 0.9 +channel glow.png
+convert -size 128x128 xc:none -fill '#1A222EE6' -stroke '#3A4A5E' -strokewidth 3 -draw "roundrectangle 4,4 124,124 22,22" plate.png

@@ -6,15 +6,24 @@ namespace Vantrel.Tests.Play;
 // dragged onto the button, charges it.
 public sealed partial class Playthrough
 {
+    /// <summary>A bare stretch of the wall under the shelf, where a tap only moves the cursor's light.</summary>
+    private static Vector2 BareWall() => ScreenOf(OnSide("Shelf")) - new Vector2(0, 190);
+
     public void SwitchOnTheFlashlight()
     {
         InPlay();
         Assert.Equal("off", PlayProbe.Read()["light"]);
+        // the eyes' dim light on the wall, then the beam on the same place
+        Script.Tap(BareWall());
+        Script.Frames(20);
+        Script.Shot("flashlight-dark", "light=off", "hud=play");
         Script.Tap(ScreenOf(Hud.flashlightBtn));
         Script.Wait(60, "light=on", "hud=play");
         Assert.True(Hud.spotlight.Object.ActiveInHierarchy, "the beam does not show");
-        // the beam lies round the cursor, where the finger last was
-        Script.Shot("flashlight-beam", "light=on");
+        Assert.False(Hud.sight.Enabled, "the eyes' light stays on under the beam");
+        Script.Tap(BareWall());
+        Script.Frames(20);
+        Script.Shot("flashlight-beam", "light=on", "hud=play", "open=-");
     }
 
     public void ChargeTheFlashlight()
