@@ -8,7 +8,7 @@ convert -size 128x128 xc:none \
   -fill '#F6D890' -stroke '#0C0F14' -strokewidth 2 -draw "ellipse 100,64 7,29 0,360" \
   -fill '#C24A3A' -stroke none -draw "roundrectangle 36,57 50,63 2,2" \
   -stroke '#FFFFFF40' -strokewidth 2 -draw "line 22,70 72,70" \
-  -rotate -30 -gravity center -extent 128x128 flashlight.png
+  -background none -rotate -30 -gravity center -extent 128x128 flashlight.png
 # the hide buttons: a wardrobe door with an eye closing behind it, the arrow pointing to the side
 convert -size 128x128 xc:none \
   -fill '#3A2A1C' -stroke '#0B0806' -strokewidth 3 -draw "roundrectangle 10,10 64,118 4,4" \
