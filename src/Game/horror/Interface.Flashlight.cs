@@ -115,6 +115,9 @@ public partial class Interface
         maxBatCount = 10;
         currentBatCount = 10;
         for (int i = 0; i < batteryBar.Length; i++) SetSegment(i, whiteColor);
+        // with the full charge the button works again (the hub's unlock switches it off)
+        if (flashlightBtn) flashlightBtn.Interactable = true;
+        SetFlashImage(whiteColor);
     }
 
     /// <summary>The flashlight's frame: segments, the beam's brightness and flicker, the drain and running out.</summary>
