@@ -121,4 +121,22 @@ public class FlashlightTests : PlayTest
         // rising at 1.2 a second the red passes 0.38 after 24 frames from nothing, 19 from the faint red of the closing frame
         Assert.InRange(frames, 19, 25);
     }
+
+    [Fact]
+    public void The_hub_switches_the_flashlight_off_and_the_next_room_gives_it_a_full_charge()
+    {
+        SwitchTheLight();
+        Hud.batteries = 20;
+        Load("Quorvale");
+        play.RunToPlay();
+        Assert.False(Hud.lightActive);
+        Assert.False(Hud.flashlightBtn.Interactable);
+        Load("Level01");
+        play.RunToPlay();
+        Assert.True(Hud.flashlightBtn.Interactable);
+        Assert.Equal(Hud.maxBatteries, Hud.batteries);
+        Assert.Equal(1, Hud.buyBattFrequency);
+        SwitchTheLight();
+        Assert.True(Hud.lightActive);
+    }
 }

@@ -205,4 +205,40 @@ public class QuietGaugeTests : GameTest
         play.Frames(1);
         Assert.True(Dial.quietGlows[0].ActiveSelf);
     }
+
+    private static ScenarioConditions ScenarioTest(int difficulty, bool multipleChances)
+    {
+        var c = new SceneObject("Test").Add<ScenarioConditions>();
+        c.difficulty = difficulty;
+        c.multipleChances = multipleChances;
+        return c;
+    }
+
+    [Fact]
+    public void In_a_scenario_the_dial_runs_at_30_frames_its_red_bar_never_runs_out_and_a_second_chance_starts_it_again()
+    {
+        Play();
+        ScenarioManager.scenarioBegun = true;   // a scenario's quiet-gauge test
+        Dial.scnCondition = ScenarioTest(2, true);
+        Dial.Object.SetActive(true);
+        play.Frames(1);
+        Assert.Equal(30, GameTime.TargetFrameRate);
+        Assert.Equal(2, Dial.difficulty);
+        UntilRunning();
+        UntilSpotsRest();
+        play.Frames(400);   // far past the 200 frames an encounter's bar lasts
+        Assert.False(Dial.missed);
+        Assert.True(Dial.countdownRed.FillAmount > 0.5f);
+
+        TapWithArrowAt(FarFromEverySpot());   // a miss with a second chance
+        Assert.Equal(QuietGaugeV2.QuietGaugeState.Failed, QuietGaugeV2.quietGaugeState);
+        Assert.True(play.FramesUntil(() => QuietGaugeV2.quietGaugeState == QuietGaugeV2.QuietGaugeState.None, 300), "no second chance");
+        Assert.True(Dial.Object.ActiveSelf);
+        Assert.True(play.FramesUntil(() => Face.Interactable, 200), "the second attempt did not start");
+        Assert.False(Dial.missed);
+        Assert.Equal(QuietGaugeV2.QuietGaugeState.None, QuietGaugeV2.quietGaugeState);   // the touch cursor is not held by the state
+
+        Dial.Object.SetActive(false);   // the test ends and turns the dial off
+        Assert.Equal(60, GameTime.TargetFrameRate);
+    }
 }
