@@ -164,7 +164,7 @@ public partial class InventorySlot
             if (Interface.useBatteryItem)
             {
                 if (hud.dragBatteryBtn) hud.dragBatteryBtn.Color = hud.colorGray;
-                // the flashlight takes the battery with the flashlight's own part
+                hud.EnableLight();
                 Interface.useBatteryItem = false;
             }
             if (hud.dragBatteryBtn) hud.dragBatteryBtn.Object.SetActive(false);

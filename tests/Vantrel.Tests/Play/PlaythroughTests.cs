@@ -27,6 +27,8 @@ public class PlaythroughTests : GameTest
         ("unlock-chest", p => p.UnlockChest()),
         ("read-painting", p => p.ReadPainting()),
         ("combine-torch", p => p.CombineRagAndStick()),
+        ("flashlight-on", p => p.SwitchOnTheFlashlight()),
+        ("flashlight-battery", p => p.ChargeTheFlashlight()),
         ("take-gem", p => p.TakeTheGem()),
         ("open-hatbox", p => p.OpenHatbox()),
         ("storage-box", p => p.LeaveInStorageBox()),
