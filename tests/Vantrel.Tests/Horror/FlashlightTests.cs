@@ -127,6 +127,7 @@ public class FlashlightTests : PlayTest
     {
         SwitchTheLight();
         Hud.batteries = 20;
+        MainUi.currentChapter = 2;                 // no chapter scenario opens over the hub
         Load("Quorvale");
         play.RunToPlay();
         Assert.False(Hud.lightActive);
