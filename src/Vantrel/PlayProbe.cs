@@ -9,15 +9,15 @@ namespace Vantrel;
 /// <summary>
 /// A one-line account of where a player stands, for runs driven from outside the window: the scene,
 /// whether the start-up screen waits for a language or the consent answer, whether the HUD takes taps,
-/// the side shown, the panels open (a scenario's line box among them; on the title: its menu, the save slots, the notice box), the bag, the locked acts, the clue page, the noise gauge and the mistakes allowed, and whether the flashlight is on. Written to the log with
+/// the side shown, the panels open (a scenario's line box among them; on the title: its menu, the save slots, the notice box), the bag, the locked acts, the clue page, the noise gauge and the mistakes allowed, whether the flashlight is on and whether the player hides. Written to the log with
 /// each screenshot taken on demand, and read the same way by the headless playthrough, so both can
 /// wait for the same state.
-/// <code>scene=Level01 start=- hud=play side=2 open=box bag=Rusty Key locked=Chest,Strongbox page=0 pan=mid light=off</code>
+/// <code>scene=Level01 start=- hud=play side=2 open=box bag=Rusty Key locked=Chest,Strongbox page=0 pan=mid light=off hide=-</code>
 /// </summary>
 public static class PlayProbe
 {
     /// <summary>The keys in the order they are written.</summary>
-    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "light" };
+    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "light", "hide" };
 
     public static Dictionary<string, string> Read()
     {
@@ -48,6 +48,8 @@ public static class PlayProbe
         // the Thing: hunting in the room, arrived because no mistakes are left, or lured (the next noise brings it)
         d["thing"] = !hasHud ? "-" : hud.thingSummoned ? "hunting" : hud.thingIsHere ? "here" : Interface.temptNoiseExceeded ? "tempted" : "-";
         d["light"] = !hasHud ? "-" : hud.lightActive ? "on" : "off";
+        // whether the player hides behind a hide button
+        d["hide"] = hasHud && HideInterface.hiding ? "on" : "-";
         foreach (var k in Keys) if (d[k].Length == 0) d[k] = "-";
         return d;
     }

@@ -2,8 +2,8 @@ using static Vantrel.Tests.Play.PlayDriver;
 
 namespace Vantrel.Tests.Play;
 
-// The flashlight in the sample room: its button switches the beam on, and a battery from the shelf,
-// dragged onto the button, charges it.
+// The flashlight in the sample room, met on the first look at the wide side: its button switches the
+// beam on, and a battery from the shelf, dragged onto the button, charges it.
 public sealed partial class Playthrough
 {
     /// <summary>A bare stretch of the wall under the shelf, where a tap only moves the cursor's light.</summary>
@@ -12,6 +12,7 @@ public sealed partial class Playthrough
     public void SwitchOnTheFlashlight()
     {
         InPlay();
+        TurnTo(1);
         Assert.Equal("off", PlayProbe.Read()["light"]);
         // the eyes' dim light on the wall, then the beam on the same place
         Script.Tap(BareWall());
@@ -28,8 +29,9 @@ public sealed partial class Playthrough
 
     public void ChargeTheFlashlight()
     {
+        // the shelf stands in the middle of the wide side, where the side shows before it is panned
         TurnTo(1);
-        PanTo("min");
+        Assert.Equal("mid", PlayProbe.Read()["pan"]);
         var shelf = OnSide("Shelf");
         Script.Tap(ScreenOf(shelf));
         Script.Wait(120, "open+box");
