@@ -11,15 +11,15 @@ namespace Vantrel;
 /// whether the start-up screen waits for a language or the consent answer, whether the HUD takes taps,
 /// the side shown, the panels open (a scenario's line box among them; on the title: its menu, the save slots, the notice box), the bag, the locked acts and the clue page,
 /// the edge pan, the title's parts, the noise gauge and the mistakes allowed, the Thing in the room, the acts standing switched on or open,
-/// whether the line shown is still being typed, the karma meter's glow, the Thing's visit by its stage, the boss fight's stage and the
-/// frame number. Written to the log with each screenshot taken on demand, and read the same way by the headless playthrough, so both can
+/// whether the line shown is still being typed, the karma meter's glow, the Thing's visit by its stage, the boss fight's stage, the
+/// frame number, whether the flashlight is on and whether the player hides. Written to the log with each screenshot taken on demand, and read the same way by the headless playthrough, so both can
 /// wait for the same state.
-/// <code>scene=Level01 start=- hud=play side=2 open=box bag=Rusty Key locked=Chest,Strongbox page=0 pan=mid title=- noise=0 allow=5 thing=- on=Lamp text=- karma=- visit=- boss=- frame=4711</code>
+/// <code>scene=Level01 start=- hud=play side=2 open=box bag=Rusty Key locked=Chest,Strongbox page=0 pan=mid title=- noise=0 allow=5 thing=- on=Lamp text=- karma=- visit=- boss=- frame=4711 light=off hide=-</code>
 /// </summary>
 public static class PlayProbe
 {
     /// <summary>The keys in the order they are written.</summary>
-    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame" };
+    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide" };
 
     public static Dictionary<string, string> Read()
     {
@@ -58,6 +58,9 @@ public static class PlayProbe
         d["visit"] = hasHud ? Thing(hud) : "-";
         d["boss"] = Boss();
         d["frame"] = GameTime.FrameCount.ToString(CultureInfo.InvariantCulture);
+        d["light"] = !hasHud ? "-" : hud.lightActive ? "on" : "off";
+        // whether the player hides behind a hide button
+        d["hide"] = hasHud && HideInterface.hiding ? "on" : "-";
         foreach (var k in Keys) if (d[k].Length == 0) d[k] = "-";
         return d;
     }

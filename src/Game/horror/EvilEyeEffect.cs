@@ -15,6 +15,8 @@ public class EvilEyeEffect : Behaviour
     public static void ActivateEvilEyeDanger() { NotBuilt.Log("evil eye"); }
     /// <summary>A strike effect hitting a HUD place; added with the evil-eye effects.</summary>
     public static void HitTarget(Vector2 at) { NotBuilt.Log("evil eye"); }
+    /// <summary>Shows the evil-eye symbols of a strike; added with the evil-eye effects.</summary>
+    public static void DisplaySymbols(int mode) { NotBuilt.Log("evil eye"); }
     /// <summary>The strike animation played on a HUD part with a trigger; added with the evil-eye effects.</summary>
     public static void ShowEvilEyeAnim(Vector2 at, Transform parent, float size, string trigger) { NotBuilt.Log("evil eye"); }
 }

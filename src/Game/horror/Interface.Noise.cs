@@ -12,7 +12,7 @@ public partial class Interface
 {
     /// <summary>Frames until a noisy room shakes the noise gauge again.</summary>
     public int vibrateTimer;
-    public Selectable flashlightBtn;
+    public Toggle flashlightBtn;
     public HideInterface hideinterface;
 
     // ---- noise, danger and flashlight state ----
@@ -157,9 +157,6 @@ public partial class Interface
         AddBatteries((TemptLevel - NoiseLevel) * 100 / 15);
     }
 
-    /// <summary>Adds battery charge; added with the flashlight.</summary>
-    public void AddBatteries(float amount) { NotBuilt.Log("flashlight"); }
-
     // ---- lowering, setting and clearing noise ----
 
     /// <summary>Lowers both gauges; the temporary one falls ten times as far in gauge units.</summary>
@@ -295,7 +292,7 @@ public partial class Interface
     {
         if (heartbeatAudio) heartbeatAudio.Enabled = false;
         if (bgMusic) bgMusic.Pitch = 1;
-        DangerBoxLerp(-1);
+        if (Object.ActiveInHierarchy) StartRoutine(DangerBoxLerp(-1));
         ResetDangerGlow();
     }
 
@@ -371,22 +368,6 @@ public partial class Interface
         EvilEyeEffect.Reset(false);
     }
 
-    /// <summary>The flashlight back to its start; added with the flashlight.</summary>
-    public void ResetFlashlight() { NotBuilt.Log("flashlight"); }
-
     /// <summary>The flashlight's battery animation.</summary>
     public Animator battAnim;
-
-    /// <summary>Takes the store perks off the HUD; added with the flashlight.</summary>
-    public void RemovePerks() { NotBuilt.Log("flashlight"); }
-
-    /// <summary>The flashlight's set-up for a scene: a full charge; added with the flashlight.</summary>
-    public void CheckFlashLight() { NotBuilt.Log("flashlight"); }
-    // ---- the flashlight ----
-
-    /// <summary>The flashlight button's action (a chosen battery is loaded, else the light switches); added with the flashlight.</summary>
-    public void EnableLight() { NotBuilt.Log("flashlight"); }
-
-    /// <summary>Eases the sharp eye's colour back; added with the sharp eye.</summary>
-    public void LerpEyeColorNow() { NotBuilt.Log("sharp eye"); }
 }

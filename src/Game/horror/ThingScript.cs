@@ -428,8 +428,20 @@ public partial class ThingScript : Behaviour
         else CheckForPlayerNow();
     }
 
-    /// <summary>Offers the hiding player a quiet gauge (the mini group six times in nine); added with the quiet gauges.</summary>
-    public void RunQuietGauge() { NotBuilt.Log("quiet gauge"); }
+    /// <summary>Offers the hiding player a quiet gauge: the mini group six times in nine, otherwise the dial.</summary>
+    public void RunQuietGauge()
+    {
+        var h = Hud;
+        if (!h) return;
+        h.Randomizer(1);
+        int draw = Rng.Range(0, 9);
+        if (draw < 6 && h.quietGaugeGroup)
+        {
+            // the mini group comes with its own part; until then the dial stands in for it
+            NotBuilt.Log("quiet gauge mini group");
+        }
+        if (h.quietGaugeScript) h.quietGaugeScript.Object.SetActive(true);
+    }
 
     // ---- break-in ----
 

@@ -16,6 +16,15 @@ public class WillOWisp : Behaviour
         return false;
     }
 
+    /// <summary>Calls the wisps with lives and a mode; added with the wisps.</summary>
+    public void Inititate(int lives, int mode) { NotBuilt.Log("wisps"); }
+    /// <summary>One more life for the wisps; added with the wisps.</summary>
+    public void AddLifeForce(int add) { NotBuilt.Log("wisps"); }
+    /// <summary>Resets the wisp item's counts; added with the wisps.</summary>
+    public void ResetWispItem(int a, int b) { NotBuilt.Log("wisps"); }
+    /// <summary>The wisps leave the acts they sit on; added with the wisps.</summary>
+    public void RemoveAllActs() { NotBuilt.Log("wisps"); }
+
     public void JumpToLocation(int dir)
     {
         NotBuilt.Log("horror");

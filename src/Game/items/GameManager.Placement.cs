@@ -126,8 +126,7 @@ public partial class GameManager
             foreach (var slot in hud.inventory)
             {
                 if (!slot || !slot.containedItem || slot.containedItem.Object.Tag != tagBattery) continue;
-                // (the flashlight's own infinite light is added with the encounters)
-                if (slot.containedItem.storePerk == PlayerManager.PlayerUpgrades.InifiniteBattery)
+                if (slot.containedItem.storePerk == PlayerManager.PlayerUpgrades.InifiniteBattery || hud.infiniteLight)
                 {
                     off += 11;
                     break;

@@ -71,6 +71,7 @@ public partial class Interface
                     else
                     {
                         SetInvestBtn(1);
+                        SharpEye();
                         if (questionImage) questionImage.Enabled = !act.isInvestigated || act.clueAct;
                     }
                 }
@@ -78,11 +79,32 @@ public partial class Interface
                 break;
             }
             case tagThing:
-                ClearSelectedObject();
-                SetInvestBtn(0);
+                SawTheThing();
                 break;
-            // characters, the Thing's face and hauntings answer with their own subsystems
+            case tagThingFace:
+                // the light in its face gives the player away at once
+                if (lightActive)
+                {
+                    if (!ThingScript.deflectedOnce && ThingScript.instance)
+                    {
+                        ThingScript.instance.DetectedPlayer();
+                        ZizuBGColor(2);
+                    }
+                }
+                else SawTheThing();
+                break;
+            // characters and hauntings answer with their own subsystems
         }
+    }
+
+    // The cursor on the Thing: the red overlay rises while it rests there.
+    private void SawTheThing()
+    {
+        ClearSelectedObject();
+        ZizuExpression(ZizuLook.SawThing);
+        ZizuBGColor(2);
+        SetInvestBtn(0);
+        if (!ThingScript.deflectedOnce) SlowDamage(true, false);
     }
 
     /// <summary>Detection at the current pointer position without a finger move.</summary>

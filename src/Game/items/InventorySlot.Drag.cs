@@ -89,7 +89,7 @@ public partial class InventorySlot
                 hud.HideInventory(true);
                 if (hud.docsBtn) hud.docsBtn.Object.SetActive(false);
                 SetActive(hud.searchInterface, false);
-                SetActive(hud.leftUI, false);
+                ShowLeftPanel(hud, false);
                 SetActive(hud.rightUI, false);
                 SetActive(hud.playerstatBtn, false);
                 if (hud.dragBatteryBtn) hud.dragBatteryBtn.Object.SetActive(item.Object.Tag == Interface.tagBattery);
@@ -132,6 +132,41 @@ public partial class InventorySlot
     private static bool Over(Image target, Vector2 p) =>
         target && target.Object.ActiveInHierarchy && target.RectTransform is RectTransform rt && rt.ContainsScreenPoint(p);
 
+    // The parts of the left panel folded away for a drag; empty while none is.
+    private static readonly List<SceneObject> foldedForDrag = new();
+
+    // The bag's slots stand on the left panel, and the dragged slot has to stay live for the drag to go
+    // on to the drop: so for a drag the panel's backing and its other parts fold away, not the panel.
+    private void ShowLeftPanel(Interface hud, bool on)
+    {
+        var panel = hud.leftUI;
+        if (!panel) return;
+        if (!IsUnder(Object, panel))
+        {
+            panel.SetActive(on);
+            return;
+        }
+        if (panel.Get<Image>() is Image backing) backing.Enabled = on;
+        if (!on)
+        {
+            foreach (var part in panel.Children)
+            {
+                if (!part.ActiveSelf || IsUnder(Object, part)) continue;
+                part.SetActive(false);
+                foldedForDrag.Add(part);
+            }
+            return;
+        }
+        foreach (var part in foldedForDrag) if (part) part.SetActive(true);
+        foldedForDrag.Clear();
+    }
+
+    private static bool IsUnder(SceneObject o, SceneObject ancestor)
+    {
+        for (var p = o; p != null; p = p.Parent) if (p == ancestor) return true;
+        return false;
+    }
+
     private static void SetActive(SceneObject o, bool on)
     {
         if (o) o.SetActive(on);
@@ -150,7 +185,7 @@ public partial class InventorySlot
                 hud.HideInventory(false);
                 if (hud.docsBtn) hud.docsBtn.Object.SetActive(true);
                 SetActive(hud.searchInterface, true);
-                SetActive(hud.leftUI, true);
+                ShowLeftPanel(hud, true);
                 SetActive(hud.rightUI, true);
                 SetActive(hud.playerstatBtn, true);
                 if (Interface.selectedObject && Interface.firstClickedBtn) hud.UseEquippedItem();
@@ -164,7 +199,7 @@ public partial class InventorySlot
             if (Interface.useBatteryItem)
             {
                 if (hud.dragBatteryBtn) hud.dragBatteryBtn.Color = hud.colorGray;
-                // the flashlight takes the battery with the flashlight's own part
+                hud.EnableLight();
                 Interface.useBatteryItem = false;
             }
             if (hud.dragBatteryBtn) hud.dragBatteryBtn.Object.SetActive(false);

@@ -58,6 +58,12 @@ public partial class Interface
         {
             disableInterface = false;
             ActiveToggleUI(true);
+            // no flashlight in the hub
+            if (SceneName() == quorvaleName && flashlightBtn && flashlightBtn.Interactable)
+            {
+                DisableLight();
+                flashlightBtn.Interactable = false;
+            }
             if (!switchInventory) OpenInventory();
             if (dialogueManagerScript != null && !dialogueManagerScript.Enabled
                 && ScenarioManager.instance != null && !ScenarioManager.scenarioBegun)

@@ -118,6 +118,7 @@ public partial class Interface : Behaviour
         preferredBrightness = new Color(1f, 1f, 1f, MainUi.playerBrightnessValue);
         if (newMindDialogueSprite == null && newMindDialogueImg) newMindDialogueSprite = newMindDialogueImg.Sprite;
         BindPanelButtons();
+        if (flashlightBtn) flashlightBtn.OnValueChanged.AddListener(FlashlightToggled);
         HearFailedLoads();
     }
 
@@ -126,6 +127,7 @@ public partial class Interface : Behaviour
         if (!firstStartPending) return;
         firstStartPending = false;
         defaultRange = 65;
+        if (spotlight) defaultSpotAngle = spotlight.SpotAngle;
         UpdateConsumableText(2);
         UpdateConsumableText(3);
         DisableGO();
@@ -347,6 +349,7 @@ public partial class Interface : Behaviour
     {
         if (GameManager.inGame)
         {
+            FlashLight();
             AddedNoise();
             if (Move.roomMakesNoise) RoomNoise();
         }

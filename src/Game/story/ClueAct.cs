@@ -20,6 +20,8 @@ public class ClueAct : Behaviour
 
     /// <summary>Plays (true) or stops the hint blink; the blink is added with the story engine.</summary>
     public void EnableHints(bool active) { NotBuilt.Log("story"); }
+    /// <summary>The sharp eye's blink of the marker; the blink is added with the story engine.</summary>
+    public void SharpEyeBlink() { NotBuilt.Log("story"); }
     /// <summary>Removes the marker from the act (its own when none) unless the act still holds an important item.</summary>
     public void Destroy(ActivateItems getAct)
     {

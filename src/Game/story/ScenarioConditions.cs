@@ -169,7 +169,11 @@ public class ScenarioConditions : Behaviour
             case SC.QuietGaugeOnce:
                 if (hud) hud.ScnDialogueBox(false);
                 quietGaugeScenarioScript = hud ? hud.quietGaugeScript : null;
-                if (quietGaugeScenarioScript) quietGaugeScenarioScript.Object.SetActive(true);
+                if (quietGaugeScenarioScript)
+                {
+                    quietGaugeScenarioScript.scnCondition = this;
+                    quietGaugeScenarioScript.Object.SetActive(true);
+                }
                 if (willDie)
                 {
                     if (hud) hud.SetSlowDamage(true);
@@ -180,7 +184,6 @@ public class ScenarioConditions : Behaviour
                     multipleChances = dir == SC.QuietGaugeRepeat;
                     if (dir == SC.QuietGaugeOnce && outcomeAnim) StartRoutine(WatchOutcomeAnim());
                 }
-                NotBuilt.Log("quiet gauge");
                 break;
             case SC.Deflect:
                 if (hud) hud.ScnDialogueBox(false);

@@ -263,7 +263,7 @@ public partial class ScenarioScript
             else
             {
                 hud.infiniteLight = false;
-                if (hud.infiniteLightGlow) hud.infiniteLightGlow.SetActive(false);
+                if (hud.infiniteGlow) hud.infiniteGlow.SetActive(false);
                 hud.lightActive = false;
             }
             ThingScript.thingWontCome = thingWontCome;

@@ -104,10 +104,13 @@ public partial class NotifyPlayer
     /// <summary>The flashlight's battery button: with a held item its own action; otherwise the coin question.</summary>
     public void AskBattery()
     {
-        // With a bag item held the flashlight button's own action (Interface.EnableLight) puts
-        // a held battery in; it comes with the flashlight, and no notice is shown.
-        if (Interface.firstClickedBtn != null) return;
+        // with a bag item held the flashlight button's own action puts a held battery in, and no notice is shown
         var hud = Interface.instance;
+        if (Interface.firstClickedBtn != null)
+        {
+            if (hud != null) hud.EnableLight();
+            return;
+        }
         bool en = LanguageSetting.isEnglish;
         int price = (hud != null ? hud.buyBattFrequency : 1) * 5;
         int held = MainUi.collectedToken + (hud != null && hud.gameManager != null ? hud.gameManager.totalToken : 0);

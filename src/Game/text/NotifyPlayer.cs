@@ -240,8 +240,8 @@ public partial class NotifyPlayer : Behaviour
             case Source.AddBattery:
                 dir = 0;
                 if (hud != null && hud.touchMouse) hud.touchMouse.StopDetect(false);
-                // Interface.BuyBattery comes with the flashlight; it may show the box again, so
-                // nothing of the box is touched after it.
+                // the purchase may show the box again, so nothing of the box is touched after it
+                if (hud != null) hud.BuyBattery();
                 return;
             case Source.ResetScene:
             {

@@ -96,6 +96,37 @@ public class BagVerbTests : PlayTest
     }
 
     [Fact]
+    public void A_dragged_item_follows_the_finger_across_the_room_while_the_left_panel_folds_away_and_back()
+    {
+        var candle = play.Give("Candle");
+        var slot = candle.inSlot;
+        var label = Hud.leftUI.Children.Single(c => c.Name == "Label");
+        var from = ScreenOf(slot.Transform);
+        var to = new Vector2(1200, 500);
+        Host.Press(from.X, from.Y);
+        Step(1);
+        for (int i = 1; i <= 30; i++)
+        {
+            var p = Vector2.Lerp(from, to, i / 30f);
+            Host.MoveTo(p.X, p.Y);
+            Step(1);
+            if (i < 3) continue;
+            // the bag's slot stands on the left panel and keeps the drag going while the panel folds away
+            Assert.True(slot.Object.ActiveInHierarchy, $"the dragged slot went dark {i} frames in");
+            Assert.InRange(Vector2.Distance(new Vector2(candle.Transform.Position.X, candle.Transform.Position.Y), p + new Vector2(0, 1080 / 12f)), 0, 1);
+        }
+        Assert.False(label.ActiveInHierarchy);
+        Assert.False(Hud.leftUI.Get<Image>().Enabled);
+        Host.Release();
+        Step(1);
+        Assert.False(InventorySlot.drag);
+        Assert.True(label.ActiveInHierarchy);
+        Assert.True(Hud.leftUI.Get<Image>().Enabled);
+        Assert.Same(slot, candle.inSlot);
+        Assert.Same(slot.Object, candle.Object.Parent);
+    }
+
+    [Fact]
     public void Dragging_the_key_onto_the_chest_unlocks_it_by_its_cut_out()
     {
         var key = play.Give("Rusty Key");

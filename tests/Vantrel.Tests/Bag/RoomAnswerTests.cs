@@ -86,7 +86,7 @@ public class RoomAnswerTests : PlayTest
     }
 
     [Fact]
-    public void A_battery_stays_where_it_lies_and_the_player_is_told_why()
+    public void A_battery_on_the_shelf_is_taken_into_the_bag_for_the_flashlight_without_a_remark()
     {
         var shelf = SceneObject.FindAllOfType<ActivateItems>(true)
             .First(a => a.containedItems != null && a.containedItems.Any(i => i && i.Object.Tag == "battery") && !a.isLocked && !a.isProtected);
@@ -96,10 +96,10 @@ public class RoomAnswerTests : PlayTest
         play.ReadThrough();
         Assert.True(play.FramesUntil(() => PlayProbe.Read()["open"].Contains("box"), 120));
         play.Tap(Hud.containerSlot.First(s => s.containedItem == battery));
-        Assert.True(play.FramesUntil(() => DialogueManager.inDialogue, 60), "the battery's tap says nothing");
-        Assert.Equal("A battery... no use to me without a flashlight. I'll leave it where it is.", SaidWhole());
-        Assert.Contains(battery, shelf.containedItems);
-        Assert.True(battery.Object != null);
+        Assert.True(play.FramesUntil(() => PlayProbe.Read()["bag"].Split(',').Contains(battery.Object.Name), 60), "the battery is not in the bag");
+        Assert.DoesNotContain(battery, shelf.containedItems);
+        Assert.Contains(shelf.containedItems, i => i && i.Object.Tag == "battery");   // the other one still lies there
+        Assert.False(DialogueManager.inDialogue, "the take of a battery is remarked on: " + Said);
     }
 
     [Fact]

@@ -7,21 +7,9 @@ public class ThingEncounterTests : PlayTest
 {
     private static ThingScript Thing => ThingScript.instance;
 
-    // Careless use of an item on the crate, again and again: each failure is loud and costs a mistake,
-    // the last mistake strikes the gong, and the tempted room's next noise brings the Thing.
-    private void BringTheThing() => Assert.True(MakeNoise(), "the noise did not bring the Thing");
+    private void BringTheThing() => RoomNoise.BringTheThing(play);
 
-    private bool MakeNoise()
-    {
-        play.Give("Rusty Key");
-        for (int i = 0; i < 12 && !Hud.thingSummoned; i++)
-        {
-            play.DragItem(Hud.inventory[0], "Crate");
-            play.ReadThrough();
-            play.Frames(30);
-        }
-        return Hud.thingSummoned;
-    }
+    private bool MakeNoise() => RoomNoise.MakeNoise(play);
 
     [Theory]
     [InlineData(false, false)]
@@ -53,9 +41,20 @@ public class ThingEncounterTests : PlayTest
         Assert.Equal(200, Thing.Transform.Position.X);
     }
 
+    // The Thing's arrival makes the player hide; a tap on the hide button held brings them out again.
+    private void ComeOutOfHiding()
+    {
+        Assert.True(play.FramesUntil(() => HideInterface.hiding || ThingScript.detectedThing, 120), "the arrival did not make the player hide");
+        if (!HideInterface.hiding) return;
+        var button = HideInterface.hideLeft ? Hud.hideinterface.buttonLeft : Hud.hideinterface.buttonRight;
+        play.Tap(ScreenOf(button), 2);
+        Assert.False(HideInterface.hiding);
+    }
+
     // The Thing notices the player who is not hiding and starts to pull.
     private void WaitForThePull()
     {
+        ComeOutOfHiding();
         Assert.True(play.FramesUntil(() => ThingScript.detectedThing, 600), "the Thing did not notice the player");
         Assert.True(play.FramesUntil(() => Hud.deflectScript.Object.ActiveInHierarchy, 120), "no pull began");
     }
@@ -110,6 +109,7 @@ public class ThingEncounterTests : PlayTest
     public void A_pull_from_a_camera_above_depth_minus_40_fails_on_its_first_frame()
     {
         BringTheThing();
+        ComeOutOfHiding();
         Assert.True(play.FramesUntil(() => ThingScript.detectedThing, 600));
         Assert.True(play.FramesUntil(() => Thing.thingAnim.CurrentState.IsName("thingCalling"), 120));
         var cam = Hud.mainCam.Transform;
@@ -165,18 +165,18 @@ public class ThingEncounterTests : PlayTest
     }
 
     [Fact]
-    public void A_summon_while_the_Thing_is_in_the_room_changes_only_its_sound_and_chance()
+    public void A_summon_while_the_Thing_is_in_the_room_changes_nothing_the_shock_has_locked_the_HUD()
     {
         BringTheThing();
+        play.Frames(2);   // the shock of the arrival takes the HUD lock, which counts as light
+        Assert.True(Hud.disableInterface);
         float x = Thing.Transform.Position.X;
         float chance = Thing.chance;
-        Clock.Fix(new DateTime(2026, 3, 14, 20, 15, 37, 777, DateTimeKind.Local));   // a later moment: a new draw
-        Thing.ThingSummoned(0, false);   // a draw that fails
+        Clock.Fix(new DateTime(2026, 3, 14, 20, 15, 37, 777, DateTimeKind.Local));   // a later moment
+        Thing.ThingSummoned(0, false);
         Assert.True(Hud.thingSummoned);
         Assert.Equal(x, Thing.Transform.Position.X);
-        Assert.NotEqual(chance, Thing.chance);
-        Assert.True(Thing.creepyVoice.ActiveSelf);
-        Assert.True(Thing.sfxSource.IsPlaying);
+        Assert.Equal(chance, Thing.chance);
 
         // a player it has caught stays caught and the pull goes on
         WaitForThePull();
@@ -206,7 +206,7 @@ public class ThingEncounterTests : PlayTest
     }
 
     [Fact]
-    public void After_three_deflects_a_tap_offers_the_strike_prompt_and_the_hit_box_comes_back_after_it()
+    public void After_three_deflects_a_tap_offers_the_strike_which_freezes_the_Thing_and_deflects_by_itself_until_it_lets_go()
     {
         BringTheThing();
         Thing.drawSpeed = 1.5f + 3 * 0.75f;
@@ -216,10 +216,22 @@ public class ThingEncounterTests : PlayTest
         Assert.True(Hud.tapNowScript.Object.ActiveSelf);
         Assert.Equal(Hud.deflectScript.offsetPos, Hud.deflectScript.pos.AnchoredPosition);
 
-        play.TwoFingerTap(ScreenOf(Hud.tapNowScript), held: 2);
+        // the two-finger tap: the left button held, the right one pressed
+        var at = ScreenOf(Hud.tapNowScript);
+        play.Press(at);
         play.Frames(1);
-        Assert.False(Hud.tapNowScript.Object.ActiveSelf);
-        Assert.NotEqual(Hud.deflectScript.offsetPos, Hud.deflectScript.pos.AnchoredPosition);
-        Assert.True(ThingScript.detectedThing);
+        play.Host.PressSecondary(true);
+        play.Frames(1);
+        Assert.True(Hud.tapNowScript.success);
+        Assert.True(Hud.tapNowScript.autoHit);
+        Assert.True(ThingScript.pauseNow);   // the Thing freezes while the close-up plays
+        play.Host.PressSecondary(false);
+        play.Release();
+        Assert.True(play.FramesUntil(() => !ThingScript.detectedThing, 900), "the strike never pushed the Thing back");
+        Assert.False(ThingScript.pauseNow);
+        Assert.False(GameManager.dead);
+        Assert.True(Thing.drawSpeed > 1.5f + 3 * 0.75f);   // pushed back: the next pull is faster
+        Assert.True(play.FramesUntil(() => !Hud.tapNowScript.Object.ActiveSelf, 300), "the prompt stayed after the strike");
+        Assert.False(Hud.tapNowScript.autoHit);
     }
 }

@@ -180,7 +180,7 @@ public sealed class PlayScript
     }
 
     /// <summary>Called with each picture's name once its state is checked (the screen is as the picture shows it).</summary>
-    public Action<string>? OnShot;
+    public Action<string> OnShot;
 
     // values are written with '_' for their spaces, as the play state writes them
     private static string Written(string[] expect) => string.Join(' ', expect.Select(e => e.Replace(' ', '_')));

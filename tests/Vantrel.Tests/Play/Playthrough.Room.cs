@@ -156,6 +156,11 @@ public sealed partial class Playthrough
     /// <summary>The Thing notices the player standing in the open, pulls, and kills; the retry revives the player, who plays on.</summary>
     public void MeetTheThing()
     {
+        // a moment after the Thing shows, the startled player ducks behind a hide button; a tap on a hide
+        // button lets go, and the player stands in the open again
+        Script.Wait(60 * 10, "thing=hunting", "hide=on");
+        Script.Tap(ScreenOf(FindObject(HideInterface.hideLeft ? "HideLeft" : "HideRight")));
+        Script.Wait(60 * 5, "hide=-");
         // the pull is over in moments: the window's polls may miss it, so only this run waits for it
         Assert.True(play.FramesUntil(() => Open("pull"), 60 * 20), "the Thing never pulled");
         Script.Wait(60 * 90, "open+retry");

@@ -22,6 +22,8 @@ public class PlaythroughTests : GameTest
         ("chapter-scenario", p => p.ReadChapterScenario()),
         ("level01", p => p.EnterLevel01()),
         ("turn-sides", p => p.TurnAllSides()),
+        ("flashlight-on", p => p.SwitchOnTheFlashlight()),
+        ("flashlight-battery", p => p.ChargeTheFlashlight()),
         ("pan-side", p => p.PanTheWideSide()),
         ("open-box", p => p.OpenBox()),
         ("take-key", p => p.TakeKey()),

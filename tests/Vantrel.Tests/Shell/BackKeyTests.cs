@@ -40,7 +40,7 @@ public class BackKeyTests : PlayTest
     [Theory]
     [InlineData("NoticeBox")]
     [InlineData("LeavePanel")]
-    [InlineData("QuietGauge")]
+    [InlineData("QuietGaugeHolder/QuietGauge")]
     [InlineData("HorrorHud/Deflect")]
     public void An_open_box_or_widget_takes_the_back_key_and_the_settings_stay_shut(string shown)
     {

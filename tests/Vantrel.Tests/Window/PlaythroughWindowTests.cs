@@ -55,8 +55,27 @@ public class PlaythroughWindowTests : GameTest
         Console.WriteLine($"screenshots of the window playthrough ({code}): {shots}");
 
         Assert.True(failures.Count == 0, "in the window:\n" + string.Join("\n", failures));
+        BeamBrightensTheWall(shots);
         if (headless is not null) throw new Xunit.Sdk.XunitException($"headless, the path stopped at {run.Script.CurrentStep}: {headless.Message}");
         Assert.True(run.Wrong.Count == 0, "texts the player sees wrongly:\n" + string.Join("\n", run.Wrong));
+    }
+
+    // The flashlight's two shots take the cursor at the same bare wall, with the eyes' light and with the
+    // beam: the beam's wider, warmer pool leaves the room brighter.
+    private static void BeamBrightensTheWall(string shots)
+    {
+        var dark = Directory.GetFiles(shots, "*-flashlight-dark.png").SingleOrDefault();
+        var lit = Directory.GetFiles(shots, "*-flashlight-beam.png").SingleOrDefault();
+        if (dark is null || lit is null) return;
+        double Mean(string file)
+        {
+            var (w, h, px) = PngReader.Read(file);
+            double sum = 0;
+            for (int i = 0; i < w * h; i++) sum += 0.3 * px[i * 4] + 0.59 * px[i * 4 + 1] + 0.11 * px[i * 4 + 2];
+            return sum / (w * h);
+        }
+        double before = Mean(dark), after = Mean(lit);
+        Assert.True(after > before + 1, $"the beam does not light the wall: mean brightness {before:0.00} with the eyes' light, {after:0.00} with the beam");
     }
 }
 
