@@ -89,7 +89,7 @@ public class RoomAnswerTests : PlayTest
     public void A_battery_on_the_shelf_is_taken_into_the_bag_for_the_flashlight_without_a_remark()
     {
         var shelf = SceneObject.FindAllOfType<ActivateItems>(true)
-            .First(a => a.containedItems != null && a.containedItems.Any(i => i && i.Object.Tag == "battery") && !a.isLocked && !a.isProtected);
+            .First(a => a.containedItems != null && a.containedItems.Count(i => i && i.Object.Tag == "battery") >= 2 && !a.isLocked && !a.isProtected);
         var battery = shelf.containedItems.First(i => i && i.Object.Tag == "battery");
         play.TurnTo(SideOf(shelf));
         play.Tap(shelf);
