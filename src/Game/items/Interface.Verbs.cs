@@ -81,7 +81,10 @@ public partial class Interface
                 ClearSelectedObject();
                 SetInvestBtn(0);
                 break;
-            // characters, the Thing's face and hauntings answer with their own subsystems
+            case tagCharacter:
+                DetectCharacter(obj);
+                break;
+            // the Thing's face and hauntings answer with their own subsystems
         }
     }
 

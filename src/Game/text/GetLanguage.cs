@@ -82,6 +82,7 @@ public static class GetLanguage
     private static List<string> Collect(int index, bool isChinese) => index switch
     {
         (int)GetScriptType.ChoiceManager => ChoiceManager.GetAllText(isChinese),
+        (int)GetScriptType.EndingManager => EndingManager.GetAllText(isChinese),
         (int)GetScriptType.DynamicDesc => DynamicDescription.GetAllText(isChinese),
         (int)GetScriptType.HintInterface => HintInterface.GetAllText(isChinese),
         (int)GetScriptType.SponsorScript => SponsorScript.GetAllText(isChinese),
@@ -97,6 +98,7 @@ public static class GetLanguage
         switch (index)
         {
             case (int)GetScriptType.ChoiceManager: ChoiceManager.ReplaceAllText(list, isChinese); break;
+            case (int)GetScriptType.EndingManager: EndingManager.ReplaceAllText(list, isChinese); break;
             case (int)GetScriptType.DynamicDesc: DynamicDescription.ReplaceAllText(list, isChinese); break;
             case (int)GetScriptType.HintInterface: HintInterface.ReplaceAllText(list, isChinese); break;
             case (int)GetScriptType.SponsorScript: SponsorScript.ReplaceAllText(list, isChinese); break;

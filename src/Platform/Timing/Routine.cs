@@ -41,7 +41,13 @@ public sealed class Routine : IWait
     {
         if (!running) return;
         running = false;
-        stack.Clear();
+        // a routine stopped midway runs its finally blocks, innermost first, as a finished one does
+        while (stack.Count > 0)
+        {
+            var e = stack.Pop();
+            try { (e as IDisposable)?.Dispose(); }
+            catch (Exception ex) { Log.Error($"a stopped routine failed while closing: {ex.Message}"); }
+        }
         waitingOn = null;
         Host?.ForgetRoutine(this);
     }
