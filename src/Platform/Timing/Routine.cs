@@ -41,13 +41,7 @@ public sealed class Routine : IWait
     {
         if (!running) return;
         running = false;
-        // a routine stopped midway runs its finally blocks, innermost first, as a finished one does
-        while (stack.Count > 0)
-        {
-            var e = stack.Pop();
-            try { (e as IDisposable)?.Dispose(); }
-            catch (Exception ex) { Log.Error($"a stopped routine failed while closing: {ex.Message}"); }
-        }
+        stack.Clear();
         waitingOn = null;
         Host?.ForgetRoutine(this);
     }
