@@ -445,7 +445,8 @@ public class CharacterInScene : Behaviour
         {
             if (cam)
             {
-                cam.FieldOfView -= 1.3f;
+                // the view narrows 1.3 degrees a frame, never to nothing
+                cam.FieldOfView = Math.Max(1f, cam.FieldOfView - 1.3f);
                 var q = cam.Transform.LocalRotation;
                 var target = Mathx.FromEuler(new Vector3(q.X, q.Y, rotDirection * 16));
                 cam.Transform.LocalRotation = Quaternion.Lerp(q, target, 0.3f);
