@@ -117,4 +117,17 @@ public class GhostTests : PlayTest
         Assert.True(Ghost.sprite.Color.A >= 0.95f);
         Assert.True(Ghost.chrCollider.Enabled);
     }
+
+    [Fact]
+    public void A_spook_cut_short_when_play_stops_leaves_no_spook_behind()
+    {
+        WakeTheGhost();
+        play.Tap(GhostObject);
+        Assert.True(play.FramesUntil(() => CharacterInScene.spook, 30));
+        play.Frames(70);                                              // into the fade
+        GameManager.inGame = false;
+        play.Frames(2);
+        Assert.False(CharacterInScene.spook);
+        Assert.Equal("Back", GhostObject.Parent.Name);                // cut short: it was not moved on
+    }
 }
