@@ -9,7 +9,7 @@ namespace Vantrel;
 /// <summary>
 /// A one-line account of where a player stands, for runs driven from outside the window: the scene,
 /// whether the start-up screen waits for a language or the consent answer, whether the HUD takes taps,
-/// the side shown, the panels open (a scenario's line box among them; on the title: its menu, the save slots, the notice box), the bag, the locked acts and the clue page. Written to the log with
+/// the side shown, the panels open (a scenario's line box, its tap turn's hand and the ending screen among them; on the title: its menu, the save slots, the notice box), the bag, the locked acts and the clue page. Written to the log with
 /// each screenshot taken on demand, and read the same way by the headless playthrough, so both can
 /// wait for the same state.
 /// <code>scene=Level01 start=- hud=play side=2 open=box bag=Rusty Key locked=Chest,Strongbox page=0 pan=mid</code>
@@ -97,6 +97,17 @@ public static class PlayProbe
         if (hud.scnDialogueBox) Add(hud.scnDialogueBox.Object, "scenario");
         // the dialogue panel also stands open, idle, with the search controls; a line is open while a conversation runs
         if (DialogueManager.inDialogue) open.Add("dialogue");
+        // a cut-scene's tap turn with its hand to tap
+        if (hud.tapScnScript && hud.tapScnScript.rect) Add(hud.tapScnScript.rect.Object, "hand");
+        // the ending screen, its state, and "endingReady" once the state has played through and takes a tap
+        var ending = EndingManager.instance;
+        if (ending != null && ending.endingAnimGO != null && ending.endingAnimGO.Object.ActiveInHierarchy)
+        {
+            var state = ending.endingAnimGO.CurrentState;
+            open.Add("ending");
+            if (state.Name.Length > 0) open.Add(state.Name);
+            if (state.NormalizedTime > 1.05f) open.Add("endingReady");
+        }
         return string.Join(",", open);
     }
 

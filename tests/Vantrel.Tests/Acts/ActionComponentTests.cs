@@ -359,11 +359,9 @@ public class ActionComponentTests : PlayTest
             play.Tap(button.rect);
         }
         scn.EnableScnTap(0);
-        anim.SetTrigger("tapTurn");
-        anim.Update(0.1f);
         scn.TriggerAnim();
         Assert.Equal(branched ? branch : null, scn.linkedScenario);
-        Assert.Equal(triggered, anim.IsTriggerSet("turnDone") || anim.CurrentState.IsName("Idle"));
+        Assert.Equal(triggered, anim.IsTriggerSet("turnDone"));
         Assert.Equal(tapCount, button.tapCount);
         Assert.False(button.rect.Object.ActiveSelf);
         Assert.True(Hud.scnDialogueBox.Interactable);

@@ -30,6 +30,11 @@ public class PlaythroughTests : GameTest
         ("combine-torch", p => p.CombineRagAndStick()),
         ("leave-to-hub", p => p.LeaveToQuorvale()),
         ("level01-again", p => p.EnterLevel01Again()),
+        // the ending leaves the chapter for the title: these steps come last
+        ("mirror-frost", p => p.FrostTheMirror()),
+        ("neighbour-first-visit", p => p.NeighbourFirstVisit()),
+        ("neighbour-second-visit", p => p.NeighbourSecondVisit()),
+        ("ending", p => p.EndingItsYourTurn()),
     };
 
     public static string ScriptFile(string code) => System.IO.Path.Combine(AppContext.BaseDirectory, $"playthrough-{code}.txt");
