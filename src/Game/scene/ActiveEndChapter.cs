@@ -27,25 +27,7 @@ public class ActiveEndChapter : Behaviour
         }
         if (!ScenarioManager.scenarioBegun && gm) gm.PlayUIAnim(GameManager.UIAnim.exit, 0.8f);
 
-        if (!Interface.replayChapter)
-        {
-            MainUi.currentChapter++;
-            if (SaveLoadManager.latestData != null) SaveLoadManager.latestData.allowChapterPass = false;
-        }
-        if (MainUi.unlockedChapters < MainUi.currentChapter) MainUi.unlockedChapters = MainUi.currentChapter;
-
-        if (hud)
-        {
-            if (hud.bagBtn) hud.bagBtn.Object.SetActive(true);
-            if (hud.flashlightBtn) hud.flashlightBtn.Object.SetActive(true);
-            hud.ChangeMoveBtn(-1);
-            hud.MoveReveal(3, true);
-        }
-        if (MainUi.instance) MainUi.instance.LoadingScreen(true);
-
-        GameManager.story = false;
-        GameManager.levelEnd = true;
-        GameManager.onMission = false;
+        CountTheChapter(hud);
 
         if (gm) gm.TransferAfterEndChapter();
         SaveLoadManager.SavePlayer(PlayerData.DataType.All);
@@ -60,6 +42,32 @@ public class ActiveEndChapter : Behaviour
         if (hud && hud.Object.ActiveInHierarchy) hud.StartRoutine(EndRoutine(hud, gm));
         else OpenPanel(hud);
         endChapter = true;
+    }
+
+    /// <summary>
+    /// The chapter counts as finished (not in a replay) and opens the next; the HUD's buttons come back
+    /// in their normal layout, the loading overlay shows its saving form and story mode ends. A scenario
+    /// that ends the chapter does the same.
+    /// </summary>
+    public static void CountTheChapter(Interface hud)
+    {
+        if (!Interface.replayChapter)
+        {
+            MainUi.currentChapter++;
+            if (SaveLoadManager.latestData != null) SaveLoadManager.latestData.allowChapterPass = false;
+        }
+        if (MainUi.unlockedChapters < MainUi.currentChapter) MainUi.unlockedChapters = MainUi.currentChapter;
+        if (hud)
+        {
+            if (hud.bagBtn) hud.bagBtn.Object.SetActive(true);
+            if (hud.flashlightBtn) hud.flashlightBtn.Object.SetActive(true);
+            hud.ChangeMoveBtn(-1);
+            hud.MoveReveal(3, true);
+        }
+        if (MainUi.instance) MainUi.instance.LoadingScreen(true);
+        GameManager.story = false;
+        GameManager.levelEnd = true;
+        GameManager.onMission = false;
     }
 
     /// <summary>The fade to black, then the end-of-chapter panel.</summary>
