@@ -104,6 +104,30 @@ public class ActionComponentTests : PlayTest
         Assert.Equal(2, ran);                                         // the act's chain runs with each switch
     }
 
+    [Theory]
+    [InlineData(0, 0, false, true)]
+    [InlineData(1, 0, false, true)]                                 // this chapter
+    [InlineData(2, 0, false, false)]                                // another chapter only
+    [InlineData(0, 1, false, false)]                                // kept in this chapter
+    [InlineData(0, 0, true, false)]                                 // the decision it waits for was never made
+    public void A_start_up_removal_acts_on_the_first_frame_of_a_chapter_scene_by_its_chapter_and_decision(int only, int keep, bool byChoice, bool removed)
+    {
+        MainUi.currentChapter = 1;
+        var target = Obj("Target");
+        var removal = Placed<ActiveDestoryGO>(d =>
+        {
+            d.gOToDestroy = target;
+            d.levelToDestroy = only;
+            d.levelToKeep = keep;
+            d.basedOnChoice = byChoice;
+            d.crucialChoice = new CrucialChoice { crucialChoice = CrucialChoice.Crucial.BlockDoor, playerChoice = CrucialChoice.Choices.B };
+        });
+        removal.Object.SetActive(true);
+        play.Frames(2);
+        Assert.Equal(removed, !target);
+        Assert.Equal(removed, (bool)removal);                         // when it does not act, only the action goes
+    }
+
     // ---------------------------------------------------------------- the ordered investigation
 
     [Theory]
