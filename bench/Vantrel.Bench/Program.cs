@@ -13,6 +13,7 @@ var all = new Dictionary<string, Func<string[], int>>(StringComparer.OrdinalIgno
     ["draw"] = DrawBench.Run,
     ["level01"] = Level01WindowBench.Run,
     ["kill"] = KillBench.Run,
+    ["archive"] = ArchiveBench.Run,
 };
 if (args.Length == 0)
 {

@@ -38,6 +38,7 @@ public sealed class RaylibHost : IHost, IDisposable
         GameTime.TargetFrameRateChanged += ApplyFrameRate;
         Renderer = new Renderer();
         Renderer.UpdateView(RL.GetScreenWidth(), RL.GetScreenHeight());
+        Log.Info(InputEvents.Hook() ? "window input: every press and release, in order" : "window input: read once a frame");
     }
 
     private static void ApplyFrameRate(int fps) => RL.SetTargetFPS(fps > 0 ? fps : 60);
@@ -67,19 +68,52 @@ public sealed class RaylibHost : IHost, IDisposable
 
     public RawInput PollInput()
     {
-        if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
-        if (ProbeKey is { } probe)
-        {
-            if (RL.IsKeyPressed(KeyboardKey.F9)) probe(false);
-            if (RL.IsKeyPressed(KeyboardKey.F10)) probe(true);
-        }
         Renderer.UpdateView(RL.GetScreenWidth(), RL.GetScreenHeight());
+        if (!InputEvents.Hooked) return PollOnce();
+        var queue = InputEvents.Queue;
+        if (queue.Overflowed)
+        {
+            queue.Overflowed = false;
+            queue.Resync(RL.IsMouseButtonDown(MouseButton.Left), RL.IsMouseButtonDown(MouseButton.Right), RL.IsKeyDown(KeyboardKey.Escape));
+        }
+        var raw = queue.Take(RL.GetMousePosition(), onCommand ??= Command);
+        raw.Position = Renderer.WindowToVirtual(raw.Position);
+        return raw;
+    }
+
+    private Action<int>? onCommand;
+
+    private void Command(int command)
+    {
+        switch (command)
+        {
+            case InputEvents.FullScreen: RL.ToggleBorderlessWindowed(); break;
+            case InputEvents.ProbeState: ProbeKey?.Invoke(false); break;
+            case InputEvents.ProbeShot: ProbeKey?.Invoke(true); break;
+        }
+    }
+
+    // the state once a frame, where presses cannot be followed as they happen
+    private RawInput PollOnce()
+    {
+        bool escape = false;
+        for (int key = RL.GetKeyPressed(); key != 0; key = RL.GetKeyPressed())
+        {
+            switch ((KeyboardKey)key)
+            {
+                case KeyboardKey.F11: Command(InputEvents.FullScreen); break;
+                case KeyboardKey.F9: Command(InputEvents.ProbeState); break;
+                case KeyboardKey.F10: Command(InputEvents.ProbeShot); break;
+                case KeyboardKey.Escape: escape = true; break;
+            }
+        }
         return new RawInput
         {
             Position = Renderer.WindowToVirtual(RL.GetMousePosition()),
             Primary = RL.IsMouseButtonDown(MouseButton.Left),
             Secondary = RL.IsMouseButtonDown(MouseButton.Right),
-            Back = RL.IsKeyDown(KeyboardKey.Escape),
+            // a quick Escape, pressed and released within the frame, still counts once
+            Back = RL.IsKeyDown(KeyboardKey.Escape) || escape,
         };
     }
 
@@ -106,6 +140,7 @@ public sealed class RaylibHost : IHost, IDisposable
     {
         if (disposed) return;
         disposed = true;
+        InputEvents.Unhook();
         GameTime.TargetFrameRateChanged -= ApplyFrameRate;
         Renderer.Dispose();
         RL.CloseWindow();

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Vantrel.Platform;
 
 namespace Vantrel;
@@ -26,13 +27,13 @@ public static class GameProgram
         try
         {
             DataFolder.Use(options.DataDir);
+            if (!ClaimDataFolder()) return Options.ExitFolderInUse;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             Console.Error.WriteLine($"cannot use the data folder: {e.Message}");
             return 1;
         }
-        if (!ClaimDataFolder()) return Options.ExitFolderInUse;
         if (options.ScreenshotDir is { } shots)
         {
             try { Directory.CreateDirectory(shots); }
@@ -45,6 +46,7 @@ public static class GameProgram
         Log.OpenFile(DataFolder.File("vantrel.log"));
         Log.Info($"data folder {DataFolder.Path}");
         if (GameProgram.HoldsDataFolder) AtomicFile.RemoveStaleTemporaries(DataFolder.Path);
+        else Log.Warn($"the data folder {DataFolder.Path} is not locked (its lock file cannot be made there): a second copy of the game would not be kept off it");
         Vantrel.Game.SaveNotices.Listen();
 
         // the game's component types are looked up by name in scene files
@@ -67,12 +69,16 @@ public static class GameProgram
         try
         {
             Engine.Boot(host);
+            // a desktop's log-out (SIGTERM) ends the game as quitting does: saved, exit code 0
+            bool terminated = false;
+            using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, ctx => { ctx.Cancel = true; terminated = true; });
             Scenes.Loaded += name => Log.Info($"scene '{name}' loaded");
 
             Vantrel.Game.SaveLoadManager.gameStartTime = Clock.Now;   // the session's play time counts from launch
             var scene = options.Scene ?? (options.Headless ? HeadlessFirstScene : FirstScene);
-            // a chapter scene opened by name plays with the saved progress, as it would when reached from the hub
-            if (options.Scene is { } named && named.StartsWith("Level", StringComparison.Ordinal)
+            // a chapter scene (or the hub) opened by name plays with the saved progress, as it would when
+            // reached from the hub (or the title)
+            if (options.Scene is { } named && (named.StartsWith("Level", StringComparison.Ordinal) || named == "Quorvale")
                 && File.Exists(Vantrel.Game.SaveLoadManager.SavePath))
                 Vantrel.Game.MainUi.LoadAll();
             try
@@ -86,7 +92,7 @@ public static class GameProgram
             }
 
             int frames = 0;
-            while (!Engine.QuitRequested && !host.CloseRequested)
+            while (!Engine.QuitRequested && !host.CloseRequested && !Volatile.Read(ref terminated))
             {
                 if (options.Frames is int max && frames >= max) break;
                 if (options.Screenshot is { } shot && options.Frames is int last && frames == last - 1) screenshot?.Invoke(shot);
@@ -95,7 +101,7 @@ public static class GameProgram
             }
             Vantrel.Game.SaveLoadManager.SavePlayTimeAtQuit();
             Preferences.Save();
-            Log.Info($"exit after {frames} frames in scene '{Scenes.ActiveName}'");
+            Log.Info($"exit after {frames} frames in scene '{Scenes.ActiveName}'{(terminated ? " (asked to end by the system)" : "")}");
             if (options.Screenshot is { } file)
             {
                 var err = screenshotError?.Invoke();

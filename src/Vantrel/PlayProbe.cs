@@ -9,7 +9,7 @@ namespace Vantrel;
 /// <summary>
 /// A one-line account of where a player stands, for runs driven from outside the window: the scene,
 /// whether the start-up screen waits for a language or the consent answer, whether the HUD takes taps,
-/// the side shown, the panels open (a scenario's line box, its tap turn's hand and the ending screen among them; on the title: its menu, the save slots, the notice box), the bag, the locked acts and the clue page. Written to the log with
+/// the side shown, the panels open (a scenario's line box, its tap turn's hand and the ending screen among them; on the title: its menu, the save slots, the notice box), the bag, the locked acts, the clue page, the noise gauge and the mistakes allowed. Written to the log with
 /// each screenshot taken on demand, and read the same way by the headless playthrough, so both can
 /// wait for the same state.
 /// <code>scene=Level01 start=- hud=play side=2 open=box bag=Rusty Key locked=Chest,Strongbox page=0 pan=mid</code>
@@ -17,7 +17,7 @@ namespace Vantrel;
 public static class PlayProbe
 {
     /// <summary>The keys in the order they are written.</summary>
-    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan" };
+    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing" };
 
     public static Dictionary<string, string> Read()
     {
@@ -41,6 +41,12 @@ public static class PlayProbe
             : "-";
         d["page"] = hasHud ? hud.clickCount.ToString(CultureInfo.InvariantCulture) : "-";
         d["pan"] = hasHud ? Pan() : "-";
+        d["title"] = TitleParts();
+        // the permanent noise gauge in tenths (10 is full) while the player sees it, and the mistakes still allowed
+        d["noise"] = hasHud && hud.noiseGauge && hud.noiseGauge.Object.ActiveInHierarchy ? ((int)MathF.Floor(hud.noiseGauge.FillAmount * 10 + 0.001f)).ToString(CultureInfo.InvariantCulture) : "-";
+        d["allow"] = hasHud ? hud.mistakeAllow.ToString(CultureInfo.InvariantCulture) : "-";
+        // the Thing: hunting in the room, arrived because no mistakes are left, or lured (the next noise brings it)
+        d["thing"] = !hasHud ? "-" : hud.thingSummoned ? "hunting" : hud.thingIsHere ? "here" : Interface.temptNoiseExceeded ? "tempted" : "-";
         foreach (var k in Keys) if (d[k].Length == 0) d[k] = "-";
         return d;
     }
@@ -93,8 +99,18 @@ public static class PlayProbe
         Add(hud.openedBox, "box");
         Add(hud.investigateItemInterface, "look");
         Add(hud.leaveInterface?.Object, "leave");
+        // the archive over the HUD, its item preview, and the reward popup over both
+        var stats = hud.playerStatScript;
+        if (stats)
+        {
+            Add(stats.Object, "archive");
+            Add(stats.previewItem, "preview");
+            Add(stats.newItemDisplay, "reward");
+        }
         // a scenario's lines are read in their own box
         if (hud.scnDialogueBox) Add(hud.scnDialogueBox.Object, "scenario");
+        // a scenario's choice rows, once they take taps
+        if (hud.choiceManagerScript && hud.choiceManagerScript.Waiting) Add(hud.choiceManagerScript.Object, "choice");
         // the dialogue panel also stands open, idle, with the search controls; a line is open while a conversation runs
         if (DialogueManager.inDialogue) open.Add("dialogue");
         // a cut-scene's tap turn with its hand to tap
@@ -108,10 +124,19 @@ public static class PlayProbe
             if (state.Name.Length > 0) open.Add(state.Name);
             if (state.NormalizedTime > 1.05f) open.Add("endingReady");
         }
+        if (hud.settingsOpened) open.Add("settings");
+        if (TutorialObject.tutorialActive) open.Add("tutorial");
+        // the Thing's pull on the player, the retry menu after a death, the notice box
+        Add(hud.deflectScript?.Object, "pull");
+        Add(hud.retryMenu?.Object, "retry");
+        Add(hud.notifyPlayerScript?.Object, "notice");
+        // the deflect widget and the death gauge beside it
+        Add(hud.deflectScript?.Object, "deflect");
+        Add(ScenarioManager.instance?.deathGauge, "death");
         return string.Join(",", open);
     }
 
-    // on the title: "menu" once the first tap has brought up the menu, "saves" over it, "notice" for its questions
+    // on the title: "menu" once the first tap has brought up the menu, "saves" over it, "notice" for its questions and messages, "busy" while it bids the player wait
     private static string TitleOpen()
     {
         var menu = MainMenuScript.instance;
@@ -119,9 +144,24 @@ public static class PlayProbe
         var open = new List<string>();
         var buttons = menu.mainMenuBtn.Count > 0 && menu.mainMenuBtn[0] != null ? menu.mainMenuBtn[0].Object.Parent : null;
         if (buttons != null && buttons.ActiveInHierarchy) open.Add("menu");
+
         if (menu.getSavesScript != null && menu.getSavesScript.Object.ActiveInHierarchy) open.Add("saves");
-        if (menu.notify != null && menu.notify.ActiveInHierarchy) open.Add("notice");
+        // a busy notice (the player waits) apart from one that takes a tap or an answer
+        if (menu.notify != null && menu.notify.ActiveInHierarchy) open.Add(menu.notifyLoad != null && menu.notifyLoad.ActiveSelf ? "busy" : "notice");
         return string.Join(",", open);
+    }
+
+    // the parts of the title menu shown: its logo, the start button, the chapter selector, the saves button
+    private static string TitleParts()
+    {
+        var menu = MainMenuScript.instance;
+        if (menu == null || menu.Object == null || !menu.Object.ActiveInHierarchy) return "-";
+        var shown = new List<string>();
+        void Add(SceneObject o, string name) { if (o != null && o.ActiveInHierarchy) shown.Add(name); }
+        Add(menu.titleGO, "logo");
+        for (int i = 0; i < menu.mainMenuBtn.Count && i < 3; i++)
+            if (menu.mainMenuBtn[i] != null) Add(menu.mainMenuBtn[i].Object, i == 0 ? "start" : i == 1 ? "selector" : "saves");
+        return string.Join(",", shown);
     }
 
     // where the panning side stands: at either limit or between

@@ -14,13 +14,13 @@ public static class SaveLoop
         try
         {
             DataFolder.Use(dataDir);
+            if (!GameProgram.ClaimDataFolder()) return Options.ExitFolderInUse;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             Console.Error.WriteLine($"cannot use the data folder: {e.Message}");
             return 1;
         }
-        if (!GameProgram.ClaimDataFolder()) return Options.ExitFolderInUse;
         if (GameProgram.HoldsDataFolder) AtomicFile.RemoveStaleTemporaries(DataFolder.Path);
         SaveLoadManager.LoadPlayer(PlayerData.DataType.All);
         for (int i = 0; ; i++)

@@ -211,6 +211,8 @@ public partial class RuduveScript
     /// <summary>Starts the current mode's phase routine (from the start animations, or at once for the scissors and the demon).</summary>
     public void EnableCharging()
     {
+        // once the player's health is gone no new phase begins
+        if (noMoreHealth) return;
         ChangeHeadImg(RuduveFaceIMG.CloseEyes);
         if (templeBondExposed) return;
         if (WaitForInput != null) StopRoutine(WaitForInput);

@@ -321,8 +321,10 @@ public partial class RuduveScript
             {
                 StopRoutine(WaitForInput);
                 WaitForInput = null;
-                if (ruduveMode != RuduveMode.FatimaKamishibai && ruduveMode != RuduveMode.FatimaPrincess) TriggerAnim(RuduveAnimTrigger.idle);
             }
+            // the boss goes idle even between phases (a mode's start animation, the hidden sword),
+            // so nothing it was about to begin plays on into the loss
+            if (ruduveMode != RuduveMode.FatimaKamishibai && ruduveMode != RuduveMode.FatimaPrincess) TriggerAnim(RuduveAnimTrigger.idle);
             SetActive(spearBeamScript, false);
             SetActive(fatimaScript, false);
             SetActive(slashScript, false);

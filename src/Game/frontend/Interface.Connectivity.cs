@@ -41,6 +41,16 @@ public partial class Interface
         bool ok = !probe.IsError;
         internetConnection = ok;
         checkingInternet = ok;
-        if (!ok) Log.Info($"reachability probe failed: {probe.Error}");
+        // a failed probe is tried again at the next check (every scene and scenario start): its
+        // answer is logged once per change, not once per try
+        if (ok != lastProbeOk)
+        {
+            if (!ok) Log.Info($"reachability probe failed: {probe.Error}");
+            else if (lastProbeOk == false) Log.Info("reachability probe: the device is online again");
+            lastProbeOk = ok;
+        }
     }
+
+    /// <summary>The answer of the last probe, for logging a change only; none before the first.</summary>
+    private static bool? lastProbeOk;
 }

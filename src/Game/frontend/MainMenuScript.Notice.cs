@@ -100,6 +100,13 @@ public partial class MainMenuScript
     public void ContinueInQuorvale()
     {
         CloseNotice();
+        if (exit)
+        {
+            // No to the exit prompt: the title as it was before the prompt hid it
+            exit = false;
+            RestoreTitle();
+            return;
+        }
         if (replaceOrNew)
         {
             SaveFileAnswer(false);
@@ -125,8 +132,96 @@ public partial class MainMenuScript
 
     // ---------------------------------------------------------------- cloud and save slots
 
-    /// <summary>Records the notice state; the notices themselves come with the cloud saved game.</summary>
-    public void CloudSaveStat(CloudState state) => cloudState = state;
+    /// <summary>The mode of the notice box's message form.</summary>
+    public enum ShowNotification { OneClick = 0, NoConnection = 1, NonInteractable = 2, Disable = 3, Default = 5, HasButtons = 6 }
+
+    /// <summary>
+    /// The notice box's message form: a busy notice (the busy mark, nothing to tap) or a message that a
+    /// tap closes; <see cref="ShowNotification.HasButtons"/> is the Yes/No question.
+    /// </summary>
+    public void Notify(string text, bool busy, ShowNotification mode)
+    {
+        if (notifyRect) notifyRect.AnchoredPosition = busy ? questionPosition : new Vector2(0f, -35f);
+        if (mode == ShowNotification.Disable)
+        {
+            if (notify) notify.SetActive(false);
+            return;
+        }
+        if (mode == ShowNotification.HasButtons)
+        {
+            if (yesBtn) yesBtn.Value = T(exitGameY, exitGameYC);
+            if (noBtn) noBtn.Value = T(exitGameN, exitGameNC);
+            if (notifyButtons) notifyButtons.SetActive(busy);
+            if (notifyLoad) notifyLoad.SetActive(false);
+            if (notifyTap) notifyTap.SetActive(false);
+        }
+        else
+        {
+            if (mode == ShowNotification.NonInteractable) busy = true;
+            if (notifyLoad) notifyLoad.SetActive(busy);
+            if (notifyTap) notifyTap.SetActive(!busy);
+            if (notifyButtons) notifyButtons.SetActive(false);
+        }
+        if (notifyText) notifyText.Value = text;
+        if (notify) notify.SetActive(true);
+    }
+
+    public void BasicNotify(string text) => Notify(text, false, ShowNotification.OneClick);
+
+    /// <summary>The title brought back under a notice: the settings hidden, the buttons and the logo shown, the menu set up again.</summary>
+    public void RestoreTitle()
+    {
+        if (settingsScript) settingsScript.Object.SetActive(false);
+        if (buttonSet) buttonSet.SetActive(true);
+        if (titleGO) titleGO.SetActive(true);
+        InitiateMenuButtons();
+    }
+
+    /// <summary>
+    /// Records the notice state and shows the notice of a fetch of the cloud copy; the notices of
+    /// replacing and comparing copies come with the cloud saved game.
+    /// </summary>
+    public void CloudSaveStat(CloudState state)
+    {
+        cloudState = state;
+        switch (state)
+        {
+            case CloudState.Loading:
+                Notify(T(saveLoading, saveLoadingC), true, ShowNotification.OneClick);
+                break;
+            case CloudState.Error:
+                Notify(T(saveError, saveErrorC), false, ShowNotification.OneClick);
+                changeSaveFile = false;
+                RestoreTitle();
+                break;
+            case CloudState.NoSaves:
+                Notify(T(saveNone, saveNoneC), false, ShowNotification.OneClick);
+                RestoreTitle();
+                changeSaveFile = false;
+                break;
+            case CloudState.SameFiles:
+                Notify(LanguageSetting.isEnglish ? saveSynced1 + " " + saveSynced2 : saveSynced1C + "\n" + saveSynced2C, false, ShowNotification.OneClick);
+                RestoreTitle();
+                break;
+        }
+    }
+
+    /// <summary>A failed request of the games services as its message; the title comes back under it.</summary>
+    public void CloudSaveError(ServiceStatus status)
+    {
+        string text = status switch
+        {
+            ServiceStatus.TimeOut => T(cloudError2, cloudError2C),
+            ServiceStatus.InternalError => T(cloudError1, cloudError1C),
+            ServiceStatus.AuthenticationError => T(cloudError4, cloudError4C),
+            ServiceStatus.BadInput => T(cloudError3, cloudError3C),
+            _ => null,
+        };
+        if (text != null) Notify(text, false, ShowNotification.OneClick);
+        else if (notify) notify.SetActive(false);
+        changeSaveFile = false;
+        RestoreTitle();
+    }
 
     /// <summary>
     /// The first-start cloud check. Until the cloud saved game is built the question is not asked:
@@ -148,8 +243,57 @@ public partial class MainMenuScript
         if (getSavesScript) getSavesScript.Object.SetActive(true);
     }
 
-    /// <summary>Waits for sign-in and fetches the cloud saved game; comes with the cloud saved game.</summary>
-    public void GetCloudSaves(bool manual) { NotBuilt.Log("frontend"); }
+    /// <summary>
+    /// Fetches the cloud copy on demand (the flag has no effect): signs in, opens and reads the cloud
+    /// saved game into <see cref="SaveLoadManager.cloudData"/>. Whatever the answer, the player is told
+    /// and the title comes back: a failed sign-in or request shows its error, an empty copy
+    /// <see cref="CloudState.NoSaves"/>, a copy of the same play time <see cref="CloudState.SameFiles"/>.
+    /// </summary>
+    public void GetCloudSaves(bool manual)
+    {
+        changeSaveFile = true;
+        if (settingsScript && settingsScript.Object.ActiveSelf) settingsScript.Object.SetActive(false);
+        CloudSaveStat(CloudState.Loading);
+        GamesServices.Authenticate(ok =>
+        {
+            if (!this || Object == null) return;
+            if (!ok)
+            {
+                CloudSaveError(GamesServices.Mode == SignInMode.Offline ? ServiceStatus.TimeOut : ServiceStatus.AuthenticationError);
+                return;
+            }
+            GamesServices.OpenSavedGame(GPG_CloudSaveSystem.savedGameName, (status, game) =>
+            {
+                if (!this || Object == null) return;
+                if (status != ServiceStatus.Success || game == null) { CloudSaveError(status); return; }
+                if (!game.HasData) { CloudSaveStat(CloudState.NoSaves); return; }
+                GamesServices.ReadSavedGame(game, (read, bytes) =>
+                {
+                    if (!this || Object == null) return;
+                    if (read != ServiceStatus.Success) { CloudSaveError(read); return; }
+                    var cloud = bytes.Length > 0 ? SaveRecordFormat.Read(bytes, out var problem) : null;
+                    if (cloud == null)
+                    {
+                        if (bytes.Length > 0) Log.Warn("cloud save: the cloud copy cannot be read; it is left as it is");
+                        CloudSaveStat(bytes.Length > 0 ? CloudState.Error : CloudState.NoSaves);
+                        return;
+                    }
+                    SaveLoadManager.cloudData = cloud;
+                    var local = SaveLoadManager.latestData;
+                    if (local != null && !GPG_CloudSaveSystem.CloudFileMoreThan(cloud, local) && !GPG_CloudSaveSystem.CloudFileMoreThan(local, cloud))
+                    {
+                        CloudSaveStat(CloudState.SameFiles);
+                        return;
+                    }
+                    // the choice between two differing copies comes with the cloud saved game
+                    NotBuilt.Log("frontend");
+                    if (notify) notify.SetActive(false);
+                    changeSaveFile = false;
+                    RestoreTitle();
+                });
+            });
+        });
+    }
 
     /// <summary>
     /// The question about a chosen slot: a used slot offers continue or delete, an empty one copy or

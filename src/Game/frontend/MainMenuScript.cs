@@ -121,7 +121,7 @@ public partial class MainMenuScript : Behaviour
         StartRoutine(CheckInternet());
         CallLater(nameof(PlayImpactSound), 1.3f);
 
-        foreach (var c in checkTextFonts) if (c) c.Inititate();
+        foreach (var c in checkTextFonts) if (c) c.PreInitiate();
         foreach (var o in disableGO) if (o) o.SetActive(false);
 
         if (rateBtnRT) rateBtnRT.AnchoredPosition = new Vector2(525f, rateBtnRT.AnchoredPosition.Y);
@@ -257,11 +257,8 @@ public partial class MainMenuScript : Behaviour
         loadCP = false;
         string scene = Preferences.GetString(cpSceneKey, "");
         bool restored = File.Exists(SaveLoadManager.CheckPointPath) && Scenes.IsValidName(scene);
-        if (restored)
-        {
-            SaveLoadManager.LoadCP(PlayerData.DataType.All);
-            restored = SaveLoadManager.cpData != null;
-        }
+        // what this load read decides, not a record left from an earlier load of this run
+        if (restored) restored = SaveLoadManager.LoadCP(PlayerData.DataType.All);
         if (!restored)
         {
             Log.Warn($"title: the checkpoint of '{scene}' cannot be restored; starting in the hub");

@@ -82,7 +82,9 @@ public class DeflectThing : Behaviour
             {
                 hitCount = Math.Min(Rng.Range(3, 8) * scnCondition.difficulty, 12);
                 if (scnCondition.hitCountDifficulty > 0) hitCount += scnCondition.hitCountDifficulty;
-                NotBuilt.Log("scenario death bar");
+                // the death gauge follows the scenario's animation while the hits are made
+                var player = ScenarioManager.instance;
+                if (player && h && h.Object.ActiveInHierarchy) h.StartRoutine(player.DeathBar());
             }
             else hitCount = 9;
             maxHitCount = hitCount;
@@ -322,6 +324,8 @@ public class DeflectThing : Behaviour
         var h = Hud;
         if (h) h.SetSlowDamage(false);
         if (hitBtn) hitBtn.Enabled = false;
+        var player = ScenarioManager.instance;
+        if (player && player.deathGauge) player.deathGauge.SetActive(false);
         if (bsScript)
         {
             bsScript.EndDemonMode();

@@ -26,21 +26,25 @@ public partial class Interface
         if (given) StartRoutine(WaitAndShowItem(given));
     }
 
-    /// <summary>Waits while the quiet gauge shows; the reward popup itself comes with the archive.</summary>
+    /// <summary>Waits while the quiet gauge shows, then shows the item in the reward popup.</summary>
     public IEnumerator WaitAndShowItem(ItemStat item)
     {
         while ((quietGaugeScript && quietGaugeScript.Object.ActiveInHierarchy) || (quietGaugeGroup && !quietGaugeGroup.ActiveInHierarchy))
             yield return null;
-        if (newItemAnim) newItemAnim.Object.SetActive(true);
+        if (playerStatScript) playerStatScript.PreviewNewItem(item, 4);
+        else if (newItemAnim) newItemAnim.Object.SetActive(true);
     }
 
     /// <summary>Closes the reward popup once its animation has played.</summary>
     public void CloseRewardBox()
     {
         if (newItemAnim && newItemAnim.CurrentState.NormalizedTime < 1) return;
-        rewardTaken = true;
         if (newItemAnim) newItemAnim.Object.SetActive(false);
+        if (playerStatScript && playerStatScript.newItemDisplay) playerStatScript.newItemDisplay.SetActive(false);
+        rewardTaken = true;
+        if (gameManager) gameManager.SetCRManagerShowing();
         if (touchMouse) touchMouse.StopDetect(false);
+        if (playerStatScript) playerStatScript.ClosePreviewItem();
     }
 
     /// <summary>The reward box of the roulette has been closed.</summary>

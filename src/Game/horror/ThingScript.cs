@@ -455,6 +455,17 @@ public partial class ThingScript : Behaviour
                 return;
             }
         }
+        // a break-in shuts the suitcase, and mostly locks the bicycle instead of forcing an act
+        if (SuitcasePuzzleScript.instance) SuitcasePuzzleScript.instance.LockSuitcasePuzzleScript();
+        if (BicycleScript.instance)
+        {
+            Rng.Seed(Clock.Now.Millisecond);
+            if (Rng.Range(0f, 10f) > 0)
+            {
+                BicycleScript.instance.LockBicycle();
+                return;
+            }
+        }
         var origin = Object.Parent ? Object.Parent.Transform.Position : Transform.Position;
         var h = Hud;
         if (h) h.Randomizer(1);

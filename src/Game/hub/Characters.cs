@@ -16,4 +16,12 @@ public class Characters : Behaviour
         ThingExposed = 37, ThingHuman = 38, Jae = 39, JaeCamper = 40, Number10 = 41, Number10Asura = 42, Ruduve = 43,
         RuduveDestiny = 44, RuduveOmega = 45,
     }
+
+    /// <summary>The profile's "new" marker.</summary>
+    public Image newCharacter;
+    /// <summary>Index into the "seen" flags of the character profiles.</summary>
+    public int listNumber;
+
+    /// <summary>Picks the profile's description by progress; the profiles come with the hub.</summary>
+    public void CheckDescription() { NotBuilt.Log("hub"); }
 }

@@ -545,7 +545,10 @@ public class PlayerManager : Behaviour
     public void CheckAndAddCrucialItem(int storyItem)
     {
         msInt = storyItem;
-        NotBuilt.Log("hub");
+        var stats = Hud ? Hud.playerStatScript : null;
+        if (!stats || storyItem < 0 || storyItem >= crucialItemInst.Count || !crucialItemInst[storyItem]) return;
+        var item = crucialItemInst[storyItem];
+        stats.PreviewNewItem(item.image ? item.image.Sprite : item.oriSprite, 5, item.GetItemName(true), true);
     }
 
     // ---- scene controls ----

@@ -27,6 +27,8 @@ public class ProjectorScript : Behaviour
     public SceneObject projectorSwitchOff;
     public SpriteRenderer projectorBG;
     public List<SpriteRenderer> otherProjectorSR = new();
+    /// <summary>The material of the room's pictures in the normal look, and the one they take in the special state.</summary>
+    public string oriMaterial = "normal", realmMaterial = "normal";
     /// <summary>The first chapter that is not available: from it on a tap opens the coming-soon page.</summary>
     public int restrictedLevel = 15;
     /// <summary>Forces the special state in chapters other than 11.</summary>
@@ -86,7 +88,12 @@ public class ProjectorScript : Behaviour
     public void ActivateProjectorRoom(bool noSound)
     {
         if (projectorBG) projectorBG.Color = darkenedColor;
-        foreach (var sr in otherProjectorSR) if (sr) sr.Color = darkenedColor;
+        foreach (var sr in otherProjectorSR)
+        {
+            if (!sr) continue;
+            sr.Color = darkenedColor;
+            if (specialCondition) sr.Material = realmMaterial;
+        }
         if (projectorLights) projectorLights.SetActive(true);
         if (projectorSwitchOn) projectorSwitchOn.SetActive(true);
         if (projectorSwitchOff) projectorSwitchOff.SetActive(false);
@@ -101,7 +108,12 @@ public class ProjectorScript : Behaviour
         if (projectorBG) projectorBG.Color = birghtenColor;
         if (full)
         {
-            foreach (var sr in otherProjectorSR) if (sr) sr.Color = Color.White;
+            foreach (var sr in otherProjectorSR)
+            {
+                if (!sr) continue;
+                sr.Color = Color.White;
+                sr.Material = oriMaterial;
+            }
             if (Interface.instance) Interface.instance.SetReverbType((int)ReverbPreset.Room, false);
             if (aS) aS.Play();
             specialCondition = false;

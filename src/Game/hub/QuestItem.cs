@@ -12,6 +12,9 @@ public class QuestItem : Behaviour
         KamishibaiQuest = 14, MomQuest = 15,
     }
 
+    /// <summary>The store good the quest grants when completed.</summary>
+    public StoreItem storeItem;
+
     /// <summary>Whether the side quest is completed.</summary>
     public static bool CheckCompletedQuestItem(Quests quest)
     {

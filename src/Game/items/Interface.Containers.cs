@@ -189,6 +189,15 @@ public partial class Interface
             BagFull(item);
             return;
         }
+        // a consumable no take handles yet stays where it lies, and the player hears why
+        if (item.isConsumable && !TakenConsumables.Contains(item.Object.Tag))
+        {
+            Log.Info($"taking a consumable tagged '{item.Object.Tag}' is not handled yet: it stays in {act?.Object.Name ?? "its place"}");
+            if (ShowingObj(openedBox)) { openedBox.SetActive(false); if (touchMouse) touchMouse.StopDetect(false); }
+            Dialogue(DialogueManager.DialoguePresets.CantTakeYet);
+            selectedItem = null;
+            return;
+        }
 
         PlayAudio(takeSound, false, false, false);
         SetInvestBtn(0);
@@ -262,6 +271,9 @@ public partial class Interface
         selectedItem = null;
     }
 
+    /// <summary>The consumable tags a take handles; the others (the realm's films, gems, wisps, batteries) come with their subsystems.</summary>
+    private static readonly HashSet<string> TakenConsumables = new() { tagToken, tagDiamond, tagFilmstrip, tagQuest, tagScenario };
+
     // What a consumable does when it is taken, by its tag.
     private void TakeConsumable(ItemStat item, ActivateItems act, bool fromSpot)
     {
@@ -294,9 +306,7 @@ public partial class Interface
                 TakeScenarioItem(item);
                 break;
             default:
-                // the realm's films, gems and wisps come with their subsystems;
-                // until then the item stays where it was
-                Log.Warn($"taking a consumable tagged '{item.Object.Tag}' is not handled");
+                // not reached: TakeItem keeps the tags it does not handle where they lie
                 break;
         }
     }

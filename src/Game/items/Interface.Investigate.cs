@@ -226,6 +226,15 @@ public partial class Interface
             }
             SetActive(NamePlate, true);
             PlaceFrame(50);
+            // the document's own picture and words, not those of the clue shown before it
+            if (itemImageDescription)
+            {
+                itemImageDescription.Sprite = item.image ? item.image.Sprite : null;
+                itemImageDescription.Enabled = itemImageDescription.Sprite != null;
+                itemImageDescription.Transform.LocalRotation = Quaternion.Identity;
+                FitPicture(itemImageDescription);
+            }
+            if (!(dialogueManagerScript && dialogueManagerScript.Enabled)) ShowDescription(item.GetItemName(false));
         }
 
         if (item.sceneStats)

@@ -336,7 +336,8 @@ public partial class Interface
             }
         }
 
-        if (selectedObject && selectedObject.canBuyHint && selectedObject.canTapHint) BuyHintActivate(hintPart);
+        // the act's own hint object comes up when the act offers it on a tap
+        if (selectedObject && selectedObject.canBuyHint && selectedObject.canTapHint) selectedObject.canBuyHint.SetActive(true);
         ClearUX();
     }
 

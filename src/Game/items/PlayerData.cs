@@ -262,6 +262,13 @@ public class PlayerData
         death = Preferences.GetInt("Dead", 0);
         savedTime = now;
 
+        MirrorIntoSlot();
+        merchantItems = MerchantScript.GetMerchantItems();
+    }
+
+    /// <summary>The slot the game plays in becomes a copy of the live record (three fresh slots first when there are none).</summary>
+    internal void MirrorIntoSlot()
+    {
         if (otherSaveFiles == null || otherSaveFiles.Length == 0)
             otherSaveFiles = new[] { new PlayerData(), new PlayerData(), new PlayerData() };
         var live = SaveLoadManager.latestData ?? this;
@@ -274,7 +281,6 @@ public class PlayerData
         {
             Log.Warn($"save record: slot {currentSaveInt} does not exist; slots not mirrored");
         }
-        merchantItems = MerchantScript.GetMerchantItems();
     }
 
     /// <summary>
@@ -285,8 +291,16 @@ public class PlayerData
     {
         var now = Clock.Now;
         var session = now - SaveLoadManager.gameStartTime;
-        SaveLoadManager.gameStartTime = now;
         if (session < TimeSpan.Zero) session = TimeSpan.Zero;   // the clock was set back
+        var live = SaveLoadManager.latestData;
+        if (this == SaveLoadManager.cpData && live != null && live != this)
+        {
+            // a checkpoint holds the game's play time up to now; the clock goes on for the live record,
+            // which would otherwise lose the time played before the checkpoint (the hub's among it)
+            playTime = AddPlayTime(live.playTime, session);
+            return;
+        }
+        SaveLoadManager.gameStartTime = now;
         playTime = AddPlayTime(playTime, session);
         if (otherSaveFiles != null && currentSaveInt >= 0 && currentSaveInt < otherSaveFiles.Length
             && otherSaveFiles[currentSaveInt] is PlayerData slot && slot != this)

@@ -21,6 +21,8 @@ public static class SaveLoadManager
 
     public static DateTime gameStartTime = Clock.Now;
     public static int backupInt;
+    // the rotation continues from the newest backup on disk, found at the first backup of a run
+    private static bool backupRotationKnown;
     public static bool savedBackup;
     public static PlayerData latestData;
     public static PlayerData cloudData;
@@ -69,6 +71,7 @@ public static class SaveLoadManager
         string target;
         if (backup)
         {
+            if (!backupRotationKnown) { backupInt = NewestBackupOnDisk(); backupRotationKnown = true; }
             backupInt++;
             if (backupInt > 5) backupInt = 0;
             target = BackupPath(backupInt);
@@ -96,11 +99,19 @@ public static class SaveLoadManager
             latestData.SaveData(PlayerData.DataType.All);
         liveNeedsFullSave = false;
         latestData.SaveData(kind);
-        if (kind != PlayerData.DataType.All) latestData.CountPlayTime();
+        if (kind != PlayerData.DataType.All)
+        {
+            // whatever kind is saved, the slot the game plays in shows what the save holds
+            latestData.CountPlayTime();
+            latestData.MirrorIntoSlot();
+        }
         StartCloudCheck();
 
         // the next backup time goes into this very write, so the hourly limit holds across restarts
-        bool backupDue = !backup && Clock.Now > latestData.backUpTime;
+        // no save of ours sets it more than an hour ahead: a later one (a clock that was wrong, an
+        // edited file) is taken as now, or it would hold the backups off for good
+        if (latestData.backUpTime > Clock.Now.AddHours(1)) latestData.backUpTime = Clock.Now;
+        bool backupDue = !backup && Clock.Now >= latestData.backUpTime;
         if (backupDue) latestData.backUpTime = Clock.Now.AddHours(1);
 
         WriteRecord(target, latestData);
@@ -140,31 +151,32 @@ public static class SaveLoadManager
         WriteRecord(CheckPointPath, cpData);
     }
 
-    /// <summary>Reads the checkpoint file, if there is a usable one, and copies the checkpoint kind and then the given kind into the game state.</summary>
-    public static void LoadCP(PlayerData.DataType kind)
+    /// <summary>
+    /// Reads the checkpoint file, if there is a usable one, and copies the checkpoint kind and then the
+    /// given kind into the game state; whether it was read. A file that cannot be read clears the record
+    /// held from an earlier load, so nothing takes it for this checkpoint.
+    /// </summary>
+    public static bool LoadCP(PlayerData.DataType kind)
     {
         var path = CheckPointPath;
-        if (!File.Exists(path)) return;
         var read = ReadRecord(path, "checkpoint");
-        if (read == null) return;
+        if (read == null)
+        {
+            cpData = null;
+            return false;
+        }
         MainUi.cpStage = Preferences.GetInt(cpStageKey, 0);
         cpData = read;
         cpData.LoadData(PlayerData.DataType.CheckPoint);
         cpData.LoadData(kind);
+        return true;
     }
 
     /// <summary>Abandons the checkpoint: its file and keys go; the record in memory stays.</summary>
     public static void ResetCP()
     {
         var path = CheckPointPath;
-        try
-        {
-            if (File.Exists(path)) File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"could not delete {path}: {e.Message}");
-        }
+        if (!unopenable.Contains(path)) AtomicFile.TryDelete(path);
         Preferences.DeleteKey(cpStageKey);
         Preferences.DeleteKey(cpSceneKey);
         MainUi.cpStage = -1;
@@ -208,10 +220,12 @@ public static class SaveLoadManager
 
     /// <summary>
     /// The save file's record; when the save file is missing or unusable, the newest readable hourly
-    /// backup (logged, and the player is told once which backup it was); null when there is none.
+    /// backup (logged, and the player is told once which backup it was); null when there is none
+    /// (and when files were there but none could be read, the player is told once where they are).
     /// </summary>
     internal static PlayerData ReadLiveRecord()
     {
+        int before = unreadable;
         var main = ReadRecord(SavePath, "save");
         if (main != null) return main;
         PlayerData best = null;
@@ -225,34 +239,58 @@ public static class SaveLoadManager
             var when = backup.savedTime;
             if (best == null || when > bestTime) { best = backup; bestPath = path; bestTime = when; }
         }
-        if (best == null) return null;
+        if (best == null)
+        {
+            if (unreadable > before)
+            {
+                Log.Error($"neither the save file nor any backup could be read: starting a fresh game; the files are kept in {DataFolder.Path}");
+                SaveNotices.ProgressUnreadable(DataFolder.Path);
+            }
+            return null;
+        }
         Log.Warn($"save file {SavePath} is missing or unusable: progress restored from the backup {bestPath} of {bestTime:yyyy-MM-dd HH:mm}");
         SaveNotices.RestoredFromBackup(bestTime);
         return best;
     }
 
-    /// <summary>The record in the given file, or null when the file is missing or unusable (then it is set aside).</summary>
+    // files that were there but could not be read, counted over the run
+    private static int unreadable;
+
+    /// <summary>
+    /// Save files that are there but cannot be opened (permission denied, an I/O error): this run
+    /// never writes over them, or deletes them, so nothing in them is lost.
+    /// </summary>
+    private static readonly HashSet<string> unopenable = new(StringComparer.Ordinal);
+
+    /// <summary>The record in the given file, or null when the file is missing or unusable (then it is set aside, or left alone when it cannot be opened).</summary>
     internal static PlayerData ReadRecord(string path, string what)
     {
-        if (!File.Exists(path)) return null;
-        byte[] bytes;
-        try
+        var read = DataFile.Read(path, SaveRecordFormat.MaxFileBytes);
+        switch (read.Status)
         {
-            var info = new FileInfo(path);
-            if (info.Length > SaveRecordFormat.MaxFileBytes)
-            {
-                SetAside(path, what, $"file of {info.Length} bytes is too large");
+            case DataFileStatus.Missing:
                 return null;
-            }
-            bytes = File.ReadAllBytes(path);
+            case DataFileStatus.CannotOpen:
+                unreadable++;
+                if (unopenable.Add(path))
+                {
+                    Log.Error($"{what} file {path} cannot be opened ({read.Problem}); it is left as it is and not written over in this run");
+                    SaveNotices.CannotRead(path);
+                }
+                return null;
+            case DataFileStatus.NotAFile:
+            case DataFileStatus.TooLarge:
+                unreadable++;
+                SetAside(path, what, read.Problem);
+                return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        var record = SaveRecordFormat.Read(read.Bytes, out var problem, out var adjusted);
+        if (record == null)
         {
-            Log.Error($"{what} file {path} could not be read: {e.Message}; playing on without it");
-            return null;
+            unreadable++;
+            SetAside(path, what, problem);
         }
-        var record = SaveRecordFormat.Read(bytes, out var problem);
-        if (record == null) SetAside(path, what, problem);
+        else if (adjusted != null) Log.Warn($"{what} file {path}: {adjusted}; the rest of the record is kept");
         return record;
     }
 
@@ -262,10 +300,31 @@ public static class SaveLoadManager
         Log.Error($"{what} file {path} is not a usable record ({problem}); kept as {aside ?? "(could not move it)"} and treated as missing");
     }
 
-    /// <summary>Writes a record atomically; an I/O error keeps the previous file and is logged.</summary>
+    /// <summary>
+    /// Writes a record atomically; an I/O error keeps the previous file and is logged. A save file
+    /// that could not be opened this run is never written over.
+    /// </summary>
     internal static bool WriteRecord(string path, PlayerData record)
     {
+        if (unopenable.Contains(path)) return false;
         byte[] bytes = SaveRecordFormat.Write(record);
         return AtomicFile.TryWriteAllBytes(path, bytes);
+    }
+
+    /// <summary>The number of the backup written last (by its file's time), or 0 when there is none.</summary>
+    private static int NewestBackupOnDisk()
+    {
+        int newest = 0;
+        DateTime newestTime = DateTime.MinValue;
+        for (int n = 0; n <= 5; n++)
+        {
+            try
+            {
+                var info = new FileInfo(BackupPath(n));
+                if (info.Exists && info.LastWriteTimeUtc > newestTime) { newest = n; newestTime = info.LastWriteTimeUtc; }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+        return newest;
     }
 }

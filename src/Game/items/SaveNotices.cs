@@ -4,8 +4,9 @@ using Vantrel.Platform;
 namespace Vantrel.Game;
 
 /// <summary>
-/// What the player is told, once, about their saves: progress restored from a backup, or a data
-/// folder where progress cannot be saved. A notice goes into the log at once and shows as a toast
+/// What the player is told, once, about their saves: progress restored from a backup, a save file
+/// that cannot be opened, saved progress that could not be read at all, or a data folder where
+/// progress cannot be saved. A notice goes into the log at once and shows as a toast
 /// on the first frame a HUD with its toast is up (the title menu has none), one after the other.
 /// </summary>
 public static class SaveNotices
@@ -14,6 +15,11 @@ public static class SaveNotices
     public static string restoredFromBackupC = "你的進度已從 {0} 的備份還原。";
     public static string cannotSave = "Progress cannot be saved: the folder {0} cannot be written.";
     public static string cannotSaveC = "無法儲存進度：資料夾 {0} 無法寫入。";
+
+    public static string cannotRead = "Saved progress in {0} cannot be opened; it is left untouched.";
+    public static string cannotReadC = "無法開啟 {0} 中的已儲存進度；檔案保持原狀。";
+    public static string progressUnreadable = "Your saved progress could not be read. The files are kept in {0}.";
+    public static string progressUnreadableC = "無法讀取你已儲存的進度。檔案保留在 {0}。";
 
     private static readonly Queue<(string en, string cn)> pending = new();
     private static readonly HashSet<string> told = new(StringComparer.Ordinal);
@@ -35,8 +41,21 @@ public static class SaveNotices
         MainThread.Enqueue(() => CannotSave(folder));
     }
 
-    public static void CannotSave(string folder)
-        => Tell("cannot-save:" + folder, string.Format(CultureInfo.InvariantCulture, cannotSave, folder), string.Format(CultureInfo.InvariantCulture, cannotSaveC, folder));
+    public static void CannotSave(string folder) => Tell("cannot-save:" + folder, cannotSave, cannotSaveC, Shown(folder));
+
+    public static void CannotRead(string file) => Tell("cannot-read:" + file, cannotRead, cannotReadC, Shown(file));
+
+    public static void ProgressUnreadable(string folder) => Tell("unreadable", progressUnreadable, progressUnreadableC, Shown(folder));
+
+    private static void Tell(string key, string en, string cn, string place)
+        => Tell(key, string.Format(CultureInfo.InvariantCulture, en, place), string.Format(CultureInfo.InvariantCulture, cn, place));
+
+    /// <summary>A path as the player reads it on the one-line toast: the home folder as "~".</summary>
+    private static string Shown(string path)
+    {
+        var home = Environment.GetEnvironmentVariable("HOME")?.TrimEnd('/');
+        return !string.IsNullOrEmpty(home) && path.StartsWith(home + "/", StringComparison.Ordinal) ? "~" + path[home.Length..] : path;
+    }
 
     public static void RestoredFromBackup(DateTime when)
     {

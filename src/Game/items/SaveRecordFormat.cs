@@ -62,14 +62,64 @@ public static class SaveRecordFormat
     /// Decodes and checks a record. Returns null with a reason for anything that is not a sound
     /// save record (cut short, random bytes, another object, values outside the limits).
     /// </summary>
-    public static PlayerData Read(byte[] bytes, out string problem)
+    public static PlayerData Read(byte[] bytes, out string problem) => Read(bytes, out problem, out _);
+
+    /// <summary>
+    /// As <see cref="Read(byte[], out string)"/>; a single value out of its bounds in an otherwise
+    /// sound record (a play time, a date, a slot or chapter number) is brought within them instead of
+    /// refusing the record, and <paramref name="adjusted"/> says what was changed (null when nothing).
+    /// </summary>
+    public static PlayerData Read(byte[] bytes, out string problem, out string adjusted)
     {
         problem = null;
+        adjusted = null;
         if (bytes == null || bytes.Length == 0) { problem = "empty file"; return null; }
         if (bytes.Length > MaxFileBytes) { problem = $"file of {bytes.Length} bytes is too large"; return null; }
         if (!SaveFormat.TryFromBytes<PlayerData>(bytes, RequiredMembers, out var record, out problem)) return null;
+        var changes = new List<string>();
+        Clamp(record, 0, "", changes);
         if (!Check(record, out problem)) return null;
+        if (changes.Count > 0) adjusted = string.Join("; ", changes);
         return record;
+    }
+
+    /// <summary>Brings the record's single values within the limits <see cref="Check(PlayerData, out string)"/> sets, noting each change.</summary>
+    private static void Clamp(PlayerData d, int depth, string where, List<string> changes)
+    {
+        if (d == null || depth > MaxDepth) return;
+        if (d.playTime < -MaxPlayTime || d.playTime > MaxPlayTime)
+        {
+            var to = d.playTime < -MaxPlayTime ? -MaxPlayTime : MaxPlayTime;
+            changes.Add($"{where}play time {d.playTime} out of range, set to {to}");
+            d.playTime = to;
+        }
+        DateTime Date(string name, DateTime t)
+        {
+            if (t <= LatestDate) return t;
+            changes.Add($"{where}{name} {t:yyyy-MM-dd} out of range, set to {LatestDate:yyyy-MM-dd}");
+            return DateTime.SpecifyKind(LatestDate, t.Kind);
+        }
+        d.filmDay = Date("filmDay", d.filmDay);
+        d.altarTime = Date("altarTime", d.altarTime);
+        d.savedTime = Date("savedTime", d.savedTime);
+        d.backUpTime = Date("backUpTime", d.backUpTime);
+        if (d.currentSaveInt < 0 || d.currentSaveInt > 2)
+        {
+            var to = Math.Clamp(d.currentSaveInt, 0, 2);
+            changes.Add($"{where}slot number {d.currentSaveInt} out of range, set to {to}");
+            d.currentSaveInt = to;
+        }
+        if (d.chapter != null)
+            for (int i = 0; i < d.chapter.Length && i < 2; i++)
+                if (d.chapter[i] < 0 || d.chapter[i] > LastChapter)
+                {
+                    var to = Math.Clamp(d.chapter[i], 0, LastChapter);
+                    changes.Add($"{where}chapter {d.chapter[i]} out of range, set to {to}");
+                    d.chapter[i] = to;
+                }
+        if (d.otherSaveFiles == null) return;
+        for (int i = 0; i < d.otherSaveFiles.Length; i++)
+            if (!ReferenceEquals(d.otherSaveFiles[i], d)) Clamp(d.otherSaveFiles[i], depth + 1, $"slot {i}: ", changes);
     }
 
     // ---------------------------------------------------------------- limits

@@ -37,6 +37,8 @@ public partial class ActivateItems
     public List<ActivateItems> blockingActs = new();
     public float dropRadius = 15f;
     public ActivateItems[] compatibleAct = Array.Empty<ActivateItems>();
+    /// <summary>The colliders the last look for receivers found.</summary>
+    public Collider[] hitColliders = Array.Empty<Collider>();
     /// <summary>The act that dropped its item here.</summary>
     public ActivateItems droppedAct;
 

@@ -46,7 +46,7 @@ public partial class ActivateItems
                 foreach (var digit in numActs)
                 {
                     if (!digit) continue;
-                    digit.monologue = digit.defaultMonologue;
+                    digit.monologue = new List<string>(digit.defaultMonologue);
                     var clue = digit.Get<SceneStats>();
                     if (clue) Engine.Destroy(clue);
                     if (digit.isSceneClue == clue) digit.isSceneClue = null;

@@ -66,7 +66,8 @@ public partial class ActivateItems : Behaviour
     public Sprite isShowDestinySprite;
     public bool noQuestion;
     public bool noInvestGlow;
-    public bool canBuyHint;
+    /// <summary>The hint object of the act's puzzle: offered on the hint-card button, switched on by investigation with <see cref="canTapHint"/>.</summary>
+    public SceneObject canBuyHint;
     public bool canTapHint;
     public bool hideInvestBtn;
 
@@ -203,17 +204,17 @@ public partial class ActivateItems : Behaviour
         foreach (var item in containedItems) if (item && !item.inAct) item.inAct = this;
     }
 
-    /// <summary>The act's lines for the language shown: E keeps its own, any other takes the C lines.</summary>
+    /// <summary>
+    /// The act's lines for the language shown: E keeps its own, any other takes the C lines. The
+    /// defaults are a copy, so lines cleared or replaced later (a clue's new remark, an item put in
+    /// a save box) leave what a reset returns to untouched.
+    /// </summary>
     public void CheckLanguage()
     {
         monologue ??= new List<string>();
         monologueC ??= new List<string>();
-        if (LanguageSetting.isEnglish) defaultMonologue = monologue;
-        else
-        {
-            monologue = monologueC;
-            defaultMonologue = monologueC;
-        }
+        if (!LanguageSetting.isEnglish) monologue = monologueC;
+        defaultMonologue = new List<string>(monologue);
     }
 
     public override void OnStart()

@@ -16,6 +16,8 @@ public class BicycleScript : Behaviour
 
     /// <summary>Marks a ride for reset; added with the puzzles.</summary>
     public void ResetBicycle() { NotBuilt.Log("scene"); }
+    /// <summary>Locks the bicycle when the Thing breaks in; added with the puzzles.</summary>
+    public void LockBicycle() { NotBuilt.Log("scene"); }
     /// <summary>Solves the extra puzzle of the ride; added with the puzzles.</summary>
     public void SolveExtraPuzzle() { NotBuilt.Log("scene"); }
 }

@@ -243,6 +243,10 @@ public partial class GameManager
             }
             else if (!CasualRealmManager.casualRealmEnd)
             {
+                // a conversation still open now is cut off with its box, not left standing over the room
+                if (DialogueManager.inDialogue && hud != null && hud.dialogueManagerScript != null && hud.dialogueManagerScript.dialogueBoxImg != null
+                    && hud.dialogueManagerScript.dialogueBoxImg.ActiveInHierarchy)
+                    hud.dialogueManagerScript.ResetConversation();
                 DialogueManager.inDialogue = false;
                 yield return null;
                 if (this == null || fadeOut) { run.Abandoned = true; yield break; }

@@ -50,6 +50,8 @@ public partial class GameManager
         if (ThingScript.instance != null) ThingScript.instance.CancelCall(invokeMakeGongSound);
         var hud = Hud;
         if (hud != null) hud.ResetCamera(0, true);
+        // the retry menu has done its part: it does not stay over the room played again
+        if (hud != null && hud.retryMenu != null && hud.retryMenu.Object.ActiveSelf) hud.retryMenu.Object.SetActive(false);
         inGame = true;
         FadeAnim(1, 0.3f);
         if (hud != null) hud.FadeMusic(1, 0);

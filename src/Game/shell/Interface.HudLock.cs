@@ -61,7 +61,12 @@ public partial class Interface
             if (!switchInventory) OpenInventory();
             if (dialogueManagerScript != null && !dialogueManagerScript.Enabled
                 && ScenarioManager.instance != null && !ScenarioManager.scenarioBegun)
+            {
+                // a conversation whose reader has stopped goes with its box, which no tap could close
+                if (DialogueManager.inDialogue && dialogueManagerScript.dialogueBoxImg != null && dialogueManagerScript.dialogueBoxImg.ActiveInHierarchy)
+                    dialogueManagerScript.ResetConversation();
                 DialogueManager.inDialogue = false;
+            }
             mouse.HaltTouch(false);
         }
     }

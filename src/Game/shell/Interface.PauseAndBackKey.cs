@@ -49,23 +49,21 @@ public partial class Interface
         }
         else if (!boss)
         {
+            // the open archive takes the back key itself (it closes)
+            if (PlayerStatsScript.inArchive) return;
             OpenSettingsByBack();
             return;
         }
 
-        if (RuduveScript.instance.CheckBossBattle())
-        {
-            PauseGame(0);
-            if (settingsScript != null) settingsScript.OpenSettings();
-            RuduveScript.instance.PauseGame();
-            settingsOpened = true;
-        }
+        if (RuduveScript.instance.CheckBossBattle()) OpenSettingsByBack(pauseBoss: true);
     }
 
-    private void OpenSettingsByBack()
+    // The pause panel (pause, open the settings, a boss fight paused with them) comes with the front
+    // end. Until it does, the key opens nothing: pausing the game and marking the settings open behind
+    // a panel that never shows would leave the play silent and paused and make the next press close
+    // nothing, instead of answering the question then on top.
+    private void OpenSettingsByBack(bool pauseBoss = false)
     {
-        PauseGame(0);
-        if (settingsScript != null) settingsScript.OpenSettings();
-        settingsOpened = true;
+        NotBuilt.Log("frontend");
     }
 }

@@ -148,6 +148,12 @@ public partial class Interface : Behaviour
         hitRectB = false;
         hitTRB = false;
         StopAllRoutines();
+        // a remark the last scene had still pending (a container just emptied, its remark asked for)
+        // belongs to that scene: the new one does not open with it
+        CancelCall(invokeDialoguePop);
+        if (!DialogueManager.inDialogue) DialogueManager.dialogueStat = DialogueManager.DialoguePresets.None;
+        // so does the box panel of an act tapped last there (the front door that ends the chapter)
+        if (ShowingObj(openedBox)) SetActive(openedBox, false);
         if (wispScript != null) wispScript.wispPause = true;
 
         if (instance == null)
@@ -192,7 +198,9 @@ public partial class Interface : Behaviour
                 }
                 SetActive(noiseGaugeGroup, true);
             }
-            else SetActive(noiseGaugeGroup, false);
+            // below chapter 3 the gauge waits for its lesson; once the player has had it, the gauge
+            // stays (otherwise the next visit would hide it for good: the lesson never repeats)
+            else SetActive(noiseGaugeGroup, MainUi.tutorial[(int)TutorialObject.TutorialType.Noise]);
         }
         else
         {

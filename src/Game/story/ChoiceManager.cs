@@ -326,7 +326,8 @@ public class ChoiceManager : Behaviour
 
     // the panel's animator is its waiting state; without one a flag stands in
     private bool waiting;
-    private bool Waiting => choiceAnim ? choiceAnim.Enabled : waiting;
+    /// <summary>The rows stand open and take a pick.</summary>
+    public bool Waiting => choiceAnim ? choiceAnim.Enabled : waiting;
     private void StopWaiting()
     {
         waiting = false;

@@ -67,6 +67,7 @@ public partial class DialogueManager
             case DialoguePresets.LockBroken: SetDisplayText(InGameMonologue.LockBroken(0), false); break;
             case DialoguePresets.ActCanBreak: SetDisplayText(InGameMonologue.LockBroken(1), false); break;
             case DialoguePresets.OnlyTakeOne: SetDisplayText(InGameMonologue.OnlyTakeOne(), false); break;
+            case DialoguePresets.CantTakeYet: SetDisplayText(InGameMonologue.CantTakeYet(), false); break;
             default:
                 if (hasScenarioInGame || !act) break;
                 bool lit = (hud && hud.lightActive) || act.isLit;
@@ -92,6 +93,9 @@ public partial class DialogueManager
         if (hud && hud.temptNoiseGauge && hud.temptNoiseGauge.FillAmount > 0.5f) { SetDisplayText(InGameMonologue.NoiseDialogue(), true); return; }
         if (hud && hud.wispScript && hud.wispScript.Object.ActiveInHierarchy) SetDisplayText(InGameMonologue.YuItem(), true);
         else displayText.Clear();
+        // the projector and its film strips are the hub's: in a room (or the boss fight) there is no
+        // projector to think of, so these thoughts are the hub's alone
+        if (GameManager.inGame) return;
         if (MainUi.currentChapter is 12 or 13 or 14) SetDisplayText(InGameMonologue.ProjectorLevel13(), false);
         else SetDisplayText(InGameMonologue.FindFilmStrips(), false);
         if (Preferences.GetInt("DailyFilm", 0) >= 1) SetDisplayText(InGameMonologue.FindFilmStack(), false);
@@ -124,6 +128,13 @@ public partial class DialogueManager
         SkipCheck();
     }
 
+    // The fast-forward's input: the held second button (the right mouse button), or, on the screen, the
+    // HUD's skip button held down (it shows exactly when the fast-forward can run).
+    private static bool FastForwardHeld(Interface hud) => Pointer.SecondaryHeld || SkipButtonHeld(hud);
+
+    private static bool SkipButtonHeld(Interface hud) =>
+        hud && hud.skipBtn && hud.skipBtn.Object.ActiveInHierarchy && hud.skipBtn.IsPressed && Pointer.Held;
+
     private static bool OnNextCluePageButton()
     {
         var hud = Interface.instance;
@@ -153,11 +164,11 @@ public partial class DialogueManager
         if (hud && hud.choiceManagerScript && hud.choiceManagerScript.Object.ActiveInHierarchy) return;
         if (EndingManager.instance && EndingManager.instance.endingShow) return;
         bool canSkip = MainUi.currentChapter < MainUi.unlockedChapters || (called && called.reset);
-        if (canSkip && Pointer.SecondaryHeld && displayText.Count >= clickCount && Enabled && called)
+        var rec = called && clickCount < called.expressionOnDialogue.Length ? called.expressionOnDialogue[clickCount] : null;
+        // a line that waits on an animation or starts a test is not fast-forwarded; a press then ends the fast-forward too
+        if (canSkip && FastForwardHeld(hud) && displayText.Count >= clickCount && Enabled && called
+            && !called.animIsPlaying && !called.conditionActivated && !(rec != null && (int)rec.setScnCondition > 0))
         {
-            if (called.animIsPlaying || called.conditionActivated) return;
-            var rec = clickCount < called.expressionOnDialogue.Length ? called.expressionOnDialogue[clickCount] : null;
-            if (rec != null && (int)rec.setScnCondition > 0) return;
             if (isFirstDialogue)
             {
                 called.ExpressionOnDialogue(false);
@@ -172,6 +183,7 @@ public partial class DialogueManager
             skipping = true;
             return;
         }
-        if (Pointer.Held) skipping = false;
+        // a press ends the fast-forward, but not the hold on the skip button that is the fast-forward
+        if (Pointer.Held && !SkipButtonHeld(hud)) skipping = false;
     }
 }

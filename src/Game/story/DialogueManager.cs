@@ -23,6 +23,8 @@ public partial class DialogueManager : Behaviour
         NoiseSpotted = 18, Locked = 19, CombinationKeys = 20, BreakOpen = 21, ProjectorStop = 22,
         FailedCombination = 23, RealmCasual = 24, RealmDenied = 25, NoBatteries = 26, UnknownItem = 27, YuItem = 28,
         FoundFilm = 29, CantLightUp = 30, CantOpenWindow = 31, LockBroken = 32, ActCanBreak = 33, OnlyTakeOne = 34,
+        // a consumable the take does not handle yet (a battery before there is a flashlight): it stays
+        CantTakeYet = 35,
     }
 
     /// <summary>The line queue shared by every box.</summary>

@@ -12,4 +12,10 @@ public class Endings : Behaviour
         AnotherChance = 7, EverythingBurns = 8, Destiny = 9, YuEnding = 10, CampFire = 11, Tadaima = 12, Nagari = 13,
         WakeUp = 14, Reincarnate = 15,
     }
+
+    /// <summary>The ending this gallery entry shows.</summary>
+    public Ending ending;
+
+    /// <summary>Shows the entry as reached or not; the endings gallery comes with the hub.</summary>
+    public void CheckEnding() { NotBuilt.Log("hub"); }
 }

@@ -21,6 +21,8 @@ public class InGameMonologue : Behaviour
     public static List<string> breakableDialogueC = new() { "...鎖得不緊...可以用力拔開。", "看樣子...應該拔得開。" };
     public static List<string> blockedMonologueE = new() { "Something's in the way...", "...move that away first." };
     public static List<string> blockedMonologueC = new() { "被擋住了，要移走前面的障礙物..." };
+    public static List<string> moveMonologueE = new() { "...if I move it away, I could see what's behind.", "Hmm... there could be something behind this. " };
+    public static List<string> moveMonologueC = new() { "嗯？移開看看...", "後面可能有東西。" };
     public static string itemMonologueE = "...I don't need to do this here.";
     public static string itemMonologueC = "...不需要這麼做。";
     public static string emptiedMonologueE = "Ugh... nothing useful here...";
@@ -31,6 +33,8 @@ public class InGameMonologue : Behaviour
     public static List<string> saveBoxC = new() { "誒...空間蠻大...", "可以存放東西。" };
     public static List<string> blindMonologueE = new() { "Too dark to see...", "...can't make out what it is." };
     public static List<string> blindMonologueC = new() { "...黑漆漆的，什麼都看不見。", "打開燈吧。" };
+    public static List<string> blindTakeMonologueE = new() { "What's in here...?", "..." };
+    public static List<string> blindTakeMonologueC = new() { "這是什麼呢...？", "... ...." };
     public static List<string> unableToUseItem = new() { "It's not possible...", "...it doesn't work..." };
     public static List<string> unableToUseItemC = new() { "行不通...不能這麼用。", "用不著。" };
     public static List<string> useIssue = new() { "Can't do that now.", "Doesn't work that way." };
@@ -80,6 +84,8 @@ public class InGameMonologue : Behaviour
     public static List<string> realmCasualC = new() { "不，現在不進去了。", "要謹慎..." };
     public static List<string> projector13 = new() { "The films are still running in the projector...", "...but... the screen is not showing anything." };
     public static List<string> projector13C = new() { "投影機中仍有影片在運轉著…", "…但…銀幕卻没有显示任何畫面。" };
+    public static List<string> cantTakeYet = new() { "A battery... no use to me without a flashlight. I'll leave it where it is." };
+    public static List<string> cantTakeYetC = new() { "電池……沒有手電筒就用不上，先留在這裡吧。" };
     public static List<string> noBatteries = new() { "Ghh! Batteries are dead...", "Flashlight just ran out of power..." };
     public static List<string> noBatteriesC = new() { "唉！電池完了。", "可惡...手電筒不夠電了。" };
     public static List<string> yuItem = new() { "Huh? The ghostfire followed me back..." };
@@ -106,6 +112,76 @@ public class InGameMonologue : Behaviour
     public static string batteryTakenC = "呼...還好電池取出來了。";
     public static string shutTight = "It's shut tight.";
     public static string shutTightC = "被封得緊緊的。拉不開。";
+    public static string hmmStr = "Hmm... ", hmmStrC = "...咦...";
+
+    // ---- the text-list protocol (list 15 of the catalogue) ----
+
+    /// <summary>The tables and single remarks by their E and C fields, in the fixed order of the text list.</summary>
+    private static readonly (string e, string c)[] textOrder =
+    {
+        (nameof(boxDialogueE), nameof(boxDialogueC)), (nameof(temptBoxDialogueE), nameof(temptBoxDialogueC)),
+        (nameof(hasBatteriesDialogueE), nameof(hasBatteriesDialogueC)), (nameof(breakableDialogueE), nameof(breakableDialogueC)),
+        (nameof(blockedMonologueE), nameof(blockedMonologueC)), (nameof(moveMonologueE), nameof(moveMonologueC)),
+        (nameof(itemMonologueE), nameof(itemMonologueC)), (nameof(emptiedMonologueE), nameof(emptiedMonologueC)),
+        (nameof(nothingLeftMonologueE), nameof(nothingLeftMonologueC)), (nameof(noiseDialogueE), nameof(noiseDialogueC)),
+        (nameof(saveBoxE), nameof(saveBoxC)), (nameof(blindMonologueE), nameof(blindMonologueC)),
+        (nameof(blindTakeMonologueE), nameof(blindTakeMonologueC)), (nameof(noiseSpottedMonologueE), nameof(noiseSpottedMonologueC)),
+        (nameof(unableToUseItem), nameof(unableToUseItemC)), (nameof(useIssue), nameof(useIssueC)),
+        (nameof(inventoryFull), nameof(inventoryFullC)), (nameof(itemDrop), nameof(itemDropC)),
+        (nameof(noiseInterupt), nameof(noiseInteruptC)), (nameof(notTheTime), nameof(notTheTimeC)),
+        (nameof(foundTalisman), nameof(foundTalismanC)), (nameof(foundTalismanMission), nameof(foundTalismanMissionC)),
+        (nameof(foundTalismanMissionThing), nameof(foundTalismanMissionThingC)), (nameof(foundTalismanMissionDisappear), nameof(foundTalismanMissionDisappearC)),
+        (nameof(thingIsHere), nameof(thingIsHereC)), (nameof(findFilmStrips), nameof(findFilmStripsC)),
+        (nameof(locked), nameof(lockedC)), (nameof(combinationKeys), nameof(combinationKeysC)),
+        (nameof(failedCombination), nameof(failedCombinationC)), (nameof(projectorStop), nameof(projectorStopC)),
+        (nameof(realmCasual), nameof(realmCasualC)), (nameof(unknownItem), nameof(unknownItemC)),
+        (nameof(projector13), nameof(projector13C)), (nameof(noBatteries), nameof(noBatteriesC)),
+        (nameof(yuItem), nameof(yuItemC)), (nameof(cantLightUpE), nameof(cantLightUpC)),
+        (nameof(lockBrokenE), nameof(lockBrokenC)), (nameof(lockCanBreakE), nameof(lockCanBreakC)),
+        (nameof(onlyTakeOneE), nameof(onlyTakeOneC)), (nameof(batteryTaken), nameof(batteryTakenC)),
+        (nameof(shutTight), nameof(shutTightC)), (nameof(hmmStr), nameof(hmmStrC)),
+        (nameof(foundItStr), nameof(foundItStrC)), (nameof(dailyFilmA1), nameof(dailyFilmA1C)),
+        (nameof(dailyFilmA2), nameof(dailyFilmA2C)), (nameof(dailyFilmB), nameof(dailyFilmBC)),
+        (nameof(stillNeed1), nameof(stillNeed1C)), (nameof(stillNeed2), nameof(stillNeed2C)),
+    };
+
+    /// <summary>The one list <see cref="GetAllText"/> fills and returns.</summary>
+    public static List<string> getAllText = new();
+    /// <summary>The read position of <see cref="ReplaceAllText"/>.</summary>
+    public static int replaceTxtInt;
+
+    private static System.Reflection.FieldInfo TextField(string name) =>
+        typeof(InGameMonologue).GetField(name, System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)!;
+
+    /// <summary>The remarks of one slot (C when isChinese, else E) flattened into one list, in the fixed order.</summary>
+    public static List<string> GetAllText(bool isChinese)
+    {
+        getAllText.Clear();
+        foreach (var (e, c) in textOrder)
+        {
+            var value = TextField(isChinese ? c : e).GetValue(null);
+            if (value is List<string> table) getAllText.AddRange(table);
+            else getAllText.Add(value as string ?? "");
+        }
+        return getAllText;
+    }
+
+    /// <summary>Writes the list back, in the order of <see cref="GetAllText"/>, over one slot only: C when isChinese, E otherwise.</summary>
+    public static void ReplaceAllText(List<string> list, bool isChinese)
+    {
+        if (list == null) return;
+        replaceTxtInt = 0;
+        foreach (var (e, c) in textOrder)
+        {
+            var field = TextField(isChinese ? c : e);
+            var value = field.GetValue(null);
+            if (value is List<string> table)
+            {
+                for (int i = 0; i < table.Count && replaceTxtInt < list.Count; i++) table[i] = list[replaceTxtInt++];
+            }
+            else if (replaceTxtInt < list.Count) field.SetValue(null, list[replaceTxtInt++]);
+        }
+    }
 
     public override void OnCreate() => instance = this;
 
@@ -181,6 +257,7 @@ public class InGameMonologue : Behaviour
         Rng.Seed(Clock.Now.ToUniversalTime().Millisecond);
         return Pick(projector13, projector13C);
     }
+    public static List<string> CantTakeYet() => Pick(cantTakeYet, cantTakeYetC);
     public static string NoBatteries() => Seeded(Pick(noBatteries, noBatteriesC));
     public static List<string> YuItem() => Pick(yuItem, yuItemC);
     public static string CantLightUp(int i)

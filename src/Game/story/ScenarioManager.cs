@@ -67,7 +67,7 @@ public partial class ScenarioManager : Behaviour
     public Text hiddenObjtext;
     public List<string> hiddenStoryStr = new List<string>
     {
-        "Story Items to be obtained", "可被尋獲的【故事物品】", "検索する物語の物", "획득 할 스토리 아이템",
+        "Story Items to be obtained", "可被尋獲的【故事物品】", "入手できるストーリーアイテム", "획득 할 스토리 아이템",
         "Itens de história a serem obtidos", "Elementos de la historia que se obtendrán",
         "Предметы истории, которые нужно получить", "Objets d'histoire à obtenir",
     };
@@ -211,10 +211,9 @@ public partial class ScenarioManager : Behaviour
                 if (player) player.StartNewScenario();
                 ProjectorScript.projectorActivated = false;
             }
-            // In chapters 1 to 3 the hub places its chapter scenario on its own only once the chapter's
-            // story has begun; before that the projector opens the chapter, so a visit from the title
-            // stays in the hub instead of being carried into the chapter.
-            else if (MainUi.currentChapter <= 3 && player && GameManager.story)
+            // in the first three chapters every visit to the hub places the chapter's scenario (when its
+            // film strips are held), so a new player is led into the chapter without the projector
+            else if (MainUi.currentChapter <= 3 && player)
             {
                 player.StartNewScenario();
             }

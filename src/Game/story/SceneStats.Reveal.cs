@@ -99,7 +99,7 @@ public partial class SceneStats
         switch (setScenario)
         {
             case SetScenario.ActivatesScenario:
-                if (scn.inGameMonologue) { if (hud) hud.StartInGameScnScript(scn, silent ? null : clueSprite); }
+                if (scn.inGameMonologue) { if (hud) hud.StartInGameScnScript(scn, clueSprite); }
                 else if (silent) break;
                 else if (scn.screenMonologue) StartMonologue(scn);
                 else if (player)
@@ -116,7 +116,7 @@ public partial class SceneStats
                 break;
             case SetScenario.ActivateDelayScenario:
                 if (scn.inGameMonologue) { if (hud) hud.InGameScenarioDialogue(scn, 0.1f, false); }
-                else if (scn.screenMonologue) { if (!silent) StartMonologue(scn); }
+                else if (scn.screenMonologue && !silent) StartMonologue(scn);
                 else if (player)
                 {
                     // a restore only names the scenario; its calling sequence is not started

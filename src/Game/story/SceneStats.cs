@@ -242,7 +242,8 @@ public partial class SceneStats : Behaviour
                 else
                 {
                     var placed = thisAct.containedItems.Length > 0 ? thisAct.containedItems[0] : null;
-                    if (placed && placed.sceneSprite != null) thisAct.spriteR.Sprite = placed.sceneSprite;
+                    // the placed item shows on the act by its own picture
+                    if (placed && placed.image && placed.image.Sprite != null) thisAct.spriteR.Sprite = placed.image.Sprite;
                 }
                 if (spriteToWhite) thisAct.spriteR.Color = Color.White;
             }

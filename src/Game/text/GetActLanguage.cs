@@ -178,6 +178,8 @@ public class GetActLanguage : Behaviour
             {
                 if (useC && j < act.monologueC.Count) act.monologueC[j] = t[j];
                 act.monologue[j] = t[j];
+                // the defaults a reset returns to are read in the same language
+                if (j < act.defaultMonologue.Count) act.defaultMonologue[j] = t[j];
             }
             if (useC) act.monologue = act.monologueC;
             if (k > 0) extractedInt++;

@@ -89,7 +89,9 @@ public static class GetLanguage
         (int)GetScriptType.InformScript => InformPlayer.GetAllText(isChinese),
         (int)GetScriptType.GetSaveScript => GetSavesScript.GetAllText(isChinese),
         (int)GetScriptType.NotifyPlayer => NotifyPlayer.GetAllText(isChinese),
+        (int)GetScriptType.InGameMonologue => InGameMonologue.GetAllText(isChinese),
         (int)GetScriptType.MainMenuScript => MainMenuScript.GetAllText(isChinese),
+        (int)GetScriptType.PlayerStatScript => PlayerStatsScript.GetAllText(isChinese),
         _ => new List<string>(),
     };
 
@@ -105,7 +107,9 @@ public static class GetLanguage
             case (int)GetScriptType.InformScript: InformPlayer.ReplaceAllText(list, isChinese); break;
             case (int)GetScriptType.GetSaveScript: GetSavesScript.ReplaceAllText(list, isChinese); break;
             case (int)GetScriptType.NotifyPlayer: NotifyPlayer.ReplaceAllText(list, isChinese); break;
+            case (int)GetScriptType.InGameMonologue: InGameMonologue.ReplaceAllText(list, isChinese); break;
             case (int)GetScriptType.MainMenuScript: MainMenuScript.ReplaceAllText(list, isChinese); break;
+            case (int)GetScriptType.PlayerStatScript: PlayerStatsScript.ReplaceAllText(list, isChinese); break;
         }
     }
 

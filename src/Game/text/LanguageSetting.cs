@@ -56,6 +56,8 @@ public class LanguageSetting : Behaviour
     public Text continueTxt;
     /// <summary>The consent panel's message, privacy link and answer labels, shown in the chosen language.</summary>
     public Text consentTxt;
+    /// <summary>The daily headphone hint's text, written in the player's language when it shows.</summary>
+    public Text headphonesTxt;
     public Text consentLinkTxt;
     public Text consentYesTxt;
     public Text consentNoTxt;
@@ -139,6 +141,11 @@ public class LanguageSetting : Behaviour
         "Le jeu peut-il utiliser des données sur la façon dont il est joué pour s'améliorer et personnaliser ce qu'il propose ? Vous pouvez changer votre réponse à tout moment dans les paramètres.",
     };
     public string[] privacyStr = { "Privacy policy", "私隱政策", "プライバシーポリシー", "개인정보 처리방침", "Política de privacidade", "Política de privacidad", "Политика конфиденциальности", "Politique de confidentialité" };
+    public string[] headphonesStr =
+    {
+        "Best played with headphones", "建議佩戴耳機遊玩", "ヘッドホンでのプレイをおすすめします", "헤드폰을 끼고 플레이하는 것을 권장합니다",
+        "Melhor jogado com fones de ouvido", "Mejor con auriculares", "Лучше играть в наушниках", "À jouer de préférence avec un casque",
+    };
     public string[] agreeStr = { "Agree", "同意", "同意する", "동의", "Concordo", "Acepto", "Согласен", "J'accepte" };
     public string[] declineStr = { "Decline", "拒絕", "同意しない", "거부", "Recusar", "Rechazar", "Отказаться", "Refuser" };
 
@@ -207,7 +214,7 @@ public class LanguageSetting : Behaviour
         {
             if (HintDateFromPreferences() < Clock.Now)
             {
-                SetTrigger("showHeadphones");
+                ShowHeadphones();
                 SetDate();
             }
         }
@@ -218,7 +225,7 @@ public class LanguageSetting : Behaviour
             SetTrigger("enterLanguage");
             StartRoutine(WaitForLanguageAnim());
             SetDate();
-            SetTrigger("showHeadphones");
+            ShowHeadphones();
             SetDate();
             if (systemMemoryMB() <= smallMemoryMB)
             {
@@ -275,6 +282,7 @@ public class LanguageSetting : Behaviour
         SetTrigger("exitLanguage");
         isEnglish = IsEnglishSlot(lang);
         SetLanguageInt(true, languageInt);
+        SetHeadphonesText();
         StartRoutine(FadeButtons());
         settingLanguage = false;
         StartRoutine(WaitForSetupToComplete());
@@ -304,6 +312,15 @@ public class LanguageSetting : Behaviour
         SetText(consentYesTxt, agreeStr[i]);
         SetText(consentNoTxt, declineStr[i]);
     }
+
+    /// <summary>The headphone hint comes in, in the language of the moment.</summary>
+    private void ShowHeadphones()
+    {
+        SetHeadphonesText();
+        SetTrigger("showHeadphones");
+    }
+
+    private void SetHeadphonesText() => SetText(headphonesTxt, headphonesStr[languageInt is >= 0 and <= 7 ? languageInt : 0]);
 
     public void ConsentYes() => Consent(1);
 
@@ -358,7 +375,7 @@ public class LanguageSetting : Behaviour
         yield return Wait.Seconds(consentAnim != null && consentAnim.Object.ActiveInHierarchy ? consentAnim.CurrentState.Length : 0f);
 
         if (consentAnim != null) consentAnim.Object.SetActive(false);
-        SetTrigger("showHeadphones");
+        ShowHeadphones();
         yield return Wait.Seconds(1f);
 
         while (!Finished(anim)) yield return Wait.Seconds(0.5f);

@@ -59,6 +59,10 @@ public class Tutorial : Behaviour
         if (setUp) { FindHudParts(); HidingRule(); }
     }
 
+    // the heading and the sign, by language slot (EN, CN, JP, KR, PR, SP, RU, FR)
+    private static readonly string[] titleStr = { "Tutorial", "教學", "チュートリアル", "튜토리얼", "Tutorial", "Tutorial", "Обучение", "Tutoriel" };
+    private static readonly string[] nextStr = { "tap ▸", "點擊 ▸", "タップ ▸", "탭 ▸", "toque ▸", "toca ▸", "нажмите ▸", "touchez ▸" };
+
     // ---- set-up ----
 
     /// <summary>Registers the overlay with the story engine, finds the HUD parts and marks earlier chapters' lessons.</summary>
@@ -67,7 +71,11 @@ public class Tutorial : Behaviour
         setUp = true;
         if (ScenarioManager.instance) ScenarioManager.instance.tutorialScript = this;
         thisRect = Transform as RectTransform;
-        if (tutorialTitle) tutorialTitle.Value = LanguageSetting.isEnglish ? "Tutorial" : "教學";
+        // the lesson's heading and its "tap on" sign in the player's language (English and Chinese as before, the others from the same table)
+        int lang = LanguageSetting.languageInt is >= 0 and <= 7 ? LanguageSetting.languageInt : 0;
+        if (tutorialTitle) tutorialTitle.Value = titleStr[lang];
+        var next = nextIndicator ? nextIndicator.Get<Text>() : null;
+        if (next) next.Value = nextStr[lang];
         FindHudParts();
         MarkEarlierChapters();
         HidingRule();

@@ -87,7 +87,7 @@ public sealed class AnimatorController : Asset
     {
         JsonDocument doc;
         try { doc = JsonDocument.Parse(json.ToArray(), options); }
-        catch (JsonException e) { throw new ContentException(file, new[] { $"line {e.LineNumber + 1}: {e.Message}" }); }
+        catch (JsonException e) { throw new ContentException(file, new[] { JsonErrors.Describe(e) }); }
         using (doc)
         {
             var r = new Reader(file);

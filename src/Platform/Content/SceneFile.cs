@@ -101,7 +101,7 @@ public static class SceneFile
             }
             catch (JsonException e)
             {
-                throw new ContentException(file, new[] { $"line {e.LineNumber + 1}: {e.Message}" });
+                throw new ContentException(file, new[] { JsonErrors.Describe(e) });
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -4,7 +4,9 @@ using System.Reflection;
 namespace Vantrel.Platform;
 
 /// <summary>
-/// Deep copy of an object tree. Public fields of components are copied; references to objects or
+/// Deep copy of an object tree. Public fields of components are copied, then the public settable
+/// properties (values kept behind a property, as a fill amount) where the copy does not already
+/// hold the same; references to objects or
 /// components inside the copied tree are pointed at their copies; arrays, lists and
 /// [Serializable] data classes are copied; assets and everything else are shared.
 /// </summary>
@@ -18,7 +20,10 @@ internal static class Cloner
         var copy = CopyObjects(original, null, map);
         foreach (var (from, to) in map)
             if (from is Component fc && to is Component tc && from is not Transform)
+            {
                 CopyFields(fc, tc, map);
+                CopyProperties(fc, tc, map);
+            }
         return copy;
     }
 
@@ -57,6 +62,31 @@ internal static class Cloner
         f = list.ToArray();
         fieldCache[t] = f;
         return f;
+    }
+
+    private static readonly Dictionary<Type, PropertyInfo[]> propertyCache = new();
+
+    /// <summary>The public properties with a public getter and setter, declared below the engine's component bases.</summary>
+    private static PropertyInfo[] PropertiesOf(Type t)
+    {
+        if (propertyCache.TryGetValue(t, out var p)) return p;
+        var list = new List<PropertyInfo>();
+        for (var x = t; x is not null && x != typeof(Component) && x != typeof(Behaviour) && x != typeof(object); x = x.BaseType)
+            foreach (var pi in x.GetProperties(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly))
+                if (pi.GetIndexParameters().Length == 0 && pi.GetMethod?.IsPublic == true && pi.SetMethod?.IsPublic == true) list.Add(pi);
+        p = list.ToArray();
+        propertyCache[t] = p;
+        return p;
+    }
+
+    // a setter is called only where the copied fields have not already brought the value over
+    private static void CopyProperties(Component from, Component to, Dictionary<EngineObject, EngineObject> map)
+    {
+        foreach (var pi in PropertiesOf(from.GetType()))
+        {
+            var v = CopyValue(pi.GetValue(from), pi.PropertyType, map, 0);
+            if (!Equals(v, pi.GetValue(to))) pi.SetValue(to, v);
+        }
     }
 
     private static void CopyFields(object from, object to, Dictionary<EngineObject, EngineObject> map)

@@ -52,6 +52,8 @@ public static class Log
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                // a named pipe or a device under the log's name would hold the start until something reads it
+                if (File.Exists(path) && !DataFile.IsRegularFile(path)) throw new IOException("not a regular file");
                 file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
                 filePath = path;
             }

@@ -133,7 +133,7 @@ public sealed class Sprite : Asset
                 }
             }
         }
-        catch (JsonException e) { problems.Add($"line {e.LineNumber + 1}: {e.Message}"); }
+        catch (JsonException e) { problems.Add(JsonErrors.Describe(e)); }
         if (problems.Count > 0) throw new ContentException(file, problems);
     }
 

@@ -66,7 +66,7 @@ public static class GamesServices
 
     static GamesServices()
     {
-        Engine.Resetting += () => signedIn = false;
+        Engine.Resetting += () => { signedIn = false; asideThisRun.Clear(); };
     }
 
     public static SignInMode Mode => Settings.GetString("services.signIn", "succeed").Trim().ToLowerInvariant() switch
@@ -134,7 +134,13 @@ public static class GamesServices
         if (status != ServiceStatus.Success || game is null) { Answer(() => done(status, Array.Empty<byte>())); return; }
         Answer(() =>
         {
-            try { done(ServiceStatus.Success, game.HasData ? File.ReadAllBytes(DataPath(game.Name, game.Version)) : Array.Empty<byte>()); }
+            try
+            {
+                if (!game.HasData) { done(ServiceStatus.Success, Array.Empty<byte>()); return; }
+                var read = DataFile.Read(DataPath(game.Name, game.Version), MaxSavedGameBytes);
+                if (!read.Ok) throw new IOException(read.Problem);
+                done(ServiceStatus.Success, read.Bytes);
+            }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Log.Error($"games services: could not read saved game {game.Name}: {e.Message}");
@@ -180,7 +186,9 @@ public static class GamesServices
             if (!File.Exists(DataPath(name, v))) continue;
             try
             {
-                var o = JsonNode.Parse(File.ReadAllText(meta)) as JsonObject ?? throw new FormatException("not an object");
+                var read = DataFile.Read(meta, MaxFileBytes);
+                if (!read.Ok) throw new FormatException(read.Problem);
+                var o = JsonNode.Parse(read.Bytes) as JsonObject ?? throw new FormatException("not an object");
                 list.Add(new SavedGame(name, v,
                     o["description"]?.GetValue<string>() ?? "",
                     TimeSpan.FromTicks(o["playedTicks"]?.GetValue<long>() ?? 0),
@@ -359,15 +367,39 @@ public static class GamesServices
 
     private static int IntOf(JsonNode? n) => n is JsonValue v && v.TryGetValue(out int i) ? i : 0;
 
+    private const long MaxFileBytes = 4 * 1024 * 1024;
+    private const long MaxSavedGameBytes = 64 * 1024 * 1024;
+
+    /// <summary>
+    /// One of the stand-in's own files. A damaged one is set aside and read as empty; one with bad
+    /// parts (a name written twice, a name or text that is not UTF-8) keeps every value that can be
+    /// kept, with the file as it was copied aside before it is next written.
+    /// </summary>
     private static JsonObject ReadObject(string file)
     {
-        if (!File.Exists(file)) return new JsonObject();
-        try { return JsonNode.Parse(File.ReadAllBytes(file)) as JsonObject ?? throw new FormatException("not an object"); }
-        catch (Exception e) when (e is JsonException or FormatException or IOException or InvalidOperationException)
+        var read = DataFile.Read(file, MaxFileBytes);
+        if (read.Status == DataFileStatus.Missing) return new JsonObject();
+        var problems = new List<string>();
+        try
+        {
+            if (!read.Ok) throw new FormatException(read.Problem);
+            var o = JsonLastWins.ParseObject(read.Bytes, default, problems.Add);
+            if (problems.Count > 0 && !asideThisRun.Contains(file))
+            {
+                var copy = AtomicFile.CopyAside(file, "corrupt");
+                if (copy is not null) asideThisRun.Add(file);
+                Log.Error($"games services: {file}: {string.Join("; ", problems)}; the other values kept; the file as it was is kept as {copy ?? "(could not copy it)"}");
+            }
+            return o;
+        }
+        catch (Exception e) when (e is JsonException or FormatException)
         {
             var aside = AtomicFile.SetAside(file, "corrupt");
-            Log.Error($"games services: {file} could not be read ({e.Message}); set aside as {aside ?? "(not moved)"}");
+            Log.Error($"games services: {file} could not be read ({JsonErrors.Describe(e)}); set aside as {aside ?? "(not moved)"}");
             return new JsonObject();
         }
     }
+
+    // a file with bad parts is copied aside once a run, not at every read until it is rewritten
+    private static readonly HashSet<string> asideThisRun = new(StringComparer.Ordinal);
 }

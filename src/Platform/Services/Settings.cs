@@ -137,7 +137,7 @@ public static class Settings
         if (merged is not null && loadedFor == userFile) return merged;
         if (loadedFor != userFile) overrides.Clear(); // another data folder: a fresh start
         var root = LoadDefaults();
-        if (userFile is not null && File.Exists(userFile))
+        if (userFile is not null && (File.Exists(userFile) || Directory.Exists(userFile)))
         {
             var user = ReadObject(userFile, "user settings");
             if (user is not null) MergeInto(root, user);
@@ -162,23 +162,24 @@ public static class Settings
         return ReadObject(file, "default settings") ?? new JsonObject();
     }
 
+    /// <summary>The largest settings file read.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
     private static JsonObject? ReadObject(string file, string what)
     {
+        var read = DataFile.Read(file, MaxFileBytes);
+        var problems = new List<string>();
         try
         {
-            byte[] bytes;
-            using (var fs = File.OpenRead(file))
-            {
-                if (fs.Length > 4 * 1024 * 1024) throw new FormatException("larger than 4 MB");
-                bytes = new byte[fs.Length];
-                fs.ReadExactly(bytes);
-            }
-            return JsonLastWins.ParseObject(bytes, parseOptions,
-                at => Log.Warn($"{what} file {file}: '{at}' is written twice; the last value is used"));
+            if (!read.Ok) throw new FormatException(read.Problem);
+            var o = JsonLastWins.ParseObject(read.Bytes, parseOptions, problems.Add);
+            // the file stays as it was: settings are only ever read
+            if (problems.Count > 0) Log.Warn($"{what} file {file}: {string.Join("; ", problems)}; the other values are used");
+            return o;
         }
-        catch (Exception e) when (e is JsonException or FormatException or IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or System.Text.DecoderFallbackException)
+        catch (Exception e) when (e is JsonException or FormatException)
         {
-            Log.Error($"{what} file {file} could not be read ({e.Message}); it is ignored");
+            Log.Error($"{what} file {file} could not be read ({JsonErrors.Describe(e)}); it is ignored");
             return null;
         }
     }

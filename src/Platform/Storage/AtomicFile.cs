@@ -19,7 +19,7 @@ public static partial class AtomicFile
     {
         Engine.Resetting += () =>
         {
-            lock (gate) { failingFiles.Clear(); failingFolders.Clear(); }
+            lock (gate) { failingFiles.Clear(); failingFolders.Clear(); failingDeletes.Clear(); }
         };
     }
 
@@ -29,9 +29,16 @@ public static partial class AtomicFile
     /// </summary>
     public static event Action<string>? FolderCannotBeWritten;
 
+    /// <summary>
+    /// Asked before every write with the file's full path: null lets it go ahead, a reason refuses it
+    /// (an <see cref="IOException"/>). The data folder's lock sets it.
+    /// </summary>
+    public static Func<string, string?>? WriteGuard { get; set; }
+
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
         var full = Path.GetFullPath(path);
+        if (WriteGuard?.Invoke(full) is { } refused) throw new IOException(refused);
         var dir = Path.GetDirectoryName(full)!;
         Directory.CreateDirectory(dir);
         var tmp = Path.Combine(dir, "." + Path.GetFileName(full) + "." + Environment.ProcessId + "." + Guid.NewGuid().ToString("N")[..8] + ".tmp");
@@ -75,6 +82,30 @@ public static partial class AtomicFile
         return true;
     }
 
+    /// <summary>
+    /// Deletes a file when it is there; a failure (read-only folder) is logged on the file's first
+    /// failure only, like a write that fails. False when the file is still there.
+    /// </summary>
+    public static bool TryDelete(string path)
+    {
+        try
+        {
+            if (!File.Exists(path)) return true;
+            File.Delete(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            var full = Path.GetFullPath(path);
+            bool first;
+            lock (gate) first = failingDeletes.Add(full);
+            if (first) Log.Error($"could not delete {path}: {e.Message} (logged once)");
+            return false;
+        }
+    }
+
+    private static readonly HashSet<string> failingDeletes = new(StringComparer.Ordinal);
+
     private static void ReportFailure(string path, string why)
     {
         var full = Path.GetFullPath(path);
@@ -95,7 +126,8 @@ public static partial class AtomicFile
     private static partial Regex TemporaryName();
 
     /// <summary>
-    /// Removes the temporary files that interrupted writes left in a folder (not its subfolders).
+    /// Removes the temporary files that interrupted writes left in a folder and its subfolders (the
+    /// games-services stand-in keeps files a few folders down; links to other folders are not followed).
     /// Call it only while no other process writes there, that is with the folder's instance lock held.
     /// Returns how many were removed.
     /// </summary>
@@ -104,7 +136,12 @@ public static partial class AtomicFile
         int removed = 0;
         try
         {
-            foreach (var f in Directory.EnumerateFiles(folder, ".*.tmp"))
+            var options = new EnumerationOptions
+            {
+                RecurseSubdirectories = true, MaxRecursionDepth = 6, IgnoreInaccessible = true,
+                AttributesToSkip = FileAttributes.ReparsePoint, MatchType = MatchType.Simple,
+            };
+            foreach (var f in Directory.EnumerateFiles(folder, ".*.tmp", options))
             {
                 var m = TemporaryName().Match(Path.GetFileName(f));
                 if (!m.Success || m.Groups[1].Value == Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture)) continue;

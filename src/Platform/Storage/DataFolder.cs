@@ -14,7 +14,7 @@ public static class DataFolder
         private set => path = value;
     }
 
-    /// <summary>Chooses the folder (null: from the environment) and creates it.</summary>
+    /// <summary>Chooses the folder (null: from the environment) and creates it. Always an absolute path; an IOException when none can be had.</summary>
     public static string Use(string? overrideDir)
     {
         var p = Resolve(overrideDir);
@@ -30,7 +30,13 @@ public static class DataFolder
         if (!string.IsNullOrWhiteSpace(env)) return System.IO.Path.GetFullPath(env);
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (!string.IsNullOrWhiteSpace(xdg) && System.IO.Path.IsPathRooted(xdg)) return System.IO.Path.Combine(xdg, "Vantrel");
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        // HOME as it is set, even when that folder is not there yet (the runtime's user folder is then
+        // empty, which would put the data under the current folder)
+        var home = Environment.GetEnvironmentVariable("HOME");
+        if (string.IsNullOrWhiteSpace(home) || !System.IO.Path.IsPathRooted(home))
+            home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (string.IsNullOrWhiteSpace(home) || !System.IO.Path.IsPathRooted(home))
+            throw new IOException("no home folder to keep saves in (HOME is not an absolute path); set VANTREL_DATA_DIR or use --data-dir");
         return System.IO.Path.Combine(home, ".local", "share", "Vantrel");
     }
 

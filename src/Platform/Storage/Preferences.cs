@@ -114,39 +114,44 @@ public static class Preferences
         dirty = false;
     }
 
+    /// <summary>The largest preference file read; a larger one is no file of ours.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
     private static void Load(string file)
     {
         values = new Dictionary<string, Entry>(StringComparer.Ordinal);
         loadedFrom = file;
         dirty = false;
-        if (!File.Exists(file)) return;
+        var read = DataFile.Read(file, MaxFileBytes);
+        if (read.Status == DataFileStatus.Missing) return;
+        var problems = new List<string>();
         JsonObject node;
         try
         {
-            node = JsonLastWins.ParseObject(File.ReadAllBytes(file), default,
-                at => Log.Warn($"preference file {file}: '{at}' is written twice; the last value is used"));
+            if (!read.Ok) throw new FormatException(read.Problem);
+            node = JsonLastWins.ParseObject(read.Bytes, default, problems.Add);
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException or ArgumentException or System.Text.DecoderFallbackException)
+        catch (Exception e) when (e is JsonException or FormatException)
         {
             var aside = AtomicFile.SetAside(file, "corrupt");
-            Log.Error($"preference file {file} could not be read ({e.Message}); set aside as {aside ?? "(not moved)"}, starting with defaults");
+            Log.Error($"preference file {file} could not be read ({JsonErrors.Describe(e)}); set aside as {aside ?? "(not moved)"}, starting with defaults");
             return;
         }
-        var dropped = new List<string>();
         foreach (var (kind, name) in new[] { (Kind.Int, "int"), (Kind.Float, "float"), (Kind.String, "string") })
         {
-            if (node[name] is not JsonObject section) continue;
+            if (!node.TryGetPropertyValue(name, out var part) || part is null) continue;
+            if (part is not JsonObject section) { problems.Add($"'{name}' is not a section of named values; dropped"); continue; }
             foreach (var (k, val) in section)
             {
                 if (val is null) continue;
                 if (TryRead(kind, val, out var entry, out var why)) values[k] = entry;
-                else dropped.Add($"{name} '{k}': {why}");
+                else problems.Add($"{name} '{k}': {why}; dropped");
             }
         }
-        if (dropped.Count == 0) return;
-        // the file is rewritten without the bad values; the file as it was is kept beside it
+        if (problems.Count == 0) return;
+        // the file is rewritten without the bad parts; the file as it was is kept beside it
         var copy = AtomicFile.CopyAside(file, "corrupt");
-        Log.Error($"preference file {file}: {string.Join("; ", dropped)}; dropped, the other {values.Count} value(s) kept; the file as it was is set aside as {copy ?? "(could not copy it)"}");
+        Log.Error($"preference file {file}: {string.Join("; ", problems)}; the other {values.Count} value(s) kept; the file as it was is set aside as {copy ?? "(could not copy it)"}");
     }
 
     private static bool TryRead(Kind kind, JsonNode val, out Entry entry, out string why)

@@ -91,6 +91,13 @@ public static class UiInput
     }
 
 
+    /// <summary>The press under way clicks nothing on release (a drag took it over); the pointer stays the UI's.</summary>
+    public static void CancelPress()
+    {
+        if (pressedControl is not null) pressedControl.IsPressed = false;
+        pressedControl = null;
+    }
+
     private static bool IsUnder(SceneObject o, SceneObject ancestor)
     {
         for (var x = o; x is not null; x = x.Parent) if (ReferenceEquals(x, ancestor)) return true;

@@ -305,7 +305,7 @@ public class RoomActTests : GameTest
         Assert.True(hatbox.isActivate);
         Assert.True(Hud.openedBox.ActiveSelf);                // its lines read, it shows what it holds
         var shown = Hud.containerSlot.Where(c => c.containedItem).Select(c => c.containedItem.Object.Name);
-        Assert.Equal(new[] { "Keyhole Sketch", "Spare Battery" }, shown);
+        Assert.Equal(new[] { "Keyhole Sketch", "Spare Battery", "Film Strip", "Screwdriver" }, shown);
         play.Tap(new Vector2(960, 160));                      // a tap beside the panel closes it
         Assert.False(Hud.openedBox.ActiveSelf);
 
@@ -324,6 +324,13 @@ public class RoomActTests : GameTest
         StartRoom();
         var lantern = Act("Lantern");
         play.TurnTo(1);
+        // the lantern stands in the far band of the wide side, which pans while a finger rests there:
+        // the player first pans it toward the middle of the screen, where it stays under the dragged battery
+        var hall = GameManager.environment[1].Get<CameraFollow>()!.movingObject;
+        Host.Press(1400, 540);
+        Assert.True(play.FramesUntil(() => hall.LocalPosition.X <= -3, 60 * 5));
+        Host.Release();
+        Step(1);
         Assert.True(lantern.isEmpty);
         Assert.False(lantern.isActivate);
         var battery = play.Give("Spare Battery");
@@ -356,6 +363,24 @@ public class RoomActTests : GameTest
         Assert.True(lantern.detectLight.lightIsOn);
         Assert.Equal(new[] { "quiet 5 sound=True" }, quiet.Lines);
         Assert.True(lantern.decreaseNoise);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Investigating_an_act_that_offers_its_hint_on_a_tap_shows_its_own_hint(bool onTap)
+    {
+        StartRoom();
+        var clock = Act("Wall Clock");
+        var hint = new SceneObject("ClockHint");
+        hint.SetActive(false);
+        clock.canBuyHint = hint;
+        clock.canTapHint = onTap;
+        TapAct(clock);
+        play.FramesUntil(() => hint.ActiveSelf, 60);
+        Assert.Equal(onTap, hint.ActiveSelf);
+        Assert.False(Hud.canBuyHintGO && Hud.canBuyHintGO.ActiveSelf);   // not the hint card's offer
+        ReadThrough();
     }
 
     [Fact]

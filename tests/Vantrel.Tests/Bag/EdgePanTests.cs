@@ -15,6 +15,24 @@ public class EdgePanTests : PlayTest
         picture = pan.movingObject;
     }
 
+    [Fact]
+    public void A_held_edge_pans_every_thing_of_the_side_by_the_same_distance()
+    {
+        var things = GameManager.environment[1].GetAllInChildren<SpriteRenderer>(true).Select(r => r.Transform).ToList();
+        Assert.Contains(things, t => t.Object.Name == "Calendar");
+        Assert.Contains(things, t => t.Object.Name == "Lantern");
+        Assert.Contains(things, t => t.Object.Name == "Painting");
+        var before = things.Select(t => t.Position.X).ToList();
+        Host.Press(1900, 540);
+        Assert.True(play.FramesUntil(() => PlayProbe.Read()["pan"] == "max", 60 * 20));
+        Host.Release();
+        Step(1);
+        float moved = things[0].Position.X - before[0];
+        Assert.True(Math.Abs(moved) > 5, $"the side moved {moved}");
+        for (int i = 0; i < things.Count; i++)
+            Assert.True(Math.Abs(things[i].Position.X - before[i] - moved) < 0.001f, $"{things[i].Object.Name} moved {things[i].Position.X - before[i]}, the side {moved}");
+    }
+
     [Theory]
     [InlineData(1900f, -1)]   // far edge: the picture moves toward movingMax
     [InlineData(20f, 1)]      // near edge: toward movingMin

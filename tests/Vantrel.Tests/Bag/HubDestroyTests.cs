@@ -18,6 +18,7 @@ public class HubDestroyTests : GameTest
     [Fact]
     public void Each_throw_away_in_the_hub_grants_1_to_3_coins_and_all_three_occur()
     {
+        MainUi.currentChapter = 2;                 // no chapter scenario opens over the hub
         Load("Quorvale");
         play.RunToPlay();
         var seen = new HashSet<int>();
@@ -48,6 +49,7 @@ public class HubDestroyTests : GameTest
     [Fact]
     public void A_story_item_may_not_be_thrown_away_in_the_hub()
     {
+        MainUi.currentChapter = 2;                 // no chapter scenario opens over the hub
         Load("Quorvale");
         play.RunToPlay();
         var item = MakeItem();

@@ -9,6 +9,7 @@ public class HubTurningTests : GameTest
     [Fact]
     public void A_turn_in_the_hub_shows_the_next_side_without_noise()
     {
+        MainUi.currentChapter = 2;                 // no chapter scenario opens over the hub
         Load("Quorvale");
         play.RunToPlay();
         Assert.False(GameManager.inGame);

@@ -25,7 +25,7 @@ public class TurningTests : PlayTest
         Assert.Equal(0, ShownSide());
         Assert.Single(GameManager.environment, s => s.ActiveSelf);
         Assert.Same(GameManager.environment[0].Transform, Move.currentEnvironment);
-        Assert.True(Move.changeDirection);
+        Assert.False(Move.changeDirection);                 // the footstep's arrival check has taken the turn into account
         var step = Assert.Single(noise.Reports);
         Assert.InRange(step.amount, 0.5f, 1f);              // a footstep during play
         Assert.True(step.mistake);                          // and it counts as a mistake

@@ -65,6 +65,78 @@ public class BossFlowTests : BossTest
     }
 
     [Fact]
+    public void Zero_health_during_a_start_animation_lets_its_end_start_no_phase()
+    {
+        MainUi.goodInfluenceLevel = 0;     // two bars
+        LoadFight();
+        RunToFight();
+        boss.SetRuduveMode(RuduveScript.RuduveMode.SpearAngel);   // the spear's start animation, no phase yet
+        Assert.Null(boss.WaitForInput);
+        boss.HurtPlayer(true);
+        boss.HurtPlayer(false);
+        Assert.True(boss.noMoreHealth);
+        Step(2);
+
+        boss.EnableCharging();             // the start animation's end, as its event calls it
+        Assert.Null(boss.WaitForInput);
+    }
+
+    [Fact]
+    public void A_fight_stuck_on_six_refused_requests_goes_back_to_idle()
+    {
+        Own(AllItems);
+        LoadFight();
+        RunToFight();
+        // a slash phase waiting for the player: every request is refused and replays the slash
+        boss.waitForPlayerInput = true;
+        boss.slashing = true;
+        for (int i = 0; i < 5; i++) boss.SetRuduveMode(RuduveScript.RuduveMode.SpearAngel);
+        Step(1);
+        Assert.Equal(5, boss.errorCount);                 // five are not yet a stuck fight
+        Assert.True(boss.waitForPlayerInput);
+
+        boss.SetRuduveMode(RuduveScript.RuduveMode.SpearAngel);
+        Assert.Equal(6, boss.errorCount);
+        Step(1);
+        Assert.Equal(0, boss.errorCount);
+        Assert.False(boss.waitForPlayerInput);
+        Assert.False(boss.slashing);
+        Assert.True(boss.ruduveAnim.CurrentState.IsName("Idle"), $"the boss plays {boss.ruduveAnim.CurrentState.Name}");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Without_its_scenario_a_win_whites_out_and_a_loss_dies_as_the_scenario_test_does(bool win)
+    {
+        LoadFight();
+        ScriptAnimator();
+        RunToFight();
+        boss.winScenario = null;
+        boss.endScenario = null;
+        if (win)
+        {
+            boss.availableRuduveMode.Clear();
+            boss.SetRandomMode();
+            Assert.True(boss.bossBattleEnd);
+            Assert.Null(ScenarioManager.instance.calledScenario);
+            Assert.False(boss.slashScript.Object.ActiveSelf);          // the panels are taken off all the same
+            Assert.Same(ScenarioManager.instance.Object, boss.strikeRect.Object.Parent);
+            return;
+        }
+        boss.scnCondition = new SceneObject("BossCondition").Add<ScenarioConditions>();
+        MainUi.goodInfluenceLevel = 0;
+        boss.HurtPlayer(true);
+        boss.HurtPlayer(false);
+        boss.HurtPlayer(true);
+        Assert.True(boss.noMoreHealth);
+        Assert.True(play.FramesUntil(() => boss.lostBattle, 180), "the loss never came");
+        Assert.Null(ScenarioManager.instance.calledScenario);
+        Assert.Same(boss.Object, boss.strikeRect.Object.Parent);           // the panels stay with the battle
+        Assert.True(play.FramesUntil(() => GameManager.scnDead || GameManager.dead, 300), "the loss without its scenario did not die");
+    }
+
+    [Fact]
     public void Emptying_the_modes_wins_at_the_next_request_and_takes_the_panels_off()
     {
         LoadFight();
@@ -84,7 +156,7 @@ public class BossFlowTests : BossTest
     }
 
     [Fact]
-    public void The_back_key_during_the_fight_pauses_it_and_parks_the_strike_panel_until_the_pause_panel_closes()
+    public void The_pause_panel_pauses_the_fight_and_parks_the_strike_panel_until_it_closes()
     {
         LoadFight();
         RunToFight();
@@ -94,7 +166,14 @@ public class BossFlowTests : BossTest
         Assert.Same(Interface.instance.Object.Parent, boss.strikeRect.Object.Parent);
         ScenarioManager.scenarioBegun = true;   // the bond's choice is open
 
+        // the back key alone freezes nothing while there is no pause panel to resume from
         HoldBackKey();
+        Assert.False(boss.gamePaused);
+        Assert.Equal(1f, GameTime.Scale);
+
+        // the pause panel's opening pauses the fight (the back key opens it once the panel is there)
+        Interface.instance.PauseGame(0);
+        boss.PauseGame();
 
         Assert.True(boss.gamePaused);
         Assert.Equal(0f, GameTime.Scale);

@@ -31,6 +31,42 @@ public class BossModeTests : BossTest
         Assert.Equal(RuduveScript.RuduveMode.None, boss.ruduveMode); // the first mode waits for the animation data
     }
 
+    [Theory]
+    // held items, settled in an earlier attempt, destroyed by bonds broken in this fight -> the hard stage
+    [InlineData("omega", "", "", true)]
+    [InlineData("all", "", "", false)]                                    // no bond broken yet
+    [InlineData("all", "", "SpearAngel", false)]                          // one bond, one mode destroyed
+    [InlineData("all", "", "SpearAngel,BaguaMirror", true)]
+    [InlineData("all", "SpearMom", "SpearAngel", true)]                   // a retry: the first bond is enough
+    [InlineData("none", "", "TalismanSword", true)]                       // the fill-ins count
+    public void The_hard_stage_begins_with_a_broken_bond_once_two_modes_are_destroyed(string held, string settled, string broken, bool hard)
+    {
+        if (held is "all" or "omega") Own(AllItems);
+        foreach (var m in settled.Split(',', StringSplitOptions.RemoveEmptyEntries)) RuduveScript.obtainedMode.Add(Enum.Parse<RuduveScript.RuduveMode>(m));
+        LoadFight();
+        ScriptAnimator();
+        if (held == "omega") boss.omegaMode = true;
+        RunToFight();
+        Assert.False(boss.CheckDifficultyMode(2, true) && !boss.omegaMode);   // only the omega battle passes the omega-only test
+        // the strike breaks each bond as the bond's choice does: the mode counts as destroyed
+        foreach (var m in broken.Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var mode = Enum.Parse<RuduveScript.RuduveMode>(m);
+            if (!boss.destroyedMode.Contains(mode)) boss.destroyedMode.Add(mode);
+            boss.availableRuduveMode.Remove(mode);
+            boss.destroyedOnce = true;
+        }
+
+        Assert.Equal(hard, boss.CheckDifficultyMode(2, false));
+        if (hard && !boss.omegaMode && boss.sunfaceWheelAnim) Assert.True(boss.sunfaceWheelAnim.Object.ActiveSelf, "the sun-face wheel stays hidden in the hard stage");
+        // in the hard stage a spear or Fatima request while spear beams fly only sends the boss idle
+        SpearBeamScript.spearBeams = 1;
+        var before = boss.ruduveMode;
+        boss.waitForPlayerInput = false;
+        boss.SetRuduveMode(SpearAngel);
+        Assert.Equal(hard, boss.ruduveMode == before);
+    }
+
     [Fact]
     public void All_items_double_every_pair_and_the_gold_hands_rise()
     {

@@ -12,7 +12,7 @@ namespace Vantrel.Tests.Content;
 /// </summary>
 public class ContentCheckTests : GameTest
 {
-    private static string ContentRoot()
+    internal static string ContentRoot()
     {
         for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null; d = d.Parent)
         {

@@ -66,4 +66,15 @@ public class SceneFileErrorTests : GameTest
         Assert.Contains("Cracked.json: root(Cracked).components[0](Probe).fields.speed", e.Message);
         Assert.Contains("(line 3)", e.Problems[0]);
     }
+
+    [Fact]
+    public void A_file_that_is_not_JSON_names_its_line_once_counted_from_1()
+    {
+        var file = Write("{ \"objects\": [\n  { \"name\": \"A\" },\n  { \"name\": oops }\n] }");
+        var e = Assert.Throws<ContentException>(() => SceneFile.LoadScene(file));
+        var problem = Assert.Single(e.Problems);
+        Assert.StartsWith("line 3: ", problem);
+        Assert.DoesNotContain("LineNumber", e.Message);
+        Assert.DoesNotContain("BytePositionInLine", e.Message);
+    }
 }

@@ -66,6 +66,23 @@ public class ArrivalCheckTests : PlayTest
     }
 
     [Fact]
+    public void At_the_noise_limit_the_Thing_comes_without_a_chance_and_goes_for_the_player_at_once()
+    {
+        var thing = ThingScript.instance;
+        Hud.thingIsHere = true;                        // the noise limit was reached
+        thing.thingRecharge = false;
+        thing.ThingSummoned(0f, false);                // no chance could bring it by the ordinary arrival
+
+        Assert.True(Hud.thingSummoned);
+        Assert.True(ThingScript.detectedThing);
+        Assert.False(thing.thingLeft);
+        Assert.False(thing.walking);
+        Assert.InRange(thing.Transform.Position.X, -14, 14);
+        Assert.True(Hud.disableInterface);             // the HUD is locked for the pull
+        Assert.True(play.FramesUntil(() => Hud.deflectScript.Object.ActiveInHierarchy, 600), "the pull did not follow the arrival");
+    }
+
+    [Fact]
     public void A_calm_room_brings_nothing()
     {
         Hud.noiseGauge.FillAmount = 0.3f;

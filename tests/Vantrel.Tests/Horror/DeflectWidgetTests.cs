@@ -21,13 +21,7 @@ public class DeflectWidgetTests : PlayTest
     // Two fingers on the tap prompt: the finger rests on it and a second one goes down.
     private void TwoFingerTap()
     {
-        var at = ScreenOf(Hud.tapNowScript);
-        play.Press(at);
-        play.Frames(1);
-        play.Host.PressSecondary(true);
-        play.Frames(1);
-        play.Host.PressSecondary(false);
-        play.Release();
+        play.TwoFingerTap(ScreenOf(Hud.tapNowScript));
         play.Frames(1);
     }
 
@@ -77,6 +71,8 @@ public class DeflectWidgetTests : PlayTest
         var boss = new SceneObject("Boss").Add<RuduveScript>();
         Widget.RuduveDeflect(boss);
         play.Frames(2);
+        var gauge = ScenarioManager.instance.deathGauge;
+        gauge.SetActive(true);                 // a death gauge left standing beside the widget goes with it
         Assert.Equal(9, Widget.maxHitCount);
         for (int i = 1; i <= 8; i++)
         {
@@ -86,6 +82,7 @@ public class DeflectWidgetTests : PlayTest
         }
         TapHitBox();
         Assert.Null(Widget.bsScript);
+        Assert.False(gauge.ActiveSelf);
         Assert.True(play.FramesUntil(() => !Widget.Object.ActiveSelf, 120));
     }
 

@@ -23,6 +23,27 @@ public class ThingEncounterTests : PlayTest
         return Hud.thingSummoned;
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_break_in_shuts_the_suitcase_and_locks_the_bicycle_instead_of_forcing_an_act(bool suitcase, bool bicycle)
+    {
+        if (suitcase) new SceneObject("Suitcase").Add<SuitcasePuzzleScript>();
+        if (bicycle) new SceneObject("Bicycle").Add<BicycleScript>();
+        // the Thing stands away from the room, beside one open box it can force
+        var holder = Thing.Object.Parent ?? Thing.Object;
+        holder.Transform.Position = new Vector3(500, 500, 0);
+        foreach (var c in holder.GetAllInChildren<Collider>(true)) c.Enabled = false;   // its own body is not forced
+        var box = new SceneObject("Forced Box") { Tag = Interface.tagObj };
+        box.Transform.Position = new Vector3(505, 500, 0);
+        box.Add<BoxCollider>();
+        var act = box.Add<ActivateItems>();
+        act.isBox = act.isActivate = true;
+        Thing.GetDoors();
+        Assert.Equal(!bicycle, Thing.gotRidOfLight);                 // the bicycle's lock stops the break-in
+    }
+
     [Fact]
     public void The_same_noise_on_a_lit_side_does_not_bring_the_Thing()
     {
@@ -195,13 +216,7 @@ public class ThingEncounterTests : PlayTest
         Assert.True(Hud.tapNowScript.Object.ActiveSelf);
         Assert.Equal(Hud.deflectScript.offsetPos, Hud.deflectScript.pos.AnchoredPosition);
 
-        var at = ScreenOf(Hud.tapNowScript);
-        play.Press(at);
-        play.Frames(1);
-        play.Host.PressSecondary(true);
-        play.Frames(2);
-        play.Host.PressSecondary(false);
-        play.Release();
+        play.TwoFingerTap(ScreenOf(Hud.tapNowScript), held: 2);
         play.Frames(1);
         Assert.False(Hud.tapNowScript.Object.ActiveSelf);
         Assert.NotEqual(Hud.deflectScript.offsetPos, Hud.deflectScript.pos.AnchoredPosition);

@@ -26,4 +26,22 @@ public class ThingVisitTests : PlayTest
         Assert.Equal(x, thing.Transform.Position.X);
         Assert.True(play.FramesUntil(() => GameManager.dead, 3200));
     }
+
+    [Fact]
+    public void After_the_Things_pull_a_tap_on_RETRY_plays_the_room_again_without_the_retry_box()
+    {
+        // the pull is not deflected: the player dies and the retry menu comes up
+        Assert.True(play.FramesUntil(() => GameManager.dead, 6000), "the Thing's visit never killed the player");
+        Assert.True(play.FramesUntil(() => !GameManager.inGame, 700), "no game over");
+        Assert.True(play.FramesUntil(() => Hud.retryMenu.Object.ActiveInHierarchy, 200), "no retry menu");
+        play.Frames(30);
+        play.Tap(Hud.retryMenu);
+        Assert.False(Hud.retryMenu.Object.ActiveInHierarchy, "the retry box stays over the room played again");
+        Assert.True(play.FramesUntil(() => !GameManager.dead && GameManager.inGame, 300), "the retry did not revive the player");
+
+        // the room plays on, the HUD takes taps and the box does not come back
+        Assert.True(play.TryRunToPlay(1800), "the room played again does not take taps");
+        play.Frames(300);
+        Assert.False(Hud.retryMenu.Object.ActiveInHierarchy);
+    }
 }

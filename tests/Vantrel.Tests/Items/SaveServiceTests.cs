@@ -110,7 +110,8 @@ public class SaveServiceTests : GameTest
         Assert.NotNull(SaveLoadManager.latestData.crucialChoiceMadeInChapter[2]);
     }
 
-    public static TheoryData<string> BadFiles => new() { "cut", "random", "chapter", "foreign", "slot" };
+    // a chapter or slot number out of range in an otherwise sound record is brought in range instead (BadDataFileTests)
+    public static TheoryData<string> BadFiles => new() { "cut", "random", "foreign", "no slots" };
 
     private byte[] BadBytes(string kind)
     {
@@ -120,8 +121,7 @@ public class SaveServiceTests : GameTest
         {
             case "cut": return SaveRecordFormat.Write(good)[..300];
             case "random": var r = new byte[4000]; new Random(5).NextBytes(r); return r;
-            case "chapter": good.chapter = new[] { 40, 40 }; return SaveFormat.ToBytes(good);
-            case "slot": good.currentSaveInt = 7; return SaveFormat.ToBytes(good);
+            case "no slots": good.otherSaveFiles = new PlayerData[2]; return SaveFormat.ToBytes(good);
             default: return SaveFormat.ToBytes(new CollectedItemChapter { collectedItem = new bool[3] });
         }
     }
@@ -231,5 +231,34 @@ public class SaveServiceTests : GameTest
             lastCoins = record.consumable[0];
         }
         Assert.True(lastCoins >= 0);
+    }
+
+    [Fact]
+    public void The_minutes_before_the_rooms_first_checkpoint_stay_in_the_play_time_and_every_save_shows_in_the_slot()
+    {
+        Clock.Fix(T0);
+        SaveLoadManager.LoadPlayer(PlayerData.DataType.All);
+        SaveLoadManager.gameStartTime = T0;
+        var live = SaveLoadManager.latestData;
+
+        // fifteen minutes in the hub, then the room's first checkpoint, five minutes of the room, a save of coins
+        Clock.Fix(T0.AddMinutes(15));
+        SaveLoadManager.SaveCP(PlayerData.DataType.All);
+        Assert.Equal(TimeSpan.FromMinutes(15), SaveLoadManager.cpData.playTime);
+        Clock.Fix(T0.AddMinutes(20));
+        MainUi.collectedToken = 2;
+        MainUi.collectedDiamond = 10;
+        SaveLoadManager.SavePlayer(PlayerData.DataType.Consumables);
+
+        Assert.Equal(TimeSpan.FromMinutes(20), live.playTime);
+        var slot = live.otherSaveFiles[live.currentSaveInt];
+        Assert.Equal(TimeSpan.FromMinutes(20), slot.playTime);
+        Assert.Equal(2, slot.consumable[0]);
+        Assert.Equal(10, slot.consumable[2]);
+
+        // the file holds the same, and so does the slot read back from it
+        var read = SaveRecordFormat.Read(File.ReadAllBytes(SaveLoadManager.SavePath), out _);
+        Assert.Equal(TimeSpan.FromMinutes(20), read.playTime);
+        Assert.Equal(new[] { 2, 10 }, new[] { read.otherSaveFiles[read.currentSaveInt].consumable[0], read.otherSaveFiles[read.currentSaveInt].consumable[2] });
     }
 }

@@ -112,10 +112,12 @@ public class LevelAssetTests : GameTest
         var spot = Act("StorageShelf").containedItems[0];
         Assert.Equal(extra, spot ? spot.Object.Name : "-");
         Assert.Empty(box.monologue);
-        int made = SceneObject.FindAllOfType<ItemStat>(true).Count(i => i.Object.Name == "Screwdriver" && i != Manager.itemsToStore[1]);
-        Assert.Equal(Math.Min(stored, 3), made);
-        Assert.All(SceneObject.FindAllOfType<ItemStat>(true).Where(i => i.Object.Name == "Screwdriver" && i != Manager.itemsToStore[1]),
-            i => Assert.NotNull(i.inAct));
+        // the copies made, beside the template and the hatbox's own screwdriver
+        var hatbox = Act("Hatbox");
+        var copies = SceneObject.FindAllOfType<ItemStat>(true)
+            .Where(i => i.Object.Name == "Screwdriver" && i != Manager.itemsToStore[1] && !hatbox.containedItems.Contains(i)).ToList();
+        Assert.Equal(Math.Min(stored, 3), copies.Count);
+        Assert.All(copies, i => Assert.NotNull(i.inAct));
         Assert.Equal(stored, Preferences.GetInt("StorageBox_ScrewDriver", 0));
     }
 

@@ -54,7 +54,7 @@ public class PlacementTests : GameTest
         var placed = SceneObject.FindAllOfType<ActivateItems>(true).SelectMany(a => a.containedItems).Where(i => i).ToArray();
         Assert.Equal(2, placed.Count(i => i.Object.Tag == "battery"));
         Assert.Equal(3 + 2, placed.Count(i => i.Object.Tag == "token"));   // and the own coins of the lit box and of the desk's letter
-        Assert.Equal(2, placed.Count(i => i.Object.Tag == "filmstrip"));
+        Assert.Equal(2 + 1, placed.Count(i => i.Object.Tag == "filmstrip"));   // and the hatbox's own strip
         // the designer's front side is left as it was
         Assert.Equal(new[] { "Rusty Key", "Candle", "Coin", "Matches" },
             Act("Box").containedItems.Select(i => i.Object.Name).ToArray());

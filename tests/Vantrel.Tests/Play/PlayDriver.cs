@@ -171,6 +171,20 @@ public sealed class PlayDriver
     public void Release() => Host.Release();
 
     /// <summary>
+    /// Two fingers on one point (the tap prompt's last hit): the finger goes down and rests a frame, a
+    /// second finger goes down for <paramref name="held"/> frames, then both lift without stepping.
+    /// </summary>
+    public void TwoFingerTap(Vector2 at, int held = 1)
+    {
+        Press(at);
+        Frames(1);
+        Host.PressSecondary(true);
+        Frames(held);
+        Host.PressSecondary(false);
+        Release();
+    }
+
+    /// <summary>
     /// Press at one point, step once, move to the other in <paramref name="steps"/> frames, rest there
     /// for <paramref name="restFrames"/> frames, lift and step one frame more.
     /// </summary>

@@ -12,7 +12,10 @@ namespace Vantrel.Tests.Play;
 /// tap X Y HELD                press, hold HELD frames, lift
 /// drag X1 Y1 X2 Y2 STEPS REST press, move in STEPS frames, rest REST frames, lift
 /// press X Y / release         the finger goes down (and stays) / lifts
+/// back                        the back key (Escape in the window), pressed once
 /// frames N                    N frames pass
+/// tapuntil X Y TAPS GAP [noread] KEY=VALUE...  taps at X Y, GAP frames apart, reading through the lines that open
+///                             (not with noread), until the play state shows these values (at most TAPS taps)
 /// read                        taps the dialogue box on until no line is open (the window: while the state shows one)
 /// scenario X Y FRAMES KEY=VALUE...  a scenario's lines read by taps on its box at X Y, whenever the state shows
 ///                             it open, until the state shows these values (at most FRAMES frames headless)
@@ -62,6 +65,13 @@ public sealed class PlayScript
         play.Drag(from, to, steps, rest);
     }
 
+    public void Back()
+    {
+        lines.Add("back");
+        play.Host.Back();
+        play.Frames(2);
+    }
+
     public void Press(Vector2 at)
     {
         lines.Add($"press {N(at.X)} {N(at.Y)}");
@@ -73,6 +83,26 @@ public sealed class PlayScript
         lines.Add("release");
         play.Release();
         play.Frames(1);
+    }
+
+    /// <summary>
+    /// Taps at <paramref name="at"/> again and again, <paramref name="gap"/> frames apart, reading through the
+    /// lines that open, until the state shows the given values; fails the test when it does not within
+    /// <paramref name="maxTaps"/> taps. For what takes as many taps as chance decides (noise drawn at random).
+    /// </summary>
+    public void TapUntil(Vector2 at, int maxTaps, int gap, params string[] expect) => TapUntil(at, maxTaps, gap, true, expect);
+
+    /// <summary>As <see cref="TapUntil(Vector2, int, int, string[])"/>; without <paramref name="readThrough"/> the lines that open are left open (the word "noread").</summary>
+    public void TapUntil(Vector2 at, int maxTaps, int gap, bool readThrough, params string[] expect)
+    {
+        lines.Add($"tapuntil {N(at.X)} {N(at.Y)} {maxTaps} {gap}{(readThrough ? "" : " noread")} {Written(expect)}");
+        for (int i = 0; i < maxTaps && !Matches(PlayProbe.Read(), expect); i++)
+        {
+            play.Tap(at);
+            play.Frames(gap);
+            if (readThrough && Matches(PlayProbe.Read(), Reading)) play.ReadThrough();
+        }
+        Assert.True(Matches(PlayProbe.Read(), expect), $"{CurrentStep}: {maxTaps} taps never led to {string.Join(' ', expect)}; the state is {PlayProbe.Line()}");
     }
 
     /// <summary>Reads open lines through by tapping the dialogue box.</summary>
@@ -145,7 +175,11 @@ public sealed class PlayScript
     {
         lines.Add($"shot {name} {Written(expect)}".TrimEnd());
         Assert.True(Matches(PlayProbe.Read(), expect), $"{CurrentStep}: expected {string.Join(' ', expect)}, the state is {PlayProbe.Line()}");
+        OnShot?.Invoke(name);
     }
+
+    /// <summary>Called with each picture's name once its state is checked (the screen is as the picture shows it).</summary>
+    public Action<string> OnShot;
 
     // values are written with '_' for their spaces, as the play state writes them
     private static string Written(string[] expect) => string.Join(' ', expect.Select(e => e.Replace(' ', '_')));

@@ -8,4 +8,12 @@ public abstract class PlayTest : GameTest
         Load(scene);
         play.RunToPlay();
     }
+
+    /// <summary>Starts in play in <paramref name="chapter"/> (the hub in chapter 2 opens with no chapter scenario over it).</summary>
+    protected PlayTest(string scene, int chapter)
+    {
+        MainUi.currentChapter = chapter;
+        Load(scene);
+        play.RunToPlay();
+    }
 }

@@ -24,29 +24,45 @@ public sealed partial class Playthrough
         Script.Shot("mirror-frost", "side=0", "hud=play");
     }
 
-    public void NeighbourFirstVisit()
+    /// <summary>
+    /// The road that ends the run: up to her first visit it is <see cref="PlaythroughTests.Path"/>'s, then
+    /// the hand is laid on the lock at her second and the ending leads to the title menu.
+    /// </summary>
+    public static readonly (string name, Action<Playthrough> play)[] ToTheEnding =
+        PlaythroughTests.Path.TakeWhile(s => s.name != "neighbour-second-visit")
+            .Concat(new (string, Action<Playthrough>)[]
+            {
+                ("neighbour-second-visit-hand", p => p.NeighbourSecondVisit()),
+                ("ending", p => p.EndingItsYourTurn()),
+            }).ToArray();
+
+    /// <summary>Her second visit up to the hand of its tap turn, which shows on its last line.</summary>
+    private void SecondVisitToTheHand()
     {
         TurnTo(3);
         Script.Tap(Neighbour());
         Script.Wait(60 * 10, "open+scenario");
-        Script.Frames(60);
-        Script.Shot("neighbour-first-visit", "open+scenario");
-        // her lines, her timed question (left to its time, it answers with silence) and the answer's lines
-        // then the protagonist's thoughts on it
-        Script.ReadScenario(ScreenOf(Hud.scnDialogueBox), 60 * 90, "open=dialogue");
+        Script.ReadScenario(ScreenOf(Hud.scnDialogueBox), 60 * 30, "open+hand");
+        CheckLanguage("the line of the tap turn", ScenarioManager.instance.scenarioDialogue.textComp.Value, "Put your hand on the lock... it's your turn now.");
+        Script.Shot("tap-turn-hand", "open+hand");
+    }
+
+    /// <summary>The hand is let pass: answered with silence at her first visit, she stays at the door, and play goes on.</summary>
+    public void NeighbourSecondVisitLetPass()
+    {
+        SecondVisitToTheHand();
+        // the turn runs out by itself, the hand goes, and her branch is read on (its lines are looked at as they show)
+        Script.Wait(60 * 15, "open=scenario,dialogue");
+        Assert.Equal("NeighbourWaits", FindObject("NeighbourAgain").Get<ScenarioScript>().linkedScenario?.Object.Name);
+        Script.ReadScenario(ScreenOf(Hud.scnDialogueBox), 60 * 60, "open=-");
         Script.Settle();
-        var answer = CrucialChoice.GetCrucialChoice(new CrucialChoice { crucialChoice = CrucialChoice.Crucial.BlockDoor });
-        Assert.NotNull(answer);
+        Assert.False(EndingManager.endingStarted);
+        Script.Shot("neighbour-waits", "scene=Level01", "hud=play");
     }
 
     public void NeighbourSecondVisit()
     {
-        Script.Tap(Neighbour());
-        Script.Wait(60 * 10, "open+scenario");
-        // read on to the last line, where the hand to lay on the lock comes
-        Script.ReadScenario(ScreenOf(Hud.scnDialogueBox), 60 * 30, "open+hand");
-        CheckLanguage("the line of the tap turn", ScenarioManager.instance.scenarioDialogue.textComp.Value, "Put your hand on the lock... it's your turn now.");
-        Script.Shot("tap-turn-hand", "open+hand");
+        SecondVisitToTheHand();
         Script.Tap(ScreenOf(Hud.tapScnScript.rect));
         Script.ReadScenario(ScreenOf(Hud.scnDialogueBox), 60 * 30, "open+ending");
     }

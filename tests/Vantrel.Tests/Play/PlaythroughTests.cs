@@ -18,23 +18,35 @@ public class PlaythroughTests : GameTest
         ("intro", p => p.Intro()),
         ("main-menu", p => p.MainMenu()),
         ("start-to-hub", p => p.StartToHub()),
-        ("hub-sides", p => p.TurnHubSides()),
-        ("projector", p => p.StartStoryAtProjector()),
         ("chapter-scenario", p => p.ReadChapterScenario()),
         ("level01", p => p.EnterLevel01()),
         ("turn-sides", p => p.TurnAllSides()),
+        ("pan-side", p => p.PanTheWideSide()),
         ("open-box", p => p.OpenBox()),
         ("take-key", p => p.TakeKey()),
         ("unlock-chest", p => p.UnlockChest()),
         ("read-painting", p => p.ReadPainting()),
         ("combine-torch", p => p.CombineRagAndStick()),
+        ("take-gem", p => p.TakeTheGem()),
+        ("open-hatbox", p => p.OpenHatbox()),
+        ("storage-box", p => p.LeaveInStorageBox()),
         ("leave-to-hub", p => p.LeaveToQuorvale()),
+        ("hub-films", p => p.HubCountsTheFilm()),
         ("level01-again", p => p.EnterLevel01Again()),
-        // the ending leaves the chapter for the title: these steps come last
+        ("storage-box-again", p => p.FindInStorageBox()),
         ("mirror-frost", p => p.FrostTheMirror()),
-        ("neighbour-first-visit", p => p.NeighbourFirstVisit()),
-        ("neighbour-second-visit", p => p.NeighbourSecondVisit()),
-        ("ending", p => p.EndingItsYourTurn()),
+        ("neighbour", p => p.MeetTheNeighbour()),
+        // her second visit, the hand on the lock let pass: she stays at the door and the chapter goes on
+        // (laid on the lock, the hand ends the run with an ending: that road is Playthrough.ToTheEnding)
+        ("neighbour-second-visit", p => p.NeighbourSecondVisitLetPass()),
+        ("noise-lesson", p => p.LearnTheNoise()),
+        ("thing-comes", p => p.TurnInTheDark()),
+        ("thing-meets", p => p.MeetTheThing()),
+        ("front-door", p => p.EndChapterAtFrontDoor()),
+        ("hub-after-chapter", p => p.TapOnInTheHub()),
+        ("archive-store", p => p.OpenArchiveStore()),
+        ("store-preview", p => p.PreviewAGoodWithoutCoins()),
+        ("archive-close", p => p.CloseArchive()),
     };
 
     public static string ScriptFile(string code) => System.IO.Path.Combine(AppContext.BaseDirectory, $"playthrough-{code}.txt");
@@ -47,15 +59,31 @@ public class PlaythroughTests : GameTest
     [Theory]
     [InlineData("EN")]
     [InlineData("JP")]
+    [InlineData("RU")]
     public void A_new_player_plays_from_the_start_screen_through_the_sample_room_and_back(string code)
     {
         var run = new Playthrough(play, code);
-        foreach (var (name, step) in Path)
+        foreach (var (name, step) in Path.Concat(Playthrough.AfterRelaunch))
         {
             run.Script.Step(name);
             step(run);
         }
         run.Script.WriteTo(ScriptFile(code));
+        Assert.True(run.Wrong.Count == 0, "texts the player sees wrongly:\n" + string.Join("\n", run.Wrong));
+    }
+
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("JP")]
+    [InlineData("RU")]
+    public void The_hand_laid_on_the_lock_at_the_neighbours_second_visit_ends_the_run_on_the_title(string code)
+    {
+        var run = new Playthrough(play, code);
+        foreach (var (name, step) in Playthrough.ToTheEnding)
+        {
+            run.Script.Step(name);
+            step(run);
+        }
         Assert.True(run.Wrong.Count == 0, "texts the player sees wrongly:\n" + string.Join("\n", run.Wrong));
     }
 }
@@ -74,6 +102,10 @@ public sealed partial class Playthrough
         Code = code;
         Language = Enum.Parse<LanguageSetting.Language>(code);
         Script = new PlayScript(play);
+        WatchLines();
+        // the clock runs with the frames played (a sixtieth of a second each), so play time adds up as in the window
+        var start = ClockStart = Clock.Now;
+        Clock.Override(() => start + TimeSpan.FromSeconds(play.Host.FramesPresented / 60.0));
     }
 
     private bool English => Language == LanguageSetting.Language.EN;
@@ -83,17 +115,22 @@ public sealed partial class Playthrough
 
     /// <summary>
     /// A text is in the chosen language: the given English one in English; in Japanese one with kana
-    /// (which sets it apart from the Chinese text as well as from the English one).
+    /// (which sets it apart from the Chinese text as well as from the English one); in Russian one in
+    /// Cyrillic letters with no Han character.
     /// </summary>
     /// A Japanese text written in kanji alone is given as <paramref name="japanese"/> and must be shown as it is.
     public void CheckLanguage(string what, string shown, string english, string japanese = null)
     {
-        bool ok = !string.IsNullOrWhiteSpace(shown)
-            && (English ? shown == english
-                : japanese != null ? shown == japanese
-                : shown.Any(c => c is >= '\u3040' and <= '\u30FF'));
-        if (!ok) Wrong.Add($"{Script.CurrentStep}: {what} shows \"{shown}\", not {(English ? $"\"{english}\"" : "Japanese")}");
+        bool ok = !string.IsNullOrWhiteSpace(shown) && Language switch
+        {
+            LanguageSetting.Language.EN => shown == english,
+            LanguageSetting.Language.RU => shown.Any(c => c is >= '\u0400' and <= '\u04FF') && !shown.Any(IsHan),
+            _ => japanese != null ? shown == japanese : shown.Any(c => c is >= '\u3040' and <= '\u30FF'),
+        };
+        if (!ok) Wrong.Add($"{Script.CurrentStep}: {what} shows \"{shown}\", not {(English ? $"\"{english}\"" : Language.ToString())}");
     }
+
+    private static bool IsHan(char c) => c is >= '\u3400' and <= '\u9FFF' or >= '\uF900' and <= '\uFAFF';
 
     private static Text TextOf(string path) =>
         (SceneObject.Find(path) ?? throw new InvalidOperationException($"no object {path} in {Scenes.ActiveName}")).Get<Text>();
@@ -119,6 +156,7 @@ public sealed partial class Playthrough
         Script.Shot("consent", "start=consent");
         Script.Tap(ScreenOf(FindButton("Agree")));
         Assert.Equal(1, Preferences.GetInt("result_gdpr_sdk", -1));
+        CheckLanguage("the headphone hint", SceneObject.FindOfType<LanguageSetting>().headphonesTxt.Value, "Best played with headphones");
         Script.Wait(60 * 20, "scene=Intro");
     }
 
@@ -164,48 +202,16 @@ public sealed partial class Playthrough
     public void StartToHub()
     {
         Script.Tap(ScreenOf(FindButton("StartButton")));
-        Script.Wait(60 * 20, "scene=Quorvale");
-        Script.Settle();
-        Script.Wait(60, "scene=Quorvale", "hud=play");
-        Script.Shot("hub-first", "scene=Quorvale", "hud=play");
+        // in the first chapter the hub opens the chapter's scenario at once: its film strips are held
+        Script.Wait(60 * 30, "scene=Quorvale", "open+scenario");
+        Assert.Equal("HubChapter01(Clone)", ScenarioManager.instance.calledScenario?.Object.Name);
     }
 
     // ---------------------------------------------------------------- the sample room
 
     private void InPlay(int maxFrames = 1200) => Script.Wait(maxFrames, "hud=play", "open=-");
 
-    // ---------------------------------------------------------------- the hub's projector into the first chapter
-
-    /// <summary>The side of the hub the projector stands on.</summary>
-    private static int ProjectorSide() =>
-        Array.FindIndex(GameManager.environment, side => side.GetAllInChildren<ActivateItems>(true).Any(a => a.Object.Name == "Projector"));
-
-    public void TurnHubSides()
-    {
-        int sides = GameManager.environment.Length;
-        Assert.True(ProjectorSide() >= 0, "no side of the hub holds the projector");
-        // the player looks round the hub with the move buttons, ending at the projector
-        for (int i = 1; i < sides && Move.facingSide != ProjectorSide(); i++)
-        {
-            TurnRight((Move.facingSide + 1) % sides);
-            Script.Shot($"hub-side-{Move.facingSide}", "scene=Quorvale", $"side={Move.facingSide}", "hud=play");
-        }
-        Assert.Equal(ProjectorSide(), Move.facingSide);
-    }
-
-    public void StartStoryAtProjector()
-    {
-        Script.Tap(ScreenOf(OnSide("Projector")));
-        Script.Wait(120, "scene=Quorvale", "open+leave");
-        CheckLanguage("the projector's question", Hud.leaveInterface.text.Value, "Start Story Mode?");
-        CheckLanguage("the projector question's yes", Hud.leaveInterface.yesTxt.Value, "Yes");
-        CheckLanguage("the projector question's no", Hud.leaveInterface.noTxt.Value, "No");
-        Script.Shot("projector-question", "scene=Quorvale", "open+leave");
-        Script.Tap(ScreenOf(Hud.leaveInterface.Object.GetAllInChildren<Button>(false).First(b => b.Object.Name == "Yes")));
-        // the hub comes again in story mode and opens the chapter's scenario
-        Script.Wait(60 * 30, "scene=Quorvale", "open+scenario");
-        Assert.True(GameManager.story, "the projector's Yes did not start story mode");
-    }
+    // ---------------------------------------------------------------- the hub's chapter scenario into the first chapter
 
     public void ReadChapterScenario()
     {
@@ -326,8 +332,9 @@ public sealed partial class Playthrough
         TurnTo(1);
         PanTo("min");
         var painting = OnSide("Painting");
-        Script.Tap(ScreenOf(painting));
-        // the picture opens while the painting's line is read
+        // the picture opens while the painting's line is read (in the window the cursor's light may still
+        // be on its way to the painting after the long pan, and the first tap only brings it there)
+        Script.TapUntil(ScreenOf(painting), 3, 60, false, "open+look");
         Script.Wait(120, "open+look", "page=0");
         Script.Shot("painting-page-1", "open+look", "page=0");
         Script.Tap(ScreenOf(Hud.nextClueButton));

@@ -11,7 +11,12 @@ public class PlayerManagerTests : GameTest
         play.RunToPlay();
     }
 
-    private void Hub() => Start("Quorvale");
+    // a visit with no chapter scenario due (chapter 2 has none in the hub); each case sets its own chapter after it
+    private void Hub()
+    {
+        MainUi.currentChapter = 2;
+        Start("Quorvale");
+    }
 
     /// <summary>Steps until the reward's routine has hidden the animation again.</summary>
     private void PlayOut() => Assert.True(Host.FramesUntil(() => !AnimShown, 300), "the reward animation never ended");
@@ -192,13 +197,13 @@ public class PlayerManagerTests : GameTest
 
     [Theory]
     // saved films, tally before, unlocked chapters -> result, tally after
-    [InlineData(20, 7, 3, true, -15)]     // enough: the tally is exactly minus the price, its gains overwritten
-    [InlineData(14, 7, 3, false, 7)]      // the saved strips alone fall short
+    [InlineData(20, 7, 3, true, -2)]      // enough: the tally is exactly minus the price, its gains overwritten
+    [InlineData(1, 7, 3, false, 7)]       // the saved strips alone fall short
     [InlineData(0, 7, 4, true, 7)]        // the chapter is already open: nothing changes
     public void Taking_the_chapters_film_strips(int saved, int tally, int unlocked, bool ok, int tallyAfter)
     {
         Start("Level01");
-        MainUi.currentChapter = 3;                                              // the sample requires 15
+        MainUi.currentChapter = 3;                                              // the sample requires 2
         MainUi.unlockedChapters = unlocked;
         MainUi.collectedFilmStrip = saved;
         Hud.gameManager.totalFilmStrip = tally;
@@ -238,8 +243,8 @@ public class PlayerManagerTests : GameTest
     }
 
     [Theory]
-    [InlineData(20, -15)]
-    [InlineData(10, 0)]
+    [InlineData(20, -2)]
+    [InlineData(1, 0)]
     public void The_hubs_scenario_start_parks_the_chapters_price(int saved, int tally)
     {
         Hub();

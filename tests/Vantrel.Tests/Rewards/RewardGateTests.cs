@@ -7,6 +7,8 @@ public class RewardGateTests : GameTest
 {
     private void Start(string scene)
     {
+        // the hub as a visit with no chapter scenario due (chapter 2 has none there)
+        if (scene == "Quorvale") MainUi.currentChapter = 2;
         Load(scene);
         play.RunToPlay();
     }

@@ -11,6 +11,7 @@ public class HubLeaveTests : PlayTest
     [Fact]
     public void Leave_in_the_room_asks_to_return_to_the_hub_and_in_the_hub_to_return_to_the_title()
     {
+        MainUi.currentChapter = 2;                 // the hub of a chapter whose scenario does not open there
         play.TapButton("LEAVE");
         Assert.Equal("Return to Quorvale?", Question.Value);
         play.TapButton("Yes");

@@ -21,7 +21,6 @@ public class HudControlTests : PlayTest
     }
 
     [Theory]
-    [InlineData("ARCHIVE")]     // the archive screen comes with the hub
     [InlineData("DIALOGUE")]    // the dialogue panel comes with the story engine
     public void A_control_of_a_later_subsystem_is_not_shown(string label)
     {

@@ -108,10 +108,10 @@ public class RoomPlayTests : PlayTest
     }
 
     [Theory]
-    [InlineData(0, "LIVING ROOM · NORTH", "FRONT")]
-    [InlineData(1, "LIVING ROOM · EAST", "RIGHT")]
-    [InlineData(2, "LIVING ROOM · SOUTH", "BACK")]
-    [InlineData(3, "LIVING ROOM · WEST", "LEFT")]
+    [InlineData(0, "LIVING ROOM · NORTH", "NORTH")]
+    [InlineData(1, "LIVING ROOM · EAST", "EAST")]
+    [InlineData(2, "LIVING ROOM · SOUTH", "SOUTH")]
+    [InlineData(3, "LIVING ROOM · WEST", "WEST")]
     public void The_title_and_the_bottom_hint_are_those_of_the_side_shown(int side, string title, string hint)
     {
         play.TurnTo(side);

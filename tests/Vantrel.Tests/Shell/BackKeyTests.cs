@@ -15,22 +15,26 @@ public class BackKeyTests : PlayTest
         Step(2); // down, then up again so the next press counts
     }
 
+    // The pause panel comes with the front end: until then a press that would open it opens nothing and
+    // pauses nothing, and the next press still answers what is on top.
     [Fact]
-    public void Unlocked_hud_opens_the_settings_and_a_second_press_closes_them()
+    public void Unlocked_hud_opens_no_settings_yet_and_the_next_press_answers_the_leave_question()
     {
         Hud.DisableActiveInterface(1);
         Back();
-        Assert.True(Hud.settingsOpened);
-        Assert.True(Interface.pauseGame);
-        Back();
         Assert.False(Hud.settingsOpened);
+        Assert.False(Interface.pauseGame);
+        play.TapButton("LeaveButton");
+        Assert.True(Hud.leaveInterface.Showing);
+        Back();
+        Assert.False(Hud.leaveInterface.Showing);
+        Assert.Equal("Level01", Scenes.ActiveName);
     }
 
     [Fact]
     public void Back_with_the_credits_page_open_fades_the_credits_and_keeps_the_settings()
     {
-        Hud.DisableActiveInterface(1);
-        Back();
+        Hud.settingsOpened = true;   // as the pause panel will have it
         Hud.settingsScript.Object.SetActive(true);
         Hud.settingsScript.creditsParentGO.Parent.SetActive(true);
         Back();
@@ -52,11 +56,12 @@ public class BackKeyTests : PlayTest
     }
 
     [Fact]
-    public void Locked_hud_at_rest_opens_the_settings()
+    public void Locked_hud_at_rest_would_open_the_settings_and_pauses_nothing_while_they_are_not_there()
     {
         Assert.True(Hud.disableInterface);
         Back();
-        Assert.True(Hud.settingsOpened);
+        Assert.False(Hud.settingsOpened);
+        Assert.False(Interface.pauseGame);
     }
 
     [Theory]
@@ -83,9 +88,9 @@ public class BackKeyTests : PlayTest
     }
 
     [Theory]
-    [InlineData(true, true)]
-    [InlineData(false, false)]
-    public void During_a_scenario_a_running_boss_fight_pauses_with_the_settings(bool fightStarted, bool opens)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void During_a_scenario_a_boss_fight_is_not_paused_behind_settings_that_do_not_show(bool fightStarted)
     {
         ScenarioManager.scenarioBegun = true;
         var boss = new SceneObject("Boss").Add<RuduveScript>();
@@ -93,22 +98,19 @@ public class BackKeyTests : PlayTest
 
         Back();
 
-        Assert.Equal(opens, Hud.settingsOpened);
-        Assert.Equal(opens, boss.gamePaused);
-        Assert.Equal(opens ? 0f : 1f, GameTime.Scale);
+        Assert.False(Hud.settingsOpened);
+        Assert.False(boss.gamePaused);
+        Assert.Equal(1f, GameTime.Scale);
     }
 
     [Fact]
-    public void Unlocked_hud_with_a_boss_present_opens_settings_only_once_the_fight_started()
+    public void Unlocked_hud_with_a_started_boss_fight_pauses_nothing_while_the_settings_are_not_there()
     {
-        // the fight takes the HUD lock when it is made; the HUD is unlocked again here
         var boss = new SceneObject("Boss").Add<RuduveScript>();
         Hud.DisableActiveInterface(1);
-        Back();
-        Assert.False(Hud.settingsOpened);
         boss.startBossBattle = true;
         Back();
-        Assert.True(Hud.settingsOpened);
-        Assert.True(boss.gamePaused);
+        Assert.False(Hud.settingsOpened);
+        Assert.False(boss.gamePaused);
     }
 }

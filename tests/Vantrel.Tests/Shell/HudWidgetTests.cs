@@ -157,4 +157,15 @@ public class HudWidgetTests : PlayTest
         Assert.False(Hud.CheckForInternet(false));
         Assert.False(Hud.CheckForInternet(true));
     }
+
+    [Fact]
+    public void The_toggle_button_folds_the_bag_away_with_its_slots_and_brings_them_back()
+    {
+        Assert.All(Hud.inventory, slot => Assert.True(slot.Object.ActiveInHierarchy));
+        play.TapButton("ToggleButton");
+        Assert.All(Hud.inventory, slot => Assert.False(slot.Object.ActiveInHierarchy));
+        Assert.False(Hud.leftUI.ActiveInHierarchy);
+        play.TapButton("ToggleButton");
+        Assert.All(Hud.inventory, slot => Assert.True(slot.Object.ActiveInHierarchy));
+    }
 }

@@ -16,8 +16,20 @@ public class ReturnVisitTests : GameTest
 
     private void EnterLevel01()
     {
-        // the hub's way into a chapter comes with the projector; it asks the HUD for the scene as the title menu does
+        // asks the HUD for the scene as the title menu does
         Hud.LoadScene("Level01");
+        Assert.True(play.FramesUntil(() => Scenes.ActiveName == "Level01"), "Level01 did not load");
+    }
+
+    private void ReadTheHubScenarioIntoLevel01()
+    {
+        // in the first chapter the hub opens the chapter's scenario, whose lines lead into the room
+        Assert.True(play.FramesUntil(() => ScenarioManager.scenarioBegun, 900), "the hub's chapter scenario did not open");
+        for (int i = 0; i < 200 && Scenes.ActiveName == "Quorvale"; i++)
+        {
+            if (Hud != null && Hud.scnDialogueBox.Object.ActiveInHierarchy) play.Tap(Hud.scnDialogueBox);
+            else play.Frames(5);
+        }
         Assert.True(play.FramesUntil(() => Scenes.ActiveName == "Level01"), "Level01 did not load");
     }
 
@@ -28,8 +40,7 @@ public class ReturnVisitTests : GameTest
         play.RunToPlay();
         var hud = Hud;
         LeaveByTheLeaveButton();
-        play.RunToPlay();
-        EnterLevel01();
+        ReadTheHubScenarioIntoLevel01();
 
         Assert.True(play.TryRunToPlay(), $"the HUD stayed locked (locked={Hud.disableInterface})");
         Assert.Same(hud, Hud);

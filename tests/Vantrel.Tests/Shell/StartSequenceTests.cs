@@ -145,6 +145,7 @@ public class StartSequenceTests : GameTest
     [Fact]
     public void Hub_waits_for_its_scenario_manager_and_a_second_then_fades_in()
     {
+        MainUi.currentChapter = 2;                 // no chapter scenario opens over the hub
         Load("Quorvale");
         Step(55);
         Assert.False(GameManager.inGame);

@@ -144,6 +144,28 @@ public class WebRequestTests : GameTest
     }
 
     [Fact]
+    public void A_failing_probe_is_logged_once_however_often_it_is_tried_again()
+    {
+        using var server = new RecordingServer(answer: false);
+        Settings.Set("reachability.url", JsonValue.Create(server.Url("/")));
+        Settings.Set("reachability.timeoutSeconds", JsonValue.Create(0.2));
+        Load("Level01");
+        var hud = Interface.instance;
+        int logged = 0;
+        void Count(LogLevel level, string message) { if (message.Contains("reachability probe failed")) logged++; }
+        Log.Written += Count;
+        for (int i = 0; i < 3; i++)
+        {
+            hud.CheckForInternet(true);
+            var probe = MainUi.appleSite;
+            Assert.True(Until(() => probe.IsDone));
+            Step(2);
+        }
+        Log.Written -= Count;
+        Assert.Equal(1, logged);
+    }
+
+    [Fact]
     public void Default_time_out_is_five_seconds()
     {
         using var server = new RecordingServer(answer: false);

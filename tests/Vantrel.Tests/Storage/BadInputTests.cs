@@ -53,6 +53,7 @@ public class BadInputTests : GameTest
     [InlineData("hostile store.appId")]
     [InlineData("non-string id in a scene reached in play")]
     [InlineData("read-only data folder")]
+    [InlineData("read-only data folder with a checkpoint")]
     public void The_game_goes_on_keeps_the_progress_and_says_what_was_wrong_once(string input)
     {
         switch (input)
@@ -116,12 +117,14 @@ public class BadInputTests : GameTest
                 var bytes = SaveRecordFormat.Write(d);
                 File.WriteAllBytes(SaveLoadManager.SavePath, bytes);
                 SaveLoadManager.LoadPlayer(PlayerData.DataType.All);
+                // the one value out of bounds is brought to its limit; the rest of the progress is kept
+                Assert.Equal(40, MainUi.collectedToken);
+                Assert.Equal(SaveRecordFormat.MaxPlayTime, SaveLoadManager.latestData.playTime);
                 MainUi.collectedToken = 5;
                 SaveLoadManager.SavePlayer(PlayerData.DataType.All); // no overflow, the save is written
                 SaveLoadManager.SavePlayer(PlayerData.DataType.Consumables);
                 Assert.NotNull(SaveRecordFormat.Read(File.ReadAllBytes(SaveLoadManager.SavePath), out _));
-                // the refused record is kept whole beside the new save
-                Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(Directory.GetFiles(DataDir, "ps.vantrel.unreadable-*"))));
+                Assert.Empty(Directory.GetFiles(DataDir, "ps.vantrel.unreadable-*"));
                 Assert.Equal(1, LinesWith("play time"));
                 // and a play time close to the limit only ever grows up to it
                 Assert.Equal(SaveRecordFormat.MaxPlayTime, PlayerData.AddPlayTime(SaveRecordFormat.MaxPlayTime, TimeSpan.MaxValue));
@@ -220,6 +223,21 @@ public class BadInputTests : GameTest
                 Step(); // writable again: the waiting preference goes out
                 Preferences.Unload();
                 Assert.Equal(119, Preferences.GetInt("Frame"));
+                break;
+            }
+            case "read-only data folder with a checkpoint":
+            {
+                MainUi.collectedToken = 30;
+                SaveLoadManager.SavePlayer(PlayerData.DataType.All);
+                SaveLoadManager.SaveCP(PlayerData.DataType.All);
+                var checkpoint = File.ReadAllBytes(SaveLoadManager.CheckPointPath);
+                using (ReadOnly(DataDir))
+                {
+                    for (int i = 0; i < 50; i++) SaveLoadManager.SavePlayer(PlayerData.DataType.All); // each abandons the checkpoint
+                    Step(2);
+                    Assert.Equal(1, LinesWith($"could not delete {SaveLoadManager.CheckPointPath}"));
+                    Assert.Equal(checkpoint, File.ReadAllBytes(SaveLoadManager.CheckPointPath));
+                }
                 break;
             }
             default:

@@ -30,7 +30,7 @@ public class ChoicePanelTests : GameTest
     }
 
     /// <summary>A scenario with three rows (plain, two good karma levels, an earlier answer) whose lines have run out.</summary>
-    private ScenarioScript OpenPanel(float timeGiven = 0, int goodLevel = 0)
+    private ScenarioScript OpenPanel(float timeGiven = 0, int goodLevel = 0, Action<ScenarioScript> more = null)
     {
         Load("Level01");
         play.RunToPlay();
@@ -46,6 +46,7 @@ public class ChoicePanelTests : GameTest
         s.scnCrucialChoice = CrucialChoice.Crucial.BlockDoor;
         s.crucialChoiceOrResult = ScenarioScript.ScnCrucialChoice.CrucialChoice;
         MainUi.goodInfluenceLevel = goodLevel;
+        more?.Invoke(s);
         Player.StartScenario(s);
         for (int i = 0; i < 600 && Player.fadeIn; i++) Step(1);
         ScenarioManager.scenarioEnd = true;
@@ -67,11 +68,13 @@ public class ChoicePanelTests : GameTest
         float full = Panel.defaultCountDownImageX.X;
         Assert.True(full > 0);
         var widths = new List<float>();
-        for (int i = 0; i < 200 && BarWidth > 0; i++) { Step(1); widths.Add(BarWidth); }
+        for (int i = 0; i < 600 && BarWidth > 0; i++) { Step(1); widths.Add(BarWidth); }
 
         int firstShrink = widths.FindIndex(w => w < full);
         Assert.InRange(firstShrink, 28, 31);                               // 0.5 s at 60 frames a second
         for (int i = firstShrink + 1; i < widths.Count; i++) Assert.Equal(20f, widths[i - 1] - widths[i], 3);
+        // the full bar lasts the five seconds given, at 60 frames a second
+        Assert.InRange(widths.Count - firstShrink, 299, 301);
         Assert.False(Panel.missedChoice);
         Step(1);
         Assert.True(Panel.missedChoice);
@@ -139,6 +142,51 @@ public class ChoicePanelTests : GameTest
         Assert.True(Panel.doneChoiceImg[1].Enabled);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_extra_row_is_refused_with_its_notice_until_its_earlier_answer_is_recorded(bool answered)
+    {
+        ScenarioScript after = null;
+        var s = OpenPanel(more: scn =>
+        {
+            after = Scenario("AfterExtra");
+            if (answered)
+                Panel.crucialChoiceMade.Add(new CrucialChoice { crucialChoice = CrucialChoice.Crucial.Phone, playerChoice = CrucialChoice.Choices.A });
+            scn.additionalChoice.Add(new AdditionalChoices
+            {
+                choice = "Call the number again", choiceC = "再打一次那個號碼", choiceScenario = after,
+                resultOfChoiceSelection = CrucialChoice.Crucial.Phone, choiceMade = CrucialChoice.Choices.A,
+            });
+        });
+        Assert.Equal("Call the number again", Panel.choiceTitle[3].Value);
+        TapRow(3);
+        if (!answered)
+        {
+            Assert.True(Hud.notifyPlayerScript.Object.ActiveInHierarchy);
+            Assert.Equal("Choice cannot be made.", Hud.notifyPlayerScript.text.Value);
+            Assert.True(Panel.Object.ActiveInHierarchy);
+            Assert.Same(s, Player.calledScenario);
+            return;
+        }
+        play.FramesUntil(() => !Panel.Object.ActiveInHierarchy, 60);
+        Assert.False(Panel.Object.ActiveInHierarchy);
+        Assert.Same(after, Player.calledScenario);
+    }
+
+    [Fact]
+    public void A_karma_row_taken_while_the_countdown_runs_skips_the_flourish()
+    {
+        var s = OpenPanel(timeGiven: 5, goodLevel: 2);
+        Step(40);                                                          // the bar is shrinking
+        Assert.True(Panel.countDownImage.Enabled);
+        TapRow(1);
+        Assert.False(Panel.chosenAnim && Panel.chosenAnim.Object.ActiveSelf, "the flourish played during the countdown");
+        Assert.False(Panel.Object.ActiveInHierarchy);                      // taken at once
+        Assert.Same(s.choiceScenario[1], Player.calledScenario);
+        Assert.Equal(CrucialChoice.Choices.B, MainUi.crucialChoiceMade.Single().playerChoice);
+    }
+
     [Fact]
     public void When_the_countdown_runs_out_under_an_open_refusal_the_default_row_waits_for_the_notice_to_close()
     {
@@ -148,7 +196,7 @@ public class ChoicePanelTests : GameTest
         TapRow(1);                                                         // refused: the notice opens
         var notice = Hud.notifyPlayerScript;
         Assert.True(notice.Object.ActiveInHierarchy);
-        Assert.True(play.FramesUntil(() => BarWidth <= 0, 120));
+        Assert.True(play.FramesUntil(() => BarWidth <= 0, 400));
         Step(30);
         Assert.False(Panel.missedChoice);
         Assert.True(Panel.Object.ActiveInHierarchy);

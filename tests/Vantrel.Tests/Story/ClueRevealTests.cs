@@ -329,6 +329,42 @@ public class ClueRevealTests : PlayTest
         + string.Join("|", acts.Select(a => $"{a.isItemToTake},{a.isBox},{a.isLocked},{a.canDrop},{a.isTemptContainer},{a.isEmpty},"
             + string.Join("+", a.Lines) + "," + string.Join("+", a.containedItems.Select(i => i ? i.Object.Name : "-"))));
 
+    [Theory]
+    [InlineData("ActivatesScenario", "dialogue box")]
+    [InlineData("ActivateDelayScenario", "full-screen")]
+    [InlineData("ActivateDelayScenario", "cut-scene")]
+    public void The_silent_replay_of_a_scenario_outcome_shows_the_clue_picture_or_names_the_scenario(string outcome, string kind)
+    {
+        Interface.selectedObject = null;
+        var scn = Scenario("Replayed", inGame: kind == "dialogue box");
+        scn.screenMonologue = kind == "full-screen";
+        var picture = Sprite.Placeholder("clue picture", Color.White, 4, 4);
+        var clue = Clue("ReplayClue", c =>
+        {
+            c.setScenario = Enum.Parse<SceneStats.SetScenario>(outcome);
+            c.scenarioScript = scn;
+            c.clueSprite = picture;
+            c.revealPuzzles = new[] { Plain("ReplayShown") };
+        });
+        ScenarioManager.instance.calledScenario = null;
+
+        clue.SilentRevealClue();
+
+        if (kind == "dialogue box")
+        {
+            // the scenario in the dialogue box comes with the clue's picture, as in the reveal
+            Assert.Same(scn, Hud.dialogueManagerScript.hasScenarioInGame);
+            Assert.True(Hud.investigateItemInterface.ActiveSelf, "the clue picture is not shown");
+            Assert.Same(picture, Hud.itemImageDescription.Sprite);
+            return;
+        }
+        // a restore names the scenario; its calling sequence is not started
+        Assert.Same(scn, ScenarioManager.instance.calledScenario);
+        Step(60);
+        Assert.False(ScenarioManager.scenarioBegun);
+        Assert.False(Hud.investigateItemInterface.ActiveSelf);
+    }
+
     [Fact]
     public void The_silent_replay_leaves_what_the_reveal_leaves_and_plays_and_shows_nothing()
     {

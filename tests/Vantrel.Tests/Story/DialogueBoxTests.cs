@@ -241,10 +241,12 @@ public class DialogueBoxTests : PlayTest
     }
 
     [Theory]
-    [InlineData("newest chapter", false)]
-    [InlineData("finished chapter", true)]
-    [InlineData("reset scenario", true)]
-    public void The_right_button_fast_forwards_only_a_finished_chapter_or_a_reset_scenario_up_to_the_first_test(string kind, bool runs)
+    [InlineData("newest chapter", false, "right button")]
+    [InlineData("finished chapter", true, "right button")]
+    [InlineData("reset scenario", true, "right button")]
+    [InlineData("finished chapter", true, "skip button")]   // the skip button, held, is the screen's fast-forward
+    [InlineData("reset scenario", true, "skip button")]
+    public void The_right_button_fast_forwards_only_a_finished_chapter_or_a_reset_scenario_up_to_the_first_test(string kind, bool runs, string input)
     {
         var o = SceneObject.Create("Skipped", new RectTransform(), Player.Object);
         o.SetActive(false);
@@ -264,14 +266,32 @@ public class DialogueBoxTests : PlayTest
         Player.StartScenario(s);
         Assert.True(play.FramesUntil(() => Player.scenarioDialogue.typing, 600));
 
-        play.Host.PressSecondary(true);
-        Step(120);
-        play.Host.PressSecondary(false);
+        if (input == "skip button")
+        {
+            Assert.True(Hud.skipBtn.Object.ActiveInHierarchy);
+            play.Host.Press(PlayDriver.ScreenOf(Hud.skipBtn).X, PlayDriver.ScreenOf(Hud.skipBtn).Y);
+            Step(120);
+            play.Host.Release();
+            Step(1);
+        }
+        else
+        {
+            play.Host.PressSecondary(true);
+            Step(120);
+            play.Host.PressSecondary(false);
+        }
         var box = Player.scenarioDialogue;
         if (runs)
         {
             Assert.Equal(2, box.clickCount);                      // stopped before the line that starts a test
             Assert.True(box.skipping);
+            // held on there, a finger down ends the fast-forward
+            play.Host.PressSecondary(true);
+            play.Press(new System.Numerics.Vector2(960, 1000));
+            Step(1);
+            Assert.False(box.skipping);
+            play.Release();
+            play.Host.PressSecondary(false);
         }
         else
         {

@@ -13,9 +13,10 @@ public class HubScenarioTests : GameTest
     [Fact]
     public void With_the_end_scenario_due_the_hub_places_the_end_template_and_clears_the_flag_then_the_normal_one()
     {
+        MainUi.currentChapter = 2;                 // a visit with no chapter scenario due
         Load("Quorvale");
         play.RunToPlay();
-        Assert.Empty(Player.scenarioContent.Children);                          // a visit from the title places nothing
+        Assert.Empty(Player.scenarioContent.Children);                          // a visit with nothing due places nothing
         Assert.False(GameManager.story);
         PlayerManager.instance.endChapterScenario = true;
 
@@ -45,6 +46,7 @@ public class HubScenarioTests : GameTest
         Preferences.SetInt(LanguageSetting.prefLanguageInt, (int)lang);
         Preferences.SetInt(LanguageSetting.prefLanguage, LanguageSetting.IsEnglishSlot((int)lang) ? 1 : 0);
         LanguageSetting.SetLanguageInt(false, 0);
+        MainUi.currentChapter = 2;                 // a visit with no chapter scenario due
         Load("Quorvale");
         play.RunToPlay();
         PlayerManager.instance.endChapterScenario = endDue;
@@ -64,6 +66,7 @@ public class HubScenarioTests : GameTest
     [InlineData(7)]                                                             // beyond the lists
     public void A_chapter_without_a_template_places_nothing_but_still_sets_story_mode(int chapter)
     {
+        MainUi.currentChapter = 2;                 // a visit with no chapter scenario due
         Load("Quorvale");
         play.RunToPlay();
         Player.InstantiateScenario(chapter);

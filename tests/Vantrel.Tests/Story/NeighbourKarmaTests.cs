@@ -95,13 +95,7 @@ public class NeighbourKarmaTests : PlayTest
         var widget = Hud.deflectScript;
         for (int i = 0; i < 30 && !Hud.tapNowScript.Object.ActiveSelf; i++) play.Tap(ScreenOf(widget.pos), 1);
         Assert.True(Hud.tapNowScript.Object.ActiveSelf, "the last hit was not asked for");
-        var at = ScreenOf(Hud.tapNowScript);
-        play.Press(at);
-        play.Frames(1);
-        play.Host.PressSecondary(true);
-        play.Frames(1);
-        play.Host.PressSecondary(false);
-        play.Release();
+        play.TwoFingerTap(ScreenOf(Hud.tapNowScript));
         Assert.True(ReadUntil(() => Player.scnDialogueText.Value == "The hallway is quiet again."), $"the scenario did not read on: \"{Player.scnDialogueText.Value}\"");
         Assert.False(GameManager.scnDead);
         Assert.False(Preferences.HasKey("Dead"));

@@ -20,6 +20,16 @@ public class NeighbourRetryTests : PlayTest
     // to the door, the peephole, the lines up to the choice, the police answer and her lunge: the deflect is lost
     private ScenarioScript DieInTheDeflect(bool reload)
     {
+        var neighbour = ToTheDeflect(reload);
+        Assert.True(play.FramesUntil(() => Hud.retryMenu.Object.ActiveInHierarchy, 900), "no death");
+        Assert.True(GameManager.scnDead);
+        Assert.NotEqual(1, MainUi.crucialChoiceMade.Length);                     // the answer was recorded
+        return neighbour;
+    }
+
+    // up to her lunge, with the deflect widget open and the death gauge rising beside it
+    private ScenarioScript ToTheDeflect(bool reload)
+    {
         MainUi.crucialChoiceMade = new[] { Phoned };
         MainUi.savedItemList[3] = true;
         Panel.SetUpCrucialChoice();
@@ -44,10 +54,24 @@ public class NeighbourRetryTests : PlayTest
         Assert.True(play.FramesUntil(() => Typed, 600));
         play.Tap(Box);
         Assert.True(play.FramesUntil(() => Hud.deflectScript.Object.ActiveInHierarchy, 60), "no deflect");
-        Assert.True(play.FramesUntil(() => Hud.retryMenu.Object.ActiveInHierarchy, 900), "no death");
-        Assert.True(GameManager.scnDead);
-        Assert.NotEqual(1, MainUi.crucialChoiceMade.Length);                     // the answer was recorded
+        Assert.True(play.FramesUntil(() => Player.deathGauge.ActiveInHierarchy, 10), "the death gauge does not show during the deflect");
+        var bar = Player.deathBar.AnchoredPosition.Y;
+        Assert.True(play.FramesUntil(() => Player.deathBar.AnchoredPosition.Y > bar, 60), "the death bar does not rise with her lunge");
         return neighbour;
+    }
+
+    [Fact]
+    public void Winning_the_deflect_hides_the_death_gauge_with_the_widget()
+    {
+        ToTheDeflect(false);
+        var widget = Hud.deflectScript;
+        for (int i = 0; i < 30 && !Hud.tapNowScript.Object.ActiveSelf && widget.Object.ActiveSelf; i++)
+            play.Tap(ScreenOf(widget.pos), 1);
+        Assert.True(Hud.tapNowScript.Object.ActiveSelf, "the last hit was not asked for");
+        play.TwoFingerTap(ScreenOf(Hud.tapNowScript));          // the last hit with two fingers on the prompt
+        Assert.True(play.FramesUntil(() => !Player.deathGauge.ActiveSelf, 3), "the gauge stays after the deflect is won");
+        Assert.True(play.FramesUntil(() => !widget.Object.ActiveSelf, 300));
+        Assert.False(GameManager.scnDead);
     }
 
     private static void AssertTheSnapshotIsBack()

@@ -185,12 +185,16 @@ public class NeighbourScenarioTests : PlayTest
         Assert.True(Panel.countDownImage.Enabled);
         float full = Panel.countDownImage.RectTransform.SizeDelta.X;
 
-        // 0.5 s of grace, then 100 / 5 = 20 units a frame: 600 units are gone in 30 frames
+        // 0.5 s of grace, then 100 / 5 = 20 units a frame: the bar's 6000 units (drawn at a tenth) last
+        // the five seconds given
         Assert.True(play.FramesUntil(() => Panel.countDownImage.RectTransform.SizeDelta.X < full, 60));
         float w = Panel.countDownImage.RectTransform.SizeDelta.X;
         play.Frames(1);
         Assert.Equal(w - 20, Panel.countDownImage.RectTransform.SizeDelta.X, 3);
-        Assert.True(play.FramesUntil(() => Player.calledScenario != Neighbour, 60));
+        play.Frames(60 * 4);
+        Assert.Same(Neighbour, Player.calledScenario);
+        Assert.True(Panel.countDownImage.RectTransform.SizeDelta.X > 0, "the countdown ended before its five seconds");
+        Assert.True(play.FramesUntil(() => Player.calledScenario != Neighbour, 120));
         Assert.Same(FindObject("NeighbourQuiet").Get<ScenarioScript>(), Player.calledScenario);
         Assert.True(CrucialChoice.CheckMainCrucialChoice(new CrucialChoice { crucialChoice = CrucialChoice.Crucial.BlockDoor, playerChoice = CrucialChoice.Choices.A }));
         Assert.Contains("NeighbourStay quiet0", MainUi.recordedChoices);

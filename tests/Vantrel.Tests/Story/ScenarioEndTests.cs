@@ -110,6 +110,45 @@ public class ScenarioEndTests : GameTest
     }
 
     [Theory]
+    [InlineData("scene view")]
+    [InlineData("hidden view")]
+    [InlineData("room side")]
+    public void The_background_a_scenario_leaves_is_its_view_or_its_side_of_the_room(string kind)
+    {
+        PlayRoom();
+        // two views of the room (close-ups the scene can show in place of its sides)
+        var views = new[] { new SceneObject("ViewA"), new SceneObject("ViewB") };
+        foreach (var v in views) v.SetActive(true);
+        GameManager.scenes = views;
+        var s = Scenario("Background");
+        s.isSceneBG = kind == "scene view";
+        s.isHiddenBG = kind == "hidden view";
+        s.loadBGName = kind == "room side" ? "Back" : "ViewB";
+
+        s.LoadBG();
+
+        var sides = GameManager.environment;
+        Assert.False(views[0].ActiveSelf);
+        Assert.Equal(kind != "room side", views[1].ActiveSelf);
+        switch (kind)
+        {
+            case "scene view":
+                Assert.Same(views[1], Hud.enlargedBG);
+                Assert.All(sides, side => Assert.False(side.ActiveSelf));
+                break;
+            case "hidden view":
+                Assert.Same(views[1].Transform, Move.currentEnvironment);
+                Assert.All(sides, side => Assert.False(side.ActiveSelf));   // no side is named so
+                break;
+            case "room side":
+                Assert.Equal(2, Move.facingSide);
+                Assert.Same(sides[2].Transform, Move.currentEnvironment);
+                Assert.Equal(new[] { false, false, true, false }, sides.Select(x => x.ActiveSelf).ToArray());
+                break;
+        }
+    }
+
+    [Theory]
     [InlineData(-1, "Designer")]      // no record of the decision
     [InlineData(0, "Target0")]
     [InlineData(1, "Target1")]

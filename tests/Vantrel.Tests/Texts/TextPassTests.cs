@@ -13,6 +13,10 @@ public class TextPassTests : GameTest
     private static List<string> Section(string resource, int index) =>
         HandleTextFile.ExtractMonologue(HandleTextFile.CutSections(File.ReadAllText(Path.Combine(ContentPaths.Root, "text", "Dialogues", resource + ".txt")))[index]);
 
+    /// <summary>The section of the room's first tutorial step, after the class lists and the HUD's labels.</summary>
+    private static int TutorialSection(string resource) =>
+        HandleTextFile.CutSections(File.ReadAllText(Path.Combine(ContentPaths.Root, "text", "Dialogues", resource + ".txt"))).FindIndex(s => s.Contains("_TutorialSearch"));
+
     private static readonly string[] hudLabels = { "BAG", "DIALOGUE", "ARCHIVE", "NOISE", "RETRY", "REMAKE", "SETTINGS", "CHAPTER", "LOADING" };
 
     /// <summary>A HUD label's text element, by its place in the HUD's interface text list.</summary>
@@ -129,9 +133,29 @@ public class TextPassTests : GameTest
         // the tutorial steps follow the HUD's nine labels, both slots in every language
         var search = Step("TutorialSearch");
         var move = Step("TutorialMove");
-        Assert.Equal(Section(res, 37), search.tutorialContentE);
+        Assert.Equal(Section(res, TutorialSection(res)), search.tutorialContentE);
         Assert.Equal(search.tutorialContentE, search.tutorialContentC);
-        Assert.Equal(Section(res, 38), move.tutorialContentC);
+        Assert.Equal(Section(res, TutorialSection(res) + 1), move.tutorialContentC);
+    }
+
+    [Theory]
+    [InlineData(LanguageSetting.Language.JP, "受け取る", "ダイヤ", "ストア", "お守り")]
+    [InlineData(LanguageSetting.Language.FR, "Prendre", "Diamant", "BOUTIQUE", "Charme de paix")]
+    public void The_archive_s_texts_its_labels_and_its_goods_take_their_sections(LanguageSetting.Language lang, string get, string diamond, string store, string charm)
+    {
+        UseLanguage(lang);
+        Load("Quorvale");
+        Step(3);
+        bool cjk = GetLanguage.IsCjk(lang);
+        // list 17 writes the E slots, and the C slots too for the languages that read them
+        Assert.Equal(get, PlayerStatsScript.get);
+        Assert.Equal(diamond, cjk ? PlayerStatsScript.diamondC : PlayerStatsScript.diamond);
+        if (!cjk) Assert.Equal("鑽石", PlayerStatsScript.diamondC);
+        var stats = Interface.instance.playerStatScript;
+        var label = stats.buttons[0].Object.GetInChildren<CheckLanguage>(true)!;
+        Assert.Equal(store, cjk ? label.textC : label.textE);
+        var good = stats.storeItems[(int)PlayerManager.PlayerUpgrades.PeaceCharm].item;
+        Assert.Equal(charm, cjk ? good.itemNameC : good.itemName);
     }
 
     [Theory]
@@ -145,7 +169,7 @@ public class TextPassTests : GameTest
         Interface.instance.LoadScene("Level01");
         Assert.True(play.FramesUntil(() => Scenes.LoadCount == 2));
         Step(2);
-        var jp = Section("Interface/@All_Interface-JP", 37);
+        var jp = Section("Interface/@All_Interface-JP", TutorialSection("Interface/@All_Interface-JP"));
         Assert.Equal(jp, Step("TutorialSearch").tutorialContentC);
         Assert.Equal(jp, Step("TutorialSearch").tutorialContentE);
     }
@@ -161,7 +185,7 @@ public class TextPassTests : GameTest
         GetAllPlayerLanguage.Reset();
         MainUi.instance.Get<GetAllPlayerLanguage>().Initiate();
 
-        var jp = Section("Interface/@All_Interface-JP", 37);
+        var jp = Section("Interface/@All_Interface-JP", TutorialSection("Interface/@All_Interface-JP"));
         Assert.Equal(new[] { jp[0], "", jp[1] }, search.tutorialContentE);
         Assert.Equal(new[] { jp[0], "", jp[1] }, search.tutorialContentC);
     }

@@ -16,6 +16,7 @@ public class HubLanguageTests : TitleTest
         Preferences.SetInt(LanguageSetting.prefLanguageInt, (int)lang);
         Preferences.SetInt(LanguageSetting.prefLanguage, LanguageSetting.IsEnglishSlot((int)lang) ? 1 : 0);
         LanguageSetting.SetLanguageInt(false, 0);
+        MainUi.currentChapter = 2;                 // no chapter scenario opens over the hub
         Load("Quorvale");
         play.RunToPlay();
 

@@ -26,10 +26,24 @@ public class ProjectorTests : TitleTest
     private static NotifyPlayer HudNotice => Hud.notifyPlayerScript;
     private static NotifyPlayer Question => Hud.leaveInterface;
 
+    [Theory]
+    [InlineData(14, 2, true)]        // the last chapter's 2 strips held: the seats glow and ask
+    [InlineData(14, 1, false)]
+    [InlineData(13, 100, false)]     // only in the last chapter
+    public void In_the_last_chapter_with_its_strips_the_seats_glow_and_a_press_on_them_asks_to_start(int chapter, int films, bool glows)
+    {
+        HubAt(chapter, chapter, films);
+        var seats = SceneObject.FindOfType<StartProjectorFromSeats>()!;
+        Assert.Equal(glows, seats.glowGO.ActiveSelf);
+        play.Tap(ScreenOf(seats) + new Vector2(300, 0));               // on the seats, beside the projector
+        Assert.Equal(glows, Question.Showing);
+        if (glows) Assert.Equal("Start Story Mode?", Question.text.Value);
+    }
+
     [Fact]
     public void One_strip_short_the_projector_says_how_many_are_missing()
     {
-        HubAt(3, 3, films: 14); // chapter 3 asks for 15
+        HubAt(3, 3, films: 1); // chapter 3 asks for 2
         Assert.True(PlayDriver.Act("Projector").isLit); // the room is lit: no "too dark" over the projector
         play.Tap("Projector");
         Assert.True(HudNotice.Showing);
@@ -41,7 +55,7 @@ public class ProjectorTests : TitleTest
     [Fact]
     public void With_the_strips_Yes_reloads_the_hub_in_story_mode_and_its_scenario_manager_clears_the_start()
     {
-        var projector = HubAt(3, 3, films: 15);
+        var projector = HubAt(3, 3, films: 2);
         play.Tap("Projector");
         Assert.True(Question.Showing);
         Assert.Equal("Start Story Mode?", Question.text.Value);
@@ -96,10 +110,21 @@ public class ProjectorTests : TitleTest
         Assert.Equal(new[] { "..." }, projector.projectorAct.monologue);
         Assert.True(projector.projectorLights.ActiveSelf);
         Assert.False(projector.disableAs[0].Enabled); // the room's hum is silenced
+        Assert.All(projector.otherProjectorSR, sr => Assert.Equal(projector.realmMaterial, sr.Material));
+        Assert.NotEqual(projector.oriMaterial, projector.realmMaterial);
 
         play.Tap("Projector");
         Assert.False(Question.Showing);
         Assert.Same(projector.dialogues[12], Hud.dialogueManagerScript.hasScenarioInGame);
+    }
+
+    [Fact]
+    public void The_full_normal_look_gives_the_rooms_pictures_back_their_own_material_in_white()
+    {
+        var projector = HubAt(12, 12, films: 100);
+        projector.DeactivateProjectorRoom(true);
+        Assert.All(projector.otherProjectorSR, sr => Assert.Equal((projector.oriMaterial, Color.White), (sr.Material, sr.Color)));
+        Assert.False(ProjectorScript.specialCondition);
     }
 
     [Theory]

@@ -135,6 +135,24 @@ public class TitleMenuTests : TitleTest
         Assert.True(ReachesScene("Quorvale"));
     }
 
+    [Fact]
+    public void A_checkpoint_that_cannot_be_read_after_an_earlier_load_starts_the_hub_not_the_old_record()
+    {
+        SavedGame(2, 2, coins: 10);
+        Checkpoint("Level01", file: true, coins: 77);
+        Launch();
+        Assert.True(SaveLoadManager.LoadCP(PlayerData.DataType.CheckPoint));   // read once earlier in this run
+        MainUi.collectedToken = 10;
+        File.WriteAllBytes(SaveLoadManager.CheckPointPath, new byte[] { 0, 1, 2, 3, 4, 5 });
+        FirstTap();
+        play.TapButton("StartButton");
+        play.TapButton("Checkpoint");
+        Assert.Null(SaveLoadManager.cpData);
+        Assert.False(Preferences.HasKey(MainMenuScript.cpSceneKey));
+        Assert.True(ReachesScene("Quorvale"));
+        Assert.Equal(10, MainUi.collectedToken);
+    }
+
     private static CrucialChoice Choice(CrucialChoice.Crucial c, CrucialChoice.Choices a) =>
         new() { crucialChoice = c, playerChoice = a, dateTime = "01/03/2026 08:00 PM" };
 

@@ -34,6 +34,27 @@ public class TitleScreenshotTests : WindowTest
         return root;
     }
 
+    /// <summary>
+    /// A save in chapter 2 with its ten film strips, in the game's data folder: the hub opened by name
+    /// plays with it, and no chapter scenario opens there (chapter 1's hub scenario would lead on).
+    /// </summary>
+    private static void SavedInChapter2(string data)
+    {
+        DataFolder.Use(data);
+        try
+        {
+            SaveLoadManager.LoadPlayer(PlayerData.DataType.All);
+            MainUi.currentChapter = MainUi.unlockedChapters = 2;
+            MainUi.collectedFilmStrip = 10;
+            SaveLoadManager.SavePlayer(PlayerData.DataType.All);
+        }
+        finally
+        {
+            StaticState.Reset(typeof(GameAssembly).Assembly);
+            Preferences.Unload();
+        }
+    }
+
     // ink: pixels well above the backdrop's colours
     private static int Bright((int w, int h, byte[] px) a, int x0, int y0, int x1, int y1, int min = 450)
     {
@@ -77,6 +98,7 @@ public class TitleScreenshotTests : WindowTest
         if (!File.Exists("/usr/bin/xdotool")) return;
         var data = Path.Combine(dir, "data");
         Directory.CreateDirectory(data);
+        SavedInChapter2(data);
         var file = Path.Combine(dir, "projector-question.png");
         // in a window of 1280 x 720 (two thirds of the game's screen): the left move button (the hall's left is the projector room), then the projector
         const string tap = "xdotool mousemove --sync {0} {1}; sleep 0.2; xdotool mousedown 1; sleep 0.15; xdotool mouseup 1; sleep 1.5; ";

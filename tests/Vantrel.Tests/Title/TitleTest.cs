@@ -9,12 +9,13 @@ public abstract class TitleTest : GameTest
     protected static PlayerData OnDisk() => SaveRecordFormat.Read(File.ReadAllBytes(SaveLoadManager.SavePath), out _);
 
     /// <summary>A saved game in a chapter (with coins), written to disk; the next launch reads it.</summary>
-    protected static void SavedGame(int current, int unlocked, int coins = 10, CrucialChoice[]? choices = null)
+    protected static void SavedGame(int current, int unlocked, int coins = 10, CrucialChoice[]? choices = null, int films = 0)
     {
         SaveLoadManager.LoadPlayer(PlayerData.DataType.All);
         MainUi.currentChapter = current;
         MainUi.unlockedChapters = unlocked;
         MainUi.collectedToken = coins;
+        MainUi.collectedFilmStrip = films;
         MainUi.crucialChoiceMade = choices ?? new CrucialChoice[0];
         SaveLoadManager.SavePlayer(PlayerData.DataType.All);
     }

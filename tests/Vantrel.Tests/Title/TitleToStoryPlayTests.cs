@@ -3,12 +3,16 @@ using static Vantrel.Tests.Play.PlayDriver;
 
 namespace Vantrel.Tests.Title;
 
-/// <summary>A new game from the title by pointer input: the first tap, Start, the hub, the projector and its Yes into story mode.</summary>
+/// <summary>
+/// A saved game from the title by pointer input: the first tap, Start, the hub, the projector and its
+/// Yes into story mode (in the first chapter the hub's own chapter scenario leads on instead).
+/// </summary>
 public class TitleToStoryPlayTests : TitleTest
 {
     [Fact]
-    public void A_new_game_goes_from_the_title_through_the_hub_and_the_projector_into_story_mode()
+    public void A_saved_game_goes_from_the_title_through_the_hub_and_the_projector_into_story_mode()
     {
+        SavedGame(2, 2, films: 10);                // chapter 2 opens by its 10 film strips
         Launch();
         FirstTap();
         play.TapButton("StartButton");
@@ -25,10 +29,9 @@ public class TitleToStoryPlayTests : TitleTest
         play.Tap(Hud.leaveInterface.yesTxt);
 
         Assert.True(play.FramesUntil(() => Scenes.LoadCount > loads && Scenes.ActiveName == "Quorvale", 600));
-        // the hub in story mode opens its chapter scenario (which leads on into the chapter)
-        Assert.True(play.FramesUntil(() => ScenarioManager.scenarioBegun, 900));
+        // the hub comes again in story mode; its scenario player takes the projector's start
+        Assert.True(play.FramesUntil(() => !ProjectorScript.projectorActivated, 900));
         Assert.True(GameManager.story);
-        Assert.False(ProjectorScript.projectorActivated);
         Assert.True(OnDisk().allowChapterPass);
     }
 }

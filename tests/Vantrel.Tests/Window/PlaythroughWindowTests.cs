@@ -36,6 +36,7 @@ public class PlaythroughWindowTests : GameTest
     [NeedsXdotoolTheory, Trait(Needs.Key, Needs.Display)]
     [InlineData("EN")]
     [InlineData("JP")]
+    [InlineData("RU")]
     public void The_playthrough_plays_the_same_in_the_window_by_mouse(string code)
     {
         // the path, as far as it plays headless (a fault on the way is replayed up to it, then reported)
@@ -43,7 +44,7 @@ public class PlaythroughWindowTests : GameTest
         Exception? headless = null;
         try
         {
-            foreach (var (name, step) in PlaythroughTests.Path)
+            foreach (var (name, step) in PlaythroughTests.Path.Concat(Playthrough.AfterRelaunch))
             {
                 run.Script.Step(name);
                 step(run);
@@ -99,11 +100,15 @@ internal sealed class WindowReplay : IDisposable
     private string step = "";
     private float originX, originY, viewX, viewY, viewW = 1280, viewH = 720;
 
-    public WindowReplay(string data, string shots, ITestOutputHelper output)
+    private readonly string? content;
+
+    /// <summary>With <paramref name="content"/>, the game reads its content from that folder (a fixture copy of the sample's).</summary>
+    public WindowReplay(string data, string shots, ITestOutputHelper output, string? content = null)
     {
         this.data = data;
         this.shots = shots;
         this.output = output;
+        this.content = content;
     }
 
     private string LogFile => Path.Combine(data, "vantrel.log");
@@ -157,6 +162,7 @@ internal sealed class WindowReplay : IDisposable
                         break;
                     }
                     case "press": MoveTo(F(1), F(2)); Xdo.Run("mousedown", "1"); break;
+                    case "back": Xdo.Run("keydown", "Escape"); Thread.Sleep(80); Xdo.Run("keyup", "Escape"); Thread.Sleep(60); break;
                     case "release": Xdo.Run("mouseup", "1"); Thread.Sleep(30); break;
                     case "frames": Thread.Sleep(I(1) * 1000 / 60); break;
                     case "wait":
@@ -168,6 +174,21 @@ internal sealed class WindowReplay : IDisposable
                         break;
                     }
                     case "read": Read(); break;
+                    case "tapuntil":
+                    {
+                        var expect = Expect(5);
+                        var s = Probe(false);
+                        for (int i = 0; i < I(3) && !PlayScript.Matches(s, expect); i++)
+                        {
+                            MoveTo(F(1), F(2));
+                            Xdo.Run("mousedown", "1"); Thread.Sleep(80); Xdo.Run("mouseup", "1");
+                            Thread.Sleep(Math.Max(100, I(4) * 1000 / 60));
+                            s = Probe(false);
+                            if (!w.Contains("noread") && PlayScript.Matches(s, PlayScript.Reading)) { Read(); s = Probe(false); }
+                        }
+                        if (!PlayScript.Matches(s, expect)) throw new TimeoutException($"{I(3)} taps never led to {string.Join(' ', expect)}; the state is {PlayProbe.Format(s)}");
+                        break;
+                    }
                     case "scenario":
                     {
                         var expect = Expect(4);
@@ -242,6 +263,7 @@ internal sealed class WindowReplay : IDisposable
         if (scene is not null) { psi.ArgumentList.Add("--scene"); psi.ArgumentList.Add(scene); }
         psi.ArgumentList.Add("--data-dir"); psi.ArgumentList.Add(data);
         psi.ArgumentList.Add("--screenshot-dir"); psi.ArgumentList.Add(Path.Combine(shots, "raw"));
+        if (content is not null) psi.Environment["VANTREL_CONTENT_DIR"] = content;
         game = Process.Start(psi)!;
         game.OutputDataReceived += (_, _) => { };
         game.ErrorDataReceived += (_, _) => { };
@@ -297,8 +319,8 @@ internal sealed class WindowReplay : IDisposable
 
     /// <summary>
     /// Asks the game for its state (with a picture when <paramref name="shot"/>) and reads its answer, the
-    /// next probe line, from the log. The key is held a few frames (a press and release inside one
-    /// frame is not seen) and sent again when no answer comes.
+    /// next probe line, from the log. The key is held a few frames, as a player's key press is, and
+    /// sent again when no answer comes.
     /// </summary>
     private Dictionary<string, string> Probe(bool shot, string? name = null)
     {

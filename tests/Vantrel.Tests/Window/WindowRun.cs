@@ -81,7 +81,9 @@ internal static class WindowRun
     /// <summary>
     /// The start of every xdotool script: launches the game on <paramref name="scene"/> with its data in
     /// <paramref name="dataDir"/> (plus <paramref name="args"/>), waits for the scene and the window, and
-    /// defines <c>tap X Y</c>, which taps a point given on the 1920 x 1080 design screen (y from the bottom).
+    /// defines <c>tap X Y</c>, which taps a point given on the 1920 x 1080 design screen (y from the bottom),
+    /// the button held 80 ms, and <c>click X Y</c>, the same with no hold at all (xdotool's click: the press
+    /// and release reach the window together, as a touchpad's tap does).
     /// After it the script has <c>$game</c>, <c>$log</c>, <c>$wid</c>, <c>$WIDTH</c> and <c>$HEIGHT</c>.
     /// </summary>
     public static string Launch(string scene, string dataDir, string args) => $$"""
@@ -94,12 +96,13 @@ internal static class WindowRun
         wid=""
         for i in $(seq 1 100); do wid=$(xdotool search --name "^Vantrel$" 2>/dev/null | tail -1); [ -n "$wid" ] && break; sleep 0.1; done
         eval $(xdotool getwindowgeometry --shell "$wid")
-        tap() {
+        point() {
           k=$(echo "$WIDTH / 1920" | bc -l); k2=$(echo "$HEIGHT / 1080" | bc -l)
           if (( $(echo "$k2 < $k" | bc -l) )); then k=$k2; fi
           x=$(echo "($WIDTH - 1920 * $k) / 2 + $1 * $k" | bc -l); y=$(echo "($HEIGHT - 1080 * $k) / 2 + (1080 - $2) * $k" | bc -l)
           xdotool mousemove --window "$wid" ${x%.*} ${y%.*}; sleep 0.05
-          xdotool mousedown 1; sleep 0.08; xdotool mouseup 1; sleep 0.1
         }
+        tap() { point "$1" "$2"; xdotool mousedown 1; sleep 0.08; xdotool mouseup 1; sleep 0.1; }
+        click() { point "$1" "$2"; xdotool click 1; sleep 0.1; }
         """;
 }
