@@ -9,7 +9,7 @@ namespace Vantrel;
 /// <summary>
 /// A one-line account of where a player stands, for runs driven from outside the window: the scene,
 /// whether the start-up screen waits for a language or the consent answer, whether the HUD takes taps,
-/// the side shown, the panels open (a scenario's line box among them; on the title: its menu, the save slots, the notice box), the bag, the locked acts and the clue page,
+/// the side shown, the panels open (a scenario's line box, its tap turn's hand and the ending screen among them; on the title: its menu, the save slots, the notice box), the bag, the locked acts and the clue page,
 /// the edge pan, the title's parts, the noise gauge and the mistakes allowed, the Thing in the room, the acts standing switched on or open,
 /// whether the line shown is still being typed, the karma meter's glow, the Thing's visit by its stage, the boss fight's stage, the
 /// frame number, whether the flashlight is on and whether the player hides. Written to the log with each screenshot taken on demand, and read the same way by the headless playthrough, so both can
@@ -130,6 +130,17 @@ public static class PlayProbe
         if (hud.choiceManagerScript && hud.choiceManagerScript.Waiting) Add(hud.choiceManagerScript.Object, "choice");
         // the dialogue panel also stands open, idle, with the search controls; a line is open while a conversation runs
         if (DialogueManager.inDialogue) open.Add("dialogue");
+        // a cut-scene's tap turn with its hand to tap
+        if (hud.tapScnScript && hud.tapScnScript.rect) Add(hud.tapScnScript.rect.Object, "hand");
+        // the ending screen, its state, and "endingReady" once the state has played through and takes a tap
+        var ending = EndingManager.instance;
+        if (ending != null && ending.endingAnimGO != null && ending.endingAnimGO.Object.ActiveInHierarchy)
+        {
+            var state = ending.endingAnimGO.CurrentState;
+            open.Add("ending");
+            if (state.Name.Length > 0) open.Add(state.Name);
+            if (state.NormalizedTime > 1.05f) open.Add("endingReady");
+        }
         if (hud.settingsOpened) open.Add("settings");
         if (TutorialObject.tutorialActive) open.Add("tutorial");
         // the Thing's pull on the player, the retry menu after a death, the notice box

@@ -87,7 +87,7 @@ public partial class MainMenuScript : Behaviour
     public bool restartAfterTap;
 
     /// <summary>The scene load the start began (none before a start).</summary>
-    public SceneLoad sceneLoad;
+    public Vantrel.Platform.SceneLoad sceneLoad;
 
     private static readonly Color white = new(1f, 1f, 1f, 1f);
     private static readonly Color grey = new(0.5f, 0.5f, 0.5f, 1f);

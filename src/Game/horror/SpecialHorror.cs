@@ -12,6 +12,13 @@ public class SpecialHorror : Behaviour
     public static SpecialHorror specialHorror;
     /// <summary>The horror's twin, used when this one's object is inactive.</summary>
     public SpecialHorror otherHorror;
+    /// <summary>The horror has been set up.</summary>
+    public bool initiated;
+    /// <summary>Seconds before the horror can come again.</summary>
+    public float cooldown;
+
+    /// <summary>The horror may start: it is set up, or its cool-down has run out.</summary>
+    public bool canActivate => initiated || cooldown <= 0;
 
     public override void OnCreate() { if (!instance) instance = this; }
 

@@ -93,7 +93,10 @@ public partial class Interface
                 }
                 else SawTheThing();
                 break;
-            // characters and hauntings answer with their own subsystems
+            case tagCharacter:
+                DetectCharacter(obj);
+                break;
+            // hauntings answer with their own subsystem
         }
     }
 

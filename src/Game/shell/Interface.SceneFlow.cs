@@ -14,7 +14,7 @@ public partial class Interface
 
     public int leaveStat;
 
-    public SceneLoad asyncLoad;
+    public Vantrel.Platform.SceneLoad asyncLoad;
 
     /// <summary>Seconds after a death before the retry menu shows.</summary>
     public float gameOverDelay = 2f;

@@ -352,23 +352,7 @@ public partial class ScenarioScript
     private void EndChapter(Interface hud, ScenarioManager player)
     {
         if (MainUi.currentChapter == 3) AchievementScript.UnlockAchievement(AchievementScript.AchievementName.C03_TrappedInVantrel);
-        if (!Interface.replayChapter)
-        {
-            MainUi.currentChapter++;
-            if (SaveLoadManager.latestData != null) SaveLoadManager.latestData.allowChapterPass = false;
-        }
-        if (MainUi.unlockedChapters < MainUi.currentChapter) MainUi.unlockedChapters = MainUi.currentChapter;
-        if (hud)
-        {
-            if (hud.bagBtn) hud.bagBtn.Object.SetActive(true);
-            if (hud.flashlightBtn) hud.flashlightBtn.Object.SetActive(true);
-            hud.ChangeMoveBtn(-1);
-            hud.MoveReveal(3, true);
-        }
-        if (MainUi.instance) MainUi.instance.LoadingScreen(true);
-        GameManager.story = false;
-        GameManager.levelEnd = true;
-        GameManager.onMission = false;
+        ActiveEndChapter.CountTheChapter(hud);
         var gm = hud ? hud.gameManager : null;
         if (!Interface.replayChapter)
         {

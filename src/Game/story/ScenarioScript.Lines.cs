@@ -340,11 +340,13 @@ public partial class ScenarioScript
 
     // ---- hooks for the scenario's animation events: the HUD's tap-branch button ----
 
-    public void EnableScnTap(int dir) { NotBuilt.Log("scenario branching"); }
+    private static RandomScenarioScript TapButton => Interface.instance ? Interface.instance.tapScnScript : null;
 
-    public void TriggerAnim() { NotBuilt.Log("scenario branching"); }
+    public void EnableScnTap(int dir) { if (TapButton) TapButton.CheckTap(dir); }
 
-    public void EnableScnTapWarning() { NotBuilt.Log("scenario branching"); }
+    public void TriggerAnim() { if (TapButton) TapButton.TriggerAnimNow(); }
+
+    public void EnableScnTapWarning() { if (TapButton) TapButton.ShowWarning(); }
 
     // ---- the line's story-item steps ----
 

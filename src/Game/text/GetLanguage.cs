@@ -83,6 +83,7 @@ public static class GetLanguage
     {
         (int)GetScriptType.CheckQuality => CheckQualitySet.GetAllText(),
         (int)GetScriptType.ChoiceManager => ChoiceManager.GetAllText(isChinese),
+        (int)GetScriptType.EndingManager => EndingManager.GetAllText(isChinese),
         (int)GetScriptType.DynamicDesc => DynamicDescription.GetAllText(isChinese),
         (int)GetScriptType.HintInterface => HintInterface.GetAllText(isChinese),
         (int)GetScriptType.SponsorScript => SponsorScript.GetAllText(isChinese),
@@ -101,6 +102,7 @@ public static class GetLanguage
         {
             case (int)GetScriptType.CheckQuality: CheckQualitySet.ReplaceAllText(list); break;
             case (int)GetScriptType.ChoiceManager: ChoiceManager.ReplaceAllText(list, isChinese); break;
+            case (int)GetScriptType.EndingManager: EndingManager.ReplaceAllText(list, isChinese); break;
             case (int)GetScriptType.DynamicDesc: DynamicDescription.ReplaceAllText(list, isChinese); break;
             case (int)GetScriptType.HintInterface: HintInterface.ReplaceAllText(list, isChinese); break;
             case (int)GetScriptType.SponsorScript: SponsorScript.ReplaceAllText(list, isChinese); break;

@@ -150,7 +150,7 @@ public class LanguageSetting : Behaviour
     public string[] declineStr = { "Decline", "拒絕", "同意しない", "거부", "Recusar", "Rechazar", "Отказаться", "Refuser" };
 
     /// <summary>The scene load held until set-up completes; null before it starts.</summary>
-    public SceneLoad asyncLoad;
+    public Vantrel.Platform.SceneLoad asyncLoad;
 
     // ---- the language state ----
 

@@ -14,7 +14,9 @@ public sealed partial class Playthrough
 
     public void EndChapterAtFrontDoor()
     {
-        TurnTo(DoorSide);
+        // the side the retry left the player on follows the turns the noise took, which chance decides:
+        // the player turns on until the door shows, however many turns that is
+        Script.TapUntil(ScreenOf(Hud.moveBtnR), 8, 60, $"side={DoorSide}", "hud=play");
         Script.Tap(ScreenOf(OnSide("FrontDoor")));
         // the door's line, then the end-of-chapter panel
         var panel = Hud.adManagerScript.supportAdGO;

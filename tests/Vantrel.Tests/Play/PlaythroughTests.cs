@@ -37,7 +37,11 @@ public class PlaythroughTests : GameTest
         ("hub-films", p => p.HubCountsTheFilm()),
         ("level01-again", p => p.EnterLevel01Again()),
         ("storage-box-again", p => p.FindInStorageBox()),
+        ("mirror-frost", p => p.FrostTheMirror()),
         ("neighbour", p => p.MeetTheNeighbour()),
+        // her second visit, the hand on the lock let pass: she stays at the door and the chapter goes on
+        // (laid on the lock, the hand ends the run with an ending: that road is Playthrough.ToTheEnding)
+        ("neighbour-second-visit", p => p.NeighbourSecondVisitLetPass()),
         ("noise-lesson", p => p.LearnTheNoise()),
         ("thing-comes", p => p.TurnInTheDark()),
         ("thing-meets", p => p.MeetTheThing()),
@@ -68,6 +72,21 @@ public class PlaythroughTests : GameTest
             step(run);
         }
         run.Script.WriteTo(ScriptFile(code));
+        Assert.True(run.Wrong.Count == 0, "texts the player sees wrongly:\n" + string.Join("\n", run.Wrong));
+    }
+
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("JP")]
+    [InlineData("RU")]
+    public void The_hand_laid_on_the_lock_at_the_neighbours_second_visit_ends_the_run_on_the_title(string code)
+    {
+        var run = new Playthrough(play, code);
+        foreach (var (name, step) in Playthrough.ToTheEnding)
+        {
+            run.Script.Step(name);
+            step(run);
+        }
         Assert.True(run.Wrong.Count == 0, "texts the player sees wrongly:\n" + string.Join("\n", run.Wrong));
     }
 }

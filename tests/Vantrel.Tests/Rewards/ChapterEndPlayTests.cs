@@ -22,7 +22,8 @@ public class ChapterEndPlayTests : PlayTest
         play.Frames(90);
         Assert.Equal("The front door... it's finally open.", Hud.dialogueManagerScript.textComp.Value);
         play.ReadThrough();
-        Assert.True(play.FramesUntil(() => Gate.supportAdGO.ActiveInHierarchy, 120));
+        // the camera closes in and the screen fades to black before the panel
+        Assert.True(play.FramesUntil(() => Gate.supportAdGO.ActiveInHierarchy, 600));
 
         Assert.Equal(2, MainUi.currentChapter);
         Assert.Equal(2, MainUi.unlockedChapters);
