@@ -14,9 +14,10 @@ public sealed partial class Playthrough
 
     public void EndChapterAtFrontDoor()
     {
-        // the side the retry left the player on follows the turns the noise took, which chance decides:
-        // the player turns on until the door shows, however many turns that is
-        Script.TapUntil(ScreenOf(Hud.moveBtnR), 8, 60, $"side={DoorSide}", "hud=play");
+        // the side the meeting with the Thing leaves the player on hangs on how many steps brought it,
+        // drawn anew in every run: turn until the door's side shows
+        Script.TapUntil(ScreenOf(Hud.moveBtnR), GameManager.environment.Length, 60, $"side={DoorSide}", "hud=play");
+        InPlay();
         Script.Tap(ScreenOf(OnSide("FrontDoor")));
         // the door's line, then the end-of-chapter panel
         var panel = Hud.adManagerScript.supportAdGO;
