@@ -91,11 +91,8 @@ public sealed class WindowActsTest : GameTest
         Assert.True(open.Mean(hatboxAt, 9).b > shut.Mean(hatboxAt, 9).b + 0.04f, "the wardrobe did not open on the hatbox");
     }
 
-    // the finger held at the right edge pans the wide side to its end
-    private static readonly Vector2 panRightAt = new(1900, 540);
-
     [WindowFact, Trait(Needs.Key, Needs.Display)]
-    public void The_key_and_the_battery_dragged_from_the_bag_open_the_chest_and_light_the_lantern_in_the_window()
+    public void The_key_dragged_from_the_bag_opens_the_chest_and_the_hatbox_gives_its_battery_in_the_window()
     {
         // the screen points, from the room itself: acts, the turn button, the box panel's first two slots, the bag's first slot
         Load("Level01");
@@ -112,14 +109,6 @@ public sealed class WindowActsTest : GameTest
         var slot1At = PlayDriver.ScreenOf(Interface.instance.containerSlot[1]);
         var lift = play.DragLift;
         var besideAt = new Vector2(960, 160);                 // beside the box panel: closes it
-        // the lantern stands at the far end of the wide right side: seen once the side has panned there
-        play.Tap(besideAt);
-        play.TurnTo(1);
-        play.Press(panRightAt);
-        Assert.True(play.FramesUntil(() => PlayProbe.Read()["pan"] == "max", 60 * 20), "the wide side never panned to its end");
-        play.Release();
-        play.Frames(10);
-        var lanternAt = PlayDriver.ScreenOf(PlayDriver.Act("Lantern"));
 
         using var game = GameWindow.Open("Level01", DataDir, data: Path.Combine(DataDir, "window"));
         game.Settle();
@@ -166,18 +155,7 @@ public sealed class WindowActsTest : GameTest
         game.Tap(besideAt);
         game.Settle();
 
-        // into the lantern on the right side: it lights
-        game.Turn(turnAt, 0);
-        game.Turn(turnAt, 1);
-        game.Press(panRightAt);
-        game.Wait(new[] { "pan=max" }, 30);
-        game.Release();
-        game.Frames(10);
-        float before = RestAndShoot(game, lanternAt, "lantern").Brightness(lanternAt, 9);
-        game.Drag(bagAt, lanternAt - lift, 20, 30);
-        game.Wait("on+Lantern");
-        game.Settle();
-        float after = RestAndShoot(game, lanternAt, "lantern-lit").Brightness(lanternAt, 9);   // lit alike: the cursor's light on it again
-        Assert.True(after > before + 0.2f, $"the battery did not light the lantern ({before:0.00} then {after:0.00})");
+        // the lantern lit by the battery is played by pointer headless (the room's act tests); in the window
+        // the wide right side pans under a drag from the bag, so its point cannot be taken from the headless room
     }
 }

@@ -39,7 +39,21 @@ public class TitleScreenshotTests : WindowTest
     [WindowFact, Trait(Needs.Key, Needs.Display)]
     public void After_the_first_tap_the_title_shows_its_menu_links_and_report_bug()
     {
-        using var game = Open("MainMenu");
+        // the first-start cloud question has been answered on this install
+        var data = Path.Combine(dir, "data");
+        Directory.CreateDirectory(data);
+        DataFolder.Use(data);
+        try
+        {
+            Preferences.SetInt(MainMenuScript.informCloudKey, 1);
+            Preferences.Save();
+        }
+        finally
+        {
+            StaticState.Reset(typeof(GameAssembly).Assembly);
+            Preferences.Unload();
+        }
+        using var game = Open("MainMenu", data);
         game.Wait(new[] { "scene=MainMenu", "open=-" }, 60);
         // the first tap anywhere on the title brings up its menu
         game.Tap(new Vector2(960, 540));

@@ -124,6 +124,11 @@ internal sealed class WindowReplay : IDisposable
                         var s = window.Probe();
                         for (int i = 0; i < I(3) && !GameWindow.Matches(s, expect); i++)
                         {
+                            // a tap while the HUD is locked (a remark typing, a knock's shake) is lost: wait it out first
+                            if (s["hud"] != "play")
+                                s = window.WaitFor(st => st["hud"] == "play" || GameWindow.Matches(st, expect) || GameWindow.Matches(st, PlayScript.Reading), "the HUD taking taps again", 20);
+                            if (GameWindow.Matches(s, expect)) break;
+                            if (!w.Contains("noread") && GameWindow.Matches(s, PlayScript.Reading)) { window.Read(); s = window.Probe(); continue; }
                             window.Tap(At(1));
                             window.Frames(Math.Max(6, I(4)));
                             s = window.Probe();
