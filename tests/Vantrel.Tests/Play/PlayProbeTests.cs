@@ -32,7 +32,7 @@ public class PlayProbeTests : GameTest
     {
         Load("Level01");
         play.RunToPlay();
-        play.Tap(Story.NarrationScreenshotTest.WindowAt);
+        play.Tap(NarrationScreenshotTest.WindowAt);
         Assert.True(play.FramesUntil(() => Shows("open+narration", "text=typing"), 120), PlayProbe.Line());
         Assert.True(play.FramesUntil(() => Shows("open+narration", "text=typed"), 600), PlayProbe.Line());
     }
@@ -42,10 +42,10 @@ public class PlayProbeTests : GameTest
     {
         Load("Level01");
         play.RunToPlay();
-        play.Tap(Story.NeighbourScenarioTests.MoveLeftAt);
+        play.Tap(NeighbourScenarioTests.MoveLeftAt);
         play.Frames(30);
-        play.Tap(Story.NeighbourScenarioTests.PeepholeAt);
-        var box = Story.NeighbourScenarioTests.BoxAt;
+        play.Tap(NeighbourScenarioTests.PeepholeAt);
+        var box = NeighbourScenarioTests.BoxAt;
         Assert.True(play.FramesUntil(() =>
         {
             if (Shows("open+scenario", "text=typed")) play.Tap(box);
@@ -53,7 +53,7 @@ public class PlayProbeTests : GameTest
         }, 3000), PlayProbe.Line());
         Assert.True(Shows("karma=-"));
         play.Frames(1);
-        play.Tap(Story.NeighbourKarmaTests.QuietAt);
+        play.Tap(NeighbourKarmaTests.QuietAt);
         Assert.True(play.FramesUntil(() => Shows("karma=glow"), 900), PlayProbe.Line());
         Assert.True(play.FramesUntil(() => Shows("karma=level"), 400), PlayProbe.Line());
         Assert.True(play.FramesUntil(() => Shows("karma=-"), 400), PlayProbe.Line());

@@ -1,5 +1,5 @@
 #nullable enable annotations
-using Vantrel.Tests.Acts;
+using Vantrel.Tests.Game.Scene;
 using Vantrel.Tests.Play;
 using Xunit.Abstractions;
 using static Vantrel.Tests.Play.PlayDriver;

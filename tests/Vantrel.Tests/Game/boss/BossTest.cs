@@ -1,0 +1,61 @@
+namespace Vantrel.Tests.Game.Boss;
+
+/// <summary>
+/// The boss fight of "Level14": the story items the player holds are set before the scene loads, as the
+/// save record would have them; the fight starts once health and power have filled.
+/// </summary>
+public abstract class BossTest : GameTest
+{
+    protected RuduveScript boss;
+
+    protected static readonly ItemStat.MissionItem[] AllItems =
+    {
+        ItemStat.MissionItem.TalismanSword, ItemStat.MissionItem.Bagua, ItemStat.MissionItem.MarionetteHand,
+        ItemStat.MissionItem.Bunny, ItemStat.MissionItem.Kamishibai, ItemStat.MissionItem.Princess,
+        ItemStat.MissionItem.BloodyScissors,
+    };
+
+    protected static void Own(IEnumerable<ItemStat.MissionItem> items)
+    {
+        foreach (var i in items) MainUi.savedItemList[(int)i] = true;
+    }
+
+    protected RuduveScript LoadFight()
+    {
+        Load("Level14");
+        boss = RuduveScript.instance;
+        Assert.NotNull(boss);
+        return boss;
+    }
+
+    /// <summary>
+    /// The scripted animator: the torso's animator is stopped before its first step, so no event of the
+    /// animation data asks for a mode; the test asks for modes itself.
+    /// </summary>
+    protected void ScriptAnimator() => boss.ruduveAnim.Enabled = false;
+
+    protected void RunToFight()
+    {
+        Assert.True(play.FramesUntil(() => boss.startBossBattle, 1200), "the fight did not start");
+    }
+
+    /// <summary>Fixes the clock's milliseconds so that the next mode draw (seeded from them) lands on position <paramref name="index"/> of <paramref name="count"/>.</summary>
+    protected static void DrawNext(int index, int count)
+    {
+        for (int ms = 0; ms < 1000; ms++)
+        {
+            if (new Random(ms).Next(0, count) != index) continue;
+            Clock.Fix(new DateTime(2026, 3, 14, 20, 15, 30, ms, DateTimeKind.Local));
+            return;
+        }
+        throw new InvalidOperationException($"no millisecond draws {index} of {count}");
+    }
+
+    /// <summary>The request of the next mode, with the running phase over (as its routine would have ended it).</summary>
+    protected void Draw(RuduveScript.RuduveMode mode)
+    {
+        boss.waitForPlayerInput = false;
+        DrawNext(boss.availableRuduveMode.IndexOf(mode), boss.availableRuduveMode.Count);
+        boss.SetRandomMode();
+    }
+}

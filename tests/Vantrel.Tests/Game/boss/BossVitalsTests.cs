@@ -1,0 +1,218 @@
+using static Vantrel.Tests.Play.PlayDriver;
+
+namespace Vantrel.Tests.Game.Boss;
+
+/// <summary>The player's vitals in the fight: health from the good karma, power from the bad karma, hits, potions and the shield.</summary>
+public class BossVitalsTests : BossTest
+{
+    private void Karma(int good, int bad)
+    {
+        MainUi.goodInfluenceLevel = good;
+        MainUi.badInfluenceLevel = bad;
+    }
+
+    private void Filled()
+    {
+        Assert.True(play.FramesUntil(() => boss.initiateComplete, 1200), "health and power did not fill");
+    }
+
+    [Theory]
+    [InlineData(0, 1, 1)]
+    [InlineData(1, 1, 0)]
+    [InlineData(7, 4, 3)]
+    [InlineData(10, 5, 5)]
+    public void Good_karma_sets_the_health_bars_of_each_side(int good, int left, int right)
+    {
+        Karma(good, 0);
+        LoadFight();
+        ScriptAnimator();
+        Filled();
+
+        Assert.Equal(left, boss.healthBarsImgL.Count);
+        Assert.Equal(right, boss.healthBarsImgR.Count);
+        Assert.Equal(left + right, boss.currentHealth);
+        int held = left + right;
+        for (int i = 0; i < boss.healthbars.Length; i++)
+            Assert.Same(i < held ? boss.healthSprite : boss.healthSealedSprite, boss.healthbars[i].Sprite);
+        Assert.All(boss.healthBarsImgL, b => Assert.Equal(0, Array.IndexOf(boss.healthbars, b) % 2));
+    }
+
+    [Theory]
+    [InlineData(0, 0, "0", null)]
+    [InlineData(7, 0, "7", null)]
+    [InlineData(10, 0, null, "0")]
+    [InlineData(10, 2, null, "2")]   // two omega pickups after bad karma 10
+    public void The_multiplier_shows_one_digit_up_to_nine_and_the_max_mark_with_the_rest_above(int bad, int pickups, string digit, string beside)
+    {
+        Karma(3, bad);
+        LoadFight();
+        ScriptAnimator();
+        Filled();
+        for (int i = 0; i < pickups; i++) boss.AddPower();
+        play.Frames(90);
+
+        Assert.Equal(bad + pickups, boss.powerMultiplier);
+        Assert.Equal(digit != null, boss.powerMultiplierImg.Object.ActiveInHierarchy);
+        Assert.Equal(beside != null, boss.powerMaxGO.ActiveInHierarchy);
+        Assert.Equal(beside != null, boss.powerMultiplierImg2.Object.ActiveInHierarchy);
+        if (digit != null) Assert.Equal("digits/" + digit, boss.powerMultiplierImg.Sprite.Name);
+        if (beside != null) Assert.Equal("digits/" + beside, boss.powerMultiplierImg2.Sprite.Name);
+    }
+
+    [Theory]
+    [InlineData(5, 2, 4)]    // a sword coin
+    [InlineData(5, 5, 7)]    // a deflected slash
+    [InlineData(0, 5, 5)]
+    [InlineData(10, 3, 8)]
+    public void A_gain_adds_half_the_multiplier(int multiplier, float gain, float power)
+    {
+        Karma(3, multiplier);
+        LoadFight();
+        ScriptAnimator();
+        Filled();
+
+        boss.AddLeftPower(gain);
+
+        Assert.Equal(power, boss.leftCollectedPower);
+        Assert.Equal(0, boss.rightCollectedPower);
+        Assert.Equal(power / 50, boss.halvedPowerL, 4);
+    }
+
+    [Fact]
+    public void A_bar_stops_at_its_cap_the_other_glow_pulses_and_the_bar_grows_to_its_target()
+    {
+        Karma(3, 0);
+        LoadFight();
+        ScriptAnimator();
+        Filled();
+        boss.AddLeftPower(49);
+        play.Frames(90);
+        Assert.InRange(boss.leftBarAnim.CurrentState.NormalizedTime, 0.97f, 1.0f); // the fill followed to 49 / 50
+
+        boss.AddLeftPower(7);
+        play.Frames(1);
+
+        Assert.Equal(50, boss.leftCollectedPower);
+        Assert.Equal(0, boss.rightCollectedPower);
+        Assert.True(boss.leftBarGlowAnim.CurrentState.IsName("GlowLoop"));
+        Assert.True(boss.rightBarGlowAnim.CurrentState.IsName("Glow"), $"the other glow is in {boss.rightBarGlowAnim.CurrentState.Name}");
+        Assert.True(boss.stopPowerLerp);
+        play.Frames(6);
+        Assert.False(boss.stopPowerLerp); // the bars held still for 0.05 s
+    }
+
+    [Fact]
+    public void The_strike_button_shows_exactly_when_both_bars_are_full()
+    {
+        Karma(3, 0);
+        LoadFight();
+        ScriptAnimator();
+        Filled();
+        Assert.False(boss.unleashBtnGO.ActiveSelf);
+
+        boss.AddLeftPower(50);
+        boss.AddRightPower(49.5f);
+        Assert.False(boss.unleashBtnGO.ActiveSelf);
+        boss.AddRightPower(0.5f);
+        Assert.True(boss.unleashBtnGO.ActiveInHierarchy, "both bars full and no strike button");
+        Assert.Equal(100, boss.collectedPower);
+
+        boss.HurtPlayer(false);   // a hit takes 8 from the right bar
+        Assert.False(boss.unleashBtnGO.ActiveSelf);
+        Assert.Equal(42, boss.rightCollectedPower);
+        Assert.Equal(50, boss.leftCollectedPower);
+    }
+
+    [Fact]
+    public void A_hit_on_an_empty_side_takes_two_bars_from_the_other()
+    {
+        Karma(7, 0);
+        LoadFight();
+        ScriptAnimator();
+        Filled();
+        for (int i = 0; i < 4; i++) boss.HurtPlayer(true);
+        Assert.Empty(boss.healthBarsImgL);
+        Assert.Equal(3, boss.healthBarsImgR.Count);
+        Assert.Equal(4, boss.healthDeducted);
+
+        boss.HurtPlayer(true);
+        play.Frames(1);
+
+        Assert.Single(boss.healthBarsImgR);
+        Assert.Equal(6, boss.healthDeducted);
+        Assert.Equal(1, boss.currentHealth);
+        Assert.True(boss.hurtAnim.CurrentState.IsName("HurtDouble"), $"the hurt mark plays {boss.hurtAnim.CurrentState.Name}");
+        Assert.Same(boss.healthEmptySprite, boss.healthbars[5].Sprite);
+        Assert.Same(boss.healthEmptySprite, boss.healthbars[3].Sprite);
+        Assert.Same(boss.healthSprite, boss.healthbars[1].Sprite);
+    }
+
+    [Fact]
+    public void A_hit_during_the_shield_takes_nothing()
+    {
+        Karma(3, 0);
+        LoadFight();
+        ScriptAnimator();
+        Filled();
+        boss.ActiveInvicibleMode();
+        boss.HurtPlayer(true);
+        Assert.Equal(3, boss.currentHealth);
+        Assert.Equal(0, boss.healthDeducted);
+    }
+
+    /// <summary>The player taps a potion that Ruduve has dropped, where it shows.</summary>
+    private void TapPotion(int i)
+    {
+        var potion = boss.healthPotions[i];
+        potion.Activate();
+        boss.droppedPotions++;
+        play.Frames(1);
+        play.Tap(ScreenOf(potion));
+        Assert.False(potion.Object.ActiveSelf, "the tapped potion is still shown");
+    }
+
+    [Theory]
+    [InlineData(2, 2)]
+    [InlineData(1, 1)]
+    [InlineData(3, 2)]   // at most two bars come back
+    public void A_potion_restores_up_to_two_lost_bars(int lost, int restored)
+    {
+        Karma(6, 0);
+        LoadFight();
+        ScriptAnimator();
+        Filled();
+        for (int i = 0; i < lost; i++) boss.HurtPlayer(i % 2 == 0);
+
+        TapPotion(0);
+
+        Assert.Equal(6 - lost + restored, boss.healthBarsImgL.Count + boss.healthBarsImgR.Count);
+        Assert.Equal(1, boss.healthCollected);
+        Assert.Null(boss.invinciMode);
+    }
+
+    [Theory]
+    [InlineData(0, 8f, 0f)]
+    [InlineData(2, 6f, 0f)]
+    [InlineData(2, 6f, 3f)]     // a second potion while the shield is up adds (multiplier + 1) s
+    [InlineData(0, 8f, 1f)]
+    public void A_potion_with_no_bar_lost_raises_the_shield(int multiplier, float seconds, float added)
+    {
+        Karma(4, multiplier);
+        LoadFight();
+        ScriptAnimator();
+        Filled();
+
+        TapPotion(0);
+        Assert.NotNull(boss.invinciMode);
+        float start = GameTime.Now;
+        if (added > 0)
+        {
+            play.Frames(30);
+            TapPotion(1);
+        }
+        Assert.True(play.FramesUntil(() => boss.invinciMode == null, 1200), "the shield never broke");
+        float lasted = GameTime.Now - start;
+        Assert.InRange(lasted, seconds + added - 0.1f, seconds + added + 0.1f);
+        Assert.Equal(4, boss.currentHealth);
+    }
+}

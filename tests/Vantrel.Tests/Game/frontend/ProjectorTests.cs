@@ -1,0 +1,153 @@
+#nullable enable annotations
+using static Vantrel.Tests.Play.PlayDriver;
+
+namespace Vantrel.Tests.Game.Frontend;
+
+/// <summary>The hub's projector, tapped where the player sees it in the projector room.</summary>
+public class ProjectorTests : TitleTest
+{
+    /// <summary>A saved game, then the hub in play, turned to the projector room.</summary>
+    private ProjectorScript HubAt(int current, int unlocked, int films, bool passGiven = false)
+    {
+        SavedGame(current, unlocked);
+        MainUi.collectedFilmStrip = films;
+        SaveLoadManager.latestData.allowChapterPass = passGiven;
+        SaveLoadManager.SavePlayer(PlayerData.DataType.All);
+        // a new launch, on from the title (which reads the save record)
+        StaticState.Reset(typeof(GameAssembly).Assembly);
+        MainUi.LoadAll();
+        SaveLoadManager.LoadPlayer(PlayerData.DataType.Chapter);
+        Load("Quorvale");
+        play.RunToPlay();
+        play.TurnTo(2);
+        return SceneObject.FindOfType<ProjectorScript>()!;
+    }
+
+    private static NotifyPlayer HudNotice => Hud.notifyPlayerScript;
+    private static NotifyPlayer Question => Hud.leaveInterface;
+
+    [Theory]
+    [InlineData(14, 2, true)]        // the last chapter's 2 strips held: the seats glow and ask
+    [InlineData(14, 1, false)]
+    [InlineData(13, 100, false)]     // only in the last chapter
+    public void In_the_last_chapter_with_its_strips_the_seats_glow_and_a_press_on_them_asks_to_start(int chapter, int films, bool glows)
+    {
+        HubAt(chapter, chapter, films);
+        var seats = SceneObject.FindOfType<StartProjectorFromSeats>()!;
+        Assert.Equal(glows, seats.glowGO.ActiveSelf);
+        play.Tap(ScreenOf(seats) + new Vector2(300, 0));               // on the seats, beside the projector
+        Assert.Equal(glows, Question.Showing);
+        if (glows) Assert.Equal("Start Story Mode?", Question.text.Value);
+    }
+
+    [Fact]
+    public void One_strip_short_the_projector_says_how_many_are_missing()
+    {
+        HubAt(3, 3, films: 1); // chapter 3 asks for 2
+        Assert.True(PlayDriver.Act("Projector").isLit); // the room is lit: no "too dark" over the projector
+        play.Tap("Projector");
+        Assert.True(HudNotice.Showing);
+        Assert.Equal("It failed to work.\nYou still need 1 filmstrips.", HudNotice.text.Value);
+        Assert.False(Question.Showing);
+        Assert.False(ProjectorScript.projectorActivated);
+    }
+
+    [Fact]
+    public void With_the_strips_Yes_reloads_the_hub_in_story_mode_and_its_scenario_manager_clears_the_start()
+    {
+        var projector = HubAt(3, 3, films: 2);
+        play.Tap("Projector");
+        Assert.True(Question.Showing);
+        Assert.Equal("Start Story Mode?", Question.text.Value);
+        Assert.False(HudNotice.Showing);
+
+        int loads = Scenes.LoadCount;
+        play.Tap(Question.yesTxt);
+        Assert.True(ProjectorScript.projectorActivated);
+        Assert.True(projector.projectorLights.ActiveSelf);
+        Assert.True(projector.projectorSwitchOn.ActiveSelf);
+        Assert.False(projector.projectorSwitchOff.ActiveSelf);
+        Assert.Equal(projector.darkenedColor, projector.projectorBG.Color);
+        Assert.True(projector.aS.IsPlaying);
+        Assert.True(OnDisk().allowChapterPass);
+
+        Assert.True(play.FramesUntil(() => Scenes.LoadCount > loads && Scenes.ActiveName == "Quorvale", 600));
+        play.Frames(2);
+        Assert.True(GameManager.story);
+        Assert.False(ProjectorScript.projectorActivated);
+    }
+
+    [Fact]
+    public void No_puts_the_question_away_and_the_room_stays_as_it_was()
+    {
+        var projector = HubAt(3, 3, films: 20);
+        play.Tap("Projector");
+        play.Tap(Question.noTxt);
+        Assert.False(Question.Showing);
+        Assert.Null(Question.projectorScript);
+        Assert.False(ProjectorScript.projectorActivated);
+        Assert.False(projector.projectorLights.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(2, 3, 0, false)] // an older chapter never asks for strips
+    [InlineData(3, 3, 0, true)]  // after Yes in this chapter the test is skipped, strips spent or not
+    public void The_strip_test_is_skipped_for_an_older_chapter_and_after_the_chapter_pass(int current, int unlocked, int films, bool pass)
+    {
+        HubAt(current, unlocked, films, pass);
+        play.Tap("Projector");
+        Assert.False(HudNotice.Showing, HudNotice.text.Value);
+        Assert.True(Question.Showing);
+        Assert.Equal("Start Story Mode?", Question.text.Value);
+    }
+
+    [Fact]
+    public void In_chapter_12_the_room_lies_dark_and_a_tap_plays_the_chapters_entry_of_dialogues()
+    {
+        var projector = HubAt(12, 12, films: 100);
+        Assert.True(ProjectorScript.specialCondition);
+        Assert.True(projector.forcedActiveCondition);
+        Assert.Equal(new[] { "..." }, projector.projectorAct.monologue);
+        Assert.True(projector.projectorLights.ActiveSelf);
+        Assert.False(projector.disableAs[0].Enabled); // the room's hum is silenced
+        Assert.All(projector.otherProjectorSR, sr => Assert.Equal(projector.realmMaterial, sr.Material));
+        Assert.NotEqual(projector.oriMaterial, projector.realmMaterial);
+
+        play.Tap("Projector");
+        Assert.False(Question.Showing);
+        Assert.Same(projector.dialogues[12], Hud.dialogueManagerScript.hasScenarioInGame);
+    }
+
+    [Fact]
+    public void The_full_normal_look_gives_the_rooms_pictures_back_their_own_material_in_white()
+    {
+        var projector = HubAt(12, 12, films: 100);
+        projector.DeactivateProjectorRoom(true);
+        Assert.All(projector.otherProjectorSR, sr => Assert.Equal((projector.oriMaterial, Color.White), (sr.Material, sr.Color)));
+        Assert.False(ProjectorScript.specialCondition);
+    }
+
+    [Theory]
+    [InlineData(CrucialChoice.Choices.A, true)]
+    [InlineData(CrucialChoice.Choices.B, true)]
+    [InlineData(CrucialChoice.Choices.C, false)]
+    public void In_chapter_11_only_the_answer_A_or_B_of_the_mutated_hand_darkens_the_room(CrucialChoice.Choices answer, bool dark)
+    {
+        SavedGame(11, 11, choices: new[] { new CrucialChoice { crucialChoice = CrucialChoice.Crucial.ZizuMutatedHand, playerChoice = answer, dateTime = "" } });
+        StaticState.Reset(typeof(GameAssembly).Assembly);
+        MainUi.LoadAll();
+        Load("Quorvale");
+        Step(2);
+        Assert.Equal(dark, ProjectorScript.specialCondition);
+    }
+
+    [Fact]
+    public void Past_the_available_chapters_a_tap_opens_the_coming_soon_page_and_freezes_touch()
+    {
+        var projector = HubAt(14, 14, films: 100);
+        projector.restrictedLevel = 14;
+        play.Tap("Projector");
+        Assert.True(mouse.haltTouch);
+        Assert.False(Question.Showing);
+    }
+}

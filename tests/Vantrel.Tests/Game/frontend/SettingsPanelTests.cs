@@ -1,0 +1,181 @@
+#nullable enable annotations
+using static Vantrel.Tests.Play.PlayDriver;
+
+namespace Vantrel.Tests.Game.Frontend;
+
+/// <summary>The title's settings panel, by pointer: the language cycle and its restart, the quality levels.</summary>
+public class SettingsPanelTests : TitleTest
+{
+    private SettingsScript panel = null!;
+
+    /// <summary>A launch on a machine of that much memory, up to the open settings panel.</summary>
+    private void OpenSettings(int memoryMB = 8192)
+    {
+        LaunchOn(memoryMB);
+        FirstTap();
+        play.TapButton("SettingsButton");
+        panel = menu.settingsScript;
+        Assert.True(panel.Object.ActiveInHierarchy);
+        Assert.False(menu.buttonSet.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Eight_language_taps_come_back_to_English_and_then_Back_restarts_the_title()
+    {
+        OpenSettings();
+        Assert.Equal("English", panel.mmTxt[0].Value);
+        var names = new List<string>();
+        for (int i = 1; i <= 8; i++)
+        {
+            play.TapButton("LanguageButton");
+            Assert.Equal(i % 8, LanguageSetting.languageInt);
+            Assert.Equal(i % 8, Preferences.GetInt("LanguageInt", -1));
+            names.Add(panel.mmTxt[0].Value);
+        }
+        Assert.Equal(new[] { "中文", "日本語", "한국어(BETA)", "Português", "Español", "русский", "Français", "English" }, names);
+        Assert.True(panel.listenerAdded);
+        var before = menu;
+        play.TapButton("SettingsBack");
+        Assert.True(play.FramesUntil(() => MainMenuScript.instance != null && MainMenuScript.instance != before, 60));
+        Assert.Equal("MainMenu", Scenes.ActiveName);
+        Assert.False(MainMenuScript.instance.settingsScript.listenerAdded);
+    }
+
+    [Fact]
+    public void Back_without_a_language_change_only_closes_the_panel()
+    {
+        OpenSettings();
+        var before = menu;
+        play.TapButton("SettingsBack");
+        Step(5);
+        Assert.Same(before, MainMenuScript.instance);
+        Assert.False(panel.Object.ActiveSelf);
+        Assert.True(menu.buttonSet.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(2200, 2, "Low", 2)]
+    [InlineData(3499, 3, "Optimized", 1)]
+    [InlineData(3500, 0, "Good", 0)]
+    public void Without_a_stored_choice_the_memory_decides_the_quality_and_nothing_is_stored(int memoryMB, int level, string name, int textureLimit)
+    {
+        OpenSettings(memoryMB);
+        Assert.Equal(level, Vantrel.Platform.Device.QualityLevel);
+        Assert.Equal(textureLimit, Vantrel.Platform.Device.TextureLimit);
+        Assert.Equal(level, panel.qualityInt);
+        Assert.Equal(name, panel.qualityTxt.Value);
+        Assert.False(Preferences.HasKey(SettingsScript.qualityKey));
+    }
+
+    [Fact]
+    public void Four_quality_taps_go_Best_Low_Optimized_Good_and_store_each()
+    {
+        Preferences.SetInt(SettingsScript.qualityKey, 0);
+        OpenSettings();
+        Assert.Equal("Good", panel.qualityTxt.Value);
+        var seen = new List<(string, int, int)>();
+        for (int i = 0; i < 4; i++)
+        {
+            play.TapButton("QualityButton");
+            seen.Add((panel.qualityTxt.Value, Preferences.GetInt(SettingsScript.qualityKey, -1), Vantrel.Platform.Device.QualityLevel));
+        }
+        Assert.Equal(new[] { ("Best", 1, 1), ("Low", 2, 2), ("Optimized", 3, 3), ("Good", 0, 0) }, seen);
+    }
+
+    [Fact]
+    public void Text_size_vibration_and_the_wheel_type_toggle_and_are_stored()
+    {
+        OpenSettings();
+        play.TapButton("TextSizeButton");
+        Assert.Equal(2, Preferences.GetInt(SettingsScript.textSizeKey, 0));
+        Assert.Equal("Large", panel.textDisplay.Value);
+        Assert.Equal(100, panel.textDisplay.FontSize);
+        play.TapButton("VibrateOff");
+        Assert.False(MainUi.enableVibrate);
+        Assert.Equal(0, Preferences.GetInt(SettingsScript.vibrateKey, -1));
+        Assert.False(panel.settingsBtn[1].Interactable); // the current choice is marked
+        Assert.True(panel.settingsBtn[0].Interactable);
+        Assert.Equal("A", panel.mmDTypeTxt.Value);
+        play.TapButton("WheelButton");
+        Assert.Equal(2, Preferences.GetInt(SettingsScript.wheelKey, 0));
+        Assert.Equal("B", panel.mmDTypeTxt.Value);
+        Assert.Equal(SettingsScript.quietGaugeType2[0], Notice);
+    }
+}
+
+/// <summary>The pause panel of a play scene, opened and closed by the back key.</summary>
+public class PausePanelTests : PlayTest
+{
+    private void Back()
+    {
+        Host.Back();
+        Step(2);
+    }
+
+    [Fact]
+    public void The_back_key_pauses_behind_the_panel_and_closing_it_resumes_at_full_speed()
+    {
+        var panel = Hud.settingsScript;
+        Back();
+        Assert.True(panel.Object.ActiveInHierarchy);
+        Assert.True(Interface.pauseGame);
+        Assert.Equal(0f, Hud.bgMusic.Volume);
+        Assert.Equal(0.5f, Manager.blank.Color.A, 3);
+        Assert.False(Hud.topUI.ActiveSelf);
+        GameTime.Scale = 0.3f;
+        Back();
+        Assert.False(panel.Object.ActiveSelf);
+        Assert.False(Interface.pauseGame);
+        Assert.Equal(1f, Hud.bgMusic.Volume);
+        Assert.False(Manager.blank.Enabled);
+        Assert.Equal(1f, GameTime.Scale);
+        Assert.True(Hud.topUI.ActiveSelf);
+    }
+}
+
+/// <summary>The title's low-memory quality guard: the forced change, its explanation and the two-step warning.</summary>
+public class QualityFallbackTests : TitleTest
+{
+    [Theory]
+    [InlineData(2048, true)]
+    [InlineData(2049, false)]
+    public void At_the_threshold_a_high_level_is_forced_to_Optimized_once_and_explained_at_the_settings_tap(int memoryMB, bool forced)
+    {
+        Preferences.SetInt(SettingsScript.qualityKey, 1); // the player chose Best
+        LaunchOn(memoryMB);
+        var alert = menu.Object.FindChild("ButtonSet/MenuButtons/QualityAlert")!;
+        Assert.Equal(forced ? 3 : 1, Vantrel.Platform.Device.QualityLevel);
+        Assert.Equal(forced ? 3 : 1, Preferences.GetInt(SettingsScript.qualityKey, -1));
+        Assert.Equal(forced ? 1 : 0, Vantrel.Platform.Device.TextureLimit);
+        FirstTap();
+        Assert.Equal(forced, alert.ActiveInHierarchy);
+        play.TapButton("SettingsButton");
+        if (!forced)
+        {
+            Assert.False(NoticeShowing);
+            return;
+        }
+        Assert.False(alert.ActiveSelf);
+        Assert.Equal(CheckQualitySet.qualityNotifyStr[0], Notice);
+        Assert.True(Preferences.HasKey(CheckQualitySet.alertKey));
+    }
+
+    [Fact]
+    public void A_low_memory_machine_put_back_to_Good_is_warned_at_start_and_the_warning_moves_to_settings()
+    {
+        Preferences.SetInt(SettingsScript.qualityKey, 0);
+        Preferences.SetInt(CheckQualitySet.alertKey, 0);
+        LaunchOn(1500);
+        FirstTap();
+        var check = SceneObject.FindOfType<CheckQualitySet>()!;
+        play.TapButton("StartButton"); // the start goes on; its warning shows over it
+        Assert.Equal(CheckQualitySet.crashNotifyStr[0], Notice);
+        Assert.True(menu.Object.FindChild("ButtonSet/MenuButtons/QualityAlert")!.ActiveSelf);
+        Assert.Equal(1, check.textInt);
+        Assert.Equal(0, check.startbtn.OnClick.ListenerCount);
+        check.settingsBtn.OnClick.Invoke(); // the settings button (hidden by the start) carries the second step now
+        Assert.Equal(CheckQualitySet.crashNotifyStr[1], Notice);
+        Assert.True(Preferences.HasKey(CheckQualitySet.optimizedKey));
+        Assert.False(menu.Object.FindChild("ButtonSet/MenuButtons/QualityAlert")!.ActiveSelf);
+    }
+}

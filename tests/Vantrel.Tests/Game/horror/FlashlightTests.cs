@@ -1,0 +1,143 @@
+using static Vantrel.Tests.Play.PlayDriver;
+
+namespace Vantrel.Tests.Game.Horror;
+
+/// <summary>The flashlight in the sample room: its button, the drain, batteries dragged onto it, refills for coins, and the Thing in its light.</summary>
+public class FlashlightTests : PlayTest
+{
+    private static Vector2 FlashButton => ScreenOf(Hud.flashlightBtn);
+
+    private void SwitchTheLight()
+    {
+        play.Tap(FlashButton, 2);
+    }
+
+    // a bag item dragged with the finger onto the flashlight button (the battery target shows over it)
+    private void PutIn(string battery)
+    {
+        var item = play.Give(battery);
+        play.Drag(ScreenOf(item.inSlot), FlashButton, 20, 10);
+    }
+
+    [Fact]
+    public void A_tap_switches_the_beam_on_in_place_of_the_eyes_light_and_another_switches_it_off()
+    {
+        Assert.False(Hud.spotlight.Object.ActiveSelf);
+        Assert.True(Hud.sight.Enabled);
+        SwitchTheLight();
+        play.Frames(1);
+        Assert.True(Hud.lightActive);
+        Assert.True(Hud.spotlight.Object.ActiveInHierarchy);
+        Assert.False(Hud.sight.Enabled);
+        Assert.True(Hud.flashlightGlowBtn.ActiveSelf);
+        Assert.True(Hud.flashlightBtn.IsOn);
+        SwitchTheLight();
+        play.Frames(1);
+        Assert.False(Hud.lightActive);
+        Assert.False(Hud.spotlight.Object.ActiveSelf);
+        Assert.True(Hud.sight.Enabled);
+        Assert.False(Hud.flashlightBtn.IsOn);
+    }
+
+    [Fact]
+    public void The_light_drains_0_35_a_second_and_with_the_max_battery_0_015_a_frame_more()
+    {
+        SwitchTheLight();
+        float before = Hud.batteries;
+        play.Frames(60);
+        Assert.Equal(0.35f, before - Hud.batteries, 2);
+
+        Hud.batteries = 50;
+        PutIn("Max Battery");
+        Assert.Equal(ItemStat.BatteryType.MaxBattery, Hud.batteryAbility);
+        Assert.Equal(100, Hud.batteries, 1);
+        Assert.True(Hud.lightActive);   // left on
+        before = Hud.batteries;
+        play.Frames(60);
+        Assert.Equal(0.35f + 0.9f, before - Hud.batteries, 2);
+        Assert.DoesNotContain(Hud.inventory, s => s.containedItem && s.containedItem.Object.Name == "Max Battery");
+    }
+
+    [Theory]
+    [InlineData("Battery", 30, 70)]
+    [InlineData("Battery", 80, 100)]       // never above the full charge
+    [InlineData("Max Battery", 10, 100)]
+    public void A_battery_put_in_adds_its_charge_and_switches_the_light_on(string battery, float charge, float after)
+    {
+        Hud.batteries = charge;
+        PutIn(battery);
+        Assert.Equal(after, Hud.batteries, 1);
+        Assert.True(Hud.lightActive);
+        Assert.Equal(battery == "Battery" ? 0 : 100, Hud.bonusBattery);
+    }
+
+    [Fact]
+    public void An_empty_flashlight_goes_dark_and_refills_cost_5_10_and_15_coins()
+    {
+        MainUi.collectedToken = 30;
+        SwitchTheLight();
+        foreach (int price in new[] { 5, 10, 15 })
+        {
+            Hud.batteries = 0.2f;
+            Assert.True(play.FramesUntil(() => !Hud.lightActive, 200), "the light did not run out");
+            Assert.Equal(0, Hud.batteries);
+            Assert.True(Hud.sight.Enabled);
+            Assert.False(Hud.flashlightBtn.Interactable);
+            Assert.True(Hud.noBatteryWarningGO.ActiveInHierarchy);
+            int coins = MainUi.collectedToken;
+            play.Tap(Hud.noBatteryWarningGO);
+            play.Frames(5);
+            Assert.True(Hud.notifyPlayerScript.Object.ActiveInHierarchy, "no battery question");
+            play.Tap(Hud.notifyPlayerScript.Object.GetAllInChildren<Button>(false).First(b => b.Object.Name == "Yes"));
+            play.Frames(2);
+            Assert.Equal(coins - price, MainUi.collectedToken);
+            Assert.Equal(100, Hud.batteries);
+            Assert.False(Hud.noBatteryWarningGO.ActiveSelf);
+            Assert.True(Hud.flashlightBtn.Interactable);
+            SwitchTheLight();
+        }
+        Assert.Equal(0, MainUi.collectedToken);
+        Assert.Equal(4, Hud.buyBattFrequency);
+    }
+
+    [Fact]
+    public void Resting_the_finger_on_the_Thing_for_about_0_4_s_gives_the_player_away()
+    {
+        RoomNoise.BringTheThing(play);
+        var body = ThingScript.instance.thingHead;
+        // on its body, under the face, the finger kept on it while the view moves
+        Vector2 At() => ScreenOf(body) - new Vector2(0, 150);
+        Assert.InRange(At().X, 300, 1620);
+        play.Press(At());
+        int frames = 0;
+        while (!ThingScript.detectedThing && frames < 120)
+        {
+            play.MoveTo(At());
+            play.Frames(1);
+            frames++;
+        }
+        play.Release();
+        Assert.True(ThingScript.detectedThing);
+        // rising at 1.2 a second the red passes 0.38 after 24 frames from nothing, 19 from the faint red of the closing frame
+        Assert.InRange(frames, 19, 25);
+    }
+
+    [Fact]
+    public void The_hub_switches_the_flashlight_off_and_the_next_room_gives_it_a_full_charge()
+    {
+        SwitchTheLight();
+        Hud.batteries = 20;
+        MainUi.currentChapter = 2;                 // no chapter scenario opens over the hub
+        Load("Quorvale");
+        play.RunToPlay();
+        Assert.False(Hud.lightActive);
+        Assert.False(Hud.flashlightBtn.Interactable);
+        Load("Level01");
+        play.RunToPlay();
+        Assert.True(Hud.flashlightBtn.Interactable);
+        Assert.Equal(Hud.maxBatteries, Hud.batteries);
+        Assert.Equal(1, Hud.buyBattFrequency);
+        SwitchTheLight();
+        Assert.True(Hud.lightActive);
+    }
+}

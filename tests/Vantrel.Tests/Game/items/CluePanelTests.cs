@@ -1,0 +1,49 @@
+using static Vantrel.Tests.Play.PlayDriver;
+
+namespace Vantrel.Tests.Game.Items;
+
+/// <summary>The clue panel read by pointer: each clue taken from the papers' drawer shows its own title, picture and words.</summary>
+public class CluePanelTests : GameTest
+{
+    [Theory]
+    [InlineData("Torn Note")]
+    [InlineData("Old Photo")]
+    [InlineData("Floor Plan")]
+    public void Each_clue_tapped_in_the_panel_shows_its_own_title_picture_and_text(string clue)
+    {
+        Load("Level01");
+        play.RunToPlay();
+        // the drawer of papers on the front side: each of its three clues tapped in turn goes to the clue panel
+        var drawer = SceneObject.FindAllOfType<ActivateItems>(true).First(a => a.Object.Name == "Drawer" && a.Object.Parent?.Name == "EffectsSample");
+        foreach (var name in new[] { "Torn Note", "Old Photo", "Floor Plan" })
+        {
+            if (!Hud.openedBox.ActiveInHierarchy)
+            {
+                play.Tap(drawer);
+                Assert.True(play.FramesUntil(() => Hud.openedBox.ActiveInHierarchy, 120), "the drawer did not open");
+            }
+            var slot = Hud.containerSlot.First(s => s.containedItem && s.containedItem.Object.Name == name);
+            play.Tap(slot);
+            play.Frames(20);
+            play.ReadThrough();
+            play.Tap(new Vector2(960, 120));
+            play.Frames(30);
+        }
+        Assert.True(play.FramesUntil(() => InPlay && !Hud.openedBox.ActiveInHierarchy && !Hud.investigateItemInterface.ActiveInHierarchy, 300));
+        var docs = Hud.documentManagerScript;
+        Assert.Equal(3, docs.docCount);
+
+        // the panel opens from the HUD's clue button; the clue is tapped where it lies
+        play.Tap(Hud.docsBtn);
+        Assert.True(play.FramesUntil(() => docs.Object.ActiveInHierarchy, 60), "the clue panel did not open");
+        var item = docs.docs.First(d => d && d.Object.Name == clue);
+        play.Tap(item.inSlot);
+        play.Frames(10);
+
+        Assert.True(Hud.investigateItemInterface.ActiveInHierarchy, "the clue is not shown");
+        Assert.Equal(item.GetItemName(true), Hud.itemNameText.Value);
+        Assert.Same(item.image.Sprite, Hud.itemImageDescription.Sprite);
+        Assert.True(Hud.itemImageDescription.Enabled);
+        Assert.Equal(item.GetItemName(false), Hud.itemDescriptionText.Value);
+    }
+}

@@ -1,0 +1,178 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using System.Text.Json.Nodes;
+
+namespace Vantrel.Tests.Game.Shell;
+
+public class WebRequestTests : GameTest
+{
+    private static (string start, Dictionary<string, List<string>> headers, string rest) Parse(string raw)
+    {
+        int end = raw.IndexOf("\r\n\r\n", StringComparison.Ordinal);
+        var lines = raw[..end].Split("\r\n");
+        var headers = new Dictionary<string, List<string>>(StringComparer.OrdinalIgnoreCase);
+        foreach (var l in lines.Skip(1))
+        {
+            int i = l.IndexOf(':');
+            var k = l[..i];
+            if (!headers.TryGetValue(k, out var list)) headers[k] = list = new List<string>();
+            list.Add(l[(i + 1)..].Trim());
+        }
+        return (lines[0], headers, raw[(end + 4)..]);
+    }
+
+    // replies come on real time: frames are stepped until the condition holds or the wall clock runs out
+    private bool Until(Func<bool> condition, double seconds = 20)
+    {
+        var end = DateTime.UtcNow.AddSeconds(seconds);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > end) return false;
+            Thread.Sleep(5);
+            Step(1);
+        }
+        return true;
+    }
+
+    private bool Finish(HttpRequest r) => Until(() => r.IsDone);
+
+    [Fact]
+    public void Time_requests_post_to_the_time_path_with_exactly_the_game_headers_and_no_body()
+    {
+        using var server = new RecordingServer(answer: true);
+        MainUi.getTimeURL = server.Url("/vantrel/gettime.php");
+
+        var altar = MainUi.wwwGetTime();
+        Assert.True(Finish(altar));
+        var films = MainUi.wwwGetTime2();
+        Assert.True(Finish(films));
+
+        Assert.False(altar.IsError);
+        Assert.Equal("2024-05-06 07:08:09", altar.Text);
+        Assert.Same(altar, MainUi.timeSite);
+        Assert.Same(films, MainUi.timeSite2);
+        Assert.NotSame(MainUi.timeSite, MainUi.timeSite2);
+
+        Assert.Equal(2, server.Requests.Count);
+        foreach (var raw in server.Requests)
+        {
+            var (start, headers, rest) = Parse(raw);
+            Assert.Equal("POST /vantrel/gettime.php HTTP/1.1", start);
+            Assert.Equal(new[] { "application/json" }, headers["Content-Type"]);
+            Assert.Equal(new[] { "ItauuVurrta" }, headers["Cookie"]);
+            Assert.Equal(new[] { "Mozilla/5.0 (Windows NT 10.0; Win64; x64; rv:69.0) Gecko/20100101 Firefox/69.0" }, headers["User-Agent"]);
+            Assert.Equal(new[] { "0" }, headers["Content-Length"]);
+            Assert.False(headers.ContainsKey("Transfer-Encoding"));
+            Assert.Equal("", rest);
+        }
+    }
+
+    [Fact]
+    public void Building_a_second_altar_request_leaves_the_film_strip_request_alone()
+    {
+        using var server = new RecordingServer(answer: true);
+        MainUi.getTimeURL = server.Url("/vantrel/gettime.php");
+        var films = MainUi.wwwGetTime2();
+        MainUi.wwwGetTime();
+        MainUi.wwwGetTime();
+        Assert.Same(films, MainUi.timeSite2);
+        Finish(films);
+    }
+
+    [Fact]
+    public void Probe_is_a_plain_get_with_no_extra_headers_and_a_success_marks_the_hud_online()
+    {
+        using var server = new RecordingServer(answer: true);
+        Settings.Set("reachability.url", JsonValue.Create(server.Url("/")));
+        Load("Level01");
+        var hud = Interface.instance;
+
+        Assert.False(hud.CheckForInternet(false));
+        Assert.True(Until(() => hud.internetConnection));
+        Assert.True(hud.checkingInternet);
+        Assert.True(hud.CheckForInternet(false));
+
+        // the level's loading overlay probes too: every probe has the same plain shape
+        string[] all;
+        lock (server.Requests) all = server.Requests.ToArray();
+        Assert.NotEmpty(all);
+        foreach (var raw in all)
+        {
+            var (start, headers, rest) = Parse(raw);
+            Assert.Equal("GET / HTTP/1.1", start);
+            Assert.False(headers.ContainsKey("Cookie"));
+            Assert.False(headers.ContainsKey("User-Agent"));
+            Assert.False(headers.ContainsKey("Content-Type"));
+            Assert.False(headers.ContainsKey("Content-Length"));
+            Assert.Equal("", rest);
+        }
+    }
+
+    [Fact]
+    public void Loading_overlay_asks_for_connectivity()
+    {
+        using var server = new RecordingServer(answer: true);
+        Settings.Set("reachability.url", JsonValue.Create(server.Url("/")));
+        Load("Level01");
+        MainUi.instance.LoadingScreen(false);
+        Assert.True(Until(() => Interface.instance.internetConnection));
+    }
+
+    [Fact]
+    public void Silent_server_ends_both_requests_with_an_error_after_the_time_out()
+    {
+        using var server = new RecordingServer(answer: false);
+        Settings.Set("reachability.url", JsonValue.Create(server.Url("/")));
+        Settings.Set("reachability.timeoutSeconds", JsonValue.Create(0.3));
+        Settings.Set("timeService.timeoutSeconds", JsonValue.Create(0.3));
+        MainUi.getTimeURL = server.Url("/vantrel/gettime.php");
+        Load("Level01");
+        var hud = Interface.instance;
+        hud.internetConnection = hud.checkingInternet = true;
+
+        hud.CheckForInternet(true);
+        var time = MainUi.wwwGetTime();
+        var probe = MainUi.appleSite;
+        Assert.True(Until(() => probe.IsDone && time.IsDone));
+        Assert.True(probe.IsError);
+        Assert.True(time.IsError);
+        Assert.Contains("timed out", time.Error);
+        Assert.False(hud.internetConnection);
+        Assert.False(hud.checkingInternet);
+        Assert.Equal("", time.Text);
+    }
+
+    [Fact]
+    public void A_failing_probe_is_logged_once_however_often_it_is_tried_again()
+    {
+        using var server = new RecordingServer(answer: false);
+        Settings.Set("reachability.url", JsonValue.Create(server.Url("/")));
+        Settings.Set("reachability.timeoutSeconds", JsonValue.Create(0.2));
+        Load("Level01");
+        var hud = Interface.instance;
+        int logged = 0;
+        void Count(LogLevel level, string message) { if (message.Contains("reachability probe failed")) logged++; }
+        Log.Written += Count;
+        for (int i = 0; i < 3; i++)
+        {
+            hud.CheckForInternet(true);
+            var probe = MainUi.appleSite;
+            Assert.True(Until(() => probe.IsDone));
+            Step(2);
+        }
+        Log.Written -= Count;
+        Assert.Equal(1, logged);
+    }
+
+    [Fact]
+    public void Default_time_out_is_five_seconds()
+    {
+        using var server = new RecordingServer(answer: false);
+        MainUi.getTimeURL = server.Url("/vantrel/gettime.php");
+        var time = MainUi.wwwGetTime();
+        Assert.True(Until(() => time.IsDone, 30));
+        Assert.True(time.IsError);
+        Assert.Contains("timed out after 5 s", time.Error);
+    }
+}

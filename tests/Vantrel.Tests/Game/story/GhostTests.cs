@@ -1,0 +1,133 @@
+using Vantrel.Tests.Play;
+using static Vantrel.Tests.Play.PlayDriver;
+
+namespace Vantrel.Tests.Game.Story;
+
+/// <summary>
+/// The mirror's ghost, played by pointer: investigating the mirror frosts its glass and lets the ghost
+/// in; it appears along the back wall, spooks when tapped, fades and moves to another side, and rushes
+/// the camera the next time it shows unless its draw sends it elsewhere.
+/// </summary>
+public class GhostTests : PlayTest
+{
+    private static SceneObject GhostObject => FindObject("Ghost");
+    private static CharacterInScene Ghost => GhostObject.Get<CharacterInScene>();
+
+    // draws are seeded from the clock's milliseconds: at 9 the ghost is placed (draw 4) near the middle of its side
+    // and moves on to side 1; at 100 the draw is 10
+    private static void ClockAt(int millis) => Clock.Fix(new DateTime(2026, 3, 14, 20, 15, 30, millis, DateTimeKind.Local));
+
+    private void Turn(int toSide)
+    {
+        for (int i = 0; i < 4 && Move.facingSide != toSide; i++)
+        {
+            play.Tap(Hud.moveBtnR);
+            play.Frames(70);
+        }
+        Assert.Equal(toSide, Move.facingSide);
+    }
+
+    /// <summary>The mirror, then the back wall twice (the ghost sets itself up on its first showing): the ghost stands in view.</summary>
+    private void WakeTheGhost()
+    {
+        ClockAt(9);
+        play.Tap("Mirror");
+        play.Frames(60);
+        play.ReadThrough();
+        Assert.True(play.TryRunToPlay());
+        Assert.True(FindObject("MirrorFrost").ActiveSelf);
+        Assert.True(GhostObject.ActiveSelf);                          // the second switch let it in
+        Turn(2);
+        Turn(1);
+        Turn(2);
+        Assert.True(CharacterInScene.characterIsHere);
+        var at = ScreenOf(GhostObject);
+        Assert.InRange(at.X, 300, 1620);
+        Assert.Equal("Back", GhostObject.Parent.Name);
+    }
+
+    [Fact]
+    public void A_tapped_ghost_spooks_fades_and_moves_side_then_rushes_the_camera_at_its_next_showing()
+    {
+        GamesServices.Authenticate(null);
+        WakeTheGhost();
+        play.Tap(GhostObject);
+        Assert.True(play.FramesUntil(() => CharacterInScene.spook, 30), "the tap did not spook");
+        Assert.True(Ghost.appeared);
+        Assert.True(play.FramesUntil(() => !CharacterInScene.spook, 600), "the spook did not end");
+        Assert.Equal("Right", GhostObject.Parent.Name);               // moved to another side, at rest off to its edge
+        Assert.Equal(200, GhostObject.Transform.Position.X);
+        Assert.True(play.TryRunToPlay());
+
+        float fov = Hud.mainCam.FieldOfView;
+        play.Frames(70);                                              // past its cool-down
+        Turn(3);
+        Turn(0);
+        Turn(1);
+        // placed again, it rushes at the camera: the view narrows and rolls, the ghost grows past 23
+        float least = fov, scale = 0;
+        bool rolled = false;
+        Assert.True(play.FramesUntil(() =>
+        {
+            least = Math.Min(least, Hud.mainCam.FieldOfView);
+            scale = Math.Max(scale, GhostObject.Transform.LocalScale.X);
+            rolled |= Math.Abs(Hud.mainCam.Transform.LocalRotation.Z) > 0.01f;
+            return Vantrel.Tests.Game.Hub.AchievementTests.Unlocked().Contains(AchievementScript.IdOf(AchievementScript.AchievementName.C02_Boo));
+        }, 900), "the shock did not come to its end");
+        Assert.True(least < fov - 5 && least >= 1, $"the field of view went from {fov} to {least}");
+        Assert.True(scale >= 23, $"the ghost grew only to {scale}");
+        Assert.True(rolled, "the camera did not roll");
+        Assert.Equal(fov, Hud.mainCam.FieldOfView);                   // reset at once afterwards
+        Assert.False(Hud.disableInterface);
+        Assert.False(Ghost.appeared);
+    }
+
+    [Fact]
+    public void A_draw_of_nine_or_ten_at_the_next_showing_sends_the_ghost_elsewhere_instead_of_at_the_camera()
+    {
+        WakeTheGhost();
+        play.Tap(GhostObject);
+        Assert.True(play.FramesUntil(() => CharacterInScene.spook, 30));
+        Assert.True(play.FramesUntil(() => !CharacterInScene.spook, 600));
+        Assert.True(play.TryRunToPlay());
+        float fov = Hud.mainCam.FieldOfView;
+        ClockAt(100);
+        play.Frames(70);
+        Turn(3);
+        Turn(0);
+        Turn(1);
+        play.Frames(180);
+        Assert.Equal(fov, Hud.mainCam.FieldOfView);
+        Assert.NotEqual("Right", GhostObject.Parent.Name);            // gone to another side
+        Assert.True(Ghost.appeared);                                  // still owed a shock
+    }
+
+    [Fact]
+    public void While_the_Thing_is_about_a_figure_fades_at_one_alpha_a_second_and_takes_no_taps_then_comes_back()
+    {
+        WakeTheGhost();
+        Hud.thingSummoned = true;
+        play.Frames(30);
+        Assert.False(Ghost.chrCollider.Enabled);
+        Assert.InRange(Ghost.sprite.Color.A, 0.45f, 0.55f);
+        play.Frames(60);
+        Assert.InRange(Ghost.sprite.Color.A, 0.08f, 0.1f);                  // down to a tenth, no lower than one more frame
+        Hud.thingSummoned = false;
+        play.Frames(60);
+        Assert.True(Ghost.sprite.Color.A >= 0.95f);
+        Assert.True(Ghost.chrCollider.Enabled);
+    }
+
+    [Fact]
+    public void A_spook_cut_short_when_play_stops_leaves_no_spook_behind()
+    {
+        WakeTheGhost();
+        play.Tap(GhostObject);
+        Assert.True(play.FramesUntil(() => CharacterInScene.spook, 30));
+        play.Frames(70);                                              // into the fade
+        GameManager.inGame = false;
+        play.Frames(2);
+        Assert.False(CharacterInScene.spook);
+        Assert.Equal("Back", GhostObject.Parent.Name);                // cut short: it was not moved on
+    }
+}

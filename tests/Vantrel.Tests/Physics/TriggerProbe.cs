@@ -1,8 +1,0 @@
-namespace Vantrel.Tests.Physics;
-
-public sealed class TriggerProbe : Behaviour
-{
-    public readonly List<string> events = new();
-    public void OnTriggerEnter(Collider other) => events.Add("enter " + other.Object.Name);
-    public void OnTriggerExit(Collider other) => events.Add("exit " + other.Object.Name);
-}

@@ -1,0 +1,107 @@
+using System.Text;
+using Vantrel.Game;
+using Vantrel.Platform;
+using Xunit;
+
+namespace Vantrel.Tests.Platform.Content;
+
+/// <summary>
+/// Every file of the game's content is read and bound as the game would: scenes, prefabs and
+/// animation controllers, and every text resource. The cases come from the folders, so a file is
+/// checked the day it is added; a failure names the file and the line.
+/// </summary>
+public class ContentCheckTests : GameTest
+{
+    internal static string ContentRoot()
+    {
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null; d = d.Parent)
+        {
+            var c = Path.Combine(d.FullName, "content");
+            if (Directory.Exists(Path.Combine(c, "scenes"))) return c;
+        }
+        throw new DirectoryNotFoundException("no content folder above the test build");
+    }
+
+    public static TheoryData<string> Files()
+    {
+        var root = ContentRoot();
+        var data = new TheoryData<string>();
+        foreach (var folder in new[] { "scenes", "prefabs", "animations" })
+            foreach (var f in Directory.GetFiles(Path.Combine(root, folder), "*.json", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+                data.Add(Path.GetRelativePath(root, f).Replace('\\', '/'));
+        foreach (var f in Directory.GetFiles(Path.Combine(root, "text"), "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+            data.Add(Path.GetRelativePath(root, f).Replace('\\', '/'));
+        return data;
+    }
+
+    public ContentCheckTests()
+    {
+        ContentPaths.Root = ContentRoot();
+        TypeRegistry.Register(typeof(Vantrel.Sandbox.SandboxKeeper).Assembly); // the sandbox scenes use the program's own components
+    }
+
+    /// <summary>Reads one content file as the kind its folder holds; throws a <see cref="ContentException"/> naming file and line.</summary>
+    private static void Check(string folder, string file)
+    {
+        switch (folder)
+        {
+            case "scenes": SceneFile.LoadScene(file); break;
+            case "prefabs": SceneFile.LoadPrefab(file); break;
+            case "animations": AnimatorController.LoadFile(Path.GetFileNameWithoutExtension(file), file); break;
+            case "text": CheckText(file, Path.GetRelativePath(Path.Combine(ContentPaths.Root, "text"), file).Replace('\\', '/')); break;
+            default: throw new ArgumentException($"{folder} is not a checked folder");
+        }
+    }
+
+    private static void CheckText(string file, string relative)
+    {
+        var bytes = File.ReadAllBytes(file);
+        try { new UTF8Encoding(false, true).GetString(bytes); }
+        catch (DecoderFallbackException e)
+        {
+            int line = 1 + bytes.Take(Math.Max(0, e.Index)).Count(b => b == (byte)'\n');
+            throw new ContentException(file, new[] { $"not UTF-8 text" }, new[] { line });
+        }
+        var name = Path.ChangeExtension(relative, null)!;
+        var asset = Assets.LoadText(name) ?? throw new ContentException(file, new[] { $"the resource 'text:{name}' cannot be loaded" });
+        if (HandleTextFile.CutSections(asset.Text).Count == 0)
+            throw new ContentException(file, new[] { "no text sections" }, new[] { 1 });
+    }
+
+    [Theory]
+    [MemberData(nameof(Files))]
+    public void Content_file_loads_and_binds(string file) => Check(file.Split('/')[0], Path.Combine(ContentPaths.Root, file));
+
+    [Fact]
+    public void A_copy_of_a_scene_with_a_misspelt_field_fails_with_file_line_and_path()
+    {
+        var source = File.ReadAllLines(Path.Combine(ContentPaths.Root, "scenes", "Level01.json"));
+        int at = Array.FindIndex(source, l => l.Contains("\"itemDescription\":", StringComparison.Ordinal));
+        Assert.True(at >= 0);
+        source[at] = source[at].Replace("\"itemDescription\":", "\"itemDescripton\":");
+        var copy = Path.Combine(DataDir, "Level01Copy.json");
+        Directory.CreateDirectory(DataDir);
+        File.WriteAllLines(copy, source);
+
+        var e = Assert.Throws<ContentException>(() => Check("scenes", copy));
+        Assert.Equal(copy, e.File);
+        var problem = Assert.Single(e.Problems);
+        Assert.Matches(@"^objects\[\d+\]\(ScenarioManager\)\.children\[0\]\(Rusty Key\)\.set\.ItemStat\.itemDescripton: unknown field 'itemDescripton' on ItemStat$", problem);
+        Assert.Equal(at + 1, e.Lines[0]);
+        Assert.Contains($"{copy}: {problem} (line {at + 1})", e.Message);
+    }
+
+    [Fact]
+    public void A_broken_animation_controller_fails_with_file_line_and_path()
+    {
+        var file = Path.Combine(DataDir, "Broken.json");
+        Directory.CreateDirectory(DataDir);
+        File.WriteAllText(file, "{\n  \"states\": [ { \"name\": \"Idle\" } ],\n  \"transitions\": [\n    { \"from\": \"Idle\", \"to\": \"Ring\", \"exitTime\": 1 }\n  ]\n}");
+        var e = Assert.Throws<ContentException>(() => Check("animations", file));
+        Assert.Equal(file, e.File);
+        var problem = Assert.Single(e.Problems);
+        Assert.StartsWith("transitions[0].to: no state named 'Ring'", problem);
+        Assert.Equal(4, e.Lines[0]);
+        Assert.Contains($"{problem} (line 4)", e.Message);
+    }
+}

@@ -1,0 +1,71 @@
+namespace Vantrel.Tests.Platform.Ui;
+
+public class TextTests : GameTest
+{
+    private static Text MakeText(string value, float width = 2000)
+    {
+        var canvas = SceneObject.Create("Canvas", new RectTransform());
+        canvas.Add<Canvas>();
+        var o = SceneObject.Create("T", new RectTransform(), canvas);
+        ((RectTransform)o.Transform).SizeDelta = new Vector2(width, 400);
+        return o.Add<Text>(t => { t.Value = value; t.FontSize = 40; });
+    }
+
+    [Fact]
+    public void A_colour_tag_changes_colour_mid_line_and_takes_no_width()
+    {
+        var tagged = MakeText("Open <color=#FF0000FF>the</color> door");
+        var plain = MakeText("Open the door");
+        Step();
+        Assert.Equal(plain.PreferredWidth, tagged.PreferredWidth, 3);
+        Assert.True(plain.PreferredWidth > 100);
+
+        var glyphs = tagged.Layout.Glyphs;
+        Assert.Equal("Openthedoor", string.Concat(glyphs.Select(g => char.ConvertFromUtf32(g.Codepoint))));
+        Assert.Equal(new Color?[] { null, null, null, null, Color.Red, Color.Red, Color.Red, null, null, null, null }, glyphs.Select(g => g.Color).ToArray());
+        // one line: every glyph on the same baseline, at the same places as without the tag
+        Assert.Single(glyphs.Select(g => g.Position.Y).Distinct());
+        Assert.Equal(plain.Layout.Glyphs.Select(g => g.Position.X), glyphs.Select(g => g.Position.X));
+    }
+
+    [Theory]
+    [InlineData("<color=#00FF00>unclosed", "unclosed")]
+    [InlineData("a <b>bold</b> word", "a bold word")]
+    [InlineData("<notatag> x", "<notatag> x")]
+    [InlineData("less < more", "less < more")]
+    public void Tags_are_taken_out_and_anything_else_is_text(string tagged, string shown)
+    {
+        Assert.Equal(shown, string.Concat(TextLayout.Parse(tagged, true).Select(c => char.ConvertFromUtf32(c.cp))));
+        Assert.Equal(MakeText(shown).PreferredWidth, MakeText(tagged).PreferredWidth, 3);
+    }
+
+    [Fact]
+    public void Preferred_width_comes_from_the_font_files_and_characters_fall_back_to_the_second_font()
+    {
+        var t = MakeText("Vantrel");
+        var f = Font.Default;
+        float expected = "Vantrel".Sum(ch => (float)f.Advance(ch)) * f.Scale(40);
+        Assert.Equal(expected, t.PreferredWidth, 3);
+
+        var mixed = MakeText("門 문 ド я é");
+        var fonts = mixed.Layout.Glyphs.Select(g => g.Font.Name).ToArray();
+        Assert.Equal(new[] { "DroidSansFallback", "DroidSansFallback", "DroidSansFallback", "DejaVuSans", "DejaVuSans" }, fonts);
+        Assert.All(mixed.Layout.Glyphs, g => Assert.True(g.Font.Has(g.Codepoint)));
+    }
+
+    [Fact]
+    public void Wrapping_breaks_at_spaces_and_between_cjk_characters()
+    {
+        var latin = MakeText("one two three four five six", 200);
+        Step();
+        Assert.True(latin.Layout.LineCount > 1);
+        Assert.True(latin.Layout.Width <= 200.5f);
+        Assert.True(latin.PreferredHeight > latin.Layout.LineHeight);
+
+        var cjk = MakeText("這扇門鎖住了這扇門鎖住了", 130);
+        Step();
+        Assert.True(cjk.Layout.LineCount >= 3);
+        Assert.True(cjk.Layout.Width <= 130.5f);
+        Assert.Equal(12, cjk.Layout.Glyphs.Count);
+    }
+}

@@ -1,8 +1,0 @@
-namespace Vantrel.Tests.Ui;
-
-public sealed class PressProbe : Behaviour
-{
-    public int pressed, released;
-    public void OnPressed() => pressed++;
-    public void OnReleased() => released++;
-}
