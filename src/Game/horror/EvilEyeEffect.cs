@@ -17,6 +17,8 @@ public class EvilEyeEffect : Behaviour
     public static void HitTarget(Vector2 at) { NotBuilt.Log("evil eye"); }
     /// <summary>Shows the evil-eye symbols of a strike; added with the evil-eye effects.</summary>
     public static void DisplaySymbols(int mode) { NotBuilt.Log("evil eye"); }
+    /// <summary>One strike mark flashed near a target (the boss's head); added with the evil-eye effects.</summary>
+    public static void DisplaySymbolsOnTarget(Transform target) { NotBuilt.Log("evil eye"); }
     /// <summary>The strike animation played on a HUD part with a trigger; added with the evil-eye effects.</summary>
     public static void ShowEvilEyeAnim(Vector2 at, Transform parent, float size, string trigger) { NotBuilt.Log("evil eye"); }
 }
