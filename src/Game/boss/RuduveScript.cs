@@ -9,7 +9,9 @@ namespace Vantrel.Game;
 //   boss/RuduveScript.Outcome.cs       win, loss, taking the panels off, the scenario box holder, pause
 //   boss/RuduveScript.Presentation.cs  the boss animator, face, hands, sounds, glides and screen effects
 //   boss/RuduveScript.Vitals.cs        health bars, power bars and the multiplier, hits, potions, the shield
-//   boss/RuduveScript.Phases.cs        the attack phases, the strike and its guard, the rank (to come)
+//   boss/RuduveScript.Phases.cs        the attack phases and the mini-games' reports
+//   boss/RuduveScript.Strike.cs        the strike, the temple bond and its choice, the hand guard, returning modes
+//   boss/RuduveScript.Rank.cs          the rank of a won fight
 
 /// <summary>
 /// The boss fight against Ruduve: one scene component on a child of the boss's body, published as
@@ -40,6 +42,9 @@ public partial class RuduveScript : Behaviour
     public List<RuduveMode> destroyedMode = new();
     /// <summary>Modes settled by a choice in any attempt since the title menu; the title menu empties it.</summary>
     public static List<RuduveMode> obtainedMode = new();
+
+    /// <summary>The confrontation music sequencer.</summary>
+    public BGMMusicManager bossMusicManager;
 
     // ---- the mini-games ----
     public SwordCoinScript swordCoinScript;

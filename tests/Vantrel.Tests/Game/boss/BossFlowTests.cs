@@ -25,8 +25,18 @@ public class BossFlowTests : BossTest
         {
             Step();
             if (boss.ruduveMode != RuduveScript.RuduveMode.None) entered.Add(boss.ruduveMode);
+            AnswerThePhase();
         }
         Assert.True(entered.Count >= 4, $"in a minute the fight entered only {string.Join(", ", entered)}");
+    }
+
+    /// <summary>The running phase's mini-game reports a won answer, as its game does once the player has played it.</summary>
+    private void AnswerThePhase()
+    {
+        if (boss.WaitForInput == null) return;
+        if (boss.slashing) boss.slashScript.slashDeflect = 2;
+        else if (boss.spearBeamScript.active && boss.beamsToCollect > 0) boss.NegateBeams(true);
+        else if (boss.swordCoinScript.active && boss.coinsToCollect > 0) boss.CollectCoins();
     }
 
     [Fact]
