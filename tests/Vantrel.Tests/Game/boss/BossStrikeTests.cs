@@ -1,3 +1,4 @@
+using static Vantrel.Game.RuduveScript.RuduveMode;
 using static Vantrel.Tests.Play.PlayDriver;
 
 namespace Vantrel.Tests.Game.Boss;
@@ -5,49 +6,256 @@ namespace Vantrel.Tests.Game.Boss;
 /// <summary>Zizu's strike played by pointer in "Level14": its hits, the guard, the bond laid bare, its choice and what the choice does.</summary>
 public class BossStrikeTests : BossTest
 {
-    /// <summary>Both bars full, as the mini-games fill them; the strike button shows.</summary>
-    private void FillPower()
+    private void Fight(bool allItems = true)
     {
-        boss.AddLeftPower(50);
-        boss.AddRightPower(50);
-        Assert.True(boss.unleashBtnGO.ActiveInHierarchy, "full power offers no strike");
-    }
-
-    private void Strike()
-    {
-        FillPower();
-        Step(2);
-        play.Tap(boss.unleashBtnGO);
-        Assert.False(boss.unleashBtnGO.ActiveSelf);
-    }
-
-    [Fact]
-    public void Explore()
-    {
-        Own(AllItems);
+        if (allItems) Own(AllItems);
         LoadFight();
         ScriptAnimator();
         RunToFight();
         Step(30);
-        Draw(RuduveScript.RuduveMode.SpearAngel);
+        // the opening guard (few standalone coins) has risen; it is worn away as by the frames
+        Assert.True(play.FramesUntil(() => boss.handGuardActive, 300), "no opening guard");
         boss.handGuardActive = false;
+        boss.currentHandGuardInt = -1;
+        Assert.True(play.FramesUntil(() => !boss.wheelAnim.Object.ActiveSelf, 300), "the worn guard stayed");
+    }
+
+    /// <summary>Both bars filled, as the mini-games fill them; then the player taps the strike button where it shows.</summary>
+    private void Strike()
+    {
+        boss.AddLeftPower(50);
+        boss.AddRightPower(50);
+        Step(2);
+        Assert.True(boss.unleashBtnGO.ActiveInHierarchy, "full power offers no strike");
+        play.Tap(boss.unleashBtnGO);
+        Assert.False(boss.unleashBtnGO.ActiveSelf);
+        Assert.True(boss.templeBondExposed);
+    }
+
+    /// <summary>Frames until the strike has landed <paramref name="hits"/> hits.</summary>
+    private void UntilHits(int hits) => Assert.True(play.FramesUntil(() => boss.hitCount >= hits, 240), $"only {boss.hitCount} hits");
+
+    /// <summary>Frames until the strike's routine has decided its outcome.</summary>
+    private void UntilOutcome() =>
+        Assert.True(play.FramesUntil(() => !boss.waitForClickOnTempleBond || (boss.canPenetrate && boss.hitCount > 0 && Shown(boss.lightningGO)), 300), "the strike found no outcome");
+
+    private static bool Shown(SceneObject o) => o != null && o.ActiveInHierarchy;
+
+    private void GuardUp()
+    {
+        boss.handGuardActive = true;
+        boss.currentHandGuardInt = boss.handGuards.Length - 1;
+    }
+
+    [Theory]
+    [InlineData(0, 5)]
+    [InlineData(10, 8)]
+    public void The_power_multiplier_gives_the_strike_its_number_of_hits(int bad, int hits)
+    {
+        MainUi.badInfluenceLevel = bad;
+        Fight();
+        Assert.Equal(bad, boss.powerMultiplier);
+        Draw(SpearAngel);
         Strike();
-        Assert.True(play.FramesUntil(() => boss.hitCount > 0, 240), "no hit");
-        Assert.True(play.FramesUntil(() => boss.canPenetrate || !boss.templeBondExposed, 240), "no end " + boss.hitCount);
-        Step(3);
-        Console.WriteLine($"exposed {boss.templeBondExposed} wait {boss.waitForClickOnTempleBond} mode {boss.ruduveMode} destroyed {string.Join(",", boss.destroyedMode)}");
-        play.Tap(new Vector2(300, 300));
-        Step(5);
-        var panel = Hud.choiceManagerScript;
-        Console.WriteLine($"panel {panel.Object.ActiveInHierarchy} waiting {panel.Waiting} rows {string.Join("|", panel.choiceTitle.Select(t => t.Value))}");
-        play.Tap(panel.choiceContainerBtn[0]);
-        for (int i = 0; i < 40; i++)
+        UntilOutcome();
+        Assert.Equal(hits, boss.hitCount);
+        Assert.Equal(hits, boss.hurthitCount);
+    }
+
+    public static TheoryData<int, bool, string> GuardCases() => new()
+    {
+        // guarded hits of five, the guard at the end -> the outcome
+        { 2, true, "exposure" },
+        { 2, false, "exposure" },
+        { 3, true, "miss" },
+        { 3, false, "broken" },
+    };
+
+    [Theory]
+    [MemberData(nameof(GuardCases))]
+    public void Guarded_hits_decide_between_exposure_a_miss_and_a_bond_broken_at_once(int guarded, bool guardAtEnd, string outcome)
+    {
+        Fight();
+        Draw(SpearAngel);
+        Assert.Empty(boss.destroyedMode);
+        GuardUp();
+        Strike();
+        UntilHits(guarded);
+        boss.handGuardActive = false;               // worn down: the other hits are unguarded
+        UntilHits(5);
+        if (guardAtEnd) GuardUp();
+        UntilOutcome();
+        Assert.Equal(guarded, boss.guardHitCount);
+        Assert.Equal(5 - guarded, boss.hurthitCount);
+
+        switch (outcome)
         {
-            Step(5);
+            case "exposure":
+                Assert.True(boss.canPenetrate);
+                Assert.True(boss.waitForClickOnTempleBond && boss.templeBondExposed);
+                Assert.True(boss.lightningGO.ActiveSelf && boss.rainGO.ActiveSelf);
+                Assert.Contains(SpearAngel, boss.availableRuduveMode);
+                break;
+            case "miss":
+                Assert.False(boss.canPenetrate);
+                Assert.False(boss.templeBondExposed);
+                Assert.Equal(1, boss.misses);
+                Assert.Contains(SpearAngel, boss.availableRuduveMode);
+                Assert.False(boss.templeBondImg.Enabled);
+                Assert.Equal(BGMMusicManager.ClipName.ConfrontGodMidLoop, boss.bossMusicManager.changeClipAtEnd);
+                break;
+            case "broken":
+                Assert.False(boss.templeBondExposed);
+                Assert.Equal(0, boss.misses);
+                Assert.DoesNotContain(SpearAngel, boss.availableRuduveMode);
+                Assert.Contains(SpearAngel, boss.destroyedMode);
+                Assert.False(Hud.choiceManagerScript.Waiting);
+                break;
         }
-        Console.WriteLine($"after: available {string.Join(",", boss.availableRuduveMode)} destroyed {string.Join(",", boss.destroyedMode)} obtained {string.Join(",", RuduveScript.obtainedMode)} exposed {boss.templeBondExposed}");
-        Console.WriteLine(PlayProbe.Format(PlayProbe.Read()));
-        Console.WriteLine($"music {boss.bossMusicManager.clipName} now {boss.bossMusicManager.changeClipNow} end {boss.bossMusicManager.changeClipAtEnd}");
-        foreach (var l in Log.Recent.TakeLast(20)) Console.WriteLine(l);
+    }
+
+    [Fact]
+    public void A_fill_in_mode_penetrated_breaks_at_once_without_a_choice()
+    {
+        Fight(allItems: false);
+        Assert.Contains(SpearAngel, boss.destroyedMode);   // no marionette hand: the spear is a fill-in
+        Draw(SpearAngel);
+        Strike();
+        UntilOutcome();
+        Step(2);
+        Assert.True(boss.canPenetrate);
+        Assert.DoesNotContain(SpearAngel, boss.availableRuduveMode);
+        Assert.False(boss.templeBondExposed);
+        Assert.False(Hud.choiceManagerScript.Waiting);
+        Assert.True(boss.destroyedOnce);
+    }
+
+    [Theory]
+    [InlineData(0, "Break the bond")]
+    [InlineData(1, "Let it be")]
+    public void A_press_anywhere_on_the_bare_bond_opens_its_choice_and_the_answer_settles_the_mode(int row, string label)
+    {
+        Fight();
+        Draw(FatimaKamishibai);
+        var mode = boss.ruduveMode;
+        Strike();
+        UntilOutcome();
+        Step(3);
+        Assert.True(boss.waitForClickOnTempleBond);
+        Assert.False(Hud.choiceManagerScript.Waiting);
+        play.Tap(new Vector2(200, 900));            // far from the bond
+        Step(2);
+        var panel = Hud.choiceManagerScript;
+        Assert.True(panel.Waiting, "the press opened no choice");
+        Assert.Equal(label, panel.choiceTitle[row].Value);
+        play.Tap(panel.choiceContainerBtn[row]);
+        Assert.True(play.FramesUntil(() => !boss.templeBondExposed, 120), "the answer did not reach the fight");
+        Step(30);
+        if (row == 0)
+        {
+            Assert.DoesNotContain(mode, boss.availableRuduveMode);
+            Assert.Contains(mode, boss.destroyedMode);
+            Assert.Equal(new[] { mode }, RuduveScript.obtainedMode);
+            Assert.Equal(BGMMusicManager.ClipName.ConfrontGodMidEnd, boss.bossMusicManager.clipName);
+        }
+        else
+        {
+            Assert.Contains(mode, boss.availableRuduveMode);
+            Assert.DoesNotContain(mode, boss.destroyedMode);
+            Assert.Empty(RuduveScript.obtainedMode);
+        }
+        Assert.False(FindObject("BondBreakOutcome").ActiveSelf || FindObject("BondSpareOutcome").ActiveSelf);   // the outcomes put themselves away
+    }
+
+    [Fact]
+    public void A_tap_on_the_bare_bond_itself_opens_the_choice()
+    {
+        Fight();
+        Draw(SpearMom);
+        Strike();
+        UntilOutcome();
+        Step(3);
+        Assert.True(boss.templeBondImg.Object.ActiveInHierarchy);
+        play.Tap(boss.templeBondImg);
+        Step(2);
+        Assert.False(boss.waitForClickOnTempleBond);
+        Assert.True(Hud.choiceManagerScript.Waiting);
+    }
+
+    [Fact]
+    public void The_last_mode_of_the_omega_battle_struck_wins_the_fight_the_next_frame()
+    {
+        Fight();
+        boss.omegaMode = true;
+        boss.availableRuduveMode.RemoveAll(m => m != SpearAngel);
+        Draw(SpearAngel);
+        Strike();
+        Assert.True(play.FramesUntil(() => boss.bossBattleEnd, 300), "the last strike did not win");
+        Assert.Empty(boss.availableRuduveMode);
+        Assert.True(boss.rankAnim.Object.ActiveSelf);
+        Assert.Same(boss.winScenario, ScenarioManager.instance.calledScenario);
+    }
+
+    [Theory]
+    [InlineData(0, 7, false)]
+    [InlineData(0, 8, true)]
+    [InlineData(4, 5, false)]
+    [InlineData(4, 6, true)]
+    public void A_failed_sword_attack_raises_the_guard_once_ruduve_holds_enough_coins(int destroyed, int coins, bool raised)
+    {
+        Fight();
+        foreach (var m in new[] { SpearAngel, SpearMom, FatimaKamishibai, FatimaPrincess }.Take(destroyed))
+        {
+            boss.availableRuduveMode.Remove(m);
+            boss.destroyedMode.Add(m);
+        }
+        boss.ruduveCollectedCoins = coins;
+        FailASwordAttack();
+        Step(6 * 15 + 5);                           // the pieces come a quarter of a second apart
+        Assert.Equal(raised, boss.handGuardActive);
+        Assert.Equal(raised, boss.wheelAnim.Object.ActiveSelf);
+        if (raised) Assert.All(boss.handGuards, g => Assert.True(g.Object.ActiveSelf));
+    }
+
+    private void FailASwordAttack()
+    {
+        boss.waitForPlayerInput = false;
+        boss.ruduveMode = TalismanSword;
+        boss.ruduveAnim.Play(nameof(RuduveScript.RuduveAnimName.SwordStart), 1.5f);
+        boss.EnableCharging();
+        Assert.True(play.FramesUntil(() => boss.WaitForInput == null, 60 * 12), "the sword attack did not end");
+        Assert.True(boss.coinsToCollect > 0);
+    }
+
+    [Fact]
+    public void Twelve_coins_after_a_failed_sword_attack_bring_back_the_earliest_missing_destroyed_mode()
+    {
+        Fight();
+        foreach (var m in new[] { SpearMom, FatimaPrincess })
+        {
+            boss.availableRuduveMode.Remove(m);
+            boss.destroyedMode.Add(m);
+        }
+        boss.ruduveCollectedCoins = 12;
+        FailASwordAttack();
+        Assert.Contains(SpearMom, boss.availableRuduveMode);
+        Assert.DoesNotContain(FatimaPrincess, boss.availableRuduveMode);
+        Assert.Equal(SpearMom, boss.availableRuduveMode[^1]);
+        Assert.Equal(new[] { SpearMom, FatimaPrincess }, boss.destroyedMode);   // it keeps its place there
+        Assert.Equal(0, boss.ruduveCollectedCoins);
+    }
+
+    [Fact]
+    public void A_raised_guard_loses_a_piece_every_sixty_frames_and_then_goes()
+    {
+        Fight();
+        boss.CreateHandGuard(true);
+        Assert.True(play.FramesUntil(() => boss.handGuardActive, 60 * 5), "the opening guard did not rise");
+        Assert.Equal(5, boss.currentHandGuardInt);
+        Step(61);
+        Assert.Equal(4, boss.currentHandGuardInt);
+        Assert.True(play.FramesUntil(() => !boss.handGuardActive, 60 * 8));
+        Assert.True(play.FramesUntil(() => !boss.wheelAnim.Object.ActiveSelf, 60), "the emptied wheel stayed");
+        Assert.Equal(0, boss.currentHandGuardInt);
     }
 }
