@@ -234,13 +234,19 @@ public static class PlayProbe
         return hud.thingSummoned ? "called" : "-";
     }
 
-    // the boss fight: its health and power filling, then ready, then fought, then over
+    // the boss fight: its health and power filling, then ready, then fought (with the strike offered, a strike
+    // under way, a bond bare for its tap), then over
     private static string Boss()
     {
         var boss = RuduveScript.instance;
         if (boss == null || boss.Object == null || !boss.Object.ActiveInHierarchy) return "-";
         if (boss.bossBattleEnd) return "end";
-        if (boss.startBossBattle) return "fight";
+        if (boss.startBossBattle)
+        {
+            if (boss.templeBondExposed && boss.waitForClickOnTempleBond) return boss.lightningGO != null && boss.lightningGO.ActiveSelf ? "bare" : "striking";
+            if (boss.unleashBtnGO != null && boss.unleashBtnGO.ActiveInHierarchy) return "strike";
+            return "fight";
+        }
         return boss.initiateComplete ? "ready" : "filling";
     }
 }

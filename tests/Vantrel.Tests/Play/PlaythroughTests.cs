@@ -50,6 +50,7 @@ public class PlaythroughTests : GameTest
         ("archive-store", p => p.OpenArchiveStore()),
         ("store-preview", p => p.PreviewAGoodWithoutCoins()),
         ("archive-close", p => p.CloseArchive()),
+        ("level14-fight", p => p.FightRuduve()),
     };
 
     public static string ScriptFile(string code) => System.IO.Path.Combine(AppContext.BaseDirectory, $"playthrough-{code}.txt");

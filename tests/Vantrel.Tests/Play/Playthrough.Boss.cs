@@ -1,0 +1,21 @@
+using static Vantrel.Tests.Play.PlayDriver;
+
+namespace Vantrel.Tests.Play;
+
+// The last chapter's fight against Ruduve, opened by name ("Level14") until a chapter leads there.
+public sealed partial class Playthrough
+{
+    public void FightRuduve()
+    {
+        Script.Launch("Level14");
+        // the protagonist's thoughts after the opening fade are read away; health and power fill, the hands rise
+        Script.Settle(60 * 30);
+        Script.Wait(60 * 30, "scene=Level14", "boss=fight");
+        var boss = RuduveScript.instance;
+        // few coins were gathered in the standalone coin game: the hand guard stands round Ruduve at the start
+        Script.Frames(30);
+        Assert.True(boss.handGuardActive && boss.wheelAnim.Object.ActiveInHierarchy, "no opening hand guard");
+        Assert.All(boss.handGuards, g => Assert.True(g.Object.ActiveInHierarchy));
+        Script.Shot("level14-guard", "scene=Level14", "boss=fight");
+    }
+}
