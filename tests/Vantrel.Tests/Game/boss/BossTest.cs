@@ -8,6 +8,9 @@ public abstract class BossTest : GameTest
 {
     protected RuduveScript boss;
 
+    /// <summary>Every story item that brings a mode.</summary>
+    public static ItemStat.MissionItem[] Items => AllItems;
+
     protected static readonly ItemStat.MissionItem[] AllItems =
     {
         ItemStat.MissionItem.TalismanSword, ItemStat.MissionItem.Bagua, ItemStat.MissionItem.MarionetteHand,

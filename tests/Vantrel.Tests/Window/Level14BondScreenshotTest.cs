@@ -1,0 +1,62 @@
+namespace Vantrel.Tests.Window;
+
+/// <summary>
+/// Zizu's strike in a real window, in a copy of the sample content whose fight has its bars filled by
+/// the torso's idle loop (as the mini-games fill them) and an opening guard of no pieces: the player taps
+/// the strike button where it shows, the hits land, and the bond lies bare in the storm.
+/// </summary>
+public class Level14BondScreenshotTest : GameTest
+{
+    [WindowFact, Trait(Needs.Key, Needs.Display)]
+    public void A_strike_that_gets_through_lays_the_bond_bare_in_lightning_and_rain()
+    {
+        // a player who holds every story item: no bond counts as broken already
+        SaveLoadManager.LoadPlayer(PlayerData.DataType.All);
+        foreach (var item in Game.Boss.BossTest.Items) MainUi.savedItemList[(int)item] = true;
+        MainUi.goodInfluenceLevel = 7;
+        SaveLoadManager.SavePlayer(PlayerData.DataType.All);
+        var run = Path.Combine(DataDir, "run");
+        Directory.CreateDirectory(run);
+        File.Copy(SaveLoadManager.SavePath, Path.Combine(run, Path.GetFileName(SaveLoadManager.SavePath)));
+
+        var level = File.ReadAllText(Path.Combine(ContentPaths.Root, "scenes", "Level14.json"));
+        var torso = File.ReadAllText(Path.Combine(ContentPaths.Root, "animations", "RuduveTorso.json"));
+        const string idleEvents = "\"events\": [{ \"time\": 2.45, \"function\": \"SetRandomMode\" }]";
+        Assert.Contains(idleEvents, torso);
+        var content = Game.Story.SplicedContent.With(Path.Combine(DataDir, "spliced"), new Dictionary<string, string>
+        {
+            ["scenes/Level14.json"] = System.Text.RegularExpressions.Regex.Replace(level, "\"handGuards\": \\[[^\\]]*\\]", "\"handGuards\": []")
+                .Replace("\"controller\": \"anim:RuduveTorso\"", "\"controller\": \"anim:RuduveTorsoCharged\""),
+            ["animations/RuduveTorsoCharged.json"] = torso.Replace(idleEvents,
+                "\"events\": [{ \"time\": 0.1, \"function\": \"AddLeftPower\", \"float\": 50 }, { \"time\": 0.15, \"function\": \"AddRightPower\", \"float\": 50 }, { \"time\": 2.45, \"function\": \"SetRandomMode\" }]"),
+        });
+
+        // where the player sees the strike button and the bond, from the same scene played headless
+        Load("Level14");
+        var boss = RuduveScript.instance;
+        Assert.True(play.FramesUntil(() => boss.startBossBattle, 1200));
+        boss.AddLeftPower(50);
+        boss.AddRightPower(50);
+        Step(2);
+        var strike = Play.PlayDriver.ScreenOf(boss.unleashBtnGO);
+        var bond = Play.PlayDriver.ScreenOf(boss.templeBondImg);
+        Engine.Reset();
+
+        using var game = GameWindow.Open("Level14", DataDir, content: content, data: run);
+        game.Settle();
+        var before = game.Shot("level14-strike", new[] { "boss=strike" }, 60);
+        game.Tap(strike);
+        var bare = game.Shot("level14-bare", new[] { "boss=bare" }, 30);
+        bare.Keep("level14-bare.png");
+
+        // the bond stands out on the chest against the robe below it, which it did not before the strike
+        var robe = bond - new Vector2(0, 160);
+        float standsBefore = before.Brightness(bond, 40) - before.Brightness(robe, 40);
+        float standsAfter = bare.Brightness(bond, 40) - bare.Brightness(robe, 40);
+        Assert.True(standsAfter > 0.06f && standsAfter > standsBefore + 0.06f,
+            $"no bare bond at {bond}: it stands {standsBefore:0.000} above the robe before the strike, {standsAfter:0.000} after");
+        // and the storm lightens the dark backdrop (a start flash may still whiten the picture before the strike)
+        float backdrop = bare.Brightness(new Vector2(280, 900), 20);
+        Assert.True(backdrop > 0.2f, $"no storm over the fight: the backdrop's brightness is {backdrop:0.000}");
+    }
+}
