@@ -292,7 +292,6 @@ public partial class RuduveScript
         ChangeHeadImg(RuduveFaceIMG.Idle);
         if (glowAnim) glowAnim.SetTrigger(glowHurt);
         templeBondExposed = false;
-        if (templeBondAnim) templeBondAnim.SetTrigger(bondHide);
         TriggerAnim(!handGuardActive || canPenetrate ? RuduveAnimTrigger.recover : RuduveAnimTrigger.recover3);
         RuduveLaugh(RuduveLaugher.RecoverLaugh);
         AnimSpeed(1);

@@ -165,6 +165,9 @@ public class BossStrikeTests : BossTest
             Assert.Empty(RuduveScript.obtainedMode);
         }
         Assert.False(FindObject("BondBreakOutcome").ActiveSelf || FindObject("BondSpareOutcome").ActiveSelf);   // the outcomes put themselves away
+        // the answer's line broke or hid the bond on the chest
+        var bond = boss.templeBondAnim.CurrentState;
+        Assert.True(bond.IsName(row == 0 ? "Destroy" : "Hide") || bond.IsName("Hidden"), $"the bond stands in {bond.Name}");
     }
 
     [Fact]
