@@ -27,6 +27,8 @@ public class BossStrikeTests : BossTest
         boss.AddRightPower(50);
         Step(2);
         Assert.True(boss.unleashBtnGO.ActiveInHierarchy, "full power offers no strike");
+        boss.hitCount = 0;                          // a strike before this one no longer counts
+        boss.canPenetrate = false;
         play.Tap(boss.unleashBtnGO);
         Assert.False(boss.unleashBtnGO.ActiveSelf);
         Assert.True(boss.templeBondExposed);
@@ -168,6 +170,31 @@ public class BossStrikeTests : BossTest
         // the answer's line broke or hid the bond on the chest
         var bond = boss.templeBondAnim.CurrentState;
         Assert.True(bond.IsName(row == 0 ? "Destroy" : "Hide") || bond.IsName("Hidden"), $"the bond stands in {bond.Name}");
+    }
+
+    [Fact]
+    public void A_spared_bond_asks_again_at_the_next_strike_and_can_then_be_broken()
+    {
+        Fight();
+        Draw(SpearAngel);
+        var panel = Hud.choiceManagerScript;
+        foreach (int row in new[] { 1, 0 })
+        {
+            boss.ruduveMode = SpearAngel;
+            boss.strikeRect.Object.SetActive(true);     // as the next mode's entry shows the strike panel
+            Strike();
+            UntilOutcome();
+            Step(3);
+            play.Tap(new Vector2(200, 900));
+            Step(2);
+            Assert.True(panel.Waiting, $"no choice at the strike answered with row {row}");
+            play.Tap(panel.choiceContainerBtn[row]);
+            Assert.True(play.FramesUntil(() => !boss.templeBondExposed, 120), "the answer did not reach the fight");
+            Step(40);
+            Assert.False(boss.lightningGO.ActiveSelf || boss.rainGO.ActiveSelf, "the storm stayed after the answer");
+        }
+        Assert.DoesNotContain(SpearAngel, boss.availableRuduveMode);
+        Assert.Equal(new[] { SpearAngel }, RuduveScript.obtainedMode);
     }
 
     [Fact]
