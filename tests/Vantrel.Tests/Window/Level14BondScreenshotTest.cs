@@ -31,15 +31,24 @@ public class Level14BondScreenshotTest : GameTest
                 "\"events\": [{ \"time\": 0.1, \"function\": \"AddLeftPower\", \"float\": 50 }, { \"time\": 0.15, \"function\": \"AddRightPower\", \"float\": 50 }, { \"time\": 2.45, \"function\": \"SetRandomMode\" }]"),
         });
 
-        // where the player sees the strike button and the bond, from the same scene played headless
+        // where the player sees the strike button, the bond and the choice's first row, from the same content played headless
+        ContentPaths.Root = content;
         Load("Level14");
         var boss = RuduveScript.instance;
-        Assert.True(play.FramesUntil(() => boss.startBossBattle, 1200));
-        boss.AddLeftPower(50);
-        boss.AddRightPower(50);
-        Step(2);
+        Assert.True(play.FramesUntil(() => PlayProbe.Line().Contains("boss=strike"), 1200), PlayProbe.Line());
         var strike = Play.PlayDriver.ScreenOf(boss.unleashBtnGO);
         var bond = Play.PlayDriver.ScreenOf(boss.templeBondImg);
+        var robe = bond - new Vector2(0, 160);
+        var anywhere = new Vector2(300, 880);
+        play.Tap(strike);
+        Assert.True(play.FramesUntil(() => PlayProbe.Line().Contains("boss=bare"), 300), PlayProbe.Line());
+        Step(3);                                    // the bond's tap is taken from the frame after the glass breaks
+        play.Tap(anywhere);
+        Step(60);                                   // the choice panel has come in
+        var breakRow = Play.PlayDriver.ScreenOf(Interface.instance.choiceManagerScript.choiceContainerBtn[0]);
+        var struck = boss.ruduveMode;
+        play.Tap(breakRow);
+        Assert.True(play.FramesUntil(() => !boss.availableRuduveMode.Contains(struck), 120), "the first row did not break the bond");
         Engine.Reset();
 
         using var game = GameWindow.Open("Level14", DataDir, content: content, data: run);
@@ -48,9 +57,24 @@ public class Level14BondScreenshotTest : GameTest
         game.Tap(strike);
         var bare = game.Shot("level14-bare", new[] { "boss=bare" }, 30);
         bare.Keep("level14-bare.png");
+        // a press anywhere opens the bond's choice; breaking it sends Ruduve into his recovery
+        game.Frames(3);
+        game.Tap(anywhere);
+        game.Wait(new[] { "open+choice" }, 30);
+        game.Frames(60);
+        var choice = game.Shot("level14-choice", new[] { "open+choice" }, 30);
+        choice.Keep("level14-choice.png");
+        game.Tap(breakRow);
+        game.Wait(new[] { "boss=fight", "open=-" }, 30);
+        game.Frames(60);
+        var broken = game.Shot("level14-broken", "boss=fight");
+        broken.Keep("level14-broken.png");
+        // the bond has gone from the chest and the storm has cleared
+        float gone = broken.Brightness(bond, 40) - broken.Brightness(robe, 40);
+        Assert.True(gone < 0.04f, $"the broken bond still stands {gone:0.000} above the robe");
+        Assert.True(broken.Brightness(new Vector2(280, 900), 20) < 0.15f, "the storm did not clear after the answer");
 
         // the bond stands out on the chest against the robe below it, which it did not before the strike
-        var robe = bond - new Vector2(0, 160);
         float standsBefore = before.Brightness(bond, 40) - before.Brightness(robe, 40);
         float standsAfter = bare.Brightness(bond, 40) - bare.Brightness(robe, 40);
         Assert.True(standsAfter > 0.06f && standsAfter > standsBefore + 0.06f,

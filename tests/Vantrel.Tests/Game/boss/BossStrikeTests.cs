@@ -159,6 +159,8 @@ public class BossStrikeTests : BossTest
             Assert.Contains(mode, boss.destroyedMode);
             Assert.Equal(new[] { mode }, RuduveScript.obtainedMode);
             Assert.Equal(BGMMusicManager.ClipName.ConfrontGodMidEnd, boss.bossMusicManager.clipName);
+            Assert.Equal(NormalScissors, mode);             // a Fatima mode before any bond is broken: the last of the list
+            Assert.False(boss.hands02A.ActiveSelf || boss.hands02B.ActiveSelf, "the broken mode's hands stayed");
         }
         else
         {
