@@ -364,6 +364,8 @@ public partial class SettingsScript : Behaviour
         if (RuduveScript.instance) RuduveScript.instance.PauseGame();
         GameTime.Scale = 1f;
         Object.SetActive(false);
+        // closed by its own button as well as by the back key: the back key's next press opens it again
+        if (hud) hud.settingsOpened = false;
     }
 
     /// <summary>The title's settings button: the panel opens over the title with the current choices marked.</summary>
@@ -383,7 +385,10 @@ public partial class SettingsScript : Behaviour
     public void BackToMainMenu()
     {
         var hud = Interface.instance;
-        if (hud) hud.ActivateLeaveRealm(-2);
+        if (!hud) return;
+        hud.ActivateLeaveRealm(-2);
+        // the panel was drawn on top when it opened; the question goes over it so its answers can be tapped
+        if (hud.leaveInterface) hud.leaveInterface.Object.SetLastSibling();
     }
 
     public void GoTo(string url) => Device.OpenUrl(url);

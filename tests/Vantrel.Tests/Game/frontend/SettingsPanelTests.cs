@@ -131,6 +131,77 @@ public class PausePanelTests : PlayTest
         Assert.Equal(1f, GameTime.Scale);
         Assert.True(Hud.topUI.ActiveSelf);
     }
+
+    [Fact]
+    public void The_resume_button_closes_the_panel_and_the_back_key_opens_it_again()
+    {
+        var panel = Hud.settingsScript;
+        Back();
+        play.TapButton("ResumeButton");
+        Assert.False(panel.Object.ActiveSelf);
+        Assert.False(Interface.pauseGame);
+        Assert.Equal(1f, Hud.bgMusic.Volume);
+        Assert.True(Hud.topUI.ActiveSelf);
+        Back();
+        Assert.True(panel.Object.ActiveInHierarchy);
+        Assert.True(Interface.pauseGame);
+    }
+
+    [Fact]
+    public void Vibration_shows_one_toggle_for_its_state_and_sound_turns_off_and_on()
+    {
+        MainUi.enableVibrate = true;
+        Back();
+        var on = FindButton("VibrateOn");
+        var off = FindButton("VibrateOff");
+        Assert.True(on.Object.ActiveInHierarchy);
+        Assert.False(off.Object.ActiveInHierarchy);
+        play.Tap(on);
+        Assert.False(MainUi.enableVibrate);
+        Assert.Equal(0, Preferences.GetInt(SettingsScript.vibrateKey, -1));
+        Assert.False(on.Object.ActiveInHierarchy);
+        Assert.True(off.Object.ActiveInHierarchy);
+        play.Tap(off);
+        Assert.True(MainUi.enableVibrate);
+        Assert.Equal(1, Preferences.GetInt(SettingsScript.vibrateKey, -1));
+
+        play.TapButton("SoundOff");
+        Assert.Equal(0f, Audio.ListenerVolume);
+        play.TapButton("SoundOn");
+        Assert.Equal(1f, Audio.ListenerVolume);
+    }
+
+    [Fact]
+    public void The_credits_page_opens_over_the_panel_and_the_back_key_folds_it_away_first()
+    {
+        var panel = Hud.settingsScript;
+        Back();
+        play.TapButton("CreditsButton");
+        var page = panel.creditsParentGO.Parent;
+        Assert.True(page.ActiveInHierarchy);
+        Assert.True(FindButton("CreditsClose").Object.ActiveInHierarchy);
+        Back();
+        Assert.True(play.FramesUntil(() => !page.ActiveSelf, 10));
+        Assert.True(panel.Object.ActiveInHierarchy); // the panel itself stays open
+        play.TapButton("CreditsButton");
+        Assert.True(page.ActiveInHierarchy);
+        play.TapButton("CreditsClose");
+        Assert.True(play.FramesUntil(() => !page.ActiveSelf, 10));
+        Back();
+        Assert.False(panel.Object.ActiveSelf);
+    }
+
+    [Fact]
+    public void Main_menu_asks_over_the_panel_and_yes_leaves_for_the_title()
+    {
+        Back();
+        play.TapButton("MainMenuButton");
+        var question = Hud.leaveInterface;
+        Assert.True(question.Object.ActiveInHierarchy);
+        Assert.Equal(NotifyPlayer.returnToMainMenu, question.text.Value);
+        play.Tap(question.yesNoUI.FindChild("Yes")!);
+        Assert.True(play.FramesUntil(() => Scenes.ActiveName == "MainMenu", 600));
+    }
 }
 
 /// <summary>The title's low-memory quality guard: the forced change, its explanation and the two-step warning.</summary>
@@ -177,5 +248,28 @@ public class QualityFallbackTests : TitleTest
         Assert.Equal(CheckQualitySet.crashNotifyStr[1], Notice);
         Assert.True(Preferences.HasKey(CheckQualitySet.optimizedKey));
         Assert.False(menu.Object.FindChild("ButtonSet/MenuButtons/QualityAlert")!.ActiveSelf);
+    }
+}
+
+/// <summary>The pause panel's labels in the player's language.</summary>
+public class PausePanelLanguageTests : GameTest
+{
+    [Theory]
+    [InlineData(LanguageSetting.Language.FR, "Reprendre", "Menu principal", "Son")]
+    [InlineData(LanguageSetting.Language.KR, "계속하기", "메인 메뉴", "소리")]
+    [InlineData(LanguageSetting.Language.CN, "繼續", "主選單", "聲音")]
+    [InlineData(LanguageSetting.Language.EN, "Resume", "Main Menu", "Sound")]
+    public void The_pause_panel_speaks_the_players_language(LanguageSetting.Language lang, string resume, string mainMenu, string sound)
+    {
+        Preferences.SetInt(LanguageSetting.prefLanguageInt, (int)lang);
+        Preferences.SetInt(LanguageSetting.prefLanguage, LanguageSetting.IsEnglishSlot((int)lang) ? 1 : 0);
+        LanguageSetting.SetLanguageInt(false, 0);
+        Load("Level01");
+        play.RunToPlay();
+        Host.Back();
+        Step(2);
+        Assert.Equal(resume, FindButton("ResumeButton").Object.FindChild("Label")!.Get<Text>()!.Value);
+        Assert.Equal(mainMenu, FindButton("MainMenuButton").Object.FindChild("Label")!.Get<Text>()!.Value);
+        Assert.Equal(sound, PlayDriver.FindObject("SoundLabel").Get<Text>()!.Value);
     }
 }
