@@ -179,13 +179,13 @@ public class PausePanelTests : PlayTest
         play.TapButton("CreditsButton");
         var page = panel.creditsParentGO.Parent;
         Assert.True(page.ActiveInHierarchy);
-        Assert.True(FindButton("CreditsClose").Object.ActiveInHierarchy);
+        Assert.True(FindButton("PagesClose").Object.ActiveInHierarchy);
         Back();
         Assert.True(play.FramesUntil(() => !page.ActiveSelf, 10));
         Assert.True(panel.Object.ActiveInHierarchy); // the panel itself stays open
         play.TapButton("CreditsButton");
         Assert.True(page.ActiveInHierarchy);
-        play.TapButton("CreditsClose");
+        play.TapButton("PagesClose");
         Assert.True(play.FramesUntil(() => !page.ActiveSelf, 10));
         Back();
         Assert.False(panel.Object.ActiveSelf);
