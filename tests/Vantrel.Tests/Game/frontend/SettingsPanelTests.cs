@@ -103,6 +103,134 @@ public class SettingsPanelTests : TitleTest
     }
 }
 
+/// <summary>The title's settings panel beside its choices: sound, the tutorial slides, the credits page, the consent panel.</summary>
+public class SettingsPagesTests : TitleTest
+{
+    private SettingsScript panel = null!;
+
+    private void OpenSettings(LanguageSetting.Language lang = LanguageSetting.Language.EN)
+    {
+        Preferences.SetInt(LanguageSetting.prefLanguageInt, (int)lang);
+        Preferences.SetInt(LanguageSetting.prefLanguage, LanguageSetting.IsEnglishSlot((int)lang) ? 1 : 0);
+        LaunchOn(8192);
+        FirstTap();
+        play.TapButton("SettingsButton");
+        panel = menu.settingsScript;
+    }
+
+    private static string Label(string button) => FindButton(button).Object.FindChild("Label")!.Get<Text>()!.Value;
+
+    [Fact]
+    public void Sound_turns_off_and_on()
+    {
+        OpenSettings();
+        play.TapButton("SoundOff");
+        Assert.Equal(0f, Audio.ListenerVolume);
+        play.TapButton("SoundOn");
+        Assert.Equal(1f, Audio.ListenerVolume);
+    }
+
+    [Fact]
+    public void The_tutorial_wraps_both_ways_with_its_page_marker_and_closes()
+    {
+        OpenSettings();
+        play.TapButton("TutorialButton");
+        var page = FindObject("TutorialPage");
+        Assert.True(page.ActiveInHierarchy);
+        Assert.Equal(17, panel.tutorialSlides.Count);
+        var start = panel.oriSlidePos;
+        Assert.Equal(0, panel.slides);
+        Assert.Equal(panel.tutorialE[0], panel.tutorialText.Value);
+        Assert.Same(panel.tutorialSlides[0], panel.tutorialImage.Sprite);
+
+        play.TapButton("PreviousSlide");          // from the first slide to the last
+        Assert.Equal(16, panel.slides);
+        Assert.Equal(start.X + 16 * 80, panel.tutorialSlidePageIcon.AnchoredPosition.X);
+        Assert.Equal(start.Y, panel.tutorialSlidePageIcon.AnchoredPosition.Y);
+        Assert.Equal(panel.tutorialE[16], panel.tutorialText.Value);
+        Assert.Same(panel.tutorialSlides[16], panel.tutorialImage.Sprite);
+        play.TapButton("NextSlide");              // and from the last back to the first
+        Assert.Equal(0, panel.slides);
+        Assert.Equal(start, panel.tutorialSlidePageIcon.AnchoredPosition);
+        play.TapButton("NextSlide");
+        Assert.Equal(1, panel.slides);
+        Assert.Equal(start.X + 80, panel.tutorialSlidePageIcon.AnchoredPosition.X);
+
+        play.TapButton("TutorialBack");
+        Assert.False(page.ActiveInHierarchy);
+        Assert.True(panel.Object.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(LanguageSetting.Language.FR, "Pour interagir, touchez les objets.", "Tutoriel", "Son")]
+    [InlineData(LanguageSetting.Language.JP, "オブジェクトをタップして調べよう。", "チュートリアル", "サウンド")]
+    [InlineData(LanguageSetting.Language.RU, "Чтобы взаимодействовать, нажимайте на предметы.", "Обучение", "Звук")]
+    [InlineData(LanguageSetting.Language.CN, "【點擊】環境內的物品和環境互動", "教學", "聲音")]
+    public void The_slides_and_the_new_labels_speak_the_language(LanguageSetting.Language lang, string firstSlide, string tutorial, string sound)
+    {
+        OpenSettings(lang);
+        Assert.Equal(tutorial, Label("TutorialButton"));
+        Assert.Equal(sound, FindObject("SoundLabel").Get<Text>()!.Value);
+        play.TapButton("TutorialButton");
+        Assert.Equal(firstSlide, panel.tutorialText.Value);
+    }
+
+    [Fact]
+    public void The_credits_page_opens_and_its_back_button_folds_it_away()
+    {
+        OpenSettings();
+        play.TapButton("CreditsButton");
+        var pages = panel.creditsParentGO.Parent;
+        Assert.True(pages.ActiveInHierarchy);
+        Assert.True(panel.creditsGO.ActiveInHierarchy);
+        play.TapButton("PagesClose");
+        Assert.True(play.FramesUntil(() => !pages.ActiveSelf, 30));
+        Assert.True(panel.Object.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Consent_answers_count_once_the_panel_is_in_and_a_tap_after_the_answer_closes_it()
+    {
+        OpenSettings();
+        Preferences.DeleteKey(LanguageSetting.prefConsent);
+        play.TapButton("ConsentButton");
+        var consent = panel.consentAnim.Object;
+        Assert.True(consent.ActiveInHierarchy);
+        play.TapButton("ConsentAgree");           // still coming in: ignored
+        Assert.False(Preferences.HasKey(LanguageSetting.prefConsent));
+        Assert.False(NoticeShowing);
+
+        Assert.True(play.FramesUntil(() => panel.consentAnim.CurrentState.NormalizedTime >= 1f, 120));
+        play.TapButton("ConsentDecline");
+        Assert.Equal(0, Preferences.GetInt(LanguageSetting.prefConsent, -1));
+        Assert.Equal("Your answer has been saved. No play data will be used.", Notice);
+        play.Tap(new Vector2(960, 540));          // the notice goes
+        Assert.False(NoticeShowing);
+        play.Tap(new Vector2(120, 120));          // a tap beside the box closes the answered panel
+        Assert.Equal("Exit", panel.consentAnim.CurrentState.Name);
+        Assert.True(play.FramesUntil(() => !consent.ActiveSelf, 180));
+
+        play.TapButton("ConsentButton");
+        Assert.True(play.FramesUntil(() => panel.consentAnim.CurrentState.NormalizedTime >= 1f, 120));
+        play.TapButton("ConsentAgree");
+        Assert.Equal(1, Preferences.GetInt(LanguageSetting.prefConsent, -1));
+        Assert.Equal("Thank you! Your answer has been saved.", Notice);
+    }
+
+    [Fact]
+    public void The_close_control_plays_the_panels_exit_and_hides_it()
+    {
+        OpenSettings();
+        Preferences.DeleteKey(LanguageSetting.prefConsent);
+        play.TapButton("ConsentButton");
+        Assert.True(play.FramesUntil(() => panel.consentAnim.CurrentState.NormalizedTime >= 1f, 120));
+        play.TapButton("ConsentClose");
+        Assert.Equal("Exit", panel.consentAnim.CurrentState.Name);
+        Assert.True(play.FramesUntil(() => !panel.consentAnim.Object.ActiveSelf, 180));
+        Assert.False(Preferences.HasKey(LanguageSetting.prefConsent)); // closed without an answer
+    }
+}
+
 /// <summary>The pause panel of a play scene, opened and closed by the back key.</summary>
 public class PausePanelTests : PlayTest
 {
