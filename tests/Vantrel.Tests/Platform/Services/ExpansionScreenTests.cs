@@ -162,6 +162,22 @@ public class ExpansionScreenTests : NetTest
     }
 
     [Fact]
+    public void The_download_panels_language_button_shows_its_texts_in_the_next_language()
+    {
+        Load("StartScene");
+        Step(2);
+        string Label(string button) => FindButton(button).Object.FindChild("Label")!.Get<Text>()!.Value;
+        play.TapButton("DownloadLanguageButton");
+        Assert.Equal("下載", Label("DownloadButton"));
+        Assert.Equal("中", Label("DownloadLanguageButton"));
+        var start = SceneObject.FindOfType<LanguageSetting>()!;
+        Assert.Equal(start.extStr[1], FindObject("FilesToDownload").Get<Text>()!.Value);
+        play.TapButton("DownloadLanguageButton");
+        Assert.Equal("ダウンロード", Label("DownloadButton"));
+        Assert.Equal(start.noInternetStr[2], FindObject("NoInternet").Get<Text>()!.Value);
+    }
+
+    [Fact]
     public void Back_in_the_foreground_with_the_file_missing_the_start_up_begins_again_as_a_first_run()
     {
         ReturningPlayer();
@@ -191,6 +207,7 @@ public class ExpansionScreenTests : NetTest
         Assert.Equal(0f, GameTime.Scale);
         int vibrations = Vantrel.Platform.Device.Vibrations;
 
+        Assert.Equal("Continue", FindButton("GrantButton").Object.FindChild("Label")!.Get<Text>()!.Value);
         play.TapButton("GrantButton");
         Step(2);
         Assert.True(panel.ActiveInHierarchy);
