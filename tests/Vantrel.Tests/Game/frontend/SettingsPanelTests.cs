@@ -139,6 +139,7 @@ public class SettingsPagesTests : TitleTest
         Assert.True(page.ActiveInHierarchy);
         Assert.Equal(17, panel.tutorialSlides.Count);
         var start = panel.oriSlidePos;
+        Assert.Equal(new Vector2(-640, -380), start);   // the marker's place for the first slide
         Assert.Equal(0, panel.slides);
         Assert.Equal(panel.tutorialE[0], panel.tutorialText.Value);
         Assert.Same(panel.tutorialSlides[0], panel.tutorialImage.Sprite);
