@@ -69,6 +69,7 @@ public sealed class RaylibHost : IHost, IDisposable
     public RawInput PollInput()
     {
         Renderer.UpdateView(RL.GetScreenWidth(), RL.GetScreenHeight());
+        Device.ReportFocus(RL.IsWindowFocused());
         if (!InputEvents.Hooked) return PollOnce();
         var queue = InputEvents.Queue;
         if (queue.Overflowed)

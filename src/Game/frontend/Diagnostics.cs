@@ -67,23 +67,11 @@ public class WriteDebug : Behaviour
     /// <summary>Sends a file (the log when the path is empty) to the error-report endpoint.</summary>
     public void UploadFile(string path)
     {
-        var endpoint = Settings.GetString("diagnostics.reportUrl", "").Trim();
-        if (endpoint.Length == 0) return;
-        if (!Uri.TryCreate(endpoint, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps)
-        {
-            Log.Warn("debug: the error-report endpoint is not an https address; nothing is sent");
-            return;
-        }
         var file = string.IsNullOrEmpty(path) ? DataFolder.File(fileName) : path;
-        var read = DataFile.Read(file, 4 * 1024 * 1024);
-        if (!read.Ok) { Log.Warn($"debug: {file} cannot be read: {read.Problem}"); return; }
-        var headers = new Dictionary<string, string>();
-        var user = Settings.Secret("VANTREL_REPORT_USER");
-        var password = Settings.Secret("VANTREL_REPORT_PASSWORD");
-        if (!string.IsNullOrEmpty(user))
-            headers["Authorization"] = "Basic " + Convert.ToBase64String(Encoding.UTF8.GetBytes(user + ":" + (password ?? "")));
+        var r = DiagnosticsUpload.Send("diagnostics.reportUrl", "VANTREL_REPORT_USER", "VANTREL_REPORT_PASSWORD", file, ReportName());
+        if (r == null) return;
         uploading = true;
-        client = Http.Post(endpoint.TrimEnd('/') + "/" + ReportName(), Encoding.UTF8.GetString(read.Bytes), headers, 30f);
+        client = r;
         StartRoutine(AwaitUpload(client));
     }
 
@@ -96,12 +84,84 @@ public class WriteDebug : Behaviour
     }
 
     /// <summary>"error_", the installation's id, "_", the local time as an ISO date (escaped for a name), ".txt".</summary>
-    public static string ReportName()
+    public static string ReportName() => DiagnosticsUpload.Name("error_", ".txt");
+}
+
+/// <summary>
+/// The makers' uploads: only to an https address given in the settings, with an account taken
+/// from the environment (never from a file, never logged), under a name made of the
+/// installation's id and the escaped ISO date, never a name from outside.
+/// </summary>
+public static class DiagnosticsUpload
+{
+    public const int MaxBytes = 4 * 1024 * 1024;
+
+    /// <summary>The installation's id, made once and kept in the preferences.</summary>
+    public static string InstallId
     {
-        var id = Preferences.GetString("DiagnosticsId", "");
-        if (id.Length == 0) { id = Guid.NewGuid().ToString("N"); Preferences.SetString("DiagnosticsId", id); }
+        get
+        {
+            var id = Preferences.GetString("DiagnosticsId", "");
+            if (id.Length != 32 || !id.All(Uri.IsHexDigit)) { id = Guid.NewGuid().ToString("N"); Preferences.SetString("DiagnosticsId", id); }
+            return id;
+        }
+    }
+
+    /// <summary>prefix, the installation's id, "_", the local time as an ISO date (escaped for a name), suffix.</summary>
+    public static string Name(string prefix, string suffix)
+    {
         var when = Clock.Now.ToString("yyyy-MM-ddTHH-mm-ss", CultureInfo.InvariantCulture);
-        return "error_" + id + "_" + Uri.EscapeDataString(when) + ".txt";
+        return prefix + InstallId + "_" + Uri.EscapeDataString(when) + suffix;
+    }
+
+    /// <summary>The https address of a setting, or null (logged) when it is not set or not https.</summary>
+    public static string Endpoint(string setting)
+    {
+        var endpoint = Settings.GetString(setting, "").Trim();
+        if (endpoint.Length == 0) return null;
+        if (!Uri.TryCreate(endpoint, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps || uri.Host.Length == 0)
+        {
+            Log.Warn($"debug: the setting {setting} is not an https address; nothing is sent");
+            return null;
+        }
+        return endpoint.TrimEnd('/');
+    }
+
+    /// <summary>Starts sending a file, or returns null when there is nowhere to send it or it cannot be read.</summary>
+    public static HttpRequest Send(string endpointSetting, string userVariable, string passwordVariable, string file, string name)
+    {
+        var endpoint = Endpoint(endpointSetting);
+        if (endpoint == null) return null;
+        var read = DataFile.Read(file, MaxBytes);
+        if (!read.Ok) { Log.Warn($"debug: {Path.GetFileName(file)} cannot be read: {read.Problem}"); return null; }
+        var headers = new Dictionary<string, string>();
+        var user = Settings.Secret(userVariable);
+        var password = Settings.Secret(passwordVariable);
+        if (!string.IsNullOrEmpty(user))
+            headers["Authorization"] = "Basic " + Convert.ToBase64String(Encoding.UTF8.GetBytes(user + ":" + (password ?? "")));
+        return Http.Post(endpoint + "/" + name, Encoding.UTF8.GetString(read.Bytes), headers, 30f);
+    }
+}
+
+/// <summary>
+/// Sends the data file "StreamingAssets/data.xml" of the data folder to the diagnostics file server
+/// (the https setting "diagnostics.fileServerUrl") when its scene starts; the account comes from the
+/// environment ("VANTREL_DIAGNOSTICS_USER", "VANTREL_DIAGNOSTICS_PASSWORD"). Without the setting
+/// nothing is sent.
+/// </summary>
+public class FTPDebug : Behaviour
+{
+    public string FilePath;
+    /// <summary>The upload started, if any; its outcome is not acted on.</summary>
+    public HttpRequest upload;
+
+    public override void OnStart() => UploadFile();
+
+    public void UploadFile()
+    {
+        FilePath = Path.Combine(DataFolder.Path, "StreamingAssets", "data.xml");
+        upload = DiagnosticsUpload.Send("diagnostics.fileServerUrl", "VANTREL_DIAGNOSTICS_USER", "VANTREL_DIAGNOSTICS_PASSWORD",
+            FilePath, DiagnosticsUpload.Name("data_", ".xml"));
     }
 }
 
@@ -165,4 +225,113 @@ public class TextureDownsize : Behaviour
     private static float Round(float v) => MathF.Round(v, 4);
 
     private readonly record struct Vector2Int(int X, int Y);
+}
+
+/// <summary>
+/// The all-levels test mode, only while <see cref="MainUi.allLevelMod"/> is set (the game never sets
+/// it): the hub scenario of the current chapter is played, and a skip button starts the list's
+/// scenarios one after another, or loads the chapter's scene when a scenario opens a new scene or
+/// ends the chapter.
+/// </summary>
+public class CheckGameMod : Behaviour
+{
+    public SceneObject goToDestroy;
+    public SceneObject skipButton;
+    public ScenarioList scnList;
+    public string sceneName = "Level0";
+    public int scnInt;
+    public float currentLerpTime;
+    public float lerpTime = 1f;
+    public ScenarioScript scnScript;
+    private Routine retracting;
+
+    public override void OnCreate()
+    {
+        if (MainUi.allLevelMod && goToDestroy) SceneObject.Destroy(goToDestroy);
+    }
+
+    public override void OnStart()
+    {
+        if (!MainUi.allLevelMod) return;
+        var manager = ScenarioManager.instance;
+        if (manager) manager.InstantiateScenario(MainUi.currentChapter);
+        var hud = Interface.instance;
+        if (skipButton && hud) skipButton.SetParent(hud.Object, false);
+    }
+
+    public override void OnFrame()
+    {
+        if (!MainUi.allLevelMod) return;
+        if (GameManager.story) GameManager.story = false;
+        if (!ScenarioManager.scenarioEnd) return;
+        var manager = ScenarioManager.instance;
+        if (manager && !(EndingManager.instance && EndingManager.instance.endingShow))
+        {
+            manager.StopAllRoutines();
+            if (manager.calledScenario && retracting == null) retracting = StartRoutine(RetractMask(manager.calledScenario));
+        }
+        ScenarioManager.scenarioEnd = false;
+    }
+
+    /// <summary>Folds the closing scenario's border and content mask away, then offers the skip button.</summary>
+    public IEnumerator RetractMask(ScenarioScript scn)
+    {
+        scnScript = scn;
+        currentLerpTime = 0;
+        while (true)
+        {
+            var border = scn ? scn.border : null;
+            var mask = scn ? scn.contentMask : null;
+            if (Height(border) <= 0 && Height(mask) <= 0)
+            {
+                if (scn) scn.Object.SetActive(false);
+                if (ScenarioManager.instance) ScenarioManager.instance.calledScenario = null;
+                if (skipButton) skipButton.SetActive(true);
+                retracting = null;
+                yield break;
+            }
+            currentLerpTime = MathF.Min(lerpTime, currentLerpTime + GameTime.Delta);
+            float a = MathF.Cos(currentLerpTime / lerpTime * MathF.PI / 2f);
+            Shrink(border, 50f, a);
+            Shrink(mask, 15f, a);
+            yield return null;
+        }
+    }
+
+    // the scenario's frames are sized by their size delta, as the scenario manager folds them
+    private static float Height(RectTransform r) => r ? r.SizeDelta.Y : 0f;
+
+    private static void Shrink(RectTransform r, float by, float a)
+    {
+        if (!r) return;
+        float h = r.SizeDelta.Y;
+        if (h == 0f) return;
+        // a sliver left over is closed at once, so the fold always ends
+        if (h <= 0.05f) { r.SizeDelta = System.Numerics.Vector2.Zero; return; }
+        r.SizeDelta = new System.Numerics.Vector2(r.SizeDelta.X, Mathx.Lerp(h, h - by, 1f - a));
+    }
+
+    /// <summary>The skip button: the list's next scenario, or the chapter's scene.</summary>
+    public void StartNextScenario()
+    {
+        var manager = ScenarioManager.instance;
+        if (!scnList && manager) scnList = manager.scnListScript;
+        scnInt++;
+        if (skipButton) skipButton.SetActive(false);
+        bool closed = scnScript;
+        if (closed && !scnScript.isNewScene && !scnScript.endChapter && scnList && scnInt < scnList.scenarioList.Count && manager)
+        {
+            manager.StartScenario(scnList.scenarioList[scnInt]);
+            return;
+        }
+        var hud = Interface.instance;
+        var name = sceneName + MainUi.currentChapter.ToString(CultureInfo.InvariantCulture);
+        if (hud) hud.LoadScene(name);
+        else Scenes.Load(name);
+    }
+
+    public override void OnDisable()
+    {
+        if (skipButton) SceneObject.Destroy(skipButton);
+    }
 }

@@ -34,14 +34,89 @@ public class ObbDetectGoogle : Behaviour
     public SceneObject obbNoInternetText;
     public SceneObject obbDownloadFilesText;
     public SceneObject obbDownloadingText;
+    /// <summary>The storage-permission panel, its first text and the one shown after a refusal.</summary>
+    public SceneObject grantPermissionGO;
+    public SceneObject permissionText;
+    public SceneObject permissionText2;
+    /// <summary>The panel's character picture, and the picture it changes to after a refusal.</summary>
+    public Image yuImage;
+    public Sprite yuSprite;
+    /// <summary>The sound of a refusal.</summary>
+    public AudioSource aS;
     public bool internetConnection;
 
-    public override void OnCreate() => StartRoutine(CheckInternet());
+    public override void OnCreate()
+    {
+        StartRoutine(CheckInternet());
+        Device.ReturnedToForeground += OnForeground;
+    }
+
+    public override void OnDestroy() => Device.ReturnedToForeground -= OnForeground;
 
     public override void OnStart()
     {
-        CheckOBB();
-        DeleteOldOBB();
+        if (CheckPermissions())
+        {
+            CheckOBB();
+            DeleteOldOBB();
+            return;
+        }
+        GameTime.Scale = 0;
+        Show(grantPermissionGO, true);
+    }
+
+    /// <summary>Back in the foreground with the file still missing, the start-up begins again.</summary>
+    private void OnForeground()
+    {
+        if (needsExpand) Reset();
+    }
+
+    public static bool CheckPermissions() => Permissions.IsGranted(Permissions.ReadExternalStorage);
+
+    /// <summary>The permission panel's button: granted, the start-up begins again; refused, the panel says so and shakes.</summary>
+    public void OnGrantButtonPress() => Permissions.Request(Permissions.ReadExternalStorage, answer =>
+    {
+        if (!this) return;
+        if (answer == PermissionAnswer.Granted)
+        {
+            Show(grantPermissionGO, false);
+            Scenes.Load("StartScene");
+            LanguageSetting.isEnglish = true;
+            GameTime.Scale = 1;
+            return;
+        }
+        Show(permissionText, false);
+        Show(permissionText2, true);
+        if (yuImage && yuSprite != null) yuImage.Sprite = yuSprite;
+        Device.Vibrate();
+        if (grantPermissionGO) StartRoutine(HitObject(grantPermissionGO.Transform));
+        if (aS) aS.Play();
+    });
+
+    /// <summary>
+    /// A short shake of the panel, in real time (the game's time is stopped meanwhile). A panel on the
+    /// canvas moves in pixels, 100 to the world's unit.
+    /// </summary>
+    private static IEnumerator HitObject(Transform t)
+    {
+        var rect = t as RectTransform;
+        float unit = rect ? 100f : 1f;
+        var p = rect ? new System.Numerics.Vector3(rect.AnchoredPosition, 0) : t.LocalPosition;
+        void Move(float x, float y)
+        {
+            var q = p + new System.Numerics.Vector3(x * unit, y * unit, 0);
+            if (rect) rect.AnchoredPosition = new System.Numerics.Vector2(q.X, q.Y);
+            else t.LocalPosition = q;
+        }
+        Move(0.1f, -0.1f);
+        yield return Wait.SecondsUnscaled(0.02f);
+        Move(-0.1f, 0.1f);
+        yield return Wait.SecondsUnscaled(0.02f);
+        Move(0.05f, -0.05f);
+        yield return Wait.SecondsUnscaled(0.05f);
+        Move(-0.05f, 0.05f);
+        yield return Wait.SecondsUnscaled(0.05f);
+        Move(0, 0);
     }
 
     private IEnumerator CheckInternet()

@@ -51,6 +51,11 @@ public partial class SettingsScript : Behaviour
     /// <summary>The title's panel heading and its get-cloud button label, in the language's texts.</summary>
     public Text settingsTitleText;
     public Text getCloudSaveText;
+    /// <summary>The consent panel (state "Exit" plays its closing), its tap area and the two confirmations.</summary>
+    public Animator consentAnim;
+    public Button tapAreaBtn;
+    public CheckLanguage consentNotifyYes;
+    public CheckLanguage consentNotifyNo;
 
     // ---- state ----
     public int qualityInt;
@@ -364,6 +369,8 @@ public partial class SettingsScript : Behaviour
         if (RuduveScript.instance) RuduveScript.instance.PauseGame();
         GameTime.Scale = 1f;
         Object.SetActive(false);
+        // closed by its own button as well as by the back key: the back key's next press opens it again
+        if (hud) hud.settingsOpened = false;
     }
 
     /// <summary>The title's settings button: the panel opens over the title with the current choices marked.</summary>
@@ -383,7 +390,10 @@ public partial class SettingsScript : Behaviour
     public void BackToMainMenu()
     {
         var hud = Interface.instance;
-        if (hud) hud.ActivateLeaveRealm(-2);
+        if (!hud) return;
+        hud.ActivateLeaveRealm(-2);
+        // the panel was drawn on top when it opened; the question goes over it so its answers can be tapped
+        if (hud.leaveInterface) hud.leaveInterface.Object.SetLastSibling();
     }
 
     public void GoTo(string url) => Device.OpenUrl(url);
@@ -493,7 +503,8 @@ public partial class SettingsScript : Behaviour
             yield return null;
         var container = creditsParentGO ? creditsParentGO.Parent : null;
         if (comingSoonAnim) comingSoonAnim.Object.SetActive(false);
-        else if (container) container.SetActive(false);
+        // with both pages gone the container goes too: left up empty it would take every back key
+        if (container) container.SetActive(false);
         fadingComingSoon = false;
         mouse.HaltTouch(false);
     }
@@ -503,5 +514,62 @@ public partial class SettingsScript : Behaviour
     {
         if (comingSoonGO) comingSoonGO.SetActive(false);
         mouse.HaltTouch(false);
+    }
+
+    // ---------------------------------------------------------------- consent
+
+    /// <summary>Opens (true) or closes (false) the consent panel; closing waits for its closing animation.</summary>
+    public void ActivateConsent(bool active)
+    {
+        if (!consentAnim) return;
+        if (active) consentAnim.Object.SetActive(true);
+        StartRoutine(ConsentRoutine(active));
+    }
+
+    private IEnumerator ConsentRoutine(bool show)
+    {
+        yield return Wait.Seconds(1f);
+        while (consentAnim && consentAnim.Object.ActiveInHierarchy && consentAnim.CurrentState.NormalizedTime < 1f) yield return null;
+        if (!show && consentAnim) consentAnim.Object.SetActive(false);
+    }
+
+    /// <summary>The panel has come in: answers count only then.</summary>
+    private bool ConsentReady => consentAnim && consentAnim.CurrentState.NormalizedTime >= 1f && consentAnim.CurrentState.Speed == 1f;
+
+    public void ConsentYes() => ConsentAnswer(true);
+    public void ConsentNo() => ConsentAnswer(false);
+
+    private void ConsentAnswer(bool yes)
+    {
+        if (!ConsentReady) return;
+        Preferences.SetInt(LanguageSetting.prefConsent, yes ? 1 : 0);
+        if (tapAreaBtn)
+        {
+            tapAreaBtn.OnClick.RemoveListener(ExitConsent);
+            tapAreaBtn.OnClick.AddListener(ExitConsent);
+        }
+        if (mmScript) mmScript.BasicNotify(ConsentNotifyStr(yes));
+    }
+
+    /// <summary>The confirmation of the answer in the current slot.</summary>
+    public string ConsentNotifyStr(bool yes)
+    {
+        var holder = yes ? consentNotifyYes : consentNotifyNo;
+        if (!holder) return "";
+        return LanguageSetting.isEnglish ? holder.textE : holder.textC;
+    }
+
+    /// <summary>After an answer, a tap on the panel closes it.</summary>
+    public void ExitConsent()
+    {
+        if (consentAnim) consentAnim.Play("Exit");
+        if (tapAreaBtn) tapAreaBtn.OnClick.RemoveListener(ExitConsent);
+        if (consentAnim) StartRoutine(ConsentRoutine(false));
+    }
+
+    /// <summary>The close control: the closing animation, once the panel has come in.</summary>
+    public void ConsentExit()
+    {
+        if (ConsentReady) consentAnim.Play("Exit");
     }
 }

@@ -21,15 +21,17 @@ public partial class Interface
 
     private void BackKey()
     {
+        // the credits or coming-soon page (the projector opens the latter over play) goes first
+        var pages = settingsScript != null && settingsScript.creditsParentGO != null ? settingsScript.creditsParentGO.Parent : null;
+        if (pages != null && pages.ActiveInHierarchy)
+        {
+            settingsScript.FadeOutComingSoonNow();
+            return;
+        }
         if (settingsOpened)
         {
-            var credits = settingsScript != null && settingsScript.creditsParentGO != null ? settingsScript.creditsParentGO.Parent : null;
-            if (credits != null && credits.ActiveInHierarchy) settingsScript.FadeOutComingSoonNow();
-            else
-            {
-                if (settingsScript != null) settingsScript.CloseSettings();
-                settingsOpened = false;
-            }
+            if (settingsScript != null) settingsScript.CloseSettings();
+            settingsOpened = false;
             return;
         }
         if (Showing(quietGaugeScript) || Showing(deflectScript)) return;

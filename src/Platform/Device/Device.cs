@@ -18,7 +18,7 @@ public static class Device
     private static int quality;
     private static int textureLimit;
 
-    static Device() => Engine.Resetting += () => { quality = 0; textureLimit = 0; Vibrations = 0; };
+    static Device() => Engine.Resetting += () => { quality = 0; textureLimit = 0; Vibrations = 0; focused = true; ReturnedToForeground = null; };
 
     /// <summary>Raised with the new level when the quality changes (renderers pick it up).</summary>
     public static event Action<int>? QualityChanged;
@@ -189,6 +189,21 @@ public static class Device
             Log.Warn($"device: cannot start {program}: {e.Message}");
             return false;
         }
+    }
+
+    // ---- foreground ----
+
+    private static bool focused = true;
+
+    /// <summary>Raised when the game comes back to the foreground after the player had left it.</summary>
+    public static event Action? ReturnedToForeground;
+
+    /// <summary>The host reports whether its window has the focus; regaining it raises <see cref="ReturnedToForeground"/>.</summary>
+    public static void ReportFocus(bool hasFocus)
+    {
+        bool back = hasFocus && !focused;
+        focused = hasFocus;
+        if (back) ReturnedToForeground?.Invoke();
     }
 
     // ---- restart ----

@@ -25,14 +25,51 @@ public sealed partial class Playthrough
         Script.Wait(120, "open=menu,saves");
     }
 
-    /// <summary>The title's settings panel: looked at, then closed with Back.</summary>
+    /// <summary>
+    /// The title's settings panel: looked at; the sound turned off and on again, the tutorial's first
+    /// two slides and its way back, then closed with Back.
+    /// </summary>
     public void TitleSettings()
     {
         Script.Tap(ScreenOf(FindButton("SettingsButton")));
         Script.Wait(120, "scene=MainMenu", "open=settings");
         CheckLanguage("the settings' language label", TextOf("Settings/Label3").Value, "Language", "Language");
+        CheckLanguage("the settings' sound label", TextOf("Settings/SoundLabel").Value, "Sound");
+        CheckLanguage("the settings' tutorial button", TextOf("Settings/TutorialButton/Label").Value, "Tutorial");
         Script.Shot("title-settings", "open=settings");
+
+        Script.Tap(ScreenOf(FindButton("SoundOff")));
+        Assert.Equal(0f, Audio.ListenerVolume);
+        Script.Tap(ScreenOf(FindButton("SoundOn")));
+        Assert.Equal(1f, Audio.ListenerVolume);
+
+        Script.Tap(ScreenOf(FindButton("TutorialButton")));
+        Script.Frames(10);
+        Assert.True(FindObject("TutorialPage").ActiveInHierarchy, "the tutorial did not open");
+        CheckLanguage("the first tutorial slide", TextOf("Settings/TutorialPage/Tip").Value, "To interact, Tap on the objects.");
+        Script.Tap(ScreenOf(FindButton("NextSlide")));
+        Script.Frames(10);
+        CheckLanguage("the second tutorial slide", TextOf("Settings/TutorialPage/Tip").Value, "Tap on the Direction Buttons, explore the areas.");
+        Script.Shot("title-tutorial", "open=settings");
+        Script.Tap(ScreenOf(FindButton("TutorialBack")));
+        Script.Frames(10);
+        Assert.False(FindObject("TutorialPage").ActiveInHierarchy, "the tutorial did not close");
+
         Script.Tap(ScreenOf(FindButton("SettingsBack")));
         Script.Wait(120, "scene=MainMenu", "open=menu");
+    }
+
+    /// <summary>The back key in the room opens the pause panel over play; its Resume button goes back to play.</summary>
+    public void PauseInTheRoom()
+    {
+        Script.Back();
+        Script.Wait(60, "scene=Level01", "open+settings");
+        Assert.True(Interface.pauseGame);
+        CheckLanguage("the pause panel's resume button", FindButton("ResumeButton").Object.FindChild("Label").Get<Text>().Value, "Resume", "再開");
+        CheckLanguage("the pause panel's main-menu button", FindButton("MainMenuButton").Object.FindChild("Label").Get<Text>().Value, "Main Menu");
+        Script.Shot("pause-panel", "open+settings");
+        Script.Tap(ScreenOf(FindButton("ResumeButton")));
+        Script.Wait(60, "scene=Level01", "hud=play", "open=-");
+        Assert.False(Interface.pauseGame);
     }
 }

@@ -21,6 +21,7 @@ public class PlaythroughTests : GameTest
         ("start-to-hub", p => p.StartToHub()),
         ("chapter-scenario", p => p.ReadChapterScenario()),
         ("level01", p => p.EnterLevel01()),
+        ("pause-panel", p => p.PauseInTheRoom()),
         ("turn-sides", p => p.TurnAllSides()),
         ("flashlight-on", p => p.SwitchOnTheFlashlight()),
         ("flashlight-battery", p => p.ChargeTheFlashlight()),

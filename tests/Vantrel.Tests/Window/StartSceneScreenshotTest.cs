@@ -28,3 +28,26 @@ public class StartSceneScreenshotTest : WindowTest
         }
     }
 }
+
+/// <summary>The start-up screen of a phone install whose expansion file is missing: the download panel over it.</summary>
+public class ExpansionPanelScreenshotTest : WindowTest
+{
+    public ExpansionPanelScreenshotTest() : base("expansion") { }
+
+    [WindowFact, Trait(Needs.Key, Needs.Display)]
+    public void A_missing_expansion_file_shows_the_download_panel_with_its_button()
+    {
+        var data = Path.Combine(dir, "data");
+        Directory.CreateDirectory(data);
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "Fixtures", "expansion", "settings.json"), Path.Combine(data, "settings.json"));
+        using var game = Open(null, data);
+        var pic = game.Shot("expansion", new[] { "scene=StartScene" }, 60);
+        pic.Keep("start-expansion.png");
+        // the Download button: 420 x 110 at x 960 + 160, y 540 + 230 from the top, blue with a bright label
+        int cx = 1120, cy = 770;
+        int blue = pic.Count(cx - 200, cy - 50, cx + 200, cy + 50, (r, g, b) => r + g + b <= 3 * 170 && b > r + 20);
+        int bright = pic.Count(cx - 200, cy - 50, cx + 200, cy + 50, (r, g, b) => r + g + b > 3 * 170);
+        Assert.True(blue > 20000, $"the Download button is not drawn ({blue} button pixels)");
+        Assert.True(bright > 300, $"the Download button's label is blank ({bright} bright pixels)");
+    }
+}

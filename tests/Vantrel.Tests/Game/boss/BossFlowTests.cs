@@ -165,21 +165,31 @@ public class BossFlowTests : BossTest
         Assert.True(boss.bossBattleEnd);
     }
 
-    [Fact]
-    public void The_pause_panel_pauses_the_fight_and_parks_the_strike_panel_until_it_closes()
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_pause_panel_pauses_the_fight_and_parks_the_strike_panel_until_it_closes(bool byResumeButton, bool scenarioBegun)
     {
         LoadFight();
         RunToFight();
         Step(10);   // the strike panel has been placed
+        var hud = Interface.instance;
         var rest = boss.strikeRect.AnchoredPosition;
         Assert.Equal(new Vector2(boss.oriUIPos.X, boss.oriUIPos.Y), rest);
-        Assert.Same(Interface.instance.Object.Parent, boss.strikeRect.Object.Parent);
-        ScenarioManager.scenarioBegun = true;   // the bond's choice is open
+        Assert.Same(hud.Object.Parent, boss.strikeRect.Object.Parent);
+        if (scenarioBegun)
+        {
+            ScenarioManager.scenarioBegun = true;   // the bond's choice is open, the HUD locked under it
+            hud.DisableActiveInterface(-1);
+            Assert.True(hud.disableInterface);
+        }
 
         // the back key opens the pause panel, which pauses the fight
         HoldBackKey();
-        Assert.True(Interface.instance.settingsOpened);
-
+        Assert.True(hud.settingsOpened);
+        Assert.True(hud.settingsScript.Object.ActiveInHierarchy);
+        Assert.True(Interface.pauseGame);
         Assert.True(boss.gamePaused);
         Assert.Equal(0f, GameTime.Scale);
         Assert.Equal(new Vector2(boss.offsetUIRect.X, boss.offsetUIRect.Y), boss.strikeRect.AnchoredPosition);
@@ -187,13 +197,18 @@ public class BossFlowTests : BossTest
         Step(30);
         Assert.Equal(power, boss.leftCollectedPower);
 
-        // the pause panel's close clears the HUD's pause and resumes the fight
-        Interface.instance.PauseGame(1);
-        boss.PauseGame();
-
+        // closing clears the HUD's pause, and the fight follows it
+        if (byResumeButton) play.TapButton("ResumeButton");
+        else HoldBackKey();
+        Assert.False(hud.settingsScript.Object.ActiveSelf);
+        Assert.False(hud.settingsOpened);
+        Assert.False(Interface.pauseGame);
         Assert.False(boss.gamePaused);
         Assert.Equal(1f, GameTime.Scale);
         Assert.Equal(rest, boss.strikeRect.AnchoredPosition);
+        // in a fight the search bar and the top bar stay away; the lock stays while a scenario has begun
+        Assert.False(hud.topUI.ActiveSelf);
+        Assert.Equal(scenarioBegun, hud.disableInterface);
     }
 
     [Fact]

@@ -149,5 +149,46 @@ public class ProjectorTests : TitleTest
         play.Tap("Projector");
         Assert.True(mouse.haltTouch);
         Assert.False(Question.Showing);
+
+        // the page shows over play with the chapter's two digits, its title and message, and the social link
+        var page = FindObject("ComingSoonPage");
+        Assert.True(page.ActiveInHierarchy);
+        var panel = Hud.settingsScript;
+        Assert.False(panel.creditsGO.ActiveInHierarchy);
+        Assert.True(panel.chapterImage2.Enabled);
+        Assert.Equal("Coming Soon", panel.creditTitleText.Value);
+        Assert.Equal(SettingsScript.comingSoonStr[0], panel.creditDesText.Value);
+        Assert.Equal(486f, panel.fbPageTR.AnchoredPosition.X);
+        Assert.True(panel.fbPageText.Object.ActiveInHierarchy);
+
+        // its Back button fades it out and gives touch back, leaving the settings closed
+        play.TapButton("PagesClose");
+        Assert.True(play.FramesUntil(() => !page.ActiveInHierarchy, 120));
+        Assert.False(mouse.haltTouch);
+        Assert.False(panel.Object.ActiveInHierarchy);
+        Assert.False(panel.creditsParentGO.Parent.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(9, false)]
+    [InlineData(12, true)]
+    public void The_coming_soon_page_draws_one_digit_below_ten_and_two_from_ten(int chapter, bool two)
+    {
+        HubAt(chapter, chapter, films: 0);
+        var panel = Hud.settingsScript;
+        panel.ComingSoonPage();
+        Sprite Digit(int n)
+        {
+            var img = new SceneObject("Digit").Add<Image>();
+            PlayerManager.instance.ConvertNumToImage(n, img);
+            return img.Sprite;
+        }
+        Assert.Same(Digit(two ? 1 : chapter), panel.chapterImage.Sprite);
+        Assert.Equal(two, panel.chapterImage2.Enabled);
+        if (two) Assert.Same(Digit(chapter - 10), panel.chapterImage2.Sprite);
+        Host.Back();      // the back key takes the page first
+        Assert.True(play.FramesUntil(() => !panel.creditsParentGO.Parent.ActiveSelf, 120));
+        Assert.False(mouse.haltTouch);
+        Assert.False(panel.Object.ActiveInHierarchy);
     }
 }

@@ -103,6 +103,135 @@ public class SettingsPanelTests : TitleTest
     }
 }
 
+/// <summary>The title's settings panel beside its choices: sound, the tutorial slides, the credits page, the consent panel.</summary>
+public class SettingsPagesTests : TitleTest
+{
+    private SettingsScript panel = null!;
+
+    private void OpenSettings(LanguageSetting.Language lang = LanguageSetting.Language.EN)
+    {
+        Preferences.SetInt(LanguageSetting.prefLanguageInt, (int)lang);
+        Preferences.SetInt(LanguageSetting.prefLanguage, LanguageSetting.IsEnglishSlot((int)lang) ? 1 : 0);
+        LaunchOn(8192);
+        FirstTap();
+        play.TapButton("SettingsButton");
+        panel = menu.settingsScript;
+    }
+
+    private static string Label(string button) => FindButton(button).Object.FindChild("Label")!.Get<Text>()!.Value;
+
+    [Fact]
+    public void Sound_turns_off_and_on()
+    {
+        OpenSettings();
+        play.TapButton("SoundOff");
+        Assert.Equal(0f, Audio.ListenerVolume);
+        play.TapButton("SoundOn");
+        Assert.Equal(1f, Audio.ListenerVolume);
+    }
+
+    [Fact]
+    public void The_tutorial_wraps_both_ways_with_its_page_marker_and_closes()
+    {
+        OpenSettings();
+        play.TapButton("TutorialButton");
+        var page = FindObject("TutorialPage");
+        Assert.True(page.ActiveInHierarchy);
+        Assert.Equal(17, panel.tutorialSlides.Count);
+        var start = panel.oriSlidePos;
+        Assert.Equal(new Vector2(-640, -380), start);   // the marker's place for the first slide
+        Assert.Equal(0, panel.slides);
+        Assert.Equal(panel.tutorialE[0], panel.tutorialText.Value);
+        Assert.Same(panel.tutorialSlides[0], panel.tutorialImage.Sprite);
+
+        play.TapButton("PreviousSlide");          // from the first slide to the last
+        Assert.Equal(16, panel.slides);
+        Assert.Equal(start.X + 16 * 80, panel.tutorialSlidePageIcon.AnchoredPosition.X);
+        Assert.Equal(start.Y, panel.tutorialSlidePageIcon.AnchoredPosition.Y);
+        Assert.Equal(panel.tutorialE[16], panel.tutorialText.Value);
+        Assert.Same(panel.tutorialSlides[16], panel.tutorialImage.Sprite);
+        play.TapButton("NextSlide");              // and from the last back to the first
+        Assert.Equal(0, panel.slides);
+        Assert.Equal(start, panel.tutorialSlidePageIcon.AnchoredPosition);
+        play.TapButton("NextSlide");
+        Assert.Equal(1, panel.slides);
+        Assert.Equal(start.X + 80, panel.tutorialSlidePageIcon.AnchoredPosition.X);
+
+        play.TapButton("TutorialBack");
+        Assert.False(page.ActiveInHierarchy);
+        Assert.True(panel.Object.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(LanguageSetting.Language.FR, "Pour interagir, touchez les objets.", "Tutoriel", "Son")]
+    [InlineData(LanguageSetting.Language.JP, "オブジェクトをタップして調べよう。", "チュートリアル", "サウンド")]
+    [InlineData(LanguageSetting.Language.RU, "Чтобы взаимодействовать, нажимайте на предметы.", "Обучение", "Звук")]
+    [InlineData(LanguageSetting.Language.CN, "【點擊】環境內的物品和環境互動", "教學", "聲音")]
+    public void The_slides_and_the_new_labels_speak_the_language(LanguageSetting.Language lang, string firstSlide, string tutorial, string sound)
+    {
+        OpenSettings(lang);
+        Assert.Equal(tutorial, Label("TutorialButton"));
+        Assert.Equal(sound, FindObject("SoundLabel").Get<Text>()!.Value);
+        play.TapButton("TutorialButton");
+        Assert.Equal(firstSlide, panel.tutorialText.Value);
+    }
+
+    [Fact]
+    public void The_credits_page_opens_and_its_back_button_folds_it_away()
+    {
+        OpenSettings();
+        play.TapButton("CreditsButton");
+        var pages = panel.creditsParentGO.Parent;
+        Assert.True(pages.ActiveInHierarchy);
+        Assert.True(panel.creditsGO.ActiveInHierarchy);
+        play.TapButton("PagesClose");
+        Assert.True(play.FramesUntil(() => !pages.ActiveSelf, 30));
+        Assert.True(panel.Object.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Consent_answers_count_once_the_panel_is_in_and_a_tap_after_the_answer_closes_it()
+    {
+        OpenSettings();
+        Preferences.DeleteKey(LanguageSetting.prefConsent);
+        play.TapButton("ConsentButton");
+        var consent = panel.consentAnim.Object;
+        Assert.True(consent.ActiveInHierarchy);
+        play.TapButton("ConsentAgree");           // still coming in: ignored
+        Assert.False(Preferences.HasKey(LanguageSetting.prefConsent));
+        Assert.False(NoticeShowing);
+
+        Assert.True(play.FramesUntil(() => panel.consentAnim.CurrentState.NormalizedTime >= 1f, 120));
+        play.TapButton("ConsentDecline");
+        Assert.Equal(0, Preferences.GetInt(LanguageSetting.prefConsent, -1));
+        Assert.Equal("Your answer has been saved. No play data will be used.", Notice);
+        play.Tap(new Vector2(960, 540));          // the notice goes
+        Assert.False(NoticeShowing);
+        play.Tap(new Vector2(120, 120));          // a tap beside the box closes the answered panel
+        Assert.Equal("Exit", panel.consentAnim.CurrentState.Name);
+        Assert.True(play.FramesUntil(() => !consent.ActiveSelf, 180));
+
+        play.TapButton("ConsentButton");
+        Assert.True(play.FramesUntil(() => panel.consentAnim.CurrentState.NormalizedTime >= 1f, 120));
+        play.TapButton("ConsentAgree");
+        Assert.Equal(1, Preferences.GetInt(LanguageSetting.prefConsent, -1));
+        Assert.Equal("Thank you! Your answer has been saved.", Notice);
+    }
+
+    [Fact]
+    public void The_close_control_plays_the_panels_exit_and_hides_it()
+    {
+        OpenSettings();
+        Preferences.DeleteKey(LanguageSetting.prefConsent);
+        play.TapButton("ConsentButton");
+        Assert.True(play.FramesUntil(() => panel.consentAnim.CurrentState.NormalizedTime >= 1f, 120));
+        play.TapButton("ConsentClose");
+        Assert.Equal("Exit", panel.consentAnim.CurrentState.Name);
+        Assert.True(play.FramesUntil(() => !panel.consentAnim.Object.ActiveSelf, 180));
+        Assert.False(Preferences.HasKey(LanguageSetting.prefConsent)); // closed without an answer
+    }
+}
+
 /// <summary>The pause panel of a play scene, opened and closed by the back key.</summary>
 public class PausePanelTests : PlayTest
 {
@@ -130,6 +259,77 @@ public class PausePanelTests : PlayTest
         Assert.False(Manager.blank.Enabled);
         Assert.Equal(1f, GameTime.Scale);
         Assert.True(Hud.topUI.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_resume_button_closes_the_panel_and_the_back_key_opens_it_again()
+    {
+        var panel = Hud.settingsScript;
+        Back();
+        play.TapButton("ResumeButton");
+        Assert.False(panel.Object.ActiveSelf);
+        Assert.False(Interface.pauseGame);
+        Assert.Equal(1f, Hud.bgMusic.Volume);
+        Assert.True(Hud.topUI.ActiveSelf);
+        Back();
+        Assert.True(panel.Object.ActiveInHierarchy);
+        Assert.True(Interface.pauseGame);
+    }
+
+    [Fact]
+    public void Vibration_shows_one_toggle_for_its_state_and_sound_turns_off_and_on()
+    {
+        MainUi.enableVibrate = true;
+        Back();
+        var on = FindButton("VibrateOn");
+        var off = FindButton("VibrateOff");
+        Assert.True(on.Object.ActiveInHierarchy);
+        Assert.False(off.Object.ActiveInHierarchy);
+        play.Tap(on);
+        Assert.False(MainUi.enableVibrate);
+        Assert.Equal(0, Preferences.GetInt(SettingsScript.vibrateKey, -1));
+        Assert.False(on.Object.ActiveInHierarchy);
+        Assert.True(off.Object.ActiveInHierarchy);
+        play.Tap(off);
+        Assert.True(MainUi.enableVibrate);
+        Assert.Equal(1, Preferences.GetInt(SettingsScript.vibrateKey, -1));
+
+        play.TapButton("SoundOff");
+        Assert.Equal(0f, Audio.ListenerVolume);
+        play.TapButton("SoundOn");
+        Assert.Equal(1f, Audio.ListenerVolume);
+    }
+
+    [Fact]
+    public void The_credits_page_opens_over_the_panel_and_the_back_key_folds_it_away_first()
+    {
+        var panel = Hud.settingsScript;
+        Back();
+        play.TapButton("CreditsButton");
+        var page = panel.creditsParentGO.Parent;
+        Assert.True(page.ActiveInHierarchy);
+        Assert.True(FindButton("PagesClose").Object.ActiveInHierarchy);
+        Back();
+        Assert.True(play.FramesUntil(() => !page.ActiveSelf, 10));
+        Assert.True(panel.Object.ActiveInHierarchy); // the panel itself stays open
+        play.TapButton("CreditsButton");
+        Assert.True(page.ActiveInHierarchy);
+        play.TapButton("PagesClose");
+        Assert.True(play.FramesUntil(() => !page.ActiveSelf, 10));
+        Back();
+        Assert.False(panel.Object.ActiveSelf);
+    }
+
+    [Fact]
+    public void Main_menu_asks_over_the_panel_and_yes_leaves_for_the_title()
+    {
+        Back();
+        play.TapButton("MainMenuButton");
+        var question = Hud.leaveInterface;
+        Assert.True(question.Object.ActiveInHierarchy);
+        Assert.Equal(NotifyPlayer.returnToMainMenu, question.text.Value);
+        play.Tap(question.yesNoUI.FindChild("Yes")!);
+        Assert.True(play.FramesUntil(() => Scenes.ActiveName == "MainMenu", 600));
     }
 }
 
@@ -177,5 +377,28 @@ public class QualityFallbackTests : TitleTest
         Assert.Equal(CheckQualitySet.crashNotifyStr[1], Notice);
         Assert.True(Preferences.HasKey(CheckQualitySet.optimizedKey));
         Assert.False(menu.Object.FindChild("ButtonSet/MenuButtons/QualityAlert")!.ActiveSelf);
+    }
+}
+
+/// <summary>The pause panel's labels in the player's language.</summary>
+public class PausePanelLanguageTests : GameTest
+{
+    [Theory]
+    [InlineData(LanguageSetting.Language.FR, "Reprendre", "Menu principal", "Son")]
+    [InlineData(LanguageSetting.Language.KR, "계속하기", "메인 메뉴", "소리")]
+    [InlineData(LanguageSetting.Language.CN, "繼續", "主選單", "聲音")]
+    [InlineData(LanguageSetting.Language.EN, "Resume", "Main Menu", "Sound")]
+    public void The_pause_panel_speaks_the_players_language(LanguageSetting.Language lang, string resume, string mainMenu, string sound)
+    {
+        Preferences.SetInt(LanguageSetting.prefLanguageInt, (int)lang);
+        Preferences.SetInt(LanguageSetting.prefLanguage, LanguageSetting.IsEnglishSlot((int)lang) ? 1 : 0);
+        LanguageSetting.SetLanguageInt(false, 0);
+        Load("Level01");
+        play.RunToPlay();
+        Host.Back();
+        Step(2);
+        Assert.Equal(resume, FindButton("ResumeButton").Object.FindChild("Label")!.Get<Text>()!.Value);
+        Assert.Equal(mainMenu, FindButton("MainMenuButton").Object.FindChild("Label")!.Get<Text>()!.Value);
+        Assert.Equal(sound, PlayDriver.FindObject("SoundLabel").Get<Text>()!.Value);
     }
 }

@@ -45,7 +45,7 @@ public class BackKeyTests : PlayTest
     public void An_open_box_or_widget_takes_the_back_key_and_the_settings_stay_shut(string shown)
     {
         Hud.DisableActiveInterface(1);
-        Hud.Object.FindChild(shown).SetActive(true);
+        (Hud.Object.FindChild(shown) ?? Hud.Object.Parent.FindChild("PauseLayer/" + shown)).SetActive(true);
         Back();
         Assert.False(Hud.settingsOpened);
         Assert.False(Interface.pauseGame);

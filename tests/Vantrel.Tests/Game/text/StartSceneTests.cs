@@ -281,6 +281,7 @@ public class StartSceneTests : GameTest
     [Fact]
     public void The_expansion_check_marks_a_missing_main_file_and_passes_a_present_one()
     {
+        Settings.Set("expansion.downloaderAvailable", true); // a phone install (the sample ships complete)
         var screen = new SceneObject("Obb").Add<ObbDetectGoogle>();
         screen.CheckOBB();
         Assert.True(ObbDetectGoogle.needsExpand);

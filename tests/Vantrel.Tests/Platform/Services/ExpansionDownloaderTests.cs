@@ -5,6 +5,9 @@ namespace Vantrel.Tests.Platform.Services;
 
 public class ExpansionDownloaderTests : NetTest
 {
+    // the phone install: the sample settings leave the store's downloader off
+    public ExpansionDownloaderTests() => Settings.Set("expansion.downloaderAvailable", true);
+
     [Fact]
     public void The_main_file_is_missing_then_fetched_from_the_web_host_and_present()
     {
