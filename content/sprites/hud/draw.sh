@@ -48,3 +48,10 @@ convert -size 128x128 xc:none \
 # a soft warm glow round a button, and a dark round plate under a button's icon
 convert -size 256x256 radial-gradient:'#FFFFFFFF'-'#FFFFFF00' -channel A -evaluate multiply 0.9 +channel glow.png
 convert -size 128x128 xc:none -fill '#1A222EE6' -stroke '#3A4A5E' -strokewidth 3 -draw "roundrectangle 4,4 124,124 22,22" plate.png
+# the bag's slot frames: a dark well with a thin rim (a storable item, an item that cannot be stored, an empty
+# slot), and the frame of the selected item, lit with a warm rim
+convert -size 140x140 xc:'#0B1119' -fill none -stroke '#34445A' -strokewidth 4 -draw "rectangle 2,2 137,137" slot.png
+convert -size 140x140 xc:'#0B1119' -fill none -stroke '#4A3A34' -strokewidth 4 -draw "rectangle 2,2 137,137" slot_unsavable.png
+convert -size 140x140 xc:'#0B1119' -fill none -stroke '#1E2836' -strokewidth 4 -draw "rectangle 2,2 137,137" slot_empty.png
+convert -size 140x140 xc:'#1A2532' -fill none -stroke '#F2C77A' -strokewidth 8 -draw "rectangle 4,4 135,135" \
+  -stroke '#F2C77A60' -strokewidth 4 -draw "rectangle 12,12 127,127" slot_selected.png

@@ -459,11 +459,13 @@ public class CharacterInScene : Behaviour
                 sprite.SortingLayer = layerShock;
                 sprite.SortingOrder = 0;
             }
-            // the flashlight's beam widens here once the flashlight's range control is built
+            // the flashlight's beam opens wide on it
+            if (hud) hud.ChangeRange(false);
             if (sprite) sprite.Color = Color.White;
             yield return null;
         }
 
+        if (hud) hud.ChangeRange(true);
         if (hud && hud.cameraHolderAnim) hud.cameraHolderAnim.SetTrigger("red");
         if (hud) hud.ZizuExpression(Interface.ZizuLook.Delirious);
         RandomSoundEffect(aS2);

@@ -84,8 +84,8 @@ public class InGameMonologue : Behaviour
     public static List<string> realmCasualC = new() { "不，現在不進去了。", "要謹慎..." };
     public static List<string> projector13 = new() { "The films are still running in the projector...", "...but... the screen is not showing anything." };
     public static List<string> projector13C = new() { "投影機中仍有影片在運轉著…", "…但…銀幕卻没有显示任何畫面。" };
-    public static List<string> cantTakeYet = new() { "A battery... no use to me without a flashlight. I'll leave it where it is." };
-    public static List<string> cantTakeYetC = new() { "電池……沒有手電筒就用不上，先留在這裡吧。" };
+    public static List<string> cantTakeYet = new() { "I can't take this with me yet... I'll leave it where it is." };
+    public static List<string> cantTakeYetC = new() { "這個還帶不走……先留在這裡吧。" };
     public static List<string> noBatteries = new() { "Ghh! Batteries are dead...", "Flashlight just ran out of power..." };
     public static List<string> noBatteriesC = new() { "唉！電池完了。", "可惡...手電筒不夠電了。" };
     public static List<string> yuItem = new() { "Huh? The ghostfire followed me back..." };

@@ -103,6 +103,25 @@ public class RoomAnswerTests : PlayTest
     }
 
     [Fact]
+    public void A_consumable_no_take_handles_stays_in_its_box_and_the_protagonist_says_so_without_naming_another_thing()
+    {
+        // the key in the box, made a kind of consumable the room does not know what to do with
+        var box = Act("Box");
+        var key = box.containedItems.First(i => i && i.Object.Name == "Rusty Key");
+        key.isConsumable = true;
+        key.Object.Tag = "charm";
+        play.TurnTo(SideOf(box));
+        play.Tap(box);
+        play.ReadThrough();
+        Assert.True(play.FramesUntil(() => PlayProbe.Read()["open"].Contains("box"), 120));
+        play.Tap(Hud.containerSlot.First(s => s.containedItem == key));
+        Assert.True(play.FramesUntil(() => DialogueManager.inDialogue, 60), "the take says nothing");
+        Assert.Equal("I can't take this with me yet... I'll leave it where it is.", SaidWhole());
+        Assert.Contains(key, box.containedItems);
+        Assert.DoesNotContain(Hud.inventory, s => s.containedItem == key);
+    }
+
+    [Fact]
     public void Candle_with_matches_is_refused_with_the_cross_over_the_matches()
     {
         play.Give("Candle");

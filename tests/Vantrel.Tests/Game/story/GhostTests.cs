@@ -60,24 +60,40 @@ public class GhostTests : PlayTest
         Assert.True(play.TryRunToPlay());
 
         float fov = Hud.mainCam.FieldOfView;
+        // placed again, it rushes at the camera: the view narrows and rolls, the flashlight's beam opens
+        // wide, the ghost grows past 23 and comes in front of the room (watched frame by frame from here)
+        float least = fov, scale = 0, roll = 0, last = fov, firstStep = 0, range = Hud.defaultRange;
+        string layer = null;
+        var before = play.Host.OnPresent;
+        play.Host.OnPresent = () =>
+        {
+            before?.Invoke();
+            float now = Hud.mainCam.FieldOfView;
+            if (firstStep == 0 && now < last) firstStep = last - now;
+            last = now;
+            least = Math.Min(least, now);
+            scale = Math.Max(scale, GhostObject.Transform.LocalScale.X);
+            roll = Math.Max(roll, Math.Abs(Hud.mainCam.Transform.LocalRotation.Z));
+            range = Math.Max(range, Hud.defaultRange);
+            if (GhostObject.Transform.LocalScale.X > 5) layer ??= Ghost.sprite.SortingLayer;
+        };
         play.Frames(70);                                              // past its cool-down
         Turn(3);
         Turn(0);
         Turn(1);
-        // placed again, it rushes at the camera: the view narrows and rolls, the ghost grows past 23
-        float least = fov, scale = 0;
-        bool rolled = false;
         Assert.True(play.FramesUntil(() =>
-        {
-            least = Math.Min(least, Hud.mainCam.FieldOfView);
-            scale = Math.Max(scale, GhostObject.Transform.LocalScale.X);
-            rolled |= Math.Abs(Hud.mainCam.Transform.LocalRotation.Z) > 0.01f;
-            return Vantrel.Tests.Game.Hub.AchievementTests.Unlocked().Contains(AchievementScript.IdOf(AchievementScript.AchievementName.C02_Boo));
-        }, 900), "the shock did not come to its end");
+            Vantrel.Tests.Game.Hub.AchievementTests.Unlocked().Contains(AchievementScript.IdOf(AchievementScript.AchievementName.C02_Boo)), 900),
+            "the shock did not come to its end");
+        play.Host.OnPresent = before;
+        Assert.Equal(128, range);                                     // the beam was widened on the way
+        Assert.Equal(1.3f, firstStep, 3);                             // 1.3 degrees a frame
         Assert.True(least < fov - 5 && least >= 1, $"the field of view went from {fov} to {least}");
         Assert.True(scale >= 23, $"the ghost grew only to {scale}");
-        Assert.True(rolled, "the camera did not roll");
+        // rolled toward 16 degrees (a quaternion's z of sin 8°), a step of 0.3 a frame, never past it
+        Assert.InRange(roll, 0.1f, MathF.Sin(8 * MathF.PI / 180) + 0.005f);
+        Assert.Equal(CharacterInScene.layerShock, layer);
         Assert.Equal(fov, Hud.mainCam.FieldOfView);                   // reset at once afterwards
+        Assert.Equal(65, Hud.defaultRange);                           // and the beam back to its own range
         Assert.False(Hud.disableInterface);
         Assert.False(Ghost.appeared);
     }

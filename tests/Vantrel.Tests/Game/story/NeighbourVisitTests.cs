@@ -69,6 +69,21 @@ public class NeighbourVisitTests : PlayTest
         return hand;
     }
 
+    /// <summary>Where the window test taps: her eye in the peephole once the door's side is shown, the hand of her second visit's tap turn, the ending's screen.</summary>
+    internal static readonly Vector2 EyeAt = new(1297, 634), HandAt = new(960, 680), EndingAt = new(960, 540);
+
+    [Fact]
+    public void Her_eye_and_the_hand_on_the_lock_are_where_the_window_test_taps_them()
+    {
+        FaceTheDoor();
+        Assert.True(Vector2.Distance(EyeAt, ScreenOf(Figure)) < 20, $"her eye is at {ScreenOf(Figure)}");
+        Figure.currentScenarioCount = 1;
+        var hand = SecondVisitToTheHand();
+        Assert.True(Vector2.Distance(HandAt, ScreenOf(hand.rect)) < 20, $"the hand is at {ScreenOf(hand.rect)}");
+        play.Tap(HandAt);
+        Assert.Same(Scenario("ItsYourTurn"), Scenario("NeighbourAgain").linkedScenario);
+    }
+
     [Fact]
     public void Her_eye_starts_her_first_scenario_after_a_second_the_next_tap_her_second_then_she_takes_no_taps()
     {

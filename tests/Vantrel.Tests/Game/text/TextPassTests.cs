@@ -159,6 +159,36 @@ public class TextPassTests : GameTest
     }
 
     [Theory]
+    [InlineData(LanguageSetting.Language.FR, "Il faut 3 niveaux de bon karma. Les payer ?", "Utiliser un indice pour voir ce qui est caché ici ?")]
+    [InlineData(LanguageSetting.Language.SP, "Esto requiere 3 niveles de Karma Bueno. ¿Pagarlos?", "¿Usar una pista para ver lo que se oculta aquí?")]
+    [InlineData(LanguageSetting.Language.PR, "Isto exige 3 níveis de Carma Bom. Pagá-los?", "Usar uma dica para ver o que está escondido aqui?")]
+    [InlineData(LanguageSetting.Language.RU, "Для этого нужно 3 ур. доброй кармы. Заплатить?", "Использовать подсказку, чтобы увидеть, что здесь спрятано?")]
+    [InlineData(LanguageSetting.Language.JP, "これには 3 段階の善のカルマが必要です。 支払いますか？", "ヒントを使って、ここに隠されたものを見ますか？")]
+    [InlineData(LanguageSetting.Language.KR, "이것에는 3 단계의 선한 카르마가 필요합니다. 지불하시겠습니까?", "힌트를 사용해 이곳에 숨겨진 것을 보시겠습니까?")]
+    public void The_karma_and_hint_questions_are_asked_in_the_players_language(LanguageSetting.Language lang, string karma, string hint)
+    {
+        UseLanguage(lang);
+        Load("Level01");
+        Step(3);
+        var box = Interface.instance.notifyPlayerScript;
+        var gate = new SceneObject("Gate").Add<ActiveCheckInfluenceScnStat>(g => g.influenceRequirement = new Vector2(3, 0));
+        Assert.Equal(karma, ActiveNotify.KarmaQuestion(Interface.instance, gate));
+
+        // the hint question as a hint act asks it, in the notice box
+        var ask = new SceneObject("AskHint");
+        ask.SetActive(false);
+        ask.Add<ActiveNotify>(n => n.askForHint = true);
+        ask.SetActive(true);
+        Assert.True(play.FramesUntil(() => box.Object.ActiveInHierarchy, 30));
+        Assert.Equal(hint, box.text.Value);
+        box.NoBtn();
+        // the holders after the questions' texts keep their places: the archive's first good
+        var charm = MainUi.instance.Get<GetAllPlayerLanguage>().allStoreItem[0];
+        Assert.Equal(Section($"Interface/@All_Interface-{lang}", TutorialSection($"Interface/@All_Interface-{lang}") - 8)[0],
+            GetLanguage.IsCjk(lang) ? charm.itemNameC : charm.itemName);
+    }
+
+    [Theory]
     [InlineData("Quorvale")]   // the hub's root stays, without tutorial steps of its own
     [InlineData("Level01")]    // a second visit: the steps are the new scene's
     public void The_room_s_tutorial_steps_are_translated_whichever_scene_came_first(string first)
