@@ -401,6 +401,7 @@ public partial class Interface
     {
         var act = selectedObject;
         if (!act || thingSummoned) return;
+        if (wispScript && wispScript.active) wispScript.HideWisps(true);
         SetActive(enlargedBG, false);
         MoveReveal(2, true);
         Notification(0, null);
