@@ -202,3 +202,69 @@ public class WispTests : PlayTest
         public int GetHashCode(Vector3 v) => 0;
     }
 }
+
+/// <summary>The wisp trigger's cases, each from a fresh room: the trigger object is enabled as a clue reveal would.</summary>
+public class WispTriggerTests : PlayTest
+{
+    private static WillOWisp Wisp => Hud.wispScript;
+
+    public enum Case { RandomWithWispsOut, SingleWispWithOneLife, DuringScenario, ConstantSkipsRoll }
+
+    [Theory]
+    [InlineData(Case.RandomWithWispsOut)]
+    [InlineData(Case.SingleWispWithOneLife)]
+    [InlineData(Case.DuringScenario)]
+    [InlineData(Case.ConstantSkipsRoll)]
+    public void A_wisp_trigger(Case c)
+    {
+        var o = new SceneObject("Trigger");
+        o.SetActive(false);
+        var t = o.Add<FoundWispScript>();
+        switch (c)
+        {
+            case Case.RandomWithWispsOut:
+                t.isRandom = true;
+                Wisp.Inititate(true, 1);
+                o.SetActive(true);
+                play.Frames(3);
+                Assert.True(t.abled);                    // fired
+                Assert.Equal(1, Wisp.lifeCount);         // nothing came
+                Assert.Equal(1, Preferences.GetInt("Wisps"));
+                break;
+            case Case.SingleWispWithOneLife:
+                t.isSingleWispOnly = true;
+                Wisp.Inititate(true, 1);
+                o.SetActive(true);
+                play.Frames(3);
+                Assert.False(t.abled);
+                Assert.Equal(1, Wisp.lifeCount);
+                break;
+            case Case.DuringScenario:
+                ScenarioManager.scenarioBegun = true;
+                o.SetActive(true);
+                play.Frames(5);
+                Assert.False(Wisp.active);
+                ScenarioManager.scenarioBegun = false;
+                Assert.True(play.FramesUntil(() => Wisp.active, 10));
+                Assert.Equal(1, Wisp.lifeCount);
+                Assert.False(t.abled);                   // not fired: the next enable tries again
+                break;
+            case Case.ConstantSkipsRoll:
+                FoundWispScript.wispsConstant = true;
+                t.isRandom = true;
+                // five enables in a row all give the wisps: a roll would refuse four in five
+                for (int i = 0; i < 5; i++)
+                {
+                    o.SetActive(true);
+                    Assert.True(play.FramesUntil(() => Wisp.active, 10), $"enable {i + 1} gave no wisps");
+                    Assert.False(t.isRandom);
+                    Assert.True(t.abled);
+                    Assert.True(t);                      // a fired trigger stays while the wisps are constant
+                    Wisp.InstaDeath(false);
+                    o.SetActive(false);
+                    play.Frames(1);
+                }
+                break;
+        }
+    }
+}
