@@ -1,0 +1,81 @@
+using static Vantrel.Tests.Play.PlayDriver;
+
+namespace Vantrel.Tests.Game.Horror;
+
+/// <summary>The totem room: its totems struck by pointer until they break, the karma each asks, the marks left and the end of the danger.</summary>
+public class TotemRoomTests : PlayTest
+{
+    public TotemRoomTests() : base("TotemRoom") { }
+
+    private static TotemScript Totems => TotemScript.instance;
+
+    // strikes by holding the finger on the totem where it stands (a hold charges a strike), each once its
+    // icon rests, until it breaks (or a notice opens)
+    private void BreakByPointer(ActivateItems totem)
+    {
+        for (int i = 0; i < 40 && totem.isLocked && !Hud.notifyPlayerScript.Object.ActiveInHierarchy; i++)
+        {
+            play.FramesUntil(() => totem.interfaceIconAnim.CurrentState.Speed == 0 && !totem.interfaceIconAnim.IsInTransition && !Hud.disableInterface, 900);
+            play.Hold(totem, 80);
+            // the strikes are loud: the room's noise is let settle so the Thing stays away while the totems fall
+            Hud.RemoveNoise(false);
+        }
+    }
+
+    [Fact]
+    public void Struck_by_pointer_the_totems_ask_0_2_4_and_6_karma_the_marks_follow_and_the_last_bars_the_Thing()
+    {
+        MainUi.goodInfluenceLevel = 10;
+        var needed = new List<int>();
+        var marks = new List<int>();
+        Assert.Equal(4, Totems.totalTotems);
+        Assert.Equal(4, Totems.bossLife.Count(m => m.Object.ActiveSelf));
+        foreach (var totem in Totems.totems.ToList())
+        {
+            needed.Add(Totems.neededKarma);
+            BreakByPointer(totem);
+            Assert.False(totem.isLocked, $"{totem.Object.Name} did not break: hits {totem.hitCount}, selected {Interface.selectedObject}, locked {Hud.disableInterface}, notice {Hud.notifyPlayerScript.Object.ActiveInHierarchy}, dlg {DialogueManager.inDialogue}, at {ScreenOf(totem)}, thing {Hud.thingSummoned}");
+            Assert.True(play.FramesUntil(() => !Hud.disableInterface, 600), "the panel never let the HUD go");
+            marks.Add(Totems.bossLife.Count(m => m.Object.ActiveSelf));
+            Assert.Equal(Totems.totems.Count, marks[^1]);
+        }
+        Assert.Equal(new[] { 0, 2, 4, 6 }, needed);
+        Assert.Equal(new[] { 3, 2, 1, 0 }, marks);
+        Assert.True(ThingScript.thingWontCome);
+        Assert.True(FindObject("Calm").ActiveSelf, "the outcome clue was not revealed");
+    }
+
+    [Fact]
+    public void With_good_karma_3_the_third_totems_notice_asks_for_4()
+    {
+        MainUi.goodInfluenceLevel = 3;
+        var list = Totems.totems.ToList();
+        BreakByPointer(list[0]);
+        play.FramesUntil(() => !Hud.disableInterface, 600);
+        BreakByPointer(list[1]);
+        play.FramesUntil(() => !Hud.disableInterface, 600);
+        Assert.False(list[1].isLocked);
+        play.Hold(list[2], 80);
+        play.Frames(3);
+        Assert.True(list[2].isLocked);
+        Assert.Equal(NotifyPlayer.karmaAsk1 + " 4 " + NotifyPlayer.karmaAsk2, Totems.message);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(137)]
+    [InlineData(250)]
+    [InlineData(512)]
+    [InlineData(733)]
+    [InlineData(999)]
+    public void A_candidate_at_the_place_of_a_chosen_totem_is_never_picked(int millisecond)
+    {
+        Clock.Fix(new DateTime(2026, 3, 14, 20, 15, 30, millisecond, DateTimeKind.Local));
+        Load("TotemRoom");
+        play.RunToPlay();
+        var chosen = Totems.totems;
+        Assert.Equal(4, chosen.Count);
+        Assert.Equal(4, chosen.Select(t => t.Object.Parent.Parent).Distinct().Count());
+        Assert.All(chosen, t => Assert.True(t.Object.ActiveInHierarchy));
+    }
+}
