@@ -12,18 +12,31 @@ public class WispTests : PlayTest
     private static WillOWisp Wisp => Hud.wispScript;
     private static int? Stored => Preferences.HasKey("Wisps") ? Preferences.GetInt("Wisps") : null;
 
-    // the jar's container, opened by a tap where the player sees it, and the jar tapped in the box panel
+    // a wisp jar's container (the niche's jar first, then the wisps' own one, sent back), opened by a tap
+    // where the player sees it, and the jar tapped in the box panel
     private void TakeTheJar()
     {
-        var niche = Wisp.wispItem.inAct;
-        Assert.NotNull(niche);
+        var jar = SceneObject.FindAllOfType<ItemStat>(true).FirstOrDefault(i => i.CompareTag("wisp") && i.inAct);
+        Assert.NotNull(jar);
+        var niche = jar.inAct;
         TurnToSideOf(niche);
+        if (niche.Object.Name == "Wisp Niche") PanToNearEnd();
         play.Tap(niche);
-        Assert.True(play.FramesUntil(() => Hud.openedBox.ActiveInHierarchy, 120), "the niche did not open");
-        var slot = Hud.containerSlot.First(s => s.containedItem == Wisp.wispItem);
+        Assert.True(play.FramesUntil(() => Hud.openedBox.ActiveInHierarchy, 120), $"{niche.Object.Name} did not open");
+        var slot = Hud.containerSlot.First(s => s.containedItem == jar);
         play.Tap(slot);
         play.Frames(5);
-        Assert.Null(Wisp.wispItem.inAct);
+        Assert.Null(jar.inAct);
+        play.FramesUntil(() => !Hud.openedBox.ActiveInHierarchy && !Hud.disableInterface, 60);
+    }
+
+    // the hall of the wide side panned to its near end, where the niche and the glimmer are
+    private void PanToNearEnd()
+    {
+        play.Press(new Vector2(20, 540));
+        play.FramesUntil(() => PlayProbe.Read()["pan"] == "min", 1200);
+        play.Release();
+        play.Frames(10);
     }
 
     private void TurnToSideOf(ActivateItems act)
@@ -46,7 +59,7 @@ public class WispTests : PlayTest
     {
         Assert.True(Wisp.woke);
         Assert.False(Wisp.active);
-        Assert.Same(OnSide("Wisp Niche"), Wisp.wispItem.inAct);
+        Assert.Same(OnSide("Wisp Niche"), SceneObject.FindAllOfType<ItemStat>(true).Single(i => i.CompareTag("wisp") && i.inAct).inAct);
         var counts = new List<(int lives, int? stored)>();
         for (int i = 0; i < 4; i++)
         {
@@ -185,6 +198,7 @@ public class WispTests : PlayTest
     {
         var glimmer = OnSide("Pale Glimmer");
         TurnToSideOf(glimmer);
+        PanToNearEnd();
         play.Tap(glimmer);
         Assert.True(play.FramesUntil(() => Wisp.active, 240), "no wisp found the player");
         play.ReadThrough();

@@ -1,0 +1,41 @@
+using static Vantrel.Tests.Play.PlayDriver;
+
+namespace Vantrel.Tests.Play;
+
+// The will-o'-wisps, met at the near end of the wide side's hall: a pale glimmer above the shelf, looked at, lets a
+// wisp find the player; the jar in the niche below it brings a second.
+public sealed partial class Playthrough
+{
+    public void FollowThePaleGlimmer()
+    {
+        InPlay();
+        TurnTo(1);
+        // the hall's near end, where the glimmer and the niche are
+        PanTo("min");
+        Assert.Equal("-", PlayProbe.Read()["wisps"]);
+        Script.Tap(ScreenOf(OnSide("Pale Glimmer")));
+        // the wisp comes out at the finger and settles beside it
+        Script.Wait(900, "wisps=1");
+        CloseAll();
+        Assert.Equal(1, Preferences.GetInt("Wisps"));
+        Script.Shot("wisp-found", "wisps=1", "side=1");
+    }
+
+    public void TakeTheWispJar()
+    {
+        TurnTo(1);
+        var niche = OnSide("Wisp Niche");
+        Script.Tap(ScreenOf(niche));
+        Script.Wait(120, "open+box");
+        Script.Shot("wisp-niche", "open+box");
+        var slot = Hud.containerSlot.First(s => s.containedItem && s.containedItem.CompareTag("wisp"));
+        var jar = slot.containedItem;
+        Script.Tap(ScreenOf(slot));
+        Script.Wait(900, "wisps=2");
+        CloseAll();
+        Assert.Equal(2, Preferences.GetInt("Wisps"));
+        Assert.Null(jar.inAct);
+        Script.Shot("wisps-two", "wisps=2", "side=1");
+        TurnTo(0);
+    }
+}
