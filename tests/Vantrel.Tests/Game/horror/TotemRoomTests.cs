@@ -79,3 +79,27 @@ public class TotemRoomTests : PlayTest
         Assert.All(chosen, t => Assert.True(t.Object.ActiveInHierarchy));
     }
 }
+
+/// <summary>The totem room's lines in the translated languages: a totem tapped by pointer speaks the line of the language's text resource.</summary>
+public class TotemRoomLanguageTests : GameTest
+{
+    public TotemRoomLanguageTests() => LanguageSetting.systemMemoryMB = () => 8192;
+
+    [Theory]
+    [InlineData(LanguageSetting.Language.JP, "彫られた柱。赤い目がずっと私を追ってくる。")]
+    [InlineData(LanguageSetting.Language.RU, "Резной столб. Его красные глаза следят за мной.")]
+    [InlineData(LanguageSetting.Language.FR, "Un poteau sculpté. Ses yeux rouges me suivent.")]
+    [InlineData(LanguageSetting.Language.EN, "A carved post. Its red eyes follow me.")]
+    public void A_tapped_totem_speaks_in_the_players_language(LanguageSetting.Language language, string line)
+    {
+        Preferences.SetInt(LanguageSetting.prefLanguageInt, (int)language);
+        Preferences.SetInt(LanguageSetting.prefLanguage, LanguageSetting.IsEnglishSlot((int)language) ? 1 : 0);
+        Load("TotemRoom");
+        play.RunToPlay();
+        Assert.Equal(line, Act("Totem A").monologue[0]);
+        if (!Act("Totem A").Object.ActiveInHierarchy) return;   // a candidate took its place this time
+        play.Tap(Act("Totem A"));
+        Assert.True(play.FramesUntil(() => DialogueManager.inDialogue && DialogueManager.displayText.Count > 0, 120), "the totem says nothing");
+        Assert.Equal(line, DialogueManager.displayText.Last(l => l.Any(char.IsLetter)));
+    }
+}
