@@ -13,7 +13,11 @@ public sealed partial class Playthrough
         // the hall's near end, where the glimmer and the niche are
         PanTo("min");
         Assert.Equal("-", PlayProbe.Read()["wisps"]);
-        Script.Tap(ScreenOf(OnSide("Pale Glimmer")));
+        // the cursor's light comes from the edge the hall was panned from: the first tap may only bring it
+        var glimmer = ScreenOf(OnSide("Pale Glimmer"));
+        Script.Tap(glimmer);
+        Script.Frames(30);
+        Script.TapUntil(glimmer, 3, 60, "wisps=coming");
         // the wisp comes out at the finger and settles beside it
         Script.Wait(900, "wisps=1");
         CloseAll();

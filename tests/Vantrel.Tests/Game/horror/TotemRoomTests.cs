@@ -23,11 +23,12 @@ public class TotemRoomTests : PlayTest
     }
 
     [Fact]
-    public void Struck_by_pointer_the_totems_ask_0_2_4_and_6_karma_the_marks_follow_and_the_last_bars_the_Thing()
+    public void Struck_by_pointer_the_totems_ask_0_2_4_and_6_karma_the_marks_and_gems_follow_and_the_last_bars_the_Thing()
     {
         MainUi.goodInfluenceLevel = 10;
         var needed = new List<int>();
         var marks = new List<int>();
+        var gems = new List<int>();
         Assert.Equal(4, Totems.totalTotems);
         Assert.Equal(4, Totems.bossLife.Count(m => m.Object.ActiveSelf));
         foreach (var totem in Totems.totems.ToList())
@@ -38,7 +39,10 @@ public class TotemRoomTests : PlayTest
             Assert.True(play.FramesUntil(() => !Hud.disableInterface, 600), "the panel never let the HUD go");
             marks.Add(Totems.bossLife.Count(m => m.Object.ActiveSelf));
             Assert.Equal(Totems.totems.Count, marks[^1]);
+            gems.Add(SceneObject.FindAllOfType<ItemStat>(true).Count(i => i.CompareTag("quietGem")) - 1);
         }
+        // the quiet gem comes after the first totem and, armed again when two are left, after the third
+        Assert.Equal(new[] { 1, 1, 2, 2 }, gems);
         Assert.Equal(new[] { 0, 2, 4, 6 }, needed);
         Assert.Equal(new[] { 3, 2, 1, 0 }, marks);
         Assert.True(ThingScript.thingWontCome);
