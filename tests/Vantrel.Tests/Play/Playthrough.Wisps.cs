@@ -10,8 +10,12 @@ public sealed partial class Playthrough
     {
         InPlay();
         TurnTo(1);
-        // the hall's near end, where the glimmer and the niche are
-        PanTo("min");
+        // the hall's near end, where the glimmer and the niche are: held until the pan stops at its end
+        Script.Press(new Vector2(20, 540));
+        Script.Wait(60 * 20, "pan=min");
+        Script.Frames(120);
+        Script.Release();
+        Script.Frames(10);
         Assert.Equal("-", PlayProbe.Read()["wisps"]);
         // the cursor's light comes from the edge the hall was panned from: the first tap may only bring it
         var glimmer = ScreenOf(OnSide("Pale Glimmer"));
