@@ -102,7 +102,27 @@ public partial class WillOWisp : Behaviour
         offsetOther = new[] { new Vector3(4, 5, 3), new Vector3(4, 6, -3), new Vector3(9, 8, 9) };
         active = false;
         woke = true;
-        if (GameManager.inGame && ItemStat.CheckStoredItem((int)ItemStat.ToStore.Wisps)) Inititate(true, 1);
+        WakeStored();
+    }
+
+    // the first waking in a run turns stored wisps into one life
+    private bool storedChecked;
+
+    private void WakeStored()
+    {
+        if (storedChecked || !GameManager.inGame) return;
+        storedChecked = true;
+        if (ItemStat.CheckStoredItem((int)ItemStat.ToStore.Wisps)) Inititate(true, 1);
+    }
+
+    /// <summary>
+    /// The play scene's start: the HUD's wisps sleep until a run's first scene wakes them. Woken outside a
+    /// run (a hub scenario shows the wisp object), the stored wisps still come out at the first run.
+    /// </summary>
+    public void WakeInRun()
+    {
+        if (!woke) Object.SetActive(true);
+        else WakeStored();
     }
 
     public override void OnStart()

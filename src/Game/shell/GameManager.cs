@@ -144,8 +144,7 @@ public partial class GameManager : Behaviour
 
             if (MainUi.instance != null) MainUi.instance.LoadingScreen(false);
             if (hud != null && hud.wispScript == null) hud.wispScript = SceneObject.FindOfType<WillOWisp>();
-            // the HUD's wisps sleep until the first play scene of the process wakes them
-            if (hud != null && hud.wispScript != null && !hud.wispScript.woke) hud.wispScript.Object.SetActive(true);
+            if (hud != null && hud.wispScript != null) hud.wispScript.WakeInRun();
 
             // the start sequence belongs to the persistent root, not to this component
             var root = MainUi.instance;

@@ -282,3 +282,32 @@ public class WispTriggerTests : PlayTest
         }
     }
 }
+
+/// <summary>Stored wisps on a new start: the first waking in a run brings one of them out and stores 1.</summary>
+public class WispWakingTests : GameTest
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Three_stored_wisps_wake_in_the_room_as_one(bool wokenInTheHubFirst)
+    {
+        Preferences.SetInt("Wisps", 3);
+        if (wokenInTheHubFirst)
+        {
+            MainUi.currentChapter = 2;
+            Load("Quorvale");
+            play.RunToPlay();
+            var hubWisp = Hud.wispScript;
+            hubWisp.Object.SetActive(true);                 // as a hub scenario's fade shows the wisp
+            Assert.True(hubWisp.woke);
+            Assert.False(hubWisp.active);                   // no run: the stored wisps wait
+            Assert.Equal(3, Preferences.GetInt("Wisps"));
+        }
+        Load("Level01");
+        play.RunToPlay();
+        var w = Hud.wispScript;
+        Assert.True(w.active);
+        Assert.Equal(1, w.lifeCount);
+        Assert.Equal(1, Preferences.GetInt("Wisps"));
+    }
+}
