@@ -2,7 +2,8 @@
 # The will-o'-wisps and the evil totems, drawn with ImageMagick (run here to redraw them).
 set -e
 # the wisp's glow: a pale blue core fading into a soft halo
-convert -size 128x128 radial-gradient:'#E8FBFFFF'-'#3FA8FF00' -channel A -evaluate multiply 1 +channel wisp_glow.png
+convert -size 128x128 xc:'#CFF2FF' -alpha set -channel A \
+  -fx "dd=hypot(i-63.5,j-63.5)/64; dd>1 ? 0 : (1-dd)^1.6" +channel wisp_glow.png
 # the wisp's face: two dark eyes and a small open mouth on a brighter core
 convert -size 64x64 xc:none \
   -fill '#F4FEFFE0' -stroke none -draw "circle 32,32 32,12" \
@@ -15,7 +16,7 @@ convert -size 48x96 xc:none -fill '#9EDCFF90' -stroke none \
 convert -size 128x128 xc:none \
   -fill '#7A5A3A' -stroke '#2A1C10' -strokewidth 3 -draw "roundrectangle 48,10 80,26 4,4" \
   -fill '#BFE6F240' -stroke '#DDEFF5' -strokewidth 3 -draw "roundrectangle 30,24 98,118 16,16" \
-  \( -size 128x128 radial-gradient:'#E8FBFFFF'-'#3FA8FF00' -resize 70x70 \) -geometry +29+44 -composite \
+  \( wisp_glow.png -resize 70x70 \) -geometry +29+44 -composite \
   -stroke '#FFFFFF70' -strokewidth 3 -draw "line 40,36 40,100" wisp_item.png
 # an evil totem: a carved post with a grinning face and red eyes
 convert -size 120x240 xc:none \
