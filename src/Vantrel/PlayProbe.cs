@@ -19,7 +19,7 @@ namespace Vantrel;
 public static class PlayProbe
 {
     /// <summary>The keys in the order they are written.</summary>
-    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide" };
+    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps" };
 
     public static Dictionary<string, string> Read()
     {
@@ -61,6 +61,8 @@ public static class PlayProbe
         d["light"] = !hasHud ? "-" : hud.lightActive ? "on" : "off";
         // whether the player hides behind a hide button
         d["hide"] = hasHud && HideInterface.hiding ? "on" : "-";
+        // the wisps out with the player: their lives once the lead has reached its place by the cursor, "coming" until then
+        d["wisps"] = hasHud && hud.wispScript && hud.wispScript.active ? Wisps(hud.wispScript) : "-";
         foreach (var k in Keys) if (d[k].Length == 0) d[k] = "-";
         return d;
     }
@@ -183,6 +185,17 @@ public static class PlayProbe
     }
 
     // where the panning side stands: at either limit or between
+    private static string Wisps(WillOWisp w)
+    {
+        // the lead is at its place by the cursor, or still on its way there
+        var hud = Interface.instance;
+        if (!hud || !hud.touchMouse) return "coming";
+        var p = hud.touchMouse.Transform.Position;
+        var at = w.Transform.Position;
+        float dx = at.X - (p.X + w.offset.X), dy = at.Y - (p.Y + w.offset.Y);
+        return dx * dx + dy * dy < 1 ? w.lifeCount.ToString(CultureInfo.InvariantCulture) : "coming";
+    }
+
     private static string Pan()
     {
         var env = GameManager.environment;

@@ -461,8 +461,8 @@ public partial class Interface
         if (w.active) w.AddLifeForce(1);
         else
         {
-            w.Inititate(1, 1);
-            w.ResetWispItem(0, 0);
+            w.Inititate(true, 1);
+            w.ResetWispItem(false, false);
         }
     }
 

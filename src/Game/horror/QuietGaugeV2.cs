@@ -350,7 +350,7 @@ public class QuietGaugeV2 : Behaviour
             if (!ScenarioRunning && hud && hud.thingSummoned && hud.wispScript && !hud.wispScript.active)
             {
                 Rng.Seed(i + difficulty + Clock.Now.ToUniversalTime().Millisecond);
-                if (Rng.Range(0, 10) > 5) hud.wispScript.Inititate(1, 1);
+                if (Rng.Range(0, 10) > 5) hud.wispScript.Inititate(true, 1);
             }
             if (i < quietGlows.Length) Show(quietGlows[i], true);
             if (uxAnim) uxAnim.SetTrigger(triggerHit);

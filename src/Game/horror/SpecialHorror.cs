@@ -30,6 +30,12 @@ public class SpecialHorror : Behaviour
     /// <summary>Starts the horror; added with the special horrors.</summary>
     public void Activate() { NotBuilt.Log("special horrors"); }
 
+    /// <summary>Bars the horror from this scene (the last evil totem); added with the special horrors.</summary>
+    public void ThingWontCome() { NotBuilt.Log("special horrors"); }
+
+    /// <summary>Registers a totem placed in a side realm; added with the special horrors.</summary>
+    public void AddTotem(ActivateItems totem) { NotBuilt.Log("special horrors"); }
+
     /// <summary>Ends a running horror; added with the special horrors.</summary>
     public static void RemoveHorror() { NotBuilt.Log("special horrors"); }
 }

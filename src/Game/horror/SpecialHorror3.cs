@@ -13,4 +13,7 @@ public class SpecialHorror3 : Behaviour
 
     /// <summary>Starts the horror; added with the special horrors.</summary>
     public void StartHorror() { NotBuilt.Log("special horrors"); }
+
+    /// <summary>Ends the web horror (the last evil totem); added with the special horrors.</summary>
+    public void HorrorEnd() { NotBuilt.Log("special horrors"); }
 }

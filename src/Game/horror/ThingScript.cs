@@ -463,7 +463,9 @@ public partial class ThingScript : Behaviour
             Rng.Seed(Clock.Now.Millisecond);
             if (Rng.Range(0f, 10f) > 0)
             {
-                NotBuilt.Log("wisps");
+                AchievementScript.IncrementAchievement(AchievementScript.AchievementName.IN_PleaseDoNotFeedTheHorror_6, 1);
+                var hud = Hud;
+                if (hud && hud.wispScript) hud.wispScript.KillWisps();
                 return;
             }
         }

@@ -66,6 +66,7 @@ public partial class AssetManager : Behaviour
         }
         checkPointIsRunning = 0;
         origamiCharm = thingWontComeTempt = evilEyeBonus = false;
+        FoundWispScript.wispsConstant = false;
         GameManager.inGame = true;
         for (int i = 0; i < optionalCP.Length; i++)
         {

@@ -271,8 +271,8 @@ public partial class Interface
         selectedItem = null;
     }
 
-    /// <summary>The consumable tags a take handles; the others (the realm's films, gems, wisps, batteries) come with their subsystems.</summary>
-    private static readonly HashSet<string> TakenConsumables = new() { tagToken, tagDiamond, tagFilmstrip, tagQuest, tagScenario };
+    /// <summary>The consumable tags a take handles; the others (the realm's films, gems, batteries) come with their subsystems.</summary>
+    private static readonly HashSet<string> TakenConsumables = new() { tagToken, tagDiamond, tagFilmstrip, tagQuest, tagScenario, tagWisp, tagSummonWisps };
 
     // What a consumable does when it is taken, by its tag.
     private void TakeConsumable(ItemStat item, ActivateItems act, bool fromSpot)
@@ -304,6 +304,37 @@ public partial class Interface
                 break;
             case tagScenario:
                 TakeScenarioItem(item);
+                break;
+            case tagWisp:
+                if (gameManager && gameManager.cRManager) gameManager.cRManager.wispsFound++;
+                if (wispScript)
+                {
+                    wispScript.Inititate(true, 1);
+                    wispScript.ResetWispItem(false, false);
+                }
+                if (fromSpot && act) act.Object.SetActive(false);
+                SetActive(openedBox, false);
+                RemoveItemsFromBox(false);
+                EvilEyeScript.UpdateEvilEyePower(0.1f);
+                selectedItem = null;
+                break;
+            case tagSummonWisps:
+                if (gameManager && gameManager.cRManager) gameManager.cRManager.wispsFound++;
+                if (!wispScript)
+                {
+                    Dialogue(DialogueManager.DialoguePresets.UseFailed);
+                    selectedItem = null;
+                    break;
+                }
+                if (wispScript.active) wispScript.AddLifeForce(1);
+                else
+                {
+                    wispScript.Inititate(true, 1);
+                    wispScript.ResetWispItem(false, false);
+                }
+                EvilEyeScript.UpdateEvilEyePower(0.1f);
+                TakeEffect(item, act, fromSpot);
+                selectedItem = null;
                 break;
             default:
                 // not reached: TakeItem keeps the tags it does not handle where they lie
@@ -379,6 +410,14 @@ public partial class Interface
                 case tagToken: if (Players) Players.Get(1, 1, false); break;
                 case tagDiamond: if (Players) Players.Get(3, 1, true); break;
                 case tagDiamondMore: if (Players) Players.Get(3, 5, true); break;
+                case tagWisp:
+                    if (!wispScript) wispScript = SceneObject.FindOfType<WillOWisp>();
+                    if (wispScript)
+                    {
+                        wispScript.Inititate(true, 1);
+                        wispScript.ResetWispItem(false, false);
+                    }
+                    break;
             }
             return null;
         }

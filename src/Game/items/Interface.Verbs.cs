@@ -326,6 +326,18 @@ public partial class Interface
             act.beginFlash = true;
         }
 
+        // an inactive totem: during a special horror it may give away its clue; otherwise the wisp jar is
+        // sent back into the scene a little later
+        if (act.isTotemInactive)
+        {
+            if (SpecialHorror.active)
+            {
+                Rng.Seed(act.Object.Id + Clock.Now.Millisecond);
+                if (Rng.Range(0, 10) > 6 && act.isSceneClue) act.isSceneClue.RevealClue();
+            }
+            else if (wispScript) wispScript.ResetWispItem(true, true);
+        }
+
         if (act.isItemToTake && act.containedItems.Length > 0 && act.containedItems[0])
         {
             var item = act.containedItems[0];
@@ -401,6 +413,7 @@ public partial class Interface
     {
         var act = selectedObject;
         if (!act || thingSummoned) return;
+        if (wispScript && wispScript.active) wispScript.HideWisps(true);
         SetActive(enlargedBG, false);
         MoveReveal(2, true);
         Notification(0, null);

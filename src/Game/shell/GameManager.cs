@@ -144,6 +144,7 @@ public partial class GameManager : Behaviour
 
             if (MainUi.instance != null) MainUi.instance.LoadingScreen(false);
             if (hud != null && hud.wispScript == null) hud.wispScript = SceneObject.FindOfType<WillOWisp>();
+            if (hud != null && hud.wispScript != null) hud.wispScript.WakeInRun();
 
             // the start sequence belongs to the persistent root, not to this component
             var root = MainUi.instance;

@@ -55,6 +55,7 @@ public partial class Interface
         {
             case -1:
                 if (!moveRemove) SetActive(Visible(moveBtnL), true);
+                if (wispScript && wispScript.active) wispScript.HideWisps(false);
                 if (moveBtnR)
                 {
                     moveBtnR.LocalRotation = Quaternion.Identity;

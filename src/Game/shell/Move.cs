@@ -40,7 +40,7 @@ public class Move : Behaviour
             hud.RemoveEnlargeScene();
             return;
         }
-        // the wisp companion's jump comes with the wisp
+        if (hud.wispScript) hud.wispScript.JumpToLocation(-2 * dir);
         if (hud.openedBox && hud.openedBox.ActiveInHierarchy)
         {
             mouse.haltTouch = false;

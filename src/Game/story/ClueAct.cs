@@ -18,8 +18,22 @@ public class ClueAct : Behaviour
         if (act && !act.clueAct) act.clueAct = this;
     }
 
-    /// <summary>Plays (true) or stops the hint blink; the blink is added with the story engine.</summary>
-    public void EnableHints(bool active) { NotBuilt.Log("story"); }
+    /// <summary>A hint feature asked the marker to show itself.</summary>
+    public bool enabledHint;
+
+    /// <summary>Marks the hint as enabled (true) or not; the blink and the light zones are added with the story engine.</summary>
+    public void EnableHints(bool active)
+    {
+        enabledHint = active;
+        NotBuilt.Log("story");
+    }
+
+    /// <summary>When the marker's act is an inactive totem, reveals the act's scene clue.</summary>
+    public void CheckTotem()
+    {
+        var a = act ? act : Get<ActivateItems>();
+        if (a && a.isTotemInactive && a.isSceneClue) a.isSceneClue.RevealClue();
+    }
     /// <summary>The sharp eye's blink of the marker; the blink is added with the story engine.</summary>
     public void SharpEyeBlink() { NotBuilt.Log("story"); }
     /// <summary>Removes the marker from the act (its own when none) unless the act still holds an important item.</summary>

@@ -91,7 +91,7 @@ public partial class DialogueManager
         }
         if (thingHere) { SetDisplayText(InGameMonologue.ThingIsHere(), true); return; }
         if (hud && hud.temptNoiseGauge && hud.temptNoiseGauge.FillAmount > 0.5f) { SetDisplayText(InGameMonologue.NoiseDialogue(), true); return; }
-        if (hud && hud.wispScript && hud.wispScript.Object.ActiveInHierarchy) SetDisplayText(InGameMonologue.YuItem(), true);
+        if (hud && hud.wispScript && hud.wispScript.active) SetDisplayText(InGameMonologue.YuItem(), true);
         else displayText.Clear();
         // the projector and its film strips are the hub's: in a room (or the boss fight) there is no
         // projector to think of, so these thoughts are the hub's alone

@@ -26,6 +26,8 @@ public class PlaythroughTests : GameTest
         ("flashlight-on", p => p.SwitchOnTheFlashlight()),
         ("flashlight-battery", p => p.ChargeTheFlashlight()),
         ("pan-side", p => p.PanTheWideSide()),
+        ("wisp-glimmer", p => p.FollowThePaleGlimmer()),
+        ("wisp-jar", p => p.TakeTheWispJar()),
         ("open-box", p => p.OpenBox()),
         ("take-key", p => p.TakeKey()),
         ("unlock-chest", p => p.UnlockChest()),

@@ -1,0 +1,109 @@
+using static Vantrel.Tests.Play.PlayDriver;
+
+namespace Vantrel.Tests.Game.Horror;
+
+/// <summary>The totem room: its totems struck by pointer until they break, the karma each asks, the marks left and the end of the danger.</summary>
+public class TotemRoomTests : PlayTest
+{
+    public TotemRoomTests() : base("TotemRoom") { }
+
+    private static TotemScript Totems => TotemScript.instance;
+
+    // strikes by holding the finger on the totem where it stands (a hold charges a strike), each once its
+    // icon rests, until it breaks (or a notice opens)
+    private void BreakByPointer(ActivateItems totem)
+    {
+        for (int i = 0; i < 40 && totem.isLocked && !Hud.notifyPlayerScript.Object.ActiveInHierarchy; i++)
+        {
+            play.FramesUntil(() => totem.interfaceIconAnim.CurrentState.Speed == 0 && !totem.interfaceIconAnim.IsInTransition && !Hud.disableInterface, 900);
+            play.Hold(totem, 80);
+            // the strikes are loud: the room's noise is let settle so the Thing stays away while the totems fall
+            Hud.RemoveNoise(false);
+        }
+    }
+
+    [Fact]
+    public void Struck_by_pointer_the_totems_ask_0_2_4_and_6_karma_the_marks_and_gems_follow_and_the_last_bars_the_Thing()
+    {
+        MainUi.goodInfluenceLevel = 10;
+        var needed = new List<int>();
+        var marks = new List<int>();
+        var gems = new List<int>();
+        Assert.Equal(4, Totems.totalTotems);
+        Assert.Equal(4, Totems.bossLife.Count(m => m.Object.ActiveSelf));
+        foreach (var totem in Totems.totems.ToList())
+        {
+            needed.Add(Totems.neededKarma);
+            BreakByPointer(totem);
+            Assert.False(totem.isLocked, $"{totem.Object.Name} did not break: hits {totem.hitCount}, selected {Interface.selectedObject}, locked {Hud.disableInterface}, notice {Hud.notifyPlayerScript.Object.ActiveInHierarchy}, dlg {DialogueManager.inDialogue}, at {ScreenOf(totem)}, thing {Hud.thingSummoned}");
+            Assert.True(play.FramesUntil(() => !Hud.disableInterface, 600), "the panel never let the HUD go");
+            marks.Add(Totems.bossLife.Count(m => m.Object.ActiveSelf));
+            Assert.Equal(Totems.totems.Count, marks[^1]);
+            gems.Add(SceneObject.FindAllOfType<ItemStat>(true).Count(i => i.CompareTag("quietGem")) - 1);
+        }
+        // the quiet gem comes after the first totem and, armed again when two are left, after the third
+        Assert.Equal(new[] { 1, 1, 2, 2 }, gems);
+        Assert.Equal(new[] { 0, 2, 4, 6 }, needed);
+        Assert.Equal(new[] { 3, 2, 1, 0 }, marks);
+        Assert.True(ThingScript.thingWontCome);
+        Assert.True(FindObject("Calm").ActiveSelf, "the outcome clue was not revealed");
+    }
+
+    [Fact]
+    public void With_good_karma_3_the_third_totems_notice_asks_for_4()
+    {
+        MainUi.goodInfluenceLevel = 3;
+        var list = Totems.totems.ToList();
+        BreakByPointer(list[0]);
+        play.FramesUntil(() => !Hud.disableInterface, 600);
+        BreakByPointer(list[1]);
+        play.FramesUntil(() => !Hud.disableInterface, 600);
+        Assert.False(list[1].isLocked);
+        play.Hold(list[2], 80);
+        play.Frames(3);
+        Assert.True(list[2].isLocked);
+        Assert.Equal(NotifyPlayer.karmaAsk1 + " 4 " + NotifyPlayer.karmaAsk2, Totems.message);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(137)]
+    [InlineData(250)]
+    [InlineData(512)]
+    [InlineData(733)]
+    [InlineData(999)]
+    public void A_candidate_at_the_place_of_a_chosen_totem_is_never_picked(int millisecond)
+    {
+        Clock.Fix(new DateTime(2026, 3, 14, 20, 15, 30, millisecond, DateTimeKind.Local));
+        Load("TotemRoom");
+        play.RunToPlay();
+        var chosen = Totems.totems;
+        Assert.Equal(4, chosen.Count);
+        Assert.Equal(4, chosen.Select(t => t.Object.Parent.Parent).Distinct().Count());
+        Assert.All(chosen, t => Assert.True(t.Object.ActiveInHierarchy));
+    }
+}
+
+/// <summary>The totem room's lines in the translated languages: a totem tapped by pointer speaks the line of the language's text resource.</summary>
+public class TotemRoomLanguageTests : GameTest
+{
+    public TotemRoomLanguageTests() => LanguageSetting.systemMemoryMB = () => 8192;
+
+    [Theory]
+    [InlineData(LanguageSetting.Language.JP, "彫られた柱。赤い目がずっと私を追ってくる。")]
+    [InlineData(LanguageSetting.Language.RU, "Резной столб. Его красные глаза следят за мной.")]
+    [InlineData(LanguageSetting.Language.FR, "Un poteau sculpté. Ses yeux rouges me suivent.")]
+    [InlineData(LanguageSetting.Language.EN, "A carved post. Its red eyes follow me.")]
+    public void A_tapped_totem_speaks_in_the_players_language(LanguageSetting.Language language, string line)
+    {
+        Preferences.SetInt(LanguageSetting.prefLanguageInt, (int)language);
+        Preferences.SetInt(LanguageSetting.prefLanguage, LanguageSetting.IsEnglishSlot((int)language) ? 1 : 0);
+        Load("TotemRoom");
+        play.RunToPlay();
+        Assert.Equal(line, Act("Totem A").monologue[0]);
+        if (!Act("Totem A").Object.ActiveInHierarchy) return;   // a candidate took its place this time
+        play.Tap(Act("Totem A"));
+        Assert.True(play.FramesUntil(() => DialogueManager.inDialogue && DialogueManager.displayText.Count > 0, 120), "the totem says nothing");
+        Assert.Equal(line, DialogueManager.displayText.Last(l => l.Any(char.IsLetter)));
+    }
+}
