@@ -49,7 +49,8 @@ public partial class ActivateItems
         }
         if (alarm)
         {
-            hasAudioLoop = GetInChildren<AudioSource>(true);
+            // a ringing alarm's sound was detached from the act: a rebuild keeps it
+            if (!hasAudioLoop) hasAudioLoop = GetInChildren<AudioSource>(true);
             if (isTimed && countDownTimer < 0)
             {
                 Rng.Seed(Clock.Now.Millisecond);
@@ -361,7 +362,7 @@ public partial class ActivateItems
     // 12: an alarm starts ringing
     private void ActivateAlarm()
     {
-        if (GameManager.dead || !Interface.selectedObject || !alarm || isTimed || isEmpty) return;
+        if (GameManager.dead || (!Interface.selectedObject && !goesOffByItself) || !alarm || isTimed || isEmpty) return;
         if (hasAudioLoop) hasAudioLoop.Clip = noiseAudio;
         monologue = new List<string>();
         if (!Object.ActiveInHierarchy) return;

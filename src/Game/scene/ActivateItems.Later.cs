@@ -9,28 +9,6 @@ namespace Vantrel.Game;
 // movable act stays here until then.
 public partial class ActivateItems
 {
-    // ---- alarm ----
-    /// <summary>Noise of one ringing cycle.</summary>
-    public float madeNose;
-    /// <summary>Seconds between ringing cycles.</summary>
-    public float waitTime;
-    /// <summary>The running shake routine.</summary>
-    public Routine VibrateAlarmCO;
-
-    /// <summary>The ringing routine of an alarm; built with the alarms.</summary>
-    public IEnumerator MakesNoise()
-    {
-        NotBuilt.Log("scene");
-        yield break;
-    }
-
-    /// <summary>The shaking routine of a ringing alarm; built with the alarms.</summary>
-    public IEnumerator VibrateAlarm()
-    {
-        NotBuilt.Log("scene");
-        yield break;
-    }
-
     // ---- movable objects and drop sources ----
     public float dir;
     public Vector3 relocatePos, initialPos;
