@@ -46,6 +46,8 @@ public class DetectLight : Behaviour
     public SceneObject[] environment = Array.Empty<SceneObject>();
 
     private static readonly Color red = new(1f, 0f, 0f, 1f);
+    /// <summary>The flicker's own draws: a light drawing every frame leaves the shared generator's sequence to the encounter.</summary>
+    private Random flicker;
 
     public override void OnCreate()
     {
@@ -57,6 +59,7 @@ public class DetectLight : Behaviour
             defaultSpotAngle = lightSource.SpotAngle;
         }
         spriteR = Get<SpriteRenderer>();
+        flicker = Rng.Create(Object.GetHashCode());
         lightObject = Object.Parent ? Object.Parent.Get<ActivateItems>() : null;
         litRadius = 50f;
         if (lightObject) lightObject.isLit = true;
@@ -78,7 +81,9 @@ public class DetectLight : Behaviour
 
     public override void OnEnable()
     {
-        if (lightObject && lightObject.isActivate) areaIsLit = true;
+        // the player stands in the light of a lamp switched on just now, or of one that lights the side
+        // coming into view; a lamp merely left on when the scene loads has lit nothing yet
+        if (lightObject && lightObject.isActivate && (lightIsOn || Array.IndexOf(lightsInBG, lightObject) >= 0)) areaIsLit = true;
     }
 
     public override void OnDisable()
@@ -178,12 +183,12 @@ public class DetectLight : Behaviour
             if (lightSource.Color == lightColor) lightSource.Color = red;
             float range = lightSource.Range;
             if (range > 59f * k) range = 58f * k;
-            else range -= PingPong(GameTime.Now, 2f) / Rng.Range(0.1f, 0.5f) * k;
+            else range -= PingPong(GameTime.Now, 2f) / (0.1f + 0.4f * (float)flicker.NextDouble()) * k;
             lightSource.Range = range;
             if (spriteR) spriteR.Color = new Color(spriteR.Color.R, spriteR.Color.G, spriteR.Color.B, 0f);
-            if (lightSource.Range < Rng.Range(20, 30) * k)
+            if (lightSource.Range < flicker.Next(20, 30) * k)
             {
-                lightSource.Range = Rng.Range(55, 61) * k;
+                lightSource.Range = flicker.Next(55, 61) * k;
                 if (spriteR) spriteR.Color = new Color(1f, 1f, 1f, 0.4f);
             }
             return;

@@ -250,10 +250,11 @@ public partial class ActivateItems
             else if (openTakePitchAudio != null) hud.PlayAudioPitch(openTakePitchAudio, pitch, false, 1f);
             else if (openTakeAudio != null) hud.PlayAudioPitch(openTakeAudio, 1f, false, 1f);
         }
+        // the light learns it was switched on before it shows, so its enable puts the player in its light
+        if (isActivate) detectLight.lightIsOn = true;
         if (openedGO) openedGO.SetActive(isActivate);
         if (isActivate)
         {
-            detectLight.lightIsOn = true;
             if (!decreaseNoise)
             {
                 var realm = hud && hud.gameManager ? hud.gameManager.cRManager : null;
