@@ -220,10 +220,8 @@ public partial class ActivateItems
     /// <summary>The room side an object belongs to, or none.</summary>
     private static SceneObject RoomSideOf(SceneObject o)
     {
-        var sides = GameManager.environment;
-        if (sides == null || sides.Length == 0) return null;
         for (var p = o; p != null; p = p.Parent)
-            if (Array.IndexOf(sides, p) >= 0) return p;
+            if (p.Tag == GameManager.tagEnvironment) return p;
         return null;
     }
 

@@ -24,6 +24,7 @@ public class PlaythroughTests : GameTest
         ("turn-sides", p => p.TurnAllSides()),
         ("flashlight-on", p => p.SwitchOnTheFlashlight()),
         ("flashlight-battery", p => p.ChargeTheFlashlight()),
+        ("digit-box", p => p.OpenTheDigitBox()),
         ("pan-side", p => p.PanTheWideSide()),
         ("open-box", p => p.OpenBox()),
         ("take-key", p => p.TakeKey()),

@@ -67,7 +67,7 @@ public class MovableTests : PlayTest
         play.ReadThrough();
         play.Frames(30);
 
-        Assert.True(shelf.dropSuccess, string.Join(",", drawer.containedItems.Select(i => i ? i.Object.Name : "-")) + $" cands={shelf.compatibleAct.Count} temp={shelf.isTemptContainer}");
+        Assert.True(shelf.dropSuccess);
         Assert.False(shelf.canDrop);
         Assert.Empty(shelf.containedItems);
         Assert.Contains(battery, drawer.containedItems);
