@@ -28,8 +28,8 @@ public sealed partial class Playthrough
         CloseAll();
         TurnTo(1);
         // the note lies in the open toolbox
-        Script.Tap(ScreenOf(OnSide("Toolbox")));
-        Script.Wait(120, "open+box");
+        // (in the window the cursor's light may still be on its way from the drawer: a tap may only bring it there)
+        Script.TapUntil(ScreenOf(OnSide("Toolbox")), 4, 60, "open+box");
         var note = Hud.containerSlot.First(s => s.containedItem && s.containedItem.Object.Name == "Scribbled Note");
         Script.Tap(ScreenOf(note));
         Script.Frames(30);
@@ -37,8 +37,7 @@ public sealed partial class Playthrough
 
         // a look at the box, its line read, and the wheels open
         var box = OnSide("Digit Box");
-        Script.Tap(ScreenOf(box));
-        Script.Wait(120, "open+dialogue");
+        Script.TapUntil(ScreenOf(box), 4, 60, false, "open+dialogue");
         Script.ReadThrough();
         Script.Wait(120, "open+digits");
         var panel = Hud.combinationlockInterface.Get<CombinationLock>();
@@ -53,8 +52,7 @@ public sealed partial class Playthrough
         Assert.False(box.isLocked);
         InPlay();
 
-        Script.Tap(ScreenOf(box));
-        Script.Wait(120, "open+box");
+        Script.TapUntil(ScreenOf(box), 4, 60, "open+box");
         Assert.Contains(Hud.containerSlot, s => s.containedItem && s.containedItem.Object.Name == "Silver Ring");
         Script.Shot("digit-box-open", "open+box");
         // the ring stays in its box for now
