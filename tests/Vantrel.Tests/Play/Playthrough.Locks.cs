@@ -12,6 +12,8 @@ public sealed partial class Playthrough
         TurnTo(0);
         var crate = OnSide("Crate");
         float x = crate.Transform.LocalPosition.X;
+        // the side just shown: its trigger contacts come with the next physics steps
+        Script.Frames(5);
         Assert.True(OnSide("ItemSpot").isBlocked, "the spot behind the crate is not blocked");
         Script.Press(ScreenOf(crate));
         Script.Wait(200, "open+move");

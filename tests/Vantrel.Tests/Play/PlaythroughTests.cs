@@ -22,9 +22,10 @@ public class PlaythroughTests : GameTest
         ("chapter-scenario", p => p.ReadChapterScenario()),
         ("level01", p => p.EnterLevel01()),
         ("turn-sides", p => p.TurnAllSides()),
+        // the wide side still unpanned: the toolbox's note and the 3-0-7 box in its middle
+        ("digit-box", p => p.OpenTheDigitBox()),
         ("flashlight-on", p => p.SwitchOnTheFlashlight()),
         ("flashlight-battery", p => p.ChargeTheFlashlight()),
-        ("digit-box", p => p.OpenTheDigitBox()),
         ("pan-side", p => p.PanTheWideSide()),
         ("open-box", p => p.OpenBox()),
         ("take-key", p => p.TakeKey()),

@@ -44,9 +44,11 @@ public class MovableTests : PlayTest
 
         // the gem on the spot can be taken now
         int diamonds = Hud.gameManager.totalDiamond;
+        float eye = EvilEyeScript.evilEyePower;
         play.Tap(spot);
         play.Frames(30);
         Assert.Equal(diamonds + 5, Hud.gameManager.totalDiamond);
+        Assert.Equal(eye + 0.2f, EvilEyeScript.evilEyePower, 4);           // a diamond feeds the evil eye
 
         PushCrate();
         Assert.Equal(start, crate.Transform.LocalPosition);
