@@ -7,6 +7,7 @@ namespace Vantrel.Game;
 // The alarm: a timed one counts down and then sets itself off; a ringing one makes noise every few
 // seconds and shakes until its batteries are taken. Both routines run on the HUD, so they go on while
 // the alarm's room side is hidden; the ringing sound is detached from the act for the same reason.
+// Their waits count the running time frame by frame: a long-lived alarm allocates nothing as it goes.
 public partial class ActivateItems
 {
     /// <summary>Noise of one ringing cycle.</summary>
@@ -42,7 +43,7 @@ public partial class ActivateItems
                         var h = Hud;
                         if (h && h.assetManager && !h.assetManager.CheckAlarm(this)) countDownTimer += 3;
                     }
-                    yield return Wait.Seconds(5f);
+                    for (float until = GameTime.Now + 5f; GameTime.Now < until - 1e-4f;) yield return null;
                     if (IsDestroyed || Object.IsDestroyed) { makingNoise = false; yield break; }
                 }
                 isTimed = false;
@@ -78,7 +79,7 @@ public partial class ActivateItems
                 makingNoise = false;
                 yield break;
             }
-            yield return Wait.Seconds(waitTime);
+            for (float until = GameTime.Now + waitTime; GameTime.Now < until - 1e-4f;) yield return null;
             if (GameManager.levelEnd || !hasAudioLoop || hasAudioLoop.IsDestroyed) { makingNoise = false; yield break; }
             while (Interface.pauseGame)
             {
@@ -157,7 +158,7 @@ public partial class ActivateItems
                 yield break;
             }
             hud.StartRoutine(hud.HitObject(Transform));
-            yield return Wait.Seconds(0.38f);
+            for (float until = GameTime.Now + 0.38f; GameTime.Now < until - 1e-4f;) yield return null;
             yield return null;
         }
     }
