@@ -113,6 +113,9 @@ public static class PlayProbe
         var open = new List<string>();
         void Add(SceneObject o, string name) { if (o != null && o.ActiveInHierarchy) open.Add(name); }
         Add(hud.openedBox, "box");
+        // a combination lock's digit wheels, and a movable act on its way
+        Add(hud.combinationlockInterface, "digits");
+        if (hud.confirmMove) open.Add("move");
         Add(hud.investigateItemInterface, "look");
         Add(hud.leaveInterface?.Object, "leave");
         // the archive over the HUD, its item preview, and the reward popup over both

@@ -126,7 +126,8 @@ public partial class RuduveScript
         while (hitCount <= powerMultiplier / 3 + 4)
         {
             ChangeHeadImg(RuduveFaceIMG.Hurt);
-            if (ruduveHeadImg) EvilEyeEffect.DisplaySymbolsOnTarget(ruduveHeadImg.Transform);
+            var eyeFx = Interface.instance ? Interface.instance.evilEyeEffectScript : null;
+            if (ruduveHeadImg && eyeFx) eyeFx.DisplaySymbolsOnTarget(ruduveHeadImg.Transform);
             if (handGuardActive)
             {
                 PlayAnim(RuduveAnimName.Guard);

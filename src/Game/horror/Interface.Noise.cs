@@ -62,6 +62,7 @@ public partial class Interface
     public ItemStat.BatteryType batteryAbility;
     /// <summary>The HUD's evil eye.</summary>
     public EvilEyeScript evilEyeScript;
+    public EvilEyeEffect evilEyeEffectScript;
 
     private float TemptLevel
     {

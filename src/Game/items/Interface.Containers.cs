@@ -283,16 +283,19 @@ public partial class Interface
                 if (Players) Players.Get(1, 1, false);
                 TakeEffect(item, act, fromSpot);
                 if (gameManager && gameManager.cRManager) gameManager.cRManager.collectedCoins += 1;
+                EvilEyeScript.UpdateEvilEyePower(0.1f);
                 selectedItem = null;
                 break;
             case tagDiamond:
                 if (Players) Players.Get(3, 5, false);
                 TakeEffect(item, act, fromSpot);
                 if (gameManager && gameManager.cRManager) gameManager.cRManager.collectedCoins += 5;
+                EvilEyeScript.UpdateEvilEyePower(0.2f);
                 selectedItem = null;
                 break;
             case tagFilmstrip:
                 if (gameManager && gameManager.cRManager) gameManager.cRManager.collectedFilmstrips += 1;
+                EvilEyeScript.UpdateEvilEyePower(0.1f);
                 if (Players) Players.Get(2, 1, false);
                 TakeEffect(item, act, fromSpot);
                 selectedItem = null;
@@ -406,7 +409,10 @@ public partial class Interface
             {
                 case tagQuest: given.Destroy(true); break;
                 case tagFilmstrip: if (Players) Players.Get(2, 1, true); break;
-                case tagGoldFilm: if (Players) Players.Get(2, 5, true); break;
+                case tagGoldFilm:
+                    if (Players) Players.Get(2, 5, true);
+                    EvilEyeScript.UpdateEvilEyePower(0.3f);
+                    break;
                 case tagToken: if (Players) Players.Get(1, 1, false); break;
                 case tagDiamond: if (Players) Players.Get(3, 1, true); break;
                 case tagDiamondMore: if (Players) Players.Get(3, 5, true); break;
@@ -536,6 +542,8 @@ public partial class Interface
         if (gameManager) gameManager.Recycle(t, false, true, null);
         if (!silent)
         {
+            // the player sees the talisman vanish from the bag: a little power for the evil eye
+            EvilEyeScript.UpdateEvilEyePower(0.05f);
             RemoveItemsFromBox(false);
             if (audioSource) audioSource.Stop();
             if (bgMusic) { bgMusic.Stop(); bgMusic.Loop = false; }

@@ -101,8 +101,9 @@ public partial class Interface
                 break;
             case 1:
                 PlayAudioPitch(destroyBadItem, 2, true, 1);
-                // the side quest's count of lifted curses and the evil eye come with those parts
+                // a lifted curse counts for the side quest and feeds the evil eye
                 if (gameManager && gameManager.cRManager) gameManager.cRManager.badItemCount++;
+                EvilEyeScript.UpdateEvilEyePower(0.15f);
                 break;
             case -1:
                 PlayAudioPitch(destroyGoodItem, 1, true, 1);

@@ -49,7 +49,8 @@ public partial class ActivateItems
         }
         if (alarm)
         {
-            hasAudioLoop = GetInChildren<AudioSource>(true);
+            // a ringing alarm's sound was detached from the act: a rebuild keeps it
+            if (!hasAudioLoop) hasAudioLoop = GetInChildren<AudioSource>(true);
             if (isTimed && countDownTimer < 0)
             {
                 Rng.Seed(Clock.Now.Millisecond);
@@ -249,10 +250,11 @@ public partial class ActivateItems
             else if (openTakePitchAudio != null) hud.PlayAudioPitch(openTakePitchAudio, pitch, false, 1f);
             else if (openTakeAudio != null) hud.PlayAudioPitch(openTakeAudio, 1f, false, 1f);
         }
+        // the light learns it was switched on before it shows, so its enable puts the player in its light
+        if (isActivate) detectLight.lightIsOn = true;
         if (openedGO) openedGO.SetActive(isActivate);
         if (isActivate)
         {
-            detectLight.lightIsOn = true;
             if (!decreaseNoise)
             {
                 var realm = hud && hud.gameManager ? hud.gameManager.cRManager : null;
@@ -361,7 +363,7 @@ public partial class ActivateItems
     // 12: an alarm starts ringing
     private void ActivateAlarm()
     {
-        if (GameManager.dead || !Interface.selectedObject || !alarm || isTimed || isEmpty) return;
+        if (GameManager.dead || (!Interface.selectedObject && !goesOffByItself) || !alarm || isTimed || isEmpty) return;
         if (hasAudioLoop) hasAudioLoop.Clip = noiseAudio;
         monologue = new List<string>();
         if (!Object.ActiveInHierarchy) return;

@@ -18,7 +18,8 @@ namespace Vantrel.Game;
 ///   ActivateItems.Locks.cs      unlocking, shutting a box or putting out a lamp, the icon after a talk
 ///   ActivateItems.Bag.cs        what the bag's verbs read (key cut-out, save-box kinds)
 ///   ActivateItems.Placement.cs  what the random placement and the checkpoint restore read
-///   ActivateItems.Later.cs      the calls of alarms, moves and drops, kept to the least
+///   ActivateItems.Alarm.cs      the alarm: countdown, ringing and shaking
+///   ActivateItems.Move.cs       movable acts, blocking, drop sources
 /// </summary>
 public partial class ActivateItems : Behaviour
 {

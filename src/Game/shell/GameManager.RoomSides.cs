@@ -34,6 +34,7 @@ public partial class GameManager
         int sides = SceneObject.FindAllWithTag(tagEnvironment).Length;
         environment = new SceneObject[sides];
         DetectLight.litEnvironment = new bool[sides];
+        DetectLight.lightsInBG = new ActivateItems[sides];
 
         scenes = SceneObject.FindAllWithTag(tagScene);
         movableParent = SceneObject.FindAllWithTag(tagMovableParent);

@@ -35,6 +35,8 @@ public partial class Interface
             return;
         }
         if (Showing(quietGaugeScript) || Showing(deflectScript)) return;
+        // the digit panel hides the turn buttons: the back key is the way out of it unsolved
+        if (combinationlockInterface && combinationlockInterface.ActiveInHierarchy) { combinationlockInterface.SetActive(false); return; }
         if (Showing(notifyPlayerScript)) { notifyPlayerScript.NoBtn(); return; }
         if (Showing(leaveInterface)) { leaveInterface.NoBtn(); return; }
 

@@ -3,7 +3,7 @@ using static Vantrel.Tests.Play.PlayDriver;
 namespace Vantrel.Tests.Play;
 
 // The flashlight in the sample room, met on the first look at the wide side: its button switches the
-// beam on, and a battery from the shelf, dragged onto the button, charges it.
+// beam on, and a battery shaken off the shelf into the drawer below, dragged onto the button, charges it.
 public sealed partial class Playthrough
 {
     /// <summary>A bare stretch of the wall under the shelf, where a tap only moves the cursor's light.</summary>
@@ -32,8 +32,16 @@ public sealed partial class Playthrough
         // the shelf stands in the middle of the wide side, where the side shows before it is panned
         TurnTo(1);
         Assert.Equal("mid", PlayProbe.Read()["pan"]);
+        // a tap on the shelf shakes its battery down into the open drawer below, where the drawer shows it
         var shelf = OnSide("Shelf");
+        var drawer = OnSide("Side Drawer");
         Script.Tap(ScreenOf(shelf));
+        Script.Frames(30);
+        if (Open("dialogue")) Script.ReadThrough();
+        Assert.True(shelf.dropSuccess, "the battery did not fall from the shelf");
+        Assert.Contains(drawer.containedItems, i => i && i.Object.Name == "Battery");
+        InPlay();
+        Script.Tap(ScreenOf(drawer));
         Script.Wait(120, "open+box");
         var slot = Hud.containerSlot.First(s => s.containedItem && s.containedItem.Object.Name == "Battery");
         Script.Shot("shelf-batteries", "open+box");

@@ -33,6 +33,7 @@ public sealed partial class Playthrough
     {
         CloseAll();
         TurnTo(0);
+        PushTheCrate();
         var spot = OnSide("ItemSpot");
         int diamonds = Hud.gameManager.totalDiamond;
         Script.Tap(ScreenOf(spot));

@@ -23,6 +23,8 @@ public class PlaythroughTests : GameTest
         ("level01", p => p.EnterLevel01()),
         ("pause-panel", p => p.PauseInTheRoom()),
         ("turn-sides", p => p.TurnAllSides()),
+        // the wide side still unpanned: the toolbox's note and the 3-0-7 box in its middle
+        ("digit-box", p => p.OpenTheDigitBox()),
         ("flashlight-on", p => p.SwitchOnTheFlashlight()),
         ("flashlight-battery", p => p.ChargeTheFlashlight()),
         ("pan-side", p => p.PanTheWideSide()),

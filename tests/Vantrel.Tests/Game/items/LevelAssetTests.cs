@@ -139,6 +139,7 @@ public class LevelAssetTests : GameTest
         Load("Level01");
         var assets = Manager.assetManagerScript;
         var alarms = new[] { Act("Side Drawer"), Act("Shelf"), Act("Cabinet") };
+        assets.alarms.Clear();                   // without the room's own alarm clock
         foreach (var a in alarms)
         {
             a.isTimed = true;

@@ -52,7 +52,7 @@ public class PlacementTests : GameTest
         Assert.All(loose, i => Assert.True(i.inAct && i.inAct.containedItems.Contains(i), i.Object.Name));
         Assert.Equal(0, Manager.tempCount2);
         var placed = SceneObject.FindAllOfType<ActivateItems>(true).SelectMany(a => a.containedItems).Where(i => i).ToArray();
-        Assert.Equal(2 + 2, placed.Count(i => i.Object.Tag == "battery"));   // and the two the shelf keeps for the flashlight
+        Assert.Equal(2 + 2, placed.Count(i => i.Object.Tag == "battery"));   // and the two kept for the flashlight, on the shelf and in the drawer below
         Assert.Equal(3 + 2, placed.Count(i => i.Object.Tag == "token"));   // and the own coins of the lit box and of the desk's letter
         Assert.Equal(2 + 1, placed.Count(i => i.Object.Tag == "filmstrip"));   // and the hatbox's own strip
         // the designer's front side is left as it was

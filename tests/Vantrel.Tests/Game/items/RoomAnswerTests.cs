@@ -88,17 +88,21 @@ public class RoomAnswerTests : PlayTest
     [Fact]
     public void A_battery_on_the_shelf_is_taken_into_the_bag_for_the_flashlight_without_a_remark()
     {
-        var shelf = SceneObject.FindAllOfType<ActivateItems>(true)
-            .First(a => a.containedItems != null && a.containedItems.Count(i => i && i.Object.Tag == "battery") >= 2 && !a.isLocked && !a.isProtected);
-        var battery = shelf.containedItems.First(i => i && i.Object.Tag == "battery");
+        // the shelf's battery falls into the open drawer below, where the other one already lies
+        var shelf = Act("Shelf");
+        var drawer = Act("Side Drawer");
         play.TurnTo(SideOf(shelf));
         play.Tap(shelf);
+        play.ReadThrough();
+        Assert.True(play.FramesUntil(() => drawer.containedItems.Count(i => i && i.Object.Tag == "battery") >= 2, 120), "the battery did not fall into the drawer");
+        var battery = drawer.containedItems.First(i => i && i.Object.Tag == "battery");
+        play.Tap(drawer);
         play.ReadThrough();
         Assert.True(play.FramesUntil(() => PlayProbe.Read()["open"].Contains("box"), 120));
         play.Tap(Hud.containerSlot.First(s => s.containedItem == battery));
         Assert.True(play.FramesUntil(() => PlayProbe.Read()["bag"].Split(',').Contains(battery.Object.Name), 60), "the battery is not in the bag");
-        Assert.DoesNotContain(battery, shelf.containedItems);
-        Assert.Contains(shelf.containedItems, i => i && i.Object.Tag == "battery");   // the other one still lies there
+        Assert.DoesNotContain(battery, drawer.containedItems);
+        Assert.Contains(drawer.containedItems, i => i && i.Object.Tag == "battery");   // the other one still lies there
         Assert.False(DialogueManager.inDialogue, "the take of a battery is remarked on: " + Said);
     }
 

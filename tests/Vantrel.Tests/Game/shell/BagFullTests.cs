@@ -103,6 +103,13 @@ public class BagFullTests : PlayTest
     [Fact]
     public void A_taken_diamond_off_the_lit_spot_is_five_and_hides_the_spot()
     {
+        // the crate in front of the spot is pushed aside first
+        var crateAt = PlayDriver.ScreenOf("Crate");
+        Host.Press(crateAt.X, crateAt.Y);
+        Assert.True(Host.FramesUntil(() => Hud.confirmMove, 200));
+        Host.Release();
+        Assert.True(Host.FramesUntil(() => !Hud.confirmMove, 200));
+        Step(3);
         var spot = SceneObject.Find("ItemSpot")!;
         var cam = Camera.Main!;
         var p = cam.WorldToScreenPoint(spot.Transform.Position);

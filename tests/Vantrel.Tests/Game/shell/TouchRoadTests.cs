@@ -149,7 +149,7 @@ public class TouchRoadTests : PlayTest
 
         Host.Release();
         Assert.True(Host.FramesUntil(() => !Hud.confirmMove, 120));
-        Assert.True(crate.Transform.Position.X > start.X + 1.5f);
+        Assert.Equal(start.X - crate.dir, crate.Transform.Position.X, 3);   // slid its distance to the left
         Assert.False(Hud.disableInterface);
     }
 

@@ -390,6 +390,12 @@ public class ClueRevealTests : PlayTest
         }
         Assert.Equal(bag + 1, Hud.collectedItems.Count);
 
+        // the loud reveal unlocks the new drop source and so runs its chain: with nothing below to take
+        // its item it opens as a container of its own; the silent replay runs no chain
+        Assert.True(loud.acts[1].isTemptContainer && !loud.acts[1].canDrop);
+        Assert.True(silent.acts[1].canDrop && !silent.acts[1].isTemptContainer);
+        loud.acts[1].canDrop = true;
+        loud.acts[1].isTemptContainer = false;
         Assert.Equal(Snapshot(loud.objs, loud.acts, loud.hidden).Replace("L:", ""), Snapshot(silent.objs, silent.acts, silent.hidden).Replace("S:", ""));
         Assert.False(silent.acts[1].isLocked);
         Step(1);
