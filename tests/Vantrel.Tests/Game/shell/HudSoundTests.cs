@@ -99,12 +99,6 @@ public class HudSoundTests : EffectsTest
         Assert.Equal(Hud.maxMistakeAllow, Hud.mistakeAllow);
     }
 
-    [Fact]
-    public void The_sample_room_plays_music_from_the_start()
-    {
-        Assert.True(Hud.bgMusic.IsPlaying);
-        Assert.Contains(Hud.bgMusic.Clip, Hud.realmMusic);   // drawn from the room tracks at the start-up
-    }
 
     [Fact]
     public void PlayAudioPitch_stops_the_previous_sound_only_when_asked()
@@ -122,5 +116,17 @@ public class HudSoundTests : EffectsTest
         Step(10);   // the scream was stopped with the previous sounds; the lock sound has ended
         Assert.False(src.IsPlaying);
         Assert.Equal(1f, src.Pitch);
+    }
+}
+
+/// <summary>The room's music from the load on (the room's short sample tracks may end before the opening does).</summary>
+public class HudMusicStartTests : GameTest
+{
+    [Fact]
+    public void The_sample_room_plays_music_from_the_start()
+    {
+        Load("Level01");
+        Assert.True(play.FramesUntil(() => Hud && Hud.bgMusic && Hud.bgMusic.IsPlaying, 120));
+        Assert.Contains(Hud.bgMusic.Clip, Hud.realmMusic);   // drawn from the room tracks at the start-up
     }
 }
