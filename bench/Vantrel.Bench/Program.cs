@@ -12,6 +12,8 @@ var all = new Dictionary<string, Func<string[], int>>(StringComparer.OrdinalIgno
     ["objects"] = a => { ObjectsBench.Run(a); return 0; },
     ["draw"] = DrawBench.Run,
     ["level01"] = Level01WindowBench.Run,
+    ["scenes"] = ScenesWindowBench.Run,
+    ["alloc"] = WindowAllocBench.Run,
     ["kill"] = KillBench.Run,
     ["archive"] = ArchiveBench.Run,
 };

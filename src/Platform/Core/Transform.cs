@@ -19,7 +19,13 @@ public class Transform : Component
     {
         get
         {
-            var m = Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
+            // the rotation's rows scaled and the position as the last row: scale * rotation * translation without the two products
+            var m = LocalRotation.IsIdentity ? Matrix4x4.Identity : Matrix4x4.CreateFromQuaternion(LocalRotation);
+            var sc = LocalScale;
+            m.M11 *= sc.X; m.M12 *= sc.X; m.M13 *= sc.X;
+            m.M21 *= sc.Y; m.M22 *= sc.Y; m.M23 *= sc.Y;
+            m.M31 *= sc.Z; m.M32 *= sc.Z; m.M33 *= sc.Z;
+            m.M41 = LocalPosition.X; m.M42 = LocalPosition.Y; m.M43 = LocalPosition.Z;
             var p = ParentTransform;
             return p is null ? m : m * p.LocalToWorld;
         }
