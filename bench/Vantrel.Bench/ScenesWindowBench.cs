@@ -32,8 +32,12 @@ internal static class ScenesWindowBench
         {
             if (!game.Enter(scene)) { Console.WriteLine($"  {scene}: could not be set up"); continue; }
             var frame = game.Record();
+            game.Host.DrawCpu = game.Host.InputCpu = 0;
             var (engine, bare) = Samples.Interleave(game.Frame, () => BareFrame.Replay(frame.Quads, frame.Clear, game.Window.Renderer, frame.Dark), rounds, block);
             Console.WriteLine($"  {scene,-11} {frame.Quads.Count,5}  {Pair(engine.Wall, bare.Wall, 50)} {Pair(engine.Wall, bare.Wall, 99)}  {Pair(engine.Cpu, bare.Cpu, 50)} {Mean(engine.Cpu, bare.Cpu)}");
+            int n = (rounds + 1) * block;
+            double draw = game.Host.DrawCpu / n, input = game.Host.InputCpu / n;
+            Console.WriteLine($"  {"",-11} engine cpu a frame: drawing {draw:F3}, input {input:F3}, the rest (game and engine steps) {engine.Cpu.Average() - draw - input:F3}");
             BareFrame.Unload();
         }
         return 0;
@@ -110,12 +114,16 @@ internal sealed class BenchGame : IDisposable
         public Vector2? Press;
         /// <summary>Bytes made by this thread in the window's input and drawing since the count was last cleared.</summary>
         public long WindowBytes;
+        /// <summary>Main-thread CPU milliseconds in the drawing and in the input since last cleared.</summary>
+        public double DrawCpu, InputCpu;
         public float NextDelta() => Inner.NextDelta();
         public RawInput PollInput()
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
+            double c0 = Samples.ThreadCpuMs();
             var raw = Inner.PollInput();
             if (Press is { } p) { raw.Position = p; raw.Primary = true; }
+            InputCpu += Samples.ThreadCpuMs() - c0;
             WindowBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             return raw;
         }
@@ -123,7 +131,9 @@ internal sealed class BenchGame : IDisposable
         public void Present()
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
+            double c0 = Samples.ThreadCpuMs();
             Inner.Present();
+            DrawCpu += Samples.ThreadCpuMs() - c0;
             WindowBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         }
         public bool CloseRequested => Inner.CloseRequested;
