@@ -176,8 +176,13 @@ internal static class BareFrame
         RL.EndBlendMode();
         Rlgl.Viewport(0, 0, RL.GetScreenWidth(), wh);
         if (CaptureNext is { } file) { CaptureNext = null; Renderer.Capture(file); }
+        double c0 = Samples.ThreadCpuMs();
         RL.EndDrawing();
+        SwapCpu += Samples.ThreadCpuMs() - c0;
     }
+
+    /// <summary>Main-thread CPU milliseconds spent ending replayed frames (the swap), since last cleared.</summary>
+    public static double SwapCpu;
 
     /// <summary>The next replayed frame is written to this PNG file (to check that both sides draw the same picture).</summary>
     public static string? CaptureNext;

@@ -14,6 +14,8 @@ var all = new Dictionary<string, Func<string[], int>>(StringComparer.OrdinalIgno
     ["level01"] = Level01WindowBench.Run,
     ["scenes"] = ScenesWindowBench.Run,
     ["alloc"] = WindowAllocBench.Run,
+    ["startlist"] = StartBench.List,
+    ["bareboot"] = StartBench.Bare,
     ["kill"] = KillBench.Run,
     ["archive"] = ArchiveBench.Run,
 };

@@ -32,12 +32,14 @@ internal static class ScenesWindowBench
         {
             if (!game.Enter(scene)) { Console.WriteLine($"  {scene}: could not be set up"); continue; }
             var frame = game.Record();
-            game.Host.DrawCpu = game.Host.InputCpu = 0;
+            game.Host.DrawCpu = game.Host.InputCpu = game.Host.SwapCpu = 0;
+            BareFrame.SwapCpu = 0;
+            game.Host.WindowBytes = 0;
             var (engine, bare) = Samples.Interleave(game.Frame, () => BareFrame.Replay(frame.Quads, frame.Clear, game.Window.Renderer, frame.Dark), rounds, block);
             Console.WriteLine($"  {scene,-11} {frame.Quads.Count,5}  {Pair(engine.Wall, bare.Wall, 50)} {Pair(engine.Wall, bare.Wall, 99)}  {Pair(engine.Cpu, bare.Cpu, 50)} {Mean(engine.Cpu, bare.Cpu)}");
             int n = (rounds + 1) * block;
-            double draw = game.Host.DrawCpu / n, input = game.Host.InputCpu / n;
-            Console.WriteLine($"  {"",-11} engine cpu a frame: drawing {draw:F3}, input {input:F3}, the rest (game and engine steps) {engine.Cpu.Average() - draw - input:F3}");
+            double draw = game.Host.DrawCpu / n, input = game.Host.InputCpu / n, swap = game.Host.SwapCpu / n, bareSwap = BareFrame.SwapCpu / n;
+            Console.WriteLine($"  {"",-11} cpu a frame: engine drawing {draw:F3}, end of frame {swap:F3}, input {input:F3}, the rest (game and engine steps) {engine.Cpu.Average() - draw - input - swap:F3}; bare drawing {bare.Cpu.Average() - bareSwap:F3}, end of frame {bareSwap:F3}; the window's work allocated {game.Host.WindowBytes} B in {n} frames");
             BareFrame.Unload();
         }
         return 0;
@@ -115,7 +117,7 @@ internal sealed class BenchGame : IDisposable
         /// <summary>Bytes made by this thread in the window's input and drawing since the count was last cleared.</summary>
         public long WindowBytes;
         /// <summary>Main-thread CPU milliseconds in the drawing and in the input since last cleared.</summary>
-        public double DrawCpu, InputCpu;
+        public double DrawCpu, InputCpu, SwapCpu;
         public float NextDelta() => Inner.NextDelta();
         public RawInput PollInput()
         {
@@ -132,8 +134,14 @@ internal sealed class BenchGame : IDisposable
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             double c0 = Samples.ThreadCpuMs();
-            Inner.Present();
-            DrawCpu += Samples.ThreadCpuMs() - c0;
+            // the window host's own present, in two parts: the frame's drawing, then the end of the frame (the swap)
+            RL.BeginDrawing();
+            Inner.Renderer.DrawFrame();
+            double c1 = Samples.ThreadCpuMs();
+            RL.EndDrawing();
+            double c2 = Samples.ThreadCpuMs();
+            DrawCpu += c1 - c0;
+            SwapCpu += c2 - c1;
             WindowBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         }
         public bool CloseRequested => Inner.CloseRequested;

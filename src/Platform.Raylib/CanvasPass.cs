@@ -40,7 +40,7 @@ internal static class CanvasPass
                 var color = g.DrawColor;
                 var outline = g.Get<Outline>();
                 bool outlined = outline is not null && outline.Enabled && outline.EffectColor.A > 0;
-                var m = g.Transform.LocalToWorld;
+                var m = g.Transform.LocalToWorldAt(Renderer.Stamp);
                 if (g is Image img) DrawImage(r, img, m, color, outlined ? outline : null);
                 else if (g is Text t)
                 {

@@ -31,6 +31,9 @@ public sealed class Renderer : IDisposable
     private readonly Dictionary<string, Texture2D> pngTextures = new(StringComparer.Ordinal);
     private readonly HashSet<uint> opaqueTextures = new();
 
+    /// <summary>The PNG files loaded as textures so far (for benchmarks that load the same pictures bare).</summary>
+    public IEnumerable<string> TextureFiles => pngTextures.Keys.Where(k => !k.StartsWith("mem:", StringComparison.Ordinal));
+
     /// <summary>The texture has no transparent or translucent pixel (a PNG checked as it was loaded).</summary>
     public bool IsOpaque(uint texture) => opaqueTextures.Contains(texture);
     internal Atlas Atlas { get; }
@@ -97,9 +100,15 @@ public sealed class Renderer : IDisposable
         return Vector2.Clamp(p, Vector2.Zero, VirtualSize);
     }
 
+    private static int stamp;
+
+    /// <summary>This frame's stamp for <see cref="Transform.LocalToWorldAt"/>: nothing moves while a frame is drawn.</summary>
+    public static int Stamp => stamp;
+
     /// <summary>Draws one frame between the window's begin and end (the caller begins and ends drawing).</summary>
     public void DrawFrame()
     {
+        if (++stamp == 0) stamp = 1;
         QuadCount = 0; TextureSwitches = 0;
         int ww = Raylib_cs.Raylib.GetScreenWidth(), wh = Raylib_cs.Raylib.GetScreenHeight();
         UpdateView(ww, wh);

@@ -100,7 +100,7 @@ internal static class WorldPass
             int i = order[k];
             var sr = all[i];
             if (sr.Sprite is null || !sr.IsActiveAndEnabled || sr.Color.A <= 0) continue;
-            var pos = sr.Transform.Position;
+            var pos = sr.Transform.LocalToWorldAt(Renderer.Stamp).Translation;
             var (tex, uvMin, uvMax) = r.SpriteTexture(sr.Sprite);
             items[n++] = new Item
             {
@@ -132,7 +132,7 @@ internal static class WorldPass
                 if (!solid) front = false;
                 r.SetOpaque(solid);
             }
-            var m = sr.Transform.LocalToWorld;
+            var m = sr.Transform.LocalToWorldAt(Renderer.Stamp);
             var ws = s.WorldSize;
             float x0 = -s.Pivot.X * ws.X, y0 = -s.Pivot.Y * ws.Y, x1 = x0 + ws.X, y1 = y0 + ws.Y;
             float u0 = uvMin.X, u1 = uvMax.X, vTop = uvMin.Y, vBottom = uvMax.Y;
