@@ -31,12 +31,16 @@ internal static class ScenesWindowBench
         foreach (var scene in scenes)
         {
             if (!game.Enter(scene)) { Console.WriteLine($"  {scene}: could not be set up"); continue; }
-            var frame = game.Record();
+            // a scene that changes from frame to frame (a line typing) is recorded over a stretch of
+            // frames, which the bare side replays in turn; a still one is one frame
+            var frames = game.RecordStretch(scene == "typing" ? 240 : 1);
+            var frame = frames[0];
+            int next = 0;
             game.Host.DrawCpu = game.Host.InputCpu = game.Host.SwapCpu = 0;
             BareFrame.SwapCpu = 0;
             game.Host.WindowBytes = 0;
-            var (engine, bare) = Samples.Interleave(game.Frame, () => BareFrame.Replay(frame.Quads, frame.Clear, game.Window.Renderer, frame.Dark), rounds, block);
-            Console.WriteLine($"  {scene,-11} {frame.Quads.Count,5}  {Pair(engine.Wall, bare.Wall, 50)} {Pair(engine.Wall, bare.Wall, 99)}  {Pair(engine.Cpu, bare.Cpu, 50)} {Mean(engine.Cpu, bare.Cpu)}");
+            var (engine, bare) = Samples.Interleave(game.Frame, () => { var f = frames[next++ % frames.Count]; BareFrame.Replay(f.Quads, f.Clear, game.Window.Renderer, f.Dark); }, rounds, block);
+            Console.WriteLine($"  {scene,-11} {(int)frames.Average(f => f.Quads.Count),5}  {Pair(engine.Wall, bare.Wall, 50)} {Pair(engine.Wall, bare.Wall, 99)}  {Pair(engine.Cpu, bare.Cpu, 50)} {Mean(engine.Cpu, bare.Cpu)}");
             int n = (rounds + 1) * block;
             double draw = game.Host.DrawCpu / n, input = game.Host.InputCpu / n, swap = game.Host.SwapCpu / n, bareSwap = BareFrame.SwapCpu / n;
             Console.WriteLine($"  {"",-11} cpu a frame: engine drawing {draw:F3}, end of frame {swap:F3}, input {input:F3}, the rest (game and engine steps) {engine.Cpu.Average() - draw - input - swap:F3}; bare drawing {bare.Cpu.Average() - bareSwap:F3}, end of frame {bareSwap:F3}; the window's work allocated {game.Host.WindowBytes} B in {n} frames");
@@ -280,6 +284,14 @@ internal sealed class BenchGame : IDisposable
 
     /// <summary>One engine frame as quads, and what the bare side needs to replay it.</summary>
     public readonly record struct Recorded(List<Renderer.RecordedQuad> Quads, RlColor Clear, BareFrame.Darkness? Dark);
+
+    /// <summary>The next <paramref name="count"/> frames, each recorded.</summary>
+    public List<Recorded> RecordStretch(int count)
+    {
+        var list = new List<Recorded>(count);
+        for (int i = 0; i < count; i++) list.Add(Record());
+        return list;
+    }
 
     public Recorded Record()
     {

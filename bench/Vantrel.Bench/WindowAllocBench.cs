@@ -38,6 +38,7 @@ internal static class WindowAllocBench
         Console.WriteLine($"alloc: Level01 in the window, {frames} steady frames ({GameTime.Now:F0} s of game time at the end)");
         Console.WriteLine($"  window's work (input, drawing) {host.WindowBytes} B in {windowFrames} frames; whole frames {all} B in {allocating} frames");
         foreach (var s in firsts) Console.WriteLine("    " + s);
+        long steadyWindow = host.WindowBytes;
 
         // a line typed in the reader, once through for its glyphs, then measured
         Vantrel.Game.MonologueManager.instance!.StartReadMonologue(new List<string> { BenchGame.Line });
@@ -47,6 +48,6 @@ internal static class WindowAllocBench
         long line = GC.GetAllocatedBytesForCurrentThread() - b1, lineWindow = host.WindowBytes - w1;
         var text = Vantrel.Game.MonologueManager.instance?.displayText ?? "";
         Console.WriteLine($"  a typed line ({text.Length} characters, {typed} frames): window's work {lineWindow} B; whole frames {line} B ({(typed > 0 ? line / typed : 0)} B a frame, the rest is the typewriter's strings)");
-        return host.WindowBytes == 0 ? 0 : 1;
+        return steadyWindow == 0 && lineWindow == 0 ? 0 : 1;
     }
 }
