@@ -87,7 +87,10 @@ internal static class BareFrame
     }
 
     /// <summary>A scene's darkness for the bare side: ambient colour, point lights on the screen, and the engine's light map to stand in for.</summary>
-    public readonly record struct Darkness(RlColor Ambient, (Vector2 centre, float radius, RlColor color)[] Lights, uint EngineMap);
+    public readonly record struct Darkness(RlColor Ambient, (Vector2 centre, float radius, RlColor color)[] Lights, (uint, uint) EngineMaps)
+    {
+        public bool IsEngineMap(uint tex) => tex != 0 && (tex == EngineMaps.Item1 || tex == EngineMaps.Item2);
+    }
 
     /// <summary>The scene's darkness as the bare side draws it (point lights only).</summary>
     public static Darkness? Capture()
@@ -105,7 +108,7 @@ internal static class BareFrame
             list.Add((new Vector2(c.X, c.Y), Vector2.Distance(new Vector2(c.X, c.Y), new Vector2(e.X, e.Y)),
                 new RlColor(B(l.color.R * k), B(l.color.G * k), B(l.color.B * k), (byte)255)));
         }
-        return new Darkness(new RlColor(B(d.ambient.R), B(d.ambient.G), B(d.ambient.B), (byte)255), list.ToArray(), LightPass.MapTextureId);
+        return new Darkness(new RlColor(B(d.ambient.R), B(d.ambient.G), B(d.ambient.B), (byte)255), list.ToArray(), LightPass.MapTextureIds);
     }
 
     public static byte B(float f) => (byte)Math.Clamp((int)MathF.Round(f * 255f), 0, 255);
@@ -158,7 +161,7 @@ internal static class BareFrame
                 blend = q.Blend;
             }
             Rlgl.CheckRenderBatchLimit(4);
-            Rlgl.SetTexture(dark is not null && q.Texture == dark.Value.EngineMap ? map.Texture.Id : q.Texture);
+            Rlgl.SetTexture(dark is not null && dark.Value.IsEngineMap(q.Texture) ? map.Texture.Id : q.Texture);
             Rlgl.Begin(DrawMode.Quads);
             Rlgl.Color4ub(q.Color.R, q.Color.G, q.Color.B, q.Color.A);
             Rlgl.TexCoord2f(q.T0.X, q.T0.Y); Rlgl.Vertex3f(q.P0.X, q.P0.Y, q.P0.Z);
@@ -173,8 +176,13 @@ internal static class BareFrame
         RL.EndBlendMode();
         Rlgl.Viewport(0, 0, RL.GetScreenWidth(), wh);
         if (CaptureNext is { } file) { CaptureNext = null; Renderer.Capture(file); }
+        double c0 = Samples.ThreadCpuMs();
         RL.EndDrawing();
+        SwapCpu += Samples.ThreadCpuMs() - c0;
     }
+
+    /// <summary>Main-thread CPU milliseconds spent ending replayed frames (the swap), since last cleared.</summary>
+    public static double SwapCpu;
 
     /// <summary>The next replayed frame is written to this PNG file (to check that both sides draw the same picture).</summary>
     public static string? CaptureNext;

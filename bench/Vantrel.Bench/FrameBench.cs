@@ -5,8 +5,9 @@ namespace Vantrel.Bench;
 
 /// <summary>
 /// Per-frame cost of a scene of 2,000 objects, each with one per-frame behaviour. Frames run in
-/// blocks until three blocks in a row agree within 3% (the code is compiled and tiered by then),
-/// and the figure is the median of the next blocks.
+/// blocks for at least three seconds (time for every method of the frame to reach its final,
+/// optimised tier: blocks that agree early can all be running the first, unoptimised code), then
+/// until three blocks in a row agree within 3%, and the figure is the median of the next blocks.
 /// </summary>
 public static class FrameBench
 {
@@ -41,8 +42,9 @@ public static class FrameBench
     }
 
     /// <summary>Microseconds a frame once the figure has settled, and the frames it took to settle.</summary>
-    public static (double us, int warmFrames) Settled(HeadlessHost host, int block, int maxBlocks = 200)
+    public static (double us, int warmFrames) Settled(HeadlessHost host, int block, int maxBlocks = 200, double minWarmMs = 3000)
     {
+        var warm = Stopwatch.StartNew();
         var sw = new Stopwatch();
         double Block()
         {
@@ -52,11 +54,12 @@ public static class FrameBench
         }
         var recent = new Queue<double>();
         int blocks = 0;
-        while (blocks < maxBlocks)
+        while (blocks < maxBlocks || warm.Elapsed.TotalMilliseconds < minWarmMs)
         {
             recent.Enqueue(Block());
             blocks++;
             if (recent.Count > 3) recent.Dequeue();
+            if (warm.Elapsed.TotalMilliseconds < minWarmMs) continue;
             if (recent.Count == 3 && recent.Max() <= recent.Min() * 1.03) break;
         }
         var figures = new List<double>();

@@ -1,6 +1,7 @@
 // Benchmarks, chosen by name: dotnet run -c Release --project bench/Vantrel.Bench -- NAME [ARGS]
 // Each benchmark lives in its own file; add a line to the table for a new one. No name lists them.
-// "draw" needs a display: run it under xvfb-run -a -s "-screen 0 1280x720x24".
+// "draw", "level01", "scenes", "alloc", "startlist" and "bareboot" need a display: run them under
+// xvfb-run -a -s "-screen 0 1280x720x24".
 using Vantrel.Bench;
 
 var all = new Dictionary<string, Func<string[], int>>(StringComparer.OrdinalIgnoreCase)
@@ -11,7 +12,11 @@ var all = new Dictionary<string, Func<string[], int>>(StringComparer.OrdinalIgno
     ["savescale"] = a => { SaveScaleBench.Run(a); return 0; },
     ["objects"] = a => { ObjectsBench.Run(a); return 0; },
     ["draw"] = DrawBench.Run,
-    ["level01"] = Level01WindowBench.Run,
+    ["level01"] = a => ScenesWindowBench.Run(a.Prepend("typing").ToArray()), // the sample room with a line typing
+    ["scenes"] = ScenesWindowBench.Run,
+    ["alloc"] = WindowAllocBench.Run,
+    ["startlist"] = StartBench.List,
+    ["bareboot"] = StartBench.Bare,
     ["kill"] = KillBench.Run,
     ["archive"] = ArchiveBench.Run,
 };

@@ -6,7 +6,8 @@ namespace Vantrel.Bench;
 
 /// <summary>
 /// Reading save payloads of growing size (from a few kilobytes to several megabytes): time per
-/// byte and bytes allocated per payload byte, which stay flat when reading is linear.
+/// byte and bytes allocated per payload byte, which stay flat when reading is linear, beside the
+/// bytes the records read take when built in code (what no reader can go below).
 /// </summary>
 public static class SaveScaleBench
 {
@@ -55,7 +56,10 @@ public static class SaveScaleBench
         Console.WriteLine("savescale: reading payloads of growing size (per payload byte)");
         foreach (int n in new[] { 64, 1024, 16384, 65536 })
         {
-            var bytes = NrbfWriter.ToBytes(Make(n), lib);
+            long m0 = GC.GetAllocatedBytesForCurrentThread();
+            var made = Make(n);
+            long madeBytes = GC.GetAllocatedBytesForCurrentThread() - m0;
+            var bytes = NrbfWriter.ToBytes(made, lib);
             int reps = Math.Max(3, 4_000_000 / bytes.Length);
             for (int i = 0; i < Math.Min(reps, 20); i++) SaveFormat.FromBytes<ScaleRecord>(bytes); // warm up
             GC.Collect();
@@ -65,7 +69,7 @@ public static class SaveScaleBench
             sw.Stop();
             double nsPerByte = sw.Elapsed.TotalMilliseconds * 1e6 / reps / bytes.Length;
             double allocPerByte = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)reps / bytes.Length;
-            Console.WriteLine($"  {bytes.Length,10:N0} bytes: read {sw.Elapsed.TotalMilliseconds / reps,9:F3} ms, {nsPerByte,6:F1} ns/byte, allocates {allocPerByte,5:F1}x the payload ({reps} reads)");
+            Console.WriteLine($"  {bytes.Length,10:N0} bytes: read {sw.Elapsed.TotalMilliseconds / reps,9:F3} ms, {nsPerByte,6:F1} ns/byte, allocates {allocPerByte,5:F1}x the payload ({reps} reads); the records themselves take {madeBytes / (double)bytes.Length:F1}x");
         }
     }
 }

@@ -24,7 +24,7 @@ internal sealed class Atlas : IDisposable
 {
     public const int BaseSize = 48;
     private const int Pad = 2;
-    private const int PageSize = 2048;
+    private const int PageSize = 1024; // a 4 MiB page holds some 400 glyphs at the atlas size; a text of more adds pages
 
     private sealed class Page
     {

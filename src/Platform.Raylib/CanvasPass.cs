@@ -21,8 +21,8 @@ internal static class CanvasPass
         {
             var list = canvases[i].DrawList;
             for (int k = 0; k < list.Count; k++)
-                if (list[k] is Text t && !t.IsDestroyed) r.Atlas.Want(t.Layout);
-                else if (list[k] is Image { Sprite: { IsPlaceholder: true } s } && WorldPass.Label(s) is { } l) r.Atlas.Want(l);
+                if (list[k] is Text t && !t.IsDestroyed) r.Want(t.Layout);
+                else if (list[k] is Image { Sprite: { IsPlaceholder: true } s } && WorldPass.Label(s) is { } l) r.Want(l);
         }
     }
 
@@ -40,7 +40,7 @@ internal static class CanvasPass
                 var color = g.DrawColor;
                 var outline = g.Get<Outline>();
                 bool outlined = outline is not null && outline.Enabled && outline.EffectColor.A > 0;
-                var m = g.Transform.LocalToWorld;
+                var m = g.Transform.LocalToWorldAt(Renderer.Stamp);
                 if (g is Image img) DrawImage(r, img, m, color, outlined ? outline : null);
                 else if (g is Text t)
                 {
@@ -81,8 +81,9 @@ internal static class CanvasPass
     // an image with a text of its own on it (a labelled item, a button) says its words there, not the placeholder's
     private static bool WritesOwnWords(Image img)
     {
-        foreach (var c in img.Object.Children)
-            if (c.ActiveSelf && c.Get<Text>() is { Enabled: true }) return true;
+        var children = img.Object.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].ActiveSelf && children[i].Get<Text>() is { Enabled: true }) return true;
         return false;
     }
 
@@ -91,7 +92,7 @@ internal static class CanvasPass
     {
         if (s.Width <= 0 || s.Height <= 0) return;
         Vector2 min = pos[0], max = pos[0];
-        foreach (var p in pos) { min = Vector2.Min(min, p); max = Vector2.Max(max, p); }
+        for (int i = 1; i < pos.Count; i++) { min = Vector2.Min(min, pos[i]); max = Vector2.Max(max, pos[i]); }
         var size = max - min;
         float k = MathF.Min(size.X / s.Width, size.Y / s.Height);
         if (k <= 0) return;
@@ -104,14 +105,18 @@ internal static class CanvasPass
 
     private static void Emit(Renderer r, uint tex, Vector2 uvMin, Vector2 uvMax, Matrix4x4 m, Vector2 shift, Color c)
     {
+        var ax = new Vector3(m.M11, m.M12, m.M13);
+        var ay = new Vector3(m.M21, m.M22, m.M23);
+        var t = new Vector3(m.M41, m.M42, m.M43) + ax * shift.X + ay * shift.Y;
         for (int i = 0; i + 3 < pos.Count; i += 4)
         {
-            r.Quad(tex, BlendKind.Normal, P(i, m, shift), P(i + 1, m, shift), P(i + 2, m, shift), P(i + 3, m, shift),
+            r.Quad(tex, BlendKind.Normal, P(i, ax, ay, t), P(i + 1, ax, ay, t), P(i + 2, ax, ay, t), P(i + 3, ax, ay, t),
                 T(i, uvMin, uvMax), T(i + 1, uvMin, uvMax), T(i + 2, uvMin, uvMax), T(i + 3, uvMin, uvMax), c);
         }
     }
 
-    private static Vector3 P(int k, Matrix4x4 m, Vector2 shift) => Vector3.Transform(new Vector3(pos[k] + shift, 0), m);
+    // a point of the image's plane through its matrix (the plane's z is 0)
+    private static Vector3 P(int k, Vector3 ax, Vector3 ay, Vector3 t) { var p = pos[k]; return t + ax * p.X + ay * p.Y; }
     private static Vector2 T(int k, Vector2 uvMin, Vector2 uvMax) => new(uvMin.X + (uvMax.X - uvMin.X) * uvs[k].X, uvMax.Y - (uvMax.Y - uvMin.Y) * uvs[k].Y);
 
     /// <summary>The outline's four copies: the distance and its mirrors on x, on y and on both.</summary>

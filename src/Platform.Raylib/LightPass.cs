@@ -8,9 +8,11 @@ namespace Vantrel.Platform.Raylib;
 /// Light cut into darkness, and particles. When the scene has an enabled <see cref="Darkness"/>,
 /// a light map a quarter of the screen's size each way is cleared to its ambient colour and every
 /// light is added into it as a soft glow (a point light round, a spot light a cone along its
-/// direction); this happens before anything else of the frame is drawn, so the window's drawing
-/// never waits on the switch of targets. After the world, the map is laid over it once, as one
-/// screen quad with a multiplying blend, so unlit places go dark and lit ones keep their colour.
+/// direction); this happens before anything else of the frame is drawn. After the world, a map is
+/// laid over it once, as one screen quad with a multiplying blend, so unlit places go dark and lit
+/// ones keep their colour. There are two maps, drawn in turn: a frame lays the map drawn the frame
+/// before, which the GL has long finished, so the window's drawing never waits for the map just
+/// drawn; the lights lag one frame behind the world (the first dark frame lays its own map).
 /// The glows fade linearly, which the map's smooth scaling reproduces. Scenes without darkness
 /// skip both steps. Particles are drawn after it as soft squares; canvases come later and stay unlit.
 /// </summary>
@@ -25,8 +27,12 @@ public static class LightPass
 
     private static bool mapFresh;
 
-    private static RenderTexture2D map;
+    // the two maps: the one drawn this frame and the one laid over it (drawn the frame before)
+    private static readonly RenderTexture2D[] maps = new RenderTexture2D[2];
+    private static int drawn;          // index of the map drawn this frame
     private static bool mapReady;
+    private static int darkFrames;     // dark frames in a row: the first lays its own map
+    private static RenderTexture2D Laid => maps[darkFrames > 1 ? 1 - drawn : drawn];
 
     /// <summary>Adds the light and particle passes to a renderer.</summary>
     public static void Install(Renderer r)
@@ -38,11 +44,15 @@ public static class LightPass
     private static void EnsureMap(Renderer r)
     {
         int w = (int)(r.VirtualSize.X / MapDivisor), h = (int)(r.VirtualSize.Y / MapDivisor);
-        if (mapReady && map.Texture.Width == w && map.Texture.Height == h) return;
-        if (mapReady) RL.UnloadRenderTexture(map);
-        map = RL.LoadRenderTexture(w, h);
-        RL.SetTextureFilter(map.Texture, TextureFilter.Bilinear);
+        if (mapReady && maps[0].Texture.Width == w && maps[0].Texture.Height == h) return;
+        if (mapReady) { RL.UnloadRenderTexture(maps[0]); RL.UnloadRenderTexture(maps[1]); }
+        for (int i = 0; i < 2; i++)
+        {
+            maps[i] = RL.LoadRenderTexture(w, h);
+            RL.SetTextureFilter(maps[i].Texture, TextureFilter.Bilinear);
+        }
         mapReady = true;
+        darkFrames = 0;
     }
 
     /// <summary>Draws the frame's light map (before the frame's other drawing).</summary>
@@ -51,12 +61,14 @@ public static class LightPass
         var dark = Darkness.Current;
         var cam = r.Camera;
         mapFresh = false;
-        if (dark is null || cam is null) return;
+        if (dark is null || cam is null) { darkFrames = 0; return; }
         EnsureMap(r);
         Rlgl.DrawRenderBatchActive();
         var v = r.VirtualSize;
+        drawn = 1 - drawn;
+        darkFrames = Math.Min(darkFrames + 1, 2);
 
-        RL.BeginTextureMode(map);
+        RL.BeginTextureMode(maps[drawn]);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
         Rlgl.Ortho(0, v.X, 0, v.Y, -1, 1);      // reference-screen pixels, y up, as the game sees them
@@ -78,14 +90,14 @@ public static class LightPass
         mapFresh = true;
     }
 
-    /// <summary>Lays the frame's light map over the world.</summary>
+    /// <summary>Lays the light map over the world: last frame's, or this frame's on the first dark frame.</summary>
     public static void DrawLights(Renderer r)
     {
         if (!mapFresh) return;
         var v = r.VirtualSize;
         r.BeginScreen();
         // the map was drawn y up, so its first row is the bottom of the screen
-        r.Quad(map.Texture.Id, BlendKind.Multiply,
+        r.Quad(Laid.Texture.Id, BlendKind.Multiply,
             new Vector3(0, 0, 0), new Vector3(v.X, 0, 0), new Vector3(v.X, v.Y, 0), new Vector3(0, v.Y, 0),
             new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1), Color.White);
         r.SetBlend(BlendKind.Normal);
@@ -131,15 +143,16 @@ public static class LightPass
         Rlgl.SetTexture(0);
     }
 
-    /// <summary>The light map's texture (0 before the first dark frame; for benchmarks that replay a frame).</summary>
-    public static uint MapTextureId => mapReady ? map.Texture.Id : 0;
+    /// <summary>The light maps' textures (0 before the first dark frame; for benchmarks that replay a frame).</summary>
+    public static (uint, uint) MapTextureIds => mapReady ? (maps[0].Texture.Id, maps[1].Texture.Id) : (0, 0);
 
     /// <summary>Frees the light map (the window is closing).</summary>
     public static void Unload()
     {
-        if (mapReady) RL.UnloadRenderTexture(map);
+        if (mapReady) { RL.UnloadRenderTexture(maps[0]); RL.UnloadRenderTexture(maps[1]); }
         mapReady = false;
         mapFresh = false;
+        darkFrames = 0;
     }
 
     public static void DrawParticles(Renderer r)

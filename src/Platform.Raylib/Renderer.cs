@@ -31,6 +31,9 @@ public sealed class Renderer : IDisposable
     private readonly Dictionary<string, Texture2D> pngTextures = new(StringComparer.Ordinal);
     private readonly HashSet<uint> opaqueTextures = new();
 
+    /// <summary>The PNG files loaded as textures so far (for benchmarks that load the same pictures bare).</summary>
+    public IEnumerable<string> TextureFiles => pngTextures.Keys.Where(k => !k.StartsWith("mem:", StringComparison.Ordinal));
+
     /// <summary>The texture has no transparent or translucent pixel (a PNG checked as it was loaded).</summary>
     public bool IsOpaque(uint texture) => opaqueTextures.Contains(texture);
     internal Atlas Atlas { get; }
@@ -97,9 +100,15 @@ public sealed class Renderer : IDisposable
         return Vector2.Clamp(p, Vector2.Zero, VirtualSize);
     }
 
+    private static int stamp;
+
+    /// <summary>This frame's stamp for <see cref="Transform.LocalToWorldAt"/>: nothing moves while a frame is drawn.</summary>
+    public static int Stamp => stamp;
+
     /// <summary>Draws one frame between the window's begin and end (the caller begins and ends drawing).</summary>
     public void DrawFrame()
     {
+        if (++stamp == 0) stamp = 1;
         QuadCount = 0; TextureSwitches = 0;
         int ww = Raylib_cs.Raylib.GetScreenWidth(), wh = Raylib_cs.Raylib.GetScreenHeight();
         UpdateView(ww, wh);
@@ -283,6 +292,62 @@ public sealed class Renderer : IDisposable
         return (tex.Id, Vector2.Zero, Vector2.One);
     }
 
+    /// <summary>A quad's corners, counter-clockwise from bottom left, for the rectangle (x0, y0)-(x1, y1) of a plane through a matrix.</summary>
+    public static (Vector3, Vector3, Vector3, Vector3) Corners(in Matrix4x4 m, float x0, float y0, float x1, float y1)
+    {
+        var ax = new Vector3(m.M11, m.M12, m.M13);
+        var ay = new Vector3(m.M21, m.M22, m.M23);
+        var p0 = new Vector3(m.M41, m.M42, m.M43) + ax * x0 + ay * y0;
+        var dx = ax * (x1 - x0);
+        var dy = ay * (y1 - y0);
+        return (p0, p0 + dx, p0 + dx + dy, p0 + dy);
+    }
+
+    /// <summary>A layout's glyphs as rectangles of the atlas, found once: every glyph was in the atlas when it was made.</summary>
+    internal sealed class GlyphQuads
+    {
+        public struct Q { public int Glyph; public float X0, Y0, X1, Y1; public Vector2 T0, T2; public uint Tex; }
+        public Atlas Atlas = null!;
+        public Q[] Quads = Array.Empty<Q>();
+        public int Count;
+    }
+
+    /// <summary>The layout's quads, when every glyph of it is in the atlas (null while some are still to come).</summary>
+    internal GlyphQuads? QuadsOf(TextLayout layout)
+    {
+        if (layout.BackendData is GlyphQuads known && known.Atlas == Atlas) return known;
+        var glyphs = layout.Glyphs;
+        var q = new GlyphQuads { Atlas = Atlas, Quads = new GlyphQuads.Q[glyphs.Count] };
+        float inv = 1f / Atlas.PageSizeF;
+        bool complete = true;
+        for (int i = 0; i < glyphs.Count; i++)
+        {
+            var g = glyphs[i];
+            var e = Atlas.Find(g.Font, g.Codepoint);
+            if (e is null) { complete = false; continue; }
+            if (e.Empty) continue;
+            float k = g.Size / Atlas.BaseSize;
+            float x0 = g.Position.X + e.BearingX * k, y1 = g.Position.Y + e.Top * k;
+            var src = e.Source;
+            q.Quads[q.Count++] = new GlyphQuads.Q
+            {
+                Glyph = i, X0 = x0, Y1 = y1, X1 = x0 + src.Width * k, Y0 = y1 - src.Height * k,
+                T0 = new Vector2(src.X * inv, (src.Y + src.Height) * inv), T2 = new Vector2((src.X + src.Width) * inv, src.Y * inv),
+                Tex = Atlas.Texture(e.Page).Id,
+            };
+        }
+        if (!complete) return null;
+        layout.BackendData = q;
+        return q;
+    }
+
+    /// <summary>Asks the atlas for a layout's glyphs unless they are all there already.</summary>
+    internal void Want(TextLayout layout)
+    {
+        if (layout.BackendData is GlyphQuads known && known.Atlas == Atlas) return;
+        Atlas.Want(layout);
+    }
+
     /// <summary>
     /// Draws a text layout through a local-to-screen (or world) matrix, in the colour given (glyphs
     /// with a tag colour keep it, times the alpha; a forced colour takes the tag's alpha). Glyphs not yet in the atlas are added after the
@@ -290,6 +355,21 @@ public sealed class Renderer : IDisposable
     /// </summary>
     public void DrawText(TextLayout layout, Matrix4x4 toTarget, Platform.Color color, Vector2 shift = default, bool world = false, Platform.Color? force = null)
     {
+        if (QuadsOf(layout) is { } quads)
+        {
+            var glyphs = layout.Glyphs;
+            var qs = quads.Quads;
+            for (int i = 0; i < quads.Count; i++)
+            {
+                ref readonly var q = ref qs[i];
+                var gColor = glyphs[q.Glyph].Color;
+                var c = GlyphColour(gColor, color, force);
+                if (c.A <= 0) continue; // a letter hidden behind a clear tag (a line being typed) adds nothing
+                var (p0, p1, p2, p3) = Corners(toTarget, q.X0 + shift.X, q.Y0 + shift.Y, q.X1 + shift.X, q.Y1 + shift.Y);
+                Quad(q.Tex, BlendKind.Normal, p0, p1, p2, p3, q.T0, new Vector2(q.T2.X, q.T0.Y), q.T2, new Vector2(q.T0.X, q.T2.Y), c, world);
+            }
+            return;
+        }
         float inv = 1f / Atlas.PageSizeF;
         foreach (var g in layout.Glyphs)
         {
@@ -298,19 +378,20 @@ public sealed class Renderer : IDisposable
             float k = g.Size / Atlas.BaseSize;
             float x0 = g.Position.X + shift.X + e.BearingX * k, y1 = g.Position.Y + shift.Y + e.Top * k;
             float x1 = x0 + e.Source.Width * k, y0 = y1 - e.Source.Height * k;
-            // a forced colour (an outline's copy) keeps a tag colour's alpha, so letters hidden behind a
-            // transparent tag (a line still being typed) have no outline either
-            var c = force is { } f ? (g.Color is { } fc ? new Platform.Color(f.R, f.G, f.B, f.A * fc.A) : f)
-                : g.Color is { } gc ? new Platform.Color(gc.R, gc.G, gc.B, gc.A * color.A) : color;
+            var c = GlyphColour(g.Color, color, force);
             var s = e.Source;
             var t0 = new Vector2(s.X * inv, (s.Y + s.Height) * inv);
             var t2 = new Vector2((s.X + s.Width) * inv, s.Y * inv);
-            Quad(Atlas.Texture(e.Page).Id, BlendKind.Normal,
-                Vector3.Transform(new Vector3(x0, y0, 0), toTarget), Vector3.Transform(new Vector3(x1, y0, 0), toTarget),
-                Vector3.Transform(new Vector3(x1, y1, 0), toTarget), Vector3.Transform(new Vector3(x0, y1, 0), toTarget),
-                t0, new Vector2(t2.X, t0.Y), t2, new Vector2(t0.X, t2.Y), c, world);
+            var (p0, p1, p2, p3) = Corners(toTarget, x0, y0, x1, y1);
+            Quad(Atlas.Texture(e.Page).Id, BlendKind.Normal, p0, p1, p2, p3, t0, new Vector2(t2.X, t0.Y), t2, new Vector2(t0.X, t2.Y), c, world);
         }
     }
+
+    // a forced colour (an outline's copy) keeps a tag colour's alpha, so letters hidden behind a
+    // transparent tag (a line still being typed) have no outline either
+    private static Platform.Color GlyphColour(Platform.Color? tag, Platform.Color color, Platform.Color? force)
+        => force is { } f ? (tag is { } fc ? new Platform.Color(f.R, f.G, f.B, f.A * fc.A) : f)
+            : tag is { } gc ? new Platform.Color(gc.R, gc.G, gc.B, gc.A * color.A) : color;
 
     /// <summary>Reads the window's picture as it is now (call after drawing, before the frame ends) and writes it as PNG.</summary>
     public static bool Capture(string file)

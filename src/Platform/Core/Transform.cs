@@ -19,10 +19,41 @@ public class Transform : Component
     {
         get
         {
-            var m = Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
+            var m = LocalMatrix();
             var p = ParentTransform;
             return p is null ? m : m * p.LocalToWorld;
         }
+    }
+
+    // the rotation's rows scaled and the position as the last row: scale * rotation * translation without the two products
+    private Matrix4x4 LocalMatrix()
+    {
+        var m = LocalRotation.IsIdentity ? Matrix4x4.Identity : Matrix4x4.CreateFromQuaternion(LocalRotation);
+        var sc = LocalScale;
+        m.M11 *= sc.X; m.M12 *= sc.X; m.M13 *= sc.X;
+        m.M21 *= sc.Y; m.M22 *= sc.Y; m.M23 *= sc.Y;
+        m.M31 *= sc.Z; m.M32 *= sc.Z; m.M33 *= sc.Z;
+        m.M41 = LocalPosition.X; m.M42 = LocalPosition.Y; m.M43 = LocalPosition.Z;
+        return m;
+    }
+
+    private int drawStamp;
+    private Matrix4x4 drawMatrix;
+
+    /// <summary>
+    /// <see cref="LocalToWorld"/> for a drawer: worked out once per <paramref name="stamp"/> for this
+    /// transform and each of its parents, so a hierarchy drawn object by object costs one product a
+    /// transform. The drawer takes a new stamp (not 0) each frame and moves nothing while it draws.
+    /// </summary>
+    public Matrix4x4 LocalToWorldAt(int stamp)
+    {
+        if (stamp != 0 && drawStamp == stamp) return drawMatrix;
+        var m = LocalMatrix();
+        var p = ParentTransform;
+        if (p is not null) m *= p.LocalToWorldAt(stamp);
+        drawMatrix = m;
+        drawStamp = stamp;
+        return m;
     }
 
     public Vector3 Position

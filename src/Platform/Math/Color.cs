@@ -24,8 +24,15 @@ public struct Color : IEquatable<Color>
     public static bool TryParse(string? s, out Color c)
     {
         c = default;
-        if (s is null || s.Length is not (7 or 9) || s[0] != '#') return false;
-        if (!uint.TryParse(s.AsSpan(1), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var v)) return false;
+        return s is not null && TryParse(s.AsSpan(), out c);
+    }
+
+    /// <summary>Parses "#RRGGBB" or "#RRGGBBAA" from characters of a longer text.</summary>
+    public static bool TryParse(ReadOnlySpan<char> s, out Color c)
+    {
+        c = default;
+        if (s.Length is not (7 or 9) || s[0] != '#') return false;
+        if (!uint.TryParse(s[1..], NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var v)) return false;
         if (s.Length == 7) v = (v << 8) | 0xFF;
         c = new Color(((v >> 24) & 0xFF) / 255f, ((v >> 16) & 0xFF) / 255f, ((v >> 8) & 0xFF) / 255f, (v & 0xFF) / 255f);
         return true;

@@ -43,14 +43,17 @@ public sealed class SpriteRenderer : Behaviour, IColorKeyed
     public string Material = "normal";
 
     private static readonly List<SpriteRenderer> all = new();
-    static SpriteRenderer() => Engine.Resetting += () => all.Clear();
+    static SpriteRenderer() => Engine.Resetting += () => { all.Clear(); ListVersion++; };
 
     /// <summary>Every enabled renderer, in the order they were enabled.</summary>
     public static IReadOnlyList<SpriteRenderer> All => all;
 
-    public override void OnEnable() { if (!all.Contains(this)) all.Add(this); }
-    public override void OnDisable() => all.Remove(this);
-    public override void OnDestroy() => all.Remove(this);
+    /// <summary>Changes whenever a renderer joins or leaves <see cref="All"/> (a drawer may keep its order until then).</summary>
+    public static int ListVersion { get; private set; }
+
+    public override void OnEnable() { if (!all.Contains(this)) { all.Add(this); ListVersion++; } }
+    public override void OnDisable() { if (all.Remove(this)) ListVersion++; }
+    public override void OnDestroy() { if (all.Remove(this)) ListVersion++; }
 
     public BlendKind Blend => Material?.ToLowerInvariant() switch
     {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
 using System.Text;
@@ -39,13 +40,34 @@ internal sealed class NrbfRecordReader
 
     private enum ValueKind : byte { Null, Primitive, Record, Reference }
 
-    /// <summary>A member value or array entry: a primitive, a record read in place, or a reference by id.</summary>
-    private struct Value
+    /// <summary>
+    /// A member value or array entry: a primitive, a record read in place, or a reference by id. One
+    /// tag says which (null for null, a shared marker for a primitive of each type and for a
+    /// reference, else the record itself) beside the primitive's bits or the id: 16 bytes a value.
+    /// </summary>
+    private readonly struct Value
     {
-        public ValueKind Kind;
-        public WirePrimitive Primitive;
-        public long Bits;
-        public object? Record; // a ClassRec, ArrayRec or string read in place
+        private readonly object? tag;
+        public readonly long Bits;
+
+        private Value(object? tag, long bits) { this.tag = tag; Bits = bits; }
+
+        private sealed class Marker { public WirePrimitive Primitive; }
+        private static readonly Marker ReferenceMarker = new();
+        private static readonly Marker[] PrimitiveMarkers = Enumerable.Range(0, 17).Select(i => new Marker { Primitive = (WirePrimitive)i }).ToArray();
+
+        public static Value Of(object record) => new(record, 0);
+        public static Value Prim(WirePrimitive p, long bits) => new(PrimitiveMarkers[(int)p], bits);
+        public static Value Ref(int id) => new(ReferenceMarker, id);
+
+        public ValueKind Kind => tag switch
+        {
+            null => ValueKind.Null,
+            Marker m => ReferenceEquals(m, ReferenceMarker) ? ValueKind.Reference : ValueKind.Primitive,
+            _ => ValueKind.Record,
+        };
+        public WirePrimitive Primitive => tag is Marker m && !ReferenceEquals(m, ReferenceMarker) ? m.Primitive : 0;
+        public object? Record => tag is Marker ? null : tag;
 
         public int Id => (int)Bits;
     }
@@ -123,12 +145,16 @@ internal sealed class NrbfRecordReader
 
     /// <summary>Reads a record whose root must hold the given members (a record without them is no record of ours).</summary>
     public static object Read(ReadOnlySpan<byte> payload, Type type, IReadOnlyCollection<string>? requiredMembers)
+        => Read(payload.ToArray(), type, requiredMembers);
+
+    /// <summary>As above, reading the array in place (the reader never writes to it).</summary>
+    public static object Read(byte[] payload, Type type, IReadOnlyCollection<string>? requiredMembers)
     {
         var plan = RecordPlan.For(type);
-        if (payload.Length == 0) throw new SaveFormatException("the payload is empty");
+        if (payload is null || payload.Length == 0) throw new SaveFormatException("the payload is empty");
         try
         {
-            var reader = new NrbfRecordReader(payload.ToArray());
+            var reader = new NrbfRecordReader(payload);
             int rootId = reader.ParseAll();
             if (reader.Find(rootId) is not { } root)
                 throw new SaveFormatException($"the payload's root record {rootId} is missing");
@@ -311,15 +337,15 @@ internal sealed class NrbfRecordReader
                     int id = I32();
                     var s = Str();
                     Register(id, s);
-                    return new Value { Kind = ValueKind.Record, Record = s };
+                    return Value.Of(s);
                 }
                 case MemberPrimitiveTyped:
                 {
                     var p = PrimitiveCode();
-                    return new Value { Kind = ValueKind.Primitive, Primitive = p, Bits = PrimitiveBits(p) };
+                    return Value.Prim(p, PrimitiveBits(p));
                 }
                 case MemberReference:
-                    return new Value { Kind = ValueKind.Reference, Bits = I32() };
+                    return Value.Ref(I32());
                 case ObjectNull:
                     nullRun = 1;
                     return default;
@@ -337,14 +363,14 @@ internal sealed class NrbfRecordReader
                     var p = PrimitiveCode();
                     var a = new ArrayRec { Id = id, Kind = ArrayKind.Primitive, Length = length, Primitives = PrimitiveValues(p, length) };
                     Register(id, a);
-                    return new Value { Kind = ValueKind.Record, Record = a };
+                    return Value.Of(a);
                 }
                 case ArraySingleObject:
                 case ArraySingleString:
                 {
                     int id = I32(), length = I32();
                     var a = Entries(id, length, kind == ArraySingleString ? ArrayKind.String : ArrayKind.Object);
-                    return new Value { Kind = ValueKind.Record, Record = a };
+                    return Value.Of(a);
                 }
                 case BinaryArray:
                 {
@@ -371,7 +397,7 @@ internal sealed class NrbfRecordReader
                         case BtObject or BtObjectArray or BtStringArray: a = Entries(id, length, ArrayKind.Object); break;
                         default: throw Damaged($"array {id} has entries of unknown type {et}");
                     }
-                    return new Value { Kind = ValueKind.Record, Record = a };
+                    return Value.Of(a);
                 }
                 default:
                     throw Damaged($"record kind {kind} is not supported");
@@ -432,13 +458,13 @@ internal sealed class NrbfRecordReader
             if (info.Types[i] == BtPrimitive)
             {
                 var p = (WirePrimitive)info.Primitives[i];
-                values[i] = new Value { Kind = ValueKind.Primitive, Primitive = p, Bits = PrimitiveBits(p) };
+                values[i] = Value.Prim(p, PrimitiveBits(p));
                 continue;
             }
             values[i] = ReadRecord(U8(), out int nulls);
             if (nulls > 1) throw Damaged($"member {info.Name}.{info.Members[i]} holds a run of nulls");
         }
-        return new Value { Kind = ValueKind.Record, Record = rec };
+        return Value.Of(rec);
     }
 
     private ArrayRec Entries(int id, int length, ArrayKind kind)
@@ -594,12 +620,12 @@ internal sealed class NrbfRecordReader
 
     private static object Box(WirePrimitive p, long bits) => p switch
     {
-        WirePrimitive.Boolean => bits != 0,
+        WirePrimitive.Boolean => bits != 0 ? True : False,
         WirePrimitive.Byte => (byte)bits,
         WirePrimitive.SByte => (sbyte)bits,
         WirePrimitive.Int16 => (short)bits,
         WirePrimitive.UInt16 => (ushort)bits,
-        WirePrimitive.Int32 => (int)bits,
+        WirePrimitive.Int32 => BoxInt((int)bits),
         WirePrimitive.UInt32 => (uint)bits,
         WirePrimitive.Int64 => bits,
         WirePrimitive.UInt64 => (ulong)bits,
@@ -609,6 +635,27 @@ internal sealed class NrbfRecordReader
         WirePrimitive.DateTime => ToDateTime(bits),
         _ => throw Damaged($"primitive type {(int)p} is not supported"),
     };
+
+    // fields are set through reflection, which takes objects: the values saves hold most (true and
+    // false, small counts and indices, enumeration values) are boxed once and the boxes shared, so
+    // filling a record makes no garbage for them (boxes are never written to, so sharing is safe)
+    private static readonly object True = true, False = false;
+    private const int SmallMin = -128, SmallMax = 1024;
+    private static readonly object?[] smallInts = new object?[SmallMax - SmallMin];
+    private static readonly ConcurrentDictionary<Type, object?[]> enumBoxes = new();
+
+    private static object BoxInt(int v)
+    {
+        if (v < SmallMin || v >= SmallMax) return v;
+        return smallInts[v - SmallMin] ??= v;
+    }
+
+    private static object BoxEnum(Type type, WirePrimitive p, long bits)
+    {
+        if (bits < 0 || bits >= 64) return Enum.ToObject(type, Box(p, bits));
+        var boxes = enumBoxes.GetOrAdd(type, static _ => new object?[64]);
+        return boxes[bits] ??= Enum.ToObject(type, Box(p, bits));
+    }
 
     private object? ReadMember(in Value v, MemberPlan m, RecordPlan plan)
     {
@@ -630,7 +677,7 @@ internal sealed class NrbfRecordReader
                 if (v.Kind != ValueKind.Primitive && Resolve(v) is ClassRec er && er.Info.IndexOf("value__") is int k and >= 0)
                     pv = er.Values[k];
                 if (pv.Kind != ValueKind.Primitive || pv.Primitive != m.Primitive) throw Mismatch(plan, m, v);
-                return Enum.ToObject(ft, Box(pv.Primitive, pv.Bits));
+                return BoxEnum(ft, pv.Primitive, pv.Bits);
             }
             case MemberKind.Class:
             {

@@ -18,6 +18,10 @@ public static class SaveFormat
     public static T FromBytes<T>(ReadOnlySpan<byte> payload) where T : class
         => NrbfRecordReader.Read<T>(payload);
 
+    /// <summary>Reads a record from an array, in place (the array is not changed).</summary>
+    public static T FromBytes<T>(byte[] payload) where T : class
+        => (T)NrbfRecordReader.Read(payload, typeof(T), null);
+
     /// <summary>Reads a record, reporting a bad payload as an error text instead of throwing.</summary>
     public static bool TryFromBytes<T>(ReadOnlySpan<byte> payload, out T? record, out string? error) where T : class
         => TryFromBytes(payload, null, out record, out error);
@@ -27,6 +31,10 @@ public static class SaveFormat
     /// keep their fresh values, but a record without these is refused rather than read as blank.
     /// </summary>
     public static bool TryFromBytes<T>(ReadOnlySpan<byte> payload, IReadOnlyCollection<string>? requiredMembers, out T? record, out string? error) where T : class
+        => TryFromBytes(payload.ToArray(), requiredMembers, out record, out error);
+
+    /// <summary>As above, reading the array in place (the array is not changed).</summary>
+    public static bool TryFromBytes<T>(byte[] payload, IReadOnlyCollection<string>? requiredMembers, out T? record, out string? error) where T : class
     {
         try
         {

@@ -61,27 +61,35 @@ public sealed class Image : Graphic
         // radial: a fan from the centre, sweeping from the origin side
         float start = FillOrigin switch { 1 => 0f, 2 => 90f, 3 => 180f, _ => 270f } * MathF.PI / 180f;
         float sweep = f * MathF.Tau * (FillClockwise ? -1 : 1);
-        var pts = new List<float> { 0f };
+        // the fan's angles: its start, the square's corners it passes, its end (at most six, in order)
+        Span<float> pts = stackalloc float[6];
+        int count = 0;
+        pts[count++] = 0f;
         for (int k = 0; k < 4; k++)
         {
             float corner = (45f + 90f * k) * MathF.PI / 180f - start;
             corner = FillClockwise ? -corner : corner;
             corner = ((corner % MathF.Tau) + MathF.Tau) % MathF.Tau;
-            if (corner > 0 && corner < MathF.Abs(sweep)) pts.Add(corner);
+            if (corner > 0 && corner < MathF.Abs(sweep)) pts[count++] = corner;
         }
-        pts.Add(MathF.Abs(sweep));
-        pts.Sort();
+        pts[count++] = MathF.Abs(sweep);
+        pts[..count].Sort();
         var centre = new Vector2(0.5f, 0.5f);
-        for (int i = 0; i + 1 < pts.Count; i++)
+        for (int i = 0; i + 1 < count; i++)
         {
             var a = Edge(start + (FillClockwise ? -pts[i] : pts[i]));
             var b = Edge(start + (FillClockwise ? -pts[i + 1] : pts[i + 1]));
-            foreach (var uv in new[] { centre, a, b, b })
-            {
-                positions.Add(new Vector2(r.X + uv.X * r.Width, r.Y + uv.Y * r.Height));
-                uvs.Add(uv);
-            }
+            Corner(positions, uvs, r, centre);
+            Corner(positions, uvs, r, a);
+            Corner(positions, uvs, r, b);
+            Corner(positions, uvs, r, b);
         }
+    }
+
+    private static void Corner(List<Vector2> positions, List<Vector2> uvs, Rect r, Vector2 uv)
+    {
+        positions.Add(new Vector2(r.X + uv.X * r.Width, r.Y + uv.Y * r.Height));
+        uvs.Add(uv);
     }
 
     /// <summary>Where a ray from the centre at an angle leaves the unit square (0..1 coordinates).</summary>

@@ -102,6 +102,22 @@ public sealed class RectTransform : Transform
         Place();
     }
 
+    /// <summary>
+    /// As <see cref="Relayout()"/> with the parent's rectangle already known (the UI lays out top
+    /// down, so it is: no walk up to the canvas for each rectangle); returns this rectangle.
+    /// </summary>
+    internal Rect Relayout(in Rect parent, bool hasParent)
+    {
+        Sync();
+        var a = new Vector2(anchorMin.X + (anchorMax.X - anchorMin.X) * pivot.X, anchorMin.Y + (anchorMax.Y - anchorMin.Y) * pivot.Y);
+        var lp = (hasParent ? parent.Min + parent.Size * a : Vector2.Zero) + anchoredPosition;
+        LocalPosition = new Vector3(lp, LocalPosition.Z);
+        appliedLocal = lp;
+        applied = true;
+        var s = (hasParent ? parent.Size : Vector2.Zero) * (anchorMax - anchorMin) + sizeDelta;
+        return new Rect(-pivot.X * s.X, -pivot.Y * s.Y, s.X, s.Y);
+    }
+
     /// <summary>Sets both anchors, the pivot, the anchored position and the size in one go.</summary>
     public void Set(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 anchoredPosition, Vector2 sizeDelta)
     {

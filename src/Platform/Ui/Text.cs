@@ -32,7 +32,11 @@ public sealed class Text : Graphic
             var k = (Value ?? "", UsedFont, FontSize, rect, Alignment, Wrap, LineSpacing, RichText);
             if (layout is null || !k.Equals(key))
             {
+                // only the colour tags moved (a line being typed): the same layout, new colours
+                bool sameBox = layout is not null && ReferenceEquals(k.Item2, key.font) && k.Item3 == key.size && k.Item4.Equals(key.rect)
+                    && k.Item5 == key.align && k.Item6 == key.wrap && k.Item7 == key.spacing && k.Item8 == key.rich;
                 key = k;
+                if (sameBox && k.Item8 && layout!.TryRecolour(k.Item1, true)) return layout;
                 layout = TextLayout.Build(k.Item1, k.Item2, FontSize, rect, Alignment, Wrap, LineSpacing, RichText);
             }
             return layout;

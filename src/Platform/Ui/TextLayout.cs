@@ -34,43 +34,116 @@ public sealed class TextLayout
     public float Height { get; private set; }
     public float LineHeight { get; private set; }
 
+    /// <summary>What a renderer keeps of the layout between frames (its glyphs' places in a texture); the layout never reads it.</summary>
+    public object? BackendData;
+
+    // the characters laid out (tags taken out) and the glyph each became (-1: a space or a break),
+    // so a text whose tags alone change takes the new colours without being laid out again
+    private int[] codepoints = Array.Empty<int>();
+    private int[] glyphOf = Array.Empty<int>();
+
+    /// <summary>
+    /// Takes the colours of <paramref name="text"/> when it has the same characters as the text this
+    /// layout was built from and only its colour tags differ (a line typed letter by letter behind a
+    /// clear tag); false, with nothing changed, when the characters differ.
+    /// </summary>
+    public bool TryRecolour(string text, bool rich)
+    {
+        var check = new CharReader(text, rich);
+        int n = 0;
+        while (check.Next(out int cp, out _))
+            if (n >= codepoints.Length || codepoints[n++] != cp) return false;
+        if (n != codepoints.Length) return false;
+        var apply = new CharReader(text, rich);
+        for (int i = 0; apply.Next(out _, out var colour); i++)
+        {
+            int g = glyphOf[i];
+            if (g < 0) continue;
+            var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Glyphs);
+            span[g].Color = colour;
+        }
+        return true;
+    }
+
     private struct Ch { public int Cp; public Color? Color; public float Advance; public Font Font; }
 
     /// <summary>The characters of a text with its tags taken out (and the colour each has).</summary>
     public static List<(int cp, Color? color)> Parse(string text, bool rich)
     {
         var result = new List<(int, Color?)>(text.Length);
-        var colours = new Stack<Color>();
-        for (int i = 0; i < text.Length;)
-        {
-            if (rich && text[i] == '<' && TryTag(text, i, colours, out int len)) { i += len; continue; }
-            int cp;
-            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) { cp = char.ConvertToUtf32(text[i], text[i + 1]); i += 2; }
-            else { cp = text[i]; i++; }
-            if (cp == '\r') continue;
-            result.Add((cp, colours.Count > 0 ? colours.Peek() : null));
-        }
+        var reader = new CharReader(text, rich);
+        while (reader.Next(out int cp, out var colour)) result.Add((cp, colour));
         return result;
     }
 
-    private static bool TryTag(string s, int at, Stack<Color> colours, out int len)
+    /// <summary>
+    /// Reads a text's characters one by one with their tag colours, without making objects: the open
+    /// colours are kept in a small stack of its own (deeper nesting than it holds keeps the deepest
+    /// colours it has, then grows it).
+    /// </summary>
+    private struct CharReader
     {
-        len = 0;
-        int close = s.IndexOf('>', at);
-        if (close < 0 || close - at > 40) return false;
-        var tag = s.AsSpan(at + 1, close - at - 1);
-        len = close - at + 1;
-        if (tag.SequenceEqual("/color")) { if (colours.Count > 0) colours.Pop(); return true; }
-        if (tag.SequenceEqual("b") || tag.SequenceEqual("/b") || tag.SequenceEqual("i") || tag.SequenceEqual("/i")) return true;
-        if (tag.StartsWith("color="))
+        private readonly string text;
+        private readonly bool rich;
+        private int at;
+        private Color[]? deep;
+        private Color c0, c1, c2, c3;
+        private int depth;
+
+        public CharReader(string text, bool rich) { this.text = text; this.rich = rich; }
+
+        public bool Next(out int cp, out Color? colour)
         {
-            var v = tag[6..].Trim('"').ToString();
-            if (Color.TryParse(v, out var c) || NamedColour(v, out c)) { colours.Push(c); return true; }
+            while (at < text.Length)
+            {
+                if (rich && text[at] == '<' && TryTag(out int len)) { at += len; continue; }
+                if (char.IsHighSurrogate(text[at]) && at + 1 < text.Length && char.IsLowSurrogate(text[at + 1])) { cp = char.ConvertToUtf32(text[at], text[at + 1]); at += 2; }
+                else { cp = text[at]; at++; }
+                if (cp == '\r') continue;
+                colour = depth > 0 ? Get(depth - 1) : null;
+                return true;
+            }
+            cp = 0; colour = null;
+            return false;
         }
-        return false;
+
+        private Color Get(int i) => i switch { 0 => c0, 1 => c1, 2 => c2, 3 => c3, _ => deep![i - 4] };
+
+        private void Push(Color c)
+        {
+            switch (depth)
+            {
+                case 0: c0 = c; break;
+                case 1: c1 = c; break;
+                case 2: c2 = c; break;
+                case 3: c3 = c; break;
+                default:
+                    if (deep is null || deep.Length < depth - 3) Array.Resize(ref deep, Math.Max(8, (depth - 3) * 2));
+                    deep[depth - 4] = c;
+                    break;
+            }
+            depth++;
+        }
+
+        private bool TryTag(out int len)
+        {
+            len = 0;
+            int close = text.IndexOf('>', at);
+            if (close < 0 || close - at > 40) return false;
+            var tag = text.AsSpan(at + 1, close - at - 1);
+            len = close - at + 1;
+            if (tag.SequenceEqual("/color")) { if (depth > 0) depth--; return true; }
+            if (tag.SequenceEqual("b") || tag.SequenceEqual("/b") || tag.SequenceEqual("i") || tag.SequenceEqual("/i")) return true;
+            if (tag.StartsWith("color="))
+            {
+                var v = tag[6..].Trim('"');
+                if (Color.TryParse(v, out var c) || NamedColour(v, out c)) { Push(c); return true; }
+            }
+            return false;
+        }
     }
 
-    private static bool NamedColour(string n, out Color c)
+    private static bool NamedColour(ReadOnlySpan<char> n, out Color c)
     {
         c = n switch
         {
@@ -78,7 +151,7 @@ public sealed class TextLayout
             "blue" => Color.Blue, "yellow" => Color.Yellow, "grey" or "gray" => Color.Grey,
             _ => default,
         };
-        return n is "white" or "black" or "red" or "green" or "blue" or "yellow" or "grey" or "gray";
+        return !c.Equals(default(Color));
     }
 
     /// <summary>Characters that may start a new line on their own (no spaces between words).</summary>
@@ -121,6 +194,9 @@ public sealed class TextLayout
             _ => rect.Y + layout.Height,
         };
         float baseline = top - ascent;
+        layout.codepoints = new int[list.Count];
+        layout.glyphOf = new int[list.Count];
+        for (int i = 0; i < list.Count; i++) { layout.codepoints[i] = list[i].Cp; layout.glyphOf[i] = -1; }
         foreach (var (s, e, w) in lines)
         {
             float x = col3 switch { 0 => rect.X, 1 => rect.X + (rect.Width - w) / 2, _ => rect.X + rect.Width - w };
@@ -128,7 +204,10 @@ public sealed class TextLayout
             {
                 var c = list[i];
                 if (c.Cp != ' ' && c.Cp != '\n' && c.Cp != '\t')
+                {
+                    layout.glyphOf[i] = layout.Glyphs.Count;
                     layout.Glyphs.Add(new PlacedGlyph { Codepoint = c.Cp, Font = c.Font, Position = new Vector2(x, baseline), Size = size, Color = c.Color });
+                }
                 x += c.Advance;
             }
             baseline -= lineH;

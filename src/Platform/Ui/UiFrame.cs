@@ -49,18 +49,23 @@ public static class UiFrame
                 c.drawList.Clear();
                 Gather(o, c.drawList); // the canvas's own graphics come before its children's
             }
-            for (int k = 0; k < o.children.Count; k++) Walk(o.children[k], c.drawList, collect);
+            var root = o.Transform as RectTransform;
+            var rootRect = root?.Rect ?? default;
+            for (int k = 0; k < o.children.Count; k++) Walk(o.children[k], c.drawList, collect, rootRect, root is not null);
         }
         laidOutAt = Changes;
         laidOutIn = Engine.World;
     }
 
-    private static void Walk(SceneObject o, List<Graphic> into, bool collect)
+    // parentRect: the parent's rectangle when the parent is a rect transform (hasParentRect)
+    private static void Walk(SceneObject o, List<Graphic> into, bool collect, Rect parentRect, bool hasParentRect)
     {
         if (!o.ActiveSelf || o.destroyed) return;
-        if (o.Transform is RectTransform r) r.Relayout();
+        Rect rect = default;
+        bool isRect = false;
+        if (o.Transform is RectTransform r) { rect = r.Relayout(parentRect, hasParentRect); isRect = true; }
         if (collect && o.ActiveInHierarchy) Gather(o, into);
-        for (int k = 0; k < o.children.Count; k++) Walk(o.children[k], into, collect);
+        for (int k = 0; k < o.children.Count; k++) Walk(o.children[k], into, collect, rect, isRect);
     }
 
     private static void Gather(SceneObject o, List<Graphic> into)

@@ -42,6 +42,30 @@ public class SaveFormatTests
     }
 
     [Fact]
+    public void Numbers_and_enumerations_at_the_edges_of_the_shared_boxes_read_back_as_written_and_the_payload_is_left_as_it_was()
+    {
+        var edges = new Edges
+        {
+            a = -129, b = -128, c = 1023, d = 1024, e = int.MinValue, yes = true, no = false, kind = Choice.Kind.Letter,
+            w1 = Edges.Wide.Low, w2 = Edges.Wide.Zero, w3 = Edges.Wide.Last, w4 = Edges.Wide.Beyond, w5 = Edges.Wide.Far,
+        };
+        var bytes = SaveFormat.ToBytes(edges, Library);
+        var copy = (byte[])bytes.Clone();
+        for (int round = 0; round < 2; round++) // the second read takes the boxes the first one made
+        {
+            var back = SaveFormat.FromBytes<Edges>(bytes);
+            Assert.Equal((-129, -128, 1023, 1024, int.MinValue), (back.a, back.b, back.c, back.d, back.e));
+            Assert.True(back.yes);
+            Assert.False(back.no);
+            Assert.Equal(Choice.Kind.Letter, back.kind);
+            Assert.Equal(new[] { Edges.Wide.Low, Edges.Wide.Zero, Edges.Wide.Last, Edges.Wide.Beyond, Edges.Wide.Far }, new[] { back.w1, back.w2, back.w3, back.w4, back.w5 });
+            back.b = 5; // a record's field is its own, whatever box it was read from
+        }
+        Assert.Equal(copy, bytes);
+        Assert.Equal(-128, SaveFormat.FromBytes<Edges>(bytes.AsSpan()).b);
+    }
+
+    [Fact]
     public void A_written_graph_decodes_with_the_standard_reader_into_the_same_values()
     {
         var (root, _) = SampleGraph();

@@ -54,3 +54,14 @@ public class OlderRecord
     public string retired = "gone";
     public int[] chapter = { 9, 9 };
 }
+
+/// <summary>Numbers and enumeration values on both sides of the ranges the reader shares boxes for.</summary>
+[Serializable]
+public class Edges
+{
+    public enum Wide : long { Low = -1, Zero = 0, Last = 63, Beyond = 64, Far = 1L << 40 }
+    public int a, b, c, d, e;
+    public bool yes, no;
+    public Choice.Kind kind;
+    public Wide w1, w2, w3, w4, w5;
+}

@@ -28,6 +28,57 @@ public class TextTests : GameTest
         Assert.Equal(plain.Layout.Glyphs.Select(g => g.Position.X), glyphs.Select(g => g.Position.X));
     }
 
+    [Fact]
+    public void A_line_typed_behind_a_clear_tag_keeps_its_layout_and_only_the_colours_follow_the_tag()
+    {
+        const string line = "The door is locked, and something waits.";
+        var text = MakeText("<color=#00000000>" + line + "</color>", width: 300);
+        Step();
+        var layout = text.Layout;
+        var places = layout.Glyphs.Select(g => g.Position).ToArray();
+        Assert.True(layout.LineCount > 1, "the line should wrap in the narrow box");
+        for (int i = 1; i < line.Length; i++)
+        {
+            text.Value = line[..i] + "<color=#00000000>" + line[i..] + "</color>";
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var now = text.Layout;
+            // (the first look makes the runtime's one-time comparers)
+            if (i > 1) Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Same(layout, now);
+            // the letters before the tag in the text's colour, the rest clear, every glyph where it was
+            int shown = line[..i].Count(c => c != ' ');
+            Assert.All(now.Glyphs.Take(shown), g => Assert.Null(g.Color));
+            Assert.All(now.Glyphs.Skip(shown), g => Assert.Equal(0f, g.Color!.Value.A));
+            Assert.Equal(places, now.Glyphs.Select(g => g.Position));
+        }
+        text.Value = line;
+        Assert.Same(layout, text.Layout);
+        Assert.All(text.Layout.Glyphs, g => Assert.Null(g.Color));
+
+        // other characters are laid out anew, from their own text
+        text.Value = "Another line";
+        Assert.NotSame(layout, text.Layout);
+        Assert.Equal("Anotherline", string.Concat(text.Layout.Glyphs.Select(g => char.ConvertFromUtf32(g.Codepoint))));
+        var other = text.Layout;
+        text.FontSize = 20;
+        Assert.NotSame(other, text.Layout);
+    }
+
+    [Fact]
+    public void Colours_nested_deeper_than_a_few_tags_come_back_in_order()
+    {
+        string[] hex = { "#110000FF", "#220000FF", "#330000FF", "#440000FF", "#550000FF", "#660000FF" };
+        var text = string.Concat(hex.Select((h, i) => $"<color={h}>{(char)('a' + i)}")) + "g"
+                   + string.Concat(hex.Select(_ => "</color>h")) ;
+        var chars = TextLayout.Parse(text, true);
+        Assert.Equal("abcdefghhhhhh", string.Concat(chars.Select(c => (char)c.cp)));
+        var expected = hex.Select(Color.Parse).Cast<Color?>()
+            .Append(Color.Parse(hex[5]))                                   // g inside all six
+            .Concat(new[] { 4, 3, 2, 1, 0 }.Select(k => (Color?)Color.Parse(hex[k])))
+            .Append(null);                                                 // the last h after every close
+        Assert.Equal(expected, chars.Select(c => c.color));
+    }
+
     [Theory]
     [InlineData("<color=#00FF00>unclosed", "unclosed")]
     [InlineData("a <b>bold</b> word", "a bold word")]

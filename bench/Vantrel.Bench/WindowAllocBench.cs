@@ -1,0 +1,53 @@
+using Vantrel.Platform;
+
+namespace Vantrel.Bench;
+
+/// <summary>
+/// Bytes made on the main thread by frames of the sample room in the window: 3,000 steady frames of
+/// Level01, then one line of its thought typed from the first letter to the last. Each figure is
+/// split into the window's own work (input and drawing) and the rest of the frame (the game's
+/// behaviours and the engine's steps between). Exits 1 when a figure that should be 0 is not;
+/// it says nothing about time. Argument: steady frames (3,000).
+/// </summary>
+internal static class WindowAllocBench
+{
+    public static int Run(string[] args)
+    {
+        if (!Platform.Raylib.RaylibHost.DisplayAvailable) { Console.Error.WriteLine("no display: run under xvfb-run"); return 1; }
+        int frames = args.Length > 0 && int.TryParse(args[0], out var f) ? f : 3000;
+        using var game = BenchGame.Open("alloc");
+        Preferences.SetInt("Vibrate", 0); // the desktop's vibration stand-in logs a line each time it runs
+        Vantrel.Game.MainUi.enableVibrate = false;
+        game.Enter("quiet");
+        for (int i = 0; i < 600; i++) Engine.Tick(); // every glyph and texture of the room in place
+
+        var host = game.Host;
+        host.WindowBytes = 0;
+        long all = 0;
+        int allocating = 0, windowFrames = 0;
+        var firsts = new List<string>();
+        for (int i = 0; i < frames; i++)
+        {
+            long w0 = host.WindowBytes, b0 = GC.GetAllocatedBytesForCurrentThread();
+            Engine.Tick();
+            long d = GC.GetAllocatedBytesForCurrentThread() - b0, dw = host.WindowBytes - w0;
+            all += d;
+            if (d > 0) { allocating++; if (firsts.Count < 5) firsts.Add($"frame {i}: {d} B ({dw} B in the window's work) at {GameTime.Now:F1} s"); }
+            if (dw > 0) windowFrames++;
+        }
+        Console.WriteLine($"alloc: Level01 in the window, {frames} steady frames ({GameTime.Now:F0} s of game time at the end)");
+        Console.WriteLine($"  window's work (input, drawing) {host.WindowBytes} B in {windowFrames} frames; whole frames {all} B in {allocating} frames");
+        foreach (var s in firsts) Console.WriteLine("    " + s);
+        long steadyWindow = host.WindowBytes;
+
+        // a line typed in the reader, once through for its glyphs, then measured
+        Vantrel.Game.MonologueManager.instance!.StartReadMonologue(new List<string> { BenchGame.Line });
+        game.TypeOneLine();
+        long w1 = host.WindowBytes, b1 = GC.GetAllocatedBytesForCurrentThread();
+        int typed = game.TypeOneLine();
+        long line = GC.GetAllocatedBytesForCurrentThread() - b1, lineWindow = host.WindowBytes - w1;
+        var text = Vantrel.Game.MonologueManager.instance?.displayText ?? "";
+        Console.WriteLine($"  a typed line ({text.Length} characters, {typed} frames): window's work {lineWindow} B; whole frames {line} B ({(typed > 0 ? line / typed : 0)} B a frame, the rest is the typewriter's strings)");
+        return steadyWindow == 0 && lineWindow == 0 ? 0 : 1;
+    }
+}
