@@ -71,14 +71,37 @@ public partial class Interface
                 }
                 break;
             case -99:
+                if (moveButtonL) moveButtonL.OnClick.RemoveAllListeners();
+                if (moveButtonR) moveButtonR.OnClick.RemoveAllListeners();
                 Move.facingSide = facingSideRef;
                 if (ZoomCO != null) { StopRoutine(ZoomCO); ZoomCO = null; }
                 break;
             case 0:
-                // the haunting layout
-                NotBuilt.Log("scene");
+                // the haunting layout: both buttons push the camera toward the haunting
+                AddHauntingListeners(moveButtonL);
+                AddHauntingListeners(moveButtonR);
                 break;
         }
+    }
+
+    private void AddHauntingListeners(Button b)
+    {
+        if (!b) return;
+        b.OnClick.AddListener(ZoomTowardHaunting);
+        if (actAnimManager) b.OnClick.AddListener(SawHaunting);
+    }
+
+    private void ZoomTowardHaunting()
+    {
+        var r = actAnimManager ? actAnimManager.GetCurrentActAnim() : null;
+        if (r == null || !r.anim) return;
+        ZoomInTarget(r.anim.Transform, r.hauntValue, true);
+    }
+
+    private void SawHaunting()
+    {
+        facingSideRef = Move.facingSide;
+        ZizuExpression(ZizuLook.SawThing);
     }
 
     public void SetBtnPosDown(int btnType) => SetBtnPos(btnType, btnDownPos);
