@@ -178,7 +178,7 @@ public class ActAnim : Behaviour
     public void AnimateNow()
     {
         var hud = Interface.instance;
-        if (horrorImageParent && hud && hud.canvasRect) horrorImageParent.Object.SetParent(hud.canvasRect.Object, false);
+        if (horrorImageParent && hud && hud.canvasRect) { horrorImageParent.Object.SetParent(hud.canvasRect.Object, false); horrorImageParent.Object.SetLastSibling(); }
         if (horrorImage && horrorSprite != null)
         {
             horrorImage.Sprite = horrorSprite;
