@@ -77,7 +77,9 @@ public partial class Interface
                 if (ZoomCO != null) { StopRoutine(ZoomCO); ZoomCO = null; }
                 break;
             case 0:
-                // the haunting layout: both buttons push the camera toward the haunting
+                // the haunting layout: both buttons push the camera toward the haunting. The side is
+                // remembered here: a press turns (within the one confining side) before its listeners run
+                facingSideRef = Move.facingSide;
                 AddHauntingListeners(moveButtonL);
                 AddHauntingListeners(moveButtonR);
                 break;
@@ -100,7 +102,6 @@ public partial class Interface
 
     private void SawHaunting()
     {
-        facingSideRef = Move.facingSide;
         ZizuExpression(ZizuLook.SawThing);
     }
 
