@@ -19,7 +19,7 @@ namespace Vantrel;
 public static class PlayProbe
 {
     /// <summary>The keys in the order they are written.</summary>
-    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps" };
+    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "haunt" };
 
     public static Dictionary<string, string> Read()
     {
@@ -63,6 +63,8 @@ public static class PlayProbe
         d["hide"] = hasHud && HideInterface.hiding ? "on" : "-";
         // the wisps out with the player: their lives once the lead has reached its place by the cursor, "coming" until then
         d["wisps"] = hasHud && hud.wispScript && hud.wispScript.active ? Wisps(hud.wispScript) : "-";
+        // the haunting sequencer's record played now, while the scene has one
+        d["haunt"] = hasHud && hud.actAnimManager ? hud.actAnimManager.actCount.ToString(CultureInfo.InvariantCulture) : "-";
         foreach (var k in Keys) if (d[k].Length == 0) d[k] = "-";
         return d;
     }
