@@ -94,3 +94,16 @@ public class HauntingTests : PlayTest
         Assert.True(Face.ActiveSelf);
     }
 }
+
+/// <summary>Where the left side's first haunting is seen, for the window test.</summary>
+public class HauntingPlace : PlayTest
+{
+    internal static readonly System.Numerics.Vector2 FaceAt = new(548, 859);
+
+    [Fact]
+    public void The_pale_face_is_seen_where_the_window_test_looks()
+    {
+        play.TurnTo(3);
+        Assert.True(System.Numerics.Vector2.Distance(FaceAt, ScreenOf(FindObject("Pale Face"))) < 30, $"the face is at {ScreenOf(FindObject("Pale Face"))}");
+    }
+}
