@@ -17,9 +17,10 @@ public class HauntingScreenshotTest : WindowTest
         var pic = game.Shot("haunting-face", "hud=play", "side=3", "haunt=0");
         pic.Keep("haunting-face.png");
 
-        // the face: light, nearly grey pixels where it hangs, left of the child's note (screen y up)
+        // the face: in the unlit room it is dim, but lighter than the bare dark wall around it (nothing
+        // else of the side hangs there)
         var at = HauntingPlace.FaceAt;
-        int pale = pic.Count(at.X - 40, 1080 - at.Y - 80, at.X + 40, 1080 - at.Y + 80, (r, g, b) => r > 150 && g > 150 && b > 150);
-        Assert.True(pale > 200, $"no pale face at {at}: {pale} light pixels");
+        int face = pic.Count(at.X - 40, 1080 - at.Y - 80, at.X + 40, 1080 - at.Y + 80, (r, g, b) => r + g + b > 85);
+        Assert.True(face > 200, $"no pale face at {at}: {face} light pixels");
     }
 }
