@@ -304,11 +304,35 @@ public class ActAnim2 : Behaviour
                 playAnimStart = false;
                 yield break;
             case ActForAnim.HauntedInteraction.StrikeEvilEye:
+            {
                 yield return Wait.Seconds(2f);
+                var cursor = hud && hud.touchMouse ? hud.touchMouse.Transform : null;
+                if (cursor && a)
+                {
+                    var t = a.Transform.Position;
+                    cursor.Position = new Vector3(t.X, t.Y, cursor.Position.Z);
+                }
                 Interface.selectedObject = null;
                 Lock(hud);
+                var closeUp = PossessedCloseUp(hud);
+                // a close-up without the possessed state is not waited on
+                while (closeUp && closeUp.CurrentState.IsName("ZizuExpression_Possessed") && closeUp.CurrentState.NormalizedTime < 1f)
+                {
+                    if (hud) hud.ZizuExpression(Interface.ZizuLook.Furious);
+                    yield return null;
+                }
+                if (a && a.spriteR)
+                {
+                    a.extraLook = a.spriteR.Sprite;
+                    if (a.openedLook != null) a.spriteR.Sprite = a.openedLook;
+                }
+                if (closeUp) closeUp.Object.SetActive(false);
+                if (hud && a) hud.ZoomInTargetExactPos(a.Transform, new Vector3(0, -1, 0), act.vibrate, 4, false);
+                yield return null;
+                if (hud && a && a.Object.ActiveInHierarchy) hud.StartRoutine(hud.HitObject(a.Transform, 1f));
                 if (hud) hud.ZizuExpression(Interface.ZizuLook.Pain);
                 break;
+            }
             case ActForAnim.HauntedInteraction.Monologue:
                 var mm = MonologueManager.instance;
                 while (mm && !mm.monologueComplete) yield return null;
@@ -387,6 +411,20 @@ public class ActAnim2 : Behaviour
                 yield break;
         }
         yield return Finish(false);
+    }
+
+    /// <summary>The protagonist's possessed close-up, with the tap prompt's strike sound at pitch 2.</summary>
+    private static Animator PossessedCloseUp(Interface hud)
+    {
+        var closeUp = ScenarioManager.instance ? ScenarioManager.instance.zizuCloseUp : null;
+        if (closeUp)
+        {
+            closeUp.Object.SetActive(true);
+            closeUp.SetInteger("shock", 10);
+            closeUp.Play("ZizuExpression_Possessed");
+        }
+        if (hud && hud.tapNowScript && hud.tapNowScript.strikeSound != null) hud.PlayAudioPitch(hud.tapNowScript.strikeSound, 2f, true, 1f);
+        return closeUp;
     }
 
     private void ApplyInfluence()

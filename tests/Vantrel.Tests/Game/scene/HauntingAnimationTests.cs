@@ -113,6 +113,7 @@ public class HauntingAnimationTests : PlayTest
         var a = Fixture(ActForAnim.HauntedInteraction.StrikeEvilEye, false);
         Assert.Equal(plays, a.PlayAnim());
         Assert.Equal(plays, a.activated);
+        if (plays) Assert.True(play.FramesUntil(() => !a.playAnimStart, 5 * Second), "the strike never finished");
     }
 
     [Fact]

@@ -37,6 +37,20 @@ public class SpawnDestroyTests : PlayTest
     }
 
     [Fact]
+    public void The_dust_the_claw_marks_reveal_settles_and_is_gone_in_3_seconds()
+    {
+        play.Face(3);
+        var dust = PlayDriver.FindObject("Claw Dust");
+        Assert.False(dust.ActiveSelf);
+        play.Tap("Claw Marks");
+        play.ReadThrough();
+        Assert.True(play.FramesUntil(() => dust.ActiveInHierarchy, 5 * Second), "the marks' end did not reveal the dust");
+        play.Frames(2 * Second);
+        Assert.False(dust.IsDestroyed);
+        Assert.True(play.FramesUntil(() => dust.IsDestroyed, 2 * Second), "the dust stayed");
+    }
+
+    [Fact]
     public void The_wait_outlives_disabling_the_component_but_not_its_object()
     {
         var (o, r) = Removal(1f);
