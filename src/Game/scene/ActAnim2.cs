@@ -370,8 +370,8 @@ public class ActAnim2 : Behaviour
                 while (!DialDone(false)) yield return null;
                 if (DialWon)
                 {
-                    // the reward's scenario and clue come once, from the finish; the finish frees the HUD
-                    // and the touch when no scenario takes over
+                    // the reward's scenario and clue come once, from the finish, which also lifts the halt
+                    // and frees the HUD when no scenario takes it over
                     mouse.HaltTouch(true);
                     yield return Finish(true);
                     yield break;
@@ -449,17 +449,14 @@ public class ActAnim2 : Behaviour
         ApplyInfluence();
         var hud = Hud;
         while (hud && hud.thingSummoned) yield return null;
-        bool scenario = false;
         if (hud && !hud.thingIsHere && (act.stopsPlayer || reward))
         {
             if (act.scnScript)
-            {
                 hud.InGameScenarioDialogue(act.scnScript, reward ? 0 : 1.5f, false);
-                scenario = true;
-            }
             else if (hud.disableInterface) hud.DisableActiveInterface(1);
         }
-        if (reward && !scenario) mouse.HaltTouch(false);
+        // the reward's halt is always lifted; a scenario that starts takes the HUD's lock itself
+        if (reward) mouse.HaltTouch(false);
         if (act.scnStat) act.scnStat.RevealClue();
         if (act.goToEnable) act.goToEnable.SetActive(true);
         if (summonsThing && hud)
