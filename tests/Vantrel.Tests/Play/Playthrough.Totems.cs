@@ -46,6 +46,7 @@ public sealed partial class Playthrough
                 Script.HoldUntil(at, 80, 3, 30, "open+notice");
                 Assert.True(totem.isLocked, $"{totem.Object.Name} broke with good karma {GoodKarma} below {needed}");
                 CheckLanguage("the karma notice", Hud.notifyPlayerScript.text.Value, $"You need to have at least Rank {needed} Good Karma to destroy this item.");
+                Assert.True(Hud.touchMouse.holdInterface.Color.A == 0, "the hold ring stays on over the notice");
                 Assert.Contains(needed.ToString(System.Globalization.CultureInfo.InvariantCulture), Hud.notifyPlayerScript.text.Value);
                 Script.Shot("totem-karma-short", "scene=TotemRoom", "open+notice", $"totems={left}");
                 Script.Tap(ScreenOf(Hud.notifyPlayerScript.Object.GetAllInChildren<Button>(false).First(b => b.Object.Name == "Continue")));
