@@ -12,14 +12,14 @@ namespace Vantrel;
 /// the side shown, the panels open (a scenario's line box, its tap turn's hand and the ending screen among them; on the title: its menu, the save slots, the notice box), the bag, the locked acts and the clue page,
 /// the edge pan, the title's parts, the noise gauge and the mistakes allowed, the Thing in the room, the acts standing switched on or open,
 /// whether the line shown is still being typed, the karma meter's glow, the Thing's visit by its stage, the boss fight's stage, the
-/// frame number, whether the flashlight is on and whether the player hides. Written to the log with each screenshot taken on demand, and read the same way by the headless playthrough, so both can
+/// frame number, whether the flashlight is on, whether the player hides, the wisps out and the totem marks left. Written to the log with each screenshot taken on demand, and read the same way by the headless playthrough, so both can
 /// wait for the same state.
 /// <code>scene=Level01 start=- hud=play side=2 open=box bag=Rusty Key locked=Chest,Strongbox page=0 pan=mid title=- noise=0 allow=5 thing=- on=Lamp text=- karma=- visit=- boss=- frame=4711 light=off hide=-</code>
 /// </summary>
 public static class PlayProbe
 {
     /// <summary>The keys in the order they are written.</summary>
-    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps" };
+    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "totems" };
 
     public static Dictionary<string, string> Read()
     {
@@ -63,6 +63,8 @@ public static class PlayProbe
         d["hide"] = hasHud && HideInterface.hiding ? "on" : "-";
         // the wisps out with the player: their lives once the lead has reached its place by the cursor, "coming" until then
         d["wisps"] = hasHud && hud.wispScript && hud.wispScript.active ? Wisps(hud.wispScript) : "-";
+        // the totem panel's marks, one per totem still standing, in a scene with totems
+        d["totems"] = Totems();
         foreach (var k in Keys) if (d[k].Length == 0) d[k] = "-";
         return d;
     }
@@ -185,6 +187,15 @@ public static class PlayProbe
         for (int i = 0; i < menu.mainMenuBtn.Count && i < 3; i++)
             if (menu.mainMenuBtn[i] != null) Add(menu.mainMenuBtn[i].Object, i == 0 ? "start" : i == 1 ? "selector" : "saves");
         return string.Join(",", shown);
+    }
+
+    private static string Totems()
+    {
+        var t = TotemScript.instance;
+        if (t == null || t.Object == null) return "-";
+        int shown = 0;
+        foreach (var m in t.bossLife) if (m && m.Object.ActiveInHierarchy) shown++;
+        return shown.ToString(CultureInfo.InvariantCulture);
     }
 
     // where the panning side stands: at either limit or between

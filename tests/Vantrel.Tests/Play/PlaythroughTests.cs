@@ -56,6 +56,7 @@ public class PlaythroughTests : GameTest
         ("store-preview", p => p.PreviewAGoodWithoutCoins()),
         ("archive-close", p => p.CloseArchive()),
         ("level14-fight", p => p.FightRuduve()),
+        ("totem-room", p => p.StrikeTheTotems()),
     };
 
     public static string ScriptFile(string code) => System.IO.Path.Combine(AppContext.BaseDirectory, $"playthrough-{code}.txt");
