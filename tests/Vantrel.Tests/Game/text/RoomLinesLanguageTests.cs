@@ -12,8 +12,7 @@ public class RoomLinesLanguageTests : GameTest
 
     private void PlayIn(LanguageSetting.Language language)
     {
-        Preferences.SetInt(LanguageSetting.prefLanguageInt, (int)language);
-        Preferences.SetInt(LanguageSetting.prefLanguage, LanguageSetting.IsEnglishSlot((int)language) ? 1 : 0);
+        UseLanguage(language);
         Load("Level01");
         play.RunToPlay();
     }
