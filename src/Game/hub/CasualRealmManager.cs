@@ -34,6 +34,8 @@ public class CasualRealmManager : Behaviour
     public int extraCount;
     /// <summary>Coins placed in the run.</summary>
     public int totalTokenCount;
+    /// <summary>Locked containers whose lock was drawn in the run.</summary>
+    public int totalTreasure;
 
     /// <summary>Adds to the run's current target (what the target shows is added with the side realm).</summary>
     public void AddExtraCount(int n) => extraCount += n;

@@ -41,7 +41,7 @@ public class EyeLockScript : Behaviour
 
     private static Interface Hud => Interface.instance;
     private SceneObject CloseUp => Object.Parent?.Parent;
-    private Behaviour HudHost => Hud ? Hud : this;
+    private Behaviour HudHost => Hud && Hud.Object.ActiveInHierarchy ? Hud : this;
     private bool InRealm => Hud && Hud.gameManager && Hud.gameManager.cRManager && Hud.gameManager.cRManager.Object.ActiveInHierarchy;
 
     private static int Draw(int n)
@@ -103,7 +103,9 @@ public class EyeLockScript : Behaviour
             difficulty = Hud.gameManager.cRManager.casualRealmDifficulty - 1;
         // one lamp per stage
         difficulty = Math.Clamp(difficulty, 0, Math.Max(0, glowIndicator.Length - 1));
-        HudHost.StartRoutine(GenerateRandomCombination(0));
+        // the first sequence is drawn on the lock while its close-up still shows (the HUD may be the last
+        // scene's, going away with it); a lock set up while hidden draws on the HUD
+        (Object.ActiveInHierarchy ? this : HudHost).StartRoutine(GenerateRandomCombination(0));
         for (int i = 0; i <= difficulty && i < glowIndicator.Length; i++)
         {
             var g = glowIndicator[i];
