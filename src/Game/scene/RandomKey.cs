@@ -36,6 +36,8 @@ public class RandomKey : Behaviour
     // the registered generators in the order they queued; the last one runs, one at a time
     private static readonly List<RandomKey> queue = new();
     private static RandomKey running;
+    /// <summary>The generator drawing now, if any.</summary>
+    public static RandomKey Running => running;
 
     static RandomKey() => Engine.Resetting += () =>
     {
