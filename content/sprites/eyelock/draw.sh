@@ -56,3 +56,14 @@ convert -size 140x100 xc:none \
 convert -size 96x96 xc:none -fill '#F4F0E8' -stroke '#6A6A7A' -strokewidth 3 -draw "circle 48,48 48,10" \
   -fill '#3A7ACA' -stroke none -draw "circle 48,48 48,30" -fill '#050505' -draw "circle 48,48 48,40" \
   -fill '#FFFFFFD0' -draw "circle 58,36 58,31" glass_eye.png
+# the back side's keepsakes: a locked jewel case, a sealed urn and a sill where things are left
+convert -size 120x80 xc:none -fill '#5A1E2A' -stroke '#1E080C' -strokewidth 4 -draw "roundrectangle 4,14 116,76 8,8" \
+  -fill '#7A2A3A' -draw "roundrectangle 4,4 116,26 8,8" -fill '#D8B050' -stroke '#5A4010' -strokewidth 2 -draw "rectangle 52,30 68,48" \
+  -fill '#1A0A0A' -stroke none -draw "circle 60,37 60,34" jewel_case.png
+convert -size 90x130 xc:none -fill '#6A7A6A' -stroke '#202A20' -strokewidth 4 \
+  -draw "path 'M 30,10 L 60,10 L 56,26 Q 88,50 74,110 L 16,110 Q 2,50 34,26 Z'" \
+  -fill '#3A4A3A' -draw "rectangle 24,2 66,12" -stroke '#C8C0A0' -strokewidth 3 -fill none -draw "line 20,70 70,70" urn.png
+convert -size 110x50 xc:none -fill '#7A6A52' -stroke '#2A2014' -strokewidth 4 -draw "roundrectangle 4,14 106,46 6,6" \
+  -fill '#9A8A6E' -stroke none -draw "rectangle 8,14 102,22" sill.png
+convert -size 96x96 xc:none -fill '#C8A040' -stroke '#5A4010' -strokewidth 4 -draw "circle 28,48 28,26" \
+  -fill none -draw "circle 28,48 28,38" -fill '#C8A040' -draw "rectangle 46,42 90,54" -draw "rectangle 74,54 82,68" -draw "rectangle 62,54 68,64" brass_key.png

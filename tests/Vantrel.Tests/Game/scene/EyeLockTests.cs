@@ -102,3 +102,27 @@ public class EyeLockTests : PlayTest
         Assert.Equal(1, Lock.correctCombinationCount);
     }
 }
+
+/// <summary>The back side's keepsakes: the brass key lies on the sill, never in the locked case or the sealed urn, and is taken from there.</summary>
+public class KeepsakeTests : PlayTest
+{
+    [Fact]
+    public void The_brass_key_lies_on_the_sill_and_is_taken_by_a_tap()
+    {
+        var key = Item("Brass Key");
+        Assert.True(play.FramesUntil(() => key.inAct, 300), "the brass key was never placed");
+        var sill = Act("Sill");
+        Assert.Same(sill, key.inAct);
+        Assert.Null(Act("Jewel Case").containedItems[0]);
+        Assert.Null(Act("Sealed Urn").containedItems[0]);
+        play.TurnTo(2);
+        Assert.True(sill.Object.ActiveInHierarchy);
+        for (int i = 0; i < 4 && !key.inSlot; i++)
+        {
+            play.Tap(sill);
+            play.Frames(40);
+            if (DialogueManager.inDialogue) play.ReadThrough();
+        }
+        Assert.True(key.inSlot, "the key never reached the bag");
+    }
+}
