@@ -67,3 +67,13 @@ convert -size 110x50 xc:none -fill '#7A6A52' -stroke '#2A2014' -strokewidth 4 -d
   -fill '#9A8A6E' -stroke none -draw "rectangle 8,14 102,22" sill.png
 convert -size 96x96 xc:none -fill '#C8A040' -stroke '#5A4010' -strokewidth 4 -draw "circle 28,48 28,26" \
   -fill none -draw "circle 28,48 28,38" -fill '#C8A040' -draw "rectangle 46,42 90,54" -draw "rectangle 74,54 82,68" -draw "rectangle 62,54 68,64" brass_key.png
+# three pictures that may hang on the back wall: a dead tree, a sailing ship, a house with one lit window
+convert -size 120x90 xc:none -fill '#3A2A1A' -stroke '#1A1008' -strokewidth 6 -draw "rectangle 3,3 117,87" \
+  -fill '#8A9AA0' -stroke none -draw "rectangle 9,9 111,81" -stroke '#2A1E14' -strokewidth 4 \
+  -draw "line 60,78 60,40" -draw "line 60,52 40,30" -draw "line 60,46 82,26" -draw "line 48,40 40,44" picture_tree.png
+convert -size 120x90 xc:none -fill '#3A2A1A' -stroke '#1A1008' -strokewidth 6 -draw "rectangle 3,3 117,87" \
+  -fill '#5A7A9A' -stroke none -draw "rectangle 9,9 111,81" -fill '#2A4A6A' -draw "rectangle 9,60 111,81" \
+  -fill '#4A2A1A' -draw "polygon 34,58 86,58 78,68 42,68" -fill '#E8E0C8' -draw "polygon 60,20 60,56 40,56" -draw "polygon 62,26 62,56 80,56" picture_ship.png
+convert -size 120x90 xc:none -fill '#3A2A1A' -stroke '#1A1008' -strokewidth 6 -draw "rectangle 3,3 117,87" \
+  -fill '#1A2030' -stroke none -draw "rectangle 9,9 111,81" -fill '#3A3A4A' -draw "rectangle 36,44 84,78" -draw "polygon 30,46 60,22 90,46" \
+  -fill '#F0D060' -draw "rectangle 66,52 76,62" -fill '#E8E8F0' -draw "circle 26,22 26,16" picture_house.png

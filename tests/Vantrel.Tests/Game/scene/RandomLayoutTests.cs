@@ -87,3 +87,18 @@ public class RandomLayoutTests : PlayTest
         Assert.False(act.Object.ActiveSelf);
     }
 }
+
+/// <summary>The back wall of the sample room shows one of its three pictures.</summary>
+public class BackPictureTests : PlayTest
+{
+    [Fact]
+    public void The_back_wall_shows_one_picture_of_three()
+    {
+        var pictures = FindObject("BackPictures").Get<RandomizeBG>();
+        Assert.Equal(3, pictures.bg.Count);
+        Assert.Single(pictures.bg, b => b.ActiveSelf);
+        Assert.True(pictures.bg[pictures.ranCount].ActiveSelf);
+        play.TurnTo(2);
+        Assert.True(pictures.bg[pictures.ranCount].ActiveInHierarchy);
+    }
+}
