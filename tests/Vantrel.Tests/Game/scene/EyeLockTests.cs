@@ -4,8 +4,17 @@ using Vantrel.Tests.Play;
 namespace Vantrel.Tests.Game.Scene;
 
 /// <summary>The back side's eye box and its close-up of four eyes, played by taps on the eyes where they show.</summary>
-public class EyeLockTests : PlayTest
+public class EyeLockTests : GameTest
 {
+    // the lock draws from the clock's milliseconds: here the clock goes on with the frames, as in play
+    public EyeLockTests()
+    {
+        var start = Clock.Now;
+        Clock.Override(() => start + TimeSpan.FromSeconds(play.Host.FramesPresented / 60.0));
+        Load("Level01");
+        play.RunToPlay();
+    }
+
     private static EyeLockScript Lock => FindObject("EyeLock").Get<EyeLockScript>();
 
     private static bool Lit(SpriteRenderer lamp) => lamp.Color == Lock.cyan;
