@@ -36,6 +36,9 @@ public class CasualRealmManager : Behaviour
     public int totalTokenCount;
     /// <summary>Locked containers whose lock was drawn in the run.</summary>
     public int totalTreasure;
+    /// <summary>Final locks of the run, and those opened.</summary>
+    public int totalFinalLock;
+    public int finalLock;
 
     /// <summary>Adds to the run's current target (what the target shows is added with the side realm).</summary>
     public void AddExtraCount(int n) => extraCount += n;

@@ -322,7 +322,7 @@ public class EyeLockScript : Behaviour
             hud.RemoveEnlargeScene();
             hud.DisableActiveInterface(1);
         }
-        if (InRealm) Hud.gameManager.cRManager.treasureUnlocked++;
+        if (InRealm) Hud.gameManager.cRManager.finalLock++;
         if (lockedBox) lockedBox.Unlock();
     }
 
