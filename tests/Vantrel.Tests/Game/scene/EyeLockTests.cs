@@ -113,8 +113,17 @@ public class EyeLockTests : GameTest
 }
 
 /// <summary>The back side's keepsakes: the brass key lies on the sill, never in the locked case or the sealed urn, and is taken from there.</summary>
-public class KeepsakeTests : PlayTest
+public class KeepsakeTests : GameTest
 {
+    // each try draws from the clock's milliseconds: here the clock goes on with the frames, as in play
+    public KeepsakeTests()
+    {
+        var start = Clock.Now;
+        Clock.Override(() => start + TimeSpan.FromSeconds(play.Host.FramesPresented / 60.0));
+        Load("Level01");
+        play.RunToPlay();
+    }
+
     [Fact]
     public void The_brass_key_lies_on_the_sill_and_is_taken_by_a_tap()
     {
