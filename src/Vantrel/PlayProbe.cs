@@ -19,7 +19,7 @@ namespace Vantrel;
 public static class PlayProbe
 {
     /// <summary>The keys in the order they are written.</summary>
-    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "totems" };
+    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "totems", "eyes" };
 
     public static Dictionary<string, string> Read()
     {
@@ -65,6 +65,8 @@ public static class PlayProbe
         d["wisps"] = hasHud && hud.wispScript && hud.wispScript.active ? Wisps(hud.wispScript) : "-";
         // the totem panel's marks, one per totem still standing, in a scene with totems
         d["totems"] = Totems();
+        // an eye lock shown in its close-up: its preview, the second after a wrong tap, waiting for taps, or solved
+        d["eyes"] = hasHud ? EyeLock() : "-";
         foreach (var k in Keys) if (d[k].Length == 0) d[k] = "-";
         return d;
     }
@@ -110,6 +112,16 @@ public static class PlayProbe
         return "done";
     }
 
+    private static string EyeLock()
+    {
+        foreach (var l in SceneObject.FindAllOfType<EyeLockScript>(false))
+        {
+            if (!l.Object.ActiveInHierarchy) continue;
+            return l.success ? "solved" : l.preview ? "preview" : l.wrongMove ? "wrong" : l.initiated ? "ready" : "-";
+        }
+        return "-";
+    }
+
     private static string Open(Interface hud)
     {
         var open = new List<string>();
@@ -119,6 +131,8 @@ public static class PlayProbe
         Add(hud.combinationlockInterface, "digits");
         if (hud.confirmMove) open.Add("move");
         Add(hud.investigateItemInterface, "look");
+        // a container's close-up
+        Add(hud.enlargedBG, "closeup");
         Add(hud.leaveInterface?.Object, "leave");
         // the archive over the HUD, its item preview, and the reward popup over both
         var stats = hud.playerStatScript;

@@ -33,6 +33,7 @@ public class PlaythroughTests : GameTest
         ("open-box", p => p.OpenBox()),
         ("take-key", p => p.TakeKey()),
         ("unlock-chest", p => p.UnlockChest()),
+        ("eye-lock", p => p.LookAtTheEyeLock()),
         ("read-painting", p => p.ReadPainting()),
         ("combine-torch", p => p.CombineRagAndStick()),
         ("take-gem", p => p.TakeTheGem()),
