@@ -112,7 +112,7 @@ public class RandomPlaceInAct : Behaviour
         else if (acts != null && acts.Count == 0 && placeInLockAct)
         {
             tryCount = 0;
-            acts = gm ? new List<ActivateItems>(gm.lockedContainers) : new List<ActivateItems>();
+            acts = Refill(gm ? gm.lockedContainers : null);
         }
         else tryCount = 1;
 
@@ -145,7 +145,7 @@ public class RandomPlaceInAct : Behaviour
             if (placeInLockActAndStandardActs && hud && hud.RandomNum(0, 10) > 5)
             {
                 placeInLockAct = !placeInLockAct;
-                if (placeInLockAct) acts = gm ? new List<ActivateItems>(gm.lockedContainers) : new List<ActivateItems>();
+                if (placeInLockAct) acts = Refill(gm ? gm.lockedContainers : null);
             }
             if (!env)
             {
@@ -155,10 +155,10 @@ public class RandomPlaceInAct : Behaviour
                     Rng.Seed(Clock.Now.Millisecond);
                     if (tryCount >= 2)
                     {
-                        if (!fixedActs && gm && gm.itemInScene.Length > 0) acts = new List<ActivateItems>(gm.itemInScene);
+                        if (!fixedActs && gm && gm.itemInScene.Length > 0) acts = Refill(gm.itemInScene);
                         tryCount = 0;
                     }
-                    else if (tryCount == 1 && !fixedActs && gm) acts = new List<ActivateItems>(gm.containers);
+                    else if (tryCount == 1 && !fixedActs && gm) acts = Refill(gm.containers);
                     if (acts != null && acts.Count > 0) break;
                     // nothing here: end when no list has entries, else look again next frame
                     if (fixedActs || !gm || (gm.containers.Length == 0 && gm.itemInScene.Length == 0)) yield break;
@@ -173,6 +173,17 @@ public class RandomPlaceInAct : Behaviour
             tryCount++;
             yield return null;
         }
+    }
+
+    // the retries switch between the level's lists every frame or two: one list of our own is refilled
+    // for them, so a placement that takes long leaves no garbage behind
+    private readonly List<ActivateItems> drawList = new();
+
+    private List<ActivateItems> Refill(IReadOnlyList<ActivateItems> from)
+    {
+        drawList.Clear();
+        if (from != null) for (int i = 0; i < from.Count; i++) drawList.Add(from[i]);
+        return drawList;
     }
 
     /// <summary>One draw among the candidates; true when the item went in.</summary>
