@@ -46,6 +46,8 @@ public class ActiveRemoveMove : Behaviour
             pic.AnchoredPosition = new Vector2(moveRBtnPos.X, moveRBtnPos.Y);
             if (holder && holder.Transform is RectTransform hr)
             {
+                pic.AnchorMin = hr.AnchorMin;
+                pic.AnchorMax = hr.AnchorMax;
                 pic.SizeDelta = hr.SizeDelta;
                 pic.LocalScale = hr.LocalScale;
             }
