@@ -156,6 +156,8 @@ public class ActiveDeflect : Behaviour
         if (hud) hud.ResetCamera(0, true);
         ThingScript.detectedThing = false;
         if (w) w.Object.SetActive(false);
+        // an outcome scenario gives the HUD back when it ends; without one the player would be left locked
+        if (!scn && hud) hud.DisableActiveInterface(1);
         Object.SetActive(false);
     }
 }

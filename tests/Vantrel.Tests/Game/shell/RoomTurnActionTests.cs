@@ -107,5 +107,7 @@ public class RoomTurnActionTests : PlayTest
         Assert.True(FindObject("HatchDeflected").ActiveSelf);
         Assert.False(FindObject("HatchCaught").ActiveSelf);
         Assert.False(Hud.deflectScript.Object.ActiveSelf);
+        play.Frames(30);
+        Assert.False(Hud.disableInterface, "the HUD stays locked after the deflect");
     }
 }
