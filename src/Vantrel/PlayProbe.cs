@@ -19,7 +19,7 @@ namespace Vantrel;
 public static class PlayProbe
 {
     /// <summary>The keys in the order they are written.</summary>
-    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps" };
+    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "hitbox" };
 
     public static Dictionary<string, string> Read()
     {
@@ -63,6 +63,8 @@ public static class PlayProbe
         d["hide"] = hasHud && HideInterface.hiding ? "on" : "-";
         // the wisps out with the player: their lives once the lead has reached its place by the cursor, "coming" until then
         d["wisps"] = hasHud && hud.wispScript && hud.wispScript.active ? Wisps(hud.wispScript) : "-";
+        // the deflect hit box's middle on the screen while the widget is up (it jumps after each tap)
+        d["hitbox"] = hasHud ? HitBox(hud.deflectScript) : "-";
         foreach (var k in Keys) if (d[k].Length == 0) d[k] = "-";
         return d;
     }
@@ -239,6 +241,15 @@ public static class PlayProbe
         bool glows = glow != null && glow.Object.ActiveInHierarchy
             && (glow.CurrentState.IsName(InfluenceInterface.glowBlueState) || glow.CurrentState.IsName(InfluenceInterface.glowRedState));
         return glows ? "glow" : "level";
+    }
+
+    private static string HitBox(DeflectThing widget)
+    {
+        if (widget == null || !widget.Object.ActiveInHierarchy || widget.pos == null) return "-";
+        Span<System.Numerics.Vector2> c = stackalloc System.Numerics.Vector2[4];
+        widget.pos.GetScreenCorners(c);
+        var m = (c[0] + c[2]) / 2;
+        return ((int)m.X).ToString(CultureInfo.InvariantCulture) + "," + ((int)m.Y).ToString(CultureInfo.InvariantCulture);
     }
 
     // the Thing's visit: called by a noise, then it has noticed the player, then it pulls (the deflect hit box is up); "dead" when it took the player

@@ -36,6 +36,7 @@ public class PlaythroughTests : GameTest
         ("read-painting", p => p.ReadPainting()),
         ("combine-torch", p => p.CombineRagAndStick()),
         ("take-gem", p => p.TakeTheGem()),
+        ("attic-hatch", p => p.ClimbTheAtticHatch()),
         ("open-hatbox", p => p.OpenHatbox()),
         ("storage-box", p => p.LeaveInStorageBox()),
         ("leave-to-hub", p => p.LeaveToQuorvale()),
