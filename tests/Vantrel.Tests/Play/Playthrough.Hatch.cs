@@ -29,5 +29,12 @@ public sealed partial class Playthrough
         Script.TapHitBoxUntil(30, 6, "visit=-");
         Assert.True(FindObject("HatchDeflected").ActiveSelf, "the Thing was not pushed back");
         InPlay();
+
+        // the lights went with it: a light follows the finger from now on
+        var forced = SceneObject.FindOfType<ActiveForceInfiniteLight>();
+        Assert.True(forced.active, "the forced light is not on");
+        Assert.Same(Hud.touchMouse.Object, forced.spotlight.Object.Parent);
+        Assert.Equal(1.2f, forced.spotlight.Intensity, 3);
+        Script.Shot("forced-light", "side=2", "hud=play");
     }
 }
