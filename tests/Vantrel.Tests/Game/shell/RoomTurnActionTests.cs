@@ -109,5 +109,29 @@ public class RoomTurnActionTests : PlayTest
         Assert.False(Hud.deflectScript.Object.ActiveSelf);
         play.Frames(30);
         Assert.False(Hud.disableInterface, "the HUD stays locked after the deflect");
+        Assert.False(FindObject("HatchMark").ActiveSelf, "the hatch's mark did not hop and hide");
+    }
+
+    [Fact]
+    public void After_the_hatch_deflect_a_picture_falls_a_hum_swells_the_door_knocks_and_a_quest_comes()
+    {
+        MainUi.unlockedQuest[(int)QuestItem.Quests.Tapes01] = false;
+        play.TurnTo(2);
+        var picture = FindObject("FallenPicture");
+        float from = picture.Transform.LocalPosition.Y;
+        var hum = FindObject("HumSource").Get<AudioSource>();
+        var knock = FindObject("Knocking").Get<SetRepeatingAudio>();
+        FindObject("HatchDeflected").SetActive(true);
+        Assert.True(SceneObject.FindOfType<ActiveForceInfiniteLight>().active);
+        play.Frames(60);
+        Assert.InRange(hum.Volume, 0.4f, 0.6f);
+        Assert.False(MainUi.unlockedQuest[(int)QuestItem.Quests.Tapes01]);
+        play.Frames(70);
+        Assert.True(MainUi.unlockedQuest[(int)QuestItem.Quests.Tapes01]);
+        Assert.Equal(1f, hum.Volume, 2);
+        Assert.True(hum.IsPlaying);
+        Assert.InRange(picture.Transform.LocalPosition.Y, from - 1.2f, from - 1.1f);
+        Assert.Null(picture.Get<Drop>());
+        Assert.True(play.FramesUntil(() => knock.timer < 5 && knock.timerMaxPrivate > 500, 60 * 12), "no knock at the door");
     }
 }
