@@ -36,7 +36,6 @@ public class PlaythroughTests : GameTest
         ("read-painting", p => p.ReadPainting()),
         ("combine-torch", p => p.CombineRagAndStick()),
         ("take-gem", p => p.TakeTheGem()),
-        ("attic-hatch", p => p.ClimbTheAtticHatch()),
         ("open-hatbox", p => p.OpenHatbox()),
         ("storage-box", p => p.LeaveInStorageBox()),
         ("leave-to-hub", p => p.LeaveToQuorvale()),
@@ -51,6 +50,8 @@ public class PlaythroughTests : GameTest
         ("noise-lesson", p => p.LearnTheNoise()),
         ("thing-comes", p => p.TurnInTheDark()),
         ("thing-meets", p => p.MeetTheThing()),
+        // the room calm again after the retry: the back side's attic hatch and the deflect above it
+        ("attic-hatch", p => p.ClimbTheAtticHatch()),
         ("front-door", p => p.EndChapterAtFrontDoor()),
         ("hub-after-chapter", p => p.TapOnInTheHub()),
         ("archive-store", p => p.OpenArchiveStore()),
