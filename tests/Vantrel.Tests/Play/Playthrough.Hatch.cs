@@ -10,11 +10,10 @@ public sealed partial class Playthrough
     public void ClimbTheAtticHatch()
     {
         CloseAll();
-        // each turn tapped until it shows (in the window a tap just after the retry's calm can be lost)
+        // turned right until the back side shows, each tap once the HUD takes taps (the side the retry
+        // leaves the player on differs between runs)
         var right = ScreenOf(Hud.moveBtnR);
-        int sides = GameManager.environment.Length;
-        for (int i = 0; i < sides && Move.facingSide != 2; i++)
-            Script.TapUntil(right, 4, 40, "side=" + ((Move.facingSide + 1) % sides).ToString(System.Globalization.CultureInfo.InvariantCulture), "hud=play");
+        Script.TapUntil(right, 4, 40, "side=2", "hud=play");
         Assert.Equal(2, Move.facingSide);
         Script.Tap(ScreenOf(OnSide("Attic Hatch")));
         Script.Frames(30);
