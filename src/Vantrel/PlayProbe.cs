@@ -19,7 +19,7 @@ namespace Vantrel;
 public static class PlayProbe
 {
     /// <summary>The keys in the order they are written.</summary>
-    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "totems", "eyes" };
+    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "totems", "eyes", "hitbox" };
 
     public static Dictionary<string, string> Read()
     {
@@ -67,6 +67,8 @@ public static class PlayProbe
         d["totems"] = Totems();
         // an eye lock shown in its close-up: its preview, the second after a wrong tap, waiting for taps, or solved
         d["eyes"] = hasHud ? EyeLock() : "-";
+        // the deflect hit box's middle on the screen while the widget is up (it jumps after each tap)
+        d["hitbox"] = hasHud ? HitBox(hud.deflectScript) : "-";
         foreach (var k in Keys) if (d[k].Length == 0) d[k] = "-";
         return d;
     }
@@ -264,6 +266,15 @@ public static class PlayProbe
         bool glows = glow != null && glow.Object.ActiveInHierarchy
             && (glow.CurrentState.IsName(InfluenceInterface.glowBlueState) || glow.CurrentState.IsName(InfluenceInterface.glowRedState));
         return glows ? "glow" : "level";
+    }
+
+    private static string HitBox(DeflectThing widget)
+    {
+        if (widget == null || !widget.Object.ActiveInHierarchy || widget.pos == null) return "-";
+        Span<System.Numerics.Vector2> c = stackalloc System.Numerics.Vector2[4];
+        widget.pos.GetScreenCorners(c);
+        var m = (c[0] + c[2]) / 2;
+        return ((int)m.X).ToString(CultureInfo.InvariantCulture) + "," + ((int)m.Y).ToString(CultureInfo.InvariantCulture);
     }
 
     // the Thing's visit: called by a noise, then it has noticed the player, then it pulls (the deflect hit box is up); "dead" when it took the player

@@ -126,6 +126,29 @@ public sealed class PlayScript
         Assert.True(Matches(PlayProbe.Read(), expect), $"{CurrentStep}: {maxHolds} holds never led to {string.Join(' ', expect)}; the state is {PlayProbe.Line()}");
     }
 
+    /// <summary>
+    /// Taps the deflect hit box where the state says it is, <paramref name="gap"/> frames apart, until the state
+    /// shows the given values (the box jumps after each tap, so each tap is aimed anew).
+    /// </summary>
+    public void TapHitBoxUntil(int maxTaps, int gap, params string[] expect)
+    {
+        lines.Add($"taphitbox {maxTaps} {gap} {Written(expect)}");
+        for (int i = 0; i < maxTaps && !Matches(PlayProbe.Read(), expect); i++)
+        {
+            if (HitBoxOf(PlayProbe.Read()) is { } at) play.Tap(at, 1);
+            play.Frames(gap);
+        }
+        Assert.True(Matches(PlayProbe.Read(), expect), $"{CurrentStep}: {maxTaps} taps on the hit box never led to {string.Join(' ', expect)}; the state is {PlayProbe.Line()}");
+    }
+
+    /// <summary>The hit box's screen point from a state, or null while no deflect is up.</summary>
+    public static Vector2? HitBoxOf(IReadOnlyDictionary<string, string> state)
+    {
+        if (!state.TryGetValue("hitbox", out var v) || v == "-") return null;
+        var xy = v.Split(',');
+        return new Vector2(float.Parse(xy[0], CultureInfo.InvariantCulture), float.Parse(xy[1], CultureInfo.InvariantCulture));
+    }
+
     /// <summary>Reads open lines through by tapping the dialogue box.</summary>
     public void ReadThrough()
     {
