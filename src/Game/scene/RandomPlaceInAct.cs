@@ -178,6 +178,7 @@ public class RandomPlaceInAct : Behaviour
     // the retries switch between the level's lists every frame or two: one list of our own is refilled
     // for them, so a placement that takes long leaves no garbage behind
     private readonly List<ActivateItems> drawList = new();
+    private int draws;
 
     private List<ActivateItems> Refill(IReadOnlyList<ActivateItems> from)
     {
@@ -191,7 +192,9 @@ public class RandomPlaceInAct : Behaviour
     {
         int ms = Clock.Now.Millisecond;
         Rng.Seed(ms);
-        Rng.Seed(unchecked(ms * acts.GetHashCode()));
+        // the draw count joins the seed: within one millisecond (or with the clock held still) a draw that met a
+        // locked or protected act would otherwise meet it again on every later try
+        Rng.Seed(unchecked(ms * acts.GetHashCode() + draws++));
         var c = acts[Rng.Range(0, acts.Count)];
         if (!Qualifies(c)) return false;
         if (placeInLockAct ? !c.IsLockedNow : c.IsLockedNow) return false;
