@@ -298,12 +298,49 @@ public class ActAnim2 : Behaviour
                     mouse.HaltTouch(false);
                     break;
                 }
+                if (act.spriteToDestroy != null)
+                {
+                    if (hud) hud.DisableActiveInterface(-1);
+                    if (hud) hud.ZizuExpression(Interface.ZizuLook.Pain);
+                    var possessed = PossessedCloseUp(hud);
+                    yield return Wait.Seconds(1.5f);
+                    // the act is struck and crumbles: its remains fly off through the HUD's destruction
+                    if (possessed) possessed.Object.SetActive(false);
+                    if (hud && a) hud.ZoomInTargetExactPos(a.Transform, new Vector3(0, -1, 0), act.vibrate, 4, false);
+                    Strike(hud, a, 2f);
+                    if (a && a.spriteR)
+                    {
+                        a.extraLook = a.spriteR.Sprite;
+                        if (a.openedLook != null) a.spriteR.Sprite = a.openedLook;
+                    }
+                    if (hud && a && a.openTakeAudio != null) hud.PlayAudioPitch(a.openTakeAudio, 1f, true, 1f);
+                    yield return Wait.Seconds(1f);
+                    SetNativeSizeOnEnable.spriteToDisplay = act.spriteToDestroy;
+                    if (hud && hud.Object.ActiveInHierarchy) hud.StartRoutine(hud.DestroyItemAnim(0, Interface.DestroyTriggerName.None));
+                    if (a)
+                    {
+                        a.Transform.Position = new Vector3(9999, 9999, 0);
+                        if (a.spriteR && a.extraLook != null) a.spriteR.Sprite = a.extraLook;
+                    }
+                }
                 yield return null;
-                StartFailedScenario(0.5f);
+                if (act.scnScriptIfFailed)
+                {
+                    while (hud && hud.destroyItemAnim && hud.destroyItemAnim.ActiveInHierarchy) yield return null;
+                    StartFailedScenario(0.5f);
+                }
+                else if (hud)
+                {
+                    // no scenario takes the HUD over: the room is given back, camera and all
+                    hud.ResetCamera(0, false);
+                    if (hud.disableInterface) hud.DisableActiveInterface(1);
+                }
+                Replace();
                 ApplyInfluence();
                 playAnimStart = false;
                 yield break;
             case ActForAnim.HauntedInteraction.StrikeEvilEye:
+
             {
                 yield return Wait.Seconds(2f);
                 var cursor = hud && hud.touchMouse ? hud.touchMouse.Transform : null;
@@ -329,7 +366,7 @@ public class ActAnim2 : Behaviour
                 if (closeUp) closeUp.Object.SetActive(false);
                 if (hud && a) hud.ZoomInTargetExactPos(a.Transform, new Vector3(0, -1, 0), act.vibrate, 4, false);
                 yield return null;
-                if (hud && a && a.Object.ActiveInHierarchy) hud.StartRoutine(hud.HitObject(a.Transform, 1f));
+                Strike(hud, a, 2f);
                 if (hud) hud.ZizuExpression(Interface.ZizuLook.Pain);
                 break;
             }
@@ -383,6 +420,16 @@ public class ActAnim2 : Behaviour
                 playAnimStart = false;
                 yield break;
             case ActForAnim.HauntedInteraction.SummonDestinyWheel2:
+            {
+                // the act is drawn in the scene's own layer while the dial is up, put back as it was at the end
+                var sr = a ? a.spriteR : null;
+                int order = sr ? sr.SortingOrder : 0;
+                string layer = sr ? sr.SortingLayer : null;
+                if (sr)
+                {
+                    sr.SortingOrder = 0;
+                    sr.SortingLayer = "Scene";
+                }
                 Interface.selectedObject = null;
                 while (!DialDone(true)) yield return null;
                 if (!DialWon)
@@ -391,6 +438,9 @@ public class ActAnim2 : Behaviour
                     Lock(hud);
                     if (a && a.interfaceIcon) a.interfaceIcon.SetActive(true);
                     if (hud) hud.ZizuExpression(Interface.ZizuLook.Pain);
+                    if (hud && a && a.Object.ActiveInHierarchy) hud.StartRoutine(hud.HitObject(a.Transform, 1f));
+                    if (a && a.spriteR && a.openedLook != null) a.spriteR.Sprite = a.openedLook;
+                    if (hud && a && a.openTakeAudio != null) hud.PlayAudioPitch(a.openTakeAudio, 1.2f, true, 1f);
                     yield return Wait.Seconds(0.5f);
                     if (hud)
                     {
@@ -398,17 +448,34 @@ public class ActAnim2 : Behaviour
                         hud.ResetCamera(0, true);
                     }
                     if (a) a.Object.SetActive(false);
+                    // the web horror takes the player over; without one the HUD is given back
+                    if (SpecialHorror3.instance) SpecialHorror3.instance.StartHorror();
+                    else if (hud && hud.disableInterface) hud.DisableActiveInterface(1);
+                    RestoreSorting(sr, order, layer);
                     mouse.HaltTouch(false);
                     playAnimStart = false;
                     yield break;
                 }
+                if (act.spriteToDestroy != null)
+                {
+                    if (hud) hud.DisableActiveInterface(-1);
+                    if (hud) hud.ZizuExpression(Interface.ZizuLook.Pain);
+                    var possessed = PossessedCloseUp(hud);
+                    yield return Wait.Seconds(1.5f);
+                    if (possessed) possessed.Object.SetActive(false);
+                    Strike(hud, a, 1f);
+                    if (a && a.spriteR && a.keySprite != null) a.spriteR.Sprite = a.keySprite;
+                }
                 WispChance();
                 if (act.scnScriptIfFailed) StartFailedScenario(0.5f);
                 else if (hud) hud.DisableActiveInterface(1);
+                Replace();
                 ApplyInfluence();
+                RestoreSorting(sr, order, layer);
                 playAnimStart = false;
                 if (a) a.Object.SetActive(false);
                 yield break;
+            }
         }
         yield return Finish(false);
     }
@@ -425,6 +492,29 @@ public class ActAnim2 : Behaviour
         }
         if (hud && hud.tapNowScript && hud.tapNowScript.strikeSound != null) hud.PlayAudioPitch(hud.tapNowScript.strikeSound, 2f, true, 1f);
         return closeUp;
+    }
+
+    /// <summary>The evil-eye strike at the act's place on the screen, with the deflect's sound and a shake of the act.</summary>
+    private static void Strike(Interface hud, ActivateItems a, float size)
+    {
+        if (!hud || !a) return;
+        EvilEyeEffect.ShowEvilEyeAnim(hud.GetWorldToScreenPos(a.Transform), null, size, "strike");
+        var deflect = hud.deflectScript;
+        if (deflect && deflect.delfectSFX != null) hud.PlayAudioPitch(deflect.delfectSFX, 1f, false, 1f);
+        if (a.Object.ActiveInHierarchy) hud.StartRoutine(hud.HitObject(a.Transform, 1f));
+    }
+
+    private static void RestoreSorting(SpriteRenderer sr, int order, string layer)
+    {
+        if (!sr) return;
+        sr.SortingOrder = order;
+        sr.SortingLayer = layer;
+    }
+
+    /// <summary>The act moves on to another of its spots once its haunting is over.</summary>
+    private void Replace()
+    {
+        if (act.randomActPlacement) act.randomActPlacement.PlaceRandomly();
     }
 
     private void ApplyInfluence()

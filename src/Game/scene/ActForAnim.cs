@@ -45,7 +45,7 @@ public class ActForAnim
     public bool removeOnInteract;
     public bool removeWhenAnimDone;
     public bool requiresLight;
-    public RandomPlaceInAct randomActPlacement;
+    public RandomActPlacement randomActPlacement;
     public ScenarioScript scnScript;
     public ScenarioScript scnScriptIfFailed;
     public SceneStats scnStat;

@@ -86,11 +86,21 @@ public class HauntingAnimationTests : PlayTest
         QuietGaugeV2.quietGaugeState = win ? QuietGaugeV2.QuietGaugeState.Success : QuietGaugeV2.QuietGaugeState.Failed;
         Hud.quietGaugeScript.Object.SetActive(false);
         Assert.True(play.FramesUntil(() => !wheel.playAnimStart, 5 * Second), "the outcome never ended");
-        if (win)
-        {
-            Assert.False(mouse.haltTouch);
-            Assert.False(Hud.disableInterface);
-        }
+        Assert.False(mouse.haltTouch);
+        Assert.False(Hud.disableInterface);
+        if (win) return;
+
+        // lost: the soot mark is struck and crumbles, its picture flies off through the HUD's destruction
+        var soot = wheel.act.act;
+        Assert.Same(wheel.act.spriteToDestroy, SetNativeSizeOnEnable.spriteToDisplay);
+        Assert.Equal(9999f, soot.Transform.Position.X);
+        // and, the side out of sight once, it is back at one of its spots
+        play.TurnTo(0);
+        play.Frames(3);
+        play.TurnTo(3);
+        var spots = new[] { FindObject("Soot Spot A"), FindObject("Soot Spot B") };
+        Assert.Contains(spots, sp => Vector2.Distance(new(sp.Transform.Position.X, sp.Transform.Position.Y), new(soot.Transform.Position.X, soot.Transform.Position.Y)) < 0.01f);
+        Assert.True(soot.Object.ActiveInHierarchy);
     }
 
     private ActAnim2 Fixture(ActForAnim.HauntedInteraction type, bool stopsPlayer)
@@ -101,6 +111,71 @@ public class HauntingAnimationTests : PlayTest
         a.act = new ActForAnim { hauntType = type, stopsPlayer = stopsPlayer, playOnInteract = true };
         o.SetActive(true);
         return a;
+    }
+
+    /// <summary>A haunting of the given type over a left-side act, played when the pointer passes over the act.</summary>
+    private ActAnim2 OnAct(string actName, ActForAnim.HauntedInteraction type)
+    {
+        play.TurnTo(3);
+        var o = new SceneObject("Act Haunting");
+        o.SetActive(false);
+        var a = o.Add<ActAnim2>();
+        a.detectAct = true;
+        a.act = new ActForAnim
+        {
+            act = FindObject(actName).Get<ActivateItems>(), hauntType = type, basedOn = ActForAnim.BasedOn.None,
+            playOnInteract = true, stopsPlayer = true,
+        };
+        o.SetActive(true);
+        return a;
+    }
+
+    private static Sprite SpriteOf(string name) => FindObject(name).Get<SpriteRenderer>().Sprite;
+
+    [Fact]
+    public void The_evil_eye_strike_lands_on_the_act_the_pointer_passed()
+    {
+        MainUi.currentInfluenceDir = -1;
+        var a = OnAct("Claw Marks", ActForAnim.HauntedInteraction.StrikeEvilEye);
+        var marks = a.act.act;
+        var plain = marks.spriteR.Sprite;
+        marks.openedLook = SpriteOf("Claw Marks Seen");
+        var fx = Hud.evilEyeEffectScript;
+        PassOver(marks.Object);
+        Assert.True(a.activated, "the pointer did not play it");
+        Assert.True(play.FramesUntil(() => Array.IndexOf(fx.sizeChange, 2f) >= 0, 6 * Second), "the strike never landed");
+        Assert.Same(plain, marks.extraLook);
+        Assert.Same(marks.openedLook, marks.spriteR.Sprite);
+        Assert.True(play.FramesUntil(() => !a.playAnimStart, 5 * Second), "the strike never finished");
+        Assert.False(Hud.disableInterface);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_haunting_on_an_act_resolves_on_the_dial_without_the_zoom(bool win)
+    {
+        var a = OnAct("Wall Crack", ActForAnim.HauntedInteraction.SummonDestinyWheel2);
+        var crack = a.act.act;
+        a.act.spriteToDestroy = crack.spriteR.Sprite;
+        crack.keySprite = SpriteOf("Claw Marks Seen");
+        int order = crack.spriteR.SortingOrder;
+        string layer = crack.spriteR.SortingLayer;
+
+        PassOver(crack.Object);
+        Assert.True(play.FramesUntil(() => a.posReached, 5 * Second), "the dial never opened");
+        Assert.Equal("Scene", crack.spriteR.SortingLayer);
+        QuietGaugeV2.quietGaugeState = win ? QuietGaugeV2.QuietGaugeState.Success : QuietGaugeV2.QuietGaugeState.Failed;
+        Hud.quietGaugeScript.Object.SetActive(false);
+        if (win) Assert.True(play.FramesUntil(() => crack.spriteR.Sprite == crack.keySprite, 5 * Second), "the struck act never showed its key");
+        Assert.True(play.FramesUntil(() => !a.playAnimStart, 5 * Second), "the outcome never ended");
+
+        // either way the act goes, its drawing order as it was, and the HUD is the player's again
+        Assert.False(crack.Object.ActiveSelf);
+        Assert.Equal(layer, crack.spriteR.SortingLayer);
+        Assert.Equal(order, crack.spriteR.SortingOrder);
+        Assert.False(Hud.disableInterface);
+        Assert.False(mouse.haltTouch);
     }
 
     [Theory]
