@@ -19,7 +19,7 @@ namespace Vantrel;
 public static class PlayProbe
 {
     /// <summary>The keys in the order they are written.</summary>
-    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "totems", "eyes", "hitbox" };
+    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "totems", "eyes", "hitbox", "haunt" };
 
     public static Dictionary<string, string> Read()
     {
@@ -69,6 +69,8 @@ public static class PlayProbe
         d["eyes"] = hasHud ? EyeLock() : "-";
         // the deflect hit box's middle on the screen while the widget is up (it jumps after each tap)
         d["hitbox"] = hasHud ? HitBox(hud.deflectScript) : "-";
+        // the haunting sequencer's record played now, while the scene has one
+        d["haunt"] = hasHud && hud.actAnimManager ? hud.actAnimManager.actCount.ToString(CultureInfo.InvariantCulture) : "-";
         foreach (var k in Keys) if (d[k].Length == 0) d[k] = "-";
         return d;
     }

@@ -96,7 +96,9 @@ public partial class Interface
             case tagCharacter:
                 DetectCharacter(obj);
                 break;
-            // hauntings answer with their own subsystem
+            case tagAnimObj:
+                if (actAnimManager) actAnimManager.ActAnimOnInteract();
+                break;
         }
     }
 

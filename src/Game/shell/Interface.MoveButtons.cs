@@ -71,14 +71,38 @@ public partial class Interface
                 }
                 break;
             case -99:
+                if (moveButtonL) moveButtonL.OnClick.RemoveAllListeners();
+                if (moveButtonR) moveButtonR.OnClick.RemoveAllListeners();
                 Move.facingSide = facingSideRef;
                 if (ZoomCO != null) { StopRoutine(ZoomCO); ZoomCO = null; }
                 break;
             case 0:
-                // the haunting layout
-                NotBuilt.Log("scene");
+                // the haunting layout: both buttons push the camera toward the haunting. The side is
+                // remembered here: a press turns (within the one confining side) before its listeners run
+                facingSideRef = Move.facingSide;
+                AddHauntingListeners(moveButtonL);
+                AddHauntingListeners(moveButtonR);
                 break;
         }
+    }
+
+    private void AddHauntingListeners(Button b)
+    {
+        if (!b) return;
+        b.OnClick.AddListener(ZoomTowardHaunting);
+        if (actAnimManager) b.OnClick.AddListener(SawHaunting);
+    }
+
+    private void ZoomTowardHaunting()
+    {
+        var r = actAnimManager ? actAnimManager.GetCurrentActAnim() : null;
+        if (r == null || !r.anim) return;
+        ZoomInTarget(r.anim.Transform, r.hauntValue, true);
+    }
+
+    private void SawHaunting()
+    {
+        ZizuExpression(ZizuLook.SawThing);
     }
 
     public void SetBtnPosDown(int btnType) => SetBtnPos(btnType, btnDownPos);

@@ -330,7 +330,7 @@ public partial class Interface
             if (zoomDistance < limit - 2 && actAnimManager)
             {
                 var haunting = actAnimManager.GetCurrentActAnim();
-                if (haunting && haunting.shockEffect) haunting.shockEffect.SetActive(true);
+                if (haunting != null && haunting.shockEffect) haunting.shockEffect.Object.SetActive(true);
             }
             if (MainUi.instance) MainUi.instance.Vibrate();
         }

@@ -51,6 +51,7 @@ public class PlaythroughTests : GameTest
         ("noise-lesson", p => p.LearnTheNoise()),
         ("thing-comes", p => p.TurnInTheDark()),
         ("thing-meets", p => p.MeetTheThing()),
+        ("haunting-face", p => p.TouchThePaleFace()),
         // the room calm again after the retry: the back side's attic hatch and the deflect above it
         ("attic-hatch", p => p.ClimbTheAtticHatch()),
         ("front-door", p => p.EndChapterAtFrontDoor()),

@@ -110,7 +110,7 @@ public class NoticeAskerTests : GameTest
         Box.AskToBaguaActAnim(anim);
         Assert.Equal("Look into the Bagua Mirror?", Box.text.Value);
         Box.NoBtn();
-        Assert.False(anim.approved);
+        Assert.False(ActForAnim.approveActAnim);
         Assert.Null(Box.actAnim);
     }
 

@@ -1,0 +1,109 @@
+using static Vantrel.Tests.Play.PlayDriver;
+using Vantrel.Tests.Play;
+
+namespace Vantrel.Tests.Game.Scene;
+
+/// <summary>The left side's hauntings: a face at once, a shadow after the claw marks, eyes the turn buttons zoom toward.</summary>
+public class HauntingTests : PlayTest
+{
+    private const int Second = 60;
+    private static ActAnimManager Sequencer => FindObject("Hauntings").Get<ActAnimManager>();
+    private static SceneObject Face => FindObject("Pale Face");
+    private static SceneObject Shadow => FindObject("Shadow");
+    private static SceneObject Eyes => FindObject("Eyes In The Dark");
+
+    /// <summary>A tap on an act, its remark read through.</summary>
+    private void Check(string act)
+    {
+        play.Tap(Act(act));
+        play.FramesUntil(() => DialogueManager.inDialogue, 60);
+        play.ReadThrough();
+        play.FramesUntil(() => !Hud.disableInterface, 3 * Second);
+    }
+
+    [Fact]
+    public void The_three_hauntings_play_in_turn_and_the_sequencer_goes_after_the_last()
+    {
+        var seq = Sequencer;
+        Assert.Same(seq, Hud.actAnimManager);
+        play.TurnTo(3);
+        Assert.True(Face.ActiveInHierarchy, "the first haunting shows at load");
+
+        // the face: touched, it plays and goes at once
+        play.Hold(Face.Transform, 20);
+        Assert.Equal(1, seq.actCount);
+        Assert.False(Face.ActiveSelf);
+        Assert.Equal("Untagged", Face.Tag);
+
+        // the shadow needs the claw marks looked at: checks before that count nothing
+        Check("Wall Crack");
+        Check("Wall Crack");
+        Assert.Equal(0, seq.acts[1].conditionCount);
+        int checks = 0;
+        while (!Shadow.ActiveSelf && checks < 40)
+        {
+            Check("Scratched Wall");
+            checks++;
+        }
+        Assert.True(Shadow.ActiveSelf, $"the shadow never showed: {checks} {Act("Scratched Wall").isInvestigated} {seq.acts[1].conditionCount} {seq.actCount}");
+        Assert.True(Act("Scratched Wall").isInvestigated);
+        Assert.InRange(seq.acts[1].conditionCount, 3, 25);
+
+        // touched, it holds the player until its animation is over
+        play.Hold(Shadow.Transform, 20);
+        Assert.True(Hud.disableInterface, $"{seq.actCount} {Shadow.ActiveSelf} {seq.acts[1].isActivated} {Shadow.Get<Animator>().CurrentState.Name} {Shadow.Get<Animator>().CurrentState.NormalizedTime} {Interface.selectedObject}");
+        Assert.Equal(1, seq.actCount);
+        Assert.True(play.FramesUntil(() => seq.actCount == 2, 3 * Second), "the shadow did not end");
+        Assert.False(Hud.disableInterface);
+
+        // the eyes: the room holds on this side and the turn buttons zoom toward them
+        var sides = GameManager.environment;
+        Check("Wall Crack");
+        Assert.True(Eyes.ActiveSelf);
+        Assert.Single(GameManager.environment);
+        Assert.False(Act("Scratched Wall").boxCollider[0].Enabled);
+        play.Tap(Hud.moveBtnR);
+        Assert.True(Eyes.ActiveInHierarchy, "the press turned away from the eyes");
+        Assert.True(play.FramesUntil(() => seq.actCount == 3, 20 * Second), "the zoom never reached the eyes");
+        Assert.Equal(sides, GameManager.environment);
+        Assert.True(Act("Scratched Wall").boxCollider[0].Enabled);
+        Assert.Equal(3, Move.facingSide);
+
+        // after the last one the next check removes the sequencer
+        Check("Wall Crack");
+        play.Frames(2);
+        Assert.Null(Hud.actAnimManager);
+        Assert.True(seq.IsDestroyed || !FindObject("Hauntings").Get<ActAnimManager>());
+        play.TurnTo(0);
+    }
+
+    [Fact]
+    public void A_check_while_the_Thing_is_summoned_hides_a_shown_haunting_and_keeps_its_count()
+    {
+        var seq = Sequencer;
+        play.TurnTo(3);
+        Assert.True(Face.ActiveSelf);
+        int before = seq.acts[0].conditionCount;
+        Hud.thingSummoned = true;
+        seq.CheckActAnims();
+        Assert.False(Face.ActiveSelf);
+        Assert.False(seq.acts[0].conditionMet);
+        Assert.Equal(before + 1, seq.acts[0].conditionCount);
+        Hud.thingSummoned = false;
+        seq.CheckActAnims();
+        Assert.True(Face.ActiveSelf);
+    }
+}
+
+/// <summary>Where the left side's first haunting is seen, for the window test.</summary>
+public class HauntingPlace : PlayTest
+{
+    internal static readonly System.Numerics.Vector2 FaceAt = new(548, 859);
+
+    [Fact]
+    public void The_pale_face_is_seen_where_the_window_test_looks()
+    {
+        play.TurnTo(3);
+        Assert.True(System.Numerics.Vector2.Distance(FaceAt, ScreenOf(FindObject("Pale Face"))) < 30, $"the face is at {ScreenOf(FindObject("Pale Face"))}");
+    }
+}
