@@ -400,8 +400,11 @@ public class ActAnim2 : Behaviour
                     if (a) a.Object.SetActive(false);
                     mouse.HaltTouch(false);
                     playAnimStart = false;
+                    // a cracked marble rouses the web horror, unless wisps out with the player take it
+                    if (SpecialHorror3.instance && SpecialHorror3.instance.actList.Contains(a)) SpecialHorror3.instance.StartHorror(a);
                     yield break;
                 }
+                if (SpecialHorror3.instance && SpecialHorror3.instance.actList.Contains(a)) SpecialHorror3.instance.AddWaitTime();
                 WispChance();
                 if (act.scnScriptIfFailed) StartFailedScenario(0.5f);
                 else if (hud) hud.DisableActiveInterface(1);
