@@ -120,6 +120,8 @@ public class SpecialHorror2 : Behaviour
         Interface.noTemptNoiseExceed = true;
         foreach (var hand in horrorHandPos) if (hand) hand.SetActive(false);
         Object.SetActive(false);
+        // whether or not that switch-off reached OnDisable, the next disable is a real end
+        initiated = true;
     }
 
     public override void OnDisable()
@@ -201,9 +203,11 @@ public class SpecialHorror2 : Behaviour
     public bool Hunts(Interface h)
     {
         int n = h ? h.RandomNum(0, difficulty + 6) : 0;
-        int allow = h ? h.mistakeAllow : 5;
-        return allow - 3 * TemptFill < n;
+        return HuntsOn(n, h ? h.mistakeAllow : 5, TemptFill);
     }
+
+    /// <summary>Whether a hunt-roll draw n hunts, with the allowance of mistakes and the temporary gauge's fill.</summary>
+    public static bool HuntsOn(int n, int mistakeAllow, float temptFill) => mistakeAllow - 3 * temptFill < n;
 
     /// <summary>A footstep of the player's walk: 0.15 walking, 1 running.</summary>
     public void CheckHorror(float amount) => Step(amount);
