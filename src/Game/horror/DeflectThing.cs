@@ -390,6 +390,7 @@ public class DeflectThing : Behaviour
         if (pos && web && cam)
         {
             var target = cam.WorldToScreenPoint(web.Position);
+            pos.Apply();
             Span<Vector2> c = stackalloc Vector2[4];
             pos.GetScreenCorners(c);
             var now = (c[0] + c[2]) / 2;

@@ -113,7 +113,9 @@ public partial class SpecialHorror3 : Behaviour
     // ---- starting ----
 
     /// <summary>Rouses the horror. Wisps out at the given act are spent there instead; a protection only frees the HUD.</summary>
-    public void StartHorror(ActivateItems checkWisps = null)
+    public void StartHorror() => StartHorror(null);
+
+    public void StartHorror(ActivateItems checkWisps)
     {
         var h = Hud;
         if (checkWisps && WispsOut)
