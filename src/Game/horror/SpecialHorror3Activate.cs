@@ -34,11 +34,11 @@ public partial class SpecialHorror3
         var haunt = act.Object.Add<ActAnim2>();
         haunt.canRepeat = true;
         haunt.detectAct = true;
-        var anim = act.Object.Get<Animator>() ?? act.Object.Add<Animator>();
+        // an animator of its own, though the record plays without one
+        if (!act.Object.Get<Animator>()) act.Object.Add<Animator>();
         haunt.act = new ActForAnim
         {
             act = act,
-            anim = anim,
             zizuExp = ActForAnim.ZizuExpression.Shocked,
             hauntType = ActForAnim.HauntedInteraction.SummonDestinyWheel2,
             spriteToDestroy = marbleSprite,

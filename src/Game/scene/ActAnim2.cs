@@ -391,17 +391,25 @@ public class ActAnim2 : Behaviour
                     Lock(hud);
                     if (a && a.interfaceIcon) a.interfaceIcon.SetActive(true);
                     if (hud) hud.ZizuExpression(Interface.ZizuLook.Pain);
+                    // a marble opens on what watched from inside it
+                    bool marble = SpecialHorror3.instance && SpecialHorror3.instance.actList.Contains(a);
+                    if (marble)
+                    {
+                        if (a.spriteR && a.openedLook != null) a.spriteR.Sprite = a.openedLook;
+                        if (hud) hud.PlayAudioPitch(a.openTakeAudio, 1.2f, false, 1);
+                    }
                     yield return Wait.Seconds(0.5f);
                     if (hud)
                     {
                         if (hud.cameraHolderAnim) hud.cameraHolderAnim.SetTrigger("red");
                         hud.ResetCamera(0, true);
                     }
-                    if (a) a.Object.SetActive(false);
                     mouse.HaltTouch(false);
                     playAnimStart = false;
-                    // a cracked marble rouses the web horror, unless wisps out with the player take it
-                    if (SpecialHorror3.instance && SpecialHorror3.instance.actList.Contains(a)) SpecialHorror3.instance.StartHorror(a);
+                    // the cracked marble rouses the web horror (wisps out with the player take it instead),
+                    // before the marble goes and this routine with it
+                    if (marble && SpecialHorror3.instance) SpecialHorror3.instance.StartHorror(a);
+                    if (a) a.Object.SetActive(false);
                     yield break;
                 }
                 if (SpecialHorror3.instance && SpecialHorror3.instance.actList.Contains(a)) SpecialHorror3.instance.AddWaitTime();
