@@ -559,6 +559,8 @@ public class SpecialHorror2 : Behaviour
                 force.End();
                 DisableHorror(null);
                 active = false;
+                // nothing else follows this ending: the player gets the HUD back
+                if (h) h.DisableActiveInterface(1);
                 return;
             }
             if (h && h.gameManager) h.gameManager.PlayUIAnim(GameManager.UIAnim.exit, 1);
@@ -659,6 +661,14 @@ public class SpecialHorror2 : Behaviour
         {
             if (h && h.cameraHolderAnim) h.cameraHolderAnim.SetTrigger("damage");
             if (screamClip != null && h) h.PlayAudioPitch(screamClip, 1, false, 1);
+            // a line or a clue plays in the room: the faded screen and the slid-out HUD come back for it,
+            // and the HUD is freed (a scenario or a screen monologue brings them back itself)
+            bool inRoom = !gameOverScenario || gameOverScenario.inGameMonologue;
+            if (inRoom && h)
+            {
+                if (h.gameManager) h.gameManager.FadeAnim(1, 5);
+                h.DisableActiveInterface(1);
+            }
             if (gameOverScenario)
             {
                 if (gameOverScenario.inGameMonologue) { if (h) h.InGameScenarioDialogue(gameOverScenario, 0.1f, true); }

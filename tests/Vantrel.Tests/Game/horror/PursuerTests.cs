@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantrel.Tests.Play;
 using static Vantrel.Tests.Play.PlayDriver;
 
 namespace Vantrel.Tests.Game.Horror;
@@ -89,6 +90,7 @@ public class PursuerTests : PlayTest
         Assert.Equal(deadBefore, Preferences.GetInt("Dead"));
         Assert.True(GameManager.inGame, "the forced pursuit killed");
         Assert.Equal(5, Hud.mistakeAllow);
+        Assert.True(play.FramesUntil(() => PlayDriver.InPlay, 300), "the forced pursuit's end left the HUD locked");
     }
 
     [Theory]
@@ -171,6 +173,8 @@ public class PursuerTests : PlayTest
         Assert.True(play.FramesUntil(() => FindObject("Lost Shoe").ActiveSelf, 1200), "the game-over clue was not revealed");
         Assert.True(GameManager.inGame);
         Assert.Equal(dead, Preferences.GetInt("Dead"));
+        // the room comes back for the clue and the player can go on
+        Assert.True(play.FramesUntil(() => PlayDriver.InPlay, 600), "the player was left without the room");
     }
 
     [Fact]
