@@ -38,3 +38,6 @@ convert -size 2000x900 xc:'#2A2622' -fill '#3A342C' -draw "rectangle 0,700 2000,
   -stroke '#4A4036' -strokewidth 4 -draw "line 0,640 2000,640" corridor_wall.png
 convert -size 2100x1100 xc:'#1C1E26' -fill '#262832' -draw "rectangle 0,820 2100,1100" \
   -fill '#111218' -stroke '#3A3C48' -strokewidth 5 -draw "rectangle 820,260 1280,700" room_wall.png
+# the web room's old shelf: a worn plank with round hollows
+convert -size 600x70 xc:none -fill '#5A4630' -stroke '#2A1E12' -strokewidth 4 -draw "roundrectangle 2,8 598,62 8,8" \
+  -fill '#2A1E12' -stroke none -draw "ellipse 150,35 22,12 0,360" -draw "ellipse 300,35 22,12 0,360" -draw "ellipse 450,35 22,12 0,360" shelf.png
