@@ -1,12 +1,13 @@
 #!/bin/sh
 # The corridor's pursuer and the web room's figure, webs and marbles, drawn with ImageMagick (run here to redraw them).
 set -e
-# the pursuer: a stooped dark figure with long arms and two pale pinpoint eyes
+# the pursuer: a stooped grey figure with long arms, black eye holes and pale pinpoint eyes
 convert -size 200x360 xc:none \
-  -fill '#0C0A10F0' -stroke '#2A2030' -strokewidth 3 \
+  -fill '#7A7268F0' -stroke '#D8D0C4' -strokewidth 4 \
   -draw "ellipse 100,70 42,52 0,360" -draw "polygon 50,110 150,110 176,300 24,300" \
   -draw "polygon 40,130 20,250 6,340 30,340 54,240 70,150" -draw "polygon 160,130 180,250 194,340 170,340 146,240 130,150" \
-  -fill '#E8E4D8' -stroke none -draw "circle 84,66 84,60" -draw "circle 116,66 116,60" \
+  -fill '#0A0808' -stroke none -draw "ellipse 84,66 12,14 0,360" -draw "ellipse 116,66 12,14 0,360" \
+  -fill '#F4F0E4' -draw "circle 84,66 84,62" -draw "circle 116,66 116,62" \
   -fill '#3A1010' -draw "ellipse 100,100 14,6 0,360" pursuer.png
 # a hand gripping round a door frame: four pale fingers and the back of the hand
 convert -size 120x200 xc:none \
@@ -41,3 +42,10 @@ convert -size 2100x1100 xc:'#1C1E26' -fill '#262832' -draw "rectangle 0,820 2100
 # the web room's old shelf: a worn plank with round hollows
 convert -size 600x70 xc:none -fill '#5A4630' -stroke '#2A1E12' -strokewidth 4 -draw "roundrectangle 2,8 598,62 8,8" \
   -fill '#2A1E12' -stroke none -draw "ellipse 150,35 22,12 0,360" -draw "ellipse 300,35 22,12 0,360" -draw "ellipse 450,35 22,12 0,360" shelf.png
+# the corridor's far door: dark boards in a frame, a brass knob
+convert -size 160x300 xc:none -fill '#3A2A1E' -stroke '#1A120C' -strokewidth 6 -draw "rectangle 4,4 156,296" \
+  -stroke '#2A1E14' -strokewidth 3 -draw "line 56,10 56,290" -draw "line 104,10 104,290" \
+  -fill '#B8963C' -stroke none -draw "circle 130,160 130,150" door.png
+# scratches left on the corridor wall: four long gouges
+convert -size 120x180 xc:none -stroke '#C8B8A0D0' -strokewidth 5 -fill none \
+  -draw "line 20,10 40,170" -draw "line 45,6 62,172" -draw "line 70,8 84,166" -draw "line 95,14 104,160" scratches.png

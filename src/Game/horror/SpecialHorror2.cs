@@ -782,7 +782,7 @@ public class SpecialHorrorHand : Behaviour
         if (!cam || saw) return;
         var h = Interface.instance;
         var p = Pointer.Position;
-        float offset = h && h.touchMouse ? h.touchMouse.touchOffset : 0;
+        float offset = h && h.touchMouse ? h.touchMouse.offset : 0;
         var ray = cam.ScreenPointToRay(new Vector2(p.X, p.Y + offset));
         if (Physics.Raycast(ray, out var hit, 500) && hit.Transform == Transform)
         {

@@ -29,7 +29,7 @@ public partial class SpecialHorror3
         if (act.spriteR) act.spriteR.Sprite = marbleSprite;
         act.isItemToTake = false;
         act.isEmpty = true;
-        act.containedItems = null;
+        act.containedItems = Array.Empty<ItemStat>();
 
         var haunt = act.Object.Add<ActAnim2>();
         haunt.canRepeat = true;

@@ -223,6 +223,22 @@ public class MarbleStalkingTests : PlayTest
         Assert.Equal(Web.marbleOpenSprite, marble.spriteR.Sprite);
     }
 
+    [Fact]
+    public void A_won_marble_dial_makes_the_figure_wait_longer()
+    {
+        var marble = MarbleInView();
+        Trigger.placeTR = Trigger.tr[0];
+        Trigger.waitTime = -5;
+        play.Tap(PlayDriver.ScreenOf(marble));
+        Assert.True(play.FramesUntil(() => Hud.quietGaugeScript.Object.ActiveInHierarchy, 300), "the marble's dial did not open");
+        // the dial closed as won
+        QuietGaugeV2.quietGaugeState = QuietGaugeV2.QuietGaugeState.Success;
+        Hud.quietGaugeScript.Object.SetActive(false);
+        Assert.True(play.FramesUntil(() => Trigger.placeTR == null, 300), "a won dial did not add to the wait");
+        Assert.Equal(150f, Trigger.waitTime);
+        Assert.False(Web.summoningHorror);
+    }
+
     private static float FarFromEverySpot(QuietGaugeV2 dial)
     {
         for (float a = 0; a < 360; a += 5)

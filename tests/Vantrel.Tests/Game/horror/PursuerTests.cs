@@ -197,6 +197,25 @@ public class PursuerTests : PlayTest
     }
 
     [Fact]
+    public void The_light_cursor_on_a_hand_wakes_the_pursuer_a_second_later()
+    {
+        var p = Pursuer;
+        p.DisableHorror(null);
+        var hand = FindObject("Hand Spot 2");   // by the near door frame, in view
+        hand.SetActive(true);
+        float noise = Hud.temptNoiseGauge.FillAmount;
+        // the cursor's light sits above the finger by the touch offset
+        var at = ScreenOf(hand) - new Vector2(0, Hud.touchMouse.offset);
+        play.MoveTo(at);
+        play.Frames(2);
+        Assert.True(hand.Get<SpecialHorrorHand>().saw, "the hand was not seen");
+        Assert.False(p.Object.ActiveSelf);
+        Assert.True(play.FramesUntil(() => p.Object.ActiveSelf, 90), "the pursuer did not wake");
+        Assert.False(hand.ActiveSelf);
+        Assert.True(Hud.temptNoiseGauge.FillAmount > noise, "seeing the hand made no noise");
+    }
+
+    [Fact]
     public void The_pursuer_bars_the_tempted_state_while_it_exists()
     {
         Assert.True(Interface.noTemptNoiseExceed);

@@ -179,6 +179,38 @@ public class WebHorrorTests : PlayTest
     }
 
     [Fact]
+    public void The_wailing_variant_spins_every_web_and_tears_one_per_tap()
+    {
+        Web.motherAstray = true;
+        Rouse();
+        // every web spun, and the widget's opening touch already tore the outermost
+        Assert.Equal(Web.spiderWebTR.Count - 2, Web.spiderWebCount);
+        Assert.Equal(Web.spiderWebTR.Count - 1, WebsShown);
+        int shown = WebsShown;
+        play.Tap(HitBox, 1);
+        Assert.Equal(shown - 1, WebsShown);
+    }
+
+    [Fact]
+    public void In_the_hand_over_the_wait_ends_at_once_mistakes_stay_and_the_deflect_shows_Fatimah()
+    {
+        FindObject("FatimahHandOver").SetActive(true);
+        Hud.mistakeAllow = 2;
+        Web.StartHorror();
+        Assert.True(Web.summoningHorror);
+        play.Frames(1);
+        Assert.True(ThingScript.detectedThing, "the hand-over did not end the wait at once");
+        Assert.False(Web.summoningHorror);
+        Assert.Equal(5, Hud.mistakeAllow);
+        ThingScript.hitCount = 100;
+        Assert.True(play.FramesUntil(() => !ThingScript.detectedThing, 60), "the won roll did not end the draw");
+        Assert.True(FindObject("Fatimah").ActiveSelf, "Fatimah was not shown");
+        Assert.False(Web.horrorLeft);
+        Assert.False(Web.sp3Activate.active);
+        Assert.Equal(5, Hud.mistakeAllow);
+    }
+
+    [Fact]
     public void A_protection_lets_a_start_only_free_the_HUD()
     {
         AssetManager.thingWontComeTempt = true;
