@@ -19,7 +19,7 @@ namespace Vantrel;
 public static class PlayProbe
 {
     /// <summary>The keys in the order they are written.</summary>
-    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "totems", "eyes", "hitbox", "haunt" };
+    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "totems", "eyes", "hitbox", "haunt", "chase", "webs" };
 
     public static Dictionary<string, string> Read()
     {
@@ -71,8 +71,30 @@ public static class PlayProbe
         d["hitbox"] = hasHud ? HitBox(hud.deflectScript) : "-";
         // the haunting sequencer's record played now, while the scene has one
         d["haunt"] = hasHud && hud.actAnimManager ? hud.actAnimManager.actCount.ToString(CultureInfo.InvariantCulture) : "-";
+        // the footsteps pursuer of the scene: off, showing hands only, hunting, charging
+        d["chase"] = hasHud ? Chase() : "-";
+        // the web horror's webs still up over the view; "draw" while it draws the player in
+        d["webs"] = hasHud ? Webs() : "-";
         foreach (var k in Keys) if (d[k].Length == 0) d[k] = "-";
         return d;
+    }
+
+    private static string Chase()
+    {
+        var p = SceneObject.FindOfType<SpecialHorror2>(true);
+        if (p == null) return "-";
+        if (!p.Object.ActiveInHierarchy) return "off";
+        if (p.run) return "charge";
+        return p.active ? "hunt" : "hands";
+    }
+
+    private static string Webs()
+    {
+        var w = SpecialHorror3.instance;
+        if (w == null) return "-";
+        if (w.summoningHorror) return "up," + w.spiderWebTR.Count(t => t && t.Object.ActiveSelf).ToString(CultureInfo.InvariantCulture);
+        if (ThingScript.detectedThing) return "draw";
+        return w.horrorLeft ? "fade" : "0";
     }
 
     /// <summary>The state as one line, keys in their order, values without spaces.</summary>

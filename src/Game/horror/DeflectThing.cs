@@ -380,11 +380,31 @@ public class DeflectThing : Behaviour
         DeflectSpiderWeb();
     }
 
-    /// <summary>A tap on the current web; the webs come with the web horror.</summary>
+    /// <summary>A tap on the current web: the hit box moves onto the web still up; every tap past twice the difficulty tears it.</summary>
     public void DeflectSpiderWeb()
     {
-        if (!specialHorror3) return;
-        NotBuilt.Log("special horrors");
+        if (!specialHorror3 || !specialHorror3.summoningHorror) return;
+        Rng.Seed(Clock.Now.Millisecond);
+        var web = specialHorror3.SpiderWebTR();
+        var cam = Hud && Hud.mainCam ? Hud.mainCam : Camera.Main;
+        if (pos && web && cam)
+        {
+            var target = cam.WorldToScreenPoint(web.Position);
+            pos.Apply();
+            Span<Vector2> c = stackalloc Vector2[4];
+            pos.GetScreenCorners(c);
+            var now = (c[0] + c[2]) / 2;
+            var delta = pos.ScreenToLocal(new Vector2(target.X, target.Y)) - pos.ScreenToLocal(now);
+            pos.AnchoredPosition += delta;
+        }
+        MoveCounterToBox();
+        spiderwebHitCount++;
+        if (spiderwebHitCount > spiderWebDifficulty * 2)
+        {
+            spiderwebHitCount = 0;
+            specialHorror3.HitSpiderWeb(true);
+        }
+        else specialHorror3.HitSpiderWeb(false);
     }
 
     /// <summary>Detaches the web horror.</summary>

@@ -447,15 +447,17 @@ public class ActAnim2 : Behaviour
                         if (hud.cameraHolderAnim) hud.cameraHolderAnim.SetTrigger("red");
                         hud.ResetCamera(0, true);
                     }
-                    if (a) a.Object.SetActive(false);
-                    // the web horror takes the player over; without one the HUD is given back
-                    if (SpecialHorror3.instance) SpecialHorror3.instance.StartHorror();
-                    else if (hud && hud.disableInterface) hud.DisableActiveInterface(1);
                     RestoreSorting(sr, order, layer);
                     mouse.HaltTouch(false);
                     playAnimStart = false;
+                    // the web horror takes the player over (wisps out with the player take it instead), started
+                    // before the act goes and this routine with it; without one the HUD is given back
+                    if (SpecialHorror3.instance) SpecialHorror3.instance.StartHorror(a);
+                    else if (hud && hud.disableInterface) hud.DisableActiveInterface(1);
+                    if (a) a.Object.SetActive(false);
                     yield break;
                 }
+                if (SpecialHorror3.instance && SpecialHorror3.instance.actList.Contains(a)) SpecialHorror3.instance.AddWaitTime();
                 if (act.spriteToDestroy != null)
                 {
                     if (hud) hud.DisableActiveInterface(-1);

@@ -195,7 +195,7 @@ public class CameraFollow : Behaviour
                 resetPos = false;
             }
         }
-        if (initiated && horrorScript2) horrorScript2.ActiveHorror(this, false);
+        if (initiated && horrorScript2) horrorScript2.ActiveHorror(this, null);
         initiated = true;
     }
 

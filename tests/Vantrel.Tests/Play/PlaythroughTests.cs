@@ -61,6 +61,8 @@ public class PlaythroughTests : GameTest
         ("archive-close", p => p.CloseArchive()),
         ("level14-fight", p => p.FightRuduve()),
         ("totem-room", p => p.StrikeTheTotems()),
+        ("corridor-chase", p => p.FleeThroughTheCorridor()),
+        ("web-room", p => p.TearTheWebs()),
     };
 
     public static string ScriptFile(string code) => System.IO.Path.Combine(AppContext.BaseDirectory, $"playthrough-{code}.txt");

@@ -1,0 +1,226 @@
+using System.Numerics;
+using Vantrel.Tests.Play;
+using static Vantrel.Tests.Play.PlayDriver;
+
+namespace Vantrel.Tests.Game.Horror;
+
+/// <summary>The footsteps pursuer of the corridor: its hunt roll, the force component, the deflect roll, the exit and being caught.</summary>
+public class PursuerTests : PlayTest
+{
+    public PursuerTests() : base("Corridor") { }
+
+    private static SpecialHorror2 Pursuer => SceneObject.FindOfType<SpecialHorror2>(true);
+
+    private static CameraFollow WestPan => FindObject("West Corridor").Get<CameraFollow>();
+
+    // a pursuit that always hunts and charges at once but can be thrown off and kills
+    private static SpecialHorror2Force FightableForce()
+    {
+        var o = new SceneObject("TestChase");
+        o.SetActive(false);
+        var f = o.Add<SpecialHorror2Force>();
+        f.horrorScript = Pursuer;
+        f.noDeath = false;
+        f.forceLose = false;
+        return f;
+    }
+
+    private void Charge(SpecialHorror2Force force)
+    {
+        force.Object.SetActive(true);
+        Assert.True(play.FramesUntil(() => Pursuer.run && ThingScript.detectedThing, 600), "the pursuer did not charge");
+        Assert.True(Hud.deflectScript.Object.ActiveSelf, "no deflect widget for the charge");
+    }
+
+    [Theory]
+    // difficulty 1 draws n from 0 to 6; five mistakes left and an empty gauge hunt only on 6
+    [InlineData(0f, 5, new[] { 6 })]
+    // a full gauge lowers the threshold to 2: draws 3 to 6 hunt
+    [InlineData(1f, 5, new[] { 3, 4, 5, 6 })]
+    // no mistakes left: every draw above 0 hunts
+    [InlineData(0f, 0, new[] { 1, 2, 3, 4, 5, 6 })]
+    public void The_hunt_roll_hunts_on_the_draws_above_the_threshold(float fill, int allow, int[] hunting)
+    {
+        for (int n = 0; n <= 6; n++)
+            Assert.Equal(hunting.Contains(n), SpecialHorror2.HuntsOn(n, allow, fill));
+    }
+
+    [Fact]
+    public void A_start_with_an_empty_gauge_mostly_shows_hands_and_sometimes_hunts()
+    {
+        var p = Pursuer;
+        Hud.temptNoiseGauge.FillAmount = 0;
+        int hunts = 0, starts = 0;
+        for (int ms = 0; ms < 1000; ms += 23)
+        {
+            Clock.Fix(new DateTime(2026, 5, 2, 21, 0, 7, ms, DateTimeKind.Utc));
+            p.ActiveHorror(WestPan, null);
+            starts++;
+            if (p.active) hunts++;
+            else Assert.Contains(p.horrorHandPos, h => h.ActiveSelf);
+        }
+        Assert.InRange(hunts, 1, starts / 3);
+    }
+
+    [Fact]
+    public void The_far_doors_clue_starts_a_pursuit_that_cannot_be_fought_and_ends_in_its_clue()
+    {
+        int deadBefore = Preferences.GetInt("Dead");
+        var door = ScreenOf(Act("Far Door"));
+        play.Tap(door);
+        play.Frames(30);
+        for (int i = 0; i < 3 && !FindObject("ForcedChase").ActiveSelf; i++)
+        {
+            play.Tap(door);
+            play.Frames(30);
+        }
+        Assert.True(FindObject("ForcedChase").ActiveSelf, "the door's clue did not start the chase");
+        var p = Pursuer;
+        Assert.True(p.active, "a forced pursuit always hunts");
+        Assert.True(play.FramesUntil(() => p.run, 600), "the forced pursuit did not charge at once");
+        // taps on the hit box do not throw it off
+        for (int i = 0; i < 15 && p.run; i++)
+        {
+            play.Tap(ScreenOf(Hud.deflectScript.pos), 1);
+            play.Frames(2);
+        }
+        Assert.True(play.FramesUntil(() => !p.Object.ActiveSelf, 1200), "the forced pursuit did not end");
+        Assert.False(p.deflected);
+        Assert.True(FindObject("Scratches").ActiveSelf, "the forced pursuit's clue was not revealed");
+        Assert.Equal(deadBefore, Preferences.GetInt("Dead"));
+        Assert.True(GameManager.inGame, "the forced pursuit killed");
+        Assert.Equal(5, Hud.mistakeAllow);
+        Assert.True(play.FramesUntil(() => PlayDriver.InPlay, 300), "the forced pursuit's end left the HUD locked");
+    }
+
+    [Theory]
+    // five mistakes: the draw comes from [5, 7]; 8 hits always throw it off, 5 never do
+    [InlineData(8, true)]
+    [InlineData(5, false)]
+    public void With_five_mistakes_a_deflect_needs_hits_above_a_draw_from_5_to_7(int hits, bool thrownOff)
+    {
+        var p = Pursuer;
+        Charge(FightableForce());
+        ThingScript.hitCount = hits;
+        play.Frames(20);
+        Assert.Equal(thrownOff, p.deflected);
+        if (thrownOff)
+        {
+            Assert.False(p.Object.ActiveSelf);
+            Assert.Equal(4, Hud.mistakeAllow);
+            Assert.Equal(1f, p.footstepSpeed);
+            Assert.False(ThingScript.detectedThing);
+        }
+        else Assert.True(p.run);
+    }
+
+    [Fact]
+    public void Taps_on_the_deflect_hit_box_push_a_charge_back()
+    {
+        var p = Pursuer;
+        Charge(FightableForce());
+        int taps = 0;
+        while (p.Object.ActiveSelf && taps < 40)
+        {
+            play.Tap(ScreenOf(Hud.deflectScript.pos), 1);
+            play.Frames(1);
+            taps++;
+        }
+        Assert.True(p.deflected, "the taps did not throw the pursuer off");
+        Assert.InRange(taps, 5, 13);
+        Assert.False(Hud.deflectScript.Object.ActiveSelf);
+        Assert.True(play.FramesUntil(() => DialogueManager.inDialogue || Hud.disableInterface == false, 120));
+    }
+
+    [Fact]
+    public void Five_frames_at_the_pans_end_escape_the_charge_with_a_line()
+    {
+        var p = Pursuer;
+        Charge(FightableForce());
+        for (int i = 1; i <= 4; i++)
+        {
+            p.Exit();
+            Assert.True(p.atExit);
+            Assert.True(p.Object.ActiveSelf, $"the pursuer ended after {i} frames at the end");
+        }
+        p.Exit();
+        Assert.False(p.Object.ActiveSelf);
+        Assert.False(p.run);
+        Assert.True(play.FramesUntil(() => DialogueManager.inDialogue, 120), "no after-horror line");
+    }
+
+    [Fact]
+    public void Caught_without_a_scripted_outcome_counts_a_death_and_shows_the_retry_menu()
+    {
+        var p = Pursuer;
+        p.gameOverScnStat = null;
+        int dead = Preferences.GetInt("Dead");
+        Charge(FightableForce());
+        Assert.True(play.FramesUntil(() => p.dead || p.failed, 1200), "the last attack did not catch the player");
+        Assert.True(play.FramesUntil(() => !GameManager.inGame, 120));
+        Assert.Equal(dead + 1, Preferences.GetInt("Dead"));
+        Assert.True(play.FramesUntil(() => Hud.retryMenu.Object.ActiveInHierarchy, 300), "no retry menu");
+        Assert.False(p.Object.ActiveSelf);
+        Assert.False(FindObject("Lost Shoe").ActiveSelf);
+    }
+
+    [Fact]
+    public void Caught_with_the_game_over_clue_reveals_it_instead_of_dying()
+    {
+        var p = Pursuer;
+        int dead = Preferences.GetInt("Dead");
+        Charge(FightableForce());
+        Assert.True(play.FramesUntil(() => FindObject("Lost Shoe").ActiveSelf, 1200), "the game-over clue was not revealed");
+        Assert.True(GameManager.inGame);
+        Assert.Equal(dead, Preferences.GetInt("Dead"));
+        // the room comes back for the clue and the player can go on
+        Assert.True(play.FramesUntil(() => PlayDriver.InPlay, 600), "the player was left without the room");
+    }
+
+    [Fact]
+    public void Each_footstep_of_a_held_pan_draws_the_pursuer_back_by_0_15()
+    {
+        var p = Pursuer;
+        p.active = false;
+        p.footstepSpeed = 0.2f;
+        var pan = FindObject("West Corridor").Get<CameraFollow>().movingObject;
+        float x0 = pan.LocalPosition.X;
+        var edge = new Vector2(play.Host.ScreenSize.X * 0.74f, play.Host.ScreenSize.Y * 0.5f);
+        play.Press(edge);
+        play.Frames(130);
+        play.Release();
+        play.Frames(2);
+        Assert.True(pan.LocalPosition.X < x0, "the held finger did not pan the corridor");
+        float steps = (p.footstepSpeed - 0.2f) / 0.15f;
+        Assert.True(steps >= 1 && p.footstepSpeed < 1, $"no walking footstep reached the pursuer ({p.footstepSpeed})");
+        Assert.Equal(MathF.Round(steps), steps, 3);
+    }
+
+    [Fact]
+    public void The_light_cursor_on_a_hand_wakes_the_pursuer_a_second_later()
+    {
+        var p = Pursuer;
+        p.DisableHorror(null);
+        var hand = FindObject("Hand Spot 2");   // by the near door frame, in view
+        hand.SetActive(true);
+        float noise = Hud.temptNoiseGauge.FillAmount;
+        // the cursor's light sits above the finger by the touch offset
+        var at = ScreenOf(hand) - new Vector2(0, Hud.touchMouse.offset);
+        play.MoveTo(at);
+        play.Frames(2);
+        Assert.True(hand.Get<SpecialHorrorHand>().saw, "the hand was not seen");
+        Assert.False(p.Object.ActiveSelf);
+        Assert.True(play.FramesUntil(() => p.Object.ActiveSelf, 90), "the pursuer did not wake");
+        Assert.False(hand.ActiveSelf);
+        Assert.True(Hud.temptNoiseGauge.FillAmount > noise, "seeing the hand made no noise");
+    }
+
+    [Fact]
+    public void The_pursuer_bars_the_tempted_state_while_it_exists()
+    {
+        Assert.True(Interface.noTemptNoiseExceed);
+        SceneObject.Destroy(Pursuer.Object);
+        play.Frames(2);
+        Assert.False(Interface.noTemptNoiseExceed);
+    }
+}
