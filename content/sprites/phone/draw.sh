@@ -48,3 +48,10 @@ for c in call hangup; do
        -background none -rotate $rot -gravity center -extent 90x90 \) \
     -gravity center -composite $c.png
 done
+# the number scrawled on the wallpaper by the phone, in pencil
+convert -size 160x90 xc:none -fill '#D8CCA8' -stroke '#6A5A3A' -strokewidth 2 -draw "polygon 6,10 150,4 156,80 10,86" \
+  -fill '#3A3428' -stroke none -font DejaVu-Sans-Bold -pointsize 44 -gravity center -annotate -4+2 "3 1 4" scrawl.png
+# tally marks scratched into the wall, a later visit's count
+convert -size 120x90 xc:none -stroke '#C8BCA0' -strokewidth 5 \
+  -draw "line 14,12 10,80" -draw "line 34,12 30,80" -draw "line 54,12 50,80" -draw "line 74,12 70,80" -draw "line 4,60 90,30" \
+  tally.png

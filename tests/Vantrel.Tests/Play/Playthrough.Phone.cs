@@ -8,6 +8,8 @@ public sealed partial class Playthrough
 {
     public void DialTheTelephone()
     {
+        // the quiet answer at the peephole left what she said as evidence
+        Assert.Contains(MainUi.crucialChoiceMade, c => c != null && c.crucialChoice == CrucialChoice.Crucial.CheckEvidence && c.playerChoice == CrucialChoice.Choices.A);
         CloseAll();
         Script.TapUntil(ScreenOf(Hud.moveBtnR), 4, 40, "side=1", "hud=play");
         var phone = OnSide("Telephone");

@@ -157,6 +157,7 @@ public class ClockTests : PlayTest
         Assert.True(face.completed);
         Assert.False(Act("Clock Drawer").isLocked, "the last time did not open the drawer");
         Assert.True(Preferences.HasKey("KakoDrawing02"));
+        Assert.Equal(2, MainUi.cpStage);                           // the clock set is checkpoint stage 2
     }
 
     [Fact]

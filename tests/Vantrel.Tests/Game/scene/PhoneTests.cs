@@ -83,6 +83,7 @@ public class PhoneTests : GameTest
     [Fact]
     public void A_wrong_first_digit_gives_the_stock_remark_and_a_fourth_digit_fails_at_once()
     {
+        MainUi.goodInfluenceLevel = 3;          // the scrawl's price is paid, no question comes between the calls
         LiftPhone();
         string before = Phone.monologueScnScript.scenarioDialogue[^1];
         Dial("9");
@@ -130,5 +131,31 @@ public class PhoneTests : GameTest
         for (int n = 1; n <= typed; n++) { p.inputCount = n; p.CheckButtonSequences(0); }
         p.inputCount = typed + 1;
         Assert.Equal(tone, p.CheckButtonSequences(key));
+    }
+
+    [Theory]
+    // one good karma level: paid at the first failed call, the scrawled number shows
+    [InlineData(1, true)]
+    // none: the price is asked and nothing shows
+    [InlineData(0, false)]
+    public void A_failed_call_puts_a_karma_price_on_the_number_scrawled_by_the_phone(int karma, bool shown)
+    {
+        MainUi.goodInfluenceLevel = karma;
+        LiftPhone();
+        Dial("9");
+        Call();
+        play.Frames(20);
+        play.ReadThrough();
+        Assert.True(play.FramesUntil(() => FindObject("Number Scrawl").ActiveSelf == shown && !FindObject("PhoneNumberPrice").ActiveSelf, 120));
+        Assert.Equal(shown, FindObject("Number Scrawl").ActiveSelf);
+        Assert.Equal(shown, Hud.choiceManagerScript.CheckRecordedChoice("PhoneNumberPrice"));
+        Assert.Equal(0, MainUi.goodInfluenceLevel);
+    }
+
+    [Fact]
+    public void The_tally_marks_by_the_phone_wait_for_the_second_chapter()
+    {
+        Assert.Equal(MainUi.currentChapter >= 2, FindObject("Tally Marks").ActiveSelf);
+        Assert.True(FindObject("PhoneTallyGate").Get<ActiveBasedOnChoice>().completed == (MainUi.currentChapter >= 2));
     }
 }
