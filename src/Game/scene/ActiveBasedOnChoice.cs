@@ -30,7 +30,12 @@ public class ActiveBasedOnChoice : Behaviour
 
     public override void OnEnable()
     {
-        if (waitForInterface && !Interface.instance) return;
+        if (waitForInterface)
+        {
+            // no HUD yet: the frame step looks for it
+            if (!Interface.instance) return;
+            waitForInterface = false;
+        }
         Evaluate();
     }
 

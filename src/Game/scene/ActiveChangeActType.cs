@@ -39,7 +39,7 @@ public class ActiveChangeActType : Behaviour
             act.isItemToTake = true;
             act.containedItems = new[] { item };
             var sr = act.Get<SpriteRenderer>();
-            if (sr && item) sr.Sprite = item.sceneSprite;
+            if (sr && item) sr.Sprite = item.image && item.image.Sprite != null ? item.image.Sprite : item.sceneSprite;
             act.Object.SetActive(false);
         }
         if (n > 0)
