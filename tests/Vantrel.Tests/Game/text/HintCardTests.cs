@@ -166,6 +166,8 @@ public class HintCardTests : GameTest
         EnterLevel(cards: 1);
         var phone = new SceneObject("Phone").Add<PhoneScript>();
         phone.phoneUIGO = new SceneObject("PhonePad");
+        Step(2);                                   // the phone starts with its pad hidden
+        phone.phoneUIGO.SetActive(true);           // then the phone is lifted
         var panel = OpenPanel();
         panel.ExitAnim();
         Step(30);
