@@ -134,7 +134,8 @@ public class ClueAct : Behaviour
     /// <summary>A light zone to light next: a random unlit one, else the first.</summary>
     public Animator GetAnimator()
     {
-        alightList = alightZone.Where(z => z && z.CurrentState.Speed == 0).ToList();
+        // a zone whose light was asked for this frame counts as lit already, so two wisps never take the same one
+        alightList = alightZone.Where(z => z && z.CurrentState.Speed == 0 && !z.IsTriggerSet(alightString)).ToList();
         if (alightList.Count > 0)
             return alightList[Hud ? Hud.RandomNum(0, alightList.Count) : 0];
         return alightZone.Count > 0 ? alightZone[0] : null;
