@@ -55,6 +55,20 @@ public class ScreenEffectTests : PlayTest
     }
 
     [Fact]
+    public void The_ghosts_red_flash_hits_the_camera_without_taking_the_hud_and_switches_itself_off()
+    {
+        var flash = FindObject("GhostFlash");
+        Assert.False(flash.ActiveSelf);
+        var cam = Hud.cameraHolderAnim;
+        play.Frames(2);
+        flash.SetActive(true);
+        Assert.True(cam.IsTriggerSet("hit") || cam.IsInTransition, "the camera was not hit");
+        Assert.False(flash.ActiveSelf);
+        Assert.False(Hud.disableInterface, "the flash took the HUD");
+        Assert.False(flash.Get<ActiveFlash>().showResult);
+    }
+
+    [Fact]
     public void The_huds_exit_stays_locked_after_its_result()
     {
         var f = Flash(ActiveFlash.FlashType.UIExitOnly);
