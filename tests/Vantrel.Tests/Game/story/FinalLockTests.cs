@@ -118,3 +118,55 @@ public class FinalLockTests : PlayTest
         Assert.Equal(1, manager.finalLock);
     }
 }
+
+/// <summary>The symbol chest of the sample room, played by pointer: the keys from the sewing tin, dragged onto the close-up's sockets.</summary>
+public class SymbolChestTests : PlayTest
+{
+    [Fact]
+    public void The_symbol_chest_opens_on_the_third_key_from_the_sewing_tin()
+    {
+        var chest = FindObject("Symbol Chest").Get<ActivateItems>();
+        var lockScript = FindObject("SymbolLock").Get<SceneLock>();
+        Assert.True(play.FramesUntil(() => lockScript.startRan, 60));
+        play.Frames(5);
+        var sockets = lockScript.unlockParts;
+        Assert.All(sockets, s => Assert.EndsWith(" Socket", s.Object.Name));
+
+        play.TurnTo(3);
+        var tin = FindObject("Sewing Tin").Get<ActivateItems>();
+        Assert.Equal(3, tin.containedItems.Count(i => i));
+        // each take closes the tin: it is opened again for the next key
+        for (int k = 0; k < 8 && tin.containedItems.Any(i => i); k++)
+        {
+            play.Frames(30);
+            for (int c = 0; c < 4 && PlayProbe.Read()["open"] != "-"; c++) { play.Tap(new Vector2(20, 360)); play.Frames(30); }
+            play.Tap(tin);
+            play.Frames(20);
+            if (PlayProbe.Read()["open"].Contains("dialogue")) play.ReadThrough();
+            Assert.True(play.FramesUntil(() => Hud.containerSlot.Any(c => c.containedItem), 120), "the tin did not open");
+            play.Tap(Hud.containerSlot.First(c => c.containedItem));
+            play.Frames(30);
+        }
+        Assert.True(3 == Hud.inventory.Count(s => s.containedItem && s.containedItem.Object.Name.EndsWith(" Key")),
+            "keys in the bag: " + string.Join(",", Hud.inventory.Select(s => s.containedItem ? s.containedItem.Object.Name : "-")) + " tin: " + string.Join(",", tin.containedItems.Select(i => i ? i.Object.Name : "-"))
+            + " probe: " + string.Join(" ", PlayProbe.Read().Select(kv => kv.Key + "=" + kv.Value)));
+        play.Tap(new Vector2(20, 360));
+        play.Frames(30);
+
+        play.Tap(chest);
+        play.Frames(20);
+        play.ReadThrough();
+        Assert.True(play.FramesUntil(() => Hud.enlargedBG == chest.enlargedScene && chest.enlargedScene.ActiveInHierarchy, 120), "the close-up did not open");
+        play.Frames(20);
+        for (int i = 0; i < 3; i++)
+        {
+            var socket = sockets[i];
+            var slot = Hud.inventory.First(s => s.containedItem && s.containedItem.useOnObjectName.Contains(socket.Object.Name));
+            play.DragItem(slot, socket);
+            play.Frames(10);
+            Assert.Equal(i + 1, lockScript.unlockCount);
+            if (i < 2) Assert.True(chest.isLocked, $"the chest opened on key {i + 1}");
+        }
+        Assert.True(play.FramesUntil(() => !chest.isLocked, 300), "the chest did not open on the third key");
+    }
+}
