@@ -309,4 +309,19 @@ public class SceneContentTests : PlayTest
         check.CheckOutfit();
         Assert.Null(img.Sprite);
     }
+
+    [Theory]
+    [InlineData(CrucialChoice.Choices.A, "DoorPictureAskew")]
+    [InlineData(CrucialChoice.Choices.B, "DoorPictureBright")]
+    [InlineData(CrucialChoice.Choices.D, "DoorPicture")]
+    public void The_picture_by_the_door_follows_the_answer_given_to_the_neighbour(CrucialChoice.Choices answer, string shown)
+    {
+        play.TurnTo(3);
+        Assert.True(FindObject("DoorPicture").ActiveInHierarchy);
+        play.TurnTo(0);
+        Record(CrucialChoice.Crucial.BlockDoor, answer);
+        play.TurnTo(3);
+        foreach (var name in new[] { "DoorPicture", "DoorPictureAskew", "DoorPictureBright" })
+            Assert.Equal(name == shown, FindObject(name).ActiveInHierarchy);
+    }
 }
