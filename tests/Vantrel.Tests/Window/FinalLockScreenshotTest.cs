@@ -29,7 +29,7 @@ public class FinalLockScreenshotTest : GameTest
         var state = game.WaitFor(st => st["open"].Contains("dialogue") || st["open"].Contains("closeup"), "the chest answered the tap");
         if (state["open"].Contains("dialogue")) game.Read();
         game.Wait(new[] { "open+closeup" }, 30);
-        game.Settle();
+        game.Frames(30);
         var pic = game.Shot("symbol-lock", "open+closeup");
         pic.Keep("symbol-lock.png");
 
