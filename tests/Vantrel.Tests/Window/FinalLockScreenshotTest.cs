@@ -17,8 +17,11 @@ public class FinalLockScreenshotTest : GameTest
         var chestAt = PlayDriver.ScreenOf(PlayDriver.Act("Symbol Chest"));
         var turnAt = PlayDriver.ScreenOf(Interface.instance.moveBtnR);
         var lockScript = SceneObject.FindOfType<SceneLock>(true)!;
-        var sockets = lockScript.unlockParts.Select(p => PlayDriver.ScreenOf(p)).ToArray();
-        var lidAt = (sockets[0] + sockets[1]) / 2;
+        // the close-up opens in the middle of the screen: the sockets keep their places on the lid
+        var lidCentre = PlayDriver.ScreenOf(lockScript.lockSceneObject.GetChild(0));
+        var middle = new Vector2(960, 540);
+        var sockets = lockScript.unlockParts.Select(p => middle + PlayDriver.ScreenOf(p) - lidCentre).ToArray();
+        var lidAt = middle + new Vector2(0, 150);
 
         using var game = GameWindow.Open("Level01", DataDir, data: Path.Combine(DataDir, "window"));
         game.Settle();
@@ -33,9 +36,10 @@ public class FinalLockScreenshotTest : GameTest
         var pic = game.Shot("symbol-lock", "open+closeup");
         pic.Keep("symbol-lock.png");
 
-        // each socket holds its symbol, drawn dark on the lighter lid
+        // each socket holds its symbol, drawn black on the dim lid
         float lid = pic.Brightness(lidAt, 9);
+        Assert.True(lid > 0.01f, $"the lid is not drawn: {lid:0.000}");
         foreach (var s in sockets)
-            Assert.True(pic.Brightness(s, 9) < lid - 0.05f, $"no symbol at {s}: {pic.Brightness(s, 9):0.00} against the lid's {lid:0.00}");
+            Assert.True(pic.Brightness(s, 9) < lid * 0.5f, $"no symbol at {s}: {pic.Brightness(s, 9):0.000} against the lid's {lid:0.000}");
     }
 }
