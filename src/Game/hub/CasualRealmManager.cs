@@ -39,6 +39,8 @@ public class CasualRealmManager : Behaviour
     /// <summary>Final locks of the run, and those opened.</summary>
     public int totalFinalLock;
     public int finalLock;
+    /// <summary>The run's kind of rounds; background variants act only in the fourth.</summary>
+    public int gameRounds;
 
     /// <summary>Adds to the run's current target (what the target shows is added with the side realm).</summary>
     public void AddExtraCount(int n) => extraCount += n;

@@ -574,8 +574,13 @@ public partial class Interface
         if (!Players) return;
         if (Players.CheckPlayerUpgrades(PlayerManager.PlayerUpgrades.TalismanNote, true))
             item.dynamicDescriptionScript.Object.SetActive(true);
-        // the note's look, its rebuilt description and the container's hint marker come with
-        // the clue documents and the story engine's hint markers
+        // the note's look and its rebuilt description come with the clue documents
+        if (Players.CheckPlayerUpgrades(PlayerManager.PlayerUpgrades.TalismanBlink, true) && !thingIsHere && item.inAct)
+        {
+            item.AddClueAct();
+            var marker = item.inAct.clueAct ? item.inAct.clueAct : item.inAct.Get<ClueAct>();
+            if (marker) marker.EnableHints(true);
+        }
     }
 
     // a scenario item: its in-play scenario plays in the dialogue box, its granted item is given as a copy

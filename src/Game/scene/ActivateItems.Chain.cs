@@ -155,7 +155,7 @@ public partial class ActivateItems
     private void ActivateRandomScnStats()
     {
         if (GameManager.dead) return;
-        if (!isInvestigated && !isEmpty && randomScnStats) randomScnStats.OnStart();
+        if (!isInvestigated && !isEmpty && randomScnStats) randomScnStats.BeginContent();
     }
 
     // 5: the drop source that delivered here is done

@@ -324,9 +324,13 @@ public class CharacterExpression : Behaviour
         Put(shoulder, s);
     }
 
+    /// <summary>The protagonist's choice-driven look adjusters.</summary>
+    public List<ChrChoiceAdjust> chrChoices = new();
+
+    /// <summary>The outfit changed: the choice-driven look changes apply again.</summary>
     public void ChangeZizuOutfit()
     {
-        NotBuilt.Log("story");
+        foreach (var c in chrChoices) if (c) c.ManualChangeLook();
     }
 
     // ================================================================ resting looks

@@ -93,6 +93,7 @@ public static class GetLanguage
         (int)GetScriptType.InGameMonologue => InGameMonologue.GetAllText(isChinese),
         (int)GetScriptType.MainMenuScript => MainMenuScript.GetAllText(isChinese),
         (int)GetScriptType.PlayerStatScript => PlayerStatsScript.GetAllText(isChinese),
+        18 => RandomSceneStats.GetAllText(isChinese),
         _ => new List<string>(),
     };
 
@@ -112,6 +113,7 @@ public static class GetLanguage
             case (int)GetScriptType.InGameMonologue: InGameMonologue.ReplaceAllText(list, isChinese); break;
             case (int)GetScriptType.MainMenuScript: MainMenuScript.ReplaceAllText(list, isChinese); break;
             case (int)GetScriptType.PlayerStatScript: PlayerStatsScript.ReplaceAllText(list, isChinese); break;
+            case 18: RandomSceneStats.ReplaceAllText(list, isChinese); break;
         }
     }
 

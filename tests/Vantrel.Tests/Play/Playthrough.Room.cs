@@ -166,7 +166,13 @@ public sealed partial class Playthrough
         Assert.True(play.FramesUntil(() => Open("pull"), 60 * 20), "the Thing never pulled");
         Script.Wait(60 * 90, "open+retry");
         Script.Shot("retry", "open+retry");
+        // the death card above the menu shows closed, counting this death; the tap opens it
+        var card = Hud.retryMenu.Object.GetInChildren<DeathReportScript>();
+        Assert.True(card && card.Object.ActiveInHierarchy, "the retry menu shows no death card");
+        Assert.False(card.textGO.ActiveSelf);
+        Assert.True(card.deathCount >= 1, "the death card counts no death");
         Script.Tap(ScreenOf(Hud.retryMenu));
+        Assert.True(card.clickCount >= 1 && card.textGO.ActiveSelf, "the tap did not open the death card");
         // the retry revives the player where they fell, with the room calm again; the revived player's
         // line is read, and the room is played on
         Script.Wait(60 * 10, "thing=-", "noise=0", "allow=5");

@@ -1,0 +1,109 @@
+using static Vantrel.Tests.Play.PlayDriver;
+using Vantrel.Tests.Play;
+
+namespace Vantrel.Tests.Game.Shell;
+
+/// <summary>The start-up check of a directly loaded room, and the realm background's variants.</summary>
+public class StartUpCheckTests : GameTest
+{
+    [Fact]
+    public void Launching_the_room_first_makes_the_ui_root_at_the_origin_and_entering_again_through_the_hub_makes_none()
+    {
+        Assert.Null(MainUi.instance);
+        Load("Level01");
+        play.RunToPlay();
+        var root = MainUi.instance;
+        Assert.NotNull(root);
+        Assert.Null(root.Object.Parent);
+        Assert.Single(SceneObject.FindAllOfType<MainUi>(true));
+        // the room's tutorial steps went to the root's language pass
+        Assert.Equal(3, root.Get<GetAllPlayerLanguage>().tutorialObjects.Count);
+
+        Load("Quorvale");
+        play.Frames(120);
+        Load("Level01");
+        play.Frames(120);
+        Assert.Same(root, MainUi.instance);
+        Assert.Single(SceneObject.FindAllOfType<MainUi>(true));
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Entering_the_room_outside_story_mode_saves_and_the_overlay_ends_a_second_later(bool story, bool saves)
+    {
+        Load("Quorvale");
+        play.Frames(180);
+        if (File.Exists(SaveLoadManager.SavePath)) File.Delete(SaveLoadManager.SavePath);
+        GameManager.story = story;
+        Load("Level01");
+        // no chapter-end scenario is due in the hub
+        PlayerManager.instance.endChapterScenario = false;
+        play.Frames(2);
+        Assert.Equal(saves, File.Exists(SaveLoadManager.SavePath));
+        play.Frames(240);
+        Assert.False(MainUi.loading, "the loading overlay stayed up");
+    }
+
+    private static CheckSceneBGItems Background(CheckSceneBGItems.SceneType type, bool crManager, out List<DemonLock> locks)
+    {
+        var o = new SceneObject("Background");
+        o.SetActive(false);
+        var bg = o.Add<CheckSceneBGItems>();
+        bg.sceneType = type;
+        bg.crManager = crManager;
+        locks = new List<DemonLock>();
+        foreach (var after in new[] { 2, 5, 9 })
+            locks.Add(new DemonLock { demonLock = new SceneObject("Lock" + after), availableAfter = after });
+        bg.demonLocks = locks;
+        var act = new SceneObject("BgAct").Add<ActivateItems>();
+        bg.associatedItems = new List<ActivateItems> { act };
+        return bg;
+    }
+
+    [Fact]
+    public void With_six_chapters_unlocked_a_demon_lock_is_chosen_from_the_first_two_only()
+    {
+        Load("Level01");
+        play.RunToPlay();
+        MainUi.unlockedChapters = 6;
+        var bg = Background(CheckSceneBGItems.SceneType.DemonLock, false, out var locks);
+        bg.Object.SetActive(true);
+        play.Frames(2);
+        Assert.Equal(2, bg.poolNum);
+        Assert.False(locks[2].demonLock.ActiveSelf);
+        Assert.Equal(1, locks.Count(l => l.demonLock.ActiveSelf));
+        Assert.True(locks[bg.randNum].demonLock.ActiveSelf);
+        Assert.False(bg.associatedItems[0].Object.ActiveSelf);
+    }
+
+    [Fact]
+    public void Outside_the_realm_a_background_above_the_unlocked_chapters_hides_its_object()
+    {
+        Load("Level01");
+        play.RunToPlay();
+        MainUi.unlockedChapters = 10;
+        var bg = Background(CheckSceneBGItems.SceneType.NormalScene, false, out _);
+        bg.chapterRestriction = 12;
+        bg.sceneObject = new SceneObject("BgObject");
+        bg.Object.SetActive(true);
+        play.Frames(2);
+        Assert.False(bg.sceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_realm_background_keeps_its_locks_hidden_in_a_run_of_another_kind()
+    {
+        Load("Level01");
+        play.RunToPlay();
+        MainUi.unlockedChapters = 10;
+        var manager = new SceneObject("Realm").Add<CasualRealmManager>();
+        manager.gameRounds = 2;
+        Hud.gameManager.cRManager = manager;
+        var bg = Background(CheckSceneBGItems.SceneType.DemonLock, true, out var locks);
+        bg.Object.SetActive(true);
+        play.Frames(3);
+        Assert.All(locks, l => Assert.False(l.demonLock.ActiveSelf));
+        Assert.Equal(0, bg.poolNum);
+    }
+}
