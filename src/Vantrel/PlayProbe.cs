@@ -19,7 +19,7 @@ namespace Vantrel;
 public static class PlayProbe
 {
     /// <summary>The keys in the order they are written.</summary>
-    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "totems", "eyes", "hitbox" };
+    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "totems", "eyes", "hitbox", "danger", "tune" };
 
     public static Dictionary<string, string> Read()
     {
@@ -69,9 +69,19 @@ public static class PlayProbe
         d["eyes"] = hasHud ? EyeLock() : "-";
         // the deflect hit box's middle on the screen while the widget is up (it jumps after each tap)
         d["hitbox"] = hasHud ? HitBox(hud.deflectScript) : "-";
+        // a danger zone making its noise, and the faded music sources that play
+        d["danger"] = hasHud && SceneObject.FindAllOfType<ActiveDangerZone>().Any(z => z.IsActiveAndEnabled) ? "on" : "-";
+        d["tune"] = hasHud ? Tune() : "-";
         foreach (var k in Keys) if (d[k].Length == 0) d[k] = "-";
         return d;
     }
+
+    // each faded music source that plays, by its fader's name: rising, in or falling
+    private static string Tune() =>
+        string.Join(",", SceneObject.FindAllOfType<ActiveFadeMusic>(true)
+            .Where(f => f.audioSource && f.audioSource.IsPlaying)
+            .Select(f => f.Object.Name + ":" + (f.active ? (f.audioSource.Volume >= 1 ? "in" : "rising") : "falling"))
+            .OrderBy(n => n, StringComparer.Ordinal));
 
     /// <summary>The state as one line, keys in their order, values without spaces.</summary>
     public static string Line() => Format(Read());

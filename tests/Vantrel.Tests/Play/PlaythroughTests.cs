@@ -53,6 +53,7 @@ public class PlaythroughTests : GameTest
         ("thing-meets", p => p.MeetTheThing()),
         // the room calm again after the retry: the back side's attic hatch and the deflect above it
         ("attic-hatch", p => p.ClimbTheAtticHatch()),
+        ("radio-and-music-box", p => p.HushTheRadioAndWindTheTune()),
         ("front-door", p => p.EndChapterAtFrontDoor()),
         ("hub-after-chapter", p => p.TapOnInTheHub()),
         ("archive-store", p => p.OpenArchiveStore()),
