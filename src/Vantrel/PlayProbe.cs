@@ -19,7 +19,7 @@ namespace Vantrel;
 public static class PlayProbe
 {
     /// <summary>The keys in the order they are written.</summary>
-    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "totems", "eyes", "hitbox", "haunt", "chase", "webs" };
+    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "totems", "eyes", "hitbox", "haunt", "chase", "webs", "danger", "tune" };
 
     public static Dictionary<string, string> Read()
     {
@@ -75,6 +75,10 @@ public static class PlayProbe
         d["chase"] = hasHud ? Chase() : "-";
         // the web horror's webs still up over the view; "draw" while it draws the player in
         d["webs"] = hasHud ? Webs() : "-";
+
+        // a danger zone making its noise, and the faded music sources that play
+        d["danger"] = hasHud && SceneObject.FindAllOfType<ActiveDangerZone>().Any(z => z.IsActiveAndEnabled) ? "on" : "-";
+        d["tune"] = hasHud ? Tune() : "-";
         foreach (var k in Keys) if (d[k].Length == 0) d[k] = "-";
         return d;
     }
@@ -96,6 +100,13 @@ public static class PlayProbe
         if (ThingScript.detectedThing) return "draw";
         return w.horrorLeft ? "fade" : "0";
     }
+
+    // each faded music source that plays, by its fader's name: rising, in or falling
+    private static string Tune() =>
+        string.Join(",", SceneObject.FindAllOfType<ActiveFadeMusic>(true)
+            .Where(f => f.audioSource && f.audioSource.IsPlaying)
+            .Select(f => f.Object.Name + ":" + (f.active ? (f.audioSource.Volume >= 1 ? "in" : "rising") : "falling"))
+            .OrderBy(n => n, StringComparer.Ordinal));
 
     /// <summary>The state as one line, keys in their order, values without spaces.</summary>
     public static string Line() => Format(Read());

@@ -167,9 +167,50 @@ public class GetActLanguage : Behaviour
             return s == null ? null : HandleTextFile.ExtractMonologue(s);
         }
 
+        // Each section's header names the kind and the object it was written for. A holder whose texts
+        // differ between runs (a box filled when the scene starts says nothing yet) would otherwise
+        // hand its section to the next holder and every later text would land one place off.
+        var heads = sections.Select(SectionHead).ToList();
+        bool named = heads.All(h => h.kind != '\0');
+        bool shortLogged = false;
+        // moves to the holder's own section of this kind, at or after the current one; false when none
+        bool Claim(char kind, SceneObject holder)
+        {
+            if (!named || holder == null) return true;
+            var want = HandleTextFile.RemoveSemicolon(holder.Name);
+            for (int i = extractedInt; i < heads.Count; i++)
+            {
+                if (heads[i].kind != kind) { if (KindOrder(heads[i].kind) > KindOrder(kind)) break; continue; }
+                if (heads[i].name != want) continue;
+                extractedInt = i;
+                return true;
+            }
+            if (!shortLogged && extractedInt >= heads.Count)
+            {
+                shortLogged = true;
+                Log.Warn($"{name} has {sections.Count} sections; the holders from section {extractedInt} on keep their texts");
+            }
+            return false;
+        }
+        // the first section of a kind, so that a kind with holders fewer or more than its sections
+        // leaves the next kind in place
+        void StartOf(char kind)
+        {
+            if (!named) return;
+            int i = heads.FindIndex(h => KindOrder(h.kind) >= KindOrder(kind));
+            if (i >= 0 && i > extractedInt) extractedInt = i;
+        }
+
         foreach (var act in allActList)
         {
-            if (act == null || act.monologue.Count == 0) continue;
+            if (act == null) continue;
+            if (act.monologue.Count == 0)
+            {
+                // silent for now, its section is still its own
+                if (named && Claim('0', act.Object) && extractedInt < heads.Count && heads[extractedInt].kind == '0') extractedInt++;
+                continue;
+            }
+            if (!Claim('0', act.Object)) continue;
             var t = Next();
             if (t == null) return;
             int k = Math.Min(t.Count, act.monologue.Count);
@@ -184,9 +225,11 @@ public class GetActLanguage : Behaviour
             if (useC) act.monologue = act.monologueC;
             if (k > 0) extractedInt++;
         }
+        StartOf('1');
         foreach (var st in allScnStatList)
         {
             if (st == null || (string.IsNullOrEmpty(st.addedDialogueE) && string.IsNullOrEmpty(st.addedDialogueC))) continue;
+            if (!Claim('1', st.Object)) continue;
             var t = Next();
             if (t == null) return;
             if (t.Count == 0) continue;
@@ -195,9 +238,11 @@ public class GetActLanguage : Behaviour
             if (cjk && !string.IsNullOrEmpty(st.addedDialogueC)) st.addedDialogueE = st.addedDialogueC;
             extractedInt++;
         }
+        StartOf('2');
         foreach (var item in allItemStatList)
         {
             if (item == null) continue;
+            if (!Claim('2', item.Object)) continue;
             var t = Next();
             if (t == null) return;
             if (t.Count > 0)
@@ -212,9 +257,11 @@ public class GetActLanguage : Behaviour
             }
             extractedInt++;
         }
+        StartOf('3');
         foreach (var el in allCheckLangList)
         {
             if (el == null || string.IsNullOrEmpty(el.textE)) continue;
+            if (!Claim('3', el.Object)) continue;
             var t = Next();
             if (t == null) return;
             if (t.Count == 0)
@@ -229,9 +276,11 @@ public class GetActLanguage : Behaviour
             if (el.textSet) el.Reset();
             extractedInt++;
         }
+        StartOf('4');
         foreach (var r in allRScnList)
         {
             if (r == null || r.dialogueE.Length == 0) continue;
+            if (!Claim('4', r.Object)) continue;
             var t = Next();
             if (t == null) return;
             bool useC = cjk && r.dialogueC.Length > 0;
@@ -242,6 +291,7 @@ public class GetActLanguage : Behaviour
         }
         if (resetDestiny != null)
         {
+            StartOf('6');
             foreach (var ch in resetDestiny.resetDestinyChoices)
             {
                 if (ch == null) continue;
@@ -262,6 +312,23 @@ public class GetActLanguage : Behaviour
             }
         }
     }
+
+    // The kind digit and object name of a section header ("***** W9870.3_Cupboard W987 *****" gives
+    // '0' and "Cupboard"); kind '\0' when the header is not of that form.
+    private static (char kind, string name) SectionHead(string section)
+    {
+        if (section == null) return ('\0', null);
+        int nl = section.IndexOf('\n');
+        var head = (nl < 0 ? section : section[..nl]).Replace("*", "").Trim();
+        if (!head.StartsWith(nameMark, StringComparison.Ordinal)) return ('\0', null);
+        head = head[nameMark.Length..];
+        if (head.EndsWith(nameMark, StringComparison.Ordinal)) head = head[..^nameMark.Length];
+        int dot = head.IndexOf('.'), bar = head.IndexOf('_');
+        if (dot != 1 || bar < dot || !char.IsDigit(head[0])) return ('\0', null);
+        return (head[0], head[(bar + 1)..].Trim());
+    }
+
+    private static int KindOrder(char kind) => kind - '0';
 
     // A random scene's lines: as many as the section gives, the section's texts in order.
     private static string[] Fit(string[] lines, List<string> t)

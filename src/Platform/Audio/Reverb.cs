@@ -6,6 +6,8 @@ public enum ReverbPreset
     Off, Generic, PaddedCell, Room, Bathroom, LivingRoom, StoneRoom, Auditorium, ConcertHall, Cave, Arena,
     Hangar, CarpetedHallway, Hallway, StoneCorridor, Alley, Forest, City, Mountains, Quarry, Plain,
     ParkingLot, SewerPipe, Underwater, Drugged, Dizzy, Psychotic,
+    /// <summary>The zone's own room settings rather than a named room; a zone keeps the generic room's.</summary>
+    User,
 }
 
 /// <summary>A simple room model per preset: echo delays, how fast the tail dies and how much of it is heard.</summary>

@@ -54,6 +54,7 @@ public class PlaythroughTests : GameTest
         ("haunting-face", p => p.TouchThePaleFace()),
         // the room calm again after the retry: the back side's attic hatch and the deflect above it
         ("attic-hatch", p => p.ClimbTheAtticHatch()),
+        ("radio-and-music-box", p => p.HushTheRadioAndWindTheTune()),
         // the right side's telephone dialled 3-1-4: the cabinet under it unlocks
         ("telephone", p => p.DialTheTelephone()),
         ("front-door", p => p.EndChapterAtFrontDoor()),

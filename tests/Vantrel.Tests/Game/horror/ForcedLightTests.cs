@@ -65,4 +65,72 @@ public class ForcedLightTests : PlayTest
         f.Object.SetActive(false);
         Assert.False(f.active);
     }
+
+    // the room's own forced light, off until something finds it, with a projector room wired to it
+    private static (ActiveForceInfiniteLight light, ProjectorScript projector) RoomLightWithProjector()
+    {
+        var light = SceneObject.FindOfType<ActiveForceInfiniteLight>();
+        Assert.False(light.active);
+        var room = new SceneObject("ProjectorRoom");
+        var bg = new SceneObject("ProjectorBG").Add<SpriteRenderer>();
+        var projector = room.Add<ProjectorScript>(p => p.projectorBG = bg);
+        light.projectorScript = projector;
+        return (light, projector);
+    }
+
+    private static FindActiveInfiniteLight Finder(ScenarioScript remark, params int[] chapters)
+    {
+        var o = new SceneObject("FindLight");
+        o.SetActive(false);
+        return o.Add<FindActiveInfiniteLight>(f => { f.scnScript = remark; f.levelConditions = chapters.ToList(); });
+    }
+
+    [Theory]
+    [InlineData(7, new[] { 5, 6 }, false)]
+    [InlineData(6, new[] { 5, 6 }, true)]
+    [InlineData(7, new int[0], true)]
+    public void Finding_the_light_in_a_listed_chapter_switches_it_on_and_darkens_the_projector_and_gives_it_fourteen_remarks_in_any(int chapter, int[] chapters, bool on)
+    {
+        MainUi.currentChapter = chapter;
+        var (light, projector) = RoomLightWithProjector();
+        var remark = new SceneObject("DarkRemark").Add<ScenarioScript>();
+        var find = Finder(remark, chapters);
+        find.Object.SetActive(true);
+
+        Assert.Equal(on, light.active);
+        Assert.Equal(on, find.activated);
+        Assert.Equal(!on, find.doesNotMeetCondition);
+        Assert.Equal(on, projector.forcedActiveCondition);
+        if (on) Assert.Same(Hud.touchMouse.Object, light.spotlight.Object.Parent);
+        Assert.Equal(FindActiveInfiniteLight.ProjectorRemarks, projector.dialogues.Count);
+        Assert.All(projector.dialogues, d => Assert.Same(remark, d));
+    }
+
+    [Fact]
+    public void Switching_the_found_light_off_hides_the_spotlight_and_returns_the_projector_room_to_normal()
+    {
+        var (light, projector) = RoomLightWithProjector();
+        Finder(null).Object.SetActive(true);
+        Assert.True(light.active);
+        Assert.Equal(projector.darkenedColor, projector.projectorBG.Color);
+        Assert.Empty(projector.dialogues);                 // no remark set: the projector keeps its own
+
+        light.EnableLight(false);
+        Assert.False(light.active);
+        Assert.False(light.spotlight.Object.ActiveSelf);
+        Assert.Equal(projector.birghtenColor, projector.projectorBG.Color);
+    }
+
+    [Fact]
+    public void Without_a_forced_light_in_the_scene_finding_does_nothing()
+    {
+        var light = SceneObject.FindOfType<ActiveForceInfiniteLight>();
+        light.Object.SetActive(false);
+        var remark = new SceneObject("DarkRemark").Add<ScenarioScript>();
+        var find = Finder(remark);
+        find.Object.SetActive(true);
+        Assert.Null(find.forceLight);
+        Assert.False(find.activated);
+        Assert.False(light.active);
+    }
 }

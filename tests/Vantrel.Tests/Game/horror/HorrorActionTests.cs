@@ -125,4 +125,56 @@ public class HorrorActionTests : PlayTest
         c.Enabled = true;
         Assert.False(Move.roomMakesNoise);
     }
+
+    [Fact]
+    public void The_evil_eye_action_strikes_and_the_strike_ends_the_eyes_danger()
+    {
+        var fx = Hud.evilEyeEffectScript;
+        EvilEyeScript.eyeEvilEyeProtection = true;
+        fx.evilEyeRect.Object.SetActive(true);
+        fx.evilEyeRect.AnchoredPosition = fx.evilEyeDangerPos;
+        var eye = Make<ActiveEvilEye>("EvilEye", true);
+        Assert.True(play.FramesUntil(() => !EvilEyeScript.eyeEvilEyeProtection, 3 * Second), "the strike did not end the danger");
+        Assert.Equal(fx.hidePos, fx.evilEyeRect.AnchoredPosition);
+        Assert.True(eye.Object.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Removing_noise_empties_the_gauges_silently_and_hides_the_object_only_when_set(bool isDisable)
+    {
+        Hud.MadeNoise(40, false, false, true);
+        play.Frames(2);
+        float before = Hud.noise;
+        Assert.True(before > 0);
+        var r = Make<ActiveRemoveNoise>("Quiet");
+        r.isDisable = isDisable;
+        r.Object.SetActive(true);
+        if (isDisable)
+        {
+            Assert.Equal(0, Hud.noise);
+            Assert.False(Hud.thingSummoned);
+            Assert.False(r.Object.ActiveSelf);
+        }
+        else
+        {
+            Assert.Equal(before, Hud.noise);
+            Assert.True(r.Object.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void Removing_room_noise_silences_the_alarm_and_its_glow_on_enable_and_again_when_destroyed()
+    {
+        Move.roomMakesNoise = true;
+        Hud.StartDangerGlow(false);
+        var c = Make<ActiveRemoveRoomNoise>("Calm", true);
+        Assert.False(Move.roomMakesNoise);
+        Assert.False(c.Enabled);
+        Move.roomMakesNoise = true;
+        Engine.Destroy(c);
+        play.Frames(1);
+        Assert.False(Move.roomMakesNoise);
+    }
 }

@@ -215,6 +215,61 @@ public class WispTests : PlayTest
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= d;
         public int GetHashCode(Vector3 v) => 0;
     }
+    private static T Action<T>(bool onEnable, bool onDisable) where T : Behaviour, new()
+    {
+        var o = new SceneObject(typeof(T).Name);
+        o.SetActive(false);
+        var c = o.Add<T>();
+        switch (c)
+        {
+            case ActiveHideWisps h: h.onEnable = onEnable; h.onDisable = onDisable; break;
+            case ActiveKillWisps k: k.onEnable = onEnable; k.onDisable = onDisable; break;
+        }
+        return c;
+    }
+
+    [Theory]
+    [InlineData(true, true, false, true)]
+    [InlineData(true, false, false, false)]
+    [InlineData(false, true, true, true)]
+    public void Hiding_the_wisps_hides_them_while_the_object_is_on_and_shows_them_again_after(bool onEnable, bool onDisable, bool shownWhileOn, bool shownAfter)
+    {
+        TakeTheJar();
+        var hide = Action<ActiveHideWisps>(onEnable, onDisable);
+        hide.Object.SetActive(true);
+        Assert.Equal(shownWhileOn, Wisp.wispsAnim.Object.ActiveSelf);
+        hide.Object.SetActive(false);
+        Assert.Equal(shownAfter, Wisp.wispsAnim.Object.ActiveSelf);
+        Assert.True(Wisp.active);
+        Assert.Equal(1, Wisp.lifeCount);
+    }
+
+    [Fact]
+    public void Hiding_wisps_that_are_not_awake_changes_nothing()
+    {
+        Assert.False(Wisp.active);
+        bool shown = Wisp.wispsAnim.Object.ActiveSelf;
+        var hide = Action<ActiveHideWisps>(true, true);
+        hide.Object.SetActive(true);
+        Assert.Equal(shown, Wisp.wispsAnim.Object.ActiveSelf);
+    }
+
+    [Fact]
+    public void Killing_the_wisps_on_an_object_enabled_then_disabled_kills_them_once_with_the_death_sound()
+    {
+        TakeTheJar();
+        var kill = Action<ActiveKillWisps>(true, true);
+        kill.Object.SetActive(true);
+        Assert.Equal(0, Wisp.lifeCount);
+        Assert.False(Wisp.active);
+        Assert.True(Wisp.deathParticle.Object.ActiveSelf, "no death shown");
+        Assert.True(Wisp.aS.IsPlaying, "no death sound");
+        play.Frames(130);                                // parked, the death's sparks put away
+        Assert.False(Wisp.deathParticle.Object.ActiveSelf);
+        kill.Object.SetActive(false);                    // the second call finds them gone
+        Assert.False(Wisp.deathParticle.Object.ActiveSelf, "the wisps died twice");
+        Assert.Equal(1, Stored);                         // the stored count stays
+    }
 }
 
 /// <summary>The wisp trigger's cases, each from a fresh room: the trigger object is enabled as a clue reveal would.</summary>
@@ -310,4 +365,5 @@ public class WispWakingTests : GameTest
         Assert.Equal(1, w.lifeCount);
         Assert.Equal(1, Preferences.GetInt("Wisps"));
     }
+
 }

@@ -163,4 +163,90 @@ public class ItemActionTests : PlayTest
         Assert.DoesNotContain(Hud.inventory, s => s.containedItem && s.containedItem.itemName == coins[0].itemName);
         Assert.False(r.Object.ActiveSelf);
     }
+
+    private static ItemStat Template(string name) =>
+        SceneObject.FindAllOfType<ItemStat>(true).First(i => i.Object.Name == name && !i.inSlot);
+
+    private static ItemStat[] Bag => Hud.inventory.Select(s => s.containedItem).Where(i => i).ToArray();
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_item_giver_puts_a_new_copy_into_the_bag_with_the_reward_popup_and_then_goes(bool keep)
+    {
+        Hud.RemoveAllInventory(false);
+        var matches = Template("Matches");
+        var giver = Make<ActiveGetItem>("Giver");
+        giver.instItem = matches;
+        giver.keep = keep;
+        giver.Object.SetActive(true);
+        play.Frames(1);
+
+        var given = Assert.Single(Bag);
+        Assert.NotSame(matches, given);
+        Assert.Equal(matches.itemName, given.itemName);
+        var stats = Hud.playerStatScript;
+        Assert.True(stats.newItemDisplay.ActiveInHierarchy, "no reward popup");
+        Assert.Contains(given.GetItemName(true), stats.newItemText.Value);
+        // kept: the object hides and can give again; otherwise the giver is gone and the object stays
+        Assert.Equal(keep, giver.Object.Get<ActiveGetItem>() != null);
+        Assert.Equal(!keep, giver.Object.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_item_giver_without_the_popup_into_a_full_bag_gives_nothing_and_says_the_bag_is_full()
+    {
+        Hud.RemoveAllInventory(false);
+        var items = SceneItems(4);
+        for (int i = 0; i < 4; i++) Hud.inventory[i].PlaceItem(items[i]);
+        var giver = Make<ActiveGetItem>("Giver");
+        giver.instItem = Template("Matches");
+        giver.previewItem = false;
+        giver.Object.SetActive(true);
+        Assert.Equal(items, Bag);
+        Assert.False(Hud.playerStatScript.newItemDisplay.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void An_item_giver_to_given_boxes_puts_the_item_into_one_of_them_and_not_into_the_bag()
+    {
+        Hud.RemoveAllInventory(false);
+        var ring = Template("Silver Ring");
+        // two containers of the room with a free slot
+        var boxes = SceneObject.FindAllOfType<ActivateItems>()
+            .Where(a => a.isBox && a.containedItems != null && a.containedItems.Any(i => !i)).Take(2).ToArray();
+        Assert.Equal(2, boxes.Length);
+        var giver = Make<ActiveGetItem>("Giver");
+        giver.itemList.Add(ring);
+        giver.deliverToTheseBoxes.AddRange(boxes);
+        giver.Object.SetActive(true);
+        play.Frames(2);
+
+        Assert.Empty(Bag);
+        // a copy, in the first free slot of one of the two
+        var holders = boxes.Where(b => b.containedItems.Any(i => i && i != ring && i.itemName == ring.itemName)).ToArray();
+        var box = Assert.Single(holders);
+        Assert.Same(box, box.containedItems.First(i => i && i.itemName == ring.itemName).inAct);
+        Assert.False(Hud.playerStatScript.newItemDisplay.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void An_item_giver_with_a_random_list_gives_one_of_its_entries_and_rewrites_the_take_only_one_flag()
+    {
+        Hud.RemoveAllInventory(false);
+        var list = new[] { Template("Matches"), Template("Candle") };
+        var loose = Template("Silver Ring");
+        loose.onlyTakeOne = false;
+        var giver = Make<ActiveGetItem>("Giver");
+        giver.isRanItem = true;
+        giver.previewItem = false;
+        giver.itemList.AddRange(list);
+        giver.modifiedItems.Add(loose);
+        giver.changeToTakeOnlyOne = true;
+        giver.Object.SetActive(true);
+
+        Assert.Contains(giver.getItem, list);
+        Assert.Equal(giver.getItem.itemName, Assert.Single(Bag).itemName);
+        Assert.True(loose.onlyTakeOne);
+    }
 }

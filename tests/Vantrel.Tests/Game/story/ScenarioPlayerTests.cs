@@ -338,6 +338,8 @@ public class ScenarioPlayerTests : GameTest
     [InlineData(26, ReverbPreset.Psychotic)]
     [InlineData(3, ReverbPreset.Room)]
     [InlineData(12, ReverbPreset.CarpetedHallway)]
+    [InlineData(0, ReverbPreset.Off)]
+    [InlineData(27, ReverbPreset.User)]
     public void Reverb_presets_by_number_and_the_default(int preset, ReverbPreset expected)
     {
         Play();
@@ -346,6 +348,8 @@ public class ScenarioPlayerTests : GameTest
         Hud.SetReverbType(preset, true);
         Assert.Equal(ReverbPreset.StoneCorridor, Hud.audioReverb.Preset);
         Hud.SetReverbType(99, false);
+        Assert.Equal(ReverbPreset.StoneCorridor, Hud.audioReverb.Preset);
+        Hud.SetReverbType(28, false);
         Assert.Equal(ReverbPreset.StoneCorridor, Hud.audioReverb.Preset);
     }
 

@@ -225,6 +225,27 @@ public class TextPassTests : GameTest
         Assert.Equal("LIVING ROOM · NORTH", Titles()[0]);
     }
 
+    [Theory]
+    [InlineData(LanguageSetting.Language.JP, "リビング · 北", "レベル 01")]
+    [InlineData(LanguageSetting.Language.RU, "ГОСТИНАЯ · СЕВЕР", null)]
+    public void A_storage_box_filled_when_the_room_starts_leaves_every_later_text_in_its_place(LanguageSetting.Language lang, string north, string level)
+    {
+        // the screwdriver left in the storage box on an earlier visit: the box starts filled and silent
+        ItemStat.AddStoredItem((int)ItemStat.ToStore.ScrewDriver, 1);
+        ItemStat.AddStoredItem((int)ItemStat.ToStore.ScrewDriver, "StorageBox");
+        UseLanguage(lang);
+        Load("Level01");
+        Step(3);
+        var box = PlayDriver.Act("StorageBox");
+        Assert.Contains(box.containedItems, i => i && i.Object.Name == "Screwdriver");
+        var titles = Titles();
+        Assert.Equal(north, titles[0]);
+        if (level != null) Assert.Equal(level, titles[^1]);
+        // the act after the box still has its own lines, not the box's
+        var code = lang.ToString();
+        Assert.Equal(Section($"LivingRoom/@All_ActLivingRoom-{code}", 15), PlayDriver.Act("FrontDoor").monologue);
+    }
+
     [Fact]
     public void Short_resources_leave_the_holders_past_the_shortfall_as_built_in_and_set_every_flag()
     {
