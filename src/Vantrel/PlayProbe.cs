@@ -157,6 +157,11 @@ public static class PlayProbe
         if (DialogueManager.inDialogue) open.Add("dialogue");
         // a cut-scene's tap turn with its hand to tap
         if (hud.tapScnScript && hud.tapScnScript.rect) Add(hud.tapScnScript.rect.Object, "hand");
+        // the quiet-gauge control chooser, and "chooserdone" once its close button shows
+        var chooser = SceneObject.FindOfType<SetDestinyWheel>();
+        if (chooser != null && chooser.Object.ActiveInHierarchy) open.Add(chooser.closebtn && chooser.closebtn.Object.ActiveSelf ? "chooserdone" : "chooser");
+        // the quiet gauge's mini group of small dials
+        if (hud.quietGaugeGroup) Add(hud.quietGaugeGroup, "minidials");
         // the ending screen, its state, and "endingReady" once the state has played through and takes a tap
         var ending = EndingManager.instance;
         if (ending != null && ending.endingAnimGO != null && ending.endingAnimGO.Object.ActiveInHierarchy)
