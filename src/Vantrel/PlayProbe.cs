@@ -19,7 +19,7 @@ namespace Vantrel;
 public static class PlayProbe
 {
     /// <summary>The keys in the order they are written.</summary>
-    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "totems", "eyes", "hitbox", "haunt" };
+    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "totems", "eyes", "hitbox", "haunt", "talisman", "talismanat" };
 
     public static Dictionary<string, string> Read()
     {
@@ -71,6 +71,11 @@ public static class PlayProbe
         d["hitbox"] = hasHud ? HitBox(hud.deflectScript) : "-";
         // the haunting sequencer's record played now, while the scene has one
         d["haunt"] = hasHud && hud.actAnimManager ? hud.actAnimManager.actCount.ToString(CultureInfo.InvariantCulture) : "-";
+        // a talisman horror's bout: on while it runs, with the talisman's taps so far; lost while the player dies to it
+        var talismanHorror = SpecialHorror.active ? RunningTalismanHorror() : null;
+        d["talisman"] = SpecialHorror.failed ? "lost" : talismanHorror != null ? "on" + talismanHorror.talismanCount.ToString(CultureInfo.InvariantCulture) : "-";
+        // the talisman's middle on the screen while a bout runs (it jumps to another spot at each tap)
+        d["talismanat"] = TalismanAt(talismanHorror);
         foreach (var k in Keys) if (d[k].Length == 0) d[k] = "-";
         return d;
     }
@@ -273,6 +278,22 @@ public static class PlayProbe
         bool glows = glow != null && glow.Object.ActiveInHierarchy
             && (glow.CurrentState.IsName(InfluenceInterface.glowBlueState) || glow.CurrentState.IsName(InfluenceInterface.glowRedState));
         return glows ? "glow" : "level";
+    }
+
+    // the talisman horror of the side shown (its twin on another side is off)
+    private static SpecialHorror RunningTalismanHorror()
+    {
+        foreach (var h in SceneObject.FindAllOfType<SpecialHorror>(false))
+            if (!h.changeMatOnly && h.Object.ActiveInHierarchy) return h;
+        return null;
+    }
+
+    private static string TalismanAt(SpecialHorror h)
+    {
+        var cam = Camera.Main;
+        if (h == null || h.talismanAct == null || !h.talismanAct.Object.ActiveInHierarchy || cam == null) return "-";
+        var p = cam.WorldToScreenPoint(h.talismanAct.Transform.Position);
+        return ((int)p.X).ToString(CultureInfo.InvariantCulture) + "," + ((int)p.Y).ToString(CultureInfo.InvariantCulture);
     }
 
     private static string HitBox(DeflectThing widget)

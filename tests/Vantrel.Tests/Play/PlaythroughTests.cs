@@ -63,6 +63,8 @@ public class PlaythroughTests : GameTest
         ("archive-close", p => p.CloseArchive()),
         ("level14-fight", p => p.FightRuduve()),
         ("totem-room", p => p.StrikeTheTotems()),
+        // the talisman room, whose horror starts as it is entered
+        ("talisman-room", p => p.BanishTheTalismanHorror()),
     };
 
     public static string ScriptFile(string code) => System.IO.Path.Combine(AppContext.BaseDirectory, $"playthrough-{code}.txt");
