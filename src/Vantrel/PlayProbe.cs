@@ -19,7 +19,7 @@ namespace Vantrel;
 public static class PlayProbe
 {
     /// <summary>The keys in the order they are written.</summary>
-    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "totems", "eyes", "hitbox", "haunt", "chase", "webs", "danger", "tune" };
+    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "totems", "eyes", "hitbox", "haunt", "chase", "webs", "danger", "tune", "talisman", "talismanat" };
 
     public static Dictionary<string, string> Read()
     {
@@ -79,6 +79,11 @@ public static class PlayProbe
         // a danger zone making its noise, and the faded music sources that play
         d["danger"] = hasHud && SceneObject.FindAllOfType<ActiveDangerZone>().Any(z => z.IsActiveAndEnabled) ? "on" : "-";
         d["tune"] = hasHud ? Tune() : "-";
+        // a talisman horror's bout: on while it runs, with the talisman's taps so far; lost while the player dies to it
+        var talismanHorror = SpecialHorror.active ? RunningTalismanHorror() : null;
+        d["talisman"] = SpecialHorror.failed ? "lost" : talismanHorror != null ? "on" + talismanHorror.talismanCount.ToString(CultureInfo.InvariantCulture) : "-";
+        // the talisman's middle on the screen while a bout runs (it jumps to another spot at each tap)
+        d["talismanat"] = TalismanAt(talismanHorror);
         foreach (var k in Keys) if (d[k].Length == 0) d[k] = "-";
         return d;
     }
@@ -190,6 +195,11 @@ public static class PlayProbe
         if (DialogueManager.inDialogue) open.Add("dialogue");
         // a cut-scene's tap turn with its hand to tap
         if (hud.tapScnScript && hud.tapScnScript.rect) Add(hud.tapScnScript.rect.Object, "hand");
+        // the quiet-gauge control chooser, and "chooserdone" once its close button shows
+        var chooser = SceneObject.FindOfType<SetDestinyWheel>();
+        if (chooser != null && chooser.Object.ActiveInHierarchy) open.Add(chooser.closebtn && chooser.closebtn.Object.ActiveSelf ? "chooserdone" : "chooser");
+        // the quiet gauge's mini group of small dials
+        if (hud.quietGaugeGroup) Add(hud.quietGaugeGroup, "minidials");
         // the ending screen, its state, and "endingReady" once the state has played through and takes a tap
         var ending = EndingManager.instance;
         if (ending != null && ending.endingAnimGO != null && ending.endingAnimGO.Object.ActiveInHierarchy)
@@ -301,6 +311,22 @@ public static class PlayProbe
         bool glows = glow != null && glow.Object.ActiveInHierarchy
             && (glow.CurrentState.IsName(InfluenceInterface.glowBlueState) || glow.CurrentState.IsName(InfluenceInterface.glowRedState));
         return glows ? "glow" : "level";
+    }
+
+    // the talisman horror of the side shown (its twin on another side is off)
+    private static SpecialHorror RunningTalismanHorror()
+    {
+        foreach (var h in SceneObject.FindAllOfType<SpecialHorror>(false))
+            if (!h.changeMatOnly && h.Object.ActiveInHierarchy) return h;
+        return null;
+    }
+
+    private static string TalismanAt(SpecialHorror h)
+    {
+        var cam = Camera.Main;
+        if (h == null || h.talismanAct == null || !h.talismanAct.Object.ActiveInHierarchy || cam == null) return "-";
+        var p = cam.WorldToScreenPoint(h.talismanAct.Transform.Position);
+        return ((int)p.X).ToString(CultureInfo.InvariantCulture) + "," + ((int)p.Y).ToString(CultureInfo.InvariantCulture);
     }
 
     private static string HitBox(DeflectThing widget)

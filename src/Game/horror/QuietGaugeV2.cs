@@ -111,7 +111,8 @@ public class QuietGaugeV2 : Behaviour
         complete = false;
         playerSuccess = false;
         quietGaugeState = QuietGaugeState.Initiated;
-        StartRoutine(StartQuietGauge());
+        if (miniGroup) MiniGaugeCO = StartRoutine(StartQuietGaugeMini());
+        else StartRoutine(StartQuietGauge());
     }
 
     public override void OnDisable()
@@ -327,6 +328,7 @@ public class QuietGaugeV2 : Behaviour
     {
         if ((btn && !btn.Interactable) || complete) return;
         var hud = Hud;
+        var ii = hud ? hud.influenceInterface : null;
         float a = Angle(arrow);
         bool litAny = false;
         for (int i = 0; i < difficulty && i < quietSpots.Length; i++)
@@ -340,7 +342,6 @@ public class QuietGaugeV2 : Behaviour
                 aS.Pitch += 0.1f;
                 PlaySound(tapSound);
             }
-            var ii = hud ? hud.influenceInterface : null;
             if (ii && ii.currentInfluenceDirection > 0)
             {
                 var target = miniGroup ? rect : i < quietGlows.Length && quietGlows[i] ? quietGlows[i].Transform : rect;
@@ -361,7 +362,16 @@ public class QuietGaugeV2 : Behaviour
         }
         if (miniGroup)
         {
-            NotBuilt.Log("quiet gauge mini group");
+            if (!litAny) miniGroup.FailAll(this);
+            else if (miniGroup.CheckSuccess(this))
+            {
+                if (ii && ii.currentInfluenceDirection > 0)
+                {
+                    EvilEyeEffect.ShowEvilEyeAnim(Vector2.Zero, rect, 0.8f, "strike2");
+                    EvilEyeScript.UpdateEvilEyePower(difficulty * 0.05f);
+                }
+                Success();
+            }
             return;
         }
         if (hitCount > 0)
@@ -461,6 +471,138 @@ public class QuietGaugeV2 : Behaviour
         if (countdownRed) countdownRed.Color = oriRedColor;
         if (miniGroup) miniGroup.Object.SetActive(false);
         Object.SetActive(false);
+    }
+
+    // ---- small dials of the mini group ----
+
+    /// <summary>A small dial's attempt: set up like the dial, one spot set at its own count, speed 32, then its red bar.</summary>
+    public IEnumerator StartQuietGaugeMini()
+    {
+        var hud = Hud;
+        missed = complete = false;
+        if (hud && hud.touchMouse) hud.touchMouse.StopDetect(true);
+        else mouse.stopDetect = true;
+        playerSuccess = false;
+        if (btn) btn.Interactable = false;
+        if (countdown) countdown.FillAmount = 1;
+        if (countdownRed)
+        {
+            countdownRed.FillAmount = 1;
+            countdownRed.Color = oriRedColor;
+        }
+        decreaseRedCountdown = 1;
+        if (countdown && countdown.Transform.LocalScale.X < 0)
+        {
+            Mirror(countdown.Transform);
+            if (countdownRed) countdownRed.Transform.LocalScale = countdown.Transform.LocalScale;
+        }
+        HideSpotsAndGlows();
+
+        if (!ScenarioRunning && !roulette)
+        {
+            if (hud)
+            {
+                hud.ShowSearchInterface(false);
+                hud.DisableActiveInterface(-1);
+            }
+            Rng.Seed(Clock.Now.Millisecond);
+            float dx = Rng.Range(randomPosition.X, randomPosition.Y);
+            float dy = Rng.Range(randomPosition.X, randomPosition.Y);
+            if (rect) rect.AnchoredPosition += new Vector2(dx, dy);
+        }
+        if (difficulty < 1) difficulty = 1;
+
+        speed = 32;
+        if (Rng.Range(0f, 1f) > 0.5f)
+        {
+            speed = -speed;
+            if (countdown) Mirror(countdown.Transform);
+        }
+        hitCount = 1;
+        SetAngle(arrow, 0);
+        PlaySound(startSound);
+
+        for (int i = 0; i < difficulty && i < quietSpots.Length; i++)
+        {
+            var spot = quietSpots[i];
+            if (spot) spot.Object.SetActive(true);
+            if (i < quietGlows.Length) Show(quietGlows[i], false);
+            SetAngle(spot, 0);
+            Rng.Seed(Clock.Now.Millisecond);
+            yield return null;
+            StartRoutine(LerpToRot(spot, Rng.Range(10f, 350f)));
+        }
+
+        while (countdown && countdown.FillAmount > 0 && !ThingScript.detectedThing)
+        {
+            countdown.FillAmount -= 0.015f;
+            if (countdownRed) countdownRed.Color = Color.Lerp(countdownRed.Color, new Color(1, 0, 0, 1), Mathx.Clamp01(GameTime.Delta));
+            yield return null;
+        }
+        if (btn) btn.Interactable = true;
+        if (countdownRed) countdownRed.Color = new Color(1, 0, 0, 1);
+
+        while (!complete && !ThingScript.detectedThing)
+        {
+            if (countdownRed)
+            {
+                countdownRed.FillAmount -= 0.0025f;
+                if (countdownRed.FillAmount <= 0)
+                {
+                    if (miniGroup) miniGroup.FailAll(this);
+                    else Miss();
+                }
+                countdownRed.Color = Color.Lerp(countdownRed.Color, oriRedColor, Mathx.Clamp01(GameTime.Delta));
+            }
+            if (complete) break;
+            SetAngle(arrow, Angle(arrow) + speed * 0.1f);
+            yield return null;
+        }
+        MiniGaugeCO = null;
+    }
+
+    /// <summary>A small dial hit before the last: it plays its success and goes.</summary>
+    public void MiniSuccess()
+    {
+        complete = true;
+        if (countdownRed) countdownRed.FillAmount = 0;
+        if (aS) aS.Pitch = 1;
+        PlaySound(successSound);
+        if (uxAnim) uxAnim.SetBool(boolSuccess, true);
+        if (Object.ActiveInHierarchy) StartRoutine(WaitAndDisableSuccessMini());
+    }
+
+    /// <summary>Waits for the success animation to end, then hides this small dial.</summary>
+    public IEnumerator WaitAndDisableSuccessMini()
+    {
+        yield return null;
+        while (AnimRunning) yield return null;
+        Object.SetActive(false);
+    }
+
+    /// <summary>Another small dial lost the group: this one stops where it is and shows it failed.</summary>
+    public void MiniMiss()
+    {
+        if (aS) aS.Pitch = 1;
+        complete = true;
+        if (MiniGaugeCO != null)
+        {
+            StopRoutine(MiniGaugeCO);
+            MiniGaugeCO = null;
+        }
+        miniComplete = true;
+        if (uxAnim) uxAnim.SetTrigger(triggerFailed);
+        if (countdownRed) countdownRed.FillAmount = 0;
+    }
+
+    /// <summary>Another small dial was hit: this one runs faster, with no limit.</summary>
+    public void IncreaseSpeedMini(int amount)
+    {
+        if (countdownRed) countdownRed.Color = new Color(1, 0, 0, 1);
+        decreaseRedCountdown -= 0.04f;
+        PlaySound(heartbeatSound);
+        speed += speed > 0 ? 3 * amount : -3 * amount;
+        if (uxAnim) uxAnim.SetTrigger(triggerSpeed);
     }
 
     /// <summary>A scenario's retry after a miss: the dial clears, waits for its animation and starts again.</summary>

@@ -96,7 +96,11 @@ public partial class ThingScript
     {
         var h = Hud;
         if (!h) return;
-        if (isQuietGroup) NotBuilt.Log("quiet gauge");
+        if (isQuietGroup)
+        {
+            var group = h.quietGaugeGroup.Get<QuietGaugeMiniGroup>();
+            if (group && !group.playerSuccess && h.quietGaugeGroup.ActiveInHierarchy) group.FailAll(null);
+        }
         else if (h.quietGaugeScript && !h.quietGaugeScript.playerSuccess && h.quietGaugeScript.Object.ActiveInHierarchy)
             h.quietGaugeScript.Miss();
     }

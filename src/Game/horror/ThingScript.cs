@@ -435,12 +435,8 @@ public partial class ThingScript : Behaviour
         if (!h) return;
         h.Randomizer(1);
         int draw = Rng.Range(0, 9);
-        if (draw < 6 && h.quietGaugeGroup)
-        {
-            // the mini group comes with its own part; until then the dial stands in for it
-            NotBuilt.Log("quiet gauge mini group");
-        }
-        if (h.quietGaugeScript) h.quietGaugeScript.Object.SetActive(true);
+        if (draw < 6 && h.quietGaugeGroup) h.quietGaugeGroup.SetActive(true);
+        else if (h.quietGaugeScript) h.quietGaugeScript.Object.SetActive(true);
     }
 
     // ---- break-in ----

@@ -20,4 +20,6 @@ public class BicycleScript : Behaviour
     public void LockBicycle() { NotBuilt.Log("scene"); }
     /// <summary>Solves the extra puzzle of the ride; added with the puzzles.</summary>
     public void SolveExtraPuzzle() { NotBuilt.Log("scene"); }
+    /// <summary>Takes the bicycle out of the scene; added with the puzzles.</summary>
+    public void RemoveBicycle() { NotBuilt.Log("scene"); }
 }

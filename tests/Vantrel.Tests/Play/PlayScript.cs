@@ -141,6 +141,26 @@ public sealed class PlayScript
         Assert.True(Matches(PlayProbe.Read(), expect), $"{CurrentStep}: {maxTaps} taps on the hit box never led to {string.Join(' ', expect)}; the state is {PlayProbe.Line()}");
     }
 
+    /// <summary>Taps on the talisman of a running talisman horror, aimed anew from the state after each jump, until the state shows <paramref name="expect"/>.</summary>
+    public void TapTalismanUntil(int maxTaps, int gap, params string[] expect)
+    {
+        lines.Add($"taptalisman {maxTaps} {gap} {Written(expect)}");
+        for (int i = 0; i < maxTaps && !Matches(PlayProbe.Read(), expect); i++)
+        {
+            if (PointOf(PlayProbe.Read(), "talismanat") is { } at) play.Tap(at, 1);
+            play.Frames(gap);
+        }
+        Assert.True(Matches(PlayProbe.Read(), expect), $"{CurrentStep}: {maxTaps} taps on the talisman never led to {string.Join(' ', expect)}; the state is {PlayProbe.Line()}");
+    }
+
+    /// <summary>A screen point "x,y" the state writes under <paramref name="key"/>, or null while it writes none.</summary>
+    public static Vector2? PointOf(IReadOnlyDictionary<string, string> state, string key)
+    {
+        if (!state.TryGetValue(key, out var v) || v == "-") return null;
+        var xy = v.Split(',');
+        return new Vector2(float.Parse(xy[0], CultureInfo.InvariantCulture), float.Parse(xy[1], CultureInfo.InvariantCulture));
+    }
+
     /// <summary>The hit box's screen point from a state, or null while no deflect is up.</summary>
     public static Vector2? HitBoxOf(IReadOnlyDictionary<string, string> state)
     {

@@ -41,11 +41,12 @@ public sealed partial class Playthrough
     /// Texts that are not translated: each language's own name on the language buttons, the title
     /// logo and the version, the social links' marks, the labels that stand for an item's art, and the
     /// title settings' row labels, which the game's own tables write twice (in the player's language
-    /// and in the second column, Chinese or English), the destiny wheel's control type, a letter, and the
+    /// and in the second column, Chinese or English), the destiny wheel's control type, a letter (in the settings
+    /// and on the chooser's type and toggles), and the
     /// game's and its maker's names in an ending's credits.
     /// </summary>
     private static readonly Regex SameInEveryLanguage = new(
-        @"^StartScreen/(Logo|LanguagePanel/(Language\d+/Label|Title))$|/Version$|/SocialRow/|/Slot/[^/]+/Label$|^Settings/Label\d+$|^Settings/WheelButton/Label$|^EndingScreen/EndingAnim/Credits/(Game|Maker)$", RegexOptions.Compiled);
+        @"^StartScreen/(Logo|LanguagePanel/(Language\d+/Label|Title))$|/Version$|/SocialRow/|/Slot/[^/]+/Label$|^Settings/Label\d+$|^Settings/WheelButton/Label$|/WheelChooser/(Type|Toggle[AB]/Label)$|^EndingScreen/EndingAnim/Credits/(Game|Maker)$", RegexOptions.Compiled);
 
     private static string PathOf(SceneObject o) => o.Parent == null ? o.Name : PathOf(o.Parent) + "/" + o.Name;
 

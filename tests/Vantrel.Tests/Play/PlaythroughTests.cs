@@ -25,6 +25,8 @@ public class PlaythroughTests : GameTest
         ("turn-sides", p => p.TurnAllSides()),
         // the wide side still unpanned: the toolbox's note and the 3-0-7 box in its middle
         ("digit-box", p => p.OpenTheDigitBox()),
+        // the latched hatch in the middle of the wide side, whose clue brings the dial chooser
+        ("latched-hatch", p => p.UndoTheLatchedHatch()),
         ("flashlight-on", p => p.SwitchOnTheFlashlight()),
         ("flashlight-battery", p => p.ChargeTheFlashlight()),
         ("pan-side", p => p.PanTheWideSide()),
@@ -64,6 +66,8 @@ public class PlaythroughTests : GameTest
         ("archive-close", p => p.CloseArchive()),
         ("level14-fight", p => p.FightRuduve()),
         ("totem-room", p => p.StrikeTheTotems()),
+        // the talisman room, whose horror starts as it is entered
+        ("talisman-room", p => p.BanishTheTalismanHorror()),
         ("corridor-chase", p => p.FleeThroughTheCorridor()),
         ("web-room", p => p.TearTheWebs()),
     };

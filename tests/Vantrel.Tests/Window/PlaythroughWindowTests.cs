@@ -168,6 +168,20 @@ internal sealed class WindowReplay : IDisposable
                         if (!GameWindow.Matches(s, expect)) throw new TimeoutException($"{I(1)} taps on the hit box never led to {string.Join(' ', expect)}; the state is {PlayProbe.Format(s)}");
                         break;
                     }
+                    // taps on the talisman of a talisman horror, aimed anew from the state after each jump
+                    case "taptalisman":
+                    {
+                        var expect = Expect(3);
+                        var s = window.Probe();
+                        for (int i = 0; i < I(1) && !GameWindow.Matches(s, expect); i++)
+                        {
+                            if (PlayScript.PointOf(s, "talismanat") is { } at) window.Tap(at);
+                            window.Frames(Math.Max(2, I(2)));
+                            s = window.Probe();
+                        }
+                        if (!GameWindow.Matches(s, expect)) throw new TimeoutException($"{I(1)} taps on the talisman never led to {string.Join(' ', expect)}; the state is {PlayProbe.Format(s)}");
+                        break;
+                    }
                     case "frames": window.Frames(I(1)); break;
                     case "wait": window.Wait(Expect(2), Math.Max(30, I(1) / 60f * 3)); break;
                     case "read": window.Read(); break;

@@ -79,12 +79,15 @@ public class HidingTests : PlayTest
         // the Thing grows suspicious of the hiding place on its side
         Thing.thingAnim.SetBool(ThingScript.boolSuspect, true);
         Thing.ThingSuspect(0.5f);
+        // the dial, or (six times in nine) the mini group of small dials instead
         var dial = Hud.quietGaugeScript;
-        Assert.True(play.FramesUntil(() => dial.Object.ActiveInHierarchy, 900), "no quiet gauge");
+        var group = Hud.quietGaugeGroup;
+        Assert.True(play.FramesUntil(() => dial.Object.ActiveInHierarchy || group.ActiveInHierarchy, 900), "no quiet gauge");
+        Assert.False(dial.Object.ActiveInHierarchy && group.ActiveInHierarchy);
         Assert.False(ThingScript.detectedThing);
         Assert.Equal(QuietGaugeV2.QuietGaugeState.Initiated, QuietGaugeV2.quietGaugeState);
         // the dial opens away from the hiding side
-        Assert.Equal(HideInterface.hideDir >= 1 ? -1230 : 1230, dial.rect.AnchoredPosition.X);
+        if (dial.Object.ActiveInHierarchy) Assert.Equal(HideInterface.hideDir >= 1 ? -1230 : 1230, dial.rect.AnchoredPosition.X);
         Assert.True(play.FramesUntil(() => Thing.checkingForPlayer, 600), "the Thing never looked for the player");
         play.Frames(30);
         Assert.False(ThingScript.detectedThing);   // still hidden

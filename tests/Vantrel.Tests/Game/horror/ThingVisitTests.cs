@@ -30,6 +30,8 @@ public class ThingVisitTests : PlayTest
     [Fact]
     public void After_the_Things_pull_a_tap_on_RETRY_plays_the_room_again_without_the_retry_box()
     {
+        // the visit's override (which turns a death into its scenario) is taken out: here the death runs its course
+        ThingOverride.instance.Object.SetActive(false);
         // the pull is not deflected: the player dies and the retry menu comes up
         Assert.True(play.FramesUntil(() => GameManager.dead, 6000), "the Thing's visit never killed the player");
         Assert.True(play.FramesUntil(() => !GameManager.inGame, 700), "no game over");

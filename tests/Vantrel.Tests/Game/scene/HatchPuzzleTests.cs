@@ -1,0 +1,90 @@
+using static Vantrel.Tests.Play.PlayDriver;
+using Vantrel.Tests.Play;
+
+namespace Vantrel.Tests.Game.Scene;
+
+/// <summary>The latched hatch on the right side: latches undone by pointer, marks, the reward and its clue.</summary>
+public class HatchPuzzleTests : PlayTest
+{
+    private static HatchPuzzleScript Hatch => FindObject("LatchHatchPuzzle").Get<HatchPuzzleScript>()!;
+
+    private void Undo(int latch)
+    {
+        play.Tap(Act($"Latch {latch}"));
+        play.Frames(5);
+    }
+
+    private static int MarksShown() => Hatch.revealGOS.Count(m => m.ActiveSelf);
+
+    [Fact]
+    public void Two_of_three_latches_show_two_marks_and_the_check_switches_itself_off()
+    {
+        play.TurnTo(1);
+        Assert.False(Hatch.Object.ActiveSelf);       // the check at load found nothing and went off
+        Undo(1);
+        Undo(3);
+        Assert.Equal(2, Hatch.currentSequence);
+        Assert.Equal(2, MarksShown());
+        Assert.False(Hatch.Object.ActiveSelf);
+        Assert.False(Hatch.complete);
+        Assert.False(FindObject("Latched Hatch Open").ActiveSelf);
+    }
+
+    [Fact]
+    public void All_three_play_the_reward_hold_the_hud_until_it_ends_then_reveal_the_clue_and_free_the_hud()
+    {
+        play.TurnTo(1);
+        Undo(2);
+        Undo(1);
+        Undo(3);
+        Assert.True(Hatch.complete);
+        Assert.True(Hatch.Object.ActiveSelf, "the check does not stay on for the reward");
+        Assert.True(FindObject("Latched Hatch Open").ActiveSelf);
+        Assert.True(Hud.disableInterface, "the HUD is not held during the reward");
+        Assert.False(Hatch.rewarded);
+        Assert.True(play.FramesUntil(() => Hatch.rewarded, 200), "the reward never ended");
+        Assert.False(Hud.disableInterface);
+        Assert.False(Hatch.Object.ActiveSelf);
+        // the clue revealed: it brings the dial chooser
+        Assert.True(FindObject("WheelChooser").ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void With_the_last_object_missing_all_steps_give_no_reward_and_a_later_check_gives_it()
+    {
+        play.TurnTo(1);
+        var last = FindObject("Latched Hatch");
+        last.SetActive(false);
+        Undo(1);
+        Undo(2);
+        Undo(3);
+        Assert.Equal(3, MarksShown());
+        Assert.False(Hatch.complete);
+        Assert.False(Hatch.Object.ActiveSelf);
+        last.SetActive(true);
+        Undo(3);    // shut again and undone again: the check runs once more
+        Undo(3);
+        Assert.True(Hatch.complete);
+        Assert.True(play.FramesUntil(() => Hatch.rewarded, 200));
+        // an enable after the reward changes nothing
+        Hatch.Object.SetActive(true);
+        play.Frames(2);
+        Assert.True(Hatch.Object.ActiveSelf);
+        Assert.True(Hatch.rewarded);
+    }
+
+    [Fact]
+    public void A_check_while_the_first_object_is_inactive_only_switches_the_object_off()
+    {
+        play.TurnTo(1);
+        var first = new SceneObject("First");
+        first.SetActive(false);
+        Hatch.firstGO = first;
+        foreach (var s in Hatch.puzzleSequences) s.SetActive(true);
+        Hatch.Object.SetActive(true);
+        play.Frames(1);
+        Assert.False(Hatch.Object.ActiveSelf);
+        Assert.Equal(0, MarksShown());
+        Assert.False(Hatch.complete);
+    }
+}
