@@ -197,10 +197,12 @@ public class ItemActionTests : PlayTest
     public void An_item_giver_without_the_popup_into_a_full_bag_gives_nothing_and_says_the_bag_is_full()
     {
         Hud.RemoveAllInventory(false);
-        var items = SceneItems(4);
+        // the template to give is taken first: the bag is filled with four other items
+        var matches = Template("Matches");
+        var items = SceneItems(5).Where(i => i != matches).Take(4).ToArray();
         for (int i = 0; i < 4; i++) Hud.inventory[i].PlaceItem(items[i]);
         var giver = Make<ActiveGetItem>("Giver");
-        giver.instItem = Template("Matches");
+        giver.instItem = matches;
         giver.previewItem = false;
         giver.Object.SetActive(true);
         Assert.Equal(items, Bag);
