@@ -110,6 +110,29 @@ public class EyeLockTests : GameTest
         TapSequence(4);
         Assert.Equal(1, Lock.correctCombinationCount);
     }
+
+    /// <summary>The side titles the player can read at the top of the screen.</summary>
+    private static List<string> TitlesOnScreen() => SceneObject.FindAllOfType<CheckLanguage>(false)
+        .Where(c => c.Object.Name == "Title" && c.Object.Parent?.Name.StartsWith("TitleHolder", StringComparison.Ordinal) == true)
+        .Select(c => c.Get<Text>())
+        .Where(t => t != null && t.Enabled && t.Color.A > 0)
+        .Where(t => ScreenOf(t) is var p && p.X >= 0 && p.X <= 1920 && p.Y >= 0 && p.Y <= 1080)
+        .Select(t => t.Value)
+        .ToList();
+
+    [Fact]
+    public void The_side_title_makes_way_for_the_close_up_and_comes_back_after()
+    {
+        play.TurnTo(2);
+        Assert.Equal(new[] { "LIVING ROOM · SOUTH" }, TitlesOnScreen());
+        OpenCloseUp();
+        play.Frames(2);
+        Assert.Empty(TitlesOnScreen());
+        play.Tap(Hud.moveBtnR);
+        Assert.True(play.FramesUntil(() => !Lock.Object.ActiveInHierarchy && Interface.instance.enlargedBG == null, 120), "the close-up does not close");
+        play.Frames(2);
+        Assert.Equal(new[] { "LIVING ROOM · SOUTH" }, TitlesOnScreen());
+    }
 }
 
 /// <summary>The back side's keepsakes: the brass key lies on the sill, never in the locked case or the sealed urn, and is taken from there.</summary>
