@@ -53,6 +53,8 @@ public class PlaythroughTests : GameTest
         ("thing-meets", p => p.MeetTheThing()),
         // the room calm again after the retry: the back side's attic hatch and the deflect above it
         ("attic-hatch", p => p.ClimbTheAtticHatch()),
+        // the west side's tin box, whose wheels take a new combination each visit
+        ("tin-box", p => p.LookAtTheTinBox()),
         ("front-door", p => p.EndChapterAtFrontDoor()),
         ("hub-after-chapter", p => p.TapOnInTheHub()),
         ("archive-store", p => p.OpenArchiveStore()),
