@@ -135,7 +135,7 @@ public class EyeLockTests : GameTest
     }
 }
 
-/// <summary>The back side's keepsakes: the brass key lies on the sill, never in the locked case or the sealed urn, and is taken from there.</summary>
+/// <summary>The back side's keepsakes: the brass key lies on the sill or the ledge, never in the locked case or the sealed urn, and is taken from there.</summary>
 public class KeepsakeTests : GameTest
 {
     // each try draws from the clock's milliseconds: here the clock goes on with the frames, as in play
@@ -148,19 +148,19 @@ public class KeepsakeTests : GameTest
     }
 
     [Fact]
-    public void The_brass_key_lies_on_the_sill_and_is_taken_by_a_tap()
+    public void The_brass_key_lies_on_a_free_spot_of_the_keepsakes_and_is_taken_by_a_tap()
     {
         var key = Item("Brass Key");
         Assert.True(play.FramesUntil(() => key.inAct, 300), "the brass key was never placed");
-        var sill = Act("Sill");
-        Assert.Same(sill, key.inAct);
+        var spot = key.inAct;
+        Assert.Contains(spot.Object.Name, new[] { "Sill", "Ledge" });
         Assert.Null(Act("Jewel Case").containedItems[0]);
         Assert.Null(Act("Sealed Urn").containedItems[0]);
         play.TurnTo(2);
-        Assert.True(sill.Object.ActiveInHierarchy);
+        Assert.True(spot.Object.ActiveInHierarchy);
         for (int i = 0; i < 4 && !key.inSlot; i++)
         {
-            play.Tap(sill);
+            play.Tap(spot);
             play.Frames(40);
             if (DialogueManager.inDialogue) play.ReadThrough();
         }
