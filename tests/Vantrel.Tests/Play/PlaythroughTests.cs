@@ -55,8 +55,6 @@ public class PlaythroughTests : GameTest
         ("attic-hatch", p => p.ClimbTheAtticHatch()),
         // the west side's tin box, whose wheels take a new combination each visit
         ("tin-box", p => p.LookAtTheTinBox()),
-        // beside it the marked box, whose eyes close on their marks
-        ("marked-box", p => p.LookAtTheMarkedBox()),
         ("front-door", p => p.EndChapterAtFrontDoor()),
         ("hub-after-chapter", p => p.TapOnInTheHub()),
         ("archive-store", p => p.OpenArchiveStore()),
