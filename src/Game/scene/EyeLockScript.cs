@@ -86,11 +86,16 @@ public class EyeLockScript : Behaviour
         if (initiated || startRan) return;
         if (casualRealm)
         {
-            // the realm's choice of a locked container comes with the side realm: until then no container is found
-            NotBuilt.Log("hub");
-            startRan = true;
-            if (CloseUp) CloseUp.SetActive(false);
-            return;
+            var gm = Hud ? Hud.gameManager : null;
+            var box = gm ? gm.ReplaceLockedItems() : null;
+            if (!box)
+            {
+                // no locked container to guard: the lock stays hidden and inert
+                startRan = true;
+                if (CloseUp) CloseUp.SetActive(false);
+                return;
+            }
+            TakeOver(box);
         }
         if (needsClue)
         {
@@ -114,6 +119,35 @@ public class EyeLockScript : Behaviour
             g.Color = Color.Black;
         }
         startRan = true;
+    }
+
+    /// <summary>The realm's final lock moves onto the chosen container: its own lock, key and clue give way to this one.</summary>
+    private void TakeOver(ActivateItems box)
+    {
+        lockedBox = box;
+        if (box.interfaceIcon) SceneObject.Destroy(box.interfaceIcon);
+        box.interfaceIcon = null;
+        box.canBreakOpen = false;
+        var key = box.Get<RandomKey>();
+        if (key) key.StopRandomKeys();
+        var combination = box.Get<RandomLock>();
+        if (combination) combination.StopHintRecycle();
+        box.enlargedScene = CloseUp;
+        if (InRealm) Hud.gameManager.cRManager.totalFinalLock++;
+        if (!eyeLock) return;
+        var face = SceneObject.Clone(eyeLock, Transform.Position, Transform.Rotation, box.Object);
+        face.SetActive(true);
+        face.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        face.Transform.LocalScale = System.Numerics.Vector3.One;
+        if (face.ChildCount > 0)
+        {
+            var icon = face.GetChild(0);
+            box.interfaceIcon = icon;
+            box.interfaceIconAnim = icon.ChildCount > 0 ? icon.GetChild(0).Get<Animator>() : null;
+        }
+        box.isSpecialLock = true;
+        if (box.lockGO) SceneObject.Destroy(box.lockGO);
+        box.lockGO = face.ChildCount > 1 ? face.GetChild(1) : null;
     }
 
     private IEnumerator GenerateRandomCombination(int i)

@@ -27,13 +27,25 @@ public class RandomLock : Behaviour
         for (int i = 0; i < keys.Length; i++) keys[i] = Rng.Range(0, 10);
         act.combinationKeys = keys;
         tempCount = 0;
-        if (act.lockClue)
-        {
-            string digits = GetNum() + GetNum() + GetNum() + GetNum();
-            // both language slots: the digits read the same in every language
-            act.lockClue.itemDescription = digits;
-            act.lockClue.itemDescriptionC = digits;
-        }
+        if (!act.lockClue) return;
+        // the level's translated texts go in first, or they would write over the digits
+        if (GetActLanguage.replaceComplete) WriteClue();
+        else (hud && hud.Object.ActiveInHierarchy ? (Behaviour)hud : this).StartRoutine(WriteClueAfterTexts());
+    }
+
+    private IEnumerator WriteClueAfterTexts()
+    {
+        while (!GetActLanguage.replaceComplete) yield return null;
+        WriteClue();
+    }
+
+    private void WriteClue()
+    {
+        if (!act || !act.lockClue) return;
+        string digits = GetNum() + GetNum() + GetNum() + GetNum();
+        // both language slots: the digits read the same in every language
+        act.lockClue.itemDescription = digits;
+        act.lockClue.itemDescriptionC = digits;
     }
 
     /// <summary>The next digit as text; empty once every digit was read.</summary>

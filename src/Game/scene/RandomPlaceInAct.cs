@@ -194,7 +194,7 @@ public class RandomPlaceInAct : Behaviour
         Rng.Seed(ms);
         // the draw count joins the seed: within one millisecond (or with the clock held still) a draw that met a
         // locked or protected act would otherwise meet it again on every later try
-        Rng.Seed(unchecked(ms * acts.GetHashCode() + draws++));
+        Rng.Seed(unchecked(ms * ListHash() + draws++));
         var c = acts[Rng.Range(0, acts.Count)];
         if (!Qualifies(c)) return false;
         if (placeInLockAct ? !c.IsLockedNow : c.IsLockedNow) return false;
@@ -202,6 +202,14 @@ public class RandomPlaceInAct : Behaviour
         if (slot < 0) return false;
         PutInto(c, slot);
         return true;
+    }
+
+    // the candidate list's hash from its acts' own ids, so a launch that builds the same scene draws the same
+    private int ListHash()
+    {
+        int h = 17;
+        for (int i = 0; i < acts.Count; i++) h = unchecked(h * 31 + (acts[i] ? acts[i].GetHashCode() : 0));
+        return h;
     }
 
     private bool Qualifies(ActivateItems c) =>

@@ -59,6 +59,8 @@ public class PlaythroughTests : GameTest
         ("radio-and-music-box", p => p.HushTheRadioAndWindTheTune()),
         // the right side's telephone dialled 3-1-4: the cabinet under it unlocks
         ("telephone", p => p.DialTheTelephone()),
+        // the west side's tin box, whose wheels take a new combination each visit
+        ("tin-box", p => p.LookAtTheTinBox()),
         ("front-door", p => p.EndChapterAtFrontDoor()),
         ("hub-after-chapter", p => p.TapOnInTheHub()),
         ("archive-store", p => p.OpenArchiveStore()),

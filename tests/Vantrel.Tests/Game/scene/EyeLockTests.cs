@@ -110,9 +110,32 @@ public class EyeLockTests : GameTest
         TapSequence(4);
         Assert.Equal(1, Lock.correctCombinationCount);
     }
+
+    /// <summary>The side titles the player can read at the top of the screen.</summary>
+    private static List<string> TitlesOnScreen() => SceneObject.FindAllOfType<CheckLanguage>(false)
+        .Where(c => c.Object.Name == "Title" && c.Object.Parent?.Name.StartsWith("TitleHolder", StringComparison.Ordinal) == true)
+        .Select(c => c.Get<Text>())
+        .Where(t => t != null && t.Enabled && t.Color.A > 0)
+        .Where(t => ScreenOf(t) is var p && p.X >= 0 && p.X <= 1920 && p.Y >= 0 && p.Y <= 1080)
+        .Select(t => t.Value)
+        .ToList();
+
+    [Fact]
+    public void The_side_title_makes_way_for_the_close_up_and_comes_back_after()
+    {
+        play.TurnTo(2);
+        Assert.Equal(new[] { "LIVING ROOM · SOUTH" }, TitlesOnScreen());
+        OpenCloseUp();
+        play.Frames(2);
+        Assert.Empty(TitlesOnScreen());
+        play.Tap(Hud.moveBtnR);
+        Assert.True(play.FramesUntil(() => !Lock.Object.ActiveInHierarchy && Interface.instance.enlargedBG == null, 120), "the close-up does not close");
+        play.Frames(2);
+        Assert.Equal(new[] { "LIVING ROOM · SOUTH" }, TitlesOnScreen());
+    }
 }
 
-/// <summary>The back side's keepsakes: the brass key lies on the sill, never in the locked case or the sealed urn, and is taken from there.</summary>
+/// <summary>The back side's keepsakes: the brass key lies on the sill or the ledge, never in the locked case or the sealed urn, and is taken from there.</summary>
 public class KeepsakeTests : GameTest
 {
     // each try draws from the clock's milliseconds: here the clock goes on with the frames, as in play
@@ -125,19 +148,19 @@ public class KeepsakeTests : GameTest
     }
 
     [Fact]
-    public void The_brass_key_lies_on_the_sill_and_is_taken_by_a_tap()
+    public void The_brass_key_lies_on_a_free_spot_of_the_keepsakes_and_is_taken_by_a_tap()
     {
         var key = Item("Brass Key");
         Assert.True(play.FramesUntil(() => key.inAct, 300), "the brass key was never placed");
-        var sill = Act("Sill");
-        Assert.Same(sill, key.inAct);
+        var spot = key.inAct;
+        Assert.Contains(spot.Object.Name, new[] { "Sill", "Ledge" });
         Assert.Null(Act("Jewel Case").containedItems[0]);
         Assert.Null(Act("Sealed Urn").containedItems[0]);
         play.TurnTo(2);
-        Assert.True(sill.Object.ActiveInHierarchy);
+        Assert.True(spot.Object.ActiveInHierarchy);
         for (int i = 0; i < 4 && !key.inSlot; i++)
         {
-            play.Tap(sill);
+            play.Tap(spot);
             play.Frames(40);
             if (DialogueManager.inDialogue) play.ReadThrough();
         }
