@@ -37,12 +37,19 @@ public class StartUpCheckTests : GameTest
         if (File.Exists(SaveLoadManager.SavePath)) File.Delete(SaveLoadManager.SavePath);
         GameManager.story = story;
         Load("Level01");
-        // no chapter-end scenario is due in the hub
-        PlayerManager.instance.endChapterScenario = false;
+        // the room's own player manager has no chapter-end scenario due: the scene data says so
+        Assert.False(PlayerManager.instance.endChapterScenario);
         play.Frames(2);
         Assert.Equal(saves, File.Exists(SaveLoadManager.SavePath));
         play.Frames(240);
         Assert.False(MainUi.loading, "the loading overlay stayed up");
+    }
+
+    [Fact]
+    public void A_bare_player_manager_has_a_chapter_end_scenario_due()
+    {
+        Assert.Null(PlayerManager.instance);
+        Assert.True(PlayerManager.GetInstance().endChapterScenario);
     }
 
     private static CheckSceneBGItems Background(CheckSceneBGItems.SceneType type, bool crManager, out List<DemonLock> locks)
