@@ -109,7 +109,7 @@ public sealed partial class Playthrough
         var spot = OnSide("Tool Spot");
         var tool = spot.containedItems[0];
         Assert.NotNull(tool);
-        Script.TapUntil(ScreenOf(spot), 4, 60, "bag+Screwdriver");
+        Script.TapUntil(ScreenOf(spot), 4, 60, "bag+Pocket Screwdriver");
         CloseAll();
 
         TurnTo(0);

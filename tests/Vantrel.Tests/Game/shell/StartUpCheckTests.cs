@@ -46,6 +46,23 @@ public class StartUpCheckTests : GameTest
     }
 
     [Fact]
+    public void Entering_the_room_outside_story_mode_with_a_checkpoint_held_keeps_it_and_restores_it()
+    {
+        MainUi.cpStage = 0;
+        MainUi.cpScenes = new[] { 0 };
+        SaveLoadManager.SaveCP(PlayerData.DataType.All);
+        Preferences.SetString(SaveLoadManager.cpSceneKey, "Level01");
+        if (File.Exists(SaveLoadManager.SavePath)) File.Delete(SaveLoadManager.SavePath);
+        GameManager.story = false;
+        Load("Level01");
+        play.Frames(2);
+        // the full save would have abandoned the checkpoint the room is about to restore
+        Assert.False(File.Exists(SaveLoadManager.SavePath));
+        Assert.True(Preferences.HasKey(SaveLoadManager.cpSceneKey));
+        Assert.True(play.FramesUntil(() => AssetManager.checkPointIsRunning == -1, 2400), "the checkpoint was not restored");
+    }
+
+    [Fact]
     public void A_bare_player_manager_has_a_chapter_end_scenario_due()
     {
         Assert.Null(PlayerManager.instance);
