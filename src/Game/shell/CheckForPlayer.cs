@@ -57,12 +57,15 @@ public class CheckForPlayer : Behaviour
         if (hud.influenceInterface) hud.influenceInterface.Transform.Position = new Vector3(99999, 99999, hud.influenceInterface.Transform.Position.Z);
     }
 
+    private static bool CheckpointHeld() => MainUi.cpStage >= 0 || MainUi.cpScenes is { Length: > 0 };
+
     private IEnumerator EndOfLoad()
     {
         while (!MainUi.instance) yield return null;
         var root = MainUi.instance;
         var pm = PlayerManager.instance;
-        if (!inRealm && !GameManager.story && !(pm && pm.endChapterScenario))
+        // a full save abandons the checkpoint, which the scene is about to restore: while one is held it is kept
+        if (!inRealm && !GameManager.story && !(pm && pm.endChapterScenario) && !CheckpointHeld())
         {
             root.LoadingScreen(true);
             SaveLoadManager.SavePlayer(PlayerData.DataType.All);

@@ -12,6 +12,7 @@ public sealed partial class Playthrough
 
     public void FrostTheMirror()
     {
+        WatchForTheGhostsFlash();
         CloseAll();
         TurnTo(0);
         Script.Tap(ScreenOf(OnSide("Mirror")));

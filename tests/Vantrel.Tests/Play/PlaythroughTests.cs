@@ -46,10 +46,13 @@ public class PlaythroughTests : GameTest
         ("level01-again", p => p.EnterLevel01Again()),
         ("storage-box-again", p => p.FindInStorageBox()),
         ("mirror-frost", p => p.FrostTheMirror()),
+        ("ghost-flash", p => p.SeeTheGhostsFlash()),
         ("neighbour", p => p.MeetTheNeighbour()),
         // her second visit, the hand on the lock let pass: she stays at the door and the chapter goes on
         // (laid on the lock, the hand ends the run with an ending: that road is Playthrough.ToTheEnding)
         ("neighbour-second-visit", p => p.NeighbourSecondVisitLetPass()),
+        // the picture by the door, turned askew by her silent answer
+        ("door-picture", p => p.LookAtTheDoorPicture()),
         ("noise-lesson", p => p.LearnTheNoise()),
         ("thing-comes", p => p.TurnInTheDark()),
         ("thing-meets", p => p.MeetTheThing()),
@@ -61,6 +64,9 @@ public class PlaythroughTests : GameTest
         ("telephone", p => p.DialTheTelephone()),
         // the west side's tin box, whose wheels take a new combination each visit
         ("tin-box", p => p.LookAtTheTinBox()),
+        // the symbol chest beside it, opened with the sewing tin's keys; the screwed box on the north wall
+        ("symbol-chest", p => p.OpenTheSymbolChest()),
+        ("screwed-box", p => p.UndoTheScrewedBox()),
         ("front-door", p => p.EndChapterAtFrontDoor()),
         ("hub-after-chapter", p => p.TapOnInTheHub()),
         ("archive-store", p => p.OpenArchiveStore()),

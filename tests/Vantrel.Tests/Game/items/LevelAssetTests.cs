@@ -204,6 +204,8 @@ public class LevelAssetTests : GameTest
     public void Leaving_without_all_stats_drops_or_leaves_the_run(GameManager.Transfer kind, int tallyLeft)
     {
         StartRun();
+        // entering the room outside the story saved already: leaving so is not to save again
+        File.Delete(SaveLoadManager.SavePath);
         Manager.LeaveRealm(kind, false);
 
         Assert.Equal((10, 20, 30), (MainUi.collectedToken, MainUi.collectedFilmStrip, MainUi.collectedDiamond));

@@ -37,6 +37,11 @@ public class PlayTimeTests : PlayTest
         Assert.Equal(TimeSpan.FromMinutes(minutes + 3), disk.otherSaveFiles[disk.currentSaveInt].playTime);
     }
 
+}
+
+/// <summary>Quitting before any save: the room saves as it is entered, so this is played before any scene.</summary>
+public class PlayTimeBeforeAnySaveTests : GameTest
+{
     [Fact]
     public void Quitting_before_anything_was_saved_writes_no_save_file()
     {

@@ -37,12 +37,36 @@ public class StartUpCheckTests : GameTest
         if (File.Exists(SaveLoadManager.SavePath)) File.Delete(SaveLoadManager.SavePath);
         GameManager.story = story;
         Load("Level01");
-        // no chapter-end scenario is due in the hub
-        PlayerManager.instance.endChapterScenario = false;
+        // the room's own player manager has no chapter-end scenario due: the scene data says so
+        Assert.False(PlayerManager.instance.endChapterScenario);
         play.Frames(2);
         Assert.Equal(saves, File.Exists(SaveLoadManager.SavePath));
         play.Frames(240);
         Assert.False(MainUi.loading, "the loading overlay stayed up");
+    }
+
+    [Fact]
+    public void Entering_the_room_outside_story_mode_with_a_checkpoint_held_keeps_it_and_restores_it()
+    {
+        MainUi.cpStage = 0;
+        MainUi.cpScenes = new[] { 0 };
+        SaveLoadManager.SaveCP(PlayerData.DataType.All);
+        Preferences.SetString(SaveLoadManager.cpSceneKey, "Level01");
+        if (File.Exists(SaveLoadManager.SavePath)) File.Delete(SaveLoadManager.SavePath);
+        GameManager.story = false;
+        Load("Level01");
+        play.Frames(2);
+        // the full save would have abandoned the checkpoint the room is about to restore
+        Assert.False(File.Exists(SaveLoadManager.SavePath));
+        Assert.True(Preferences.HasKey(SaveLoadManager.cpSceneKey));
+        Assert.True(play.FramesUntil(() => AssetManager.checkPointIsRunning == -1, 2400), "the checkpoint was not restored");
+    }
+
+    [Fact]
+    public void A_bare_player_manager_has_a_chapter_end_scenario_due()
+    {
+        Assert.Null(PlayerManager.instance);
+        Assert.True(PlayerManager.GetInstance().endChapterScenario);
     }
 
     private static CheckSceneBGItems Background(CheckSceneBGItems.SceneType type, bool crManager, out List<DemonLock> locks)

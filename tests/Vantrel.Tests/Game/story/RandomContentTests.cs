@@ -129,3 +129,66 @@ public class RandomContentTests : GameTest
         Assert.False(first.CheckInventoryForMultiple(template), "the carried tool served twice");
     }
 }
+
+/// <summary>The sample room's screwed box, played by pointer: tapped it gives its hint, its screwdriver lies on the tool spot, and used on it the box opens on a diamond.</summary>
+public class ScrewedBoxTests : GameTest
+{
+    private static List<string> Section(string code) =>
+        HandleTextFile.ExtractMonologue(HandleTextFile.CutSections(File.ReadAllText(Path.Combine(ContentPaths.Root, "text", "Dialogues", "Interface", "@All_Interface-" + code + ".txt")))[18]);
+
+    private static string Shown() => Hud.dialogueManagerScript.textComp.Value.Replace("<color=#00000000>", "").Replace("</color>", "");
+
+    [Theory]
+    [InlineData(LanguageSetting.Language.EN)]
+    [InlineData(LanguageSetting.Language.JP)]
+    [InlineData(LanguageSetting.Language.RU)]
+    public void The_screwed_box_hints_in_the_players_language_and_its_screwdriver_opens_it_on_a_diamond(LanguageSetting.Language language)
+    {
+        UseLanguage(language);
+        Load("Level01");
+        play.RunToPlay();
+        var box = Act("Screwed Box");
+        var stats = box.Get<RandomSceneStats>();
+        Assert.True(play.FramesUntil(() => stats.initiated, 120), "the box never looked at what it holds");
+        Assert.True(box.isProtected);
+        Assert.False(box.isBox, "the screwed box opens as a box before the screwdriver");
+        var held = box.containedItems[0];
+        Assert.Equal(Hud.gameManager.diamond.Object.Tag, held.Object.Tag);
+
+        // tapped while screwed shut, it says what it wants, in the player's language
+        var hints = language == LanguageSetting.Language.EN
+            ? new List<string> { "Something rattles inside. The lid is screwed down.", "I could take it apart." }
+            : Section(language.ToString()).Take(2).ToList();
+        play.Tap(box);
+        Assert.True(play.FramesUntil(() => PlayProbe.Read()["open"].Contains("dialogue"), 120), "no remark on the screwed box");
+        play.Frames(90);
+        Assert.Equal(hints[0], Shown());
+        play.ReadThrough();
+        Assert.False(Hud.containerSlot.Any(s => s.containedItem == held), "the screwed box opened without its tool");
+
+        // its screwdriver lies on the tool spot by the south wall
+        play.Frames(30);
+        play.TurnTo(2);
+        var spot = Act("Tool Spot");
+        var tool = spot.containedItems[0];
+        Assert.NotNull(tool);
+        Assert.Contains("Screwed Box", tool.useOnObjectName);
+        play.Tap(spot);
+        Assert.True(play.FramesUntil(() => Hud.inventory.Any(s => s.containedItem == tool), 120), "the screwdriver was not taken");
+        for (int c = 0; c < 4 && PlayProbe.Read()["open"] != "-"; c++) { play.Tap(new Vector2(960, 120)); play.Frames(30); }
+
+        // dragged onto the box, it takes the box apart: the box opens on the diamond
+        play.TurnTo(0);
+        play.DragItem(Hud.inventory.First(s => s.containedItem == tool), box.Transform);
+        Assert.True(play.FramesUntil(() => box.isBox, 240), "the screwdriver did not undo the box: " + string.Join(" ", PlayProbe.Read().Select(kv => kv.Key + "=" + kv.Value)));
+        Assert.DoesNotContain(Hud.inventory, s => s.containedItem == tool);
+        for (int c = 0; c < 4 && PlayProbe.Read()["open"] != "-"; c++) { play.Tap(new Vector2(960, 120)); play.Frames(30); }
+        // it still says its line, then opens
+        play.Tap(box);
+        play.Frames(20);
+        if (PlayProbe.Read()["open"].Contains("dialogue")) play.ReadThrough();
+        Assert.True(play.FramesUntil(() => Hud.containerSlot.Any(s => s.containedItem == held), 120), "the undone box does not show the diamond");
+        play.Tap(Hud.containerSlot.First(s => s.containedItem == held));
+        Assert.True(play.FramesUntil(() => !box.containedItems.Contains(held), 120), "the diamond was not taken");
+    }
+}

@@ -47,7 +47,8 @@ public class ScenarioEndTests : GameTest
         GamesServices.Authenticate(null);
         MainUi.currentChapter = MainUi.unlockedChapters = 3;
         var save = Path.Combine(DataDir, "ps.vantrel");
-        Assert.False(File.Exists(save));
+        // entering the room outside the story saved already: the chapter's end is to write it again
+        File.Delete(save);
 
         ReadScenario(ChapterEnd);
         Assert.True(play.FramesUntil(() => MainUi.currentChapter == 4, 600), "the chapter did not end");

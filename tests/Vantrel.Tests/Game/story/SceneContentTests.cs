@@ -325,3 +325,46 @@ public class SceneContentTests : PlayTest
             Assert.Equal(name == shown, FindObject(name).ActiveInHierarchy);
     }
 }
+
+/// <summary>The sample room's shrine shelf, played by pointer: looked at, it calls the player's three wisps, who light its three candles.</summary>
+public class ShrineShelfTests : PlayTest
+{
+    private static int Karma => Hud.influenceInterface.goodInfluenceExp + Hud.influenceInterface.goodInfluenceLevel * 1000;
+
+    [Fact]
+    public void Three_wisps_called_by_the_shrine_shelf_light_its_candles_for_karma_and_quiet_and_the_achievement()
+    {
+        GamesServices.Authenticate(null);
+        var wisps = Hud.wispScript;
+        for (int i = 0; i < 3; i++)
+        {
+            wisps.Inititate(true, 1);
+            play.Frames(30);
+        }
+        Assert.Equal(3, wisps.lifeCount);
+        var shelf = Act("Shrine Shelf");
+        var marker = FindObject("ShrineMarker").Get<ClueAct>();
+        var candles = marker.alightZone;
+        Assert.Equal(3, candles.Count);
+        Assert.All(candles, c => Assert.Equal(0, c.CurrentState.Speed));
+        int karma = Karma;
+        Hud.noise = 0.8f;
+
+        play.TurnTo(2);
+        play.Tap(shelf);
+        Assert.True(play.FramesUntil(() => PlayProbe.Read()["open"].Contains("dialogue"), 120), "the shelf said nothing");
+        play.ReadThrough();
+        // the clue's reveal switches the marker on: the wisps head for the shelf and hold the HUD
+        Assert.True(play.FramesUntil(() => marker.Object.ActiveSelf && WillOWisp.dashToAct == shelf, 120), "the wisps were not called to the shelf");
+        Assert.Same(marker, shelf.clueAct);
+        Assert.Equal(3, marker.wispsCount);
+        Assert.True(play.FramesUntil(() => candles.Count(c => c.CurrentState.Speed != 0 || c.IsTriggerSet("wispsAlight")) >= 2, 900), "the wisps never lit the candles");
+        Assert.True(Hud.noise < 0.8f, "the lit candles did not quieten the room");
+        Assert.NotEqual(karma, Karma);
+        Assert.True(play.FramesUntil(() => candles.All(c => c.CurrentState.Speed != 0), 120), "not every candle was lit");
+        Assert.True(play.FramesUntil(() => wisps.lifeCount == 0, 120), "the wisps were not used up");
+        // the candles give the HUD back once alight
+        Assert.True(play.FramesUntil(() => PlayDriver.InPlay, 240), "the HUD stayed held after the candles were lit");
+        Assert.Contains(AchievementScript.IdOf(AchievementScript.AchievementName.CR_FreeWispsy), AchievementTests.Unlocked());
+    }
+}
