@@ -33,6 +33,8 @@ public class FinalHorror : Behaviour
     public float currentLerpTime;
     public float lerpTime = 50;
     public bool disableBG;
+    /// <summary>The volume the last clip was asked to play at (the source itself tops out at full volume).</summary>
+    public float playedVolume;
 
     private static readonly Vector3 Forward = new(0, 0, 1);
     private const float ColorTolerance = 1e-5f;
@@ -128,6 +130,7 @@ public class FinalHorror : Behaviour
             if (playClipInt < stopPreviousSound.Count && stopPreviousSound[playClipInt]) aS.Stop();
             aS.PlayOneShot(playClip[playClipInt], playClipInt + 1);
         }
+        playedVolume = playClipInt + 1;
         playClipInt++;
     }
 
