@@ -53,7 +53,9 @@ public class ActiveAskSit : Behaviour
             if (!DialogueManager.inDialogue && hud)
             {
                 Interface.selectedObject = null;
-                hud.Dialogue(DialogueManager.DialoguePresets.NotTheTime);
+                // the seat's own conversation is still closing on this frame: the remark opens
+                // once it has closed, so that the closing does not take the remark's box with it
+                hud.DelayedDialogue(DialogueManager.DialoguePresets.NotTheTime, 0.05f);
                 hud.AlertNow();
             }
             Object.SetActive(false);

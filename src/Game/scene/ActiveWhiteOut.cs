@@ -183,5 +183,16 @@ public class ActiveWhiteOut : Behaviour
         SaveLoadManager.SavePlayer(PlayerData.DataType.All);
         if (gm) gm.Reset(true);
         if (ScenarioManager.instance) ScenarioManager.instance.chapterStory = false;
+        // the run is left with the HUD locked and touch frozen: the end-of-chapter panel takes the
+        // player on to the hub, as after a chapter's last scenario
+        if (hud && hud.Object.ActiveInHierarchy) hud.StartRoutine(OpenChapterEndPanel(hud));
+        else MainThread.Enqueue(OpenChapterEndPanel(hud));
+    }
+
+    private static IEnumerator OpenChapterEndPanel(Interface hud)
+    {
+        yield return Wait.Seconds(2f);
+        if (hud && hud.adManagerScript) hud.adManagerScript.CheckToShowAd(-1, 0, -1, false);
+        else Log.Warn("chapter end: the scene has no reward gate; the end-of-chapter panel cannot open");
     }
 }
