@@ -19,7 +19,9 @@ public class ActiveThingWontCome : Behaviour
         ThingScript.thingWontCome = thingWontCome;
         if (!doNotActiveNoBong) noBong = true;
         var hud = Interface.instance;
-        if (noiseExceeded && hud && hud.noise <= 50) hud.InitiateTemptNoiseExceed();
+        if (!noiseExceeded || !hud) return;
+        float fill = hud.noiseGauge ? hud.noiseGauge.FillAmount : hud.noise / 100f;
+        if (fill <= 0.5f) hud.InitiateTemptNoiseExceed();
     }
 
     public override void OnDisable()
