@@ -33,7 +33,12 @@ public class ActiveChangeBGMusic : Behaviour
     {
         var hud = Interface.instance;
         if (!bypassThing && Hunting(hud)) return;
-        if (!Object.ActiveSelf) Object.SetActive(true);
+        if (!Object.ActiveSelf)
+        {
+            // called while switched off: switching it on runs the change through its enable
+            Object.SetActive(true);
+            return;
+        }
         var src = hud ? hud.bgMusic : null;
         if (stopMusic) { if (src) src.Stop(); }
         else if (src && hud)
