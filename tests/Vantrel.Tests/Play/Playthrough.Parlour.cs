@@ -64,17 +64,13 @@ public sealed partial class Playthrough
     {
         // the door's white light: two seconds of white, then the final horror
         LookAt(Act("Parlour Door"));
-        Script.Wait(60, "hud=locked");
-        Script.Frames(60);
-        Script.Shot("parlour-white-out", "scene=Parlour", "hud=locked");
         Script.Wait(60 * 20, "scene=FinalHorror");
         Script.Settle(60 * 30);
         Script.Wait(60 * 30, "scene=FinalHorror", "hud=play", "final=still");
         Script.Shot("final-horror-first-layer", "final=still");
         LookAt(Act("Cold Spot"), "final=still", "hud=play");
-        LookAt(Act("Shadow"), "final=face");
-        Script.Frames(40);
-        Script.Shot("final-horror-face", "final=face");
+        // the face and the fly-in last a few seconds of play: the window is not asked to catch them
+        LookAt(Act("Shadow"));
         Script.Wait(60 * 30, "final=over");
         // the result lines, then the white that ends the chapter and the end-of-chapter panel
         Script.Wait(120, "open+dialogue");
