@@ -19,7 +19,7 @@ namespace Vantrel;
 public static class PlayProbe
 {
     /// <summary>The keys in the order they are written.</summary>
-    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "totems", "eyes", "hitbox", "haunt", "chase", "webs", "danger", "tune", "talisman", "talismanat" };
+    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "totems", "eyes", "hitbox", "haunt", "chase", "webs", "danger", "tune", "talisman", "talismanat", "final" };
 
     public static Dictionary<string, string> Read()
     {
@@ -84,8 +84,18 @@ public static class PlayProbe
         d["talisman"] = SpecialHorror.failed ? "lost" : talismanHorror != null ? "on" + talismanHorror.talismanCount.ToString(CultureInfo.InvariantCulture) : "-";
         // the talisman's middle on the screen while a bout runs (it jumps to another spot at each tap)
         d["talismanat"] = TalismanAt(talismanHorror);
+        // the final horror's set-piece: a layer sliding in, the horror's face, the layers flying in, or over
+        d["final"] = FinalPhase();
         foreach (var k in Keys) if (d[k].Length == 0) d[k] = "-";
         return d;
+    }
+
+    private static string FinalPhase()
+    {
+        var f = SceneObject.FindOfType<FinalHorror>(true);
+        if (f == null) return "-";
+        if (!f.Object.ActiveInHierarchy) return "over";
+        return f.moveAnimFinal ? "face" : f.moveBGFinal ? "flyin" : f.moveIntoBG ? "reveal" : "still";
     }
 
     private static string Chase()

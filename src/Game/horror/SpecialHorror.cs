@@ -318,7 +318,11 @@ public class SpecialHorror : Behaviour
             Pull();
             var hud = Hud;
             if (activeChangeBGMusic && hud && hud.bgMusic && hud.bgMusic.Clip != bgHorrorClip && hud.bgMusic.IsPlaying)
-                activeChangeBGMusic.SetActive(true);
+            {
+                var change = activeChangeBGMusic.Get<ActiveChangeBGMusic>();
+                if (change) change.ChangeMusic();
+                else activeChangeBGMusic.SetActive(true);
+            }
             LookAndTap();
             return;
         }

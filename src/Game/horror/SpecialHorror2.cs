@@ -43,7 +43,7 @@ public class SpecialHorror2 : Behaviour
     public SceneStats gameOverScnStat;
     public Vector3 zPos = new(0, 0, 10);
     /// <summary>The screen effect switched on during the charge (its object only).</summary>
-    public Behaviour activeFlashScript;
+    public ActiveFlash activeFlashScript;
     public List<ActivateItems> actsToDisable = new();
     public int difficulty = 1;
     public List<SceneObject> dontAllowGOs = new();

@@ -15,6 +15,10 @@ public sealed partial class Playthrough
         ("title-check-cloud", p => p.CheckCloudSave()),
         ("title-exit-no", p => p.ExitGameNo()),
         ("title-to-hub", p => p.StartAgainToHub()),
+        ("corridor-seats", p => p.TakeTheCorridorSeats()),
+        ("parlour", p => p.TurnTheParlour()),
+        // the final horror ends the chapter: the run stops at its end-of-chapter panel
+        ("final-horror", p => p.FaceTheFinalHorror()),
     };
 
     /// <summary>The coins and diamonds the current save slot shows on the title.</summary>

@@ -101,10 +101,18 @@ public class NoticeAskerTests : GameTest
         Boot();
         var sit = new SceneObject("Bench").Add<ActiveAskSit>();
         sit.askSitLanguage = new SceneObject("Q").Add<CheckLanguage>(c => { c.textE = "Sit down?"; c.textC = "坐下？"; });
+        var seat = new SceneObject("Seat");
+        seat.SetActive(false);
+        var marker = new SceneObject("SeatMarker");
+        marker.SetParent(seat);
+        sit.currentSeatGO = marker;
         Box.AskSeat(sit);
         Assert.Equal("Sit down?", Box.text.Value);
         Box.YesBtn();
-        Assert.True(sit.answered);
+        // the seat is taken: its marker withdrawn, the seat itself shown, the asker done
+        Assert.False(marker.ActiveSelf);
+        Assert.True(seat.ActiveSelf);
+        Assert.False(sit.Object.ActiveSelf);
 
         var anim = new SceneObject("Mirror").Add<ActAnim2>();
         Box.AskToBaguaActAnim(anim);
