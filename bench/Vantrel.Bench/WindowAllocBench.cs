@@ -49,7 +49,7 @@ internal static class WindowAllocBench
         int typed = game.TypeOneLine();
         long line = GC.GetAllocatedBytesForCurrentThread() - b1, lineWindow = host.WindowBytes - w1;
         var text = Vantrel.Game.MonologueManager.instance?.displayText ?? "";
-        Console.WriteLine($"  a typed line ({text.Length} characters, {typed} frames): window's work {lineWindow} B; whole frames {line} B ({(typed > 0 ? line / typed : 0)} B a frame, the rest is the typewriter's strings)");
+        Console.WriteLine($"  a typed line ({text.Length} characters, {typed} frames): window's work {lineWindow} B; whole frames {line} B ({(typed > 0 ? line / typed : 0)} B a frame; the rest is the typewriter: one string and one wait a letter)");
         return steadyWindow == 0 && lineWindow == 0 ? 0 : 1;
     }
 }
