@@ -21,6 +21,7 @@ internal static class WindowAllocBench
         game.Enter("quiet");
         for (int i = 0; i < 600; i++) Engine.Tick(); // every glyph and texture of the room in place
 
+        using var types = Environment.GetEnvironmentVariable("BENCH_ALLOC_TYPES") == "1" ? new AllocTypes() : null;
         var host = game.Host;
         host.WindowBytes = 0;
         long all = 0;
@@ -38,6 +39,7 @@ internal static class WindowAllocBench
         Console.WriteLine($"alloc: Level01 in the window, {frames} steady frames ({GameTime.Now:F0} s of game time at the end)");
         Console.WriteLine($"  window's work (input, drawing) {host.WindowBytes} B in {windowFrames} frames; whole frames {all} B in {allocating} frames");
         foreach (var s in firsts) Console.WriteLine("    " + s);
+        if (types is not null) lock (types.Seen) foreach (var (k, v) in types.Seen) Console.WriteLine($"    sampled: {k} x{v}");
         long steadyWindow = host.WindowBytes;
 
         // a line typed in the reader, once through for its glyphs, then measured
@@ -47,7 +49,7 @@ internal static class WindowAllocBench
         int typed = game.TypeOneLine();
         long line = GC.GetAllocatedBytesForCurrentThread() - b1, lineWindow = host.WindowBytes - w1;
         var text = Vantrel.Game.MonologueManager.instance?.displayText ?? "";
-        Console.WriteLine($"  a typed line ({text.Length} characters, {typed} frames): window's work {lineWindow} B; whole frames {line} B ({(typed > 0 ? line / typed : 0)} B a frame, the rest is the typewriter's strings)");
+        Console.WriteLine($"  a typed line ({text.Length} characters, {typed} frames): window's work {lineWindow} B; whole frames {line} B ({(typed > 0 ? line / typed : 0)} B a frame; the rest is the typewriter: one string and one wait a letter)");
         return steadyWindow == 0 && lineWindow == 0 ? 0 : 1;
     }
 }

@@ -162,8 +162,10 @@ public static class LightPass
         r.BeginWorld();
         var right = cam.Transform.Right;
         var up = cam.Transform.Up;
-        foreach (var ps in ParticleSystem.All)
+        var all = ParticleSystem.All;
+        for (int i = 0; i < all.Count; i++)   // by index: a foreach over the interface list boxes its enumerator
         {
+            var ps = all[i];
             if (!ps.IsActiveAndEnabled) continue;
             foreach (ref readonly var p in ps.Particles)
             {

@@ -31,9 +31,13 @@ public partial class DialogueManager
             }
             else
             {
+                // the line as shown without the clear tag, worked out again only when the box's text
+                // is not the one this loop last set
+                string lastSet = null, shown = message;
                 for (int i = 1; i < message.Length; i++)
                 {
-                    string shown = textComp ? textComp.Value.Replace(hiddenTag, "").Replace(hiddenTagEnd, "") : message;
+                    if (!textComp) shown = message;
+                    else if (!ReferenceEquals(textComp.Value, lastSet)) shown = textComp.Value.Replace(hiddenTag, "").Replace(hiddenTagEnd, "");
                     if (i >= shown.Length)
                     {
                         // emptied or shortened from outside: the line is typed again from the start
@@ -48,7 +52,7 @@ public partial class DialogueManager
                         }
                         yield break;
                     }
-                    if (textComp) textComp.Value = shown[..i] + hiddenTag + shown[i..] + hiddenTagEnd;
+                    if (textComp) textComp.Value = lastSet = string.Concat(shown.AsSpan(0, i), hiddenTag, shown.AsSpan(i), hiddenTagEnd);
                     textCount++;
                     TypeSound();
                     if (!skipCurrentDialogue) yield return Wait.Seconds(letterPause);

@@ -184,7 +184,8 @@ public class MonologueManager : Behaviour
                 canTapNow = true;
                 yield break;
             }
-            SetText(message[..i] + DialogueManager.hiddenTag + message[i..] + DialogueManager.hiddenTagEnd);
+            // one string a letter: the shown part, the clear tag and the rest, copied once
+            SetText(string.Concat(message.AsSpan(0, i), DialogueManager.hiddenTag, message.AsSpan(i), DialogueManager.hiddenTagEnd));
             textCount = i;
             // from the third letter on a press shows the rest of the line at once
             if (Pointer.Down && i > 2)

@@ -100,6 +100,25 @@ public class DialogueBoxTests : PlayTest
     }
 
     [Fact]
+    public void A_line_whose_text_is_changed_mid_line_types_on_from_the_new_text_and_an_emptied_one_starts_again()
+    {
+        var s = InPlay("Changed", "abcdefghij", "next");
+        Open(s);
+        Assert.True(play.FramesUntil(() => Visible(Box.textComp).Length == 3, 30));
+        Box.textComp.Value = "ZYXWVUTSRQPONM";                   // replaced from outside: the letters go on from it
+        Assert.True(play.FramesUntil(() => Visible(Box.textComp).Length == 4, 30));
+        Assert.Equal("ZYXW", Visible(Box.textComp));
+        Assert.EndsWith("VUTSRQPONM" + DialogueManager.hiddenTagEnd, Box.textComp.Value);
+
+        Box.textComp.Value = "";                                  // emptied: the line is typed again from its start
+        Assert.True(play.FramesUntil(() => Box.textComp.Value.StartsWith("a" + DialogueManager.hiddenTag), 30));
+        Assert.True(play.FramesUntil(() => !Box.typing, 60));
+        Assert.Equal("abcdefghij", Box.textComp.Value);
+        Assert.True(play.FramesUntil(() => DialogueManager.nextMessage, 10));
+        Assert.Equal(1, Box.clickCount);                          // the one line, ended once
+    }
+
+    [Fact]
     public void An_empty_line_shows_a_space()
     {
         Open(InPlay("Empty", ""));
