@@ -125,6 +125,9 @@ public class FilmEditorScript : Behaviour
         if (Hud && clip != null) Hud.PlayAudioPitch(clip, pitch, false, 1);
     }
 
+    /// <summary>The panel's close button.</summary>
+    public void ClosePanel() => Object.SetActive(false);
+
     // ---- browsing ----
 
     public void SwitchFilms(int step)

@@ -130,7 +130,12 @@ public class GetFilmStrips : Behaviour
         {
             int hidden = 0;
             foreach (var sr in allFilmsSR) if (sr && !sr.Object.ActiveSelf) hidden++;
-            if (hidden == 0) break;
+            if (hidden == 0)
+            {
+                // fewer stacks than pending films: every stack is out, the rest wait for their pickups
+                filmCount = 0;
+                break;
+            }
             Rng.Seed(Clock.Now.Millisecond + ran);
             int pick = Rng.Range(0, hidden);
             for (int i = 0; i < allFilmsSR.Count; i++)

@@ -25,8 +25,10 @@ public partial class PlayerStatsScript
     public List<Image> rewardsImg = new List<Image>();
     /// <summary>The row the reward pictures sit in.</summary>
     public SceneObject rewardRow;
-    /// <summary>The coin, diamond and film-strip items whose pictures stand for the currencies.</summary>
-    public ItemStat coinTemplate, diamondTemplate, filmTemplate;
+    /// <summary>The pictures of coins, diamonds and film strips.</summary>
+    public Sprite coinSprite, diamondSprite, filmSprite;
+    /// <summary>The coin item the refund popup shows; without it the coin popup says the amount.</summary>
+    public ItemStat coinTemplate;
 
     public const float questRowX = -265f, questRowTop = -175f, questRowStep = 320f, questRowHeight = 330f;
     public static readonly Vector2 noQuestSectionPos = new Vector2(0, 171);
@@ -166,22 +168,20 @@ public partial class PlayerStatsScript
         if (collectedAmountText && row.collectedAmountDisplay) collectedAmountText.Value = row.collectedAmountDisplay.Value;
         foreach (var img in rewardsImg) if (img) img.Object.SetActive(false);
         int filled = 0;
-        void Fill(int amount, ItemStat template)
+        void Fill(int amount, Sprite sprite)
         {
             if (amount <= 0 || filled >= rewardsImg.Count || !rewardsImg[filled]) return;
             var img = rewardsImg[filled++];
             img.Object.SetActive(true);
-            if (template) img.Sprite = template.image ? template.image.Sprite : template.oriSprite;
+            img.Sprite = sprite;
             img.SetNativeSize();
         }
-        Fill(row.coinReward, coinTemplate);
-        Fill(row.diamondReward, diamondTemplate);
-        Fill(row.filmStripReward, filmTemplate);
+        Fill(row.coinReward, coinSprite);
+        Fill(row.diamondReward, diamondSprite);
+        Fill(row.filmStripReward, filmSprite);
         row.rewardVariation = filled;
         if (rewardRow) rewardRow.SetActive(filled > 0);
     }
-
-    private static Sprite SpriteOf(ItemStat template) => !template ? null : template.image ? template.image.Sprite : template.oriSprite;
 
     /// <summary>The preview's action button: completes the selected quest and hands out its rewards.</summary>
     public void CompleteQuest()
@@ -215,17 +215,17 @@ public partial class PlayerStatsScript
         if (r.coinReward > 0)
         {
             MainUi.collectedToken += r.coinReward;
-            if (hud) hud.StartRoutine(WaitPreviewNewItem(SpriteOf(coinTemplate), -1, r.coinReward.ToString(CultureInfo.InvariantCulture)));
+            if (hud) hud.StartRoutine(WaitPreviewNewItem(coinSprite, -1, r.coinReward.ToString(CultureInfo.InvariantCulture)));
         }
         if (r.diamondReward > 0)
         {
             MainUi.collectedDiamond += r.diamondReward;
-            if (hud) hud.StartRoutine(WaitPreviewNewItem(SpriteOf(diamondTemplate), 0, r.diamondReward.ToString(CultureInfo.InvariantCulture)));
+            if (hud) hud.StartRoutine(WaitPreviewNewItem(diamondSprite, 0, r.diamondReward.ToString(CultureInfo.InvariantCulture)));
         }
         if (r.filmStripReward > 0)
         {
             MainUi.collectedFilmStrip += r.filmStripReward;
-            if (hud) hud.StartRoutine(WaitPreviewNewItem(SpriteOf(filmTemplate), 1, r.filmStripReward.ToString(CultureInfo.InvariantCulture)));
+            if (hud) hud.StartRoutine(WaitPreviewNewItem(filmSprite, 1, r.filmStripReward.ToString(CultureInfo.InvariantCulture)));
         }
         SaveLoadManager.SavePlayer(PlayerData.DataType.CrucialChoice);
         SaveLoadManager.SavePlayer(PlayerData.DataType.Quests);
@@ -244,9 +244,11 @@ public partial class PlayerStatsScript
             PlayAudio(Audio.Crafted);
             if (good.purchased)
             {
-                MainUi.collectedToken += good.tokenCost / 3;
+                int refund = good.tokenCost / 3;
+                MainUi.collectedToken += refund;
                 SaveLoadManager.SavePlayer(PlayerData.DataType.Consumables);
                 if (coinTemplate) PreviewNewItem(coinTemplate, 3);
+                else PreviewNewItem(coinSprite, -1, refund.ToString(CultureInfo.InvariantCulture), false);
             }
             else
             {
