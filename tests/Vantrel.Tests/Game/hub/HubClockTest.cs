@@ -49,12 +49,13 @@ public abstract class HubClockTest : GameTest
 
     protected bool PopupShown => Stats.newItemDisplay.ActiveInHierarchy;
 
-    /// <summary>Taps the reward popup closed once its opening has played.</summary>
+    /// <summary>Taps the reward popup closed once its opening has played (a queued one may take its place at once).</summary>
     protected void ClosePopup()
     {
         Assert.True(play.FramesUntil(() => Hud.newItemAnim.CurrentState.NormalizedTime >= 1, 120));
+        int queued = Stats.showReward;
         play.Tap(new Vector2(960, 980));
-        Assert.True(play.FramesUntil(() => !PopupShown, 120), "the popup did not close");
+        Assert.True(play.FramesUntil(() => !PopupShown || Stats.showReward < queued, 120), "the popup did not close");
     }
 
     /// <summary>Taps the notice box's continue button.</summary>
