@@ -37,6 +37,7 @@ public partial class PlayerStatsScript
 
     private QuestItem MakeRow(int n)
     {
+        if (n >= 0 && (n >= storedQuestItems.Count || !storedQuestItems[n])) TakeSceneTemplates();
         while (questItems.Count < storedQuestItems.Count) questItems.Add(null);
         if (n < 0 || n >= storedQuestItems.Count || !storedQuestItems[n]) return null;
         if (questItems[n]) return questItems[n];
@@ -62,9 +63,24 @@ public partial class PlayerStatsScript
         }
     }
 
+    /// <summary>
+    /// The archive outlives the scenes; the hub scene holds the rows' templates. Those of the scene just
+    /// loaded (rows not made by the archive) become the template list, entry n for quest n.
+    /// </summary>
+    private void TakeSceneTemplates()
+    {
+        var found = SceneObject.FindAllOfType<QuestItem>(true).Where(r => !r.playerStatScript).ToList();
+        if (found.Count == 0) return;
+        int size = Math.Max(storedQuestItems.Count, found.Max(r => (int)r.questType) + 1);
+        var list = new List<QuestItem>(new QuestItem[size]);
+        foreach (var r in found) if (r.questType > 0) list[(int)r.questType] = r;
+        storedQuestItems = list;
+    }
+
     /// <summary>The quest page's refresh: every unlocked quest gets its row, listed; the others' rows are put away.</summary>
     public void CheckQuests()
     {
+        TakeSceneTemplates();
         if (questItems.Count == 0) for (int i = 0; i < storedQuestItems.Count; i++) questItems.Add(null);
         for (int n = 0; n < storedQuestItems.Count; n++)
         {
