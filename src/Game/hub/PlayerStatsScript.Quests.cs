@@ -271,6 +271,7 @@ public partial class PlayerStatsScript
                 var pm = PlayerManager.instance;
                 if (pm) pm.CheckPlayerUpgrades(good.playerUpgrades, false);
                 if (good.storePriceImage) good.storePriceImage.Object.SetActive(false);
+                Hide(purchaseDisplay);
                 good.purchased = true;
             }
             if (good.unlockStoreItem) good.unlockStoreItem.CheckAvailibility();

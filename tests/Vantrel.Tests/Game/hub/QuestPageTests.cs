@@ -150,6 +150,31 @@ public class QuestPageTests : HubClockTest
         Assert.True(MainUi.newQuestUnlocked[Charms]);
     }
 
+    [Fact]
+    public void A_scenario_reward_plays_from_the_archive_once_the_reward_popups_are_closed()
+    {
+        HubWith(Gems);
+        OpenQuestPage();
+        var reward = new SceneObject("RewardFilm");
+        SceneObject.Clone(FindObject("EditorFilm"), reward);
+        var row = Row(Gems);
+        row.scnScriptGO = reward;
+        MainUi.questCollectedAmount[Gems] = 3;
+        row.UpdateQuest();
+        Complete(Gems);
+        var called = ScenarioManager.instance.calledScenario;
+        Assert.NotNull(called);
+        Assert.Equal("EditorFilm(Clone)", called.Object.Name);
+        Assert.Same(ScenarioManager.instance.scenarioContent, called.Object.Parent!.Parent);
+        // the coins' popup first: the archive waits for it
+        Assert.True(play.FramesUntil(() => PopupShown, 60));
+        play.Frames(60);
+        Assert.True(Stats.Object.ActiveSelf);
+        ClosePopup();
+        Assert.True(play.FramesUntil(() => !Stats.Object.ActiveSelf, 300), "the archive did not make way for the scenario");
+        Assert.True(play.FramesUntil(() => Hud.scnDialogueBox.Object.ActiveInHierarchy, 600), "the reward's scenario did not play");
+    }
+
     [Theory]
     [InlineData(true, false, "Side quests are only available outside of Story Mode.")]
     [InlineData(false, true, "Quest are only viewable in the Quorvale.")]
