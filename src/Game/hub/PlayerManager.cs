@@ -462,7 +462,8 @@ public class PlayerManager : Behaviour
             if (SaveLoadManager.latestData == null) SaveLoadManager.SavePlayer(PlayerData.DataType.All);
             SaveLoadManager.latestData.c13StoryActivated = true;
             var editor = askedBy != null ? askedBy : FilmEditorActivate.filmEditorActivateInstance;
-            if (editor != null) editor.totalAmount = MainUi.collectedFilmStrip;
+            // the editor's total is paid: the film strips of every chapter up to 13
+            if (editor != null) MainUi.collectedFilmStrip = Math.Max(0, MainUi.collectedFilmStrip - editor.totalAmount);
             if (MainUi.unlockedChapters <= 12) MainUi.unlockedChapters = 13;
             SaveLoadManager.SavePlayer(PlayerData.DataType.All);
             return;

@@ -11,7 +11,8 @@ namespace Vantrel.Game;
 /// <c>PlayerStatsScript.Popup.cs</c> (the reward and new-item popup the whole game uses),
 /// <c>PlayerStatsScript.Store.cs</c> (the store preview, payment and purchases),
 /// <c>PlayerStatsScript.Previews.cs</c> (item previews, variation dots, notices, the locked-entry shake, quick-get),
-/// <c>PlayerStatsScript.Texts.cs</c> (the texts and their list).
+/// <c>PlayerStatsScript.Texts.cs</c> (the texts and their list),
+/// <c>PlayerStatsScript.Quests.cs</c> (the side-quest page, completing a quest, a scenario played from the archive).
 /// </summary>
 public partial class PlayerStatsScript : Behaviour
 {
@@ -371,17 +372,6 @@ public partial class PlayerStatsScript : Behaviour
 
     /// <summary>The protagonist's picture variant, re-evaluated on refresh.</summary>
     public ConditionalEnable zizuVariation;
-
-    /// <summary>The side-quest page; it comes with the side quests.</summary>
-    public void CheckQuests() { NotBuilt.Log("hub"); }
-
-    /// <summary>A quest shown in the archive, with the new-quest popup when revealed; the quest pages come with the archive.</summary>
-    public void EnableQuest(QuestItem.Quests quest, bool reveal)
-    {
-        int i = (int)quest;
-        if (i > 0 && i < MainUi.unlockedQuest.Length) MainUi.unlockedQuest[i] = true;
-        NotBuilt.Log("hub");
-    }
 
     /// <summary>Refreshes one character profile and its "new" marker.</summary>
     public void CheckSingleCharacter(int i)

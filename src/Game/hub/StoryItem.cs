@@ -7,6 +7,8 @@ public class StoryItem : Behaviour
 {
     /// <summary>The entry's "new" marker.</summary>
     public Image newStoryItem;
+    /// <summary>The entry's name in the two slots.</summary>
+    public string itemNameE, itemNameC;
     /// <summary>Index into the "seen" flags of the diary.</summary>
     public int listNumber;
 

@@ -72,6 +72,9 @@ public class PlaythroughTests : GameTest
         ("archive-store", p => p.OpenArchiveStore()),
         ("store-preview", p => p.PreviewAGoodWithoutCoins()),
         ("archive-close", p => p.CloseArchive()),
+        // the deity's statue in the archive room: the first prayer hands out a quest, listed on the archive's quest page
+        ("altar-prayer", p => p.PrayAtTheAltar()),
+        ("quest-page", p => p.LookAtTheQuestPage()),
         ("level14-fight", p => p.FightRuduve()),
         ("totem-room", p => p.StrikeTheTotems()),
         // the talisman room, whose horror starts as it is entered

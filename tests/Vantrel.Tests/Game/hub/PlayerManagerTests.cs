@@ -281,12 +281,15 @@ public class PlayerManagerTests : GameTest
         MainUi.unlockedChapters = 12;
         MainUi.collectedFilmStrip = 44;
         var editor = new SceneObject("FilmEditor").Add<FilmEditorActivate>();
+        editor.totalAmount = 30;
 
         Player.StartProjector(null);
         Step(200);
 
         Assert.Equal(13, MainUi.unlockedChapters);
-        Assert.Equal(44, editor.totalAmount);
+        // the editor's total is paid
+        Assert.Equal(14, MainUi.collectedFilmStrip);
+        Assert.Equal(30, editor.totalAmount);
         Assert.True(SaveLoadManager.latestData.c13StoryActivated);
         Assert.False(ProjectorScript.projectorActivated);
         Assert.Null(Hud.asyncLoad);
