@@ -19,8 +19,9 @@ public sealed partial class Playthrough
         // the far door: looked at, its clue starts the chase at once
         var door = ScreenOf(Act("Far Door"));
         Script.TapUntil(door, 4, 40, "chase=charge");
-        Script.Wait(120, "chase=charge");
-        Script.Frames(150);
+        // the charge runs on the clock, not on frames: a slow window sees it through in fewer frames, so the
+        // picture is taken soon after it starts
+        Script.Frames(20);
         Script.Shot("corridor-charge", "chase=charge");
         // no tap throws it off; caught, the player finds scratches on the wall instead of dying
         Script.Wait(60 * 20, "chase=off", "hud=play");
