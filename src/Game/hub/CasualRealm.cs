@@ -109,8 +109,8 @@ public class CasualRealm : Behaviour
         spriteCount++;
     }
 
-    /// <summary>The finger goes down on the entry object.</summary>
-    public void OnPressed()
+    /// <summary>The finger lifts from the entry object (it is selected by then).</summary>
+    public void OnReleased()
     {
         var hud = Hud;
         if (!Enabled || GameManager.story || !hud || (act && Interface.selectedObject != act)) return;

@@ -118,6 +118,8 @@ public partial class CasualRealmManager : Behaviour
     public int areaLit;
     public int collectedBurntFilm;
 
+    private bool roundEnding;
+
     private static Interface Hud => Interface.instance;
     private static GameManager Gm => Interface.instance ? Interface.instance.gameManager : null;
     private Behaviour HudHost => Hud ? Hud : this;
@@ -174,6 +176,7 @@ public partial class CasualRealmManager : Behaviour
         var hud = Hud;
         if (hud) { hud.PauseGame(0); hud.RemovePerks(); }
         if (chrInScene) chrInScene.SetActive(false);
+        roundEnding = false;
 
         if (hasRounds)
         {
@@ -305,6 +308,9 @@ public partial class CasualRealmManager : Behaviour
         var hud = Hud;
         if (roundFilmstripCount <= 0)
         {
+            // taking the rest of the box can bring in more film strips: the round ends once
+            if (roundEnding) return;
+            roundEnding = true;
             if (hud) hud.GetAllItemsFromBox();
             ScenarioManager.mindDialogue = null;
             CheckEndRound();

@@ -102,8 +102,8 @@ public class MerchantScript : Behaviour
 
     private void Reseed() => Rng.Seed(unchecked(Clock.Now.Millisecond + itemStatOnSale.GetHashCode()));
 
-    /// <summary>The finger goes down on the merchant.</summary>
-    public void OnPressed()
+    /// <summary>The finger lifts from the merchant.</summary>
+    public void OnReleased()
     {
         var hud = Hud;
         if (hud && (hud.thingSummoned || hud.disableInterface)) return;
@@ -162,6 +162,9 @@ public class MerchantScript : Behaviour
         {
             var hud = Hud;
             var box = hud ? hud.notifyPlayerScript : null;
+            // the scene's offer text rides on the marker
+            var offer = askBuyGO.Get<CheckLanguage>();
+            if (box && offer) box.notifyString = offer.GetText();
             if (box) box.ShowText2(box.notifyString ?? "", (int)NotifyPlayer.Source.AskMerchant, true, false, 4254, null);
             askBuyGO.SetActive(false);
             if (boughtItemGO) boughtItemGO.SetActive(false);
