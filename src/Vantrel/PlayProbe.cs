@@ -19,7 +19,7 @@ namespace Vantrel;
 public static class PlayProbe
 {
     /// <summary>The keys in the order they are written.</summary>
-    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "totems", "eyes", "hitbox", "haunt", "chase", "webs", "danger", "tune", "talisman", "talismanat" };
+    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "totems", "eyes", "hitbox", "haunt", "chase", "webs", "danger", "tune", "talisman", "talismanat", "realm" };
 
     public static Dictionary<string, string> Read()
     {
@@ -84,8 +84,23 @@ public static class PlayProbe
         d["talisman"] = SpecialHorror.failed ? "lost" : talismanHorror != null ? "on" + talismanHorror.talismanCount.ToString(CultureInfo.InvariantCulture) : "-";
         // the talisman's middle on the screen while a bout runs (it jumps to another spot at each tap)
         d["talismanat"] = TalismanAt(talismanHorror);
+        // the side realm: its start dialog open (ask), a round in play, the round's end on its way to the result screen,
+        // the statistics or quest page counting, or the page's Next button offered (next2 after the statistics, next3 after the quests)
+        d["realm"] = Realm(hasHud ? hud : null);
         foreach (var k in Keys) if (d[k].Length == 0) d[k] = "-";
         return d;
+    }
+
+    private static string Realm(Interface hud)
+    {
+        if (CasualRealm.casualRealmStart && hud != null && hud.casualRealmGO != null && hud.casualRealmGO.Object.ActiveInHierarchy) return "ask";
+        var realm = hud != null ? hud.gameManager.cRManager : null;
+        if (realm == null) return "-";
+        if (!CasualRealmManager.casualRealmEnd && !realm.Object.ActiveInHierarchy) return "round";
+        if (realm.nextButton != null && realm.nextButton.Object.ActiveInHierarchy) return "next" + realm.statCount.ToString(CultureInfo.InvariantCulture);
+        if (!realm.Object.ActiveInHierarchy) return "ending";
+        if (realm.questUI != null && realm.questUI.Object.ActiveInHierarchy) return "quests";
+        return realm.resultUI != null && realm.resultUI.Object.ActiveInHierarchy ? "stats" : "result";
     }
 
     private static string Chase()

@@ -180,6 +180,8 @@ public class CasualRealm : Behaviour
         if (hud && hud.dialogueManagerScript) hud.dialogueManagerScript.hasScenarioInGame = casualRealmScn;
         if (hud) hud.Dialogue(DialogueManager.DialoguePresets.RealmCasual);
         started = true;
+        // the dialog is gone: the back key and the HUD's frame loop no longer wait on it
+        casualRealmStart = false;
         if (casualRealmCharm) { casualRealmCharm.Destroy(true); casualRealmCharm = null; }
     }
 

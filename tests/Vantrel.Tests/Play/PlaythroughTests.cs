@@ -66,6 +66,12 @@ public class PlaythroughTests : GameTest
         ("archive-store", p => p.OpenArchiveStore()),
         ("store-preview", p => p.PreviewAGoodWithoutCoins()),
         ("archive-close", p => p.CloseArchive()),
+        // the side realm through the hub's arch: the start dialog, a round, the merchant and the result pages
+        ("realm-dialog", p => p.OpenTheRealmDialog()),
+        ("realm-round", p => p.EnterTheRealmRound()),
+        ("realm-merchant", p => p.MeetTheMerchant()),
+        ("realm-films", p => p.SearchTheRealmBoxes()),
+        ("realm-result", p => p.ReadTheRealmResult()),
         ("level14-fight", p => p.FightRuduve()),
         ("totem-room", p => p.StrikeTheTotems()),
         // the talisman room, whose horror starts as it is entered
