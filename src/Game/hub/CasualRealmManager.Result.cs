@@ -88,7 +88,13 @@ public partial class CasualRealmManager
         var hud = Hud;
         var gm = Gm;
         if (hud && hud.touchMouse) hud.touchMouse.Object.SetActive(false);
+        if (hud && ScenarioManager.instance && ScenarioManager.instance.calledScenario) hud.ScnDialogueBox(false);
         casualRealmEnd = true;
+        if (HideInterface.hiding)
+        {
+            var hider = SceneObject.FindOfType<HideInterface>();
+            if (hider) hider.StopHiding();
+        }
         if (hud && hud.enlargedBG) hud.enlargedBG.SetActive(false);
         if (Move.currentEnvironment) Move.currentEnvironment.Object.SetActive(false);
         GameManager.inGame = false;

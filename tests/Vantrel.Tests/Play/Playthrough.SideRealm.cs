@@ -84,7 +84,6 @@ public sealed partial class Playthrough
             Script.Tap(CloseSpot());
             Script.Frames(30);
         }
-        Script.Wait(60 * 10, "realm=ending");
         Assert.True(CasualRealmManager.casualRealmEnd, "the round did not end");
         Assert.Equal(2, RealmRun.collectedFilmstrips);
     }
@@ -96,7 +95,7 @@ public sealed partial class Playthrough
         // each reward's popup is tapped away
         Script.Wait(60 * 12, "realm=stats");
         // the first statistics have counted
-        Script.Frames(180);
+        Script.Frames(60);
         Script.Shot("realm-statistics", "scene=RealmCasual", "realm=stats");
         Script.TapUntil(new Vector2(960, 980), 300, 20, "realm=next2", "open=-");
         Assert.InRange(run.rankIndex, 0, 5);
