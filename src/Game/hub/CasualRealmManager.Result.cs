@@ -101,7 +101,7 @@ public partial class CasualRealmManager
         if (gm)
         {
             gm.BlankSetting(0);
-            var holder = SceneObject.FindWithTag(GameManager.tagEnvHolder);
+            var holder = GameManager.environmentHolder ? GameManager.environmentHolder : SceneObject.FindWithTag(GameManager.tagEnvHolder);
             if (holder) holder.SetActive(false);
             gm.PlayUIAnim(GameManager.UIAnim.staticExit, 1);
         }
@@ -201,6 +201,8 @@ public partial class CasualRealmManager
         var karma = hud ? hud.influenceInterface : null;
         if (karma) karma.Reveal();
         if (statUI) statUI.Object.SetActive(false);
+        // the rank belongs to the statistics page
+        if (rankUI) rankUI.Object.SetActive(false);
         if (questUI) questUI.Object.SetActive(true);
         SetCount(questNumAnim, questItemObtained, totalQuestItems);
         int badTotal = MainUi.currentChapter >= 4 ? 3 : 0;
