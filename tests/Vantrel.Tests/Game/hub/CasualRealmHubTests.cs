@@ -58,4 +58,23 @@ public class CasualRealmHubTests : GameTest
         play.RunToPlay();
         Assert.NotNull(Manager.cRManager);
     }
+
+    /// <summary>Chapter 11 with more film strips than it needs: the arch asks the projector's question instead.</summary>
+    public class InChapterEleven : GameTest
+    {
+        [Fact]
+        public void The_arch_asks_to_start_the_story()
+        {
+            MainUi.currentChapter = 11;
+            MainUi.collectedFilmStrip = 9999;
+            Load("Quorvale");
+            play.RunToPlay();
+            var arch = FindObject("RealmPortal");
+            for (int i = 0; i < 3 && !arch.ActiveInHierarchy; i++) { play.Tap(ScreenOf(Hud.moveBtnR)); play.Frames(90); }
+            play.Tap(ScreenOf(arch));
+            Assert.True(play.FramesUntil(() => Hud.leaveInterface.Object.ActiveInHierarchy, 30), "no question");
+            Assert.Equal("Start Story Mode?", Hud.leaveInterface.text.Value);
+            Assert.False(CasualRealm.casualRealmStart);
+        }
+    }
 }
