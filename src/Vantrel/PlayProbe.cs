@@ -19,7 +19,7 @@ namespace Vantrel;
 public static class PlayProbe
 {
     /// <summary>The keys in the order they are written.</summary>
-    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "totems", "eyes", "hitbox", "haunt", "chase", "webs", "danger", "tune", "talisman", "talismanat", "final" };
+    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "totems", "eyes", "hitbox", "haunt", "chase", "webs", "danger", "tune", "talisman", "talismanat", "final", "realm" };
 
     public static Dictionary<string, string> Read()
     {
@@ -86,6 +86,9 @@ public static class PlayProbe
         d["talismanat"] = TalismanAt(talismanHorror);
         // the final horror's set-piece: a layer sliding in, the horror's face, the layers flying in, or over
         d["final"] = FinalPhase();
+        // the side realm: its start dialog open (ask), a round in play, the round's end on its way to the result screen,
+        // the statistics or quest page counting, or the page's Next button offered (next2 after the statistics, next3 after the quests)
+        d["realm"] = Realm(hasHud ? hud : null);
         foreach (var k in Keys) if (d[k].Length == 0) d[k] = "-";
         return d;
     }
@@ -96,6 +99,18 @@ public static class PlayProbe
         if (f == null) return "-";
         if (!f.Object.ActiveInHierarchy) return "over";
         return f.moveAnimFinal ? "face" : f.moveBGFinal ? "flyin" : f.moveIntoBG ? "reveal" : "still";
+    }
+
+    private static string Realm(Interface hud)
+    {
+        if (CasualRealm.casualRealmStart && hud != null && hud.casualRealmGO != null && hud.casualRealmGO.Object.ActiveInHierarchy) return "ask";
+        var realm = hud != null ? hud.gameManager.cRManager : null;
+        if (realm == null) return "-";
+        if (!CasualRealmManager.casualRealmEnd && !realm.Object.ActiveInHierarchy) return "round";
+        if (realm.nextButton != null && realm.nextButton.Object.ActiveInHierarchy) return "next" + realm.statCount.ToString(CultureInfo.InvariantCulture);
+        if (!realm.Object.ActiveInHierarchy) return "ending";
+        if (realm.questUI != null && realm.questUI.Object.ActiveInHierarchy) return "quests";
+        return realm.resultUI != null && realm.resultUI.Object.ActiveInHierarchy ? "stats" : "result";
     }
 
     private static string Chase()

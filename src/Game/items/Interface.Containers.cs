@@ -299,6 +299,8 @@ public partial class Interface
                 if (Players) Players.Get(2, 1, false);
                 TakeEffect(item, act, fromSpot);
                 selectedItem = null;
+                // the round's count last: the last film strip of a round ends it
+                if (gameManager && gameManager.cRManager) gameManager.cRManager.UpdateFilmstrip(1, false);
                 break;
             case tagQuest:
                 if (fromSpot && act) act.Object.SetActive(false);

@@ -70,7 +70,7 @@ public partial class Interface
         if (!gameManager || !gameManager.cRManager) return;
         gameManager.cRManager.collectedFilmstrips += amount;
         UpdateConsumableText(1);
-        // the portrait, the realm's own count and the new film strip's placement come with the realm
+        gameManager.cRManager.UpdateFilmstrip(amount, false);
     }
 
     /// <summary>The panel's realm film figure; "CLEAR" when none remains.</summary>

@@ -86,6 +86,7 @@ public partial class Interface
             {
                 gameManager.cRManager.collectedFilmstrips++;
                 UpdateConsumableText(1);
+                gameManager.cRManager.UpdateFilmstrip(1, true);
             }
             PlayAudioPitch(horrorSound, 2, false, 1);
             MadeNoise(1, false, false, false);

@@ -345,7 +345,8 @@ public class PlayerData
                 MainUi.cpScenes = cpScenes;
                 break;
             case DataType.UnlockedBG: MainUi.bgAvailable = unlockedBG; break;
-            // Tutorial, Treasure, Hints and Merchant copy nothing
+            case DataType.Merchant: if (merchantItems != null) MerchantScript.SetMerchantItems(merchantItems); break;
+            // Tutorial, Treasure and Hints copy nothing
         }
     }
 
@@ -509,6 +510,7 @@ public class PlayerData
         LoadInfluence();
         MainUi.filmDay = filmDay;
         MainUi.bgAvailable = unlockedBG;
+        if (merchantItems != null) MerchantScript.SetMerchantItems(merchantItems);
 
         LoadChoices(true);
         MainUi.playerHairBad = playerHairBad;

@@ -63,6 +63,8 @@ public partial class Interface : Behaviour
     public PlayerManager playerManager;
     public Move moveScript;
     public DialogueManager dialogueManagerScript;
+    /// <summary>The hub's side-realm start dialog, made once per hub scene.</summary>
+    public QuorvaleCasualRealm casualRealmGO;
     public mouse touchMouse;
     public InfluenceInterface influenceInterface;
     public ChoiceManager choiceManagerScript;

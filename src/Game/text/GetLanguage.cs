@@ -81,6 +81,7 @@ public static class GetLanguage
     // lists of classes not built yet stay empty and their sections are read and skipped.
     private static List<string> Collect(int index, bool isChinese) => index switch
     {
+        (int)GetScriptType.CasualRealmManager => CasualRealmTexts(isChinese),
         (int)GetScriptType.CheckQuality => CheckQualitySet.GetAllText(),
         (int)GetScriptType.ChoiceManager => ChoiceManager.GetAllText(isChinese),
         (int)GetScriptType.EndingManager => EndingManager.GetAllText(isChinese),
@@ -101,6 +102,7 @@ public static class GetLanguage
     {
         switch (index)
         {
+            case (int)GetScriptType.CasualRealmManager: GiveCasualRealmTexts(list, isChinese); break;
             case (int)GetScriptType.CheckQuality: CheckQualitySet.ReplaceAllText(list); break;
             case (int)GetScriptType.ChoiceManager: ChoiceManager.ReplaceAllText(list, isChinese); break;
             case (int)GetScriptType.EndingManager: EndingManager.ReplaceAllText(list, isChinese); break;
@@ -115,6 +117,22 @@ public static class GetLanguage
             case (int)GetScriptType.PlayerStatScript: PlayerStatsScript.ReplaceAllText(list, isChinese); break;
             case 18: RandomSceneStats.ReplaceAllText(list, isChinese); break;
         }
+    }
+
+    // List 2 holds the run manager's nine texts and then the realm start dialog's four.
+    private static List<string> CasualRealmTexts(bool isChinese)
+    {
+        var l = CasualRealmManager.GetAllText(isChinese);
+        l.AddRange(QuorvaleCasualRealm.GetAllText(isChinese));
+        return l;
+    }
+
+    private static void GiveCasualRealmTexts(List<string> list, bool isChinese)
+    {
+        if (list == null || list.Count < CasualRealmManager.TextCount) return;
+        CasualRealmManager.ReplaceAllText(list.GetRange(0, CasualRealmManager.TextCount), isChinese);
+        var rest = list.GetRange(CasualRealmManager.TextCount, list.Count - CasualRealmManager.TextCount);
+        QuorvaleCasualRealm.ReplaceAllText(rest, isChinese);
     }
 
     public static bool IsReserved(int index) => index is 0 or 1 or 6 or 10;
@@ -147,7 +165,7 @@ public static class GetLanguage
         bool isChinese = LanguageSetting.languageInt == (int)LanguageSetting.Language.CN || IsCjk(lang);
         for (int i = 0; i < classListCount; i++)
             if (!IsReserved(i)) SetList(i, Collect(i, isChinese));
-        casualRealmStrCount = 0; // the side realm's share of list 2 joins with the side realm
+        casualRealmStrCount = CasualRealmManager.TextCount;
     }
 
     /// <summary>Empties the holder lists.</summary>

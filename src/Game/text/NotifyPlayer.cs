@@ -291,6 +291,9 @@ public partial class NotifyPlayer : Behaviour
                 if (actAnim) actAnim.ApproveActAnim(true);
                 actAnim = null;
                 break;
+            case Source.AskMerchant:
+                if (MerchantScript.instance) MerchantScript.instance.BuyItem();
+                break;
             case Source.Projector:
             {
                 var player = PlayerManager.instance;
@@ -303,9 +306,8 @@ public partial class NotifyPlayer : Behaviour
                 projectorAsker = null;
                 break;
             }
-            // Influence (ChoiceManager.ConfirmChoice with hasSpecialCondition), BaguaMirror (ActAnim2.ApproveActAnim), AskSit
-            // (ActiveAskSit.Sit) and AskMerchant (MerchantScript.BuyItem) are answered by their
-            // own parts of the game when those are built; the box closes for them here.
+            // Influence (ChoiceManager.ConfirmChoice with hasSpecialCondition) is answered by its
+            // own part of the game when that is built; the box closes for it here.
             // Basic, Altar, DoubleScore, CasualPlay, MainMenu, AskFilm and the unnamed values
             // have no Yes action of their own.
         }
@@ -321,7 +323,7 @@ public partial class NotifyPlayer : Behaviour
     {
         // the hint card's question: No puts the hint panel away without solving
         if (notifySource == Source.GiveHint && HintInterface.staticScript) HintInterface.staticScript.ExitAnim();
-        // AskMerchant: MerchantScript.DeclienSale comes with the merchant.
+        if (notifySource == Source.AskMerchant && MerchantScript.instance) MerchantScript.instance.DeclienSale();
         influenceItem = null;
         scnStatGeneric = null;
         resetDestiny = null;

@@ -75,6 +75,12 @@ public class PlaythroughTests : GameTest
         // the deity's statue in the archive room: the first prayer hands out a quest, listed on the archive's quest page
         ("altar-prayer", p => p.PrayAtTheAltar()),
         ("quest-page", p => p.LookAtTheQuestPage()),
+        // the side realm through the hub's arch: the start dialog, a round, the merchant and the result pages
+        ("realm-dialog", p => p.OpenTheRealmDialog()),
+        ("realm-round", p => p.EnterTheRealmRound()),
+        ("realm-merchant", p => p.MeetTheMerchant()),
+        ("realm-films", p => p.SearchTheRealmBoxes()),
+        ("realm-result", p => p.ReadTheRealmResult()),
         ("level14-fight", p => p.FightRuduve()),
         ("totem-room", p => p.StrikeTheTotems()),
         // the talisman room, whose horror starts as it is entered

@@ -87,7 +87,7 @@ public class EyeLockRealmTests : GameTest
         Assert.Equal(0, RandomKey.genKeyRunning);
         Assert.Same(closeUp, box.enlargedScene);
         Assert.Equal(1, realm.totalFinalLock);
-        Assert.Equal(5, realm.extraCount);
+        Assert.Equal(5, realm.extraFilmCount);
         Assert.True(box.isSpecialLock);
         Assert.False(oldIcon); Assert.False(oldLock);
         // the face sits on the box: its first child is the box's HUD icon, its second the box's lock

@@ -1,0 +1,80 @@
+using static Vantrel.Tests.Play.PlayDriver;
+
+namespace Vantrel.Tests.Game.Hub;
+
+/// <summary>The hub's way into the side realm, by pointer: the arch, the start dialog, No and Yes.</summary>
+public class CasualRealmHubTests : GameTest
+{
+    private static QuorvaleCasualRealm Dialog => Interface.instance.casualRealmGO;
+
+    public CasualRealmHubTests()
+    {
+        MainUi.currentChapter = 2;
+        Load("Quorvale");
+        play.RunToPlay();
+        // the arch is on the archive's side
+        for (int i = 0; i < 3 && !FindObject("RealmPortal").ActiveInHierarchy; i++)
+        {
+            play.Tap(ScreenOf(Hud.moveBtnR));
+            play.Frames(90);
+        }
+        Assert.True(FindObject("RealmPortal").ActiveInHierarchy);
+    }
+
+    private void OpenDialog()
+    {
+        play.Tap(ScreenOf(FindObject("RealmPortal")));
+        Assert.True(play.FramesUntil(() => CasualRealm.casualRealmStart, 30), "the arch opened no dialog");
+        Assert.True(play.FramesUntil(() => Dialog.Object.ActiveInHierarchy, 30));
+        play.Frames(30);
+    }
+
+    [Fact]
+    public void The_dialog_asks_to_start_and_no_gives_the_hub_back()
+    {
+        OpenDialog();
+        Assert.Equal("Start Casual Mode?", Dialog.allText[0].Value);
+        Assert.Equal("Items to be found", Dialog.allText[1].Value);
+        Assert.Equal(("Yes", "No"), (Dialog.allText[2].Value, Dialog.allText[3].Value));
+        Assert.False(Dialog.chapterImg2.Object.ActiveSelf);
+        play.Tap(ScreenOf(Dialog.noBtn));
+        Assert.True(play.FramesUntil(() => !CasualRealm.casualRealmStart, 240), "No did not close the dialog");
+        Assert.False(Dialog.Object.ActiveInHierarchy);
+        Assert.True(play.FramesUntil(() => InPlay, 120));
+    }
+
+    [Fact]
+    public void Yes_draws_the_chapter_s_realm_and_goes_into_it()
+    {
+        OpenDialog();
+        play.Tap(ScreenOf(Dialog.yesBtn));
+        play.Frames(10);
+        Assert.False(Dialog.Object.ActiveInHierarchy);
+        Assert.True(play.FramesUntil(() => DialogueManager.inDialogue, 60), "no lines: " + string.Join(" ", PlayProbe.Read().Select(kv => kv.Key + "=" + kv.Value)));
+        play.ReadThrough();
+        Assert.True(play.FramesUntil(() => Scenes.ActiveName == "RealmCasual", 60 * 10), "the realm was not loaded: " + string.Join(" ", PlayProbe.Read().Select(kv => kv.Key + "=" + kv.Value)) + " | " + string.Join("/", DialogueManager.displayText ?? new List<string>()) + " | " + string.Join("|", Log.Recent.TakeLast(6)));
+        // chapter 2 draws among four rooms: three are left for the next visits
+        Assert.Equal(3, CasualRealm.casualRealmNames.Count);
+        play.RunToPlay();
+        Assert.NotNull(Manager.cRManager);
+    }
+
+    /// <summary>Chapter 11 with more film strips than it needs: the arch asks the projector's question instead.</summary>
+    public class InChapterEleven : GameTest
+    {
+        [Fact]
+        public void The_arch_asks_to_start_the_story()
+        {
+            MainUi.currentChapter = 11;
+            MainUi.collectedFilmStrip = 9999;
+            Load("Quorvale");
+            play.RunToPlay();
+            var arch = FindObject("RealmPortal");
+            for (int i = 0; i < 3 && !arch.ActiveInHierarchy; i++) { play.Tap(ScreenOf(Hud.moveBtnR)); play.Frames(90); }
+            play.Tap(ScreenOf(arch));
+            Assert.True(play.FramesUntil(() => Hud.leaveInterface.Object.ActiveInHierarchy, 30), "no question");
+            Assert.Equal("Start Story Mode?", Hud.leaveInterface.text.Value);
+            Assert.False(CasualRealm.casualRealmStart);
+        }
+    }
+}
