@@ -315,7 +315,7 @@ public class GetActLanguage : Behaviour
 
     // The kind digit and object name of a section header ("***** W9870.3_Cupboard W987 *****" gives
     // '0' and "Cupboard"); kind '\0' when the header is not of that form.
-    private static (char kind, string name) SectionHead(string section)
+    internal static (char kind, string name) SectionHead(string section)
     {
         if (section == null) return ('\0', null);
         int nl = section.IndexOf('\n');

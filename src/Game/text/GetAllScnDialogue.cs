@@ -120,6 +120,16 @@ public class GetAllScnDialogue : Behaviour
         bool cjk = IsCjk(language);
         if (sections.Count > 0)
         {
+            // Each section's header names the scenario it was written for. A scenario added to the room
+            // without a section of its own must not take the next scenario's texts: when the headers are
+            // named, a scenario goes to its own section, and one with none keeps its texts, unless the
+            // section in turn belongs to no scenario of the room (then it is taken in order, as before).
+            var heads = sections.Select(GetActLanguage.SectionHead).ToList();
+            bool named = heads.All(h => h.kind != '\0');
+            var owners = new HashSet<string>(StringComparer.Ordinal);
+            if (named)
+                foreach (var scn in allScnList)
+                    if (scn != null) owners.Add(HandleTextFile.RemoveSemicolon(scn.Object.Name));
             foreach (var scn in allScnList)
             {
                 if (scn == null)
@@ -128,12 +138,26 @@ public class GetAllScnDialogue : Behaviour
                     Object.SetActive(false);
                     break;
                 }
+                if (named && !ClaimSection(heads, owners, HandleTextFile.RemoveSemicolon(scn.Object.Name))) continue;
                 if (!ApplyScenario(scn, sections, cjk, name)) break;
             }
         }
         if (!IsEnOrCn((int)language))
             foreach (var el in Object.GetAllInChildren<CheckLanguage>(true))
                 if (el.type == CheckLanguage.Type.StoreText) el.Object.Remove(el);
+    }
+
+    // moves to the scenario's own section at or after the current one; false when the scenario has none
+    // and the current section is another scenario's
+    private bool ClaimSection(List<(char kind, string name)> heads, HashSet<string> owners, string want)
+    {
+        for (int i = extractedInt; i < heads.Count; i++)
+        {
+            if (heads[i].name != want) continue;
+            extractedInt = i;
+            return true;
+        }
+        return extractedInt >= heads.Count || !owners.Contains(heads[extractedInt].name);
     }
 
     /// <summary>The section at <see cref="extractedInt"/>, or null past the last.</summary>
