@@ -61,6 +61,8 @@ public class PlaythroughTests : GameTest
         ("telephone", p => p.DialTheTelephone()),
         // the west side's tin box, whose wheels take a new combination each visit
         ("tin-box", p => p.LookAtTheTinBox()),
+        // beside it the marked box, whose eyes close on their marks
+        ("marked-box", p => p.LookAtTheMarkedBox()),
         ("front-door", p => p.EndChapterAtFrontDoor()),
         ("hub-after-chapter", p => p.TapOnInTheHub()),
         ("archive-store", p => p.OpenArchiveStore()),
