@@ -343,8 +343,11 @@ public sealed partial class Playthrough
     {
         TurnTo(2);
         var chest = OnSide("Chest");
+        var before = Locked().ToList();
         Script.Drag(ScreenOf(Hud.inventory[0]), ScreenOf(chest) - play.DragLift);
-        Script.Wait(300, "locked=" + string.Join(",", Locked().Where(n => n != "Chest")));
+        // only the chest's lock goes: the rest are waited on by name, as some locks are drawn anew each visit
+        Script.Wait(300, "locked-Chest");
+        Assert.Equal(before.Where(n => n != "Chest"), Locked());
         Assert.False(chest.isLocked);
         Script.Shot("chest-unlocked", "side=2");
         CloseAll();
