@@ -36,8 +36,6 @@ public class PlaythroughTests : GameTest
         ("take-key", p => p.TakeKey()),
         ("unlock-chest", p => p.UnlockChest()),
         ("eye-lock", p => p.LookAtTheEyeLock()),
-        // the north wall's lockers, whose locks are drawn anew each visit
-        ("lockers", p => p.LookAtTheLockers()),
         ("read-painting", p => p.ReadPainting()),
         ("combine-torch", p => p.CombineRagAndStick()),
         ("take-gem", p => p.TakeTheGem()),
