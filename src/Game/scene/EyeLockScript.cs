@@ -179,6 +179,8 @@ public class EyeLockScript : Behaviour
         if (!initiated)
         {
             yield return Wait.EndOfFrame();
+            // the keyhole waits behind the lid until the eyes are solved
+            if (needsClue && keyHole && !success) keyHole.Object.SetActive(false);
             if (CloseUp) CloseUp.SetActive(false);
             GameManager.hasEyeLockBox = false;
             initiated = true;

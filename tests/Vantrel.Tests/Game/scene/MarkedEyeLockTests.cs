@@ -50,6 +50,9 @@ public class MarkedEyeLockTests : GameTest
         Assert.Equal(4, marks.Distinct().Count());
         Assert.All(marks, m => Assert.Contains(m, eyeLock.eyeMarked));
         Assert.Equal(new[] { 1, 2, 3, 4 }, eyeLock.eyeLockTap.Select(e => e.order).OrderBy(o => o));
+        // the keyhole waits behind the lid until the eyes are solved
+        Assert.False(eyeLock.keyHole.Object.ActiveSelf);
+        Assert.True(eyeLock.lid.ActiveSelf);
 
         // the cards lie in the case above the box: the player takes them all
         var box = Act("Marked Box");
