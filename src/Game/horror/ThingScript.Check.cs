@@ -113,13 +113,15 @@ public partial class ThingScript
         if (!h || !h.thingSummoned || GameManager.dead || ScenarioManager.scenarioBegun) return;
         if (!thingAnim || !thingAnim.CurrentState.IsName(stateCalling))
         {
+            pullWon = false;
             if (h.damage && h.damage.Enabled) h.SlowDamage(false, false);
             return;
         }
         var camHolder = CamHolderAnim;
         if (camHolder && camHolder.CurrentState.IsName(stateStatic)) camHolder.SetTrigger(triggerLoop);
         if (thingHead) thingPos = new Vector3(thingHead.Position.X, thingHead.Position.Y, pullDepth);
-        if (h.deflectScript && !h.deflectScript.Object.ActiveSelf) h.deflectScript.Object.SetActive(true);
+        // a won pull leaves the widget off while the Thing's calling plays out; it would stay up for nothing
+        if (h.deflectScript && !h.deflectScript.Object.ActiveSelf && !pullWon) h.deflectScript.Object.SetActive(true);
         if (!detectedThing) return;
 
         if (thingTheme && !thingTheme.IsPlaying) PlayThingSounds(3);
@@ -162,6 +164,7 @@ public partial class ThingScript
         if (Rng.Range(5f, 10f) < hitCount)
         {
             h.deflectScript.Object.SetActive(false);
+            pullWon = true;
             PlayThingSounds(4);
             if (camHolder) camHolder.SetTrigger(triggerRed);
             h.ResetCamera(0, true);
@@ -179,6 +182,9 @@ public partial class ThingScript
             timer = 0;
         }
     }
+
+    // set by a won pull until the Thing's animator leaves its calling state
+    private bool pullWon;
 
     private static float NoiseFill(Image img) => img ? img.FillAmount : 0;
 

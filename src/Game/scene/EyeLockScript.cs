@@ -80,6 +80,21 @@ public class EyeLockScript : Behaviour
         Trigger("reset");
     }
 
+    // the first sequence's draw, and whether it runs on the lock itself
+    private Routine firstDraw;
+    private bool drawingOnLock;
+
+    public override void OnDisable()
+    {
+        // a close-up put away before its first sequence is drawn: the HUD draws on, or the lock would stay unset for good
+        if (!drawingOnLock || initiated || !startRan) return;
+        drawingOnLock = false;
+        var hud = Hud;
+        if (!hud || !hud.Object.ActiveInHierarchy) return;
+        firstDraw?.Stop();
+        firstDraw = hud.StartRoutine(GenerateRandomCombination(0));
+    }
+
     /// <summary>The one-time set-up.</summary>
     public void Initiate()
     {
@@ -110,7 +125,8 @@ public class EyeLockScript : Behaviour
         difficulty = Math.Clamp(difficulty, 0, Math.Max(0, glowIndicator.Length - 1));
         // the first sequence is drawn on the lock while its close-up still shows (the HUD may be the last
         // scene's, going away with it); a lock set up while hidden draws on the HUD
-        (Object.ActiveInHierarchy ? this : HudHost).StartRoutine(GenerateRandomCombination(0));
+        drawingOnLock = Object.ActiveInHierarchy;
+        firstDraw = (drawingOnLock ? this : HudHost).StartRoutine(GenerateRandomCombination(0));
         for (int i = 0; i <= difficulty && i < glowIndicator.Length; i++)
         {
             var g = glowIndicator[i];
@@ -158,10 +174,13 @@ public class EyeLockScript : Behaviour
             yield return null;
         }
         num = 0;
+        drawingOnLock = false;
         SetFirstTappable();
         if (!initiated)
         {
             yield return Wait.EndOfFrame();
+            // the keyhole waits behind the lid until the eyes are solved
+            if (needsClue && keyHole && !success) keyHole.Object.SetActive(false);
             if (CloseUp) CloseUp.SetActive(false);
             GameManager.hasEyeLockBox = false;
             initiated = true;

@@ -34,6 +34,7 @@ public class RandomLightBulb : Behaviour
         randNum = draw;
         if (randNum <= 0.5f || !act) return;
         act.isEmpty = true;
+        PutOut();
         var hud = Interface.instance;
         var gm = hud ? hud.gameManager : null;
         if (!lightBulb || !gm) return;
@@ -42,5 +43,18 @@ public class RandomLightBulb : Behaviour
         item.Transform.Position = Transform.Position;
         if (lightBulb.image) item.Transform.Rotation = lightBulb.image.Transform.Rotation;
         gm.Recycle(item, randNum <= 0.76f, false, null, hud);
+    }
+
+    // a lamp without its bulb gives no light, and has room for the bulb to go back in
+    private void PutOut()
+    {
+        if (!act.isLight) return;
+        if (act.isActivate)
+        {
+            act.isActivate = false;
+            if (act.openedGO) act.openedGO.SetActive(false);
+            if (act.detectLight) act.detectLight.RidLitItems();
+        }
+        if (act.containedItems == null || act.containedItems.Length == 0) act.containedItems = new ItemStat[1];
     }
 }

@@ -256,12 +256,14 @@ public sealed class PlayScript
     {
         foreach (var e in expect)
         {
-            int eq = e.IndexOfAny(new[] { '=', '+' });
+            // key=value is the whole value, key+name one of its list, key-name none of its list
+            int eq = e.IndexOfAny(new[] { '=', '+', '-' });
             var key = e[..eq];
             var want = e[(eq + 1)..].Replace(' ', '_');
             if (!state.TryGetValue(key, out var have)) return false;
             have = have.Replace(' ', '_');
-            if (e[eq] == '=' ? have != want : !have.Split(',').Contains(want)) return false;
+            bool listed = have.Split(',').Contains(want);
+            if (e[eq] == '=' ? have != want : e[eq] == '+' ? !listed : listed) return false;
         }
         return true;
     }

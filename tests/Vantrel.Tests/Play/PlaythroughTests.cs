@@ -67,6 +67,8 @@ public class PlaythroughTests : GameTest
         // the symbol chest beside it, opened with the sewing tin's keys; the screwed box on the north wall
         ("symbol-chest", p => p.OpenTheSymbolChest()),
         ("screwed-box", p => p.UndoTheScrewedBox()),
+        // beside it the marked box, whose eyes close on their marks
+        ("marked-box", p => p.LookAtTheMarkedBox()),
         ("front-door", p => p.EndChapterAtFrontDoor()),
         ("hub-after-chapter", p => p.TapOnInTheHub()),
         ("archive-store", p => p.OpenArchiveStore()),
@@ -356,8 +358,11 @@ public sealed partial class Playthrough
     {
         TurnTo(2);
         var chest = OnSide("Chest");
+        var before = Locked().ToList();
         Script.Drag(ScreenOf(Hud.inventory[0]), ScreenOf(chest) - play.DragLift);
-        Script.Wait(300, "locked=" + string.Join(",", Locked().Where(n => n != "Chest")));
+        // only the chest's lock goes: the rest are waited on by name, as some locks are drawn anew each visit
+        Script.Wait(300, "locked-Chest");
+        Assert.Equal(before.Where(n => n != "Chest"), Locked());
         Assert.False(chest.isLocked);
         Script.Shot("chest-unlocked", "side=2");
         CloseAll();

@@ -68,6 +68,66 @@ public class RandomLayoutTests : PlayTest
     }
 
     [Fact]
+    public void A_lamp_without_its_bulb_is_dark_until_the_bulb_found_where_it_was_sent_is_dragged_back_in()
+    {
+        play.TurnTo(0);
+        var lamp = Act("Lamp");
+        var light = lamp.openedGO;
+        Assert.True(lamp.isActivate && light.ActiveSelf);
+        // a bulb is used on the lamp it belongs to
+        var template = Item("Spare Battery");
+        template.canUse = true;
+        template.useOnObjectName = new[] { "Lamp" };
+        var bulb = lamp.Object.Add<RandomLightBulb>(b => b.lightBulb = template);
+        bulb.act = lamp;
+        bulb.Apply(0.9f);
+        // no bulb, no light: the lamp is out and a tap does not switch it on
+        Assert.True(lamp.isEmpty);
+        Assert.False(lamp.isActivate);
+        Assert.False(light.ActiveSelf);
+        play.Tap(lamp);
+        play.Frames(30);
+        if (DialogueManager.inDialogue) play.ReadThrough();
+        Assert.False(lamp.isActivate);
+
+        // the player finds the bulb where it was sent and takes it
+        var copy = bulb.item;
+        Assert.True(play.FramesUntil(() => copy.inAct && !copy.isPlacing, 600), "the bulb was never put anywhere");
+        var holder = copy.inAct;
+        Assert.False(holder.IsLockedNow);
+        int side = Array.FindIndex(GameManager.environment, e => e.GetAllInChildren<ActivateItems>(true).Contains(holder));
+        play.TurnTo(side);
+        if (side == 1)
+        {
+            var end = ScreenOf(holder).X < 960 ? (20f, "min") : (1900f, "max");
+            play.Press(new Vector2(end.Item1, 540));
+            play.FramesUntil(() => ScreenOf(holder).X is > 300 and < 1500 || PlayProbe.Read()["pan"] == end.Item2, 60 * 20);
+            play.Release();
+            play.Frames(10);
+        }
+        for (int i = 0; i < 4 && !Hud.openedBox.ActiveInHierarchy && !holder.isItemToTake; i++)
+        {
+            play.Tap(holder);
+            play.Frames(40);
+            if (DialogueManager.inDialogue) play.ReadThrough();
+            play.Frames(20);
+        }
+        if (holder.isItemToTake) play.Tap(holder);
+        else play.Tap(ScreenOf(Hud.containerSlot.First(s => s.containedItem == copy)));
+        Assert.True(play.FramesUntil(() => copy.inSlot, 120), $"the bulb in {holder.Object.Name} was not taken");
+        play.Tap(new Vector2(960, 120));
+        Assert.True(play.FramesUntil(() => InPlay && !Hud.openedBox.ActiveInHierarchy && !Hud.investigateItemInterface.ActiveInHierarchy, 300), PlayProbe.Line());
+
+        // dragged onto the lamp, the bulb goes in and the lamp lights
+        play.TurnTo(0);
+        play.Drag(ScreenOf(copy.inSlot), ScreenOf(lamp) - play.DragLift);
+        Assert.True(play.FramesUntil(() => lamp.isActivate, 120), $"the bulb did not light the lamp: {PlayProbe.Line()}");
+        Assert.False(lamp.isEmpty);
+        Assert.True(light.ActiveSelf);
+        Assert.Same(copy, lamp.containedItems[0]);
+    }
+
+    [Fact]
     public void A_wandering_act_past_its_limit_goes_away_with_its_placer()
     {
         play.TurnTo(0);
