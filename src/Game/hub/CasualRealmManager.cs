@@ -49,6 +49,8 @@ public class CasualRealmManager : Behaviour
     public void Initiate() { NotBuilt.Log("hub"); }
     /// <summary>Counts a film strip of the round (a count of 0 ends the round); added with the side realm.</summary>
     public void UpdateFilmstrip(int count, bool burntFilm) { NotBuilt.Log("hub"); }
+    /// <summary>Whether the run's film-strip target is met; added with the side realm.</summary>
+    public bool CheckCompleteFilms() { NotBuilt.Log("hub"); return false; }
     /// <summary>Shows the run's progress; added with the side realm.</summary>
     public void ShowProgress() { NotBuilt.Log("hub"); }
 }
