@@ -100,6 +100,8 @@ public class SunFaceLockScript : Behaviour
         firstDisable = true;
         SetPuzzle(true);
         Object.SetActive(false);
+        // the hiding at creation is the first one, whether or not it reached OnDisable
+        firstDisable = false;
     }
 
     /// <summary>Queues the drawing of a random list; it runs on the persistent UI root, so it goes on while the lock is hidden.</summary>
