@@ -17,6 +17,8 @@ public class ObservatoryTests : GameTest
     {
         Load("Observatory");
         play.RunToPlay();
+        GamesServices.Authenticate(null);
+        play.Frames(2);
     }
 
     private static SeatPuzzleScript Chart => SceneObject.FindOfType<SeatPuzzleScript>(true);
@@ -45,5 +47,61 @@ public class ObservatoryTests : GameTest
         Assert.True(FindObject("Screen Lit").ActiveSelf);
         Assert.False(FindObject("Screen Star").ActiveSelf);
         Assert.False(Chart.Object.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_fourteenth_distinct_sum_unlocks_the_achievement_and_sums_tried_again_do_not_count()
+    {
+        Enter();
+        play.TurnTo(1);
+        // knob, placed or taken, and the chart's sum after it
+        (int knob, bool on, int sum)[] taps =
+        {
+            (0, true, 1), (0, false, 0), (1, true, 2), (1, false, 0), (2, true, 3), (3, true, 7), (4, true, 12),
+            (5, true, 18), (2, false, 15), (3, false, 11), (0, true, 12), (4, false, 7), (1, true, 9), (2, true, 12),
+            (3, true, 16), (4, true, 21), (5, false, 15), (0, false, 14),
+        };
+        foreach (var (knob, on, sum) in taps)
+        {
+            Switch(Act($"Seat {knob + 1}"), on);
+            Assert.Equal(sum, Chart.recordedCount);
+        }
+        // thirteen sums so far: 0, 1, 2, 3, 7, 9, 11, 12, 14, 15, 16, 18, 21
+        Assert.Equal(13, Chart.tryAllKnobs.Count);
+        Assert.False(Achieved(AchievementScript.AchievementName.C12_TriedEverythingEVERYTHING));
+        Switch(Act("Seat 4"), false);
+        Assert.Equal(10, Chart.recordedCount);
+        Assert.Equal(14, Chart.tryAllKnobs.Count);
+        Assert.True(Achieved(AchievementScript.AchievementName.C12_TriedEverythingEVERYTHING));
+    }
+
+    [Fact]
+    public void An_unchanged_sum_is_left_alone_unless_the_single_trigger_forces_the_targets_again()
+    {
+        Enter();
+        play.TurnTo(1);
+        Switch(Act("Seat 1"), true);
+        Switch(Act("Seat 3"), true);
+        var lit = FindObject("Screen Lit");
+        Assert.True(lit.ActiveSelf);
+        lit.SetActive(false);
+        Chart.Object.SetActive(true);
+        Assert.False(Chart.Object.ActiveSelf);
+        Assert.False(lit.ActiveSelf);
+        var single = new SceneObject("SingleTrigger");
+        single.SetActive(false);
+        single.Add<SeatChartPuzzleSingle>(t => t.seatPuzzleScript = Chart);
+        single.SetActive(true);
+        Assert.False(single.ActiveSelf);
+        Assert.True(lit.ActiveSelf);
+    }
+
+    private bool Achieved(AchievementScript.AchievementName name)
+    {
+        AchievementState[] states = null;
+        GamesServices.LoadAchievements((_, all) => states = all);
+        play.Frames(2);
+        var id = AchievementScript.IdOf(name);
+        return states != null && states.Any(a => a.Id == id && a.Unlocked);
     }
 }
