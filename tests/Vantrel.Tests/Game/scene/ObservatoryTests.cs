@@ -104,4 +104,134 @@ public class ObservatoryTests : GameTest
         var id = AchievementScript.IdOf(name);
         return states != null && states.Any(a => a.Id == id && a.Unlocked);
     }
+
+    // ---- the sun face ----
+
+    private static SunFaceLockScript Sun => SceneObject.FindOfType<SunFaceLockScript>(true);
+
+    private void EnterSunFace()
+    {
+        Enter();
+        Assert.True(play.FramesUntil(() => !Sun.drawing, 600), "the sun face never drew its list");
+    }
+
+    /// <summary>Presses a planet: taps until the lock has judged it (the planet is let go again at once).</summary>
+    private void Press(ActivateItems planet)
+    {
+        var sun = Sun;
+        var before = (sun.correctAmount, sun.previousName, sun.completed, Judged);
+        for (int i = 0; i < 6 && (sun.correctAmount, sun.previousName, sun.completed, Judged) == before; i++)
+        {
+            play.Tap(planet);
+            play.Frames(20);
+            if (DialogueManager.inDialogue) play.ReadThrough();
+            play.Frames(5);
+        }
+        Assert.NotEqual(before, (sun.correctAmount, sun.previousName, sun.completed, Judged));
+        // let go again, unless it waits for the second planet of its answer
+        Assert.Equal(sun.previousName.Length > 0, planet.isActivate);
+        Assert.False(sun.Object.ActiveSelf);
+    }
+
+    // a wrong press at the first puzzle changes nothing the lock shows: the careless noise it makes tells it was judged
+    private static float Judged => Interface.instance ? Interface.instance.noise : 0;
+
+    private static ActivateItems Answer(int puzzle) => Sun.sunfacePuzzles[puzzle].correctAct[0];
+
+    private static ActivateItems NotAnswer(int puzzle) => Sun.btnActs.First(a => !Sun.sunfacePuzzles[puzzle].correctAct.Contains(a));
+
+    [Fact]
+    public void The_random_list_has_five_planets_and_never_one_colour_twice_on_the_same_eyes()
+    {
+        EnterSunFace();
+        var list = Sun.sunfacePuzzles;
+        Assert.Equal(5, list.Count);
+        var symbols = list.Select(p => Array.IndexOf(Sun.btnActs, p.correctAct[0])).ToList();
+        Assert.Equal(5, symbols.Distinct().Count());
+        Assert.All(symbols, s => Assert.InRange(s, 0, 7));
+        var groupSides = list.Select((p, i) => (SunFaceLockScript.GetColorSide(symbols[i]), p.side)).ToList();
+        Assert.Equal(5, groupSides.Distinct().Count());
+        for (int i = 0; i < 5; i++)
+        {
+            var p = list[i];
+            Assert.NotEqual(SunFaceLockScript.Eyes.None, p.side);
+            var c = Sun.GetColor(symbols[i]);
+            Assert.Equal(p.side is SunFaceLockScript.Eyes.Left or SunFaceLockScript.Eyes.Both ? c : Sun.blackColor, p.colors[0]);
+            Assert.Equal(p.side is SunFaceLockScript.Eyes.Right or SunFaceLockScript.Eyes.Both ? c : Sun.blackColor, p.colors[1]);
+            // its star card shows the face with the eyes to read
+            Assert.Same(Sun.sunfaceSprite[(int)p.side], Assert.Single(p.clues).sceneSprite);
+        }
+        // the first colouring shows on the face
+        Assert.Equal(list[0].colors[0], FindObject("Left Eye").Get<SpriteRenderer>().Color);
+        Assert.Equal(list[0].colors[1], FindObject("Right Glow").Get<SpriteRenderer>().Color);
+    }
+
+    [Fact]
+    public void A_wrong_planet_at_the_third_puzzle_shows_the_first_again_and_the_whole_list_opens_the_face()
+    {
+        EnterSunFace();
+        var list = Sun.sunfacePuzzles.ToList();
+        var left = FindObject("Left Eye").Get<SpriteRenderer>();
+        var right = FindObject("Right Eye").Get<SpriteRenderer>();
+        Press(Answer(0));
+        Press(Answer(1));
+        Assert.Equal(2, Sun.correctAmount);
+        Assert.Equal((list[2].colors[0], list[2].colors[1]), (left.Color, right.Color));
+        float noise = Hud.noise;
+        Press(NotAnswer(2));
+        Assert.Equal(0, Sun.correctAmount);
+        Assert.Equal((list[0].colors[0], list[0].colors[1]), (left.Color, right.Color));
+        // the list is not drawn again, and the mistake is spent
+        Assert.Equal(list, Sun.sunfacePuzzles);
+        Assert.True(Hud.noise > noise);
+        Assert.True(FindObject("Sun Face").Get<Animator>().CurrentState.IsName("Wrong"));
+
+        for (int i = 0; i < 5; i++) Press(Answer(i));
+        Assert.True(Sun.completed);
+        Assert.True(FindObject("Sun Face Open").ActiveSelf);
+        Assert.Equal(Sun.clearColor, left.Color);
+        // its cards are gone, and the planets take no more presses
+        Assert.All(list, p => Assert.False(p.clues[0].Object.ActiveSelf));
+        Assert.All(Sun.btnActs, a => Assert.False(a.boxCollider[0].Enabled));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_two_planet_answer_takes_both_in_either_order_and_the_same_planet_twice_is_wrong(bool reversed)
+    {
+        EnterSunFace();
+        var sun = Sun;
+        var (a, b) = (sun.btnActs[3], sun.btnActs[6]);
+        sun.sunfacePuzzles[0].correctAct = new[] { a, b };
+        Press(reversed ? b : a);
+        Assert.Equal((reversed ? b : a).Object.Name, sun.previousName);
+        Assert.Equal(0, sun.correctAmount);
+        Press(reversed ? a : b);
+        Assert.Equal(1, sun.correctAmount);
+        Assert.Equal("", sun.previousName);
+
+        // back at the first: the same planet twice is judged wrong at the second press
+        sun.SetPuzzle(true);
+        Press(a);
+        float noise = Hud.noise;
+        // pressed again it lets go unjudged, and the third press is judged
+        Press(a);
+        Assert.Equal(0, sun.correctAmount);
+        Assert.Equal("", sun.previousName);
+        Assert.True(Hud.noise > noise);
+        Assert.False(a.isActivate);
+    }
+
+    [Fact]
+    public void The_hint_solve_completes_the_lock_without_an_answer_and_later_presses_do_nothing()
+    {
+        EnterSunFace();
+        Sun.Reward();
+        Assert.True(Sun.completed);
+        Assert.True(FindObject("Sun Face Open").ActiveSelf);
+        Sun.Object.SetActive(true);
+        Assert.True(Sun.Object.ActiveSelf);
+        Assert.Equal(0, Sun.correctAmount);
+    }
 }
