@@ -197,10 +197,13 @@ public class SuitcasePuzzleScript : Behaviour
     /// <summary>The Thing shuts the open suitcase: the tapes are dealt anew; from the third time the suitcase goes out of reach.</summary>
     public void LockSuitcasePuzzleScript()
     {
-        if (!Object.ActiveInHierarchy || !suitcaseAct || suitcaseAct.Object.ActiveSelf || !tapeAnim || !tapeAnim.Object.ActiveInHierarchy) return;
+        // open: its close-up shows in place of the room side the suitcase stands on
+        if (!Object.ActiveInHierarchy || !suitcaseAct || suitcaseAct.Object.ActiveInHierarchy || !tapeAnim || !tapeAnim.Object.ActiveInHierarchy) return;
+        var hud = Hud;
+        // shut as a close-up is shut, so that the side comes back with the suitcase on it
+        if (hud && hud.enlargedBG == Object) hud.RemoveEnlargeScene();
         suitcaseAct.Object.SetActive(true);
         tapeAnim.Object.SetActive(false);
-        var hud = Hud;
         if (hud && suitcaseAudio != null) hud.PlayAudioPitch(suitcaseAudio, 1, false, 1);
         tapesList.Clear();
         DealWhenReady();

@@ -234,4 +234,134 @@ public class ObservatoryTests : GameTest
         Assert.True(Sun.Object.ActiveSelf);
         Assert.Equal(0, Sun.correctAmount);
     }
+
+    // ---- the suitcase ----
+
+    private static SuitcasePuzzleScript Suitcase => SceneObject.FindOfType<SuitcasePuzzleScript>(true);
+
+    private static Animator TapeView => FindObject("TapeView").Get<Animator>();
+
+    /// <summary>The tape quests done (the tapes' numbers, 0 for the first) and the tape recorder owned or not, then the room.</summary>
+    private void EnterWithTapes(int[] questsDone, bool recorder = false)
+    {
+        foreach (int q in questsDone) MainUi.completedQuests[(int)QuestItem.Quests.Tapes01 + q] = true;
+        if (recorder) MainUi.savedItemList[(int)ItemStat.MissionItem.TapeRecorder] = true;
+        Enter();
+        play.TurnTo(3);
+    }
+
+    private void OpenSuitcase()
+    {
+        var act = Act("Suitcase");
+        for (int i = 0; i < 6 && !Suitcase.Object.ActiveSelf; i++)
+        {
+            play.Tap(act);
+            play.Frames(20);
+            if (DialogueManager.inDialogue) play.ReadThrough();
+        }
+        Assert.True(Suitcase.Object.ActiveInHierarchy, "the suitcase does not open");
+        play.Frames(2);
+    }
+
+    private SuitcaseTap TapeOf(int label) => Suitcase.tapes.Single(t => t.tapInt == label);
+
+    private void TapTape(int label)
+    {
+        play.Tap(TapeOf(label));
+        play.Frames(2);
+    }
+
+    [Theory]
+    [InlineData(new[] { 0, 1, 2 }, true)]
+    [InlineData(new[] { 1, 1, 0, 1, 2 }, true)]
+    [InlineData(new[] { 1, 0, 2 }, false)]
+    [InlineData(new[] { 2, 1, 0 }, false)]
+    public void Tapes_tapped_in_label_order_show_the_final_tape_and_a_deselect_corrects_the_order(int[] labels, bool wins)
+    {
+        EnterWithTapes(new[] { 0, 1, 2 });
+        Assert.True(Suitcase.active);
+        // the labels are dealt to the slots once each
+        Assert.Equal(new[] { 0, 1, 2 }, Suitcase.tapes.Select(t => t.tapInt).OrderBy(n => n));
+        OpenSuitcase();
+        Assert.True(TapeView.CurrentState.IsName("SuitcaseShow"));
+        Assert.All(Suitcase.tapes, t => Assert.True(t.Object.ActiveInHierarchy));
+        Assert.False(FindObject("Final Tape").ActiveSelf);
+        for (int i = 0; i < labels.Length - 1; i++)
+        {
+            TapTape(labels[i]);
+            Assert.Equal(Suitcase.tapSuitcaseInt.Contains(labels[i]), TapeOf(labels[i]).selectGlowSpriteR.Object.ActiveSelf);
+        }
+        TapTape(labels[^1]);
+        Assert.False(Suitcase.active);
+        Assert.Empty(Suitcase.tapSuitcaseInt);
+        Assert.All(Suitcase.tapes, t => Assert.False(t.selectGlowSpriteR.Object.ActiveSelf));
+        Assert.Equal(wins, FindObject("Final Tape").ActiveSelf);
+        Assert.True(TapeView.CurrentState.IsName(wins ? "SuitcaseReward" : "SuitcaseFailed"));
+        // the attempt is over: a further tap only brings the remark
+        TapTape(0);
+        Assert.Empty(Suitcase.tapSuitcaseInt);
+    }
+
+    [Theory]
+    [InlineData(new int[0], false, false, true)]
+    [InlineData(new int[0], true, false, false)]
+    [InlineData(new[] { 0, 1 }, false, false, false)]
+    [InlineData(new[] { 1, 2 }, true, true, false)]
+    public void A_tape_is_there_once_its_quest_is_done_or_with_the_recorder_for_the_first(int[] questsDone, bool recorder, bool active, bool empty)
+    {
+        EnterWithTapes(questsDone, recorder);
+        var s = Suitcase;
+        Assert.Equal(active, s.active);
+        Assert.Equal(empty, s.empty);
+        foreach (var t in s.tapes)
+            Assert.Equal(questsDone.Contains(t.tapInt) || (recorder && t.tapInt == 0), t.Object.ActiveSelf);
+        OpenSuitcase();
+        Assert.True(TapeView.CurrentState.IsName(active ? "SuitcaseShow" : "SuitcaseNotActive"));
+        if (!active)
+        {
+            // a tape shown but the set not whole: a tap only brings the remark
+            var shown = s.tapes.FirstOrDefault(t => t.Object.ActiveSelf);
+            if (shown) { play.Tap(shown); play.Frames(2); }
+            Assert.Empty(s.tapSuitcaseInt);
+        }
+    }
+
+    [Fact]
+    public void The_third_shutting_by_the_thing_takes_the_suitcase_out_of_reach()
+    {
+        EnterWithTapes(new[] { 0, 1, 2 });
+        var act = Act("Suitcase");
+        var home = act.Transform.Position;
+        for (int n = 1; n <= 3; n++)
+        {
+            OpenSuitcase();
+            TapTape(1);
+            Suitcase.LockSuitcasePuzzleScript();
+            play.Frames(2);
+            Assert.False(Suitcase.Object.ActiveSelf);
+            Assert.Null(Hud.enlargedBG);
+            Assert.Empty(Suitcase.tapSuitcaseInt);
+            Assert.Equal(n, Suitcase.suitcaseFailCount);
+            Assert.True(Suitcase.active);
+            Assert.Equal(n < 3 ? home : home + SuitcasePuzzleScript.awayOffset, act.Transform.Position);
+        }
+        // a shut suitcase is not shut again
+        Suitcase.LockSuitcasePuzzleScript();
+        Assert.Equal(3, Suitcase.suitcaseFailCount);
+    }
+
+    [Fact]
+    public void With_the_final_cassette_owned_the_open_suitcase_shows_it_and_takes_no_more_attempts()
+    {
+        MainUi.savedItemList[(int)ItemStat.MissionItem.FinalCassete] = true;
+        EnterWithTapes(new[] { 0, 1, 2 });
+        var final = FindObject("Final Tape");
+        Assert.True(final.ActiveSelf);
+        Assert.False(final.Get<ActivateItems>());
+        Assert.False(Suitcase.active);
+        OpenSuitcase();
+        Assert.True(TapeView.CurrentState.IsName("SuitcaseShow"));
+        TapTape(0);
+        Assert.Empty(Suitcase.tapSuitcaseInt);
+    }
 }
