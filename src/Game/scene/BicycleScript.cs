@@ -416,6 +416,9 @@ public class BicycleScript : Behaviour
         var hud = Hud;
         if (hud && Bicycle) hud.HitObjectNow(Bicycle, 1f);
         bicycleAct.AddBreakOpenLock(true);
+        // putting the lock on gives the act its default lines back: the locked bicycle keeps its own
+        bicycleAct.monologue = new List<string>(bicycleActMonologue);
+        bicycleAct.monologueC = new List<string>(bicycleActMonologue);
         bicycleLocked = true;
         return true;
     }
