@@ -427,4 +427,17 @@ public class ObservatoryTests : GameTest
         Assert.All(CheckSecret.secrets, Assert.False);
         Assert.Equal("portrait_coat", Mirror);
     }
+
+    [Theory]
+    [InlineData(LanguageSetting.Language.RU, "Земля — вдавлен в стену.", "Карточка: Сатурн", "Элитная форма")]
+    [InlineData(LanguageSetting.Language.JP, "地球、壁に埋め込まれている。", "土星のカード", "エリートの制服")]
+    public void The_rooms_texts_are_read_in_the_players_language(LanguageSetting.Language lang, string planet, string card, string secret)
+    {
+        UseLanguage(lang);
+        Enter();
+        Assert.Equal(planet, Act("Earth").monologue[0]);
+        var saturn = FindObject("Saturn Card").Get<ItemStat>();
+        Assert.Equal(card, LanguageSetting.isEnglish ? saturn.itemName : saturn.itemNameC);
+        Assert.Equal(secret, Code.keySets[1].GetName());
+    }
 }
