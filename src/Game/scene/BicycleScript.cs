@@ -82,6 +82,8 @@ public class BicycleScript : Behaviour
     public ScenarioScript oriScnScript;
     public Vector3 oriPos, offsetPos;
     public bool setUp;
+    /// <summary>The sides the route put in the room's place.</summary>
+    public SceneObject[] routeSides;
 
     private static Interface Hud => Interface.instance;
 
@@ -97,6 +99,11 @@ public class BicycleScript : Behaviour
     public override void OnEnable()
     {
         if (setUp) return;
+        SetUp();
+    }
+
+    private void SetUp()
+    {
         setUp = true;
         instance = this;
         if (!thingScript) thingScript = ThingScript.instance;
@@ -111,8 +118,16 @@ public class BicycleScript : Behaviour
         }
         foreach (var side in GameManager.environment) if (side) side.SetActive(false);
         if (hud && hud.thingSummoned) paused = true;
-        else if (randomPuzzle) RandomizeLocations();
+        else SetUpFirstLocation();
+    }
+
+    // The first location: no arrival turns the player to its first side, which is the one shown, so the
+    // facing index is that side's (left at the count of sides, the next turn would show the same side again).
+    private void SetUpFirstLocation()
+    {
+        if (randomPuzzle) RandomizeLocations();
         else SetMoveLocation(currentInt, false);
+        Move.facingSide = 0;
     }
 
     private SceneObject[] Set(int k) => k switch { 1 => set01, 2 => set02, 3 => set03, 4 => set04, _ => null };
@@ -174,6 +189,7 @@ public class BicycleScript : Behaviour
             currentInt--;
         }
         var sides = GameManager.environment;
+        routeSides = sides;
         DetectLight.litEnvironment = new bool[sides.Length];
         if (thingScript) thingScript.SetEnvironment();
         if (currentInt >= 0 && currentInt < attachScnScriptToAct.Length && attachScnScriptToAct[currentInt]) startScn = true;
@@ -185,6 +201,20 @@ public class BicycleScript : Behaviour
         }
         active = true;
         currentInt++;
+    }
+
+    private void TakeRoomPlace()
+    {
+        foreach (var side in GameManager.environment) if (side) side.SetActive(false);
+        GameManager.environment = routeSides;
+        DetectLight.litEnvironment = new bool[routeSides.Length];
+        if (thingScript) thingScript.SetEnvironment();
+        Move.facingSide = 0;
+        if (routeSides.Length > 0 && routeSides[0])
+        {
+            Move.currentEnvironment = routeSides[0].Transform;
+            routeSides[0].SetActive(true);
+        }
     }
 
     private static void Show(SceneObject[] list, int i, bool on)
@@ -246,6 +276,10 @@ public class BicycleScript : Behaviour
 
     public override void OnFrame()
     {
+        if (!setUp) return;
+        // a scene start that gathers its room after the route was set up (the HUD kept from the scene
+        // before) puts the room back: the location's sides take its place again
+        if (active && routeSides != null && GameManager.environment != routeSides) TakeRoomPlace();
         var hud = Hud;
         if (bicycleLocked)
         {
@@ -257,8 +291,7 @@ public class BicycleScript : Behaviour
         }
         if (paused)
         {
-            if (randomPuzzle) RandomizeLocations();
-            else SetMoveLocation(currentInt, false);
+            SetUpFirstLocation();
             paused = false;
         }
         if (!active) return;
