@@ -68,3 +68,11 @@ convert -size 180x110 xc:none -fill '#A02020' -draw "circle 74,35 74,23" -draw "
 convert -size 180x110 xc:none -fill '#A02020' -draw "circle 58,35 58,23" -draw "circle 90,35 90,23" -draw "circle 122,35 122,23" tape_label_2.png
 convert -size 200x130 xc:none -fill none -stroke '#FFF0A0' -strokewidth 8 -draw "roundrectangle 6,6 194,124 12,12" tape_glow.png
 convert tape.png -fill '#C8A050' -draw "rectangle 16,12 164,58" -fill '#2A1A0A' -draw "polygon 90,18 110,52 70,52" final_tape.png
+# the star chart on the wall (the four colour pairs), the star atlas and the drawer of star cards
+convert -size 170x130 xc:none -fill '#1A2240' -stroke '#C8B070' -strokewidth 4 -draw "rectangle 2,2 168,128" -stroke none \
+  -fill '#E8D040' -draw "circle 40,28 40,18" -draw "circle 78,28 78,18" -fill '#C83020' -draw "circle 100,58 100,48" -draw "circle 138,58 138,48" \
+  -fill '#9A40C0' -draw "circle 40,86 40,76" -draw "circle 78,86 78,76" -fill '#30C0C0' -draw "circle 100,108 100,98" -draw "circle 138,108 138,98" star_chart.png
+convert -size 170x110 xc:none -fill '#3A2A4A' -stroke '#120A18' -strokewidth 4 -draw "roundrectangle 2,8 168,106 6,6" -fill '#E8E0C8' -stroke none -draw "rectangle 10,2 160,12" \
+  -fill '#E8D040' -draw "circle 85,58 85,40" -fill none -stroke '#E8D040' -strokewidth 3 -draw "ellipse 85,58 40,10 0,360" atlas.png
+convert -size 220x130 xc:none -fill '#5A4030' -stroke '#201408' -strokewidth 4 -draw "rectangle 2,2 218,128" -fill '#6A5040' -draw "rectangle 18,18 202,112" \
+  -fill '#C8A050' -stroke none -draw "rectangle 96,56 124,70" -fill '#E8D040' -draw "circle 50,40 50,34" -fill '#30C0C0' -draw "circle 170,92 170,86" planet_drawer.png

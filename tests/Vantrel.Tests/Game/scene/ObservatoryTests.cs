@@ -440,4 +440,39 @@ public class ObservatoryTests : GameTest
         Assert.Equal(card, LanguageSetting.isEnglish ? saturn.itemName : saturn.itemNameC);
         Assert.Equal(secret, Code.keySets[1].GetName());
     }
+
+    [Theory]
+    [InlineData(3, false, true)]
+    [InlineData(5, false, false)]
+    [InlineData(5, true, true)]
+    public void In_a_side_realm_the_lock_pays_film_strips_before_chapter_5_or_with_the_final_cassette_else_a_coin(int chapter, bool cassette, bool films)
+    {
+        Enter();
+        MainUi.currentChapter = chapter;
+        if (cassette) MainUi.savedItemList[(int)ItemStat.MissionItem.FinalCassete] = true;
+        var realm = new SceneObject("Realm").Add<CasualRealmManager>();
+        var coinBox = Act("Star Atlas");
+        coinBox.containedItems = new ItemStat[1];
+        var coin = FindObject("Earth Card").Get<ItemStat>();
+        var holder = new SceneObject("RealmSunFace");
+        holder.SetActive(false);
+        var sun = holder.Add<SunFaceLockScript>(l =>
+        {
+            l.btnActs = Sun.btnActs;
+            l.cRManager = realm;
+            l.rewardAct = coinBox;
+            l.rewardCoin = coin;
+            l.sunfacePuzzles = new List<SunFacePuzzles> { new() { correctAct = new[] { Sun.btnActs[0] } } };
+        });
+        holder.SetActive(true);
+        Assert.False(holder.ActiveSelf);
+        Assert.True(play.FramesUntil(() => !sun.drawing, 600), "the realm's sun face never drew its list");
+        Assert.Equal(5, sun.sunfacePuzzles.Count);
+        Assert.Equal(films, sun.filmReward);
+        Assert.Equal(films ? 5 : 0, realm.extraCount);
+        Assert.Equal(!films, coinBox.containedItems[0] != null && coinBox.containedItems[0] != coin);
+        sun.Reward();
+        Assert.True(sun.completed);
+        Assert.Equal(films ? 5 : 0, realm.collectedFilmstrips);
+    }
 }
