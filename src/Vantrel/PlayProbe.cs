@@ -19,7 +19,7 @@ namespace Vantrel;
 public static class PlayProbe
 {
     /// <summary>The keys in the order they are written.</summary>
-    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "totems", "eyes", "hitbox", "haunt", "chase", "webs", "danger", "tune", "talisman", "talismanat", "final", "realm" };
+    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "totems", "eyes", "hitbox", "haunt", "chase", "webs", "danger", "tune", "talisman", "talismanat", "final", "realm", "sunface", "sunat", "seat", "ride", "destiny" };
 
     public static Dictionary<string, string> Read()
     {
@@ -89,6 +89,16 @@ public static class PlayProbe
         // the side realm: its start dialog open (ask), a round in play, the round's end on its way to the result screen,
         // the statistics or quest page counting, or the page's Next button offered (next2 after the statistics, next3 after the quests)
         d["realm"] = Realm(hasHud ? hud : null);
+        // the sun face: drawing its list, the puzzle shown (p0 the first), "open" once solved; and the planet that answers it on the screen
+        d["sunface"] = SunFace(out var answer);
+        d["sunat"] = answer;
+        // a seat chart's sum at its last check
+        var chart = SceneObject.FindOfType<SeatPuzzleScript>(true);
+        d["seat"] = chart != null ? chart.recordedCount.ToString(CultureInfo.InvariantCulture) : "-";
+        // the bicycle route: the stop reached while the bicycle stands there, "riding" on the way
+        d["ride"] = Ride();
+        // the destiny questionnaire: the question whose answers take taps, "wait" while one comes in, "leaving" at its end
+        d["destiny"] = Destiny();
         foreach (var k in Keys) if (d[k].Length == 0) d[k] = "-";
         return d;
     }
@@ -386,5 +396,39 @@ public static class PlayProbe
             return "fight";
         }
         return boss.initiateComplete ? "ready" : "filling";
+    }
+
+    private static string SunFace(out string answer)
+    {
+        answer = "-";
+        var sun = SceneObject.FindOfType<SunFaceLockScript>(true);
+        if (sun == null) return "-";
+        if (sun.completed) return "open";
+        if (sun.drawing || sun.correctAmount >= sun.sunfacePuzzles.Count) return "draw";
+        // the first planet of the answer not pressed yet
+        var cam = Camera.Main;
+        var act = sun.sunfacePuzzles[sun.correctAmount].correctAct.FirstOrDefault(a => a != null && a.Object.Name != sun.previousName);
+        if (act != null && cam != null && act.Object.ActiveInHierarchy)
+        {
+            var p = cam.WorldToScreenPoint(act.Transform.Position);
+            answer = ((int)p.X).ToString(CultureInfo.InvariantCulture) + "," + ((int)p.Y).ToString(CultureInfo.InvariantCulture);
+        }
+        return "p" + sun.correctAmount.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private static string Ride()
+    {
+        var b = BicycleScript.instance;
+        if (b == null || !b.active || b.bicycleAnim == null) return "-";
+        return b.bicycleAnim.CurrentState.IsName(b.staticAnimName2) ? "stop" + b.currentInt.ToString(CultureInfo.InvariantCulture) : "riding";
+    }
+
+    private static string Destiny()
+    {
+        var d = SceneObject.FindOfType<ResetDestiny>(true);
+        if (d == null) return "-";
+        if (d.leaving) return "leaving";
+        bool ready = d.btns.Count > 0 && d.btns[0] != null && d.btns[0].Interactable;
+        return ready ? "q" + d.choiceListInt.ToString(CultureInfo.InvariantCulture) : "wait";
     }
 }

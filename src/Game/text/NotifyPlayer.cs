@@ -278,8 +278,8 @@ public partial class NotifyPlayer : Behaviour
                 if (hud != null) hud.DestroyItem();
                 break;
             case Source.AskGeneric:
-                // the destiny reset comes with the questionnaire; both targets are forgotten here
                 if (scnStatGeneric) scnStatGeneric.RevealClue();
+                if (resetDestiny) resetDestiny.ResetLevel();
                 scnStatGeneric = null;
                 resetDestiny = null;
                 break;

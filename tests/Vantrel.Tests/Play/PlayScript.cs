@@ -19,6 +19,8 @@ namespace Vantrel.Tests.Play;
 ///                             (not with noread), until the play state shows these values (at most TAPS taps)
 /// holduntil X Y HELD HOLDS GAP KEY=VALUE...  holds the finger HELD frames at X Y, GAP frames apart, each once
 ///                             the HUD takes taps, until the play state shows these values (at most HOLDS holds)
+/// tapat KEY TAPS GAP KEY=VALUE...  taps at the screen point the state writes under KEY, aimed anew before each tap,
+///                             reading through the lines that open, until the state shows these values
 /// read                        taps the dialogue box on until no line is open (the window: while the state shows one)
 /// scenario X Y FRAMES KEY=VALUE...  a scenario's lines read by taps on its box at X Y, whenever the state shows
 ///                             it open, until the state shows these values (at most FRAMES frames headless)
@@ -151,6 +153,19 @@ public sealed class PlayScript
             play.Frames(gap);
         }
         Assert.True(Matches(PlayProbe.Read(), expect), $"{CurrentStep}: {maxTaps} taps on the talisman never led to {string.Join(' ', expect)}; the state is {PlayProbe.Line()}");
+    }
+
+    /// <summary>Taps at the screen point the state writes under <paramref name="key"/>, aimed anew from the state before each tap, until the state shows <paramref name="expect"/>.</summary>
+    public void TapAtUntil(string key, int maxTaps, int gap, params string[] expect)
+    {
+        lines.Add($"tapat {key} {maxTaps} {gap} {Written(expect)}");
+        for (int i = 0; i < maxTaps && !Matches(PlayProbe.Read(), expect); i++)
+        {
+            if (PointOf(PlayProbe.Read(), key) is { } at) play.Tap(at);
+            play.Frames(gap);
+            if (Matches(PlayProbe.Read(), Reading)) play.ReadThrough();
+        }
+        Assert.True(Matches(PlayProbe.Read(), expect), $"{CurrentStep}: {maxTaps} taps at {key} never led to {string.Join(' ', expect)}; the state is {PlayProbe.Line()}");
     }
 
     /// <summary>A screen point "x,y" the state writes under <paramref name="key"/>, or null while it writes none.</summary>

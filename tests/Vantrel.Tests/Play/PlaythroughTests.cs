@@ -89,6 +89,12 @@ public class PlaythroughTests : GameTest
         ("talisman-room", p => p.BanishTheTalismanHorror()),
         ("corridor-chase", p => p.FleeThroughTheCorridor()),
         ("web-room", p => p.TearTheWebs()),
+        // the observatory, reached by name: the seat chart, the sun face, the dresser's code, the suitcase
+        ("observatory-seat-chart", p => p.AddUpTheSeatChart()),
+        ("observatory-sun-face", p => p.AnswerTheSunFace()),
+        ("observatory-dresser", p => p.EnterTheDresserCode()),
+        ("observatory-suitcase", p => p.OpenTheSuitcase()),
+        ("street-bicycle", p => p.RideTheBicycle()),
     };
 
     public static string ScriptFile(string code) => System.IO.Path.Combine(AppContext.BaseDirectory, $"playthrough-{code}.txt");

@@ -182,6 +182,25 @@ internal sealed class WindowReplay : IDisposable
                         if (!GameWindow.Matches(s, expect)) throw new TimeoutException($"{I(1)} taps on the talisman never led to {string.Join(' ', expect)}; the state is {PlayProbe.Format(s)}");
                         break;
                     }
+                    // taps at the point the state writes under a key, aimed anew before each tap, reading through what opens
+                    case "tapat":
+                    {
+                        var expect = Expect(4);
+                        var s = window.Probe();
+                        for (int i = 0; i < I(2) && !GameWindow.Matches(s, expect); i++)
+                        {
+                            if (s["hud"] != "play")
+                                s = window.WaitFor(st => st["hud"] == "play" || GameWindow.Matches(st, expect) || GameWindow.Matches(st, PlayScript.Reading), "the HUD taking taps again", 20);
+                            if (GameWindow.Matches(s, expect)) break;
+                            if (GameWindow.Matches(s, PlayScript.Reading)) { window.Read(); s = window.Probe(); continue; }
+                            if (PlayScript.PointOf(s, Arg(1)) is { } at) window.Tap(at);
+                            window.Frames(Math.Max(6, I(3)));
+                            s = window.Probe();
+                            if (GameWindow.Matches(s, PlayScript.Reading)) { window.Read(); s = window.Probe(); }
+                        }
+                        if (!GameWindow.Matches(s, expect)) throw new TimeoutException($"{I(2)} taps at {Arg(1)} never led to {string.Join(' ', expect)}; the state is {PlayProbe.Format(s)}");
+                        break;
+                    }
                     case "frames": window.Frames(I(1)); break;
                     case "wait": window.Wait(Expect(2), Math.Max(30, I(1) / 60f * 3)); break;
                     case "read": window.Read(); break;
