@@ -276,6 +276,8 @@ public class BossStrikeTests : BossTest
 
     private void FailASwordAttack()
     {
+        // a bout whose coins never come up: Ruduve's catch stays what the test set
+        boss.swordCoinScript.coinImgs = Array.Empty<Image>();
         boss.waitForPlayerInput = false;
         boss.ruduveMode = TalismanSword;
         boss.ruduveAnim.Play(nameof(RuduveScript.RuduveAnimName.SwordStart), 1.5f);
