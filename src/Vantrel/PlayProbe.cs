@@ -19,7 +19,7 @@ namespace Vantrel;
 public static class PlayProbe
 {
     /// <summary>The keys in the order they are written.</summary>
-    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps" };
+    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "aim" };
 
     public static Dictionary<string, string> Read()
     {
@@ -63,6 +63,8 @@ public static class PlayProbe
         d["hide"] = hasHud && HideInterface.hiding ? "on" : "-";
         // the wisps out with the player: their lives once the lead has reached its place by the cursor, "coming" until then
         d["wisps"] = hasHud && hud.wispScript && hud.wispScript.active ? Wisps(hud.wispScript) : "-";
+        // where the boss fight's mini-game wants the finger now (an armed deflect button, a flying coin), on the 1920 x 1080 screen
+        d["aim"] = Aim();
         foreach (var k in Keys) if (d[k].Length == 0) d[k] = "-";
         return d;
     }
@@ -264,5 +266,41 @@ public static class PlayProbe
             return "fight";
         }
         return boss.initiateComplete ? "ready" : "filling";
+    }
+
+    private static string Aim()
+    {
+        var boss = RuduveScript.instance;
+        if (boss == null || boss.Object == null || !boss.Object.ActiveInHierarchy || !boss.startBossBattle || boss.templeBondExposed) return "-";
+        var slash = boss.slashScript;
+        if (slash != null && slash.active && !slash.hit)
+            foreach (var b in new[] { slash.slashBtnL, slash.slashBtnR })
+                if (b != null && b.IsInteractable && b.Object.ActiveInHierarchy) return Point(b.Transform);
+        var beams = boss.spearBeamScript;
+        if (beams != null && beams.Object.ActiveInHierarchy)
+            for (int i = 0; i < beams.beamBtns.Length && i < beams.beamRects.Length; i++)
+            {
+                var t = beams.beamBtns[i];
+                var b = beams.beamRects[i];
+                if (t != null && b != null && t.IsInteractable && b.Object.ActiveInHierarchy && t.Transform is RectTransform tr
+                    && System.Numerics.Vector2.Distance(tr.AnchoredPosition, b.AnchoredPosition) <= 10)
+                    return Point(t.Transform);
+            }
+        var coins = boss.swordCoinScript;
+        if (coins != null && coins.Object.ActiveInHierarchy)
+            foreach (var c in coins.coinImgs)
+                if (c != null && c.Object.ActiveInHierarchy) return Point(c.Transform);
+        return "-";
+    }
+
+    private static string Point(Transform t)
+    {
+        if (t is not RectTransform r) return "-";
+        Span<System.Numerics.Vector2> c = stackalloc System.Numerics.Vector2[4];
+        r.GetScreenCorners(c);
+        var size = Camera.ScreenSize;
+        if (size.X <= 0 || size.Y <= 0) return "-";
+        var m = (c[0] + c[2]) / 2;
+        return string.Create(CultureInfo.InvariantCulture, $"{MathF.Round(m.X * 1920 / size.X)},{MathF.Round(m.Y * 1080 / size.Y)}");
     }
 }

@@ -17,5 +17,15 @@ public sealed partial class Playthrough
         Assert.True(boss.handGuardActive && boss.wheelAnim.Object.ActiveInHierarchy, "no opening hand guard");
         Assert.All(boss.handGuards, g => Assert.True(g.Object.ActiveInHierarchy));
         Script.Shot("level14-guard", "scene=Level14", "boss=fight");
+
+        // the deflects and the coins fill both power bars until the strike is offered
+        Script.Answer(60 * 60 * 6, "boss=strike");
+        Assert.True(boss.leftCollectedPower + boss.rightCollectedPower >= boss.fullPower, "the strike came without full bars");
+        Script.Shot("level14-strike", "scene=Level14", "boss=strike");
+        // the strike: the bond comes out of Ruduve's chest for its tap
+        Script.Tap(ScreenOf(boss.unleashBtnGO), 3);
+        Script.Wait(60 * 15, "boss=bare");
+        Assert.True(boss.templeBondExposed, "the strike did not expose the bond");
+        Script.Shot("level14-bond", "scene=Level14", "boss=bare");
     }
 }

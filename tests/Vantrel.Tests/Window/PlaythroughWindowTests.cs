@@ -137,6 +137,21 @@ internal sealed class WindowReplay : IDisposable
                         if (!GameWindow.Matches(s, expect)) throw new TimeoutException($"{I(3)} taps never led to {string.Join(' ', expect)}; the state is {PlayProbe.Format(s)}");
                         break;
                     }
+                    // the boss fight's mini-games: a tap wherever the game's state aims, until it shows what is waited for
+                    case "answer":
+                    {
+                        var expect = Expect(2);
+                        var clock = System.Diagnostics.Stopwatch.StartNew();
+                        var s = window.Probe();
+                        while (!GameWindow.Matches(s, expect) && clock.Elapsed.TotalSeconds < Math.Max(30, I(1) / 60f * 3))
+                        {
+                            if (PlayScript.AimOf(s) is { } at) window.Tap(at);
+                            else window.Frames(1);
+                            s = window.Probe();
+                        }
+                        if (!GameWindow.Matches(s, expect)) throw new TimeoutException($"answering the fight never led to {string.Join(' ', expect)}; the state is {PlayProbe.Format(s)}");
+                        break;
+                    }
                     case "frames": window.Frames(I(1)); break;
                     case "wait": window.Wait(Expect(2), Math.Max(30, I(1) / 60f * 3)); break;
                     case "read": window.Read(); break;

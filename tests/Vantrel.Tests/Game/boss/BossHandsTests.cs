@@ -11,6 +11,8 @@ public class BossHandsTests : BossTest
     private void FatimaPhase()
     {
         Own(new[] { ItemStat.MissionItem.Kamishibai });
+        // health enough to outlast the beams that fall beside the hands in the hard stage
+        MainUi.goodInfluenceLevel = 7;
         LoadFight();
         // Fatima comes once a mode has been destroyed
         boss.destroyedOnce = true;
@@ -69,7 +71,7 @@ public class BossHandsTests : BossTest
         play.Frames(8);
         Assert.True(Apart() > apart, "the pull did not part the hands");
         Assert.True(boss.AnimTime() < charge, "the pull did not wind the charge back");
-        Assert.True(play.FramesUntil(() => !hands.active, 60 * 60), "the phase did not end");
+        Assert.True(play.FramesUntil(() => !hands.active, 60 * 60), $"the phase did not end: {boss.ruduveMode} {boss.ruduveAnim.CurrentState.Name} {boss.ruduveAnim.CurrentState.NormalizedTime} {boss.waitTime}/{boss.timeToWait} {boss.WaitForInput != null}");
         Host.PressSecondary(false);
         play.Release();
         Assert.True(hands.success, "the hands were not separated");
