@@ -18,14 +18,18 @@ public sealed partial class Playthrough
         Assert.All(boss.handGuards, g => Assert.True(g.Object.ActiveInHierarchy));
         Script.Shot("level14-guard", "scene=Level14", "boss=fight");
 
-        // the deflects and the coins fill both power bars until the strike is offered
+        // the deflects, the beams and the coins fill both power bars until the strike is offered
         Script.Answer(60 * 60 * 6, "boss=strike");
         Assert.True(boss.leftCollectedPower + boss.rightCollectedPower >= boss.fullPower, "the strike came without full bars");
         Script.Shot("level14-strike", "scene=Level14", "boss=strike");
-        // the strike: the bond comes out of Ruduve's chest for its tap
+        // the strike: Zizu's hits land on Ruduve; the player holds none of the modes' story items, so the bond of the
+        // mode struck breaks and that mode leaves the fight
+        int modes = boss.availableRuduveMode.Count;
+        var struck = boss.ruduveMode;
         Script.Tap(ScreenOf(boss.unleashBtnGO), 3);
-        Script.Wait(60 * 15, "boss=bare");
-        Assert.True(boss.templeBondExposed, "the strike did not expose the bond");
-        Script.Shot("level14-bond", "scene=Level14", "boss=bare");
+        Script.Wait(60 * 5, "boss=striking");
+        Script.Shot("level14-striking", "scene=Level14", "boss=striking");
+        Script.Wait(60 * 15, "boss=fight");
+        Assert.True(boss.availableRuduveMode.Count < modes && !boss.availableRuduveMode.Contains(struck), $"the strike did not break the bond of {struck}");
     }
 }
