@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Vantrel.Tests.Game.Boss;
 
 /// <summary>
@@ -92,5 +94,25 @@ public class BossCoinTests : BossTest
         Step();
         Assert.Equal(coins.coinImgs.Length, coins.coinAmount);
         Assert.InRange(coins.waitTime, 0, 50);
+    }
+
+    [Fact]
+    public void A_shield_turned_while_it_runs_sends_its_rest_from_the_other_side_from_the_last_slot_down()
+    {
+        Bout(0.2f);
+        coins.active = false;                           // the shield's coins alone
+        var shield = boss.swordShieldScript;
+        Assert.NotNull(shield);
+        shield.Activate(true);
+        Step();
+        Assert.True(shield.active);
+        Vector2 At(int i) => ((RectTransform)shield.coinImg[i].Transform).AnchoredPosition;
+        Assert.Equal(shield.coinV2L[0], At(0));
+        shield.Activate(false);                         // turned: the running shield follows the new side
+        Assert.True(play.FramesUntil(() => shield.coinImg[1].Object.ActiveSelf, 40));
+        Assert.Equal(shield.coinV2R[3], At(1));
+        Assert.True(play.FramesUntil(() => shield.coinImg[2].Object.ActiveSelf, 40));
+        Assert.Equal(shield.coinV2R[2], At(2));
+        Assert.Equal(shield.coinV2L[0] + new Vector2(1400, 0), shield.coinV2R[0]);
     }
 }
