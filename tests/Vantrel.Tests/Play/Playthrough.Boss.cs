@@ -19,7 +19,11 @@ public sealed partial class Playthrough
         Script.Shot("level14-guard", "scene=Level14", "boss=fight");
 
         // the deflects, the beams and the coins fill both power bars until the strike is offered
-        Script.Answer(60 * 60 * 6, "boss=strike");
+        try { Script.Answer(60 * 60 * 6, "boss=strike"); }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            throw new Xunit.Sdk.XunitException($"{e.Message}; the fight: lost {boss.lostBattle}, health {boss.currentHealth}, modes {string.Join(",", boss.availableRuduveMode)}, destroyed {string.Join(",", boss.destroyedMode)}, mode {boss.ruduveMode}, power {boss.leftCollectedPower}/{boss.rightCollectedPower}, items {string.Join(",", Enumerable.Range(0, MainUi.savedItemList.Length).Where(i => MainUi.savedItemList[i]))}");
+        }
         Assert.True(boss.leftCollectedPower + boss.rightCollectedPower >= boss.fullPower, "the strike came without full bars");
         Script.Shot("level14-strike", "scene=Level14", "boss=strike");
         // the strike: Zizu's hits land on Ruduve; the player holds none of the modes' story items, so the bond of the
