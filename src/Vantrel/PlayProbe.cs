@@ -12,14 +12,14 @@ namespace Vantrel;
 /// the side shown, the panels open (a scenario's line box, its tap turn's hand and the ending screen among them; on the title: its menu, the save slots, the notice box), the bag, the locked acts and the clue page,
 /// the edge pan, the title's parts, the noise gauge and the mistakes allowed, the Thing in the room, the acts standing switched on or open,
 /// whether the line shown is still being typed, the karma meter's glow, the Thing's visit by its stage, the boss fight's stage, the
-/// frame number, whether the flashlight is on and whether the player hides. Written to the log with each screenshot taken on demand, and read the same way by the headless playthrough, so both can
+/// frame number, whether the flashlight is on, whether the player hides, the wisps out and the totem marks left. Written to the log with each screenshot taken on demand, and read the same way by the headless playthrough, so both can
 /// wait for the same state.
 /// <code>scene=Level01 start=- hud=play side=2 open=box bag=Rusty Key locked=Chest,Strongbox page=0 pan=mid title=- noise=0 allow=5 thing=- on=Lamp text=- karma=- visit=- boss=- frame=4711 light=off hide=-</code>
 /// </summary>
 public static class PlayProbe
 {
     /// <summary>The keys in the order they are written.</summary>
-    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "aim" };
+    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "totems", "eyes", "hitbox", "aim" };
 
     public static Dictionary<string, string> Read()
     {
@@ -63,6 +63,12 @@ public static class PlayProbe
         d["hide"] = hasHud && HideInterface.hiding ? "on" : "-";
         // the wisps out with the player: their lives once the lead has reached its place by the cursor, "coming" until then
         d["wisps"] = hasHud && hud.wispScript && hud.wispScript.active ? Wisps(hud.wispScript) : "-";
+        // the totem panel's marks, one per totem still standing, in a scene with totems
+        d["totems"] = Totems();
+        // an eye lock shown in its close-up: its preview, the second after a wrong tap, waiting for taps, or solved
+        d["eyes"] = hasHud ? EyeLock() : "-";
+        // the deflect hit box's middle on the screen while the widget is up (it jumps after each tap)
+        d["hitbox"] = hasHud ? HitBox(hud.deflectScript) : "-";
         // where the boss fight's mini-game wants the finger now (an armed deflect button, a flying coin), on the 1920 x 1080 screen
         d["aim"] = Aim();
         foreach (var k in Keys) if (d[k].Length == 0) d[k] = "-";
@@ -110,6 +116,16 @@ public static class PlayProbe
         return "done";
     }
 
+    private static string EyeLock()
+    {
+        foreach (var l in SceneObject.FindAllOfType<EyeLockScript>(false))
+        {
+            if (!l.Object.ActiveInHierarchy) continue;
+            return l.success ? "solved" : l.preview ? "preview" : l.wrongMove ? "wrong" : l.initiated ? "ready" : "-";
+        }
+        return "-";
+    }
+
     private static string Open(Interface hud)
     {
         var open = new List<string>();
@@ -119,6 +135,8 @@ public static class PlayProbe
         Add(hud.combinationlockInterface, "digits");
         if (hud.confirmMove) open.Add("move");
         Add(hud.investigateItemInterface, "look");
+        // a container's close-up
+        Add(hud.enlargedBG, "closeup");
         Add(hud.leaveInterface?.Object, "leave");
         // the archive over the HUD, its item preview, and the reward popup over both
         var stats = hud.playerStatScript;
@@ -189,6 +207,15 @@ public static class PlayProbe
         return string.Join(",", shown);
     }
 
+    private static string Totems()
+    {
+        var t = TotemScript.instance;
+        if (t == null || t.Object == null) return "-";
+        int shown = 0;
+        foreach (var m in t.bossLife) if (m && m.Object.ActiveInHierarchy) shown++;
+        return shown.ToString(CultureInfo.InvariantCulture);
+    }
+
     // where the panning side stands: at either limit or between
     private static string Wisps(WillOWisp w)
     {
@@ -241,6 +268,15 @@ public static class PlayProbe
         bool glows = glow != null && glow.Object.ActiveInHierarchy
             && (glow.CurrentState.IsName(InfluenceInterface.glowBlueState) || glow.CurrentState.IsName(InfluenceInterface.glowRedState));
         return glows ? "glow" : "level";
+    }
+
+    private static string HitBox(DeflectThing widget)
+    {
+        if (widget == null || !widget.Object.ActiveInHierarchy || widget.pos == null) return "-";
+        Span<System.Numerics.Vector2> c = stackalloc System.Numerics.Vector2[4];
+        widget.pos.GetScreenCorners(c);
+        var m = (c[0] + c[2]) / 2;
+        return ((int)m.X).ToString(CultureInfo.InvariantCulture) + "," + ((int)m.Y).ToString(CultureInfo.InvariantCulture);
     }
 
     // the Thing's visit: called by a noise, then it has noticed the player, then it pulls (the deflect hit box is up); "dead" when it took the player

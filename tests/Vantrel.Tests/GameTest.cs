@@ -37,6 +37,13 @@ public abstract class GameTest : IDisposable
     protected static void UseFixtureContent() =>
         ContentPaths.Root = Path.Combine(AppContext.BaseDirectory, "Fixtures", "content");
 
+    /// <summary>Chooses the player's language in the preferences, as the title's language button stores it.</summary>
+    protected static void UseLanguage(LanguageSetting.Language l)
+    {
+        Preferences.SetInt(LanguageSetting.prefLanguageInt, (int)l);
+        Preferences.SetInt(LanguageSetting.prefLanguage, LanguageSetting.IsEnglishSlot((int)l) ? 1 : 0);
+    }
+
     /// <summary>Loads a scene of the sample content (or a fixture scene) at once.</summary>
     protected void Load(string scene) => Scenes.LoadNow(scene);
 

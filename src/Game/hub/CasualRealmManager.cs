@@ -32,6 +32,13 @@ public class CasualRealmManager : Behaviour
     public SceneObject chrInScene;
     /// <summary>Extra items added to the run's current target.</summary>
     public int extraCount;
+    /// <summary>Coins placed in the run.</summary>
+    public int totalTokenCount;
+    /// <summary>Locked containers whose lock was drawn in the run.</summary>
+    public int totalTreasure;
+    /// <summary>Final locks of the run, and those opened.</summary>
+    public int totalFinalLock;
+    public int finalLock;
 
     /// <summary>Adds to the run's current target (what the target shows is added with the side realm).</summary>
     public void AddExtraCount(int n) => extraCount += n;

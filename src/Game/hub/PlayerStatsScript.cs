@@ -375,6 +375,14 @@ public partial class PlayerStatsScript : Behaviour
     /// <summary>The side-quest page; it comes with the side quests.</summary>
     public void CheckQuests() { NotBuilt.Log("hub"); }
 
+    /// <summary>A quest shown in the archive, with the new-quest popup when revealed; the quest pages come with the archive.</summary>
+    public void EnableQuest(QuestItem.Quests quest, bool reveal)
+    {
+        int i = (int)quest;
+        if (i > 0 && i < MainUi.unlockedQuest.Length) MainUi.unlockedQuest[i] = true;
+        NotBuilt.Log("hub");
+    }
+
     /// <summary>Refreshes one character profile and its "new" marker.</summary>
     public void CheckSingleCharacter(int i)
     {

@@ -140,4 +140,13 @@ public partial class Interface
             timer = 0;
         }
     }
+
+    /// <summary>The saved film strips minus those the current chapter requires; negative while some are missing.</summary>
+    public int GetNeededFilmstrip()
+    {
+        var pm = PlayerManager.instance;
+        int c = MainUi.currentChapter;
+        int required = pm && c >= 0 && c < pm.requiredFilmStrips.Count ? pm.requiredFilmStrips[c] : 0;
+        return MainUi.collectedFilmStrip - required;
+    }
 }

@@ -4,8 +4,7 @@ namespace Vantrel.Game;
 
 /// <summary>
 /// The protagonist's stock remarks in the two built-in slots (E English, C traditional Chinese).
-/// Here are the tables the in-play dialogue box's presets and objective thoughts read; the
-/// remaining tables and the text-list protocol are built with the story engine.
+/// The tables take part in the text-list protocol as list 15: a translation replaces one slot by position.
 /// </summary>
 public class InGameMonologue : Behaviour
 {
@@ -185,6 +184,13 @@ public class InGameMonologue : Behaviour
 
     public override void OnCreate() => instance = this;
 
+    /// <summary>The published instance; a bare one is made when there is none.</summary>
+    public static InGameMonologue GetInstance()
+    {
+        if (!instance) new SceneObject("InGameMonologue").Add<InGameMonologue>();
+        return instance;
+    }
+
     public override void OnDestroy()
     {
         if (instance == this) instance = null;
@@ -219,6 +225,8 @@ public class InGameMonologue : Behaviour
         Rng.Seed(Clock.Now.ToUniversalTime().Millisecond);
         return Entry(list, Rng.Range(1, 3));
     }
+    public static string MoveDialogue() => Seeded(Pick(moveMonologueE, moveMonologueC));
+    public static List<string> BlindTakeDialogue() => Pick(blindTakeMonologueE, blindTakeMonologueC);
     public static string BreakableDialogue() => Seeded(Pick(breakableDialogueE, breakableDialogueC));
     public static List<string> BlockedDialogue() => Pick(blockedMonologueE, blockedMonologueC);
     public static string ItemDialogue() => E ? itemMonologueE : itemMonologueC;
@@ -243,7 +251,15 @@ public class InGameMonologue : Behaviour
     public static string FoundTalismanMissionDisappear() => Seeded(Pick(foundTalismanMissionDisappear, foundTalismanMissionDisappearC), 1);
     public static string Locked(int i) => Entry(Pick(locked, lockedC), i);
     public static List<string> CombinationKeys() => Pick(combinationKeys, combinationKeysC);
-    public static string UnknownItem() => Seeded(Pick(unknownItem, unknownItemC));
+    /// <summary>The last remark while the room's noise is exceeded ("Last monologue is for tempNoiseExceeded"), else any other; indexed by the E table's length.</summary>
+    public static string UnknownItem()
+    {
+        var list = Pick(unknownItem, unknownItemC);
+        int last = unknownItem.Count - 1;
+        if (Interface.temptNoiseExceeded) return Entry(list, last);
+        Rng.Seed(Clock.Now.ToUniversalTime().Millisecond);
+        return Entry(list, Rng.Range(0, Math.Max(1, last)));
+    }
     public static string LockBroken(int observation) => Seeded(observation == 0 ? Pick(lockBrokenE, lockBrokenC) : Pick(lockCanBreakE, lockCanBreakC));
     public static List<string> NoiseDialogue() => Pick(noiseDialogueE, noiseDialogueC);
     public static List<string> NoiseSpotted() => Pick(noiseSpottedMonologueE, noiseSpottedMonologueC);
@@ -273,10 +289,8 @@ public class InGameMonologue : Behaviour
     public static string FindFilmStrips()
     {
         if (FilmsHeld()) return Entry(Pick(findFilmStrips, findFilmStripsC), 1);
-        var pm = PlayerManager.instance;
-        int c = MainUi.currentChapter;
-        int required = pm && c >= 0 && c < pm.requiredFilmStrips.Count ? pm.requiredFilmStrips[c] : 0;
-        int n = required - MainUi.collectedFilmStrip;
+        var hud = Interface.instance;
+        int n = hud ? -hud.GetNeededFilmstrip() : 0;
         string num = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
         return E ? stillNeed1 + " " + num + " " + stillNeed2 : stillNeed1C + num + stillNeed2C;
     }

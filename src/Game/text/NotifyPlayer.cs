@@ -164,7 +164,12 @@ public partial class NotifyPlayer : Behaviour
         var hud = Interface.instance;
         if (hud != null)
         {
-            if (hud.touchMouse) hud.touchMouse.StopDetect(true);
+            if (hud.touchMouse)
+            {
+                hud.touchMouse.StopDetect(true);
+                // a hold cut short by the notice: its ring goes with it (the release is not seen while touch is halted)
+                hud.touchMouse.RemoveHoldInterface();
+            }
             ClearSelectedObject();
             mouse.HaltTouch(true);
         }
@@ -200,7 +205,12 @@ public partial class NotifyPlayer : Behaviour
         var hud = Interface.instance;
         if (hud != null)
         {
-            if (hud.touchMouse) hud.touchMouse.StopDetect(true);
+            if (hud.touchMouse)
+            {
+                hud.touchMouse.StopDetect(true);
+                // a hold cut short by the notice: its ring goes with it (the release is not seen while touch is halted)
+                hud.touchMouse.RemoveHoldInterface();
+            }
             ClearSelectedObject();
             mouse.HaltTouch(true);
         }

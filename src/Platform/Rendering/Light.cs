@@ -4,6 +4,9 @@ namespace Vantrel.Platform;
 
 public enum LightType { Point, Spot }
 
+/// <summary>How finely a light is worked out: left to the renderer, per pixel, or per vertex (cheaper).</summary>
+public enum LightRenderMode { Auto = 0, ForcePixel = 1, ForceVertex = 2 }
+
 /// <summary>
 /// Light cut into a dark scene (see <see cref="Darkness"/>): a point light is a round glow of
 /// <see cref="range"/> world units; a spot light is a cone of <see cref="spotAngle"/> degrees
@@ -17,6 +20,7 @@ public sealed class Light : Behaviour
     public float spotAngle = 45f;
     public float intensity = 1f;
     public Color color = Color.White;
+    public LightRenderMode renderMode;
 
     private static readonly List<Light> live = new();
     static Light() => Engine.Resetting += () => live.Clear();
@@ -26,6 +30,7 @@ public sealed class Light : Behaviour
     public float SpotAngle { get => spotAngle; set => spotAngle = Math.Clamp(value, 1, 179); }
     public float Intensity { get => intensity; set => intensity = Math.Max(0, value); }
     public Color Color { get => color; set => color = value; }
+    public LightRenderMode RenderMode { get => renderMode; set => renderMode = value; }
 
     /// <summary>The direction the cone points in world space.</summary>
     public Vector3 Direction => Transform.Up;

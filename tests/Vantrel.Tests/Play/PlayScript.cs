@@ -17,6 +17,8 @@ namespace Vantrel.Tests.Play;
 /// frames N                    N frames pass
 /// tapuntil X Y TAPS GAP [noread] KEY=VALUE...  taps at X Y, GAP frames apart, reading through the lines that open
 ///                             (not with noread), until the play state shows these values (at most TAPS taps)
+/// holduntil X Y HELD HOLDS GAP KEY=VALUE...  holds the finger HELD frames at X Y, GAP frames apart, each once
+///                             the HUD takes taps, until the play state shows these values (at most HOLDS holds)
 /// read                        taps the dialogue box on until no line is open (the window: while the state shows one)
 /// scenario X Y FRAMES KEY=VALUE...  a scenario's lines read by taps on its box at X Y, whenever the state shows
 ///                             it open, until the state shows these values (at most FRAMES frames headless)
@@ -106,6 +108,47 @@ public sealed class PlayScript
             if (readThrough && Matches(PlayProbe.Read(), Reading)) play.ReadThrough();
         }
         Assert.True(Matches(PlayProbe.Read(), expect), $"{CurrentStep}: {maxTaps} taps never led to {string.Join(' ', expect)}; the state is {PlayProbe.Line()}");
+    }
+
+    /// <summary>
+    /// Holds the finger <paramref name="held"/> frames at <paramref name="at"/>, again and again, <paramref name="gap"/> frames
+    /// apart and each once the HUD takes taps, until the state shows the given values; fails the test when it does not
+    /// within <paramref name="maxHolds"/> holds. For strikes, which take as many as chance decides.
+    /// </summary>
+    public void HoldUntil(Vector2 at, int held, int maxHolds, int gap, params string[] expect)
+    {
+        lines.Add($"holduntil {N(at.X)} {N(at.Y)} {held} {maxHolds} {gap} {Written(expect)}");
+        for (int i = 0; i < maxHolds && !Matches(PlayProbe.Read(), expect); i++)
+        {
+            play.FramesUntil(() => Matches(PlayProbe.Read(), expect) || PlayProbe.Read()["hud"] == "play", 600);
+            if (Matches(PlayProbe.Read(), expect)) break;
+            play.Tap(at, held);
+            play.Frames(gap);
+        }
+        Assert.True(Matches(PlayProbe.Read(), expect), $"{CurrentStep}: {maxHolds} holds never led to {string.Join(' ', expect)}; the state is {PlayProbe.Line()}");
+    }
+
+    /// <summary>
+    /// Taps the deflect hit box where the state says it is, <paramref name="gap"/> frames apart, until the state
+    /// shows the given values (the box jumps after each tap, so each tap is aimed anew).
+    /// </summary>
+    public void TapHitBoxUntil(int maxTaps, int gap, params string[] expect)
+    {
+        lines.Add($"taphitbox {maxTaps} {gap} {Written(expect)}");
+        for (int i = 0; i < maxTaps && !Matches(PlayProbe.Read(), expect); i++)
+        {
+            if (HitBoxOf(PlayProbe.Read()) is { } at) play.Tap(at, 1);
+            play.Frames(gap);
+        }
+        Assert.True(Matches(PlayProbe.Read(), expect), $"{CurrentStep}: {maxTaps} taps on the hit box never led to {string.Join(' ', expect)}; the state is {PlayProbe.Line()}");
+    }
+
+    /// <summary>The hit box's screen point from a state, or null while no deflect is up.</summary>
+    public static Vector2? HitBoxOf(IReadOnlyDictionary<string, string> state)
+    {
+        if (!state.TryGetValue("hitbox", out var v) || v == "-") return null;
+        var xy = v.Split(',');
+        return new Vector2(float.Parse(xy[0], CultureInfo.InvariantCulture), float.Parse(xy[1], CultureInfo.InvariantCulture));
     }
 
     /// <summary>Reads open lines through by tapping the dialogue box.</summary>

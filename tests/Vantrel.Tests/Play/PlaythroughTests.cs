@@ -33,6 +33,7 @@ public class PlaythroughTests : GameTest
         ("open-box", p => p.OpenBox()),
         ("take-key", p => p.TakeKey()),
         ("unlock-chest", p => p.UnlockChest()),
+        ("eye-lock", p => p.LookAtTheEyeLock()),
         ("read-painting", p => p.ReadPainting()),
         ("combine-torch", p => p.CombineRagAndStick()),
         ("take-gem", p => p.TakeTheGem()),
@@ -50,12 +51,15 @@ public class PlaythroughTests : GameTest
         ("noise-lesson", p => p.LearnTheNoise()),
         ("thing-comes", p => p.TurnInTheDark()),
         ("thing-meets", p => p.MeetTheThing()),
+        // the room calm again after the retry: the back side's attic hatch and the deflect above it
+        ("attic-hatch", p => p.ClimbTheAtticHatch()),
         ("front-door", p => p.EndChapterAtFrontDoor()),
         ("hub-after-chapter", p => p.TapOnInTheHub()),
         ("archive-store", p => p.OpenArchiveStore()),
         ("store-preview", p => p.PreviewAGoodWithoutCoins()),
         ("archive-close", p => p.CloseArchive()),
         ("level14-fight", p => p.FightRuduve()),
+        ("totem-room", p => p.StrikeTheTotems()),
     };
 
     public static string ScriptFile(string code) => System.IO.Path.Combine(AppContext.BaseDirectory, $"playthrough-{code}.txt");

@@ -152,6 +152,37 @@ internal sealed class WindowReplay : IDisposable
                         if (!GameWindow.Matches(s, expect)) throw new TimeoutException($"answering the fight never led to {string.Join(' ', expect)}; the state is {PlayProbe.Format(s)}");
                         break;
                     }
+                    // holds (strikes) until the state shows what is waited for, each once the HUD takes taps
+                    case "holduntil":
+                    {
+                        var expect = Expect(6);
+                        var s = window.Probe();
+                        for (int i = 0; i < I(4) && !GameWindow.Matches(s, expect); i++)
+                        {
+                            if (s["hud"] != "play")
+                                s = window.WaitFor(st => st["hud"] == "play" || GameWindow.Matches(st, expect), "the HUD taking taps again", 20);
+                            if (GameWindow.Matches(s, expect)) break;
+                            window.Hold(At(1), I(3));
+                            window.Frames(Math.Max(6, I(5)));
+                            s = window.Probe();
+                        }
+                        if (!GameWindow.Matches(s, expect)) throw new TimeoutException($"{I(4)} holds never led to {string.Join(' ', expect)}; the state is {PlayProbe.Format(s)}");
+                        break;
+                    }
+                    // taps on the deflect hit box, aimed anew from the state after each jump
+                    case "taphitbox":
+                    {
+                        var expect = Expect(3);
+                        var s = window.Probe();
+                        for (int i = 0; i < I(1) && !GameWindow.Matches(s, expect); i++)
+                        {
+                            if (PlayScript.HitBoxOf(s) is { } at) window.Tap(at);
+                            window.Frames(Math.Max(2, I(2)));
+                            s = window.Probe();
+                        }
+                        if (!GameWindow.Matches(s, expect)) throw new TimeoutException($"{I(1)} taps on the hit box never led to {string.Join(' ', expect)}; the state is {PlayProbe.Format(s)}");
+                        break;
+                    }
                     case "frames": window.Frames(I(1)); break;
                     case "wait": window.Wait(Expect(2), Math.Max(30, I(1) / 60f * 3)); break;
                     case "read": window.Read(); break;

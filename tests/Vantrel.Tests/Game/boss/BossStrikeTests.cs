@@ -210,8 +210,7 @@ public class BossStrikeTests : BossTest
     [InlineData(LanguageSetting.Language.FR, "Le lien se brise, et sa force quitte Ruduve.", "Le lien reste entier, et Ruduve reprend son souffle.")]
     public void The_bonds_answers_read_in_the_players_language(LanguageSetting.Language lang, string broken, string spared)
     {
-        Preferences.SetInt(LanguageSetting.prefLanguageInt, (int)lang);
-        Preferences.SetInt(LanguageSetting.prefLanguage, LanguageSetting.IsEnglishSlot((int)lang) ? 1 : 0);
+        UseLanguage(lang);
         LoadFight();
         Step(3);
         Assert.True(GetLanguage.playerGetComplete && GetAllScnDialogue.scnReplaceComplete, "the chapter's texts were not applied");

@@ -13,8 +13,7 @@ public class HubLanguageTests : TitleTest
     public void Every_side_of_the_hub_has_its_title_and_subtitle_in_the_language(LanguageSetting.Language lang,
         string hall, string archive, string projectorRoom, string subtitle)
     {
-        Preferences.SetInt(LanguageSetting.prefLanguageInt, (int)lang);
-        Preferences.SetInt(LanguageSetting.prefLanguage, LanguageSetting.IsEnglishSlot((int)lang) ? 1 : 0);
+        UseLanguage(lang);
         LanguageSetting.SetLanguageInt(false, 0);
         MainUi.currentChapter = 2;                 // no chapter scenario opens over the hub
         Load("Quorvale");

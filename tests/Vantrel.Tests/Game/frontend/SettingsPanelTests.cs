@@ -110,8 +110,7 @@ public class SettingsPagesTests : TitleTest
 
     private void OpenSettings(LanguageSetting.Language lang = LanguageSetting.Language.EN)
     {
-        Preferences.SetInt(LanguageSetting.prefLanguageInt, (int)lang);
-        Preferences.SetInt(LanguageSetting.prefLanguage, LanguageSetting.IsEnglishSlot((int)lang) ? 1 : 0);
+        UseLanguage(lang);
         LaunchOn(8192);
         FirstTap();
         play.TapButton("SettingsButton");
@@ -390,8 +389,7 @@ public class PausePanelLanguageTests : GameTest
     [InlineData(LanguageSetting.Language.EN, "Resume", "Main Menu", "Sound")]
     public void The_pause_panel_speaks_the_players_language(LanguageSetting.Language lang, string resume, string mainMenu, string sound)
     {
-        Preferences.SetInt(LanguageSetting.prefLanguageInt, (int)lang);
-        Preferences.SetInt(LanguageSetting.prefLanguage, LanguageSetting.IsEnglishSlot((int)lang) ? 1 : 0);
+        UseLanguage(lang);
         LanguageSetting.SetLanguageInt(false, 0);
         Load("Level01");
         play.RunToPlay();

@@ -146,8 +146,7 @@ public class TitleControlsTests : TitleTest
     [InlineData(LanguageSetting.Language.RU, "Начать", "Выйти из игры?", "Сообщить об ошибке")]
     public void The_title_speaks_the_chosen_language(LanguageSetting.Language lang, string start, string exitPrompt, string report)
     {
-        Preferences.SetInt(LanguageSetting.prefLanguageInt, (int)lang);
-        Preferences.SetInt(LanguageSetting.prefLanguage, LanguageSetting.IsEnglishSlot((int)lang) ? 1 : 0);
+        UseLanguage(lang);
         SavedGame(2, 2);
         Launch();
         FirstTap();

@@ -96,8 +96,7 @@ public class TotemRoomLanguageTests : GameTest
     [InlineData(LanguageSetting.Language.EN, "A carved post. Its red eyes follow me.")]
     public void A_tapped_totem_speaks_in_the_players_language(LanguageSetting.Language language, string line)
     {
-        Preferences.SetInt(LanguageSetting.prefLanguageInt, (int)language);
-        Preferences.SetInt(LanguageSetting.prefLanguage, LanguageSetting.IsEnglishSlot((int)language) ? 1 : 0);
+        UseLanguage(language);
         Load("TotemRoom");
         play.RunToPlay();
         Assert.Equal(line, Act("Totem A").monologue[0]);

@@ -11,8 +11,7 @@ public class PanelLanguageTests : GameTest
     [InlineData(LanguageSetting.Language.RU, "Продолжить", "Оценить", "Спасибо за вашу поддержку\nОцените игру, расскажите\nавтору, что вы думаете!")]
     public void The_panel_speaks_the_chosen_language(LanguageSetting.Language lang, string cont, string rate, string message)
     {
-        Preferences.SetInt(LanguageSetting.prefLanguageInt, (int)lang);
-        Preferences.SetInt(LanguageSetting.prefLanguage, LanguageSetting.IsEnglishSlot((int)lang) ? 1 : 0);
+        UseLanguage(lang);
         Load("Level01");
         Step(3);
         Assert.True(GetLanguage.playerGetComplete);

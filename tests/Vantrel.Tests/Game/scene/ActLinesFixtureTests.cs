@@ -17,8 +17,7 @@ public class ActLinesFixtureTests : GameTest
 
     private void Start(LanguageSetting.Language lang = LanguageSetting.Language.EN)
     {
-        Preferences.SetInt(LanguageSetting.prefLanguageInt, (int)lang);
-        Preferences.SetInt(LanguageSetting.prefLanguage, LanguageSetting.IsEnglishSlot((int)lang) ? 1 : 0);
+        UseLanguage(lang);
         LanguageSetting.SetLanguageInt(false, 0);
         Load(Scene);
         play.RunToPlay();

@@ -57,8 +57,7 @@ public class LanguageTests : GameTest
     public void In_the_room_the_acts_titles_items_buttons_and_story_samples_speak_the_language_too(LanguageSetting.Language lang, string chestLine, string title, string keyName, string leave,
         string clockLine, string clockObjective, string windowLine)
     {
-        Preferences.SetInt(LanguageSetting.prefLanguageInt, (int)lang);
-        Preferences.SetInt(LanguageSetting.prefLanguage, LanguageSetting.IsEnglishSlot((int)lang) ? 1 : 0);
+        UseLanguage(lang);
         LanguageSetting.SetLanguageInt(false, 0);
         Load("Level01");
         play.RunToPlay();

@@ -43,8 +43,7 @@ public class HubScenarioTests : GameTest
     [InlineData(LanguageSetting.Language.EN, true, "Back in the Quorvale. The reel has stopped turning.", "Look through the archive, then start the projector again.")]
     public void A_placed_hub_scenario_plays_in_the_players_language(LanguageSetting.Language lang, bool endDue, string firstLine, string lastText)
     {
-        Preferences.SetInt(LanguageSetting.prefLanguageInt, (int)lang);
-        Preferences.SetInt(LanguageSetting.prefLanguage, LanguageSetting.IsEnglishSlot((int)lang) ? 1 : 0);
+        UseLanguage(lang);
         LanguageSetting.SetLanguageInt(false, 0);
         MainUi.currentChapter = 2;                 // a visit with no chapter scenario due
         Load("Quorvale");

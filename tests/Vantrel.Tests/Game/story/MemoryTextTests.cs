@@ -14,8 +14,7 @@ public class MemoryTextTests : GameTest
     [InlineData(LanguageSetting.Language.FR, "Cette photo... je me souviens du jour où elle a été prise.", "Trouver quelque chose qui appartenait à la fille de la photo.")]
     public void The_memory_reads_and_sets_its_objective_in_the_language_shown(LanguageSetting.Language language, string firstLine, string objective)
     {
-        Preferences.SetInt(LanguageSetting.prefLanguageInt, (int)language);
-        Preferences.SetInt(LanguageSetting.prefLanguage, LanguageSetting.IsEnglishSlot((int)language) ? 1 : 0);
+        UseLanguage(language);
         Load("Level01");
         Step(3);
         Assert.True(GetAllScnDialogue.scnReplaceComplete);

@@ -286,8 +286,7 @@ public class NeighbourLanguageTests : GameTest
     [InlineData(LanguageSetting.Language.FR, "Ce n'est que moi, mon petit, d'en face. J'ai entendu pleurer.", "Tantine", "La renvoyer gentiment")]
     public void The_lines_the_name_plate_and_the_rows_are_in_the_players_language(LanguageSetting.Language lang, string line4, string name, string row1)
     {
-        Preferences.SetInt(LanguageSetting.prefLanguageInt, (int)lang);
-        Preferences.SetInt(LanguageSetting.prefLanguage, LanguageSetting.IsEnglishSlot((int)lang) ? 1 : 0);
+        UseLanguage(lang);
         Load("Level01");
         play.RunToPlay();
         var player = ScenarioManager.instance;

@@ -9,8 +9,7 @@ public class NoticeAskerTests : GameTest
 
     private void Boot(LanguageSetting.Language lang = LanguageSetting.Language.EN)
     {
-        Preferences.SetInt(LanguageSetting.prefLanguageInt, (int)lang);
-        Preferences.SetInt(LanguageSetting.prefLanguage, LanguageSetting.IsEnglishSlot((int)lang) ? 1 : 0);
+        UseLanguage(lang);
         Load("Level01");
         Step(2);
     }

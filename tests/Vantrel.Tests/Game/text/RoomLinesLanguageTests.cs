@@ -12,8 +12,7 @@ public class RoomLinesLanguageTests : GameTest
 
     private void PlayIn(LanguageSetting.Language language)
     {
-        Preferences.SetInt(LanguageSetting.prefLanguageInt, (int)language);
-        Preferences.SetInt(LanguageSetting.prefLanguage, LanguageSetting.IsEnglishSlot((int)language) ? 1 : 0);
+        UseLanguage(language);
         Load("Level01");
         play.RunToPlay();
     }
@@ -43,6 +42,8 @@ public class RoomLinesLanguageTests : GameTest
     [InlineData(LanguageSetting.Language.RU, "Lantern", 0, "Электрический фонарь. Ему нужна батарейка.")]
     [InlineData(LanguageSetting.Language.RU, "Hatbox", 0, "Шляпная коробка, перевязанная лентой.")]
     [InlineData(LanguageSetting.Language.RU, "Jar", 1, "Ещё одна банка, точно такая же.")]
+    [InlineData(LanguageSetting.Language.JP, "Sealed Urn", 0, "壺。蓋は蝋で封じられている。")]
+    [InlineData(LanguageSetting.Language.RU, "Sealed Urn", 0, "Урна. Её крышка запечатана воском.")]
     public void An_acts_line_is_read_in_the_language_chosen(LanguageSetting.Language language, string act, int nth, string line)
     {
         PlayIn(language);

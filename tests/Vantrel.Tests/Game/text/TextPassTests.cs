@@ -3,12 +3,6 @@ namespace Vantrel.Tests.Game.Texts;
 /// <summary>The text passes on the sample chapter: interface lists, HUD holders, chapter scenarios and scene parts.</summary>
 public class TextPassTests : GameTest
 {
-    private static void UseLanguage(LanguageSetting.Language l)
-    {
-        Preferences.SetInt(LanguageSetting.prefLanguageInt, (int)l);
-        Preferences.SetInt(LanguageSetting.prefLanguage, LanguageSetting.IsEnglishSlot((int)l) ? 1 : 0);
-    }
-
     /// <summary>The texts of a resource section in the holder form.</summary>
     private static List<string> Section(string resource, int index) =>
         HandleTextFile.ExtractMonologue(HandleTextFile.CutSections(File.ReadAllText(Path.Combine(ContentPaths.Root, "text", "Dialogues", resource + ".txt")))[index]);

@@ -20,6 +20,10 @@ public sealed class SteadyFrameAllocationTests : GameTest
         // the desktop's vibration stand-in writes a log line each time the falling frame lands
         Preferences.SetInt("Vibrate", 0);
         MainUi.enableVibrate = false;
+        // the room's random draws are seeded from the clock's milliseconds: let it run with the frames, as a
+        // player's does, or a draw that meets a locked act repeats itself for ever
+        var start = Clock.Now;
+        Clock.Override(() => start + TimeSpan.FromSeconds(play.Host.FramesPresented / 60.0));
         Load("Level01");
         Step(900); // fade-in, item placement, first sounds
 

@@ -1,0 +1,69 @@
+using static Vantrel.Tests.Play.PlayDriver;
+
+namespace Vantrel.Tests.Play;
+
+// The evil totems' room, opened by name ("TotemRoom") until a chapter leads there: a totem looked at, then
+// struck by holding the finger on it until it breaks, the panel's marks falling with the totems, and the
+// notice once the good karma the next totem asks is more than the player has.
+public sealed partial class Playthrough
+{
+    private static TotemScript Totems => TotemScript.instance;
+
+    // The totem standing at a place of the shrine. Places B, C and D always hold theirs (B's candidate shares
+    // its place and is never picked while B stands); place A holds Totem A or the candidate E above the others,
+    // drawn as the room opens, so the path strikes only the steady three.
+    private static ActivateItems TotemAt(string place) =>
+        Totems.totems.First(t => t.Object.Parent?.Parent?.Name == place);
+
+    private int GoodKarma => Hud.influenceInterface ? Hud.influenceInterface.goodInfluenceLevel : MainUi.goodInfluenceLevel;
+
+    public void StrikeTheTotems()
+    {
+        Script.Launch("TotemRoom");
+        Script.Settle(60 * 30);
+        Script.Wait(60 * 30, "scene=TotemRoom", "hud=play", "open=-", "totems=4");
+        Assert.Equal(4, Totems.totems.Count);
+        Assert.Equal(4, ShownMarks());
+
+        // a short tap on a totem: the protagonist's line about it
+        var first = TotemAt("Place B");
+        Script.Tap(ScreenOf(first));
+        Script.Wait(120, "open+dialogue", "text=typed");
+        CheckLanguage("the totem's line", DialogueManager.displayText.Last(l => l.Any(char.IsLetter)), "A name is scratched into the wood. I can't read it.");
+        Script.Shot("totem-line", "scene=TotemRoom", "open+dialogue");
+        Script.ReadThrough();
+        InPlay();
+
+        foreach (var place in new[] { "Place B", "Place C", "Place D" })
+        {
+            var totem = TotemAt(place);
+            int left = Totems.totems.Count;
+            var at = ScreenOf(totem);
+            if (GoodKarma < Totems.neededKarma)
+            {
+                // the karma is short: the held totem does not take the strike, the notice tells what it asks
+                int needed = Totems.neededKarma;
+                Script.HoldUntil(at, 80, 3, 30, "open+notice");
+                Assert.True(totem.isLocked, $"{totem.Object.Name} broke with good karma {GoodKarma} below {needed}");
+                CheckLanguage("the karma notice", Hud.notifyPlayerScript.text.Value, $"You need to have at least Rank {needed} Good Karma to destroy this item.");
+                Assert.True(Hud.touchMouse.holdInterface.Color.A == 0, "the hold ring stays on over the notice");
+                Assert.Contains(needed.ToString(System.Globalization.CultureInfo.InvariantCulture), Hud.notifyPlayerScript.text.Value);
+                Script.Shot("totem-karma-short", "scene=TotemRoom", "open+notice", $"totems={left}");
+                Script.Tap(ScreenOf(Hud.notifyPlayerScript.Object.GetAllInChildren<Button>(false).First(b => b.Object.Name == "Continue")));
+                Script.Wait(120, "hud=play", "open=-", $"totems={left}");
+                Assert.Equal(left, ShownMarks());
+                return;
+            }
+            // each strike shakes the totem's icon; it breaks after a few, and the panel comes down with a mark less
+            Script.HoldUntil(at, 80, 12, 40, $"totems={left - 1}");
+            Assert.False(totem.isLocked, $"{totem.Object.Name} was not broken");
+            Script.Wait(60 * 10, "hud=play", $"totems={left - 1}");
+            Assert.Equal(Totems.totems.Count, ShownMarks());
+            Assert.Equal(Totems.entryPos.X, Totems.tR.LocalPosition.X);
+            Script.Shot($"totem-panel-{left - 1}", "scene=TotemRoom", "hud=play", $"totems={left - 1}");
+        }
+    }
+
+    // the marks on the panel the player sees
+    private static int ShownMarks() => Totems.bossLife.Count(m => m && m.Object.ActiveInHierarchy);
+}
