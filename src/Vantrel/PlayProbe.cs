@@ -69,7 +69,7 @@ public static class PlayProbe
         d["eyes"] = hasHud ? EyeLock() : "-";
         // the deflect hit box's middle on the screen while the widget is up (it jumps after each tap)
         d["hitbox"] = hasHud ? HitBox(hud.deflectScript) : "-";
-        // where the boss fight's mini-game wants the finger now (an armed deflect button, a flying coin), on the 1920 x 1080 screen
+        // where the boss fight wants the finger now (the strike offered, an armed deflect button, a beam's target, the demon's hit box, the hands, a flying coin), on the 1920 x 1080 screen; ",hold" after it while the second button is to be held
         d["aim"] = Aim();
         foreach (var k in Keys) if (d[k].Length == 0) d[k] = "-";
         return d;
@@ -308,10 +308,13 @@ public static class PlayProbe
     {
         var boss = RuduveScript.instance;
         if (boss == null || boss.Object == null || !boss.Object.ActiveInHierarchy || !boss.startBossBattle || boss.templeBondExposed) return "-";
+        string at;
+        // the strike, as soon as it is offered
+        if (boss.unleashBtnGO != null && boss.unleashBtnGO.ActiveInHierarchy && (at = Tappable(boss.unleashBtnGO.Transform)) != null) return at;
         var slash = boss.slashScript;
         if (slash != null && slash.active && !slash.hit)
             foreach (var b in new[] { slash.slashBtnL, slash.slashBtnR })
-                if (b != null && b.IsInteractable && b.Object.ActiveInHierarchy) return Point(b.Transform);
+                if (b != null && b.IsInteractable && b.Object.ActiveInHierarchy && (at = Tappable(b.Transform)) != null) return at;
         var beams = boss.spearBeamScript;
         if (beams != null && beams.Object.ActiveInHierarchy)
             for (int i = 0; i < beams.beamBtns.Length && i < beams.beamRects.Length; i++)
@@ -319,24 +322,46 @@ public static class PlayProbe
                 var t = beams.beamBtns[i];
                 var b = beams.beamRects[i];
                 if (t != null && b != null && t.IsInteractable && b.Object.ActiveInHierarchy && t.Transform is RectTransform tr
-                    && System.Numerics.Vector2.Distance(tr.AnchoredPosition, b.AnchoredPosition) <= 10)
-                    return Point(t.Transform);
+                    && System.Numerics.Vector2.Distance(tr.AnchoredPosition, b.AnchoredPosition) <= 10
+                    && (at = Tappable(t.Transform)) != null)
+                    return at;
             }
+        // the hands: taps feed them in turn; once both have grabbed, the second button is held down to pull ("hold")
+        var hands = boss.fatimaScript;
+        if (hands != null && hands.active && !hands.success && hands.Object.ActiveInHierarchy && hands.rBtn != null && hands.rBtn.Object.ActiveInHierarchy
+            && (at = Tappable(hands.rBtn.Transform)) != null)
+            return hands.playSoundL && hands.playSoundR ? at + ",hold" : at;
+        // the demon's crawl: its hit box, wherever it has jumped to
+        var deflect = Interface.instance != null ? Interface.instance.deflectScript : null;
+        if (boss.demonModeActive && deflect != null && deflect.Object.ActiveInHierarchy && deflect.pos != null && (at = Tappable(deflect.pos)) != null) return at;
         var coins = boss.swordCoinScript;
         if (coins != null && coins.Object.ActiveInHierarchy)
             foreach (var c in coins.coinImgs)
-                if (c != null && c.Object.ActiveInHierarchy) return Point(c.Transform);
+                if (c != null && c.Object.ActiveInHierarchy && (at = Tappable(c.Transform)) != null) return at;
         return "-";
     }
 
-    private static string Point(Transform t)
+    // a point of the thing where a tap reaches it and nothing drawn over it (a beam's target over a
+    // deflect button, a coin over a target) takes the press instead; none when it is wholly covered
+    private static readonly float[] spots = { 0.5f, 0.2f, 0.8f };
+
+    private static string Tappable(Transform t)
     {
-        if (t is not RectTransform r) return "-";
+        if (t is not RectTransform r) return null;
         Span<System.Numerics.Vector2> c = stackalloc System.Numerics.Vector2[4];
         r.GetScreenCorners(c);
         var size = Camera.ScreenSize;
-        if (size.X <= 0 || size.Y <= 0) return "-";
-        var m = (c[0] + c[2]) / 2;
-        return string.Create(CultureInfo.InvariantCulture, $"{MathF.Round(m.X * 1920 / size.X)},{MathF.Round(m.Y * 1080 / size.Y)}");
+        if (size.X <= 0 || size.Y <= 0) return null;
+        foreach (var fy in spots)
+            foreach (var fx in spots)
+            {
+                var p = new System.Numerics.Vector2(c[0].X + (c[2].X - c[0].X) * fx, c[0].Y + (c[2].Y - c[0].Y) * fy);
+                var g = UiInput.Raycast(p);
+                if (g == null) continue;
+                for (var o = g.Object; o != null; o = o.Parent)
+                    if (o == t.Object)
+                        return string.Create(CultureInfo.InvariantCulture, $"{MathF.Round(p.X * 1920 / size.X)},{MathF.Round(p.Y * 1080 / size.Y)}");
+            }
+        return null;
     }
 }

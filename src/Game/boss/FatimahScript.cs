@@ -110,6 +110,10 @@ public class FatimahScript : Behaviour
     private static void ToBottom(RectTransform rt)
     {
         if (rt == null) return;
+        // just moved under the HUD's canvas, and maybe still hidden (the UI places only what is shown):
+        // the button and its holder are placed from their anchors before they are measured
+        if (rt.Object.Parent?.Transform is RectTransform holder) holder.Apply();
+        rt.Apply();
         Span<Vector2> c = stackalloc Vector2[4];
         rt.GetScreenCorners(c);
         float height = c[2].Y - c[0].Y;

@@ -27,8 +27,9 @@ namespace Vantrel.Tests.Play;
 /// wait FRAMES KEY=VALUE...    until the play state shows these values (at most FRAMES frames headless);
 ///                             KEY+VALUE: the list under KEY holds VALUE
 /// shot NAME KEY=VALUE...      a picture of the step, taken once the play state shows these values
-/// answer FRAMES KEY=VALUE...  the boss fight's mini-games answered: a tap wherever the state's aim points, until
-///                             the play state shows these values (at most FRAMES frames headless)
+/// answer FRAMES KEY=VALUE...  the boss fight's mini-games answered: a tap wherever the state's aim points (the second
+///                             button held down while it says "hold"), until the play state shows these values
+///                             (at most FRAMES frames headless)
 /// </code>
 /// The play state is <see cref="PlayProbe"/>'s, read the same way by both runs.
 /// </summary>
@@ -224,19 +225,38 @@ public sealed class PlayScript
     public void Answer(int maxFrames, params string[] expect)
     {
         lines.Add($"answer {maxFrames} {Written(expect)}");
-        for (int i = 0; i < maxFrames; i++)
+        bool holding = false;
+        try
         {
-            var state = PlayProbe.Read();
-            if (Matches(state, expect)) return;
-            if (AimOf(state) is { } at)
+            for (int i = 0; i < maxFrames; i++)
             {
-                play.Tap(at, 1);
-                i++;
+                var state = PlayProbe.Read();
+                if (Matches(state, expect)) return;
+                var at = AimOf(state);
+                bool hold = at is not null && HoldsOf(state);
+                if (holding != hold)
+                {
+                    play.Secondary(hold);
+                    holding = hold;
+                }
+                if (at is { } p && !hold)
+                {
+                    play.Tap(p, 1);
+                    i++;
+                }
+                else play.Frames(1);
             }
-            else play.Frames(1);
+        }
+        finally
+        {
+            if (holding) play.Secondary(false);
         }
         Assert.True(Matches(PlayProbe.Read(), expect), $"{CurrentStep}: answering the fight never led to {string.Join(' ', expect)} within {maxFrames} frames; the state is {PlayProbe.Line()}");
     }
+
+    /// <summary>The state's aim asks for the second button held down rather than a tap.</summary>
+    public static bool HoldsOf(IReadOnlyDictionary<string, string> state) =>
+        state.TryGetValue("aim", out var aim) && aim.EndsWith(",hold", StringComparison.Ordinal);
 
     /// <summary>The point the state's aim gives, or none.</summary>
     public static Vector2? AimOf(IReadOnlyDictionary<string, string> state)
