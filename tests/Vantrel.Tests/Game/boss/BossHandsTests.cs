@@ -53,6 +53,35 @@ public class BossHandsTests : BossTest
     }
 
     [Fact]
+    public void The_buttons_sit_on_the_screen_near_its_bottom_and_a_pull_past_the_charges_start_ends_the_charge_early()
+    {
+        FatimaPhase();
+        var screen = Camera.ScreenSize;
+        foreach (var b in new[] { hands.lBtn, hands.rBtn })
+        {
+            var at = PlayDriver.ScreenOf(b);
+            Assert.InRange(at.X, 0, screen.X);
+            Assert.InRange(at.Y, screen.Y * 0.05f - 2, screen.Y * 0.05f + 2);   // middles at 5 % of the height from the bottom
+        }
+        TapRight(17);
+        Assert.True(play.FramesUntil(() => hands.leftHandAnim.CurrentState.IsName("Grab") && hands.rightHandAnim.CurrentState.IsName("Grab"), 30));
+        play.Press(PlayDriver.ScreenOf(hands.rBtn));
+        Host.PressSecondary(true);
+        float clock = 0, limit = 0;
+        Assert.True(play.FramesUntil(() =>
+        {
+            clock = boss.waitTime;
+            limit = boss.timeToWait;
+            return !hands.active;
+        }, 60 * 60), "the phase did not end");
+        Host.PressSecondary(false);
+        play.Release();
+        Assert.True(hands.success, "the hands were not separated");
+        Assert.True(boss.chargeWoundBack, "the pull never wound the charge past its start");
+        Assert.True(clock < limit / 2, $"the charge ran {clock} of {limit} before it ended");
+    }
+
+    [Fact]
     public void One_held_button_never_pulls_and_the_second_button_pulls_the_charge_back_to_a_success()
     {
         FatimaPhase();
