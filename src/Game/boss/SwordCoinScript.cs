@@ -539,7 +539,7 @@ public class SwordCoinScript : Behaviour
 
         // caught by Ruduve
         coin.Object.SetActive(false);
-        if (glowAnim) glowAnim.SetTrigger(TriggerGuard);
+        if (glowAnim) glowAnim.SetTrigger(!initiateBagua || (baguaParent != null && baguaParent.Object.ActiveSelf) ? TriggerGuard : TriggerGlow);
         coinAmount--;
         if (boss != null)
         {
