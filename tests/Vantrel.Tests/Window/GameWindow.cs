@@ -205,6 +205,9 @@ internal sealed class GameWindow : IDisposable
     /// <summary>The finger is lifted; once a frame has seen it.</summary>
     public void Release() => Ask(false, 5, with: new[] { "mouseup", "1" });
 
+    /// <summary>The second mouse button goes down (or up); once a frame has seen it.</summary>
+    public void Secondary(bool down) => Ask(false, 5, with: new[] { down ? "mousedown" : "mouseup", "3" });
+
     /// <summary>The back key (Escape), pressed until a frame has seen it, then let go.</summary>
     public void Back()
     {

@@ -137,6 +137,31 @@ internal sealed class WindowReplay : IDisposable
                         if (!GameWindow.Matches(s, expect)) throw new TimeoutException($"{I(3)} taps never led to {string.Join(' ', expect)}; the state is {PlayProbe.Format(s)}");
                         break;
                     }
+                    // the boss fight's mini-games: a tap wherever the game's state aims, until it shows what is waited for
+                    case "answer":
+                    {
+                        var expect = Expect(2);
+                        var clock = System.Diagnostics.Stopwatch.StartNew();
+                        var s = window.Probe();
+                        bool holding = false;
+                        while (!GameWindow.Matches(s, expect) && clock.Elapsed.TotalSeconds < Math.Max(30, I(1) / 60f * 3))
+                        {
+                            var at = PlayScript.AimOf(s);
+                            bool hold = at is not null && PlayScript.HoldsOf(s);
+                            if (hold != holding)
+                            {
+                                if (at is { } h) window.MoveTo(h);
+                                window.Secondary(hold);
+                                holding = hold;
+                            }
+                            if (at is { } p && !hold) window.Tap(p);
+                            else window.Frames(1);
+                            s = window.Probe();
+                        }
+                        if (holding) window.Secondary(false);
+                        if (!GameWindow.Matches(s, expect)) throw new TimeoutException($"answering the fight never led to {string.Join(' ', expect)}; the state is {PlayProbe.Format(s)}");
+                        break;
+                    }
                     // holds (strikes) until the state shows what is waited for, each once the HUD takes taps
                     case "holduntil":
                     {
