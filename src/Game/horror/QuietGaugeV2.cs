@@ -158,25 +158,7 @@ public class QuietGaugeV2 : Behaviour
     public IEnumerator StartQuietGauge()
     {
         var hud = Hud;
-        missed = complete = false;
-        if (hud && hud.touchMouse) hud.touchMouse.StopDetect(true);
-        else mouse.stopDetect = true;
-        playerSuccess = false;
-        if (btn) btn.Interactable = false;
-
-        if (countdown) countdown.FillAmount = 1;
-        if (countdownRed)
-        {
-            countdownRed.FillAmount = 1;
-            countdownRed.Color = oriRedColor;
-        }
-        decreaseRedCountdown = 1;
-        if (countdown && countdown.Transform.LocalScale.X < 0)
-        {
-            Mirror(countdown.Transform);
-            if (countdownRed) countdownRed.Transform.LocalScale = countdown.Transform.LocalScale;
-        }
-        HideSpotsAndGlows();
+        ResetForAttempt(hud);
 
         if (roulette)
         {
@@ -233,30 +215,7 @@ public class QuietGaugeV2 : Behaviour
             if (countdown) Mirror(countdown.Transform);
         }
         hitCount = difficulty;
-        SetAngle(arrow, 0);
-        PlaySound(startSound);
-
-        // the spots come out one a frame
-        for (int i = 0; i < difficulty && i < quietSpots.Length; i++)
-        {
-            var spot = quietSpots[i];
-            if (spot) spot.Object.SetActive(true);
-            if (i < quietGlows.Length) Show(quietGlows[i], false);
-            SetAngle(spot, 0);
-            Rng.Seed(Clock.Now.Millisecond);
-            yield return null;
-            StartRoutine(LerpToRot(spot, Rng.Range(10f, 350f)));
-        }
-
-        // the blue countdown
-        while (countdown && countdown.FillAmount > 0 && !ThingScript.detectedThing)
-        {
-            countdown.FillAmount -= 0.015f;
-            if (countdownRed) countdownRed.Color = Color.Lerp(countdownRed.Color, new Color(1, 0, 0, 1), Mathx.Clamp01(GameTime.Delta));
-            yield return null;
-        }
-        if (btn) btn.Interactable = true;
-        if (countdownRed) countdownRed.Color = new Color(1, 0, 0, 1);
+        yield return SpotsAndCountdown();
 
         // running
         while (!complete && !ThingScript.detectedThing)
@@ -479,24 +438,7 @@ public class QuietGaugeV2 : Behaviour
     public IEnumerator StartQuietGaugeMini()
     {
         var hud = Hud;
-        missed = complete = false;
-        if (hud && hud.touchMouse) hud.touchMouse.StopDetect(true);
-        else mouse.stopDetect = true;
-        playerSuccess = false;
-        if (btn) btn.Interactable = false;
-        if (countdown) countdown.FillAmount = 1;
-        if (countdownRed)
-        {
-            countdownRed.FillAmount = 1;
-            countdownRed.Color = oriRedColor;
-        }
-        decreaseRedCountdown = 1;
-        if (countdown && countdown.Transform.LocalScale.X < 0)
-        {
-            Mirror(countdown.Transform);
-            if (countdownRed) countdownRed.Transform.LocalScale = countdown.Transform.LocalScale;
-        }
-        HideSpotsAndGlows();
+        ResetForAttempt(hud);
 
         if (!ScenarioRunning && !roulette)
         {
@@ -519,28 +461,7 @@ public class QuietGaugeV2 : Behaviour
             if (countdown) Mirror(countdown.Transform);
         }
         hitCount = 1;
-        SetAngle(arrow, 0);
-        PlaySound(startSound);
-
-        for (int i = 0; i < difficulty && i < quietSpots.Length; i++)
-        {
-            var spot = quietSpots[i];
-            if (spot) spot.Object.SetActive(true);
-            if (i < quietGlows.Length) Show(quietGlows[i], false);
-            SetAngle(spot, 0);
-            Rng.Seed(Clock.Now.Millisecond);
-            yield return null;
-            StartRoutine(LerpToRot(spot, Rng.Range(10f, 350f)));
-        }
-
-        while (countdown && countdown.FillAmount > 0 && !ThingScript.detectedThing)
-        {
-            countdown.FillAmount -= 0.015f;
-            if (countdownRed) countdownRed.Color = Color.Lerp(countdownRed.Color, new Color(1, 0, 0, 1), Mathx.Clamp01(GameTime.Delta));
-            yield return null;
-        }
-        if (btn) btn.Interactable = true;
-        if (countdownRed) countdownRed.Color = new Color(1, 0, 0, 1);
+        yield return SpotsAndCountdown();
 
         while (!complete && !ThingScript.detectedThing)
         {
@@ -618,5 +539,58 @@ public class QuietGaugeV2 : Behaviour
         if (uxAnim) uxAnim.SetTrigger(triggerReset);
         quietGaugeState = QuietGaugeState.None;
         if (Object.ActiveInHierarchy) StartRoutine(StartQuietGauge());
+    }
+
+    // a fresh attempt: touch held, the button shut, both countdowns full and unmirrored, no spots shown
+    private void ResetForAttempt(Interface hud)
+    {
+        missed = complete = false;
+        if (hud && hud.touchMouse) hud.touchMouse.StopDetect(true);
+        else mouse.stopDetect = true;
+        playerSuccess = false;
+        if (btn) btn.Interactable = false;
+        if (countdown) countdown.FillAmount = 1;
+        if (countdownRed)
+        {
+            countdownRed.FillAmount = 1;
+            countdownRed.Color = oriRedColor;
+        }
+        decreaseRedCountdown = 1;
+        if (countdown && countdown.Transform.LocalScale.X < 0)
+        {
+            Mirror(countdown.Transform);
+            if (countdownRed) countdownRed.Transform.LocalScale = countdown.Transform.LocalScale;
+        }
+        HideSpotsAndGlows();
+    }
+
+    // the arrow at rest, the spots coming out one a frame at random angles, then the blue countdown;
+    // the dial takes taps once it has run out
+    private IEnumerator SpotsAndCountdown()
+    {
+        SetAngle(arrow, 0);
+        PlaySound(startSound);
+
+        // the spots come out one a frame
+        for (int i = 0; i < difficulty && i < quietSpots.Length; i++)
+        {
+            var spot = quietSpots[i];
+            if (spot) spot.Object.SetActive(true);
+            if (i < quietGlows.Length) Show(quietGlows[i], false);
+            SetAngle(spot, 0);
+            Rng.Seed(Clock.Now.Millisecond);
+            yield return null;
+            StartRoutine(LerpToRot(spot, Rng.Range(10f, 350f)));
+        }
+
+        // the blue countdown
+        while (countdown && countdown.FillAmount > 0 && !ThingScript.detectedThing)
+        {
+            countdown.FillAmount -= 0.015f;
+            if (countdownRed) countdownRed.Color = Color.Lerp(countdownRed.Color, new Color(1, 0, 0, 1), Mathx.Clamp01(GameTime.Delta));
+            yield return null;
+        }
+        if (btn) btn.Interactable = true;
+        if (countdownRed) countdownRed.Color = new Color(1, 0, 0, 1);
     }
 }

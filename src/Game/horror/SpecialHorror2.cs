@@ -696,6 +696,14 @@ public class SpecialHorror2 : Behaviour
     {
         active = false;
         if (!GameManager.inGame) { dead = failed = false; return; }
+        ReportDeath(h);
+        active = dead = failed = false;
+        GameManager.inGame = false;
+    }
+
+    /// <summary>A horror's kill as the player sees it: the scream, the damage overlay, the retry menu, and one more death stored and counted in the run.</summary>
+    internal static void ReportDeath(Interface h)
+    {
         if (h) h.PlayAudioPitch(h.girlScream, 1, true, 1);
         var holder = h ? h.cameraHolderAnim : null;
         if (holder)
@@ -715,8 +723,6 @@ public class SpecialHorror2 : Behaviour
         Preferences.SetInt(ThingScript.deadKey, Preferences.HasKey(ThingScript.deadKey) ? Preferences.GetInt(ThingScript.deadKey) + 1 : 1);
         Preferences.Save();
         if (h && h.gameManager && h.gameManager.cRManager) h.gameManager.cRManager.deaths++;
-        active = dead = failed = false;
-        GameManager.inGame = false;
     }
 }
 

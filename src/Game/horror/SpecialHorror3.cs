@@ -564,25 +564,7 @@ public partial class SpecialHorror3 : Behaviour
     {
         if (!GameManager.inGame) return;
         var h = Hud;
-        if (h) h.PlayAudioPitch(h.girlScream, 1, true, 1);
-        var holder = h ? h.cameraHolderAnim : null;
-        if (holder)
-        {
-            if (holder.Object.Children.Count > 1)
-            {
-                var overlay = holder.Object.Children[1];
-                overlay.SetActive(true);
-                var overlayAnim = overlay.Get<Animator>();
-                if (overlayAnim) overlayAnim.Enabled = true;
-            }
-            holder.SetTrigger("damage");
-        }
-        if (MainUi.enableVibrate) Device.Vibrate();
-        if (h) h.ShowGameOverMenu();
-        if (holder) holder.SetTrigger("reset");
-        Preferences.SetInt(ThingScript.deadKey, Preferences.HasKey(ThingScript.deadKey) ? Preferences.GetInt(ThingScript.deadKey) + 1 : 1);
-        Preferences.Save();
-        if (h && h.gameManager && h.gameManager.cRManager) h.gameManager.cRManager.deaths++;
+        SpecialHorror2.ReportDeath(h);
         GameManager.inGame = false;
         Log.Info("the web horror devoured the player");
     }

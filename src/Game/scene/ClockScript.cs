@@ -144,9 +144,13 @@ public class ClockScript : Behaviour
 
     public override void OnDisable()
     {
+        // a face with no hand fitted has nothing to read: the scene hiding it while it sets up is no try
+        if (!Fitted(shortHand) && !Fitted(longHand)) return;
         if (Realm && completed) return;
         SolveTime();
     }
+
+    private static bool Fitted(CollisionDetectScript hand) => hand && hand.Object.ActiveSelf;
 
     private bool Remembers(CollisionDetectScript hand, float target)
     {

@@ -116,6 +116,18 @@ public class ClockTests : PlayTest
     }
 
     [Fact]
+    public void The_face_hidden_while_the_room_sets_up_lights_no_step_lamp()
+    {
+        // the face starts with the room and is put away with the other sides: no hand is fitted, so
+        // that is no try, and no step is lit (nor its reveal sound asked for) before the player comes
+        play.Frames(30);
+        Assert.False(ClockFace.Object.ActiveInHierarchy);
+        Assert.Equal(0, ClockFace.correctTimeInt);
+        foreach (var lamp in new[] { "Lamp0", "Lamp1", "Lamp2" })
+            Assert.False(FindObject(lamp).ActiveSelf, lamp + " was lit at the load");
+    }
+
+    [Fact]
     public void A_note_reads_the_hour_two_spaces_and_five_times_the_minute_number()
     {
         var face = ClockFace;
