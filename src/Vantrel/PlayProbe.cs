@@ -19,7 +19,7 @@ namespace Vantrel;
 public static class PlayProbe
 {
     /// <summary>The keys in the order they are written.</summary>
-    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "totems", "eyes", "hitbox", "haunt", "chase", "webs", "danger", "tune", "talisman", "talismanat", "aim" };
+    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "totems", "eyes", "hitbox", "haunt", "chase", "webs", "danger", "tune", "talisman", "talismanat", "aim", "mini" };
 
     public static Dictionary<string, string> Read()
     {
@@ -85,6 +85,8 @@ public static class PlayProbe
         d["talismanat"] = TalismanAt(talismanHorror);
         // where the boss fight wants the finger now (the strike offered, an armed deflect button, a beam's target, the demon's hit box, the hands, a flying coin), on the 1920 x 1080 screen; ",hold" after it while the second button is to be held
         d["aim"] = Aim();
+        // the hands game and the coin game played on their own in a room, while they run
+        d["mini"] = Standalone();
         foreach (var k in Keys) if (d[k].Length == 0) d[k] = "-";
         return d;
     }
@@ -364,9 +366,45 @@ public static class PlayProbe
         return boss.initiateComplete ? "ready" : "filling";
     }
 
+    private static string Standalone()
+    {
+        var hands = StandaloneHands();
+        var coins = StandaloneCoins();
+        return hands != null && coins != null ? "hands,coins" : hands != null ? "hands" : coins != null ? "coins" : "-";
+    }
+
+    private static FatimahScript StandaloneHands() =>
+        SceneObject.FindAllOfType<FatimahScript>().FirstOrDefault(h => h.independant && h.active && h.Object.ActiveInHierarchy);
+
+    private static SwordCoinScript StandaloneCoins() =>
+        SceneObject.FindAllOfType<SwordCoinScript>().FirstOrDefault(c => c.isIndependant && c.active && c.Object.ActiveInHierarchy);
+
+    // the hands: taps feed them in turn; once both have grabbed, the second button is held down to pull ("hold")
+    private static string HandsAim(FatimahScript hands)
+    {
+        string at;
+        if (hands != null && hands.active && !hands.success && hands.Object.ActiveInHierarchy && hands.rBtn != null && hands.rBtn.Object.ActiveInHierarchy
+            && (at = Tappable(hands.rBtn.Transform)) != null)
+            return hands.playSoundL && hands.playSoundR ? at + ",hold" : at;
+        return null;
+    }
+
+    private static string CoinAim(SwordCoinScript coins)
+    {
+        string at;
+        if (coins != null && coins.Object.ActiveInHierarchy)
+            foreach (var c in coins.coinImgs)
+                if (c != null && c.Object.ActiveInHierarchy && (at = Tappable(c.Transform)) != null) return at;
+        return null;
+    }
+
+    // a room's own hands game or coin game, outside any fight
+    private static string StandaloneAim() => HandsAim(StandaloneHands()) ?? CoinAim(StandaloneCoins()) ?? "-";
+
     private static string Aim()
     {
         var boss = RuduveScript.instance;
+        if (boss == null || boss.Object == null) return StandaloneAim();
         if (boss == null || boss.Object == null || !boss.Object.ActiveInHierarchy || !boss.startBossBattle || boss.templeBondExposed) return "-";
         string at;
         // the strike, as soon as it is offered
@@ -386,19 +424,11 @@ public static class PlayProbe
                     && (at = Tappable(t.Transform)) != null)
                     return at;
             }
-        // the hands: taps feed them in turn; once both have grabbed, the second button is held down to pull ("hold")
-        var hands = boss.fatimaScript;
-        if (hands != null && hands.active && !hands.success && hands.Object.ActiveInHierarchy && hands.rBtn != null && hands.rBtn.Object.ActiveInHierarchy
-            && (at = Tappable(hands.rBtn.Transform)) != null)
-            return hands.playSoundL && hands.playSoundR ? at + ",hold" : at;
+        if ((at = HandsAim(boss.fatimaScript)) != null) return at;
         // the demon's crawl: its hit box, wherever it has jumped to
         var deflect = Interface.instance != null ? Interface.instance.deflectScript : null;
         if (boss.demonModeActive && deflect != null && deflect.Object.ActiveInHierarchy && deflect.pos != null && (at = Tappable(deflect.pos)) != null) return at;
-        var coins = boss.swordCoinScript;
-        if (coins != null && coins.Object.ActiveInHierarchy)
-            foreach (var c in coins.coinImgs)
-                if (c != null && c.Object.ActiveInHierarchy && (at = Tappable(c.Transform)) != null) return at;
-        return "-";
+        return CoinAim(boss.swordCoinScript) ?? "-";
     }
 
     // a point of the thing where a tap reaches it and nothing drawn over it (a beam's target over a

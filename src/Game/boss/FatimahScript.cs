@@ -93,17 +93,25 @@ public class FatimahScript : Behaviour
     {
         if (initiated) return;
         oriParent = Object.Parent;
-        var hud = Interface.instance;
-        if (hud != null && hud.Object.Parent != null && Object.Parent != hud.Object.Parent)
-            Object.SetParent(hud.Object.Parent, false);
-        Object.SetLastSibling();
         if (leftHandAnim) leftHandPos = Pos(leftHandAnim.Transform);
         if (rightHandAnim) rightHandPos = Pos(rightHandAnim.Transform);
         lRT = lBtn != null ? lBtn.Transform as RectTransform : null;
         rRT = rBtn != null ? rBtn.Transform as RectTransform : null;
+        // the HUD outlives its room: a standalone game goes over it only once it is played, so one never
+        // played leaves with its room rather than staying behind under the HUD at every visit
+        if (!independant) ToHud();
+        initiated = true;
+    }
+
+    // over the HUD, last; the buttons placed near the bottom of the screen
+    private void ToHud()
+    {
+        var hud = Interface.instance;
+        if (hud != null && hud.Object.Parent != null && Object.Parent != hud.Object.Parent)
+            Object.SetParent(hud.Object.Parent, false);
+        Object.SetLastSibling();
         ToBottom(lRT);
         ToBottom(rRT);
-        initiated = true;
     }
 
     // the buttons sit with their middles at 5 % of the screen's height from the bottom
@@ -139,6 +147,7 @@ public class FatimahScript : Behaviour
     private void StartStandalone()
     {
         if (active) return;
+        if (Object.Parent == oriParent) ToHud();
         used = true;
         success = false;
         active = true;

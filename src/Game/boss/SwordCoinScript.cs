@@ -116,19 +116,28 @@ public class SwordCoinScript : Behaviour
         if (initiated) return;
         oriParent = Object.Parent;
         if (MainMenuScript.screenRatio > 2) maxHeight = (int)(Camera.ScreenSize.Y / 3);
+        // the HUD outlives its room: a standalone game goes over it only once it is played, so one never
+        // played leaves with its room rather than staying behind under the HUD at every visit
+        if (!isIndependant) ToHud();
+        coinAnims = new Animator[coinImgs.Length];
+        for (int i = 0; i < coinImgs.Length; i++) coinAnims[i] = coinImgs[i] ? coinImgs[i].Get<Animator>() : null;
+        initiated = true;
+    }
+
+    // over the HUD, last
+    private void ToHud()
+    {
         var hud = Interface.instance;
         if (hud != null && hud.Object.Parent != null && Object.Parent != hud.Object.Parent)
             Object.SetParent(hud.Object.Parent, false);
         Object.SetLastSibling();
-        coinAnims = new Animator[coinImgs.Length];
-        for (int i = 0; i < coinImgs.Length; i++) coinAnims[i] = coinImgs[i] ? coinImgs[i].Get<Animator>() : null;
-        initiated = true;
     }
 
     /// <summary>Starts a bout: at a manual difficulty when above 0, with the bagua when asked, without coins when asked.</summary>
     public void ActiveSwordCoin(float manualDifficulty, bool bagua, bool noCoins)
     {
         SetUp();
+        if (isIndependant && Object.Parent == oriParent) ToHud();
         if (manualDifficulty > 0) difficulty = otherDifficulty = manualDifficulty;
         else
         {
@@ -550,7 +559,7 @@ public class SwordCoinScript : Behaviour
 
     public override void OnDisable()
     {
-        // a standalone game runs once: hidden after use, away from where it was set up, it goes
-        if (isIndependant && used && !active && Object.Parent != oriParent && Object.InWorld) SceneObject.Destroy(Object);
+        // a standalone game runs once: hidden after use (stopped or not), away from where it was set up, it goes
+        if (isIndependant && used && Object.Parent != oriParent && Object.InWorld) SceneObject.Destroy(Object);
     }
 }

@@ -7,6 +7,9 @@ public sealed partial class Playthrough
 {
     public void FightRuduve()
     {
+        // a scene opened by name is a new start of the game (the window replay starts the program again): the
+        // coins the stone hands spilled, kept only while the program runs, are not carried in
+        RuduveScript.cheatCoinsToCollect = 0;
         Script.Launch("Level14");
         // the protagonist's thoughts after the opening fade are read away; health and power fill, the hands rise
         Script.Settle(60 * 30);

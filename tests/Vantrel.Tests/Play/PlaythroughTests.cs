@@ -61,6 +61,8 @@ public class PlaythroughTests : GameTest
         ("telephone", p => p.DialTheTelephone()),
         // the west side's tin box, whose wheels take a new combination each visit
         ("tin-box", p => p.LookAtTheTinBox()),
+        // the south side's stone hands, parted in their own game, and the coins they spill
+        ("stone-hands", p => p.PartTheStoneHands()),
         ("front-door", p => p.EndChapterAtFrontDoor()),
         ("hub-after-chapter", p => p.TapOnInTheHub()),
         ("archive-store", p => p.OpenArchiveStore()),

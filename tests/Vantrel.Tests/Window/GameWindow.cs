@@ -199,6 +199,13 @@ internal sealed class GameWindow : IDisposable
         Probe();
     }
 
+    /// <summary>
+    /// A quick tap for the fight's mini-games: the finger goes down with the state key and lifts with its
+    /// release, once a frame has seen it down; the next probe comes from a frame that saw the lift. One
+    /// round trip rather than a tap's three, so a coin or a beam is answered while it is still there.
+    /// </summary>
+    public void QuickTap(Vector2 at) => Ask(false, 5, with: Down(at), after: new[] { "mouseup", "1" });
+
     /// <summary>The finger goes down at a point; the state of a frame that saw it down.</summary>
     public Dictionary<string, string> Press(Vector2 at) => Ask(false, 5, with: Down(at)).state;
 

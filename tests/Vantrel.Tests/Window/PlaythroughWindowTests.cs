@@ -56,8 +56,36 @@ public class PlaythroughWindowTests : GameTest
 
         Assert.True(failures.Count == 0, "in the window:\n" + string.Join("\n", failures));
         BeamBrightensTheWall(shots);
+        BondAnswersAreLettered(shots);
         if (headless is not null) throw new Xunit.Sdk.XunitException($"headless, the path stopped at {run.Script.CurrentStep}: {headless.Message}");
         Assert.True(run.Wrong.Count == 0, "texts the player sees wrongly:\n" + string.Join("\n", run.Wrong));
+    }
+
+    // The bond's choice over the fight: both answer rows stand in the middle of the screen with their white
+    // lettering on them (the headless run has read the words in the player's language); two bands of lettering
+    private static void BondAnswersAreLettered(string shots)
+    {
+        var file = Directory.GetFiles(shots, "*-level14-bond-choice.png").SingleOrDefault();
+        if (file is null) return;
+        var (w, h, px) = PngReader.Read(file);
+        int bands = 0, run = 0;
+        for (int y = (int)(h * 0.28f); y < (int)(h * 0.58f); y++)
+        {
+            int lit = 0;
+            for (int x = (int)(w * 0.42f); x < (int)(w * 0.8f); x++)
+            {
+                int i = (y * w + x) * 4;
+                if (px[i] > 225 && px[i + 1] > 225 && px[i + 2] > 225) lit++;
+            }
+            if (lit > 3) run++;
+            else
+            {
+                if (run >= 4) bands++;
+                run = 0;
+            }
+        }
+        if (run >= 4) bands++;
+        Assert.True(bands >= 2, $"the bond's choice shows {bands} lettered rows, not its two answers ({Path.GetFileName(file)})");
     }
 
     // The flashlight's two shots take the cursor at the same bare wall, with the eyes' light and with the
@@ -154,8 +182,8 @@ internal sealed class WindowReplay : IDisposable
                                 window.Secondary(hold);
                                 holding = hold;
                             }
-                            if (at is { } p && !hold) window.Tap(p);
-                            else window.Frames(1);
+                            // one round trip per tap, and a probe of a later frame is the wait between them
+                            if (at is { } p && !hold) window.QuickTap(p);
                             s = window.Probe();
                         }
                         if (holding) window.Secondary(false);
