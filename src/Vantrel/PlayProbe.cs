@@ -398,8 +398,24 @@ public static class PlayProbe
         return null;
     }
 
-    // a room's own hands game or coin game, outside any fight
-    private static string StandaloneAim() => HandsAim(StandaloneHands()) ?? CoinAim(StandaloneCoins()) ?? "-";
+    // a room's own hands game or coin game, outside any fight; of the coins only those still coming up, which
+    // stand still until they dash (a tap that comes late on a dashing coin lands on the room behind it)
+    private static string StandaloneAim() => HandsAim(StandaloneHands()) ?? RisingCoinAim(StandaloneCoins()) ?? "-";
+
+    private static string RisingCoinAim(SwordCoinScript coins)
+    {
+        string at;
+        if (coins == null) return null;
+        for (int i = 0; i < coins.coinImgs.Length && i < coins.coinAnims.Length; i++)
+        {
+            var c = coins.coinImgs[i];
+            var a = coins.coinAnims[i];
+            if (c != null && c.Object.ActiveInHierarchy && a != null && a.CurrentState.IsName("Appear") && a.CurrentState.NormalizedTime < 0.9f
+                && (at = Tappable(c.Transform)) != null)
+                return at;
+        }
+        return null;
+    }
 
     private static string Aim()
     {

@@ -34,6 +34,7 @@ public sealed partial class Playthrough
         Assert.False(hands.Object.InWorld, "the parted hands' game stayed behind");
         Assert.False(coins.Object.InWorld, "the coin game stayed behind");
         Assert.True(RuduveScript.cheatCoinsToCollect > before, "no spilled coin was kept");
-        CloseAll();
+        // the hands' line is read to its end, however far the taps on the coins had already taken it
+        Script.Settle(60 * 30);
     }
 }
