@@ -172,7 +172,8 @@ internal sealed class WindowReplay : IDisposable
                         var clock = System.Diagnostics.Stopwatch.StartNew();
                         var s = window.Probe();
                         bool holding = false;
-                        while (!GameWindow.Matches(s, expect) && clock.Elapsed.TotalSeconds < Math.Max(30, I(1) / 60f * 3))
+                        // a fight that has ended (lost) without what is waited for is not answered on
+                        while (!GameWindow.Matches(s, expect) && s.GetValueOrDefault("boss") != "end" && clock.Elapsed.TotalSeconds < Math.Max(30, I(1) / 60f * 3))
                         {
                             var at = PlayScript.AimOf(s);
                             bool hold = at is not null && PlayScript.HoldsOf(s);
