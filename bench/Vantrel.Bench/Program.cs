@@ -1,6 +1,6 @@
 // Benchmarks, chosen by name: dotnet run -c Release --project bench/Vantrel.Bench -- NAME [ARGS]
 // Each benchmark lives in its own file; add a line to the table for a new one. No name lists them.
-// "draw", "level01", "scenes", "alloc", "startlist" and "bareboot" need a display: run them under
+// "draw", "level01", "scenes", "bossgames", "alloc", "startlist" and "bareboot" need a display: run them under
 // xvfb-run -a -s "-screen 0 1280x720x24".
 using Vantrel.Bench;
 
@@ -14,6 +14,7 @@ var all = new Dictionary<string, Func<string[], int>>(StringComparer.OrdinalIgno
     ["draw"] = DrawBench.Run,
     ["level01"] = a => ScenesWindowBench.Run(a.Prepend("typing").ToArray()), // the sample room with a line typing
     ["scenes"] = ScenesWindowBench.Run,
+    ["bossgames"] = a => ScenesWindowBench.Run(a.Prepend("bossgames").ToArray()), // the fight with coins, beams and a slash running
     ["alloc"] = WindowAllocBench.Run,
     ["startlist"] = StartBench.List,
     ["bareboot"] = StartBench.Bare,

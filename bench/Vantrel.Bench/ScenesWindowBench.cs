@@ -33,7 +33,7 @@ internal static class ScenesWindowBench
             if (!game.Enter(scene)) { Console.WriteLine($"  {scene}: could not be set up"); continue; }
             // a scene that changes from frame to frame (a line typing) is recorded over a stretch of
             // frames, which the bare side replays in turn; a still one is one frame
-            var frames = game.RecordStretch(scene == "typing" ? 240 : 1);
+            var frames = game.RecordStretch(scene is "typing" or "bossgames" ? 240 : 1);
             var frame = frames[0];
             int next = 0;
             game.Host.DrawCpu = game.Host.InputCpu = game.Host.SwapCpu = 0;
@@ -205,6 +205,17 @@ internal sealed class BenchGame : IDisposable
                 PlayerForTheFight();
                 Load("Level14");
                 return ReadToPlay(60) && RunGameSeconds(3);
+            case "bossgames":
+                // the fight with its coins, beams and a slash's buttons all running at once
+                PlayerForTheFight();
+                Load("Level14");
+                if (!ReadToPlay(60) || !RunGameSeconds(3) || RuduveScript.instance is not { } boss) return false;
+                boss.swordCoinScript.ActiveSwordCoin(0.3f, false, false);
+                boss.spearBeamScript.ActiveSpearBeams(0);
+                boss.slashScript.ActiveSlash();
+                boss.slashScript.EnableSlashBtn(true);
+                RunGameSeconds(2);
+                return boss.swordCoinScript.coinAmount > 0 && SpearBeamScript.spearBeams > 0;
             default:
                 return false;
         }

@@ -19,7 +19,7 @@ namespace Vantrel;
 public static class PlayProbe
 {
     /// <summary>The keys in the order they are written.</summary>
-    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "totems", "eyes", "hitbox", "haunt", "chase", "webs", "danger", "tune", "talisman", "talismanat", "final", "realm", "sunface", "sunat", "seat", "ride", "destiny" };
+    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "totems", "eyes", "hitbox", "haunt", "chase", "webs", "danger", "tune", "talisman", "talismanat", "final", "realm", "sunface", "sunat", "seat", "ride", "destiny", "aim", "mini" };
 
     public static Dictionary<string, string> Read()
     {
@@ -75,7 +75,6 @@ public static class PlayProbe
         d["chase"] = hasHud ? Chase() : "-";
         // the web horror's webs still up over the view; "draw" while it draws the player in
         d["webs"] = hasHud ? Webs() : "-";
-
         // a danger zone making its noise, and the faded music sources that play
         d["danger"] = hasHud && SceneObject.FindAllOfType<ActiveDangerZone>().Any(z => z.IsActiveAndEnabled) ? "on" : "-";
         d["tune"] = hasHud ? Tune() : "-";
@@ -99,6 +98,10 @@ public static class PlayProbe
         d["ride"] = Ride();
         // the destiny questionnaire: the question whose answers take taps, "wait" while one comes in, "leaving" at its end
         d["destiny"] = Destiny();
+        // where the boss fight wants the finger now (the strike offered, an armed deflect button, a beam's target, the demon's hit box, the hands, a flying coin), on the 1920 x 1080 screen; ",hold" after it while the second button is to be held
+        d["aim"] = Aim();
+        // the hands game and the coin game played on their own in a room, while they run
+        d["mini"] = Standalone();
         foreach (var k in Keys) if (d[k].Length == 0) d[k] = "-";
         return d;
     }
@@ -430,5 +433,110 @@ public static class PlayProbe
         if (d.leaving) return "leaving";
         bool ready = d.btns.Count > 0 && d.btns[0] != null && d.btns[0].Interactable;
         return ready ? "q" + d.choiceListInt.ToString(CultureInfo.InvariantCulture) : "wait";
+    }
+
+    private static string Standalone()
+    {
+        var hands = StandaloneHands();
+        var coins = StandaloneCoins();
+        return hands != null && coins != null ? "hands,coins" : hands != null ? "hands" : coins != null ? "coins" : "-";
+    }
+
+    private static FatimahScript StandaloneHands() =>
+        SceneObject.FindAllOfType<FatimahScript>().FirstOrDefault(h => h.independant && h.active && h.Object.ActiveInHierarchy);
+
+    private static SwordCoinScript StandaloneCoins() =>
+        SceneObject.FindAllOfType<SwordCoinScript>().FirstOrDefault(c => c.isIndependant && c.active && c.Object.ActiveInHierarchy);
+
+    // the hands: taps feed them in turn; once both have grabbed, the second button is held down to pull ("hold")
+    private static string HandsAim(FatimahScript hands)
+    {
+        string at;
+        if (hands != null && hands.active && !hands.success && hands.Object.ActiveInHierarchy && hands.rBtn != null && hands.rBtn.Object.ActiveInHierarchy
+            && (at = Tappable(hands.rBtn.Transform)) != null)
+            return hands.playSoundL && hands.playSoundR ? at + ",hold" : at;
+        return null;
+    }
+
+    private static string CoinAim(SwordCoinScript coins)
+    {
+        string at;
+        if (coins != null && coins.Object.ActiveInHierarchy)
+            foreach (var c in coins.coinImgs)
+                if (c != null && c.Object.ActiveInHierarchy && (at = Tappable(c.Transform)) != null) return at;
+        return null;
+    }
+
+    // a room's own hands game or coin game, outside any fight; of the coins only those still coming up, which
+    // stand still until they dash (a tap that comes late on a dashing coin lands on the room behind it)
+    private static string StandaloneAim() => HandsAim(StandaloneHands()) ?? RisingCoinAim(StandaloneCoins()) ?? "-";
+
+    private static string RisingCoinAim(SwordCoinScript coins)
+    {
+        string at;
+        if (coins == null) return null;
+        for (int i = 0; i < coins.coinImgs.Length && i < coins.coinAnims.Length; i++)
+        {
+            var c = coins.coinImgs[i];
+            var a = coins.coinAnims[i];
+            if (c != null && c.Object.ActiveInHierarchy && a != null && a.CurrentState.IsName("Appear") && a.CurrentState.NormalizedTime < 0.9f
+                && (at = Tappable(c.Transform)) != null)
+                return at;
+        }
+        return null;
+    }
+
+    private static string Aim()
+    {
+        var boss = RuduveScript.instance;
+        if (boss == null || boss.Object == null) return StandaloneAim();
+        if (boss == null || boss.Object == null || !boss.Object.ActiveInHierarchy || !boss.startBossBattle || boss.templeBondExposed) return "-";
+        string at;
+        // the strike, as soon as it is offered
+        if (boss.unleashBtnGO != null && boss.unleashBtnGO.ActiveInHierarchy && (at = Tappable(boss.unleashBtnGO.Transform)) != null) return at;
+        var slash = boss.slashScript;
+        if (slash != null && slash.active && !slash.hit)
+            foreach (var b in new[] { slash.slashBtnL, slash.slashBtnR })
+                if (b != null && b.IsInteractable && b.Object.ActiveInHierarchy && (at = Tappable(b.Transform)) != null) return at;
+        var beams = boss.spearBeamScript;
+        if (beams != null && beams.Object.ActiveInHierarchy)
+            for (int i = 0; i < beams.beamBtns.Length && i < beams.beamRects.Length; i++)
+            {
+                var t = beams.beamBtns[i];
+                var b = beams.beamRects[i];
+                if (t != null && b != null && t.IsInteractable && b.Object.ActiveInHierarchy && t.Transform is RectTransform tr
+                    && System.Numerics.Vector2.Distance(tr.AnchoredPosition, b.AnchoredPosition) <= 10
+                    && (at = Tappable(t.Transform)) != null)
+                    return at;
+            }
+        if ((at = HandsAim(boss.fatimaScript)) != null) return at;
+        // the demon's crawl: its hit box, wherever it has jumped to
+        var deflect = Interface.instance != null ? Interface.instance.deflectScript : null;
+        if (boss.demonModeActive && deflect != null && deflect.Object.ActiveInHierarchy && deflect.pos != null && (at = Tappable(deflect.pos)) != null) return at;
+        return CoinAim(boss.swordCoinScript) ?? "-";
+    }
+
+    // a point of the thing where a tap reaches it and nothing drawn over it (a beam's target over a
+    // deflect button, a coin over a target) takes the press instead; none when it is wholly covered
+    private static readonly float[] spots = { 0.5f, 0.2f, 0.8f };
+
+    private static string Tappable(Transform t)
+    {
+        if (t is not RectTransform r) return null;
+        Span<System.Numerics.Vector2> c = stackalloc System.Numerics.Vector2[4];
+        r.GetScreenCorners(c);
+        var size = Camera.ScreenSize;
+        if (size.X <= 0 || size.Y <= 0) return null;
+        foreach (var fy in spots)
+            foreach (var fx in spots)
+            {
+                var p = new System.Numerics.Vector2(c[0].X + (c[2].X - c[0].X) * fx, c[0].Y + (c[2].Y - c[0].Y) * fy);
+                var g = UiInput.Raycast(p);
+                if (g == null) continue;
+                for (var o = g.Object; o != null; o = o.Parent)
+                    if (o == t.Object)
+                        return string.Create(CultureInfo.InvariantCulture, $"{MathF.Round(p.X * 1920 / size.X)},{MathF.Round(p.Y * 1080 / size.Y)}");
+            }
+        return null;
     }
 }

@@ -254,6 +254,7 @@ public partial class RuduveScript
         if (d <= 0) d = 1;
         waitTime = 0;
         timeToWait = 100 / d + 80;
+        chargeWoundBack = false;
         if (glowAnim) glowAnim.SetTrigger(glowCharge);
         if (fatimaScript != null) fatimaScript.ActiveFatima();
         yield return Wait.Seconds(2.5f / d);
@@ -265,7 +266,7 @@ public partial class RuduveScript
             if (spearBeamScript != null) spearBeamScript.ActiveSpearBeams(1.25f);
         }
         ChangeHeadImg(RuduveFaceIMG.Idle);
-        while (waitTime < timeToWait && AnimTime() >= 0)
+        while (waitTime < timeToWait && AnimTime() >= 0 && !chargeWoundBack)
         {
             AddLeftPower(-0.03f);
             AddRightPower(-0.03f);
@@ -314,8 +315,14 @@ public partial class RuduveScript
         if (!ruduveAnim) return;
         var state = CheckDifficultyMode(2, false) ? RuduveAnimName.FatimahCharging2 : RuduveAnimName.FatimahCharging;
         var now = ruduveAnim.CurrentState;
-        ruduveAnim.PlayFromTime(state.ToString(), now.NormalizedTime * now.Length - t);
+        float to = now.NormalizedTime * now.Length - t;
+        // a state's time stops at its start: a pull past it winds the charge right back, which ends the charge
+        if (to < 0) chargeWoundBack = true;
+        ruduveAnim.PlayFromTime(state.ToString(), to);
     }
+
+    /// <summary>The hands' pull has wound the charge back past its start.</summary>
+    public bool chargeWoundBack;
 
     /// <summary>Adds to the phase clock.</summary>
     public void AddWaitTime(float value) => waitTime += value;

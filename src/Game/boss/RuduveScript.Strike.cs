@@ -194,6 +194,8 @@ public partial class RuduveScript
             if (templeBondAnim) templeBondAnim.SetTrigger(bondShow);
             if (glowAnim) glowAnim.SetTrigger(glowExposed);
             yield return null;
+            // a press counts from the first frame the bond shows bare, the glass's frame among them
+            if (Pointer.Down) waitForClickOnTempleBond = false;
             GlassBreak();
             while (waitForClickOnTempleBond)
             {

@@ -164,6 +164,9 @@ public sealed class PlayDriver
     /// <summary>Puts the finger down (and keeps it there) without stepping.</summary>
     public void Press(Vector2 at) => Host.Press(at.X, at.Y);
 
+    /// <summary>The second button (a second finger) goes down, or up, without stepping.</summary>
+    public void Secondary(bool down) => Host.PressSecondary(down);
+
     /// <summary>Moves the finger without stepping.</summary>
     public void MoveTo(Vector2 at) => Host.MoveTo(at.X, at.Y);
 

@@ -29,6 +29,9 @@ namespace Vantrel.Tests.Play;
 /// wait FRAMES KEY=VALUE...    until the play state shows these values (at most FRAMES frames headless);
 ///                             KEY+VALUE: the list under KEY holds VALUE
 /// shot NAME KEY=VALUE...      a picture of the step, taken once the play state shows these values
+/// answer FRAMES KEY=VALUE...  the boss fight's mini-games answered: a tap wherever the state's aim points (the second
+///                             button held down while it says "hold"), until the play state shows these values
+///                             (at most FRAMES frames headless)
 /// </code>
 /// The play state is <see cref="PlayProbe"/>'s, read the same way by both runs.
 /// </summary>
@@ -247,6 +250,55 @@ public sealed class PlayScript
         lines.Add($"wait {maxFrames} {Written(expect)}");
         bool reached = play.FramesUntil(() => Matches(PlayProbe.Read(), expect), maxFrames);
         Assert.True(reached, $"{CurrentStep}: the state never showed {string.Join(' ', expect)} within {maxFrames} frames; it is {PlayProbe.Line()}");
+    }
+
+    /// <summary>
+    /// Plays the boss fight's mini-games as a player would: whenever the state aims at something (an armed
+    /// deflect button, a flying coin) the finger taps it there, until the state shows the given values;
+    /// fails the test when it does not within <paramref name="maxFrames"/>.
+    /// </summary>
+    public void Answer(int maxFrames, params string[] expect)
+    {
+        lines.Add($"answer {maxFrames} {Written(expect)}");
+        bool holding = false;
+        try
+        {
+            for (int i = 0; i < maxFrames; i++)
+            {
+                var state = PlayProbe.Read();
+                if (Matches(state, expect)) return;
+                var at = AimOf(state);
+                bool hold = at is not null && HoldsOf(state);
+                if (holding != hold)
+                {
+                    play.Secondary(hold);
+                    holding = hold;
+                }
+                if (at is { } p && !hold)
+                {
+                    play.Tap(p, 1);
+                    i++;
+                }
+                else play.Frames(1);
+            }
+        }
+        finally
+        {
+            if (holding) play.Secondary(false);
+        }
+        Assert.True(Matches(PlayProbe.Read(), expect), $"{CurrentStep}: answering the fight never led to {string.Join(' ', expect)} within {maxFrames} frames; the state is {PlayProbe.Line()}");
+    }
+
+    /// <summary>The state's aim asks for the second button held down rather than a tap.</summary>
+    public static bool HoldsOf(IReadOnlyDictionary<string, string> state) =>
+        state.TryGetValue("aim", out var aim) && aim.EndsWith(",hold", StringComparison.Ordinal);
+
+    /// <summary>The point the state's aim gives, or none.</summary>
+    public static Vector2? AimOf(IReadOnlyDictionary<string, string> state)
+    {
+        if (!state.TryGetValue("aim", out var aim) || aim == "-") return null;
+        var xy = aim.Split(',');
+        return new Vector2(float.Parse(xy[0], CultureInfo.InvariantCulture), float.Parse(xy[1], CultureInfo.InvariantCulture));
     }
 
     /// <summary>The picture of the step: the state must show the given values now.</summary>

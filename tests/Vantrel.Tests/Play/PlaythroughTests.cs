@@ -69,6 +69,8 @@ public class PlaythroughTests : GameTest
         ("screwed-box", p => p.UndoTheScrewedBox()),
         // beside it the marked box, whose eyes close on their marks
         ("marked-box", p => p.LookAtTheMarkedBox()),
+        // the south side's stone hands, parted in their own game, and the coins they spill
+        ("stone-hands", p => p.PartTheStoneHands()),
         ("front-door", p => p.EndChapterAtFrontDoor()),
         ("hub-after-chapter", p => p.TapOnInTheHub()),
         ("archive-store", p => p.OpenArchiveStore()),

@@ -199,11 +199,21 @@ internal sealed class GameWindow : IDisposable
         Probe();
     }
 
+    /// <summary>
+    /// A quick tap for the fight's mini-games: the finger goes down with the state key and lifts with its
+    /// release, once a frame has seen it down; the next probe comes from a frame that saw the lift. One
+    /// round trip rather than a tap's three, so a coin or a beam is answered while it is still there.
+    /// </summary>
+    public void QuickTap(Vector2 at) => Ask(false, 5, with: Down(at), after: new[] { "mouseup", "1" });
+
     /// <summary>The finger goes down at a point; the state of a frame that saw it down.</summary>
     public Dictionary<string, string> Press(Vector2 at) => Ask(false, 5, with: Down(at)).state;
 
     /// <summary>The finger is lifted; once a frame has seen it.</summary>
     public void Release() => Ask(false, 5, with: new[] { "mouseup", "1" });
+
+    /// <summary>The second mouse button goes down (or up); once a frame has seen it.</summary>
+    public void Secondary(bool down) => Ask(false, 5, with: new[] { down ? "mousedown" : "mouseup", "3" });
 
     /// <summary>The back key (Escape), pressed until a frame has seen it, then let go.</summary>
     public void Back()

@@ -56,8 +56,36 @@ public class PlaythroughWindowTests : GameTest
 
         Assert.True(failures.Count == 0, "in the window:\n" + string.Join("\n", failures));
         BeamBrightensTheWall(shots);
+        BondAnswersAreLettered(shots);
         if (headless is not null) throw new Xunit.Sdk.XunitException($"headless, the path stopped at {run.Script.CurrentStep}: {headless.Message}");
         Assert.True(run.Wrong.Count == 0, "texts the player sees wrongly:\n" + string.Join("\n", run.Wrong));
+    }
+
+    // The bond's choice over the fight: both answer rows stand in the middle of the screen with their white
+    // lettering on them (the headless run has read the words in the player's language); two bands of lettering
+    private static void BondAnswersAreLettered(string shots)
+    {
+        var file = Directory.GetFiles(shots, "*-level14-bond-choice.png").SingleOrDefault();
+        if (file is null) return;
+        var (w, h, px) = PngReader.Read(file);
+        int bands = 0, run = 0;
+        for (int y = (int)(h * 0.28f); y < (int)(h * 0.58f); y++)
+        {
+            int lit = 0;
+            for (int x = (int)(w * 0.42f); x < (int)(w * 0.8f); x++)
+            {
+                int i = (y * w + x) * 4;
+                if (px[i] > 225 && px[i + 1] > 225 && px[i + 2] > 225) lit++;
+            }
+            if (lit > 3) run++;
+            else
+            {
+                if (run >= 4) bands++;
+                run = 0;
+            }
+        }
+        if (run >= 4) bands++;
+        Assert.True(bands >= 2, $"the bond's choice shows {bands} lettered rows, not its two answers ({Path.GetFileName(file)})");
     }
 
     // The flashlight's two shots take the cursor at the same bare wall, with the eyes' light and with the
@@ -135,6 +163,32 @@ internal sealed class WindowReplay : IDisposable
                             if (!w.Contains("noread") && GameWindow.Matches(s, PlayScript.Reading)) { window.Read(); s = window.Probe(); }
                         }
                         if (!GameWindow.Matches(s, expect)) throw new TimeoutException($"{I(3)} taps never led to {string.Join(' ', expect)}; the state is {PlayProbe.Format(s)}");
+                        break;
+                    }
+                    // the boss fight's mini-games: a tap wherever the game's state aims, until it shows what is waited for
+                    case "answer":
+                    {
+                        var expect = Expect(2);
+                        var clock = System.Diagnostics.Stopwatch.StartNew();
+                        var s = window.Probe();
+                        bool holding = false;
+                        // a fight that has ended (lost) without what is waited for is not answered on
+                        while (!GameWindow.Matches(s, expect) && s.GetValueOrDefault("boss") != "end" && clock.Elapsed.TotalSeconds < Math.Max(30, I(1) / 60f * 3))
+                        {
+                            var at = PlayScript.AimOf(s);
+                            bool hold = at is not null && PlayScript.HoldsOf(s);
+                            if (hold != holding)
+                            {
+                                if (at is { } h) window.MoveTo(h);
+                                window.Secondary(hold);
+                                holding = hold;
+                            }
+                            // one round trip per tap, and a probe of a later frame is the wait between them
+                            if (at is { } p && !hold) window.QuickTap(p);
+                            s = window.Probe();
+                        }
+                        if (holding) window.Secondary(false);
+                        if (!GameWindow.Matches(s, expect)) throw new TimeoutException($"answering the fight never led to {string.Join(' ', expect)}; the state is {PlayProbe.Format(s)}");
                         break;
                     }
                     // holds (strikes) until the state shows what is waited for, each once the HUD takes taps

@@ -15,6 +15,8 @@ public class BossFlowTests : BossTest
     public void The_mode_loop_runs_by_itself_from_the_animation_data()
     {
         Own(AllItems);
+        // health enough to outlast the beams the loop below leaves to strike
+        MainUi.goodInfluenceLevel = 7;
         LoadFight();
         RunToFight();
         var entered = new HashSet<RuduveScript.RuduveMode>();
@@ -33,6 +35,8 @@ public class BossFlowTests : BossTest
     /// <summary>The running phase's mini-game reports a won answer, as its game does once the player has played it.</summary>
     private void AnswerThePhase()
     {
+        var coins = boss.swordCoinScript;
+        if (coins.detectBaguaTap && coins.baguaTapInt < coins.baguaClickInt.Count) coins.TapBagua(coins.baguaClickInt[coins.baguaTapInt]);
         if (boss.WaitForInput == null) return;
         if (boss.slashing) boss.slashScript.slashDeflect = 2;
         else if (boss.spearBeamScript.active && boss.beamsToCollect > 0) boss.NegateBeams(true);

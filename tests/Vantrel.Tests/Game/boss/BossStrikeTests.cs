@@ -223,6 +223,23 @@ public class BossStrikeTests : BossTest
         Assert.Equal(spared, Shown("BondSpared"));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_press_in_the_first_frames_the_bond_lies_bare_opens_the_choice(int framesAfter)
+    {
+        Fight();
+        Draw(SpearMom);
+        Strike();
+        UntilOutcome();
+        Assert.True(boss.waitForClickOnTempleBond && Shown(boss.lightningGO), "the bond was not bare");
+        Step(framesAfter);
+        play.Tap(new Vector2(200, 900), 1);
+        Step(2);
+        Assert.False(boss.waitForClickOnTempleBond, "the press was lost");
+        Assert.True(Hud.choiceManagerScript.Waiting, "the press opened no choice");
+    }
+
     [Fact]
     public void A_tap_on_the_bare_bond_itself_opens_the_choice()
     {
@@ -275,6 +292,8 @@ public class BossStrikeTests : BossTest
 
     private void FailASwordAttack()
     {
+        // a bout whose coins never come up: Ruduve's catch stays what the test set
+        boss.swordCoinScript.coinImgs = Array.Empty<Image>();
         boss.waitForPlayerInput = false;
         boss.ruduveMode = TalismanSword;
         boss.ruduveAnim.Play(nameof(RuduveScript.RuduveAnimName.SwordStart), 1.5f);

@@ -1,0 +1,118 @@
+using System.Numerics;
+
+namespace Vantrel.Tests.Game.Boss;
+
+/// <summary>
+/// The sword coins in "Level14": a bout started as the sword phase starts it, the coins tapped by
+/// pointer where they fly.
+/// </summary>
+public class BossCoinTests : BossTest
+{
+    private SwordCoinScript coins;
+
+    private void Bout(float manualDifficulty = 0)
+    {
+        Own(AllItems);
+        LoadFight();
+        ScriptAnimator();
+        RunToFight();
+        Step(30);
+        coins = boss.swordCoinScript;
+        coins.ActiveSwordCoin(manualDifficulty, false, false);
+    }
+
+    private Image Flying() => coins.coinImgs.First(c => c.Object.ActiveInHierarchy);
+
+    private static float Dist(Image c) => ((RectTransform)c.Transform).AnchoredPosition.Length();
+
+    [Fact]
+    public void The_first_coin_comes_on_the_first_frame_on_a_side_of_the_centre()
+    {
+        Bout();
+        Step();
+        Assert.Equal(1, coins.coinAmount);
+        var p = ((RectTransform)Flying().Transform).AnchoredPosition;
+        Assert.InRange(Math.Abs(p.X), 501, 800);
+        Assert.InRange(p.Y, -200, coins.maxHeight);
+    }
+
+    [Fact]
+    public void A_coin_tapped_in_its_appearance_never_dashes_and_counts_for_its_side()
+    {
+        Bout();
+        Step();
+        var coin = Flying();
+        float far = Dist(coin);
+        int caught = boss.ruduveCollectedCoins, toCollect = boss.coinsToCollect;
+        coins.active = false;                          // no further launches
+        play.Tap(coin, 1);
+        Assert.False(coin.Object.ActiveSelf);
+        Assert.Equal(toCollect - 1, boss.coinsToCollect);
+        Assert.True(boss.leftCollectedPower + boss.rightCollectedPower > 0);
+        Step(120);
+        Assert.Equal(0, coins.coinAmount);
+        Assert.Equal(caught, boss.ruduveCollectedCoins);
+        Assert.Equal(far, Dist(coin), 1);
+    }
+
+    [Fact]
+    public void A_coin_tapped_in_its_dash_is_collected_and_not_caught_and_an_untapped_one_is_caught()
+    {
+        Bout(0.5f);                                    // a slow bout, so the finger meets the coin on its way
+        Step();
+        var coin = Flying();
+        coins.active = false;
+        float far = Dist(coin);
+        Assert.True(play.FramesUntil(() => Dist(coin) < far - 20, 240), "the coin did not dash");
+        int caught = boss.ruduveCollectedCoins;
+        play.Tap(coin, 1);
+        Assert.False(coin.Object.ActiveSelf);
+        Step(60);
+        Assert.Equal(caught, boss.ruduveCollectedCoins);
+        Assert.Equal(0, coins.coinAmount);
+
+        coins.ActiveSwordCoin(0.5f, false, false);
+        Step();
+        var next = Flying();
+        coins.active = false;
+        Assert.True(play.FramesUntil(() => !next.Object.ActiveSelf, 600), "the coin never reached Ruduve");
+        Assert.Equal(caught + 1, boss.ruduveCollectedCoins);
+        Assert.True(Dist(next) <= coins.difficulty + 1);
+    }
+
+    [Fact]
+    public void With_every_coin_in_flight_a_due_launch_is_skipped_and_the_timer_redrawn()
+    {
+        Bout(0.2f);
+        // launches due on every frame until every coin flies
+        Assert.True(play.FramesUntil(() =>
+        {
+            coins.waitTime = coins.timeToWait;
+            return coins.coinAmount == coins.coinImgs.Length;
+        }, 60), "the coins never all flew");
+        coins.waitTime = coins.timeToWait;
+        Step();
+        Assert.Equal(coins.coinImgs.Length, coins.coinAmount);
+        Assert.InRange(coins.waitTime, 0, 50);
+    }
+
+    [Fact]
+    public void A_shield_turned_while_it_runs_sends_its_rest_from_the_other_side_from_the_last_slot_down()
+    {
+        Bout(0.2f);
+        coins.active = false;                           // the shield's coins alone
+        var shield = boss.swordShieldScript;
+        Assert.NotNull(shield);
+        shield.Activate(true);
+        Step();
+        Assert.True(shield.active);
+        Vector2 At(int i) => ((RectTransform)shield.coinImg[i].Transform).AnchoredPosition;
+        Assert.Equal(shield.coinV2L[0], At(0));
+        shield.Activate(false);                         // turned: the running shield follows the new side
+        Assert.True(play.FramesUntil(() => shield.coinImg[1].Object.ActiveSelf, 40));
+        Assert.Equal(shield.coinV2R[3], At(1));
+        Assert.True(play.FramesUntil(() => shield.coinImg[2].Object.ActiveSelf, 40));
+        Assert.Equal(shield.coinV2R[2], At(2));
+        Assert.Equal(shield.coinV2L[0] + new Vector2(1400, 0), shield.coinV2R[0]);
+    }
+}

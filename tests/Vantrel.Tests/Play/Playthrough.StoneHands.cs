@@ -1,0 +1,40 @@
+using static Vantrel.Tests.Play.PlayDriver;
+
+namespace Vantrel.Tests.Play;
+
+// The stone hands below the south side's cabinet: looking at them starts the game of parting them. Taps feed
+// the hands in turn until both grab, then the second button held pulls them apart; parted, they say so and
+// spill their coins, a coin game of its own whose taps are kept for the fight to come.
+public sealed partial class Playthrough
+{
+    public void PartTheStoneHands()
+    {
+        CloseAll();
+        TurnTo(2);
+        int before = RuduveScript.cheatCoinsToCollect;
+        var hands = SceneObject.FindAllOfType<FatimahScript>(true).Single(h => h.independant);
+        var coins = SceneObject.FindAllOfType<SwordCoinScript>(true).Single(c => c.isIndependant);
+        var line = hands.scnScriptResult;
+        CheckLanguage("the stone hands' first line", line.scenarioDialogue[0], "The stone fingers give way with a crack.");
+        CheckLanguage("the stone hands' thought", line.mindDialogue[0], "Coins in the stone hands. Who hid them there?");
+
+        Script.Tap(ScreenOf(OnSide("Stone Hands")));
+        Script.Wait(120, "mini=hands");
+        Script.Frames(20);
+        Script.Shot("stone-hands", "mini=hands");
+
+        // fed, grabbed and pulled apart: the coins spill
+        Script.Answer(60 * 60, "mini+coins");
+        Assert.False(hands.Object.InWorld && hands.active && !hands.success, "the hands did not part");
+        Script.Answer(60 * 5, "mini=coins");
+        Script.Shot("spilled-coins", "mini=coins");
+
+        // the coins tapped on their way are kept; after a few seconds the rest have rolled away and the game goes
+        Script.Answer(60 * 30, "mini=-");
+        Assert.False(hands.Object.InWorld, "the parted hands' game stayed behind");
+        Assert.False(coins.Object.InWorld, "the coin game stayed behind");
+        Assert.True(RuduveScript.cheatCoinsToCollect > before, "no spilled coin was kept");
+        // the hands' line is read to its end, however far the taps on the coins had already taken it
+        Script.Settle(60 * 30);
+    }
+}
