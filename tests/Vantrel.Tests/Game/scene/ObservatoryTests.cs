@@ -469,7 +469,7 @@ public class ObservatoryTests : GameTest
         Assert.True(play.FramesUntil(() => !sun.drawing, 600), "the realm's sun face never drew its list");
         Assert.Equal(5, sun.sunfacePuzzles.Count);
         Assert.Equal(films, sun.filmReward);
-        Assert.Equal(films ? 5 : 0, realm.extraCount);
+        Assert.Equal(films ? 5 : 0, realm.extraFilmCount);
         Assert.Equal(!films, coinBox.containedItems[0] != null && coinBox.containedItems[0] != coin);
         sun.Reward();
         Assert.True(sun.completed);
