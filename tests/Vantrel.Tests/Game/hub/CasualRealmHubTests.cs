@@ -59,6 +59,36 @@ public class CasualRealmHubTests : GameTest
         Assert.NotNull(Manager.cRManager);
     }
 
+    /// <summary>The draw behind the dialog's Yes, by chapter: 9 has only the classroom; the kumantong's realm waits for its visit gate.</summary>
+    public class DrawByChapter : GameTest
+    {
+        [Theory]
+        [InlineData(9, 0, "RealmCasual2", 0, false)]
+        [InlineData(6, 1, null, 8, false)]
+        [InlineData(7, 1, null, 8, true)]
+        public void Yes_on_the_arch_s_dialog_draws_from_the_chapter_s_realms(int chapter, int gate, string drawn, int left, bool kumantong)
+        {
+            MainUi.currentChapter = chapter;
+            Preferences.SetInt(CasualRealm.kumantongKey, gate);
+            Load("Quorvale");
+            play.RunToPlay();
+            var arch = FindObject("RealmPortal");
+            for (int i = 0; i < 3 && !arch.ActiveInHierarchy; i++) { play.Tap(ScreenOf(Hud.moveBtnR)); play.Frames(90); }
+            play.Tap(ScreenOf(arch));
+            Assert.True(play.FramesUntil(() => Dialog.Object.ActiveInHierarchy, 60), "the arch opened no dialog");
+            play.Frames(30);
+            play.Tap(ScreenOf(Dialog.yesBtn));
+            play.Frames(10);
+            var scn = FindObject("RealmEntry").Get<ScenarioScript>();
+            if (drawn != null) Assert.Equal(drawn, scn.loadBGName);
+            else Assert.False(string.IsNullOrEmpty(scn.loadBGName), "Yes drew no realm");
+            // the drawn realm leaves the list; what is left waits for the next visits
+            bool drewKumantong = scn.loadBGName == "Level13_Kumantong";
+            Assert.Equal(kumantong, CasualRealm.casualRealmNames.Contains("Level13_Kumantong") || drewKumantong);
+            if (drawn != null) Assert.Equal(left, CasualRealm.casualRealmNames.Count);
+        }
+    }
+
     /// <summary>Chapter 11 with more film strips than it needs: the arch asks the projector's question instead.</summary>
     public class InChapterEleven : GameTest
     {
