@@ -133,18 +133,7 @@ public class ActiveWhiteOut : Behaviour
         }
         if (bgType == BGType.isSceneBG)
         {
-            foreach (var view in GameManager.scenes)
-            {
-                if (!view) continue;
-                bool it = view.Name == loadBGName;
-                view.SetActive(it);
-                if (it && hud)
-                {
-                    hud.enlargedBG = view;
-                    hud.ChangeMoveBtn(1);
-                }
-            }
-            foreach (var side in GameManager.environment) if (side) side.SetActive(false);
+            ScenarioScript.ShowOnlySceneBG(hud, loadBGName);
             return;
         }
         if (string.IsNullOrEmpty(loadBGName)) return;

@@ -306,18 +306,7 @@ public partial class ScenarioScript
         }
         if (isSceneBG)
         {
-            foreach (var view in GameManager.scenes)
-            {
-                if (!view) continue;
-                bool it = view.Name == loadBGName;
-                view.SetActive(it);
-                if (it && hud)
-                {
-                    hud.enlargedBG = view;
-                    hud.ChangeMoveBtn(1);
-                }
-            }
-            foreach (var side in GameManager.environment) if (side) side.SetActive(false);
+            ShowOnlySceneBG(hud, loadBGName);
             return;
         }
         if (string.IsNullOrEmpty(loadBGName)) return;
@@ -392,5 +381,22 @@ public partial class ScenarioScript
         if (parent.Transform is RectTransform r) r.AnchoredPosition = System.Numerics.Vector2.Zero;
         else parent.Transform.LocalPosition = System.Numerics.Vector3.Zero;
         parent.Transform.LocalScale = System.Numerics.Vector3.One;
+    }
+
+    /// <summary>Shows the enlarged view of that name alone, with the room's sides put away.</summary>
+    internal static void ShowOnlySceneBG(Interface hud, string name)
+    {
+        foreach (var view in GameManager.scenes)
+        {
+            if (!view) continue;
+            bool it = view.Name == name;
+            view.SetActive(it);
+            if (it && hud)
+            {
+                hud.enlargedBG = view;
+                hud.ChangeMoveBtn(1);
+            }
+        }
+        foreach (var side in GameManager.environment) if (side) side.SetActive(false);
     }
 }
