@@ -138,28 +138,7 @@ public class ActiveWhiteOut : Behaviour
         }
         if (string.IsNullOrEmpty(loadBGName)) return;
         bool hidden = bgType == BGType.isHiddenBG || bgType == BGType.removeMoveBG;
-        foreach (var view in GameManager.scenes)
-        {
-            if (!view) continue;
-            bool it = hidden && view.Name == loadBGName;
-            view.SetActive(it);
-            if (it) Move.currentEnvironment = view.Transform;
-        }
-        var sides = GameManager.environment;
-        for (int i = 0; i < sides.Length; i++)
-        {
-            var side = sides[i];
-            if (!side) continue;
-            if (side.Name != loadBGName) { side.SetActive(false); continue; }
-            side.SetActive(true);
-            Move.currentEnvironment = side.Transform;
-            Move.facingSide = i;
-            if (hud)
-            {
-                hud.RemoveEnlargeScene();
-                hud.ChangeMoveBtn(-1);
-            }
-        }
+        ScenarioScript.ShowViewOrSide(hud, loadBGName, hidden);
         if (bgType == BGType.removeMoveBG && hud) hud.MoveReveal(3, false);
     }
 

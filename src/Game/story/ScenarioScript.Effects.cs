@@ -310,32 +310,7 @@ public partial class ScenarioScript
             return;
         }
         if (string.IsNullOrEmpty(loadBGName)) return;
-        foreach (var view in GameManager.scenes)
-        {
-            if (!view) continue;
-            bool it = isHiddenBG && view.Name == loadBGName;
-            view.SetActive(it);
-            if (it) Move.currentEnvironment = view.Transform;
-        }
-        var sides = GameManager.environment;
-        for (int i = 0; i < sides.Length; i++)
-        {
-            var side = sides[i];
-            if (!side) continue;
-            if (side.Name != loadBGName)
-            {
-                side.SetActive(false);
-                continue;
-            }
-            side.SetActive(true);
-            Move.currentEnvironment = side.Transform;
-            Move.facingSide = i;
-            if (hud)
-            {
-                hud.RemoveEnlargeScene();
-                hud.ChangeMoveBtn(-1);
-            }
-        }
+        ShowViewOrSide(hud, loadBGName, isHiddenBG);
     }
 
     private void EndChapter(Interface hud, ScenarioManager player)
@@ -398,5 +373,35 @@ public partial class ScenarioScript
             }
         }
         foreach (var side in GameManager.environment) if (side) side.SetActive(false);
+    }
+
+    /// <summary>
+    /// Shows the room side of that name (facing it) with the others put away, or, when <paramref name="hiddenView"/>,
+    /// the enlarged view of that name; every other view is put away.
+    /// </summary>
+    internal static void ShowViewOrSide(Interface hud, string name, bool hiddenView)
+    {
+        foreach (var view in GameManager.scenes)
+        {
+            if (!view) continue;
+            bool it = hiddenView && view.Name == name;
+            view.SetActive(it);
+            if (it) Move.currentEnvironment = view.Transform;
+        }
+        var sides = GameManager.environment;
+        for (int i = 0; i < sides.Length; i++)
+        {
+            var side = sides[i];
+            if (!side) continue;
+            if (side.Name != name) { side.SetActive(false); continue; }
+            side.SetActive(true);
+            Move.currentEnvironment = side.Transform;
+            Move.facingSide = i;
+            if (hud)
+            {
+                hud.RemoveEnlargeScene();
+                hud.ChangeMoveBtn(-1);
+            }
+        }
     }
 }
