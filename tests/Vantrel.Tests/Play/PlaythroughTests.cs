@@ -153,8 +153,11 @@ public sealed partial class Playthrough
         Language = Enum.Parse<LanguageSetting.Language>(code);
         Script = new PlayScript(play);
         WatchLines();
-        // the clock runs with the frames played (a sixtieth of a second each), so play time adds up as in the window
-        var start = ClockStart = Clock.Now;
+        // the clock runs with the frames played (a sixtieth of a second each), so play time adds up as in the window;
+        // it starts on a whole second, so the draws the game seeds from the clock's milliseconds come out the same
+        // in every run (a draw that happened to bring the Thing at the front door made the run fail now and then)
+        var now = Clock.Now;
+        var start = ClockStart = now.AddTicks(-(now.Ticks % TimeSpan.TicksPerSecond));
         Clock.Override(() => start + TimeSpan.FromSeconds(play.Host.FramesPresented / 60.0));
     }
 
