@@ -92,8 +92,9 @@ public sealed partial class Playthrough
     {
         var run = RealmRun;
         // the statistics count one by one, the points climb, the rank shows and its treasure boxes open;
-        // each reward's popup is tapped away
-        Script.Wait(60 * 12, "realm=stats");
+        // each reward's popup is tapped away (in a slow window the last box's reward can open after the taps
+        // meant for it, over the result: it is tapped away too)
+        Script.TapUntil(CloseSpot(), 12, 60, false, "realm=stats");
         // the first statistics have counted
         Script.Frames(60);
         Script.Shot("realm-statistics", "scene=RealmCasual", "realm=stats");
