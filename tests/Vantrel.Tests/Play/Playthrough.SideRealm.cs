@@ -78,6 +78,8 @@ public sealed partial class Playthrough
         var slots = Hud.containerSlot.Select(s => ScreenOf(s)).ToList();
         foreach (var b in boxes)
         {
+            // a remark an empty box gave is read to its end first: a tap while it holds the HUD is lost in the window
+            Script.Settle(60 * 10);
             Script.Tap(ScreenOf(b));
             Script.Frames(60);
             foreach (var at in slots) { Script.Tap(at); Script.Frames(20); }
