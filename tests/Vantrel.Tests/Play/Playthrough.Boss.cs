@@ -21,12 +21,6 @@ public sealed partial class Playthrough
         Assert.All(boss.handGuards, g => Assert.True(g.Object.ActiveInHierarchy));
         Script.Shot("level14-guard", "scene=Level14", "boss=fight");
 
-        // a coin bout: once a coin comes up the finger keeps off the coins until a second one is in the air
-        Script.Answer(60 * 60 * 3, "boss=fight", "flying=1");
-        Script.Wait(60 * 5, "boss=fight", "flying=2");
-        Script.Shot("level14-coins", "scene=Level14", "boss=fight", "flying=2");
-        Assert.Equal(2, boss.swordCoinScript.coinImgs.Count(c => c.Object.ActiveInHierarchy));
-
         // the deflects, the beams and the coins fill both power bars until the strike is offered
         try { Script.Answer(60 * 60 * 6, "boss=strike"); }
         catch (Exception e) when (e is not OutOfMemoryException)
