@@ -19,7 +19,7 @@ namespace Vantrel;
 public static class PlayProbe
 {
     /// <summary>The keys in the order they are written.</summary>
-    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "totems", "eyes", "hitbox", "haunt", "chase", "webs", "danger", "tune", "talisman", "talismanat", "final", "realm", "sunface", "sunat", "seat", "ride", "destiny", "aim", "mini" };
+    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "totems", "eyes", "hitbox", "haunt", "chase", "webs", "danger", "tune", "talisman", "talismanat", "final", "realm", "sunface", "sunat", "seat", "ride", "destiny", "aim", "mini", "flying" };
 
     public static Dictionary<string, string> Read()
     {
@@ -102,6 +102,8 @@ public static class PlayProbe
         d["aim"] = Aim();
         // the hands game and the coin game played on their own in a room, while they run
         d["mini"] = Standalone();
+        // how many coins of the fight's coin game (or a room's own) are in the air now
+        d["flying"] = Flying();
         foreach (var k in Keys) if (d[k].Length == 0) d[k] = "-";
         return d;
     }
@@ -440,6 +442,16 @@ public static class PlayProbe
         var hands = StandaloneHands();
         var coins = StandaloneCoins();
         return hands != null && coins != null ? "hands,coins" : hands != null ? "hands" : coins != null ? "coins" : "-";
+    }
+
+    private static string Flying()
+    {
+        var boss = RuduveScript.instance;
+        var coins = boss != null && boss.Object != null && boss.Object.ActiveInHierarchy ? boss.swordCoinScript : StandaloneCoins();
+        if (coins == null || coins.Object == null || !coins.Object.ActiveInHierarchy) return "-";
+        int n = 0;
+        foreach (var c in coins.coinImgs) if (c != null && c.Object.ActiveInHierarchy) n++;
+        return n > 0 ? n.ToString(CultureInfo.InvariantCulture) : "-";
     }
 
     private static FatimahScript StandaloneHands() =>

@@ -89,6 +89,8 @@ public class SwordCoinScript : Behaviour
     public Vector2 vZero = Vector2.Zero;
     /// <summary>The top of the band in which coins come up.</summary>
     public float maxHeight = 460;
+    /// <summary>How far from the centre, either side, coins come up: a room's own game keeps them off the HUD's side columns.</summary>
+    public int bandInner = 500, bandOuter = 800;
     /// <summary>Set-up has run.</summary>
     public bool initiated;
     /// <summary>The parent at set-up.</summary>
@@ -504,7 +506,7 @@ public class SwordCoinScript : Behaviour
         var rt = coin.Transform as RectTransform;
         if (place && rt != null)
         {
-            float x = leftRight ? Rng.Range(501, 801) : Rng.Range(-800, -500);
+            float x = leftRight ? Rng.Range(bandInner + 1, bandOuter + 1) : Rng.Range(-bandOuter, -bandInner);
             float y = Rng.Range(-200f, maxHeight);
             rt.AnchoredPosition = new Vector2(x, y);
             leftRight = !leftRight;

@@ -22,7 +22,9 @@ public partial class Interface
     /// <summary>The place-item effect with an item's picture: 0 a pickup, 1 placed, 5 five coins, -1 refused.</summary>
     public IEnumerator PlaceItemEffect(int dir, ItemStat item, bool isUI)
     {
-        var sprite = item && item.image ? item.image.Sprite : null;
+        // a template item kept hidden (the play controller's coin) was never prepared: its picture is read here
+        var picture = item ? item.image ?? item.Get<Image>() : null;
+        var sprite = picture ? picture.Sprite : null;
         return PlaceEffect(dir, sprite, isUI, item ? item.Object.Tag : null);
     }
 

@@ -291,8 +291,10 @@ public partial class GameManager
         fadeMode = FadeMode.None;
     }
 
-    private static void ShowRoom()
+    // the room comes back with a fade-in, except under a side realm's result, which has put it away for good
+    private void ShowRoom()
     {
+        if (CasualRealmManager.casualRealmEnd && cRManager && cRManager.Object.ActiveInHierarchy) return;
         if (environmentHolder != null && !environmentHolder.ActiveSelf) environmentHolder.SetActive(true);
     }
 

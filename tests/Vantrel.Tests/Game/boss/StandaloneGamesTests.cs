@@ -87,6 +87,9 @@ public class StandaloneGamesTests : GameTest
         play.Tap(first, 1);
         Assert.Equal(tally + 1, RuduveScript.cheatCoinsToCollect);
         Assert.False(first.Object.ActiveSelf);
+        // the HUD's coin effect flies up with the coin's own picture, not a bare square
+        Assert.True(Hud.placeItemEffectImage.Sprite != null && Hud.placeItemEffectImage.Sprite == Hud.gameManager.token.Get<Image>().Sprite,
+            $"the coin effect shows {Hud.placeItemEffectImage.Sprite?.Name ?? "no picture"}");
 
         // the rest are left to fly to the middle: caught there, they count for nothing
         Assert.True(play.FramesUntil(() => coins.coinAmount > 0, 120));
@@ -97,6 +100,45 @@ public class StandaloneGamesTests : GameTest
         // after its span the game puts itself away, coins in flight and all
         Assert.True(play.FramesUntil(() => !coins.Object.InWorld, 60 * 9), "the coin game stayed after its span");
         Assert.Equal(tally + 1, RuduveScript.cheatCoinsToCollect);
+    }
+
+    // the screen's left and right edge of a rect
+    private static (float left, float right) Across(RectTransform r)
+    {
+        Span<System.Numerics.Vector2> c = stackalloc System.Numerics.Vector2[4];
+        r.GetScreenCorners(c);
+        float l = float.MaxValue, rr = float.MinValue;
+        foreach (var p in c) { l = Math.Min(l, p.X); rr = Math.Max(rr, p.X); }
+        return (l, rr);
+    }
+
+    [Fact]
+    public void Spilled_coins_come_up_between_the_turning_buttons_and_never_over_the_side_columns()
+    {
+        StartRoom();
+        Grab();
+        play.Secondary(true);
+        Assert.True(play.FramesUntil(() => coins.Object.ActiveInHierarchy, 1200), "no coins spilled");
+        play.Secondary(false);
+        var turns = SceneObject.FindOfType<Move>(true).turnBtn;
+        float clearLeft = Across((RectTransform)turns[0].Transform).right, clearRight = Across((RectTransform)turns[1].Transform).left;
+        int seen = 0, left = 0;
+        var counted = new HashSet<Image>();
+        // every coin as it comes up, on either side, until the game has put itself away
+        while (coins.Object.InWorld && seen < 40)
+        {
+            Step(1);
+            foreach (var (c, a) in coins.coinImgs.Zip(coins.coinAnims))
+            {
+                if (!c.Object.ActiveInHierarchy) { counted.Remove(c); continue; }
+                if (!a.CurrentState.IsName("Appear") || !counted.Add(c)) continue;
+                var (l, r) = Across((RectTransform)c.Transform);
+                Assert.True(l > clearLeft && r < clearRight, $"a coin came up at {l}..{r}, over a turning button (clear between {clearLeft} and {clearRight})");
+                seen++;
+                if (l + r < Camera.ScreenSize.X) left++;
+            }
+        }
+        Assert.True(seen >= 4 && left > 0 && left < seen, $"{seen} coins came up, {left} on the left");
     }
 
     [Fact]

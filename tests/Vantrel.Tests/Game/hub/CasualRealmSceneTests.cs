@@ -85,6 +85,11 @@ public class CasualRealmSceneTests : GameTest
             if (Hud.playerStatScript.newItemDisplay.ActiveSelf && Hud.newItemAnim.CurrentState.NormalizedTime >= 1) play.Tap(new Vector2(960, 980));
         }
         Assert.True(NextShown(), "the statistics page never offered Next");
+        // the result stands alone on the screen: the room and its merchant are gone, and so is the HUD's clue button
+        var merchant = MerchantScript.instance;
+        Assert.False(merchant.Object.ActiveInHierarchy, "the merchant shows behind the result");
+        var clues = Hud.docsBtn;
+        Assert.False(clues.IsInteractable && clues.Object.ActiveInHierarchy && UiInput.Raycast(ScreenOf(clues))?.Object == clues.Object, "the clue button stays over the result");
         Assert.Equal(8, CasualRealmManager.allStatComplete);
         Assert.True(realm.totalPoints > 0);
         Assert.InRange(realm.rankIndex, 0, 5);

@@ -112,6 +112,33 @@ public class RoomTurnActionTests : PlayTest
         Assert.False(FindObject("HatchMark").ActiveSelf, "the hatch's mark did not hop and hide");
     }
 
+    // the wall a sprite covers, in world units
+    private static Rect WorldRect(SpriteRenderer r)
+    {
+        var size = r.Sprite.WorldSize * new Vector2(r.Transform.LossyScale.X, r.Transform.LossyScale.Y);
+        var p = r.Transform.Position;
+        return new Rect(p.X - r.Sprite.Pivot.X * size.X, p.Y - r.Sprite.Pivot.Y * size.Y, size.X, size.Y);
+    }
+
+    [Fact]
+    public void The_shrine_shelf_and_its_candles_stand_clear_of_what_comes_out_on_the_wall_above_them()
+    {
+        var shelf = FindObject("Shrine Shelf");
+        var parts = shelf.GetAllInChildren<SpriteRenderer>(true).Where(r => r.Object == shelf || r.Object.Name.StartsWith("Candle", StringComparison.Ordinal)).ToList();
+        Assert.Equal(4, parts.Count);
+        foreach (var name in new[] { "Letter", "Photo Strip", "FallenPicture" })
+        {
+            var other = WorldRect(FindObject(name).Get<SpriteRenderer>());
+            if (name == "FallenPicture") other = new Rect(other.X, other.Y - FindObject(name).Get<Drop>().adjustmentsY, other.Width, other.Height);
+            foreach (var p in parts)
+            {
+                var r = WorldRect(p);
+                Assert.False(r.X < other.X + other.Width && other.X < r.X + r.Width && r.Y < other.Y + other.Height && other.Y < r.Y + r.Height,
+                    $"{name} at {other} lies over the shelf's {p.Object.Name} at {r}");
+            }
+        }
+    }
+
     [Fact]
     public void After_the_hatch_deflect_a_picture_falls_a_hum_swells_the_door_knocks_and_a_quest_comes()
     {
@@ -132,6 +159,16 @@ public class RoomTurnActionTests : PlayTest
         Assert.True(hum.IsPlaying);
         Assert.InRange(picture.Transform.LocalPosition.Y, from - 1.2f, from - 1.1f);
         Assert.Null(picture.Get<Drop>());
+        // where it lies it hides nothing of the side's things: the shelf and its candles, the desk, the music box
+        var lies = WorldRect(picture.Get<SpriteRenderer>());
+        var side = picture.Parent.Parent;
+        foreach (var r in side.GetAllInChildren<SpriteRenderer>(false))
+            if (r.Object != picture && r.Sprite != null && r.Color.A > 0 && (r.Get<ActivateItems>() || (r.Object.Parent?.Get<ActivateItems>() ?? null)))
+            {
+                var other = WorldRect(r);
+                Assert.False(lies.X < other.X + other.Width && other.X < lies.X + lies.Width && lies.Y < other.Y + other.Height && other.Y < lies.Y + lies.Height,
+                    $"the fallen picture at {lies} lies over {r.Object.Name} at {other}");
+            }
         Assert.True(play.FramesUntil(() => knock.timer < 5 && knock.timerMaxPrivate > 500, 60 * 12), "no knock at the door");
     }
 }
