@@ -97,6 +97,35 @@ public class QuestPageTests : HubClockTest
         Assert.Equal(coins + 30, saved.consumable[0]);
     }
 
+    /// <summary>The side realm's start dialog: the quest icons it shows among the things to find.</summary>
+    private static List<Sprite> RealmIcons() =>
+        Hud.casualRealmGO.itemImages.Where(i => i && i.Enabled && i.Sprite != null).Select(i => i.Sprite).ToList();
+
+    [Fact]
+    public void A_quest_handed_out_at_the_altar_joins_the_side_realms_things_to_find_and_leaves_them_once_completed()
+    {
+        HubWith();
+        Assert.NotNull(Hud.casualRealmGO);
+        Assert.Empty(RealmIcons());
+        var statue = FindObject("AltarStatue");
+        TurnToSideOf(statue);
+        play.Tap(statue);
+        CloseNotice();
+        Assert.True(play.FramesUntil(() => MainUi.unlockedQuest[Gems], 60), "the prayer handed out no quest");
+        var gemsPicture = Row(Gems).itemImage.Sprite;
+        Assert.NotNull(gemsPicture);
+        Assert.Equal(new[] { gemsPicture }, RealmIcons());
+        ClosePopup();
+
+        MainUi.questCollectedAmount[Gems] = 3;
+        Row(Gems).UpdateQuest();
+        OpenQuestPage();
+        Complete(Gems);
+        Assert.True(MainUi.completedQuests[Gems]);
+        Assert.Empty(RealmIcons());
+        Assert.Equal(0, SceneObject.FindAllOfType<CasualRealm>(true).Single().spriteCount);
+    }
+
     [Fact]
     public void A_decision_reward_changes_only_the_first_record_of_the_decision()
     {
