@@ -19,7 +19,7 @@ namespace Vantrel;
 public static class PlayProbe
 {
     /// <summary>The keys in the order they are written.</summary>
-    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "totems", "eyes", "hitbox", "haunt", "chase", "webs", "danger", "tune", "talisman", "talismanat", "final", "realm", "sunface", "sunat", "seat", "ride", "destiny", "aim", "mini", "flying" };
+    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "totems", "eyes", "hitbox", "haunt", "chase", "webs", "danger", "tune", "talisman", "talismanat", "final", "realm", "sunface", "sunat", "seat", "ride", "destiny", "aim", "mini", "flying", "films" };
 
     public static Dictionary<string, string> Read()
     {
@@ -104,8 +104,30 @@ public static class PlayProbe
         d["mini"] = Standalone();
         // how many coins of the fight's coin game (or a room's own) are in the air now
         d["flying"] = Flying();
+        // the hub's daily film stacks shown, by the room side each stands on; "+notice" while the HUD's film notice shows
+        d["films"] = hasHud ? DailyFilms(hud) : "-";
         foreach (var k in Keys) if (d[k].Length == 0) d[k] = "-";
         return d;
+    }
+
+    private static string DailyFilms(Interface hud)
+    {
+        var controller = SceneObject.FindAllOfType<GetFilmStrips>(true).FirstOrDefault(g => g.mainFilm);
+        if (controller == null) return "-";
+        var envs = GameManager.environment ?? Array.Empty<SceneObject>();
+        var sides = new List<string>();
+        foreach (var stack in controller.allFilmsSR)
+        {
+            if (stack == null || !stack.Object.ActiveSelf) continue;
+            for (var p = stack.Object; p != null; p = p.Parent)
+            {
+                int i = Array.IndexOf(envs, p);
+                if (i >= 0) { sides.Add(i.ToString(CultureInfo.InvariantCulture)); break; }
+            }
+        }
+        var line = string.Join(",", sides);
+        if (hud.newMindDialogue != null && hud.newMindDialogue.ActiveInHierarchy) line += (line.Length > 0 ? "," : "") + "notice";
+        return line;
     }
 
     private static string FinalPhase()

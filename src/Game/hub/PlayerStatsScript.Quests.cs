@@ -151,6 +151,9 @@ public partial class PlayerStatsScript
         int q = (int)row.questType;
         if (q >= 0 && q < MainUi.quests.Length) MainUi.quests[q] = row.settings;
         SaveLoadManager.SavePlayer(PlayerData.DataType.Quests);
+        // the side realm's list of things to find gains the quest's icon (from the quest's chapter on)
+        var realm = Hud ? Hud.casualRealmGO : null;
+        if (realm) realm.CheckSelectedQuestCS((QuestItem.Quests)n);
         RefreshQuestItems();
     }
 
@@ -223,6 +226,8 @@ public partial class PlayerStatsScript
         if (q >= 0 && q < MainUi.completedQuests.Length) MainUi.completedQuests[q] = true;
         r.completed = false;
         r.unlocked = false;
+        var realm = Hud ? Hud.casualRealmGO : null;
+        if (realm && r.itemImage) realm.RemoveQuestCS(r.itemImage.Sprite);
         RefreshQuestItems();
         if (r.missionItem > 0) AddCrucialItem(r);
         if (r.crucialChoice > 0) ChangeChoice(r);

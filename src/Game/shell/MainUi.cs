@@ -368,7 +368,7 @@ public class MainUi : Behaviour
     private static HttpRequest TimeRequest()
     {
         if (string.IsNullOrEmpty(getTimeURL))
-            getTimeURL = "https://" + Settings.GetString("webHost", "") + Settings.GetString("timeService.path", "/vantrel/gettime.php");
+            getTimeURL = TimeServiceScheme() + "://" + Settings.GetString("webHost", "") + Settings.GetString("timeService.path", "/vantrel/gettime.php");
         var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase)
         {
             ["Content-Type"] = Settings.GetString("timeService.contentType", "application/json"),
@@ -377,6 +377,24 @@ public class MainUi : Behaviour
         };
         foreach (var empty in headers.Where(h => h.Value.Length == 0).Select(h => h.Key).ToList()) headers.Remove(empty);
         return Http.Post(getTimeURL, null, headers, (float)Settings.GetDouble("timeService.timeoutSeconds", 5));
+    }
+
+    /// <summary>
+    /// The time service is asked over https. A settings file may ask for plain http ("timeService.scheme"),
+    /// which is taken only toward this machine (a local stand-in); any other value or host keeps https.
+    /// </summary>
+    public static string TimeServiceScheme()
+    {
+        var scheme = Settings.GetString("timeService.scheme", "https");
+        if (!string.Equals(scheme, "http", StringComparison.OrdinalIgnoreCase)) return "https";
+        return IsLoopbackHost(Settings.GetString("webHost", "")) ? "http" : "https";
+    }
+
+    private static bool IsLoopbackHost(string host)
+    {
+        if (host.Length == 0 || host.IndexOfAny(new[] { '/', '@', '?', '#', '\\', ' ' }) >= 0) return false;
+        if (!Uri.TryCreate("http://" + host + "/", UriKind.Absolute, out var uri) || uri.UserInfo.Length > 0) return false;
+        return uri.IsLoopback;
     }
 
     // ---- small services ----

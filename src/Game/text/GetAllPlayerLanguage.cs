@@ -47,7 +47,8 @@ public class GetAllPlayerLanguage : Behaviour
     public List<ItemStat> allItemStat = new List<ItemStat>();
     public List<ItemStat> allStoreItem = new List<ItemStat>();
     public List<TutorialObject> tutorialObjects = new List<TutorialObject>();
-    // characters, quest items, story items, endings and tutorial steps join with their classes
+    public List<QuestItem> allQuestItem = new List<QuestItem>();
+    // characters, story items and endings join with their classes
     /// <summary>The root under which the export gathers holders (own transform when empty).</summary>
     public Transform targetTR;
 
@@ -70,7 +71,10 @@ public class GetAllPlayerLanguage : Behaviour
             // the scene's own holders, set on this scene's copy of the root, go to the root that stays
             var staying = MainUi.instance.Get<GetAllPlayerLanguage>();
             if (staying != null && staying.isPlayer == isPlayer && staying.folderName == folderName)
+            {
                 staying.tutorialObjects = new List<TutorialObject>(tutorialObjects);
+                staying.allQuestItem = new List<QuestItem>(allQuestItem);
+            }
             return;
         }
         SceneStart();
@@ -155,6 +159,7 @@ public class GetAllPlayerLanguage : Behaviour
         GetLanguage.GetItemStat(allItemStat, false);
         GetLanguage.GetItemStat(allStoreItem, true);
         if (isPlayer && gM != null) GetLanguage.GetItemStat(gM.itemsToStore, false);
+        GetLanguage.GetQuestItem(allQuestItem);
         GetLanguage.GetTutObj(tutorialObjects);
         GetLanguage.GetCheckLang(allCheckLangList);
         GetLanguage.Initiate(getMode, folderName, language, isPlayer);

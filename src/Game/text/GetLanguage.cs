@@ -56,6 +56,7 @@ public static class GetLanguage
     public static List<ItemStat> allItemList = new List<ItemStat>();
     public static List<ItemStat> allStoreList = new List<ItemStat>();
     public static List<TutorialObject> allTutObj = new List<TutorialObject>();
+    public static List<QuestItem> allQuestList = new List<QuestItem>();
     // Characters, story items, endings and quest items take their sections between the text
     // elements and the items and after the store items, in that order (characters; items; store
     // items; story items; endings; tutorial steps; quest items), when their classes are built.
@@ -175,6 +176,7 @@ public static class GetLanguage
         allItemList.Clear();
         allStoreList.Clear();
         allTutObj.Clear();
+        allQuestList.Clear();
     }
 
     public static void GetItemStat(IEnumerable<ItemStat> items, bool isStore)
@@ -186,6 +188,11 @@ public static class GetLanguage
     public static void GetTutObj(IEnumerable<TutorialObject> steps)
     {
         if (steps != null) allTutObj.AddRange(steps.Where(t => t != null));
+    }
+
+    public static void GetQuestItem(IEnumerable<QuestItem> quests)
+    {
+        if (quests != null) allQuestList.AddRange(quests.Where(q => q != null));
     }
 
     public static void GetCheckLang(IEnumerable<CheckLanguage> elements)
@@ -281,6 +288,54 @@ public static class GetLanguage
             if (!NextSection(name)) return;
             if (!ApplyTutorial(step, name)) return;
         }
+        // The tutorial steps the root holds differ from scene to scene, so a quest row goes to the
+        // section named for it when the sections are named; otherwise the sections are taken in order.
+        var heads = handleTxtList.Select(QuestHead).ToList();
+        bool named = heads.Any(h => h != null);
+        foreach (var quest in allQuestList)
+        {
+            if (named)
+            {
+                int at = heads.IndexOf(HandleTextFile.RemoveWhitespace(quest.Object.Name));
+                if (at < 0) { Log.Warn($"{name} has no section for the quest '{quest.Object.Name}'; it keeps its texts"); continue; }
+                scriptInt = at;
+            }
+            if (!NextSection(name)) return;
+            if (!ApplyQuest(quest, cjk, name)) return;
+        }
+    }
+
+    // the quest row a section was written for ("O_8.n_Name" between the marks), else null
+    private static string QuestHead(string section)
+    {
+        int nl = section.IndexOf('\n');
+        var head = (nl < 0 ? section : section[..nl]).Replace("*", "").Replace(nameMark, "").Trim();
+        const string kind = "O_8.";
+        if (!head.StartsWith(kind, StringComparison.Ordinal)) return null;
+        int bar = head.IndexOf('_', kind.Length);
+        return bar < 0 ? null : head[(bar + 1)..].Trim();
+    }
+
+    // A quest row's section: its name, then its description (both required).
+    private static bool ApplyQuest(QuestItem quest, bool cjk, string resource)
+    {
+        if (extractedDialogues.Count < 2)
+        {
+            Log.Warn($"{resource}: the quest '{quest.Object.Name}' needs a name and a description, its section holds {extractedDialogues.Count}; it and the quests after it keep their texts");
+            return false;
+        }
+        var name = extractedDialogues[0];
+        var text = extractedDialogues[1];
+        if (quest.getItemName)
+        {
+            if (cjk) quest.getItemName.textC = name;
+            quest.getItemName.textE = name;
+            if (quest.getItemName.textSet) quest.getItemName.Reset();
+        }
+        quest.description ??= new Story();
+        if (cjk) quest.description.versionC = text;
+        quest.description.versionE = text;
+        return true;
     }
 
     // One text per non-empty entry of the step's content, written into both slots at that entry.
@@ -385,6 +440,14 @@ public static class GetLanguage
                 var content = c ? step.tutorialContentC : step.tutorialContentE;
                 var lines = content.Select(t => t ?? "").ToList();
                 GetStrs(lines, "O_7." + s++ + "_" + HandleTextFile.RemoveWhitespace(step.Object.Name), suffix, writeLines);
+            }
+            int q = 0;
+            foreach (var quest in allQuestList)
+            {
+                if (quest == null) continue;
+                var questName = quest.getItemName ? (c && !string.IsNullOrEmpty(quest.getItemName.textC) ? quest.getItemName.textC : quest.getItemName.textE) : quest.settings.name;
+                var questText = quest.description == null ? "" : c ? quest.description.versionC : quest.description.versionE;
+                GetStrs(new List<string> { questName ?? "", questText ?? "" }, "O_8." + q++ + "_" + HandleTextFile.RemoveWhitespace(quest.Object.Name), suffix, writeLines);
             }
             HandleTextFile.CombineTextFiles("@All_" + folderName + suffix, folderName);
         }

@@ -267,6 +267,7 @@ public sealed class TextLayout
             if (c.Cp != ' ' && width + c.Advance > maxWidth + 0.01f && i > start)
             {
                 int cut = BreaksFreely(c.Cp) ? i : (lastBreak >= start ? lastBreak + 1 : i);
+                if (cut < cs.Count && BreaksFreely(cs[cut].Cp)) cut = KeepTogether(cs, start, cut);
                 lines.Add((start, cut, Trimmed(cs, start, cut)));
                 start = cut;
                 while (start < cs.Count && cs[start].Cp == ' ') start++;
@@ -282,6 +283,32 @@ public sealed class TextLayout
         lines.Add((start, cs.Count, Trimmed(cs, start, cs.Count)));
         return lines;
     }
+
+    // Where a line of CJK text may break: a closing mark, a small kana or a prolonged-sound mark never
+    // starts a line, and the last kana of a kana run does not go down alone (a verb ending such as
+    // "ください" is not left as "くださ" over "い。"). The cut only moves back, never to the line's start.
+    private static int KeepTogether(List<Ch> cs, int start, int cut)
+    {
+        while (cut - 1 > start && NoLineStart(cs[cut].Cp)) cut--;
+        int kana = KanaScript(cs[cut].Cp);
+        if (kana != 0 && cut - 1 > start && KanaScript(cs[cut - 1].Cp) == kana && !NoLineStart(cs[cut - 1].Cp)
+            && (cut + 1 >= cs.Count || KanaScript(cs[cut + 1].Cp) != kana))
+            cut--;
+        return cut;
+    }
+
+    // 1 hiragana, 2 katakana, 0 anything else
+    private static int KanaScript(int cp) => cp is >= 0x3041 and <= 0x309F ? 1 : cp is >= 0x30A0 and <= 0x30FF ? 2 : 0;
+
+    private static bool NoLineStart(int cp) => cp switch
+    {
+        0x3001 or 0x3002 or 0xFF0C or 0xFF0E or 0x30FB or 0xFF1A or 0xFF1B or 0xFF1F or 0xFF01 => true,  // 、。，．・：；？！
+        0x300D or 0x300F or 0xFF09 or 0x3011 or 0x3015 or 0x3009 or 0x300B or 0x3019 or 0xFF3D or 0xFF5D => true, // closing brackets
+        0x30FC or 0x309D or 0x309E or 0x30FD or 0x30FE or 0x3005 or 0x2026 or 0x2025 => true,         // ー ゝゞヽヾ 々 …‥
+        0x3041 or 0x3043 or 0x3045 or 0x3047 or 0x3049 or 0x3063 or 0x3083 or 0x3085 or 0x3087 or 0x308E or 0x3095 or 0x3096 => true,
+        0x30A1 or 0x30A3 or 0x30A5 or 0x30A7 or 0x30A9 or 0x30C3 or 0x30E3 or 0x30E5 or 0x30E7 or 0x30EE or 0x30F5 or 0x30F6 => true,
+        _ => false,
+    };
 
     private static float Trimmed(List<Ch> cs, int s, int e)
     {

@@ -169,4 +169,22 @@ public class FilmEditorTests : HubClockTest
         Assert.True(Notice.Showing);
         Assert.Equal("It failed to work.\nYou still need 3 filmstrips.", Notice.text.Value);
     }
+
+    [Theory]
+    [InlineData(LanguageSetting.Language.EN, "The spliced film rattles", "The films do not fit together.", "")]
+    [InlineData(LanguageSetting.Language.JP, "継ぎ合わせたフィルム", "フィルムが噛み合わない。", "スクリーンがちらつく。")]
+    [InlineData(LanguageSetting.Language.KR, "이어 붙인 필름이", "필름들이 서로 맞지 않는다.", "스크린이 깜빡인다.")]
+    [InlineData(LanguageSetting.Language.PR, "O filme emendado", "Os filmes não se encaixam.", "A tela tremeluz.")]
+    [InlineData(LanguageSetting.Language.SP, "La película empalmada", "Las películas no encajan.", "La pantalla parpadea.")]
+    [InlineData(LanguageSetting.Language.RU, "Склеенная плёнка", "Плёнки не подходят друг к другу.", "Экран мерцает.")]
+    [InlineData(LanguageSetting.Language.FR, "Le film épissé", "Les films ne s'assemblent pas.", "L'écran vacille.")]
+    public void The_editors_film_lines_are_read_in_the_players_language_and_the_hubs_other_lines_keep_theirs(
+        LanguageSetting.Language lang, string chapterFilm, string realmFilm, string reelMemory)
+    {
+        Hub(13, dead: true, before: () => UseLanguage(lang));
+        static string Line(string holder) => FindObject(holder).Get<ScenarioScript>().scenarioDialogue[0];
+        Assert.StartsWith(chapterFilm, Line("EditorFilm"));
+        Assert.StartsWith(realmFilm, Line("EditorRealmFilm"));
+        Assert.StartsWith(reelMemory, Line("ReelMemory"));
+    }
 }

@@ -97,6 +97,77 @@ public class QuestPageTests : HubClockTest
         Assert.Equal(coins + 30, saved.consumable[0]);
     }
 
+    /// <summary>The side realm's start dialog: the quest icons it shows among the things to find.</summary>
+    private static List<Sprite> RealmIcons() =>
+        Hud.casualRealmGO.itemImages.Where(i => i && i.Enabled && i.Sprite != null).Select(i => i.Sprite).ToList();
+
+    [Fact]
+    public void A_quest_handed_out_at_the_altar_joins_the_side_realms_things_to_find_and_leaves_them_once_completed()
+    {
+        HubWith();
+        Assert.NotNull(Hud.casualRealmGO);
+        Assert.Empty(RealmIcons());
+        var statue = FindObject("AltarStatue");
+        TurnToSideOf(statue);
+        play.Tap(statue);
+        CloseNotice();
+        Assert.True(play.FramesUntil(() => MainUi.unlockedQuest[Gems], 60), "the prayer handed out no quest");
+        var gemsPicture = Row(Gems).itemImage.Sprite;
+        Assert.NotNull(gemsPicture);
+        Assert.Equal(new[] { gemsPicture }, RealmIcons());
+        ClosePopup();
+
+        MainUi.questCollectedAmount[Gems] = 3;
+        Row(Gems).UpdateQuest();
+        OpenQuestPage();
+        Complete(Gems);
+        Assert.True(MainUi.completedQuests[Gems]);
+        Assert.Empty(RealmIcons());
+        Assert.Equal(0, SceneObject.FindAllOfType<CasualRealm>(true).Single().spriteCount);
+    }
+
+    [Theory]
+    [InlineData(LanguageSetting.Language.EN, "The Deity's Offerings", "The deity asks for offerings of rice.")]
+    [InlineData(LanguageSetting.Language.CN, "神明的供品", "神明要求獻上米的供品。")]
+    [InlineData(LanguageSetting.Language.JP, "神への供え物", "神は米の供え物を求めている。")]
+    [InlineData(LanguageSetting.Language.KR, "신의 제물", "신이 쌀 제물을 바치라고 한다.")]
+    [InlineData(LanguageSetting.Language.PR, "As Oferendas da Divindade", "A divindade pede oferendas de arroz.")]
+    [InlineData(LanguageSetting.Language.SP, "Las Ofrendas de la Deidad", "La deidad pide ofrendas de arroz.")]
+    [InlineData(LanguageSetting.Language.RU, "Подношения Божеству", "Божество просит принести подношения из риса.")]
+    [InlineData(LanguageSetting.Language.FR, "Les Offrandes de la Divinité", "La divinité demande des offrandes de riz.")]
+    public void A_quest_preview_shows_the_quest_name_and_description_in_the_players_language(LanguageSetting.Language lang, string name, string description)
+    {
+        Hub(2, dead: true, before: () => { UseLanguage(lang); MainUi.unlockedQuest[Gems] = true; MainUi.unlockedQuest[Offerings] = true; });
+        OpenQuestPage();
+        play.Tap(Row(Offerings));
+        Assert.True(Stats.previewItem.ActiveSelf, "the row did not open its preview");
+        Assert.Equal(name, Stats.previewItemName.Value);
+        Assert.Equal(description, Stats.previewItemDescription.Value);
+    }
+
+    [Fact]
+    public void Coming_to_the_hub_from_a_room_with_tutorial_steps_the_quest_texts_are_still_their_own()
+    {
+        // the UI root stays from the room, holding the room's tutorial steps, and gives the hub's rows their texts
+        Hub(2, dead: true, before: () =>
+        {
+            UseLanguage(LanguageSetting.Language.RU);
+            Load("Level01");
+            play.RunToPlay();
+        });
+        var statue = FindObject("AltarStatue");
+        TurnToSideOf(statue);
+        play.Tap(statue);
+        CloseNotice();
+        Assert.True(play.FramesUntil(() => MainUi.unlockedQuest[Gems], 60), "the prayer handed out no quest");
+        Assert.Equal("Самоцветы Божества", Stats.newItemText.Value);
+        ClosePopup();
+        OpenQuestPage();
+        play.Tap(Row(Gems));
+        Assert.Equal("Самоцветы Божества", Stats.previewItemName.Value);
+        Assert.Equal("Божество просит вернуть самоцветы, потерянные в мирах.", Stats.previewItemDescription.Value);
+    }
+
     [Fact]
     public void A_decision_reward_changes_only_the_first_record_of_the_decision()
     {

@@ -30,6 +30,30 @@ public class SaveRecordTests : GameTest
     }
 
     [Fact]
+    public void The_daily_film_and_altar_times_are_zero_in_a_new_record_now_in_a_reset_one_and_a_first_start_arms_no_cooldown()
+    {
+        var at = new DateTime(2026, 3, 14, 20, 15, 30);
+        Clock.Override(() => at);
+        try
+        {
+            var fresh = new PlayerData();
+            Assert.Equal(0, fresh.filmDay.Ticks);
+            Assert.Equal(0, fresh.altarTime.Ticks);
+            var reset = new PlayerData();
+            reset.Reset();
+            Assert.Equal(at, reset.filmDay);
+            Assert.Equal(at, reset.altarTime);
+
+            // no save file: the reset record is not copied into the game state, so no cooldown is armed
+            Assert.False(File.Exists(SaveLoadManager.SavePath));
+            SaveLoadManager.LoadPlayer(PlayerData.DataType.All);
+            Assert.Equal(at, SaveLoadManager.latestData.altarTime);
+            Assert.Equal(0, MainUi.altarTime.Ticks);
+        }
+        finally { Clock.Override(null); }
+    }
+
+    [Fact]
     public void A_reset_record_loaded_whole_widens_endings_and_icon_arrays()
     {
         var d = LiveReset();

@@ -175,4 +175,41 @@ public class WebRequestTests : GameTest
         Assert.True(time.IsError);
         Assert.Contains("timed out after 5 s", time.Error);
     }
+
+    [Theory]
+    // https unless plain http is asked for toward this machine
+    [InlineData(null, "www.brelltide.example", "https")]
+    [InlineData(null, "127.0.0.1:8080", "https")]
+    [InlineData("http", "127.0.0.1:8080", "http")]
+    [InlineData("HTTP", "localhost", "http")]
+    [InlineData("http", "[::1]:9000", "http")]
+    [InlineData("http", "www.brelltide.example", "https")]
+    [InlineData("http", "127.0.0.1.brelltide.example", "https")]
+    [InlineData("http", "user@127.0.0.1", "https")]
+    [InlineData("http", "127.0.0.1/elsewhere", "https")]
+    [InlineData("http", "", "https")]
+    [InlineData("ftp", "127.0.0.1", "https")]
+    [InlineData("", "127.0.0.1", "https")]
+    public void The_time_service_keeps_https_unless_plain_http_is_asked_for_toward_this_machine(string? scheme, string host, string expected)
+    {
+        if (scheme is not null) Settings.Set("timeService.scheme", JsonValue.Create(scheme));
+        Settings.Set("webHost", JsonValue.Create(host));
+        Assert.Equal(expected, MainUi.TimeServiceScheme());
+    }
+
+    [Fact]
+    public void A_settings_file_can_point_the_time_request_at_a_local_plain_http_service()
+    {
+        using var server = new RecordingServer(answer: true);
+        File.WriteAllText(Path.Combine(DataFolder.Path, Settings.FileName),
+            $"{{ \"webHost\": \"{new Uri(server.Url("/")).Authority}\", \"timeService\": {{ \"scheme\": \"http\", \"path\": \"/local/time\" }} }}");
+        Settings.Unload();
+        MainUi.getTimeURL = null;
+
+        var time = MainUi.wwwGetTime();
+        Assert.True(Finish(time));
+        Assert.False(time.IsError);
+        Assert.Equal(server.Url("/local/time"), MainUi.getTimeURL);
+        Assert.Equal("POST /local/time HTTP/1.1", Parse(Assert.Single(server.Requests)).start);
+    }
 }
