@@ -46,8 +46,9 @@ public class GetAllPlayerLanguage : Behaviour
     public List<CheckLanguage> allCheckLangList = new List<CheckLanguage>();
     public List<ItemStat> allItemStat = new List<ItemStat>();
     public List<ItemStat> allStoreItem = new List<ItemStat>();
+    public List<Endings> allEndings = new List<Endings>();
     public List<TutorialObject> tutorialObjects = new List<TutorialObject>();
-    // characters, quest items, story items, endings and tutorial steps join with their classes
+    // characters, quest items and story items join with their classes
     /// <summary>The root under which the export gathers holders (own transform when empty).</summary>
     public Transform targetTR;
 
@@ -151,10 +152,16 @@ public class GetAllPlayerLanguage : Behaviour
             var root = targetTR != null ? targetTR.Object : Object;
             allCheckLangList.AddRange(root.GetAllInChildren<CheckLanguage>(true));
         }
+        if (getMode == GetAllScnDialogue.GetMode.Get && allEndings.Count == 0)
+        {
+            var root = targetTR != null ? targetTR.Object : Object;
+            allEndings.AddRange(root.GetAllInChildren<Endings>(true));
+        }
         GetLanguage.Reset();
         GetLanguage.GetItemStat(allItemStat, false);
         GetLanguage.GetItemStat(allStoreItem, true);
         if (isPlayer && gM != null) GetLanguage.GetItemStat(gM.itemsToStore, false);
+        GetLanguage.GetEndings(allEndings);
         GetLanguage.GetTutObj(tutorialObjects);
         GetLanguage.GetCheckLang(allCheckLangList);
         GetLanguage.Initiate(getMode, folderName, language, isPlayer);

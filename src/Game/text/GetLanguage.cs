@@ -55,10 +55,11 @@ public static class GetLanguage
     public static List<CheckLanguage> allCheckLangList = new List<CheckLanguage>();
     public static List<ItemStat> allItemList = new List<ItemStat>();
     public static List<ItemStat> allStoreList = new List<ItemStat>();
+    public static List<Endings> allEndings = new List<Endings>();
     public static List<TutorialObject> allTutObj = new List<TutorialObject>();
-    // Characters, story items, endings and quest items take their sections between the text
-    // elements and the items and after the store items, in that order (characters; items; store
-    // items; story items; endings; tutorial steps; quest items), when their classes are built.
+    // Characters, story items and quest items take their sections between the text elements and
+    // the items and after the store items, in that order (characters; items; store items; story
+    // items; endings; tutorial steps; quest items), when their classes are built.
 
     public static bool isPlayer;
     public static int scriptInt;
@@ -83,6 +84,7 @@ public static class GetLanguage
     {
         (int)GetScriptType.CasualRealmManager => CasualRealmTexts(isChinese),
         (int)GetScriptType.CheckQuality => CheckQualitySet.GetAllText(),
+        (int)GetScriptType.CheckStat => CheckStatsScript.GetAllText(isChinese),
         (int)GetScriptType.ChoiceManager => ChoiceManager.GetAllText(isChinese),
         (int)GetScriptType.EndingManager => EndingManager.GetAllText(isChinese),
         (int)GetScriptType.DynamicDesc => DynamicDescription.GetAllText(isChinese),
@@ -104,6 +106,7 @@ public static class GetLanguage
         {
             case (int)GetScriptType.CasualRealmManager: GiveCasualRealmTexts(list, isChinese); break;
             case (int)GetScriptType.CheckQuality: CheckQualitySet.ReplaceAllText(list); break;
+            case (int)GetScriptType.CheckStat: CheckStatsScript.ReplaceAllText(list, isChinese); break;
             case (int)GetScriptType.ChoiceManager: ChoiceManager.ReplaceAllText(list, isChinese); break;
             case (int)GetScriptType.EndingManager: EndingManager.ReplaceAllText(list, isChinese); break;
             case (int)GetScriptType.DynamicDesc: DynamicDescription.ReplaceAllText(list, isChinese); break;
@@ -174,6 +177,7 @@ public static class GetLanguage
         allCheckLangList.Clear();
         allItemList.Clear();
         allStoreList.Clear();
+        allEndings.Clear();
         allTutObj.Clear();
     }
 
@@ -181,6 +185,11 @@ public static class GetLanguage
     {
         if (items == null) return;
         (isStore ? allStoreList : allItemList).AddRange(items.Where(i => i != null));
+    }
+
+    public static void GetEndings(IEnumerable<Endings> tiles)
+    {
+        if (tiles != null) allEndings.AddRange(tiles.Where(t => t != null));
     }
 
     public static void GetTutObj(IEnumerable<TutorialObject> steps)
@@ -276,11 +285,27 @@ public static class GetLanguage
             if (!NextSection(name)) return;
             ApplyItem(item, cjk, true, name);
         }
+        foreach (var tile in allEndings)
+        {
+            if (!NextSection(name)) return;
+            ApplyEnding(tile, cjk);
+        }
         foreach (var step in allTutObj)
         {
             if (!NextSection(name)) return;
             if (!ApplyTutorial(step, name)) return;
         }
+    }
+
+    // t0 the title, t1 (when present) the text; a CJK language writes both slots.
+    private static void ApplyEnding(Endings tile, bool cjk)
+    {
+        if (tile == null || extractedDialogues.Count == 0) return;
+        tile.endingNameE = extractedDialogues[0];
+        if (cjk) tile.endingNameC = extractedDialogues[0];
+        if (extractedDialogues.Count < 2) return;
+        tile.endingDescription = extractedDialogues[1];
+        if (cjk) tile.endingDescriptionC = extractedDialogues[1];
     }
 
     // One text per non-empty entry of the step's content, written into both slots at that entry.
@@ -378,6 +403,14 @@ public static class GetLanguage
             }
             WriteItems(allItemList, "3", c, suffix, writeLines);
             WriteItems(allStoreList, "4", c, suffix, writeLines);
+            int en = 0;
+            foreach (var tile in allEndings)
+            {
+                if (tile == null) continue;
+                var title = c ? tile.endingNameC : tile.endingNameE;
+                var text = c ? tile.endingDescriptionC : tile.endingDescription;
+                GetStrs(new List<string> { NotSetYet(title), NotSetYet(text) }, "O_6." + en++ + "_" + HandleTextFile.RemoveWhitespace(tile.Object.Name), suffix, writeLines);
+            }
             int s = 0;
             foreach (var step in allTutObj)
             {
@@ -390,6 +423,8 @@ public static class GetLanguage
         }
         finally { playerGetComplete = true; }
     }
+
+    private static string NotSetYet(string t) => string.IsNullOrEmpty(t) ? "Not set yet." : t;
 
     private static void WriteItems(List<ItemStat> items, string kind, bool c, string suffix, bool writeLines)
     {
