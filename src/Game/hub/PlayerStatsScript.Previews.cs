@@ -66,6 +66,27 @@ public partial class PlayerStatsScript
         DimButtons(0);
     }
 
+    // ---- the character preview ----
+    public Image previewCharacterImage;
+    public Text previewCharacterName;
+    public Text previewCharacterDescription;
+    /// <summary>The character page's list of profiles, put away while a profile is open.</summary>
+    public SceneObject characterList;
+
+    /// <summary>Opens the character preview with a picture and the texts.</summary>
+    public void PreviewCharacter(Sprite sprite, string name, string description)
+    {
+        Show(previewCharacter);
+        if (previewCharacterImage && sprite != null)
+        {
+            previewCharacterImage.Sprite = sprite;
+            previewCharacterImage.SetNativeSize();
+        }
+        if (previewCharacterName) previewCharacterName.Value = name ?? "";
+        if (previewCharacterDescription) previewCharacterDescription.Value = description ?? "";
+        DimButtons(0);
+    }
+
     /// <summary>Shows the first count variation dots (0 hides them).</summary>
     public void ShowVariations(int count)
     {

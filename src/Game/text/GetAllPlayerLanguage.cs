@@ -46,9 +46,10 @@ public class GetAllPlayerLanguage : Behaviour
     public List<CheckLanguage> allCheckLangList = new List<CheckLanguage>();
     public List<ItemStat> allItemStat = new List<ItemStat>();
     public List<ItemStat> allStoreItem = new List<ItemStat>();
+    public List<Characters> allCharacterNames = new List<Characters>();
     public List<Endings> allEndings = new List<Endings>();
     public List<TutorialObject> tutorialObjects = new List<TutorialObject>();
-    // characters, quest items and story items join with their classes
+    // quest items and story items join with their classes
     /// <summary>The root under which the export gathers holders (own transform when empty).</summary>
     public Transform targetTR;
 
@@ -152,6 +153,11 @@ public class GetAllPlayerLanguage : Behaviour
             var root = targetTR != null ? targetTR.Object : Object;
             allCheckLangList.AddRange(root.GetAllInChildren<CheckLanguage>(true));
         }
+        if (getMode == GetAllScnDialogue.GetMode.Get && allCharacterNames.Count == 0)
+        {
+            var root = targetTR != null ? targetTR.Object : Object;
+            allCharacterNames.AddRange(root.GetAllInChildren<Characters>(true));
+        }
         if (getMode == GetAllScnDialogue.GetMode.Get && allEndings.Count == 0)
         {
             var root = targetTR != null ? targetTR.Object : Object;
@@ -161,6 +167,7 @@ public class GetAllPlayerLanguage : Behaviour
         GetLanguage.GetItemStat(allItemStat, false);
         GetLanguage.GetItemStat(allStoreItem, true);
         if (isPlayer && gM != null) GetLanguage.GetItemStat(gM.itemsToStore, false);
+        GetLanguage.GetCharacters(allCharacterNames);
         GetLanguage.GetEndings(allEndings);
         GetLanguage.GetTutObj(tutorialObjects);
         GetLanguage.GetCheckLang(allCheckLangList);

@@ -55,9 +55,10 @@ public static class GetLanguage
     public static List<CheckLanguage> allCheckLangList = new List<CheckLanguage>();
     public static List<ItemStat> allItemList = new List<ItemStat>();
     public static List<ItemStat> allStoreList = new List<ItemStat>();
+    public static List<Characters> allChrList = new List<Characters>();
     public static List<Endings> allEndings = new List<Endings>();
     public static List<TutorialObject> allTutObj = new List<TutorialObject>();
-    // Characters, story items and quest items take their sections between the text elements and
+    // Story items and quest items take their sections between the text elements and
     // the items and after the store items, in that order (characters; items; store items; story
     // items; endings; tutorial steps; quest items), when their classes are built.
 
@@ -177,6 +178,7 @@ public static class GetLanguage
         allCheckLangList.Clear();
         allItemList.Clear();
         allStoreList.Clear();
+        allChrList.Clear();
         allEndings.Clear();
         allTutObj.Clear();
     }
@@ -185,6 +187,11 @@ public static class GetLanguage
     {
         if (items == null) return;
         (isStore ? allStoreList : allItemList).AddRange(items.Where(i => i != null));
+    }
+
+    public static void GetCharacters(IEnumerable<Characters> profiles)
+    {
+        if (profiles != null) allChrList.AddRange(profiles.Where(c => c != null));
     }
 
     public static void GetEndings(IEnumerable<Endings> tiles)
@@ -275,6 +282,11 @@ public static class GetLanguage
             // an element that already shows a text (the HUD's, in a later scene) shows the new one
             if (el.textSet) el.Reset();
         }
+        foreach (var profile in allChrList)
+        {
+            if (!NextSection(name)) return;
+            ApplyCharacter(profile, cjk);
+        }
         foreach (var item in allItemList)
         {
             if (!NextSection(name)) return;
@@ -294,6 +306,22 @@ public static class GetLanguage
         {
             if (!NextSection(name)) return;
             if (!ApplyTutorial(step, name)) return;
+        }
+    }
+
+    // t0 the name (both slots for a CJK language), then one text per description variant, written
+    // into both of its slots in every language.
+    private static void ApplyCharacter(Characters profile, bool cjk)
+    {
+        if (profile == null || extractedDialogues.Count == 0) return;
+        profile.characterNameE = extractedDialogues[0];
+        if (cjk) profile.characterNameC = extractedDialogues[0];
+        for (int k = 0; k < profile.description.Count && k + 1 < extractedDialogues.Count; k++)
+        {
+            var v = profile.description[k];
+            if (v == null) continue;
+            v.versionE = extractedDialogues[k + 1];
+            v.versionC = extractedDialogues[k + 1];
         }
     }
 
@@ -400,6 +428,14 @@ public static class GetLanguage
                 if (el == null || el.doNotReplace || (string.IsNullOrEmpty(el.textE) && string.IsNullOrEmpty(el.textC))) continue;
                 var t = c && !string.IsNullOrEmpty(el.textC) ? el.textC : el.textE;
                 GetStrs(new List<string> { t }, "O_0." + n++ + "_" + HandleTextFile.RemoveWhitespace(el.Object.Name), suffix, writeLines);
+            }
+            int ch = 0;
+            foreach (var profile in allChrList)
+            {
+                if (profile == null) continue;
+                var lines = new List<string> { (c ? profile.characterNameC : profile.characterNameE) ?? "" };
+                lines.AddRange(profile.description.Select(v => v == null ? "" : (c ? v.versionC : v.versionE) ?? ""));
+                GetStrs(lines, "O_1." + ch++ + "_" + HandleTextFile.RemoveWhitespace(profile.Object.Name), suffix, writeLines);
             }
             WriteItems(allItemList, "3", c, suffix, writeLines);
             WriteItems(allStoreList, "4", c, suffix, writeLines);
