@@ -47,9 +47,10 @@ public class GetAllPlayerLanguage : Behaviour
     public List<ItemStat> allItemStat = new List<ItemStat>();
     public List<ItemStat> allStoreItem = new List<ItemStat>();
     public List<Characters> allCharacterNames = new List<Characters>();
+    public List<StoryItem> allStoryItem = new List<StoryItem>();
     public List<Endings> allEndings = new List<Endings>();
     public List<TutorialObject> tutorialObjects = new List<TutorialObject>();
-    // quest items and story items join with their classes
+    // quest items join with their class
     /// <summary>The root under which the export gathers holders (own transform when empty).</summary>
     public Transform targetTR;
 
@@ -168,6 +169,7 @@ public class GetAllPlayerLanguage : Behaviour
         GetLanguage.GetItemStat(allStoreItem, true);
         if (isPlayer && gM != null) GetLanguage.GetItemStat(gM.itemsToStore, false);
         GetLanguage.GetCharacters(allCharacterNames);
+        GetLanguage.GetStoryItem(allStoryItem);
         GetLanguage.GetEndings(allEndings);
         GetLanguage.GetTutObj(tutorialObjects);
         GetLanguage.GetCheckLang(allCheckLangList);

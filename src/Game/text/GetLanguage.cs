@@ -56,9 +56,10 @@ public static class GetLanguage
     public static List<ItemStat> allItemList = new List<ItemStat>();
     public static List<ItemStat> allStoreList = new List<ItemStat>();
     public static List<Characters> allChrList = new List<Characters>();
+    public static List<StoryItem> allStoryItem = new List<StoryItem>();
     public static List<Endings> allEndings = new List<Endings>();
     public static List<TutorialObject> allTutObj = new List<TutorialObject>();
-    // Story items and quest items take their sections between the text elements and
+    // Quest items take their sections between the text elements and
     // the items and after the store items, in that order (characters; items; store items; story
     // items; endings; tutorial steps; quest items), when their classes are built.
 
@@ -179,6 +180,7 @@ public static class GetLanguage
         allItemList.Clear();
         allStoreList.Clear();
         allChrList.Clear();
+        allStoryItem.Clear();
         allEndings.Clear();
         allTutObj.Clear();
     }
@@ -192,6 +194,11 @@ public static class GetLanguage
     public static void GetCharacters(IEnumerable<Characters> profiles)
     {
         if (profiles != null) allChrList.AddRange(profiles.Where(c => c != null));
+    }
+
+    public static void GetStoryItem(IEnumerable<StoryItem> entries)
+    {
+        if (entries != null) allStoryItem.AddRange(entries.Where(e => e != null));
     }
 
     public static void GetEndings(IEnumerable<Endings> tiles)
@@ -297,6 +304,11 @@ public static class GetLanguage
             if (!NextSection(name)) return;
             ApplyItem(item, cjk, true, name);
         }
+        foreach (var entry in allStoryItem)
+        {
+            if (!NextSection(name)) return;
+            ApplyStoryItem(entry, cjk);
+        }
         foreach (var tile in allEndings)
         {
             if (!NextSection(name)) return;
@@ -319,6 +331,27 @@ public static class GetLanguage
         for (int k = 0; k < profile.description.Count && k + 1 < extractedDialogues.Count; k++)
         {
             var v = profile.description[k];
+            if (v == null) continue;
+            v.versionE = extractedDialogues[k + 1];
+            v.versionC = extractedDialogues[k + 1];
+        }
+    }
+
+    // t0 the name (both slots for a CJK language), then one text per description variant, written
+    // into both of its slots in every language.
+    private static void ApplyStoryItem(StoryItem entry, bool cjk)
+    {
+        if (entry == null) return;
+        if (extractedDialogues.Count == 0)
+        {
+            Log.Error("An error occured! File will not be renamed.");
+            return;
+        }
+        entry.itemNameE = extractedDialogues[0];
+        if (cjk) entry.itemNameC = extractedDialogues[0];
+        for (int k = 0; k < entry.description.Count && k + 1 < extractedDialogues.Count; k++)
+        {
+            var v = entry.description[k];
             if (v == null) continue;
             v.versionE = extractedDialogues[k + 1];
             v.versionC = extractedDialogues[k + 1];
@@ -439,6 +472,14 @@ public static class GetLanguage
             }
             WriteItems(allItemList, "3", c, suffix, writeLines);
             WriteItems(allStoreList, "4", c, suffix, writeLines);
+            int si = 0;
+            foreach (var entry in allStoryItem)
+            {
+                if (entry == null) continue;
+                var lines = new List<string> { (c ? entry.itemNameC : entry.itemNameE) ?? "" };
+                lines.AddRange(entry.description.Select(v => v == null ? "" : (c ? v.versionC : v.versionE) ?? ""));
+                GetStrs(lines, "O_5." + si++ + "_" + HandleTextFile.RemoveWhitespace(entry.Object.Name), suffix, writeLines);
+            }
             int en = 0;
             foreach (var tile in allEndings)
             {

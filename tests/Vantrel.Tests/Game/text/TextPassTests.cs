@@ -157,15 +157,26 @@ public class TextPassTests : GameTest
     }
 
     [Theory]
-    [InlineData(LanguageSetting.Language.FR, "Égarée", "Elle s'éloigne et ne revient pas.", "Chapitre")]
-    [InlineData(LanguageSetting.Language.KR, "혼돈의운명", "그녀는 멀리 떠나 돌아오지 않았다.", "제")]
-    public void The_ending_tiles_and_the_stats_page_take_their_sections(LanguageSetting.Language lang, string title, string text, string chapter)
+    [InlineData(LanguageSetting.Language.FR, "Égarée", "Elle s'éloigne et ne revient pas.", "Chapitre", "Pendentif", "Tantine")]
+    [InlineData(LanguageSetting.Language.KR, "혼돈의운명", "그녀는 멀리 떠나 돌아오지 않았다.", "제", "펜던트", "아주머니")]
+    public void The_profiles_the_diary_the_ending_tiles_and_the_stats_page_take_their_sections(LanguageSetting.Language lang, string title, string text, string chapter,
+        string pendant, string neighbour)
     {
         UseLanguage(lang);
         Load("Quorvale");
         Step(3);
         bool cjk = GetLanguage.IsCjk(lang);
         var stats = Interface.instance.playerStatScript;
+        // a profile: its name, and each description variant in both slots
+        var auntie = stats.characters[1];
+        Assert.Equal(neighbour, auntie.characterNameE);
+        Assert.Equal(cjk ? neighbour : "阿姨", auntie.characterNameC);
+        Assert.Equal(auntie.description[1].versionE, auntie.description[1].versionC);
+        // a diary entry likewise
+        var entry = stats.storyItems[(int)ItemStat.MissionItem.Pendent];
+        Assert.Equal(pendant, entry.itemNameE);
+        Assert.Equal(entry.description[1].versionE, entry.description[1].versionC);
+        Assert.NotEqual("Pendant", entry.itemNameE);
         var astray = stats.endings.First(e => e.ending == Endings.Ending.Astray);
         Assert.Equal(title, astray.endingNameE);
         Assert.Equal(text, astray.endingDescription);
