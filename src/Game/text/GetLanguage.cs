@@ -59,9 +59,8 @@ public static class GetLanguage
     public static List<StoryItem> allStoryItem = new List<StoryItem>();
     public static List<Endings> allEndings = new List<Endings>();
     public static List<TutorialObject> allTutObj = new List<TutorialObject>();
-    // Quest items take their sections between the text elements and
-    // the items and after the store items, in that order (characters; items; store items; story
-    // items; endings; tutorial steps; quest items), when their classes are built.
+    // The holders take their sections in this order: text elements; characters; items; store
+    // items; story items; endings; tutorial steps; quest items (the last join when their class is built).
 
     public static bool isPlayer;
     public static int scriptInt;
