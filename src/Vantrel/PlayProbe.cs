@@ -244,6 +244,9 @@ public static class PlayProbe
         {
             Add(stats.Object, "archive");
             Add(stats.previewItem, "preview");
+            // a character's profile page, and the endings gallery (its first tile shows with it)
+            Add(stats.chrBio, "bio");
+            if (stats.endings.Count > 0) Add(stats.endings[0]?.Object, "gallery");
             Add(stats.newItemDisplay, "reward");
         }
         Add(hud.adManagerScript?.supportAdGO, "chapterend");

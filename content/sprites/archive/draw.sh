@@ -72,3 +72,20 @@ convert -size 180x180 xc:none -fill '#455A64' -draw "roundrectangle 40,50 134,13
 # a quiet breath: three soft wind curls
 convert -size 180x180 xc:none -fill none -stroke '#90CAF9' -strokewidth 8 -draw "arc 30,40 120,100 180,360" -draw "line 120,70 160,70" \
   -stroke '#64B5F6' -draw "arc 20,80 130,130 180,340" -draw "line 130,105 165,105" -stroke '#BBDEFB' -strokewidth 6 -draw "arc 50,110 120,150 180,360" -draw "line 120,130 150,130" breath.png
+# an ending not reached yet: a black card with a question mark
+convert -size 240x180 xc:none -fill '#0A0A0A' -stroke '#3A3A3A' -strokewidth 4 -draw "roundrectangle 2,2 237,177 14,14" \
+  -fill '#5A5A5A' -stroke none -font DejaVu-Sans-Bold -pointsize 96 -gravity center -annotate +0+4 "?" ending_locked.png
+# the reached endings: a film frame in the ending's own hue, with a low sun or moon over a horizon
+i=1
+for hue in '#7A2E2E' '#2E4F7A' '#7A2E6A' '#4A4A4A' '#7A6A2E' '#2E7A5A' '#3E2E7A' '#7A4A2E' '#8A1E1E' '#2E6A7A' '#6A7A2E' '#A0602E' '#2E3E5A' '#5A2E4A' '#2E5A3A'; do
+  convert -size 240x180 xc:none \( -size 232x172 gradient:"$hue-#0C0806" \) -geometry +4+4 -compose over -composite \
+    -fill '#FFE8C060' -stroke none -draw "circle $((60 + i * 9)),80 $((60 + i * 9)),$((52 + (i % 3) * 6))" \
+    -fill '#0C0806' -draw "rectangle 4,120 236,176" -fill '#0C080699' -draw "polygon 4,120 $((40 + i * 11)),$((96 + (i % 4) * 5)) 236,120" \
+    -fill none -stroke '#D8C8A0' -strokewidth 4 -draw "roundrectangle 2,2 237,177 14,14" \
+    -stroke '#D8C8A060' -strokewidth 2 -draw "line 14,8 14,172" -draw "line 226,8 226,172" \
+    "ending_$(printf %02d $i).png"
+  i=$((i + 1))
+done
+# the ending preview's frame
+convert -size 1200x640 gradient:'#2E2218-#120C08' -fill none -stroke '#A07A50' -strokewidth 6 -draw "roundrectangle 3,3 1196,636 30,30" \
+  \( -size 1200x640 xc:black -fill white -draw "roundrectangle 0,0 1199,639 30,30" \) -alpha off -compose copy_opacity -composite ending_frame.png

@@ -66,6 +66,27 @@ public partial class PlayerStatsScript
         DimButtons(0);
     }
 
+    // ---- the character preview ----
+    public Image previewCharacterImage;
+    public Text previewCharacterName;
+    public Text previewCharacterDescription;
+    /// <summary>The character page's list of profiles, put away while a profile is open.</summary>
+    public SceneObject characterList;
+
+    /// <summary>Opens the character preview with a picture and the texts.</summary>
+    public void PreviewCharacter(Sprite sprite, string name, string description)
+    {
+        Show(previewCharacter);
+        if (previewCharacterImage && sprite != null)
+        {
+            previewCharacterImage.Sprite = sprite;
+            previewCharacterImage.SetNativeSize();
+        }
+        if (previewCharacterName) previewCharacterName.Value = name ?? "";
+        if (previewCharacterDescription) previewCharacterDescription.Value = description ?? "";
+        DimButtons(0);
+    }
+
     /// <summary>Shows the first count variation dots (0 hides them).</summary>
     public void ShowVariations(int count)
     {
@@ -151,14 +172,83 @@ public partial class PlayerStatsScript
         hit = false;
     }
 
+    // ---------------------------------------------------------------- variations and the replay
+
+    /// <summary>The variation button: the next picture of the previewed story item or quest.</summary>
+    public void CheckVariation()
+    {
+        Story story = null;
+        if (selectedStoryItem)
+        {
+            if (selectedStoryItem.missing) return;
+            var d = selectedStoryItem.description;
+            if (currentDescription >= 0 && currentDescription < d.Count) story = d[currentDescription];
+        }
+        else if (selectedQuestItem) story = selectedQuestItem.description;
+        if (story != null && story.variations.Count > 0) ChangeVariation(story);
+    }
+
+    /// <summary>Shows the story's next picture variation (wrapping to the first) and whether it can be replayed.</summary>
+    public void ChangeVariation(Story story)
+    {
+        if (story == null || story.variations.Count == 0) return;
+        Dot(tapCount, variationNullColor);
+        tapCount++;
+        if (tapCount >= story.variations.Count) tapCount = 0;
+        if (previewItemImage)
+        {
+            previewItemImage.Sprite = story.variations[tapCount];
+            previewItemImage.SetNativeSize();
+        }
+        bool replay = false;
+        string trigger = "normal";
+        if (story.scnGO.Count > 0 && tapCount < story.scnGO.Count && story.scnGO[tapCount])
+        {
+            var quest = tapCount < story.questRequirements.Count ? story.questRequirements[tapCount] : QuestItem.Quests.None;
+            if (quest != QuestItem.Quests.None && !QuestItem.CheckQuestItem(quest)) trigger = "missing";
+            else replay = true;
+        }
+        if (scnIndicator) scnIndicator.Object.SetActive(replay);
+        if (previewItemAnim) previewItemAnim.SetTrigger(trigger);
+        Dot(tapCount, variationActiveColor);
+    }
+
+    private void Dot(int i, Color c)
+    {
+        if (i >= 0 && i < objectVariations.Count && objectVariations[i]) objectVariations[i].Color = c;
+    }
+
+    /// <summary>The replay button: plays the previewed variation's scenario again, outside a run and story mode.</summary>
+    public void ScnActivate()
+    {
+        var entry = selectedStoryItem;
+        if (!entry) return;
+        if (GameManager.inGame || GameManager.story)
+        {
+            ShowWarning(LanguageSetting.isEnglish ? NotifyPlayer.warningStoryModeCasualMode : NotifyPlayer.warningStoryModeCasualModeC);
+            return;
+        }
+        if (scnIndicator) scnIndicator.Object.SetActive(false);
+        Hide(previewItem);
+        if (sectionNum >= 0 && sectionNum < interfaceObjects.Count && interfaceObjects[sectionNum]) ClickButton(interfaceObjects[sectionNum]);
+        var d = entry.description;
+        var story = currentDescription >= 0 && currentDescription < d.Count ? d[currentDescription] : null;
+        var scn = story != null && tapCount >= 0 && tapCount < story.scnGO.Count ? story.scnGO[tapCount] : null;
+        tapCount = 0;
+        currentDescription = 0;
+        if (scn) InstantiateScnenario(scn);
+    }
+
+    // ---------------------------------------------------------------- quick-get
+
     /// <summary>
     /// With false, rebuilds the list of owned perks waiting to be taken (peace charm, wisps, endless
     /// battery, in that order) and shows the quick-get button with their count while there are any.
-    /// Handing them out (true) comes with the archive's previews.
+    /// With true (the quick-get button) hands out the last of them, unless the bag is full.
     /// </summary>
     public void CheckGetStoreItem(bool get)
     {
-        if (get) { NotBuilt.Log("hub"); return; }
+        if (get) { QuickGet(); return; }
         quickTakeItem.Clear();
         var pm = PlayerManager.instance;
         foreach (var perk in quickGetPerks)
@@ -171,5 +261,52 @@ public partial class PlayerStatsScript
         }
         if (instaImgBtn) instaImgBtn.Object.SetActive(quickTakeItem.Count > 0);
         if (quickTakeItem.Count > 0 && pm) pm.ConvertNumToImage(quickTakeItem.Count, instaImgNum);
+    }
+
+    private void QuickGet()
+    {
+        if (quickTakeItem.Count == 0) return;
+        var hud = Hud;
+        // a full bag keeps the perk waiting here, as the price buttons do
+        if (hud && hud.CheckInventoryFull())
+        {
+            ShowWarning(LanguageSetting.isEnglish ? NotifyPlayer.warningBagIsFull : NotifyPlayer.warningBagIsFullC);
+            return;
+        }
+        var item = quickTakeItem[quickTakeItem.Count - 1];
+        int btn = item.playerUpgrades switch
+        {
+            PlayerManager.PlayerUpgrades.WispsSummon => 1,
+            PlayerManager.PlayerUpgrades.PeaceCharm => 2,
+            _ => 0,
+        };
+        if (btn < storeBtns.Count && storeBtns[btn]) storeBtns[btn].SetStoreItem(item);
+        selectedStoreItem = item;
+        int n = (int)item.playerUpgrades;
+        if (n >= 0 && n < MainUi.canGetItem.Length) MainUi.canGetItem[n] = false;
+        quickTakeItem.RemoveAt(quickTakeItem.Count - 1);
+        if (quickTakeItem.Count == 0 && instaImgBtn) instaImgBtn.Object.SetActive(false);
+        UpdateInstaGetImage();
+        GetPurchasedItem(Audio.Get);
+        if (hud) hud.PlayAudioPitch(getSfx, 1, false, 1);
+    }
+
+    /// <summary>A perk handed back from the bag waits on the quick-get button again.</summary>
+    public void AddQuickGetItem(PlayerManager.PlayerUpgrades upgrade)
+    {
+        if (upgrade is not (PlayerManager.PlayerUpgrades.WispsSummon or PlayerManager.PlayerUpgrades.PeaceCharm or PlayerManager.PlayerUpgrades.InifiniteBattery)) return;
+        int n = (int)upgrade;
+        if (n < storeItems.Count && storeItems[n]) quickTakeItem.Add(storeItems[n]);
+        if (n < MainUi.canGetItem.Length) MainUi.canGetItem[n] = true;
+    }
+
+    /// <summary>The quick-get button's count and the picture of the perk it hands out next.</summary>
+    public void UpdateInstaGetImage()
+    {
+        if (quickTakeItem.Count == 0) return;
+        var pm = PlayerManager.instance;
+        if (pm) pm.ConvertNumToImage(quickTakeItem.Count, instaImgNum);
+        var last = quickTakeItem[quickTakeItem.Count - 1];
+        if (instaImgItem && last && last.storeImage) instaImgItem.Sprite = last.storeImage.Sprite;
     }
 }

@@ -210,7 +210,9 @@ public partial class PlayerStatsScript : Behaviour
             else if (p.ActiveSelf)
             {
                 p.SetActive(false);
-                if (i <= 3)
+                // every page with a section button gets it back (the scene's pages beyond the
+                // fourth have buttons of their own too)
+                if (i < buttons.Count)
                 {
                     if (i < buttons.Count && buttons[i]) buttons[i].Interactable = true;
                     if (i < buttonImg.Count && buttonImg[i]) buttonImg[i].Color = grey;

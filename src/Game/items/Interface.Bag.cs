@@ -651,7 +651,11 @@ public partial class Interface
             if (perk < MainUi.canGetItem.Length) MainUi.canGetItem[perk] = true;
             if (item.inSlot) item.inSlot.RemoveItem(false);
             SceneObject.Destroy(item.Object);
-            if (playerStatScript) playerStatScript.CheckGetStoreItem(false);
+            if (playerStatScript)
+            {
+                playerStatScript.AddQuickGetItem(item.storePerk);
+                playerStatScript.CheckGetStoreItem(false);
+            }
             firstClickedBtn = null;
             return false;
         }
@@ -707,7 +711,11 @@ public partial class Interface
                 int perk = (int)item.storePerk;
                 if (perk < MainUi.canGetItem.Length) MainUi.canGetItem[perk] = true;
                 item.Destroy(false);
-                if (playerStatScript) playerStatScript.CheckGetStoreItem(false);
+                if (playerStatScript)
+                {
+                    playerStatScript.AddQuickGetItem(item.storePerk);
+                    playerStatScript.CheckGetStoreItem(false);
+                }
                 continue;
             }
             if (item.itemTypeToStore != ItemStat.ToStore.None || item.isMissionItem) continue;

@@ -56,7 +56,7 @@ public partial class Interface
                 if (totalCollectedDiamond) totalCollectedDiamond.Value = CounterText((long)RunDiamond + MainUi.collectedDiamond);
                 break;
         }
-        // the stats page is refreshed with the hub's archive
+        if (playerStatScript && playerStatScript.checkStatsScript) playerStatScript.checkStatsScript.CheckStats();
     }
 
     private int RunToken => gameManager ? gameManager.totalToken : 0;

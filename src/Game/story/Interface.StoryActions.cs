@@ -10,6 +10,8 @@ public partial class Interface
     public CheckLanguage askKarmaTxt1, askKarmaTxt2, askKarmaTxt3, askKarmaTxt4;
     /// <summary>The insight (hint) question.</summary>
     public CheckLanguage askInsight;
+    /// <summary>The archive stats page's chapter line in chapters 12 and 14.</summary>
+    public CheckLanguage storyModeCasualModeTxt, storyModeStartTxt;
     /// <summary>The tap-branch button of cut-scenes.</summary>
     public RandomScenarioScript tapScnScript;
     /// <summary>The figure in the room being handled (tapped or spooking).</summary>

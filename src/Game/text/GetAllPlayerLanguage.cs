@@ -46,9 +46,11 @@ public class GetAllPlayerLanguage : Behaviour
     public List<CheckLanguage> allCheckLangList = new List<CheckLanguage>();
     public List<ItemStat> allItemStat = new List<ItemStat>();
     public List<ItemStat> allStoreItem = new List<ItemStat>();
+    public List<Characters> allCharacterNames = new List<Characters>();
+    public List<StoryItem> allStoryItem = new List<StoryItem>();
+    public List<Endings> allEndings = new List<Endings>();
     public List<TutorialObject> tutorialObjects = new List<TutorialObject>();
     public List<QuestItem> allQuestItem = new List<QuestItem>();
-    // characters, story items and endings join with their classes
     /// <summary>The root under which the export gathers holders (own transform when empty).</summary>
     public Transform targetTR;
 
@@ -155,10 +157,23 @@ public class GetAllPlayerLanguage : Behaviour
             var root = targetTR != null ? targetTR.Object : Object;
             allCheckLangList.AddRange(root.GetAllInChildren<CheckLanguage>(true));
         }
+        if (getMode == GetAllScnDialogue.GetMode.Get && allCharacterNames.Count == 0)
+        {
+            var root = targetTR != null ? targetTR.Object : Object;
+            allCharacterNames.AddRange(root.GetAllInChildren<Characters>(true));
+        }
+        if (getMode == GetAllScnDialogue.GetMode.Get && allEndings.Count == 0)
+        {
+            var root = targetTR != null ? targetTR.Object : Object;
+            allEndings.AddRange(root.GetAllInChildren<Endings>(true));
+        }
         GetLanguage.Reset();
         GetLanguage.GetItemStat(allItemStat, false);
         GetLanguage.GetItemStat(allStoreItem, true);
         if (isPlayer && gM != null) GetLanguage.GetItemStat(gM.itemsToStore, false);
+        GetLanguage.GetCharacters(allCharacterNames);
+        GetLanguage.GetStoryItem(allStoryItem);
+        GetLanguage.GetEndings(allEndings);
         GetLanguage.GetQuestItem(allQuestItem);
         GetLanguage.GetTutObj(tutorialObjects);
         GetLanguage.GetCheckLang(allCheckLangList);

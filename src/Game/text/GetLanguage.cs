@@ -55,11 +55,13 @@ public static class GetLanguage
     public static List<CheckLanguage> allCheckLangList = new List<CheckLanguage>();
     public static List<ItemStat> allItemList = new List<ItemStat>();
     public static List<ItemStat> allStoreList = new List<ItemStat>();
+    public static List<Characters> allChrList = new List<Characters>();
+    public static List<StoryItem> allStoryItem = new List<StoryItem>();
+    public static List<Endings> allEndings = new List<Endings>();
     public static List<TutorialObject> allTutObj = new List<TutorialObject>();
     public static List<QuestItem> allQuestList = new List<QuestItem>();
-    // Characters, story items, endings and quest items take their sections between the text
-    // elements and the items and after the store items, in that order (characters; items; store
-    // items; story items; endings; tutorial steps; quest items), when their classes are built.
+    // The holders take their sections in this order: text elements; characters; items; store
+    // items; story items; endings; tutorial steps; quest items (the last join when their class is built).
 
     public static bool isPlayer;
     public static int scriptInt;
@@ -84,6 +86,7 @@ public static class GetLanguage
     {
         (int)GetScriptType.CasualRealmManager => CasualRealmTexts(isChinese),
         (int)GetScriptType.CheckQuality => CheckQualitySet.GetAllText(),
+        (int)GetScriptType.CheckStat => CheckStatsScript.GetAllText(isChinese),
         (int)GetScriptType.ChoiceManager => ChoiceManager.GetAllText(isChinese),
         (int)GetScriptType.EndingManager => EndingManager.GetAllText(isChinese),
         (int)GetScriptType.DynamicDesc => DynamicDescription.GetAllText(isChinese),
@@ -105,6 +108,7 @@ public static class GetLanguage
         {
             case (int)GetScriptType.CasualRealmManager: GiveCasualRealmTexts(list, isChinese); break;
             case (int)GetScriptType.CheckQuality: CheckQualitySet.ReplaceAllText(list); break;
+            case (int)GetScriptType.CheckStat: CheckStatsScript.ReplaceAllText(list, isChinese); break;
             case (int)GetScriptType.ChoiceManager: ChoiceManager.ReplaceAllText(list, isChinese); break;
             case (int)GetScriptType.EndingManager: EndingManager.ReplaceAllText(list, isChinese); break;
             case (int)GetScriptType.DynamicDesc: DynamicDescription.ReplaceAllText(list, isChinese); break;
@@ -175,6 +179,9 @@ public static class GetLanguage
         allCheckLangList.Clear();
         allItemList.Clear();
         allStoreList.Clear();
+        allChrList.Clear();
+        allStoryItem.Clear();
+        allEndings.Clear();
         allTutObj.Clear();
         allQuestList.Clear();
     }
@@ -183,6 +190,21 @@ public static class GetLanguage
     {
         if (items == null) return;
         (isStore ? allStoreList : allItemList).AddRange(items.Where(i => i != null));
+    }
+
+    public static void GetCharacters(IEnumerable<Characters> profiles)
+    {
+        if (profiles != null) allChrList.AddRange(profiles.Where(c => c != null));
+    }
+
+    public static void GetStoryItem(IEnumerable<StoryItem> entries)
+    {
+        if (entries != null) allStoryItem.AddRange(entries.Where(e => e != null));
+    }
+
+    public static void GetEndings(IEnumerable<Endings> tiles)
+    {
+        if (tiles != null) allEndings.AddRange(tiles.Where(t => t != null));
     }
 
     public static void GetTutObj(IEnumerable<TutorialObject> steps)
@@ -273,6 +295,11 @@ public static class GetLanguage
             // an element that already shows a text (the HUD's, in a later scene) shows the new one
             if (el.textSet) el.Reset();
         }
+        foreach (var profile in allChrList)
+        {
+            if (!NextSection(name)) return;
+            ApplyCharacter(profile, cjk);
+        }
         foreach (var item in allItemList)
         {
             if (!NextSection(name)) return;
@@ -282,6 +309,16 @@ public static class GetLanguage
         {
             if (!NextSection(name)) return;
             ApplyItem(item, cjk, true, name);
+        }
+        foreach (var entry in allStoryItem)
+        {
+            if (!NextSection(name)) return;
+            ApplyStoryItem(entry, cjk);
+        }
+        foreach (var tile in allEndings)
+        {
+            if (!NextSection(name)) return;
+            ApplyEnding(tile, cjk);
         }
         foreach (var step in allTutObj)
         {
@@ -336,6 +373,54 @@ public static class GetLanguage
         if (cjk) quest.description.versionC = text;
         quest.description.versionE = text;
         return true;
+    }
+
+    // t0 the name (both slots for a CJK language), then one text per description variant, written
+    // into both of its slots in every language.
+    private static void ApplyCharacter(Characters profile, bool cjk)
+    {
+        if (profile == null || extractedDialogues.Count == 0) return;
+        profile.characterNameE = extractedDialogues[0];
+        if (cjk) profile.characterNameC = extractedDialogues[0];
+        for (int k = 0; k < profile.description.Count && k + 1 < extractedDialogues.Count; k++)
+        {
+            var v = profile.description[k];
+            if (v == null) continue;
+            v.versionE = extractedDialogues[k + 1];
+            v.versionC = extractedDialogues[k + 1];
+        }
+    }
+
+    // t0 the name (both slots for a CJK language), then one text per description variant, written
+    // into both of its slots in every language.
+    private static void ApplyStoryItem(StoryItem entry, bool cjk)
+    {
+        if (entry == null) return;
+        if (extractedDialogues.Count == 0)
+        {
+            Log.Error("An error occured! File will not be renamed.");
+            return;
+        }
+        entry.itemNameE = extractedDialogues[0];
+        if (cjk) entry.itemNameC = extractedDialogues[0];
+        for (int k = 0; k < entry.description.Count && k + 1 < extractedDialogues.Count; k++)
+        {
+            var v = entry.description[k];
+            if (v == null) continue;
+            v.versionE = extractedDialogues[k + 1];
+            v.versionC = extractedDialogues[k + 1];
+        }
+    }
+
+    // t0 the title, t1 (when present) the text; a CJK language writes both slots.
+    private static void ApplyEnding(Endings tile, bool cjk)
+    {
+        if (tile == null || extractedDialogues.Count == 0) return;
+        tile.endingNameE = extractedDialogues[0];
+        if (cjk) tile.endingNameC = extractedDialogues[0];
+        if (extractedDialogues.Count < 2) return;
+        tile.endingDescription = extractedDialogues[1];
+        if (cjk) tile.endingDescriptionC = extractedDialogues[1];
     }
 
     // One text per non-empty entry of the step's content, written into both slots at that entry.
@@ -431,8 +516,32 @@ public static class GetLanguage
                 var t = c && !string.IsNullOrEmpty(el.textC) ? el.textC : el.textE;
                 GetStrs(new List<string> { t }, "O_0." + n++ + "_" + HandleTextFile.RemoveWhitespace(el.Object.Name), suffix, writeLines);
             }
+            int ch = 0;
+            foreach (var profile in allChrList)
+            {
+                if (profile == null) continue;
+                var lines = new List<string> { (c ? profile.characterNameC : profile.characterNameE) ?? "" };
+                lines.AddRange(profile.description.Select(v => v == null ? "" : (c ? v.versionC : v.versionE) ?? ""));
+                GetStrs(lines, "O_1." + ch++ + "_" + HandleTextFile.RemoveWhitespace(profile.Object.Name), suffix, writeLines);
+            }
             WriteItems(allItemList, "3", c, suffix, writeLines);
             WriteItems(allStoreList, "4", c, suffix, writeLines);
+            int si = 0;
+            foreach (var entry in allStoryItem)
+            {
+                if (entry == null) continue;
+                var lines = new List<string> { (c ? entry.itemNameC : entry.itemNameE) ?? "" };
+                lines.AddRange(entry.description.Select(v => v == null ? "" : (c ? v.versionC : v.versionE) ?? ""));
+                GetStrs(lines, "O_5." + si++ + "_" + HandleTextFile.RemoveWhitespace(entry.Object.Name), suffix, writeLines);
+            }
+            int en = 0;
+            foreach (var tile in allEndings)
+            {
+                if (tile == null) continue;
+                var title = c ? tile.endingNameC : tile.endingNameE;
+                var text = c ? tile.endingDescriptionC : tile.endingDescription;
+                GetStrs(new List<string> { NotSetYet(title), NotSetYet(text) }, "O_6." + en++ + "_" + HandleTextFile.RemoveWhitespace(tile.Object.Name), suffix, writeLines);
+            }
             int s = 0;
             foreach (var step in allTutObj)
             {
@@ -453,6 +562,8 @@ public static class GetLanguage
         }
         finally { playerGetComplete = true; }
     }
+
+    private static string NotSetYet(string t) => string.IsNullOrEmpty(t) ? "Not set yet." : t;
 
     private static void WriteItems(List<ItemStat> items, string kind, bool c, string suffix, bool writeLines)
     {

@@ -76,6 +76,9 @@ public class PlaythroughTests : GameTest
         ("archive-store", p => p.OpenArchiveStore()),
         ("store-preview", p => p.PreviewAGoodWithoutCoins()),
         ("archive-close", p => p.CloseArchive()),
+        // the archive again: the stats strip, the neighbour's profile met at the peephole, the endings gallery
+        ("archive-profile", p => p.ReadTheNeighboursProfile()),
+        ("archive-endings", p => p.LookAtTheEndings()),
         // the deity's statue in the archive room: the first prayer hands out a quest, listed on the archive's quest page
         ("altar-prayer", p => p.PrayAtTheAltar()),
         ("quest-page", p => p.LookAtTheQuestPage()),

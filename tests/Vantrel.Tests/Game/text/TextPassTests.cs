@@ -11,6 +11,10 @@ public class TextPassTests : GameTest
     private static int TutorialSection(string resource) =>
         HandleTextFile.CutSections(File.ReadAllText(Path.Combine(ContentPaths.Root, "text", "Dialogues", resource + ".txt"))).FindIndex(s => s.Contains("_TutorialSearch"));
 
+    /// <summary>The section whose header holds <paramref name="name"/>.</summary>
+    private static int NamedSection(string resource, string name) =>
+        HandleTextFile.CutSections(File.ReadAllText(Path.Combine(ContentPaths.Root, "text", "Dialogues", resource + ".txt"))).FindIndex(s => s.Contains(name));
+
     private static readonly string[] hudLabels = { "BAG", "DIALOGUE", "ARCHIVE", "NOISE", "RETRY", "REMAKE", "SETTINGS", "CHAPTER", "LOADING" };
 
     /// <summary>A HUD label's text element, by its place in the HUD's interface text list.</summary>
@@ -153,6 +157,40 @@ public class TextPassTests : GameTest
     }
 
     [Theory]
+    [InlineData(LanguageSetting.Language.FR, "Égarée", "Elle s'éloigne et ne revient pas.", "Chapitre", "Pendentif", "Tantine")]
+    [InlineData(LanguageSetting.Language.KR, "혼돈의운명", "그녀는 멀리 떠나 돌아오지 않았다.", "제", "펜던트", "아주머니")]
+    public void The_profiles_the_diary_the_ending_tiles_and_the_stats_page_take_their_sections(LanguageSetting.Language lang, string title, string text, string chapter,
+        string pendant, string neighbour)
+    {
+        UseLanguage(lang);
+        Load("Quorvale");
+        Step(3);
+        bool cjk = GetLanguage.IsCjk(lang);
+        var stats = Interface.instance.playerStatScript;
+        // a profile: its name, and each description variant in both slots
+        var auntie = stats.characters[1];
+        Assert.Equal(neighbour, auntie.characterNameE);
+        Assert.Equal(cjk ? neighbour : "阿姨", auntie.characterNameC);
+        Assert.Equal(auntie.description[1].versionE, auntie.description[1].versionC);
+        // a diary entry likewise
+        var entry = stats.storyItems[(int)ItemStat.MissionItem.Pendent];
+        Assert.Equal(pendant, entry.itemNameE);
+        Assert.Equal(entry.description[1].versionE, entry.description[1].versionC);
+        Assert.NotEqual("Pendant", entry.itemNameE);
+        var astray = stats.endings.First(e => e.ending == Endings.Ending.Astray);
+        Assert.Equal(title, astray.endingNameE);
+        Assert.Equal(text, astray.endingDescription);
+        // a CJK language writes both slots; the others keep the Chinese slot as built in
+        Assert.Equal(cjk ? title : "混沌之命", astray.endingNameC);
+        Assert.Equal(cjk ? text : "她走遠了，再也沒有回來。", astray.endingDescriptionC);
+        Assert.Equal(chapter, CheckStatsScript.chapter1);
+        Assert.Equal(cjk ? chapter : "第", CheckStatsScript.chapter1C);
+        // the holders after the tiles keep their places: the tutorial steps come next
+        var last = stats.endings.Last();
+        Assert.Equal(Section($"Interface/@All_Interface-{lang}", TutorialSection($"Interface/@All_Interface-{lang}") - 1)[0], last.endingNameE);
+    }
+
+    [Theory]
     [InlineData(LanguageSetting.Language.FR, "Il faut 3 niveaux de bon karma. Les payer ?", "Utiliser un indice pour voir ce qui est caché ici ?")]
     [InlineData(LanguageSetting.Language.SP, "Esto requiere 3 niveles de Karma Bueno. ¿Pagarlos?", "¿Usar una pista para ver lo que se oculta aquí?")]
     [InlineData(LanguageSetting.Language.PR, "Isto exige 3 níveis de Carma Bom. Pagá-los?", "Usar uma dica para ver o que está escondido aqui?")]
@@ -178,7 +216,7 @@ public class TextPassTests : GameTest
         box.NoBtn();
         // the holders after the questions' texts keep their places: the archive's first good
         var charm = MainUi.instance.Get<GetAllPlayerLanguage>().allStoreItem[0];
-        Assert.Equal(Section($"Interface/@All_Interface-{lang}", TutorialSection($"Interface/@All_Interface-{lang}") - 8)[0],
+        Assert.Equal(Section($"Interface/@All_Interface-{lang}", NamedSection($"Interface/@All_Interface-{lang}", "_PeaceCharm"))[0],
             GetLanguage.IsCjk(lang) ? charm.itemNameC : charm.itemName);
     }
 
