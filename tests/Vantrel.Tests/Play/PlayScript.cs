@@ -17,6 +17,7 @@ namespace Vantrel.Tests.Play;
 /// frames N                    N frames pass
 /// tapuntil X Y TAPS GAP [noread] KEY=VALUE...  taps at X Y, GAP frames apart, reading through the lines that open
 ///                             (not with noread), until the play state shows these values (at most TAPS taps)
+///                             (with calm, each tap waits until no visit of the Thing is on and the HUD takes taps)
 /// holduntil X Y HELD HOLDS GAP KEY=VALUE...  holds the finger HELD frames at X Y, GAP frames apart, each once
 ///                             the HUD takes taps, until the play state shows these values (at most HOLDS holds)
 /// tapat KEY TAPS GAP KEY=VALUE...  taps at the screen point the state writes under KEY, aimed anew before each tap,
@@ -101,11 +102,23 @@ public sealed class PlayScript
     public void TapUntil(Vector2 at, int maxTaps, int gap, params string[] expect) => TapUntil(at, maxTaps, gap, true, expect);
 
     /// <summary>As <see cref="TapUntil(Vector2, int, int, string[])"/>; without <paramref name="readThrough"/> the lines that open are left open (the word "noread").</summary>
-    public void TapUntil(Vector2 at, int maxTaps, int gap, bool readThrough, params string[] expect)
+    public void TapUntil(Vector2 at, int maxTaps, int gap, bool readThrough, params string[] expect) => TapUntil(at, maxTaps, gap, readThrough, false, expect);
+
+    /// <summary>
+    /// As <see cref="TapUntil(Vector2, int, int, bool, string[])"/>; with <paramref name="calm"/> (the word "calm") each tap
+    /// first waits out a visit of the Thing and for the HUD to take taps, as a careful player keeps still while it hunts
+    /// (a tap then could land on a hide button and give the player away).
+    /// </summary>
+    public void TapUntil(Vector2 at, int maxTaps, int gap, bool readThrough, bool calm, params string[] expect)
     {
-        lines.Add($"tapuntil {N(at.X)} {N(at.Y)} {maxTaps} {gap}{(readThrough ? "" : " noread")} {Written(expect)}");
+        lines.Add($"tapuntil {N(at.X)} {N(at.Y)} {maxTaps} {gap}{(readThrough ? "" : " noread")}{(calm ? " calm" : "")} {Written(expect)}");
         for (int i = 0; i < maxTaps && !Matches(PlayProbe.Read(), expect); i++)
         {
+            if (calm)
+            {
+                play.FramesUntil(() => Matches(PlayProbe.Read(), expect) || Matches(PlayProbe.Read(), Calm), 60 * 90);
+                if (Matches(PlayProbe.Read(), expect)) break;
+            }
             play.Tap(at);
             play.Frames(gap);
             if (readThrough && Matches(PlayProbe.Read(), Reading)) play.ReadThrough();
@@ -234,6 +247,9 @@ public sealed class PlayScript
 
     /// <summary>The state <see cref="Settle"/> waits for, and the one in which it reads on.</summary>
     public static readonly string[] Settled = { "hud=play", "open=-" }, Reading = { "open+dialogue" };
+
+    /// <summary>The state a calm tap waits for: no visit of the Thing on, the HUD taking taps.</summary>
+    public static readonly string[] Calm = { "visit=-", "hud=play" };
 
     public void Frames(int n)
     {

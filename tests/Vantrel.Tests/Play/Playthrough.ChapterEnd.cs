@@ -15,8 +15,10 @@ public sealed partial class Playthrough
     public void EndChapterAtFrontDoor()
     {
         // the side the meeting with the Thing leaves the player on hangs on how many steps brought it,
-        // drawn anew in every run: turn until the door's side shows
-        Script.TapUntil(ScreenOf(Hud.moveBtnR), GameManager.environment.Length, 60, $"side={DoorSide}", "hud=play");
+        // drawn anew in every run: turn until the door's side shows. The turns are noisy: should one bring the
+        // Thing, the player keeps still until it has gone, as a tap then could land on a hide button
+        Script.TapUntil(ScreenOf(Hud.moveBtnR), GameManager.environment.Length, 60, true, true, $"side={DoorSide}", "hud=play");
+        Script.Wait(60 * 90, $"side={DoorSide}", "hud=play", "visit=-");
         InPlay();
         Script.Tap(ScreenOf(OnSide("FrontDoor")));
         // the door's line, then the end-of-chapter panel

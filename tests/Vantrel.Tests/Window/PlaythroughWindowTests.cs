@@ -156,6 +156,10 @@ internal sealed class WindowReplay : IDisposable
                             if (s["hud"] != "play")
                                 s = window.WaitFor(st => st["hud"] == "play" || GameWindow.Matches(st, expect) || GameWindow.Matches(st, PlayScript.Reading), "the HUD taking taps again", 20);
                             if (GameWindow.Matches(s, expect)) break;
+                            // a calm tap waits out a visit of the Thing first
+                            if (w.Contains("calm") && !GameWindow.Matches(s, PlayScript.Calm))
+                                s = window.WaitFor(st => GameWindow.Matches(st, expect) || GameWindow.Matches(st, PlayScript.Calm), "the Thing's visit over and the HUD taking taps", 120);
+                            if (GameWindow.Matches(s, expect)) break;
                             if (!w.Contains("noread") && GameWindow.Matches(s, PlayScript.Reading)) { window.Read(); s = window.Probe(); continue; }
                             window.Tap(At(1));
                             window.Frames(Math.Max(6, I(4)));
