@@ -85,6 +85,58 @@ public class CurioTests : PlayTest
     }
 
     [Fact]
+    public void The_photograph_puts_a_strangers_face_in_the_portrait_until_the_own_face_comes_back()
+    {
+        OpenCase();
+        var own = Hud.zizuBox;
+        var stranger = FindObject("Stranger Portrait").Get<CharacterExpression>();
+        Investigate("Flash Camera");
+        var photo = FindObject("Developed Photo");
+        Assert.True(play.FramesUntil(() => photo.ActiveSelf && !Hud.disableInterface, 400), "the photograph never came out");
+        play.FramesUntil(() => !White.Enabled || White.Color.A < 0.05f, 120);
+
+        Investigate("Developed Photo");
+        Assert.Same(stranger, Hud.zizuBox);
+        Assert.True(stranger.Object.ActiveInHierarchy, "the stranger's face is not shown");
+        Assert.Same(own.Object.Parent, stranger.Object.Parent);   // in the HUD, where the own face was
+        Assert.False(own.Object.ActiveSelf);
+        Assert.Same(own, ActiveSetAvatar.oriZizuBox);
+        // a look asked of the portrait meanwhile goes to the stand-in and does no harm
+        Hud.ZizuExpression(Interface.ZizuLook.Shocked);
+        play.Frames(10);
+
+        Assert.True(play.FramesUntil(() => Hud.zizuBox == own, 400), "the own face never came back");
+        Assert.True(own.Object.ActiveSelf);
+        play.Frames(2);
+        Assert.True(stranger.IsDestroyed, "the stranger's face was left in the HUD");
+        Assert.Null(ActiveSetAvatar.oriZizuBox);
+    }
+
+    [Fact]
+    public void The_wound_drummer_keeps_the_room_loud_until_its_arms_are_held()
+    {
+        OpenCase();
+        var beat = FindObject("DrumBeat").Get<AudioSource>();
+        Assert.False(Move.roomMakesNoise);
+        Investigate("Tin Drummer");
+        Assert.True(Move.roomMakesNoise, "the drummer did not make the room loud");
+        Assert.True(beat.Object.ActiveInHierarchy && beat.IsPlaying, "no drumming");
+        Assert.False(FindObject("Tin Drummer").ActiveSelf);
+        Assert.True(FindObject("Drumming Toy").ActiveSelf);
+        // the drumming goes on with the close-up shut
+        play.Tap(ScreenOf(Hud.moveBtnR));
+        play.FramesUntil(() => !CloseUp.ActiveInHierarchy, 60);
+        play.Frames(30);
+        Assert.True(Move.roomMakesNoise);
+        Assert.True(beat.IsPlaying);
+
+        OpenCase();
+        Investigate("Drumming Toy");
+        Assert.False(Move.roomMakesNoise, "the room stayed loud");
+        Assert.False(beat.Object.ActiveInHierarchy, "the drumming goes on");
+    }
+
+    [Fact]
     public void The_crooked_frame_shows_the_other_look_then_the_room_then_the_other_look_each_keeping_its_lit_sides()
     {
         string[] room = { "Front", "Right", "Back", "Left" };
