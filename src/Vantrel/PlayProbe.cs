@@ -19,7 +19,7 @@ namespace Vantrel;
 public static class PlayProbe
 {
     /// <summary>The keys in the order they are written.</summary>
-    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "totems", "eyes", "hitbox", "haunt", "chase", "webs", "danger", "tune", "talisman", "talismanat", "final", "realm", "sunface", "sunat", "seat", "ride", "destiny", "aim", "mini" };
+    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "totems", "eyes", "hitbox", "haunt", "chase", "webs", "danger", "tune", "talisman", "talismanat", "final", "realm", "sunface", "sunat", "seat", "ride", "destiny", "aim", "mini", "white", "portrait" };
 
     public static Dictionary<string, string> Read()
     {
@@ -102,8 +102,19 @@ public static class PlayProbe
         d["aim"] = Aim();
         // the hands game and the coin game played on their own in a room, while they run
         d["mini"] = Standalone();
+        // the white overlay of a white-out or a flash: "full", "part" while it fades, "-" when clear
+        d["white"] = White();
+        // "stand-in" while a scene's own face shows in place of the protagonist's portrait
+        d["portrait"] = ActiveSetAvatar.oriZizuBox ? "stand-in" : "-";
         foreach (var k in Keys) if (d[k].Length == 0) d[k] = "-";
         return d;
+    }
+
+    private static string White()
+    {
+        var blank = ScenarioManager.instance ? ScenarioManager.instance.blackBG : null;
+        if (blank == null || !blank.Enabled || !blank.Object.ActiveInHierarchy || blank.Color.R < 0.9f || blank.Color.A <= 0.02f) return "-";
+        return blank.Color.A >= 0.95f ? "full" : "part";
     }
 
     private static string FinalPhase()
