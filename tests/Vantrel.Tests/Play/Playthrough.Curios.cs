@@ -13,6 +13,8 @@ public sealed partial class Playthrough
     private void LookInCloseUp(ActivateItems act)
     {
         Script.TapUntil(ScreenOf(act), 4, 30, false, "open+dialogue");
+        // the line typed out first: in a slow window the dialogue is opened a moment after the act's glow
+        Script.Wait(400, "open+dialogue", "text=typed");
         Script.TapUntil(ReadPoint, 30, 4, false, "open-dialogue");
     }
 
