@@ -19,7 +19,7 @@ namespace Vantrel;
 public static class PlayProbe
 {
     /// <summary>The keys in the order they are written.</summary>
-    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "totems", "eyes", "hitbox", "haunt", "chase", "webs", "danger", "tune", "talisman", "talismanat", "final", "realm", "sunface", "sunat", "seat", "ride", "destiny", "aim", "mini", "white", "portrait" };
+    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "totems", "eyes", "hitbox", "haunt", "chase", "webs", "danger", "tune", "talisman", "talismanat", "final", "realm", "sunface", "sunat", "seat", "ride", "destiny", "aim", "mini", "white", "portrait", "alarm" };
 
     public static Dictionary<string, string> Read()
     {
@@ -106,6 +106,8 @@ public static class PlayProbe
         d["white"] = White();
         // "stand-in" while a scene's own face shows in place of the protagonist's portrait
         d["portrait"] = ActiveSetAvatar.oriZizuBox ? "stand-in" : "-";
+        // "on" while the room itself keeps making noise (a room alarm)
+        d["alarm"] = Move.roomMakesNoise ? "on" : "-";
         foreach (var k in Keys) if (d[k].Length == 0) d[k] = "-";
         return d;
     }

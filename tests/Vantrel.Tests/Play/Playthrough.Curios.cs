@@ -9,13 +9,15 @@ namespace Vantrel.Tests.Play;
 // loud until its arms are held.
 public sealed partial class Playthrough
 {
-    /// <summary>Taps an act in a close-up until its line opens, then reads it to its end with no tap after it.</summary>
-    private void LookInCloseUp(ActivateItems act)
+    /// <summary>
+    /// Taps an act in a close-up until its line opens, then reads on until what it does shows (in a slow
+    /// window a second tap on the act may open its line once more before the act does its part).
+    /// </summary>
+    private void LookInCloseUp(ActivateItems act, params string[] until)
     {
         Script.TapUntil(ScreenOf(act), 4, 30, false, "open+dialogue");
-        // the line typed out first: in a slow window the dialogue is opened a moment after the act's glow
         Script.Wait(400, "open+dialogue", "text=typed");
-        Script.TapUntil(ReadPoint, 30, 4, false, "open-dialogue");
+        Script.TapUntil(ReadPoint, 40, 10, false, until);
     }
 
     public void LookIntoTheCurioCase()
@@ -34,28 +36,25 @@ public sealed partial class Playthrough
         Script.Shot("curio-case", "open+closeup", "hud=play");
 
         // the snow globe: two seconds of white, then the snow lies under it
-        LookInCloseUp(Act("Snow Globe"));
-        Script.Wait(120, "white=full");
+        LookInCloseUp(Act("Snow Globe"), "white=full");
         Script.Wait(60 * 10, "white=-", "hud=play");
         Assert.True(FindObject("Settled Snow").ActiveSelf, "no snow after the white");
 
         // the flash camera: white at once, and the white stays until the photograph comes out
-        LookInCloseUp(Act("Flash Camera"));
-        Script.Wait(60, "white=full");
+        LookInCloseUp(Act("Flash Camera"), "white=full");
         Script.Wait(60 * 10, "white=-", "hud=play");
         Assert.True(FindObject("Developed Photo").ActiveSelf, "no photograph after the flash");
         Script.Shot("curio-photograph", "open+closeup", "white=-", "hud=play");
 
         // the photograph's face stands in the portrait a few seconds
-        LookInCloseUp(Act("Developed Photo"));
-        Script.Wait(120, "portrait=stand-in");
+        LookInCloseUp(Act("Developed Photo"), "portrait=stand-in");
         Script.Shot("stranger-portrait", "portrait=stand-in");
         Script.Wait(60 * 10, "portrait=-");
 
         // the drummer: the room is loud until its arms are held
-        LookInCloseUp(Act("Tin Drummer"));
+        LookInCloseUp(Act("Tin Drummer"), "alarm=on", "open-dialogue");
         Assert.True(Move.roomMakesNoise, "the drummer did not make the room loud");
-        LookInCloseUp(Act("Drumming Toy"));
+        LookInCloseUp(Act("Drumming Toy"), "alarm=-", "open-dialogue");
         Assert.False(Move.roomMakesNoise, "the room stayed loud");
 
         Script.Tap(ScreenOf(Hud.moveBtnR));
