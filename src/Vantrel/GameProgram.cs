@@ -16,6 +16,14 @@ public static class GameProgram
     /// </summary>
     public const string HeadlessFirstScene = "Sandbox";
 
+    /// <summary>
+    /// Whether a scene opened by name starts with the saved progress: every play scene does (the chapter
+    /// rooms, the rooms reached by name, the hub); the start-up scene and the title load it themselves,
+    /// and the engine's sandboxes play without it.
+    /// </summary>
+    public static bool OpensWithSavedProgress(string scene) =>
+        scene is not (FirstScene or "MainMenu" or "Intro" or HeadlessFirstScene or "SandboxRoom");
+
     public static int Run(Options options)
     {
         if (options.ExportTexts is not null) return TextExport.Run(options.ExportTexts, options.Scene!, options.Language);
@@ -76,9 +84,9 @@ public static class GameProgram
 
             Vantrel.Game.SaveLoadManager.gameStartTime = Clock.Now;   // the session's play time counts from launch
             var scene = options.Scene ?? (options.Headless ? HeadlessFirstScene : FirstScene);
-            // a chapter scene (or the hub) opened by name plays with the saved progress, as it would when
-            // reached from the hub (or the title)
-            if (options.Scene is { } named && (named.StartsWith("Level", StringComparison.Ordinal) || named == "Quorvale")
+            // a play scene (a chapter's room or the hub) opened by name plays with the saved progress, as it
+            // would when reached from the hub (or the title)
+            if (options.Scene is { } named && OpensWithSavedProgress(named)
                 && File.Exists(Vantrel.Game.SaveLoadManager.SavePath))
                 Vantrel.Game.MainUi.LoadAll();
             try

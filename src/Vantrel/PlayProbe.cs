@@ -19,7 +19,7 @@ namespace Vantrel;
 public static class PlayProbe
 {
     /// <summary>The keys in the order they are written.</summary>
-    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "totems", "eyes", "hitbox", "haunt", "chase", "webs", "danger", "tune", "talisman", "talismanat", "final", "realm", "sunface", "sunat", "seat", "ride", "destiny", "aim", "mini", "flying", "films" };
+    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "totems", "eyes", "hitbox", "haunt", "chase", "webs", "danger", "tune", "talisman", "talismanat", "final", "realm", "sunface", "sunat", "seat", "ride", "destiny", "aim", "mini", "flying", "films", "white", "portrait", "alarm" };
 
     public static Dictionary<string, string> Read()
     {
@@ -106,6 +106,12 @@ public static class PlayProbe
         d["flying"] = Flying();
         // the hub's daily film stacks shown, by the room side each stands on; "+notice" while the HUD's film notice shows
         d["films"] = hasHud ? DailyFilms(hud) : "-";
+        // the white overlay of a white-out or a flash: "full", "part" while it fades, "-" when clear
+        d["white"] = White();
+        // "stand-in" while a scene's own face shows in place of the protagonist's portrait
+        d["portrait"] = ActiveSetAvatar.oriZizuBox ? "stand-in" : "-";
+        // "on" while the room itself keeps making noise (a room alarm)
+        d["alarm"] = Move.roomMakesNoise ? "on" : "-";
         foreach (var k in Keys) if (d[k].Length == 0) d[k] = "-";
         return d;
     }
@@ -128,6 +134,11 @@ public static class PlayProbe
         var line = string.Join(",", sides);
         if (hud.newMindDialogue != null && hud.newMindDialogue.ActiveInHierarchy) line += (line.Length > 0 ? "," : "") + "notice";
         return line;
+    private static string White()
+    {
+        var blank = ScenarioManager.instance ? ScenarioManager.instance.blackBG : null;
+        if (blank == null || !blank.Enabled || !blank.Object.ActiveInHierarchy || blank.Color.R < 0.9f || blank.Color.A <= 0.02f) return "-";
+        return blank.Color.A >= 0.95f ? "full" : "part";
     }
 
     private static string FinalPhase()

@@ -81,5 +81,7 @@ public sealed partial class Playthrough
         Script.Frames(60);
         Script.Shot("final-horror-chapter-end", "open+chapterend");
         Assert.Equal(3, MainUi.currentChapter);
+        // the panel names the chapter just ended
+        Assert.Equal("digits/2", RewardPlay.Gate.supportAdGO.Get<SponsorScript>().chapterNumImg.Sprite?.Name);
     }
 }

@@ -46,6 +46,7 @@ public class PlaythroughTests : GameTest
         ("level01-again", p => p.EnterLevel01Again()),
         ("storage-box-again", p => p.FindInStorageBox()),
         ("mirror-frost", p => p.FrostTheMirror()),
+        ("curio-case", p => p.LookIntoTheCurioCase()),
         ("ghost-flash", p => p.SeeTheGhostsFlash()),
         ("neighbour", p => p.MeetTheNeighbour()),
         // her second visit, the hand on the lock let pass: she stays at the door and the chapter goes on

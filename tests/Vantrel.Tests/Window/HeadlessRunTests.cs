@@ -15,6 +15,37 @@ public class HeadlessRunTests : GameTest
         Assert.DoesNotContain("Vantrel.Platform.Raylib", loaded);
     }
 
+    // a room reached by name starts where the save left the story, or its chapter's end would count the wrong chapter
+    [Theory]
+    [InlineData("Corridor")]
+    [InlineData("Parlour")]
+    [InlineData("Level01")]
+    public void A_play_scene_opened_by_name_starts_with_the_saved_chapter(string scene)
+    {
+        MainUi.currentChapter = 2;
+        MainUi.unlockedChapters = 2;
+        SaveLoadManager.SavePlayer(PlayerData.DataType.All);
+        Assert.True(File.Exists(SaveLoadManager.SavePath));
+        MainUi.currentChapter = 1;
+        MainUi.unlockedChapters = 1;
+        var o = Options.Parse(new[] { "--headless", "--frames", "5", "--scene", scene, "--data-dir", DataDir }, out var err);
+        Assert.Null(err);
+        Assert.Equal(0, GameProgram.Run(o));
+        Assert.Equal(2, MainUi.currentChapter);
+        Assert.Equal(2, MainUi.unlockedChapters);
+    }
+
+    [Theory]
+    [InlineData("Corridor", true)]
+    [InlineData("FinalHorror", true)]
+    [InlineData("Quorvale", true)]
+    [InlineData("Level14", true)]
+    [InlineData("StartScene", false)]
+    [InlineData("MainMenu", false)]
+    [InlineData("Sandbox", false)]
+    public void Only_the_start_up_scenes_and_the_sandboxes_open_without_the_saved_progress(string scene, bool loads) =>
+        Assert.Equal(loads, GameProgram.OpensWithSavedProgress(scene));
+
     [Theory]
     [InlineData(new[] { "--headless", "--frames", "5", "--screenshot", "x.png" }, "--screenshot needs the window (leave out --headless)")]
     [InlineData(new[] { "--screenshot", "x.png" }, "--screenshot needs --frames")]
