@@ -1,0 +1,46 @@
+using static Vantrel.Tests.Play.PlayDriver;
+using Vantrel.Tests.Play;
+
+namespace Vantrel.Tests.Game.Scene;
+
+/// <summary>
+/// The same puzzles in the first room: the brass sun on the front wall opens on the sun face, the board of
+/// keyholes in the hall on the seat chart, and the suitcase stands on the front wall's floor.
+/// </summary>
+public class Level01CloseUpPuzzleTests : SunSeatSuitcaseTests
+{
+    protected override string Room => "Level01";
+
+    protected override void ShowSeats() => Open(1, "Seat Plaque", "SeatChartCloseUp");
+
+    protected override void ShowSunFace() => Open(0, "Sun Plaque", "SunFaceCloseUp");
+
+    protected override void ShowSuitcase() => play.TurnTo(0);
+
+    /// <summary>Turns to the side and taps the act until its close-up shows.</summary>
+    private void Open(int side, string act, string closeUp)
+    {
+        play.TurnTo(side);
+        var view = FindObject(closeUp);
+        for (int i = 0; i < 6 && !view.ActiveInHierarchy; i++)
+        {
+            play.Tap(Act(act));
+            play.Frames(20);
+            if (DialogueManager.inDialogue || ScenarioManager.scenarioBegun) play.TryRunToPlay(900);
+        }
+        Assert.True(view.ActiveInHierarchy, $"the {act} does not open: {Vantrel.PlayProbe.Line()}");
+        Assert.Same(view, Interface.instance.enlargedBG);
+        play.Frames(2);
+    }
+
+    [Fact]
+    public void The_close_ups_close_on_the_turn_button_and_give_the_side_back()
+    {
+        Enter();
+        ShowSeats();
+        play.Tap(ScreenOf(Hud.moveBtnR));
+        Assert.True(play.FramesUntil(() => Interface.instance.enlargedBG == null, 120), "the seat chart stays open");
+        Assert.False(FindObject("SeatChartCloseUp").ActiveInHierarchy);
+        Assert.True(Act("Seat Plaque").Object.ActiveInHierarchy);
+    }
+}
