@@ -43,4 +43,19 @@ public class Level01CloseUpPuzzleTests : SunSeatSuitcaseTests
         Assert.False(FindObject("SeatChartCloseUp").ActiveInHierarchy);
         Assert.True(Act("Seat Plaque").Object.ActiveInHierarchy);
     }
+
+    [Theory]
+    [InlineData(LanguageSetting.Language.RU, "На стене висит латунное солнце. Его глаза пусты.", "Земля — вдавлен в стену.", "Карточка: Сатурн", "Пустые гнёзда... кассеты, должно быть, где-то ещё.")]
+    [InlineData(LanguageSetting.Language.JP, "壁に真鍮の太陽が掛かっている。目はうつろだ。", "地球、壁に埋め込まれている。", "土星のカード", "空の差し込み口……テープはどこか別の場所にあるはず。")]
+    public void The_close_ups_texts_are_read_in_the_players_language(LanguageSetting.Language lang, string plaque, string planet, string card, string empty)
+    {
+        UseLanguage(lang);
+        Enter();
+        Assert.Equal(plaque, Act("Sun Plaque").monologue[0]);
+        Assert.Equal(planet, Act("Earth").monologue[0]);
+        var saturn = FindObject("Saturn Card").Get<ItemStat>();
+        Assert.Equal(card, LanguageSetting.isEnglish ? saturn.itemName : saturn.itemNameC);
+        var remark = FindObject("SuitcaseEmpty").Get<ScenarioScript>();
+        Assert.Equal(empty, (LanguageSetting.isEnglish ? remark.scenarioDialogue : remark.scenarioDialogueC)[0]);
+    }
 }
