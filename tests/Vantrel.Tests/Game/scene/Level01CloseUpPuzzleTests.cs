@@ -5,13 +5,13 @@ namespace Vantrel.Tests.Game.Scene;
 
 /// <summary>
 /// The same puzzles in the first room: the brass sun on the front wall opens on the sun face, the board of
-/// keyholes in the hall on the seat chart, and the suitcase stands on the front wall's floor.
+/// keyholes beside the wall clock on the seat chart, and the suitcase stands beside the cupboard.
 /// </summary>
 public class Level01CloseUpPuzzleTests : SunSeatSuitcaseTests
 {
     protected override string Room => "Level01";
 
-    protected override void ShowSeats() => Open(1, "Seat Plaque", "SeatChartCloseUp");
+    protected override void ShowSeats() => Open(0, "Seat Plaque", "SeatChartCloseUp");
 
     protected override void ShowSunFace() => Open(0, "Sun Plaque", "SunFaceCloseUp");
 
