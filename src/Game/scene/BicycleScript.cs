@@ -361,6 +361,8 @@ public class BicycleScript : Behaviour
         if (waitTime <= 0 && moved2)
         {
             if (bicycleAnim) bicycleAnim.Play(endAnimName);
+            // the ride was the act switched on: switched off again, the next tap rides at once
+            SwitchActOff();
             if (bicycleAct && bicycleAct.boxCollider.Length > 0 && bicycleAct.boxCollider[0]) bicycleAct.boxCollider[0].Enabled = true;
             currentEnv = ShownSide;
             if (bicycleAnim) bicycleAnim.ResetTrigger(setAnimTrigger);
@@ -471,11 +473,22 @@ public class BicycleScript : Behaviour
         if (!bicycleAct) yield break;
         bicycleAct.ResetMonologue(changeMonologue ? bicycleActMonologue : null);
         bicycleAct.isMovable = true;
-        bicycleAct.isActivate = false;
+        SwitchActOff();
         bicycleAct.CheckActivateDelegate();
         if (bicycleAnim) bicycleAnim.SetTrigger(setAnimTrigger);
         var hud = Hud;
         if (hud && Bicycle) hud.HitObjectNow(Bicycle, 1f);
         if (extraPuzzle) SetExtraPuzzleRestriction(extraPuzzle == currentEnv);
+    }
+
+    /// <summary>
+    /// Switches the bicycle act off with what its switching on showed: left on, the next tap would only
+    /// switch it off, and a ride would take two taps.
+    /// </summary>
+    private void SwitchActOff()
+    {
+        if (!bicycleAct) return;
+        bicycleAct.isActivate = false;
+        if (bicycleAct.openedGO && bicycleAct.openedGO.ActiveSelf) bicycleAct.openedGO.SetActive(false);
     }
 }

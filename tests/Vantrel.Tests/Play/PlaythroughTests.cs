@@ -45,6 +45,10 @@ public class PlaythroughTests : GameTest
         ("hub-films", p => p.HubCountsTheFilm()),
         ("level01-again", p => p.EnterLevel01Again()),
         ("storage-box-again", p => p.FindInStorageBox()),
+        // back in the first room, its close-ups on the front wall: the board of keyholes, the brass sun and the suitcase
+        ("keyhole-board", p => p.AddUpTheKeyholeBoard()),
+        ("brass-sun", p => p.AnswerTheBrassSun()),
+        ("floor-suitcase", p => p.OpenTheFloorSuitcase()),
         ("mirror-frost", p => p.FrostTheMirror()),
         ("curio-case", p => p.LookIntoTheCurioCase()),
         ("ghost-flash", p => p.SeeTheGhostsFlash()),

@@ -56,6 +56,26 @@ public class BicycleRouteTests : GameTest
     private static SceneObject[] Stop(int k) => k switch { 1 => Route.set01, 2 => Route.set02, 3 => Route.set03, _ => Route.set04 };
 
     [Fact]
+    public void Every_ride_takes_one_tap_on_the_bicycle_not_only_the_first()
+    {
+        Enter();
+        int[] right = { 1, 2, 0 };
+        for (int k = 1; k <= 3; k++)
+        {
+            play.TurnTo(right[k - 1]);
+            Assert.True(Standing);
+            Assert.False(Route.bicycleAct.isActivate);
+            play.Tap(Route.bicycleAct);
+            play.Frames(10);
+            Assert.False(Standing, $"one tap did not ride off from stop {k}");
+            Assert.True(play.FramesUntil(() => Standing && !Hud.disableInterface, 600), "the bicycle never came to stand at the next stop");
+            play.FramesUntil(() => DialogueManager.inDialogue, 30);
+            play.ReadThrough();
+            Assert.Equal(k + 1, Route.currentInt);
+        }
+    }
+
+    [Fact]
     public void Riding_from_each_right_side_goes_on_to_the_next_stop_and_a_wrong_side_is_lost_back_at_the_first()
     {
         Enter();

@@ -1,0 +1,61 @@
+using static Vantrel.Tests.Play.PlayDriver;
+using Vantrel.Tests.Play;
+
+namespace Vantrel.Tests.Game.Scene;
+
+/// <summary>
+/// The same puzzles in the first room: the brass sun on the front wall opens on the sun face, the board of
+/// keyholes beside the wall clock on the seat chart, and the suitcase stands beside the cupboard.
+/// </summary>
+public class Level01CloseUpPuzzleTests : SunSeatSuitcaseTests
+{
+    protected override string Room => "Level01";
+
+    protected override void ShowSeats() => Open(0, "Seat Plaque", "SeatChartCloseUp");
+
+    protected override void ShowSunFace() => Open(0, "Sun Plaque", "SunFaceCloseUp");
+
+    protected override void ShowSuitcase() => play.TurnTo(0);
+
+    /// <summary>Turns to the side and taps the act until its close-up shows.</summary>
+    private void Open(int side, string act, string closeUp)
+    {
+        play.TurnTo(side);
+        var view = FindObject(closeUp);
+        for (int i = 0; i < 6 && !view.ActiveInHierarchy; i++)
+        {
+            play.Tap(Act(act));
+            play.Frames(20);
+            if (DialogueManager.inDialogue || ScenarioManager.scenarioBegun) play.TryRunToPlay(900);
+        }
+        Assert.True(view.ActiveInHierarchy, $"the {act} does not open: {Vantrel.PlayProbe.Line()}");
+        Assert.Same(view, Interface.instance.enlargedBG);
+        play.Frames(2);
+    }
+
+    [Fact]
+    public void The_close_ups_close_on_the_turn_button_and_give_the_side_back()
+    {
+        Enter();
+        ShowSeats();
+        play.Tap(ScreenOf(Hud.moveBtnR));
+        Assert.True(play.FramesUntil(() => Interface.instance.enlargedBG == null, 120), "the seat chart stays open");
+        Assert.False(FindObject("SeatChartCloseUp").ActiveInHierarchy);
+        Assert.True(Act("Seat Plaque").Object.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(LanguageSetting.Language.RU, "На стене висит латунное солнце. Его глаза пусты.", "Земля — вдавлен в стену.", "Карточка: Сатурн", "Пустые гнёзда... кассеты, должно быть, где-то ещё.")]
+    [InlineData(LanguageSetting.Language.JP, "壁に真鍮の太陽が掛かっている。目はうつろだ。", "地球、壁に埋め込まれている。", "土星のカード", "空の差し込み口……テープはどこか別の場所にあるはず。")]
+    public void The_close_ups_texts_are_read_in_the_players_language(LanguageSetting.Language lang, string plaque, string planet, string card, string empty)
+    {
+        UseLanguage(lang);
+        Enter();
+        Assert.Equal(plaque, Act("Sun Plaque").monologue[0]);
+        Assert.Equal(planet, Act("Earth").monologue[0]);
+        var saturn = FindObject("Saturn Card").Get<ItemStat>();
+        Assert.Equal(card, LanguageSetting.isEnglish ? saturn.itemName : saturn.itemNameC);
+        var remark = FindObject("SuitcaseEmpty").Get<ScenarioScript>();
+        Assert.Equal(empty, (LanguageSetting.isEnglish ? remark.scenarioDialogue : remark.scenarioDialogueC)[0]);
+    }
+}
