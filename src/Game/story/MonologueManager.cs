@@ -180,7 +180,7 @@ public class MonologueManager : Behaviour
             if (i >= message.Length)
             {
                 SetText(message);
-                if (!Pointer.Down) yield return Wait.Seconds(endPause);
+                if (!Pointer.Down) yield return pause.For(endPause);
                 typeMonoCO = null;
                 canTapNow = true;
                 yield break;
