@@ -4,8 +4,9 @@ using Vantrel.Platform;
 namespace Vantrel.Game;
 
 // The typewriter: one line laid out whole from the start, its unshown part clear and one letter
-// more of it shown a step (read back, the box's text has that part behind a clear colour tag); a tap shows the rest at once; at the line's
-// end the box, the scenario and the scenario player are told that the next line may come.
+// more of it shown a step (read back, the box's text has that part behind a clear colour tag); a
+// tap shows the rest at once; at the line's end the box, the scenario and the scenario player are
+// told that the next line may come.
 public partial class DialogueManager
 {
     public const string hiddenTag = Text.ClearTag;
