@@ -237,12 +237,16 @@ internal sealed class BenchGame : IDisposable
         m.typeMonoCO = m.StartRoutine(m.TypeMonologue(m.displayText));
     }
 
-    /// <summary>Starts the typing again and runs frames until the line stands typed; the frames it took.</summary>
-    public int TypeOneLine(int maxFrames = 100000)
+    /// <summary>
+    /// Starts the typing again and runs frames until the line stands typed; the frames it took.
+    /// <paramref name="started"/> runs once the line has started, before its first frame.
+    /// </summary>
+    public int TypeOneLine(int maxFrames = 100000, Action? started = null)
     {
         var m = MonologueManager.instance!;
         m.canTapNow = true;
         Retype();
+        started?.Invoke();
         int n = 0;
         while (Typing && n < maxFrames) { Engine.Tick(); n++; }
         return n;

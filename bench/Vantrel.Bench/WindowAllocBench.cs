@@ -6,7 +6,7 @@ namespace Vantrel.Bench;
 /// Bytes made on the main thread by frames of the sample room in the window: 3,000 steady frames of
 /// Level01, then one line of its thought typed from the first letter to the last. Each figure is
 /// split into the window's own work (input and drawing) and the rest of the frame (the game's
-/// behaviours and the engine's steps between). Exits 1 when a figure that should be 0 is not;
+/// behaviours and the engine's steps between). Exits 1 when any of the four is not 0;
 /// it says nothing about time. Argument: steady frames (3,000).
 /// </summary>
 internal static class WindowAllocBench
@@ -45,11 +45,17 @@ internal static class WindowAllocBench
         // a line typed in the reader, once through for its glyphs, then measured
         Vantrel.Game.MonologueManager.instance!.StartReadMonologue(new List<string> { BenchGame.Line });
         game.TypeOneLine();
-        long w1 = host.WindowBytes, b1 = GC.GetAllocatedBytesForCurrentThread();
-        int typed = game.TypeOneLine();
+        // the line's start (its routine, once a line) is counted apart from the frames that type it
+        long b0s = GC.GetAllocatedBytesForCurrentThread(), w1 = 0, b1 = 0, start = 0;
+        int typed = game.TypeOneLine(started: () =>
+        {
+            start = GC.GetAllocatedBytesForCurrentThread() - b0s;
+            w1 = host.WindowBytes;
+            b1 = GC.GetAllocatedBytesForCurrentThread();
+        });
         long line = GC.GetAllocatedBytesForCurrentThread() - b1, lineWindow = host.WindowBytes - w1;
         var text = Vantrel.Game.MonologueManager.instance?.displayText ?? "";
-        Console.WriteLine($"  a typed line ({text.Length} characters, {typed} frames): window's work {lineWindow} B; whole frames {line} B ({(typed > 0 ? line / typed : 0)} B a frame; the rest is the typewriter: one string and one wait a letter)");
-        return steadyWindow == 0 && lineWindow == 0 ? 0 : 1;
+        Console.WriteLine($"  a typed line ({text.Length} characters, {typed} frames): window's work {lineWindow} B; whole frames {line} B ({(typed > 0 ? line / typed : 0)} B a frame); starting the line {start} B");
+        return steadyWindow == 0 && all == 0 && lineWindow == 0 && line == 0 ? 0 : 1;
     }
 }

@@ -50,6 +50,18 @@ public class RandomActPlacement : Behaviour
         return false;
     }
 
+    // a spot that is there and, after the first placement, not shown (walked by index: the search
+    // runs a frame at a time while nothing qualifies)
+    private bool AnySpotQualifies()
+    {
+        for (int i = 0; i < parents.Count; i++)
+        {
+            var p = parents[i];
+            if (p && (firstTime || !p.Object.ActiveInHierarchy)) return true;
+        }
+        return false;
+    }
+
     private IEnumerator GetTR()
     {
         getTR = false;
@@ -62,8 +74,7 @@ public class RandomActPlacement : Behaviour
             {
                 // a missing spot, or a shown one after the first placement, is passed over in the same frame;
                 // when none can qualify the search waits for the next frame
-                bool any = parents.Any(p => p && (firstTime || !p.Object.ActiveInHierarchy));
-                if (any)
+                if (AnySpotQualifies())
                     for (int guard = 0; guard < 64 && !spot; guard++)
                     {
                         int a = Rng.Range(0, parents.Count);

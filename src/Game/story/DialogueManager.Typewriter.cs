@@ -3,13 +3,14 @@ using Vantrel.Platform;
 
 namespace Vantrel.Game;
 
-// The typewriter: one line laid out whole from the start, its unshown part hidden behind a
-// transparent colour tag that moves one letter a step; a tap shows the rest at once; at the line's
-// end the box, the scenario and the scenario player are told that the next line may come.
+// The typewriter: one line laid out whole from the start, its unshown part clear and one letter
+// more of it shown a step (read back, the box's text has that part behind a clear colour tag); a
+// tap shows the rest at once; at the line's end the box, the scenario and the scenario player are
+// told that the next line may come.
 public partial class DialogueManager
 {
-    public const string hiddenTag = "<color=#00000000>";
-    public const string hiddenTagEnd = "</color>";
+    public const string hiddenTag = Text.ClearTag;
+    public const string hiddenTagEnd = Text.ClearTagEnd;
 
     /// <summary>Types one line into the box's text.</summary>
     public IEnumerator TypeText(string message)
@@ -19,7 +20,7 @@ public partial class DialogueManager
         if (textComp)
         {
             textComp.Color = Color.White;
-            textComp.Value = hiddenTag + message + hiddenTagEnd;
+            textComp.Reveal(message, 0);
         }
         textCount = 1;
         if (!skipping)
@@ -33,11 +34,12 @@ public partial class DialogueManager
             {
                 // the line as shown without the clear tag, worked out again only when the box's text
                 // is not the one this loop last set
-                string lastSet = null, shown = message;
+                string lastSet = textComp ? message : null, shown = message;
+                var pause = new Wait.Pause();
                 for (int i = 1; i < message.Length; i++)
                 {
                     if (!textComp) shown = message;
-                    else if (!ReferenceEquals(textComp.Value, lastSet)) shown = textComp.Value.Replace(hiddenTag, "").Replace(hiddenTagEnd, "");
+                    else if (!ReferenceEquals(textComp.Revealing, lastSet)) shown = textComp.Value.Replace(hiddenTag, "").Replace(hiddenTagEnd, "");
                     if (i >= shown.Length)
                     {
                         // emptied or shortened from outside: the line is typed again from the start
@@ -52,10 +54,10 @@ public partial class DialogueManager
                         }
                         yield break;
                     }
-                    if (textComp) textComp.Value = lastSet = string.Concat(shown.AsSpan(0, i), hiddenTag, shown.AsSpan(i), hiddenTagEnd);
+                    if (textComp) textComp.Reveal(lastSet = shown, i);
                     textCount++;
                     TypeSound();
-                    if (!skipCurrentDialogue) yield return Wait.Seconds(letterPause);
+                    if (!skipCurrentDialogue) yield return pause.For(letterPause);
                     if (!inDialogue || jumpDialogue)
                     {
                         Log.Info("Editor Debug: broken");
@@ -64,7 +66,7 @@ public partial class DialogueManager
                     }
                 }
             }
-            if (textComp) textComp.Value = textComp.Value.Replace(hiddenTag, "").Replace(hiddenTagEnd, "");
+            if (textComp) textComp.Value = textComp.Revealing ?? textComp.Value.Replace(hiddenTag, "").Replace(hiddenTagEnd, "");
         }
         typing = false;
         if (skipCurrentDialogue || skipping)

@@ -162,7 +162,7 @@ public class MonologueManager : Behaviour
         if (rec.activeGO) rec.activeGO.SetActive(rec.goActiveState);
     }
 
-    /// <summary>The typewriter: the whole line laid out, its unshown part behind a clear colour tag moved a letter a step.</summary>
+    /// <summary>The typewriter: the whole line laid out, its unshown part clear, a letter more shown a step.</summary>
     public IEnumerator TypeMonologue(string message)
     {
         message ??= "";
@@ -172,20 +172,21 @@ public class MonologueManager : Behaviour
         if (hud) hud.DisableActiveInterface(-1);
         typeMonologue = true;
         displayText = message;
-        SetText(DialogueManager.hiddenTag + message + DialogueManager.hiddenTagEnd);
+        Reveal(message, 0);
+        var pause = new Wait.Pause();
         int i = 1;
         while (true)
         {
             if (i >= message.Length)
             {
                 SetText(message);
-                if (!Pointer.Down) yield return Wait.Seconds(endPause);
+                if (!Pointer.Down) yield return pause.For(endPause);
                 typeMonoCO = null;
                 canTapNow = true;
                 yield break;
             }
-            // one string a letter: the shown part, the clear tag and the rest, copied once
-            SetText(string.Concat(message.AsSpan(0, i), DialogueManager.hiddenTag, message.AsSpan(i), DialogueManager.hiddenTagEnd));
+            // the line stays laid out whole; a letter more of it is shown
+            Reveal(message, i);
             textCount = i;
             // from the third letter on a press shows the rest of the line at once
             if (Pointer.Down && i > 2)
@@ -193,7 +194,7 @@ public class MonologueManager : Behaviour
                 i++;
                 continue;
             }
-            yield return Wait.Seconds(letterPause);
+            yield return pause.For(letterPause);
             i++;
         }
     }
@@ -201,6 +202,11 @@ public class MonologueManager : Behaviour
     private void SetText(string v)
     {
         if (monologueText) monologueText.Value = v;
+    }
+
+    private void Reveal(string line, int shown)
+    {
+        if (monologueText) monologueText.Reveal(line, shown);
     }
 
     public override void OnFrame()

@@ -44,19 +44,34 @@ public static class Messages
         if (o is null || !o) return false;
         bool any = false;
         var t = arg is null ? argType : argType ?? arg.GetType();
-        foreach (var c in o.Components.ToArray())
+        // the components as they were when the message went out (a receiver may add or remove some);
+        // the copy is a borrowed array, so a message sent every frame (the pointer over an object)
+        // makes nothing new, and one sent from inside another borrows its own
+        var list = o.components;
+        int n = list.Count;
+        var now = System.Buffers.ArrayPool<Component>.Shared.Rent(Math.Max(1, n));
+        try
         {
-            if (c is not Behaviour b || !b.Enabled || b.destroyed) continue;
-            var m = Find(b.GetType(), name, t);
-            if (m is null) continue;
-            any = true;
-            try { m.Invoke(b, t is null ? null : new[] { arg }); }
-            catch (TargetInvocationException e)
+            list.CopyTo(now);
+            for (int i = 0; i < n; i++)
             {
-                Engine.ErrorCount++;
-                Log.Error($"{b.GetType().Name}.{name} on '{o.Name}' failed: {e.InnerException}");
-                if (Engine.RethrowErrors) throw e.InnerException ?? e;
+                if (now[i] is not Behaviour b || !b.Enabled || b.destroyed) continue;
+                var m = Find(b.GetType(), name, t);
+                if (m is null) continue;
+                any = true;
+                try { m.Invoke(b, t is null ? null : new[] { arg }); }
+                catch (TargetInvocationException e)
+                {
+                    Engine.ErrorCount++;
+                    Log.Error($"{b.GetType().Name}.{name} on '{o.Name}' failed: {e.InnerException}");
+                    if (Engine.RethrowErrors) throw e.InnerException ?? e;
+                }
             }
+        }
+        finally
+        {
+            Array.Clear(now, 0, n);
+            System.Buffers.ArrayPool<Component>.Shared.Return(now);
         }
         return any;
     }

@@ -17,7 +17,9 @@ internal enum RoutinePhase { Frame, EndOfFrame }
 /// </summary>
 public sealed class Routine : IWait
 {
-    private readonly Stack<IEnumerator> stack = new();
+    // the body being run, and the ones it runs nested inside (made only when something nests)
+    private IEnumerator? current;
+    private Stack<IEnumerator>? outer;
     private object? waitingOn;
     private int resumeFrame;
     private bool running = true;
@@ -27,7 +29,7 @@ public sealed class Routine : IWait
 
     internal Routine(IEnumerator body, Behaviour? host)
     {
-        stack.Push(body);
+        current = body;
         Host = host;
     }
 
@@ -41,7 +43,8 @@ public sealed class Routine : IWait
     {
         if (!running) return;
         running = false;
-        stack.Clear();
+        current = null;
+        outer?.Clear();
         waitingOn = null;
         Host?.ForgetRoutine(this);
     }
@@ -77,10 +80,10 @@ public sealed class Routine : IWait
     internal void Step()
     {
         int guard = 0;
-        while (running && stack.Count > 0)
+        while (running && current is not null)
         {
             if (++guard > 100_000) { Log.Error("a routine yielded nested work 100000 times without waiting; stopped"); Finish(); return; }
-            var top = stack.Peek();
+            var top = current;
             bool moved;
             try { moved = top.MoveNext(); }
             catch (Exception e)
@@ -91,12 +94,13 @@ public sealed class Routine : IWait
                 return;
             }
             if (!running) return;
-            if (!moved) { stack.Pop(); continue; }
+            if (!moved) { current = outer is { Count: > 0 } ? outer.Pop() : null; continue; }
             var y = top.Current;
             switch (y)
             {
                 case IEnumerator nested:
-                    stack.Push(nested);
+                    (outer ??= new Stack<IEnumerator>()).Push(top);
+                    current = nested;
                     continue;
                 case Routine other when !other.running:
                     continue;
@@ -115,6 +119,6 @@ public sealed class Routine : IWait
                     return;
             }
         }
-        if (stack.Count == 0) Finish();
+        if (current is null) Finish();
     }
 }

@@ -30,6 +30,19 @@ public abstract class Wait : IWait
         public override bool KeepWaiting => (unscaled ? GameTime.Unscaled : GameTime.Now) < until - 1e-4f;
     }
 
+    /// <summary>
+    /// A wait of scaled seconds that one loop keeps and yields for each of its pauses, so a pause a
+    /// step makes no new wait. Yield it only from the routine that owns it.
+    /// </summary>
+    public sealed class Pause : Wait
+    {
+        private float seconds, until;
+        /// <summary>This wait, set to last the given scaled seconds from when it is yielded.</summary>
+        public Pause For(float seconds) { this.seconds = seconds; return this; }
+        internal override void Begin() => until = GameTime.Now + seconds;
+        public override bool KeepWaiting => GameTime.Now < until - 1e-4f;
+    }
+
     internal sealed class FrameWait : Wait
     {
         public override bool KeepWaiting => true;

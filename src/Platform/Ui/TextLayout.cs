@@ -65,6 +65,27 @@ public sealed class TextLayout
         return true;
     }
 
+    private static readonly Color Clear = new(0, 0, 0, 0);
+
+    /// <summary>
+    /// For a layout built from <paramref name="text"/> with no tags: its first <paramref name="shown"/>
+    /// characters take the text's own colour and the rest are clear, as if the rest stood behind a
+    /// clear colour tag.
+    /// </summary>
+    public void RevealPlain(string text, int shown)
+    {
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Glyphs);
+        int n = 0;
+        for (int at = 0; at < text.Length && n < glyphOf.Length;)
+        {
+            int start = at;
+            at += char.IsHighSurrogate(text[at]) && at + 1 < text.Length && char.IsLowSurrogate(text[at + 1]) ? 2 : 1;
+            if (text[start] == '\r') continue;
+            int g = glyphOf[n++];
+            if (g >= 0) span[g].Color = start < shown ? null : Clear;
+        }
+    }
+
     private struct Ch { public int Cp; public Color? Color; public float Advance; public Font Font; }
 
     /// <summary>The characters of a text with its tags taken out (and the colour each has).</summary>

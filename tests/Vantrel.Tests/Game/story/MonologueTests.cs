@@ -79,6 +79,41 @@ public class MonologueTests : PlayTest
     }
 
     [Fact]
+    public void A_typed_line_keeps_one_layout_shows_its_letters_in_turn_and_its_frames_make_nothing_new()
+    {
+        const string second = "The tapping stops, and the glass is cold to the touch.";
+        Reader.StartReadMonologue(new List<string> { FirstLine, second });
+        FramesToLineEnd(); // the first line, once through every path of a typed letter
+        PressOneFrame();
+        Assert.Equal(1, Reader.dialogueCount);
+        play.Frames(1);
+        var text = Reader.monologueText;
+        var layout = text.Layout;
+        play.Frames(1);
+        Assert.Same(layout, text.Layout); // (a look at a moved count: the runtime's one-time comparers)
+        long bytes = 0;
+        int frames = 0;
+        while (Reader.textCount < second.Length - 1 && frames < 200)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            play.Frames(1);
+            var now = text.Layout; // as the window reads it to draw
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            frames++;
+            Assert.Same(layout, now);
+            int shown = second[..Reader.textCount].Count(c => c != ' ');
+            Assert.Equal(shown, now.Glyphs.Count(g => g.Color is not { A: 0 }));
+        }
+        Assert.True(frames > 40, $"the line typed in {frames} frames");
+        Assert.Equal(0, bytes);
+        // read back, the text still has its unshown part behind the clear tag
+        Assert.Equal(second[..Reader.textCount] + DialogueManager.hiddenTag + second[Reader.textCount..] + DialogueManager.hiddenTagEnd, Shown);
+        FramesToLineEnd();
+        Assert.Equal(second, Shown);
+        Assert.All(text.Layout.Glyphs, g => Assert.Null(g.Color));
+    }
+
+    [Fact]
     public void The_window_dims_the_room_reads_white_and_its_second_line_plays_its_sound_and_shows_the_handprint()
     {
         StartTheWindow();

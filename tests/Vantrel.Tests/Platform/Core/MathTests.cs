@@ -48,6 +48,35 @@ public class MathTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(-7)]
+    [InlineData(999)]
+    [InlineData(int.MaxValue)]
+    [InlineData(int.MinValue)]
+    public void A_seed_gives_the_draws_a_random_made_with_that_seed_gives_and_reseeding_makes_nothing(int seed)
+    {
+        (int, int)[] ranges = { (0, 10), (-5, 5), (0, int.MaxValue), (int.MinValue, int.MaxValue), (int.MinValue, 0), (3, 4) };
+        var reference = new Random(seed);
+        Rng.Seed(seed);
+        for (int i = 0; i < 400; i++)
+        {
+            var (min, max) = ranges[i % ranges.Length];
+            Assert.Equal(reference.Next(min, max), Rng.Range(min, max));
+        }
+        // the float draws and reversed bounds come from the same integer draws
+        Assert.Equal((float)(2 + 3 * (reference.Next(0, int.MaxValue) / (double)(int.MaxValue - 1))), Rng.Range(2f, 5f));
+        Assert.Equal(3 + 1 + reference.Next(0, 9 - 3), Rng.Range(9, 3));
+
+        Rng.Seed(seed + 1);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Rng.Seed(seed);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var again = new Random(seed);
+        for (int i = 0; i < 100; i++) Assert.Equal(again.Next(0, 1000), Rng.Range(0, 1000));
+    }
+
+    [Theory]
     [InlineData(0.5f, 0)]
     [InlineData(1.5f, 2)]
     [InlineData(2.5f, 2)]

@@ -64,6 +64,48 @@ public class TextTests : GameTest
         Assert.NotSame(other, text.Layout);
     }
 
+    [Theory]
+    [InlineData("The door is locked,\r\nand something waits.", true)]
+    [InlineData("Ein Schl\u00fcssel \U0001F511 liegt hier", true)]
+    [InlineData("Open <color=#FF0000FF>the</color> door", false)]
+    public void A_revealed_line_shows_and_reads_as_the_same_line_behind_a_clear_tag(string line, bool plain)
+    {
+        var text = MakeText("", width: 300);
+        var same = MakeText("", width: 300);
+        Step();
+        text.Reveal(line, 0);
+        var layout = text.Layout;
+        for (int i = 0; i <= line.Length; i++)
+        {
+            if (char.IsLowSurrogate(line, Math.Min(i, line.Length - 1)) && i < line.Length) continue; // a letter is not split
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            text.Reveal(line, i);
+            var now = text.Layout;
+            if (plain && i > 1) Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            if (plain) Assert.Same(layout, now);
+
+            // what a reader of the text gets, and what is drawn, are those of the tagged line
+            var tagged = line[..i] + Text.ClearTag + line[i..] + Text.ClearTagEnd;
+            Assert.Equal(tagged, text.Value);
+            Assert.Same(line, text.Revealing);
+            same.Value = tagged;
+            Assert.Equal(same.Layout.Glyphs.Select(g => (g.Codepoint, g.Position, g.Color)), now.Glyphs.Select(g => (g.Codepoint, g.Position, g.Color)));
+        }
+
+        // set whole again: every letter in the text's own colour, the same layout when the characters are
+        text.Value = line;
+        Assert.Null(text.Revealing);
+        Assert.Equal(line, text.Value);
+        if (plain) Assert.Same(layout, text.Layout);
+        same.Value = line;
+        Assert.Equal(same.Layout.Glyphs.Select(g => g.Color), text.Layout.Glyphs.Select(g => g.Color));
+
+        // a reveal of another line starts from that line
+        text.Reveal("Other", 2);
+        Assert.Equal("Ot" + Text.ClearTag + "her" + Text.ClearTagEnd, text.Value);
+        Assert.Equal(new[] { false, false, true, true, true }, text.Layout.Glyphs.Select(g => g.Color is { A: 0 }));
+    }
+
     [Fact]
     public void Colours_nested_deeper_than_a_few_tags_come_back_in_order()
     {
