@@ -134,6 +134,8 @@ public static class PlayProbe
         var line = string.Join(",", sides);
         if (hud.newMindDialogue != null && hud.newMindDialogue.ActiveInHierarchy) line += (line.Length > 0 ? "," : "") + "notice";
         return line;
+    }
+
     private static string White()
     {
         var blank = ScenarioManager.instance ? ScenarioManager.instance.blackBG : null;
