@@ -84,6 +84,29 @@ public sealed class PlayDriver
         }
     }
 
+    /// <summary>Taps an act until it speaks (the first tap may only bring the light over it), then reads it through.</summary>
+    public void Investigate(string act)
+    {
+        for (int i = 0; i < 4 && !DialogueManager.inDialogue; i++)
+        {
+            Tap(act);
+            FramesUntil(() => DialogueManager.inDialogue, 30);
+        }
+        Assert.True(DialogueManager.inDialogue, $"the {act} said nothing");
+        ReadConversation();
+    }
+
+    /// <summary>Reads the running conversation to its end, with no tap after it (a late tap would land on the act again).</summary>
+    public void ReadConversation()
+    {
+        for (int i = 0; i < 40 && DialogueManager.inDialogue; i++)
+        {
+            Host.Press(960, 600); Frames(1);
+            Host.Release(); Frames(1);
+        }
+        Frames(5);
+    }
+
     // ---------------------------------------------------------------- look-ups
 
     /// <summary>An act of the scene by its object name, hidden sides included; an active one comes first.</summary>

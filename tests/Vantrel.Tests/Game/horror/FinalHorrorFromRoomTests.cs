@@ -20,27 +20,6 @@ public class FinalHorrorFromRoomTests : GameTest
         play.RunToPlay();
     }
 
-    private void Investigate(string act)
-    {
-        for (int i = 0; i < 4 && !DialogueManager.inDialogue; i++)
-        {
-            play.Tap(act);
-            play.FramesUntil(() => DialogueManager.inDialogue, 30);
-        }
-        Assert.True(DialogueManager.inDialogue, $"the {act} said nothing");
-        Read();
-    }
-
-    private void Read()
-    {
-        for (int i = 0; i < 40 && DialogueManager.inDialogue; i++)
-        {
-            play.Press(new System.Numerics.Vector2(960, 600)); play.Frames(1);
-            play.Release(); play.Frames(1);
-        }
-        play.Frames(5);
-    }
-
     /// <summary>From the living room through the pale door into the final horror, and through it to its chapter's white-out.</summary>
     private ActiveWhiteOut PlayToTheEnd()
     {
@@ -50,7 +29,7 @@ public class FinalHorrorFromRoomTests : GameTest
             play.FramesUntil(() => CloseUp.ActiveInHierarchy, 30);
         }
         Assert.True(CloseUp.ActiveInHierarchy, "the curio case did not open");
-        Investigate("Pale Door");
+        play.Investigate("Pale Door");
         play.Frames(60);
         Assert.True(Hud.disableInterface, "the HUD was free during the door's white light");
         Assert.True(play.FramesUntil(() => Scenes.ActiveName == "FinalHorror", 400), "the final horror was not loaded");
@@ -61,12 +40,12 @@ public class FinalHorrorFromRoomTests : GameTest
 
         var d = SceneObject.FindOfType<FinalHorror>(true)!;
         Assert.True(play.FramesUntil(() => !d.moveIntoBG, 900), "the first layer never settled");
-        Investigate("Cold Spot");
+        play.Investigate("Cold Spot");
         Assert.True(play.FramesUntil(() => !d.moveIntoBG, 900), "the second layer never settled");
-        Investigate("Shadow");
+        play.Investigate("Shadow");
         Assert.True(play.FramesUntil(() => !d.Object.ActiveSelf, 3600), "the finale never ended");
         Assert.True(play.FramesUntil(() => DialogueManager.inDialogue, 120), "the result lines did not play");
-        Read();
+        play.ReadConversation();
         var end = FindObject("EndWhiteOut").Get<ActiveWhiteOut>();
         Assert.True(play.FramesUntil(() => end.activated, 300), "the chapter's white-out did not come");
         return end;

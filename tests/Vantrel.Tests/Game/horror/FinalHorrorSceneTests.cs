@@ -27,27 +27,6 @@ public class FinalHorrorSceneTests : GameTest
         Assert.Equal(0, Manager.totalToken);
     }
 
-    private void Investigate(string act)
-    {
-        for (int i = 0; i < 4 && !DialogueManager.inDialogue; i++)
-        {
-            play.Tap(act);
-            play.FramesUntil(() => DialogueManager.inDialogue, 30);
-        }
-        Assert.True(DialogueManager.inDialogue, $"the {act} said nothing");
-        Read();
-    }
-
-    private void Read()
-    {
-        for (int i = 0; i < 40 && DialogueManager.inDialogue; i++)
-        {
-            play.Press(new System.Numerics.Vector2(960, 600)); play.Frames(1);
-            play.Release(); play.Frames(1);
-        }
-        play.Frames(5);
-    }
-
     private static SceneObject Layer(int i) => FindObject("Layer" + i);
 
     [Fact]
@@ -59,13 +38,13 @@ public class FinalHorrorSceneTests : GameTest
         Assert.Equal(Layer(0).Get<FinalHorrorActivate>().oriColor, Layer(0).Get<SpriteRenderer>().Color);
         Assert.False(d.moveIntoBG);
 
-        Investigate("Cold Spot");
+        play.Investigate("Cold Spot");
         Assert.True(Layer(1).ActiveSelf);
         Assert.Same(Layer(1).Get<FinalHorrorActivate>(), d.currentHorrorBG);
         Assert.True(play.FramesUntil(() => !d.moveIntoBG, 900), "the second layer never settled");
         Assert.False(Hud.disableInterface);
 
-        Investigate("Shadow");
+        play.Investigate("Shadow");
         Assert.True(d.moveAnimFinal || d.moveBGFinal, "the finale did not start");
         Assert.True(FindObject("HorrorFace").ActiveSelf || d.moveBGFinal);
         Assert.True(play.FramesUntil(() => d.moveBGFinal, 600), "the horror animation never ended");
@@ -74,7 +53,7 @@ public class FinalHorrorSceneTests : GameTest
         Assert.Equal(3f, d.playedVolume);
 
         Assert.True(play.FramesUntil(() => DialogueManager.inDialogue, 120), "the result lines did not play");
-        Read();
+        play.ReadConversation();
         var end = FindObject("EndWhiteOut").Get<ActiveWhiteOut>();
         Assert.True(play.FramesUntil(() => end.activated, 300), "the chapter's white-out did not come");
         Assert.Equal(2, MainUi.currentChapter);

@@ -13,24 +13,6 @@ public class CurioTests : PlayTest
     private static Image White => ScenarioManager.instance.blackBG;
     private static SceneObject CloseUp => FindObject("CurioCloseUp");
 
-    /// <summary>Taps an act until it speaks (the first tap may only bring the light over it), then reads it through.</summary>
-    private void Investigate(string act)
-    {
-        for (int i = 0; i < 4 && !DialogueManager.inDialogue; i++)
-        {
-            play.Tap(act);
-            play.FramesUntil(() => DialogueManager.inDialogue, 30);
-        }
-        Assert.True(DialogueManager.inDialogue, $"the {act} said nothing");
-        // read on with no tap after the end (a late tap would land on the act again)
-        for (int i = 0; i < 40 && DialogueManager.inDialogue; i++)
-        {
-            play.Press(new System.Numerics.Vector2(960, 600)); play.Frames(1);
-            play.Release(); play.Frames(1);
-        }
-        play.Frames(5);
-    }
-
     private void OpenCase()
     {
         for (int i = 0; i < 4 && !CloseUp.ActiveInHierarchy; i++)
@@ -49,7 +31,7 @@ public class CurioTests : PlayTest
         OpenCase();
         var snow = FindObject("Settled Snow");
         var action = FindObject("GlobeWhiteOut").Get<ActiveWhiteOut>();
-        Investigate("Snow Globe");
+        play.Investigate("Snow Globe");
         Assert.True(play.FramesUntil(() => action.Object.ActiveInHierarchy, 30), "the white-out did not start");
         play.Frames(40);
         Assert.True(Hud.disableInterface, "the HUD was free during the white-out");
@@ -70,7 +52,7 @@ public class CurioTests : PlayTest
         OpenCase();
         var flash = FindObject("CameraFlash").Get<ActiveWhiteOut>();
         var photo = FindObject("Developed Photo");
-        Investigate("Flash Camera");
+        play.Investigate("Flash Camera");
         Assert.True(play.FramesUntil(() => flash.activated, 30), "the flash did not go off");
         Assert.True(White.Enabled);
         Assert.Equal(1f, White.Color.A, 2);
@@ -90,12 +72,12 @@ public class CurioTests : PlayTest
         OpenCase();
         var own = Hud.zizuBox;
         var stranger = FindObject("Stranger Portrait").Get<CharacterExpression>();
-        Investigate("Flash Camera");
+        play.Investigate("Flash Camera");
         var photo = FindObject("Developed Photo");
         Assert.True(play.FramesUntil(() => photo.ActiveSelf && !Hud.disableInterface, 400), "the photograph never came out");
         play.FramesUntil(() => !White.Enabled || White.Color.A < 0.05f, 120);
 
-        Investigate("Developed Photo");
+        play.Investigate("Developed Photo");
         Assert.Same(stranger, Hud.zizuBox);
         Assert.True(stranger.Object.ActiveInHierarchy, "the stranger's face is not shown");
         Assert.Same(own.Object.Parent, stranger.Object.Parent);   // in the HUD, where the own face was
@@ -118,7 +100,7 @@ public class CurioTests : PlayTest
         OpenCase();
         var beat = FindObject("DrumBeat").Get<AudioSource>();
         Assert.False(Move.roomMakesNoise);
-        Investigate("Tin Drummer");
+        play.Investigate("Tin Drummer");
         Assert.True(Move.roomMakesNoise, "the drummer did not make the room loud");
         Assert.True(beat.Object.ActiveInHierarchy && beat.IsPlaying, "no drumming");
         Assert.False(FindObject("Tin Drummer").ActiveSelf);
@@ -131,7 +113,7 @@ public class CurioTests : PlayTest
         Assert.True(beat.IsPlaying);
 
         OpenCase();
-        Investigate("Drumming Toy");
+        play.Investigate("Drumming Toy");
         Assert.False(Move.roomMakesNoise, "the room stayed loud");
         Assert.False(beat.Object.ActiveInHierarchy, "the drumming goes on");
     }
@@ -143,7 +125,7 @@ public class CurioTests : PlayTest
         string[] turned = { "Front Turned", "Right Turned", "Back Turned", "Left Turned" };
         var roomRecord = DetectLight.litEnvironment;
 
-        Investigate("Crooked Frame");
+        play.Investigate("Crooked Frame");
         Assert.Equal(turned, GameManager.environment.Select(s => s.Name));
         Assert.Equal("Front Turned", Shown);
         Assert.Equal(0, Move.facingSide);
@@ -154,14 +136,14 @@ public class CurioTests : PlayTest
         DetectLight.litEnvironment[2] = true;                     // a side lit in the other look
         play.TurnTo(0);
 
-        Investigate("Turned Frame");
+        play.Investigate("Turned Frame");
         Assert.Equal(room, GameManager.environment.Select(s => s.Name));
         Assert.Equal("Front", Shown);
         Assert.Same(roomRecord, DetectLight.litEnvironment);      // the room's own live record, not a copy
         Assert.False(DetectLight.litEnvironment[2]);
         DetectLight.litEnvironment[1] = true;
 
-        Investigate("Crooked Frame");
+        play.Investigate("Crooked Frame");
         Assert.Equal("Front Turned", Shown);
         Assert.True(DetectLight.litEnvironment[2], "the other look lost its lit side");
         Assert.False(DetectLight.litEnvironment[1]);

@@ -8,49 +8,26 @@ public class ParlourTests : PlayTest
 {
     public ParlourTests() : base("Parlour") { }
 
-    /// <summary>Taps an act until it speaks (the first tap may only bring the light over it), then reads it through.</summary>
-    private void Investigate(string act)
-    {
-        for (int i = 0; i < 4 && !DialogueManager.inDialogue; i++)
-        {
-            play.Tap(act);
-            play.FramesUntil(() => DialogueManager.inDialogue, 30);
-        }
-        Assert.True(DialogueManager.inDialogue, $"the {act} said nothing");
-        Read();
-    }
-
-    /// <summary>Reads the running conversation to its end, with no tap after it (a late tap would land on the act again).</summary>
-    private void Read()
-    {
-        for (int i = 0; i < 40 && DialogueManager.inDialogue; i++)
-        {
-            play.Press(new System.Numerics.Vector2(960, 600)); play.Frames(1);
-            play.Release(); play.Frames(1);
-        }
-        play.Frames(5);
-    }
-
     private static string Shown => string.Join(",", GameManager.environment.Where(s => s && s.ActiveSelf).Select(s => s.Name));
 
     [Fact]
     public void The_painting_turns_the_room_to_its_other_look_and_back_each_look_keeping_its_lit_sides()
     {
         var firstRecord = DetectLight.litEnvironment;
-        Investigate("Old Painting");
+        play.Investigate("Old Painting");
         Assert.Equal(new[] { "Parlour Changed", "Parlour Window Changed" }, GameManager.environment.Select(s => s.Name));
         Assert.Equal("Parlour Changed", Shown);
         Assert.NotSame(firstRecord, DetectLight.litEnvironment);
         DetectLight.litEnvironment[1] = true;                     // a side lit in the other look
 
-        Investigate("Changed Painting");
+        play.Investigate("Changed Painting");
         Assert.Equal(new[] { "Parlour", "Parlour Window" }, GameManager.environment.Select(s => s.Name));
         Assert.Equal("Parlour", Shown);
         Assert.Same(firstRecord, DetectLight.litEnvironment);     // the room's own live record, not a copy
         Assert.False(DetectLight.litEnvironment[1]);
         DetectLight.litEnvironment[0] = true;
 
-        Investigate("Old Painting");
+        play.Investigate("Old Painting");
         Assert.Equal("Parlour Changed", Shown);
         Assert.True(DetectLight.litEnvironment[1], "the other look lost its lit side");
         Assert.False(DetectLight.litEnvironment[0]);
@@ -62,7 +39,7 @@ public class ParlourTests : PlayTest
     public void The_mirror_sets_the_protagonists_face_and_shakes_itself()
     {
         var mirror = FindObject("Hand Mirror");
-        Investigate("Hand Mirror");
+        play.Investigate("Hand Mirror");
         var look = FindObject("MirrorLook").Get<ActiveSetZizuExpression>();
         Assert.Same(look.expToSet, ActiveSetZizuExpression.exp);
         Assert.Equal(4, ActiveSetZizuExpression.exp.eye);
@@ -81,7 +58,7 @@ public class ParlourTests : PlayTest
     public void The_gramophone_stops_the_music_and_its_action_is_gone()
     {
         Assert.True(Hud.bgMusic.IsPlaying);
-        Investigate("Gramophone");
+        play.Investigate("Gramophone");
         Assert.False(Hud.bgMusic.IsPlaying, "the music plays on");
         Assert.Null(FindObject("MusicStop").Get<ActiveChangeBGMusic>());
     }
@@ -90,7 +67,7 @@ public class ParlourTests : PlayTest
     public void The_doors_white_light_locks_the_hud_for_two_seconds_then_leads_into_the_final_horror()
     {
         var white = ScenarioManager.instance.blackBG;
-        Investigate("Parlour Door");
+        play.Investigate("Parlour Door");
         var action = SceneObject.FindOfType<ActiveWhiteOut>(true)!;
         Assert.True(play.FramesUntil(() => action.Object.ActiveInHierarchy, 30), "the white light did not start");
         play.Frames(30);
@@ -120,7 +97,7 @@ public class ParlourTests : PlayTest
         play.Frames(5);
         Assert.Equal(3, allowance.bongCounts);
         Assert.False(scare.ActiveSelf, "the allowance sprang during a dialogue");
-        Read();
+        play.ReadConversation();
         Assert.True(play.FramesUntil(() => scare.ActiveSelf, 60), "the allowance did not spring after the dialogue");
         Assert.False(allowance.Object.ActiveSelf, "the allowance springs only once");
     }
@@ -138,7 +115,7 @@ public class ParlourTests : PlayTest
             play.Tap(shown);
             play.FramesUntil(() => DialogueManager.inDialogue, 30);
         }
-        Read();
+        play.ReadConversation();
         Assert.True(play.FramesUntil(() => Hud.notifyPlayerScript.Showing, 60), "no easter egg notice");
         Assert.Equal("You have discovered an Easter Egg!", Hud.notifyPlayerScript.text.Value);
         Assert.Equal("Xmas", Preferences.GetString(ActivePrefItem.eventKey, ""));
