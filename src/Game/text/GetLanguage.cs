@@ -382,13 +382,7 @@ public static class GetLanguage
         if (profile == null || extractedDialogues.Count == 0) return;
         profile.characterNameE = extractedDialogues[0];
         if (cjk) profile.characterNameC = extractedDialogues[0];
-        for (int k = 0; k < profile.description.Count && k + 1 < extractedDialogues.Count; k++)
-        {
-            var v = profile.description[k];
-            if (v == null) continue;
-            v.versionE = extractedDialogues[k + 1];
-            v.versionC = extractedDialogues[k + 1];
-        }
+        ApplyVariants(profile.description);
     }
 
     // t0 the name (both slots for a CJK language), then one text per description variant, written
@@ -403,9 +397,15 @@ public static class GetLanguage
         }
         entry.itemNameE = extractedDialogues[0];
         if (cjk) entry.itemNameC = extractedDialogues[0];
-        for (int k = 0; k < entry.description.Count && k + 1 < extractedDialogues.Count; k++)
+        ApplyVariants(entry.description);
+    }
+
+    // the texts after the name, one per description variant, into both of its slots
+    private static void ApplyVariants(List<Story> description)
+    {
+        for (int k = 0; k < description.Count && k + 1 < extractedDialogues.Count; k++)
         {
-            var v = entry.description[k];
+            var v = description[k];
             if (v == null) continue;
             v.versionE = extractedDialogues[k + 1];
             v.versionC = extractedDialogues[k + 1];
