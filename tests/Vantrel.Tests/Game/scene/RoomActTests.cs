@@ -47,8 +47,10 @@ public class RoomActTests : GameTest
         Assert.True(acts.Length > 20);
         Assert.All(acts, a =>
         {
-            Assert.True(a.highlight, $"{a.Object.Name} has no highlight");
-            Assert.Same(a.Object.GetChild(0), a.highlight.Object);
+            // an act not shown yet (in a close-up or a room set still hidden) takes its highlight when it is first shown
+            var highlight = a.highlight ?? (!a.Object.ActiveInHierarchy && a.Object.ChildCount > 0 ? a.Object.GetChild(0).Get<SpriteRenderer>() : null);
+            Assert.True(highlight, $"{a.Object.Name} has no highlight");
+            Assert.Same(a.Object.GetChild(0), highlight.Object);
         });
         Assert.All(acts.Where(a => a.isLight), a => Assert.NotNull(a.detectLight));   // a lamp's light is its opened object
     }

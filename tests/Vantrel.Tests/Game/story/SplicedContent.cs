@@ -27,7 +27,9 @@ internal static class SplicedContent
         // the room's objects end at the file's last ']'
         var level = File.ReadAllText(Path.Combine(ContentPaths.Root, "scenes", "Level01.json"));
         int end = level.LastIndexOf(']');
-        return level[..end].TrimEnd() + ",\n" + string.Join(",\n", objects) + "\n  " + level[end..];
+        // the new objects follow the last one's closing brace (a comment may stand after it)
+        int last = level.LastIndexOf('}', end) + 1;
+        return level[..last] + ",\n" + string.Join(",\n", objects) + level[last..];
     }
 
     /// <summary>
