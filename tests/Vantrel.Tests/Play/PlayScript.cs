@@ -276,13 +276,23 @@ public sealed class PlayScript
     public void Answer(int maxFrames, params string[] expect)
     {
         lines.Add($"answer {maxFrames} {Written(expect)}");
+        AnswerUntil(maxFrames, state => Matches(state, expect));
+        Assert.True(Matches(PlayProbe.Read(), expect), $"{CurrentStep}: answering the fight never led to {string.Join(' ', expect)} within {maxFrames} frames; the state is {PlayProbe.Line()}");
+    }
+
+    /// <summary>
+    /// Answers the fight as <see cref="Answer"/> does until <paramref name="done"/> holds or <paramref name="maxFrames"/>
+    /// have passed; whether it holds. Headless only: nothing is written to the script.
+    /// </summary>
+    public bool AnswerUntil(int maxFrames, Func<IReadOnlyDictionary<string, string>, bool> done)
+    {
         bool holding = false;
         try
         {
             for (int i = 0; i < maxFrames; i++)
             {
                 var state = PlayProbe.Read();
-                if (Matches(state, expect)) return;
+                if (done(state)) return true;
                 var at = AimOf(state);
                 bool hold = at is not null && HoldsOf(state);
                 if (holding != hold)
@@ -302,7 +312,7 @@ public sealed class PlayScript
         {
             if (holding) play.Secondary(false);
         }
-        Assert.True(Matches(PlayProbe.Read(), expect), $"{CurrentStep}: answering the fight never led to {string.Join(' ', expect)} within {maxFrames} frames; the state is {PlayProbe.Line()}");
+        return done(PlayProbe.Read());
     }
 
     /// <summary>The state's aim asks for the second button held down rather than a tap.</summary>
