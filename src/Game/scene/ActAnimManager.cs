@@ -155,7 +155,10 @@ public class ActAnimManager : Behaviour
         return ac.Count > 0 ? ac[0] : null;
     }
 
-    private static bool AnimEnded(ActForAnim r) => r == null || !r.anim || r.anim.CurrentState.NormalizedTime >= 1f;
+    // a haunting whose picture is no longer shown (its side turned away in the same moment) cannot play on,
+    // and counts as ended: else the HUD it locked would stay locked for good
+    private static bool AnimEnded(ActForAnim r) =>
+        r == null || !r.anim || !r.anim.Object.ActiveInHierarchy || r.anim.CurrentState.NormalizedTime >= 1f;
 
     public IEnumerator WaitAndDisableAnim()
     {

@@ -78,6 +78,26 @@ public class HauntingTests : PlayTest
     }
 
     [Fact]
+    public void A_shadow_touched_as_the_room_turns_away_gives_the_HUD_back()
+    {
+        // in the window a press on the turn button can reach the shadow beneath it in the same frame: the
+        // shadow locks the HUD for its animation while the turn hides its side, so the animation never plays on
+        var seq = Sequencer;
+        play.TurnTo(3);
+        play.Hold(Face.Transform, 20);
+        for (int checks = 0; !Shadow.ActiveSelf && checks < 40; checks++) Check("Scratched Wall");
+        Assert.True(Shadow.ActiveSelf, "the shadow never showed");
+
+        play.Hold(Shadow.Transform, 20);
+        Assert.True(Hud.disableInterface);
+        SceneObject.FindOfType<Move>(true).MoveDirection(1);
+        Assert.NotEqual(3, Move.facingSide);
+        Assert.False(Shadow.ActiveInHierarchy);
+        Assert.True(play.FramesUntil(() => !Hud.disableInterface, 3 * Second), "the HUD stayed locked after the shadow's side turned away");
+        Assert.Equal(2, seq.actCount);
+    }
+
+    [Fact]
     public void A_check_while_the_Thing_is_summoned_hides_a_shown_haunting_and_keeps_its_count()
     {
         var seq = Sequencer;
