@@ -11,6 +11,15 @@ public abstract class GameTest : IDisposable
     protected readonly HeadlessHost Host;
     protected readonly string DataDir;
 
+    /// <summary>A data folder of its own for a game started in a window, holding a copy of the save written here.</summary>
+    protected string RunFolderWithSave()
+    {
+        var run = Path.Combine(DataDir, "run");
+        Directory.CreateDirectory(run);
+        File.Copy(SaveLoadManager.SavePath, Path.Combine(run, Path.GetFileName(SaveLoadManager.SavePath)));
+        return run;
+    }
+
     /// <summary>Plays the loaded scene by pointer input on <see cref="Host"/>.</summary>
     protected readonly PlayDriver play;
 

@@ -22,9 +22,7 @@ public class DailyFilmScreenshotTest : GameTest
         MainUi.unlockedChapters = 4;
         SaveLoadManager.SavePlayer(PlayerData.DataType.All);
 
-        var run = Path.Combine(DataDir, "run");
-        Directory.CreateDirectory(run);
-        File.Copy(SaveLoadManager.SavePath, Path.Combine(run, Path.GetFileName(SaveLoadManager.SavePath)));
+        var run = RunFolderWithSave();
         File.WriteAllText(Path.Combine(run, Settings.FileName), LocalServiceSettings(server));
 
         using var game = GameWindow.Open("Quorvale", DataDir, data: run);

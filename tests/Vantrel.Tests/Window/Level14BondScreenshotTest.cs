@@ -15,9 +15,7 @@ public class Level14BondScreenshotTest : GameTest
         foreach (var item in Game.Boss.BossTest.Items) MainUi.savedItemList[(int)item] = true;
         MainUi.goodInfluenceLevel = 7;
         SaveLoadManager.SavePlayer(PlayerData.DataType.All);
-        var run = Path.Combine(DataDir, "run");
-        Directory.CreateDirectory(run);
-        File.Copy(SaveLoadManager.SavePath, Path.Combine(run, Path.GetFileName(SaveLoadManager.SavePath)));
+        var run = RunFolderWithSave();
 
         var level = File.ReadAllText(Path.Combine(ContentPaths.Root, "scenes", "Level14.json"));
         var torso = File.ReadAllText(Path.Combine(ContentPaths.Root, "animations", "RuduveTorso.json"));

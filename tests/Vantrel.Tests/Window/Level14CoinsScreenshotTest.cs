@@ -14,9 +14,7 @@ public class Level14CoinsScreenshotTest : GameTest
         MainUi.savedItemList[(int)ItemStat.MissionItem.Bagua] = true;
         SaveLoadManager.SavePlayer(PlayerData.DataType.All);
 
-        var run = Path.Combine(DataDir, "run");
-        Directory.CreateDirectory(run);
-        File.Copy(SaveLoadManager.SavePath, Path.Combine(run, Path.GetFileName(SaveLoadManager.SavePath)));
+        var run = RunFolderWithSave();
         using var game = GameWindow.Open("Level14", DataDir, data: run);
         game.Settle();
         game.Wait(new[] { "boss=fight" }, 60);

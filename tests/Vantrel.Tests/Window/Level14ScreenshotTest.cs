@@ -14,9 +14,7 @@ public class Level14ScreenshotTest : GameTest
         MainUi.badInfluenceLevel = 3;
         SaveLoadManager.SavePlayer(PlayerData.DataType.All);
 
-        var run = Path.Combine(DataDir, "run");
-        Directory.CreateDirectory(run);
-        File.Copy(SaveLoadManager.SavePath, Path.Combine(run, Path.GetFileName(SaveLoadManager.SavePath)));
+        var run = RunFolderWithSave();
         using var game = GameWindow.Open("Level14", DataDir, data: run);
         // the protagonist's thoughts after the opening fade are read through, as a player taps them away;
         // health and power fill, the hands rise and the fight starts
