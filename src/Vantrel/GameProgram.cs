@@ -156,6 +156,7 @@ public static class GameProgram
         var h = new Vantrel.Platform.Raylib.RaylibHost();
         if (shotDir is not null)
         {
+            Vantrel.Game.Interface.traceHudLocks = true;
             int n = 0;
             h.ProbeKey = withShot =>
             {

@@ -19,7 +19,7 @@ namespace Vantrel;
 public static class PlayProbe
 {
     /// <summary>The keys in the order they are written.</summary>
-    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "totems", "eyes", "hitbox", "haunt", "chase", "webs", "danger", "tune", "talisman", "talismanat", "final", "realm", "sunface", "sunat", "seat", "ride", "destiny", "aim", "mini", "flying", "films", "white", "portrait", "alarm" };
+    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "totems", "eyes", "hitbox", "haunt", "chase", "webs", "danger", "tune", "talisman", "talismanat", "final", "realm", "sunface", "sunat", "seat", "ride", "destiny", "aim", "mini", "flying", "films", "white", "portrait", "alarm", "lock" };
 
     public static Dictionary<string, string> Read()
     {
@@ -33,6 +33,10 @@ public static class PlayProbe
         d["hud"] = !hasHud ? "-"
             : !hud.disableInterface && GameManager.showUI && hud.gameManager.fadeMode == GameManager.FadeMode.None && !hud.gameManager.fadeIn
               && !DialogueManager.inDialogue ? "play" : "locked";
+        // why the HUD does not take taps: who locked it (and on which frame), no UI, a fade, a fade-in, a dialogue, a halted touch
+        d["lock"] = !hasHud || d["hud"] == "play" ? "-"
+            : (hud.disableInterface ? Interface.hudLockedBy : "") + (GameManager.showUI ? "" : ",noui") + (hud.gameManager.fadeMode == GameManager.FadeMode.None ? "" : ",fade")
+              + (hud.gameManager.fadeIn ? ",fadein" : "") + (DialogueManager.inDialogue ? ",dialogue" : "") + (mouse.haltTouch ? ",halt" : "");
         d["side"] = hasHud && GameManager.environment is { Length: > 0 } ? Move.facingSide.ToString(CultureInfo.InvariantCulture) : "-";
         d["open"] = hasHud ? Open(hud) : TitleOpen();
         d["bag"] = hasHud && hud.inventory != null

@@ -35,6 +35,23 @@ public partial class Interface
     // ---- the HUD lock ----
 
     /// <summary>-1 locks and 1 unlocks (each ignored when already so); other values force the lock (below 0) or the unlock.</summary>
+    /// <summary>With the play probe on (the window tests), who last locked the HUD is kept for its state line.</summary>
+    public static bool traceHudLocks;
+    /// <summary>The callers that last locked the HUD, nearest last, and the frame it happened on.</summary>
+    public static string hudLockedBy = "-";
+
+    private static string LockCaller()
+    {
+        var trace = new System.Diagnostics.StackTrace(2, false);
+        var names = new List<string>();
+        for (int k = 0; k < trace.FrameCount && names.Count < 3; k++)
+        {
+            var m = trace.GetFrame(k)?.GetMethod();
+            if (m?.DeclaringType is { } t) names.Insert(0, t.Name.Replace('<', '(').Replace('>', ')') + "." + m.Name);
+        }
+        return string.Join(">", names) + "@" + GameTime.FrameCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     public void DisableActiveInterface(int dir)
     {
         if (dir == 1 && !disableInterface) return;
@@ -50,6 +67,7 @@ public partial class Interface
 
         if (dir < 0)
         {
+            if (traceHudLocks) hudLockedBy = LockCaller();
             disableInterface = true;
             ActiveToggleUI(false);
             if (!switchInventory) OpenInventory();
