@@ -156,25 +156,22 @@ public partial class RuduveScript
         switch (mode)
         {
             case RuduveMode.NormalScissors:
-            {
-                if (ruduveAnim) ruduveAnim.ResetTrigger(nameof(RuduveAnimTrigger.swordCharging2));
-                bool sword = CheckSword(), spear = CheckSpear();
-                if (swordFirst && sword) PlayAnim(RuduveAnimName.Slash1);
-                else if (!swordFirst && spear) PlayAnim(RuduveAnimName.Slash2);
-                else if (!sword && !spear) PlayAnim(RuduveAnimName.Slash3);
                 if (availableRuduveMode.Contains(RuduveMode.NormalScissors)) BondPicture(scissorsSprite);
-                EnableCharging();
-                if (sword && spear) swordFirst = !swordFirst;
-                else if (!sword) swordFirst = false;
-                else if (!spear) swordFirst = true;
+                StartSlashes(EnableCharging);
                 break;
-            }
             case RuduveMode.TalismanSword:
             case RuduveMode.BaguaMirror:
                 if (CheckSword())
                 {
                     PlayAnim(RuduveAnimName.SwordStart);
                     BondPicture(mode == RuduveMode.TalismanSword ? arahatSprite : baguaSprite);
+                }
+                else if (OnlySwordModesLeft())
+                {
+                    // no sword to attack with and nothing else left to draw: Ruduve swings the scissors
+                    // while the sword mode stays current, so the bars can fill and a strike can meet it
+                    BondPicture(mode == RuduveMode.TalismanSword ? arahatSprite : baguaSprite);
+                    StartSlashes(StartSlashPhase);
                 }
                 else SetRuduveMode(RuduveMode.NormalScissors);
                 break;
@@ -201,6 +198,36 @@ public partial class RuduveScript
 
         if (templeBondImg) templeBondImg.SetNativeSize();
         triggerNextAnim = false;
+    }
+
+    /// <summary>The scissors' swing for whose turn it is, the slash phase started by <paramref name="startPhase"/>, then the next turn.</summary>
+    private void StartSlashes(Action startPhase)
+    {
+        if (ruduveAnim) ruduveAnim.ResetTrigger(nameof(RuduveAnimTrigger.swordCharging2));
+        bool sword = CheckSword(), spear = CheckSpear();
+        if (swordFirst && sword) PlayAnim(RuduveAnimName.Slash1);
+        else if (!swordFirst && spear) PlayAnim(RuduveAnimName.Slash2);
+        else if (!sword && !spear) PlayAnim(RuduveAnimName.Slash3);
+        startPhase();
+        if (sword && spear) swordFirst = !swordFirst;
+        else if (!sword) swordFirst = false;
+        else if (!spear) swordFirst = true;
+    }
+
+    /// <summary>Every mode still in the fight is one of the sword's, which cannot start while no sword is shown.</summary>
+    private bool OnlySwordModesLeft() =>
+        availableRuduveMode.Count > 0
+        && availableRuduveMode.TrueForAll(m => m is RuduveMode.TalismanSword or RuduveMode.BaguaMirror);
+
+    /// <summary>The slash phase whatever the current mode, as <see cref="EnableCharging"/> starts it for the scissors.</summary>
+    private void StartSlashPhase()
+    {
+        if (noMoreHealth) return;
+        ChangeHeadImg(RuduveFaceIMG.CloseEyes);
+        if (templeBondExposed) return;
+        if (WaitForInput != null) StopRoutine(WaitForInput);
+        AnimSpeed(1);
+        WaitForInput = StartRoutine(WaitForSlashInput());
     }
 
     private void BondPicture(Sprite sprite)

@@ -185,4 +185,27 @@ public class BossModeTests : BossTest
         Assert.True(play.FramesUntil(() => boss.ruduveMode != TalismanSword, frames),
             $"the boss still waits in {boss.ruduveMode} after one idle cycle");
     }
+
+    [Fact]
+    public void With_the_sword_image_hidden_and_only_the_sword_left_the_talisman_sword_is_fought_with_the_scissors_slashes()
+    {
+        // a player without the story items: the three other fill-ins have been broken, the fill-in sword is left
+        LoadFight();
+        RunToFight();
+        Assert.False(boss.CheckSword());
+        foreach (var m in new[] { SpearAngel, FatimaKamishibai, NormalScissors }) boss.availableRuduveMode.Remove(m);
+        boss.destroyedOnce = true;
+        Draw(TalismanSword);
+
+        // the strike will meet the sword mode, while the scissors' swings fill the bars
+        Assert.Equal(TalismanSword, boss.ruduveMode);
+        Assert.True(boss.waitForPlayerInput && boss.slashing, "no phase answers the sword mode");
+        Assert.Same(boss.arahatSprite, boss.templeBondImg.Sprite);
+        Assert.True(play.FramesUntil(() => boss.slashScript.Object.ActiveSelf, 60), "the slash game never comes up");
+
+        // the next request while it runs swings again rather than leaving the fight without a phase
+        boss.SetRandomMode();
+        Assert.Equal(TalismanSword, boss.ruduveMode);
+        Assert.True(boss.slashing);
+    }
 }

@@ -9,12 +9,15 @@ namespace Vantrel.Tests.Game.Boss;
 /// </summary>
 public class BossWinTests : BossTest
 {
-    [Fact]
-    public void A_fight_answered_by_pointer_to_its_end_is_won_and_shows_the_rank()
+    [Theory]
+    // a player who holds every story item: each mode's bond is laid bare and broken by its choice
+    [InlineData(true)]
+    // a player who holds none: the four fill-in modes (the sword among them, with no sword shown) break at once
+    [InlineData(false)]
+    public void A_fight_answered_by_pointer_to_its_end_is_won_and_shows_the_rank(bool allItems)
     {
-        // a player of good standing who holds every story item: each mode's bond is laid bare and broken
         MainUi.goodInfluenceLevel = 7;
-        Own(AllItems);
+        if (allItems) Own(AllItems);
         LoadFight();
         var script = new PlayScript(play);
         script.Settle(60 * 30);
@@ -36,7 +39,7 @@ public class BossWinTests : BossTest
                 continue;
             }
             bool bareOrEnd = script.AnswerUntil(60 * 60 * 10, st => st["boss"] is "bare" or "end");
-            Assert.True(bareOrEnd, $"round {round}: the fight never laid a bond bare nor ended: lost {boss.lostBattle}, health {boss.currentHealth}, modes {string.Join(",", boss.availableRuduveMode)}, destroyed {string.Join(",", boss.destroyedMode)}, mode {boss.ruduveMode}, power {boss.leftCollectedPower}/{boss.rightCollectedPower}");
+            Assert.True(bareOrEnd, $"round {round}: the fight never laid a bond bare nor ended: lost {boss.lostBattle}, health {boss.currentHealth}, modes {string.Join(",", boss.availableRuduveMode)}, destroyed {string.Join(",", boss.destroyedMode)}, mode {boss.ruduveMode}, power {boss.leftCollectedPower}/{boss.rightCollectedPower}, state {PlayProbe.Line()}");
             Assert.False(boss.lostBattle, $"the fight was lost in round {round}: health {boss.currentHealth}, modes {string.Join(",", boss.availableRuduveMode)}");
         }
 
