@@ -303,21 +303,33 @@ public sealed class Renderer : IDisposable
         return (p0, p0 + dx, p0 + dx + dy, p0 + dy);
     }
 
-    /// <summary>A layout's glyphs as rectangles of the atlas, found once: every glyph was in the atlas when it was made.</summary>
+    /// <summary>
+    /// A layout's glyphs as rectangles of the atlas, found once for each time it is laid out (its
+    /// version): every glyph was in the atlas when they were made. Version -1 while some are missing.
+    /// </summary>
     internal sealed class GlyphQuads
     {
         public struct Q { public int Glyph; public float X0, Y0, X1, Y1; public Vector2 T0, T2; public uint Tex; }
         public Atlas Atlas = null!;
+        public int Version = -1;
         public Q[] Quads = Array.Empty<Q>();
         public int Count;
+        public bool Ready(Atlas atlas, TextLayout layout) => Atlas == atlas && Version == layout.Version;
     }
 
     /// <summary>The layout's quads, when every glyph of it is in the atlas (null while some are still to come).</summary>
     internal GlyphQuads? QuadsOf(TextLayout layout)
     {
-        if (layout.BackendData is GlyphQuads known && known.Atlas == Atlas) return known;
+        var known = layout.BackendData as GlyphQuads;
+        if (known is not null && known.Ready(Atlas, layout)) return known;
         var glyphs = layout.Glyphs;
-        var q = new GlyphQuads { Atlas = Atlas, Quads = new GlyphQuads.Q[glyphs.Count] };
+        // a layout laid out again keeps its quads' object, and their array while it is long enough
+        var q = known ?? new GlyphQuads();
+        q.Atlas = Atlas;
+        q.Version = -1;
+        q.Count = 0;
+        if (q.Quads.Length < glyphs.Count) q.Quads = new GlyphQuads.Q[glyphs.Count];
+        layout.BackendData = q;
         float inv = 1f / Atlas.PageSizeF;
         bool complete = true;
         for (int i = 0; i < glyphs.Count; i++)
@@ -337,14 +349,14 @@ public sealed class Renderer : IDisposable
             };
         }
         if (!complete) return null;
-        layout.BackendData = q;
+        q.Version = layout.Version;
         return q;
     }
 
     /// <summary>Asks the atlas for a layout's glyphs unless they are all there already.</summary>
     internal void Want(TextLayout layout)
     {
-        if (layout.BackendData is GlyphQuads known && known.Atlas == Atlas) return;
+        if (layout.BackendData is GlyphQuads known && known.Ready(Atlas, layout)) return;
         Atlas.Want(layout);
     }
 

@@ -65,6 +65,9 @@ public class ActiveAchievements : Behaviour
         }
         if (waitCondition > 0)
         {
+            // the key and the console's id table are made now, not in the frame the wait ends in
+            UnlockKey();
+            IdOf(achievementName);
             waitTime = 0;
             waiting = true;
             isDisable = false;
@@ -89,11 +92,25 @@ public class ActiveAchievements : Behaviour
         else
         {
             UnlockAchievement(achievementName);
-            Preferences.SetInt(achievementName.ToString(), playerPrefCondition);
+            Preferences.SetInt(UnlockKey(), playerPrefCondition);
         }
 
         if (isDisable) Object.SetActive(false);
         else activated = true;
+    }
+
+    // the one-time key of the achievement, its name, made once
+    private string unlockKey;
+    private AchievementName unlockKeyFor;
+
+    private string UnlockKey()
+    {
+        if (unlockKey == null || unlockKeyFor != achievementName)
+        {
+            unlockKey = achievementName.ToString();
+            unlockKeyFor = achievementName;
+        }
+        return unlockKey;
     }
 
     public override void OnFrame()

@@ -134,7 +134,7 @@ public partial class Interface
         }
         if (playTrackNumber >= 0)
         {
-            if (Object.ActiveInHierarchy) StartRoutine(MusicVolume(dir));
+            if (Object.ActiveInHierarchy) StartMusicVolume(dir);
             bgMusic.Stop();
             if (playTrackNumber < music.Length) bgMusic.Clip = music[playTrackNumber];
             else Log.Warn($"no music track {playTrackNumber} (the scene has {music.Length})");
@@ -150,8 +150,26 @@ public partial class Interface
 
     private void ScheduleMusicCheck(float seconds)
     {
+        // what the check starts every time it starts a track is made with the first check's call
+        checkFollow ??= new MusicFollow(this);
+        checkFollowRoutine ??= IdleRoutine();
         CallLater(invokeBGMusic, seconds);
         invokeMusic = true;
+    }
+
+    // The fade of FadeMusic. One with nothing to do (the volume at the target already, no fade
+    // before it to wait for) would end on its first step having only marked the beat: that is done
+    // here without a routine, as the music check does every 20 s with the track at full volume.
+    private void StartMusicVolume(float volume)
+    {
+        bool waits = changingVolume && GameTime.FrameCount - volumeBeat <= 1;
+        if (!waits && bgMusic && bgMusic.Volume == volume)
+        {
+            volumeBeat = GameTime.FrameCount;
+            changingVolume = false;
+            return;
+        }
+        StartRoutine(MusicVolume(volume));
     }
 
     /// <summary>
@@ -189,32 +207,85 @@ public partial class Interface
     }
 
     /// <summary>The music follows the running fade, then the danger cues are settled.</summary>
-    public IEnumerator PlayBGMusic()
+    public IEnumerator PlayBGMusic() => new MusicFollow(this);
+
+    // A frame first; then, from the game manager of that frame, the music follows its fade-in up to
+    // full volume and its fade-out down to silence, a frame a step; then the danger cues settle.
+    // Reset starts it over, so the music check runs the same one again every time it starts a track.
+    private sealed class MusicFollow : IEnumerator
     {
-        yield return null;
-        var gm = gameManager;
-        while (gm && gm.fadeIn && bgMusic)
+        private const int Start = 0, First = 1, FadingIn = 2, FadingOut = 3, Ended = 4;
+        private readonly Interface hud;
+        private GameManager gm;
+        private int state;
+
+        public MusicFollow(Interface hud) => this.hud = hud;
+
+        public object Current => null;
+
+        public void Reset()
         {
-            bgMusic.Volume = Mathx.Lerp(bgMusic.Volume, 1, GameTime.Delta * 10);
-            if (bgMusic.Volume > 0.9f)
-            {
-                bgMusic.Volume = 1;
-                if (!invokeMusic) ScheduleMusicCheck(MusicCheckDelay);
-                break;
-            }
-            yield return null;
+            state = Start;
+            gm = null;
         }
-        while (gm && gm.fadeOut && bgMusic)
+
+        public bool MoveNext()
         {
-            bgMusic.Volume = Mathx.Lerp(bgMusic.Volume, 0, GameTime.Delta * 10);
-            if (bgMusic.Volume < 0.1f)
+            switch (state)
             {
-                bgMusic.Volume = 0;
-                break;
+                case Start:
+                    state = First;
+                    return true;
+                case First:
+                    gm = hud.gameManager;
+                    state = FadingIn;
+                    goto case FadingIn;
+                case FadingIn:
+                    if (hud.FollowFadeIn(gm)) return true;
+                    state = FadingOut;
+                    goto case FadingOut;
+                case FadingOut:
+                    if (hud.FollowFadeOut(gm)) return true;
+                    state = Ended;
+                    gm = null;
+                    hud.SettleAfterMusic();
+                    return false;
+                default:
+                    return false;
             }
-            yield return null;
         }
-        if (MainUi.loading && !GameManager.showUI) yield break;
+    }
+
+    // one step of the music up with the fade-in; false once it is over
+    private bool FollowFadeIn(GameManager gm)
+    {
+        if (!(gm && gm.fadeIn && bgMusic)) return false;
+        bgMusic.Volume = Mathx.Lerp(bgMusic.Volume, 1, GameTime.Delta * 10);
+        if (bgMusic.Volume > 0.9f)
+        {
+            bgMusic.Volume = 1;
+            if (!invokeMusic) ScheduleMusicCheck(MusicCheckDelay);
+            return false;
+        }
+        return true;
+    }
+
+    // one step of the music down with the fade-out; false once it is over
+    private bool FollowFadeOut(GameManager gm)
+    {
+        if (!(gm && gm.fadeOut && bgMusic)) return false;
+        bgMusic.Volume = Mathx.Lerp(bgMusic.Volume, 0, GameTime.Delta * 10);
+        if (bgMusic.Volume < 0.1f)
+        {
+            bgMusic.Volume = 0;
+            return false;
+        }
+        return true;
+    }
+
+    private void SettleAfterMusic()
+    {
+        if (MainUi.loading && !GameManager.showUI) return;
 
         bool scenario = ScenarioManager.scenarioBegun;
         if (!thingIsHere && !scenario && TemptNoise < 0.5f)
@@ -244,6 +315,18 @@ public partial class Interface
         }
     }
 
+    // the music check's own follow and its routine, kept from one track to the next; while the last
+    // one still follows a fade, the next is a new one
+    private MusicFollow checkFollow;
+    private Routine checkFollowRoutine;
+
+    private void FollowMusicAgain()
+    {
+        if (checkFollow is null || (checkFollowRoutine is not null && checkFollowRoutine.IsRunning)) checkFollow = new MusicFollow(this);
+        else checkFollow.Reset();
+        checkFollowRoutine = RestartRoutine(checkFollowRoutine, checkFollow);
+    }
+
     private float TemptNoise => temptNoiseGauge ? temptNoiseGauge.FillAmount : 0;
 
     /// <summary>The music check: once the track has ended the next one starts; while it plays, again in 20 s.</summary>
@@ -266,7 +349,7 @@ public partial class Interface
         FadeMusic(1, track);
         if (musicTimer == 0) musicTimer = 20;
         if (bgMusic) bgMusic.Loop = false;
-        if (Object.ActiveInHierarchy) StartRoutine(PlayBGMusic());
+        if (Object.ActiveInHierarchy) FollowMusicAgain();
     }
 
     /// <summary>Switches the music source to another track without stopping or starting it.</summary>

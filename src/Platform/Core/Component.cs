@@ -92,6 +92,36 @@ public abstract class Behaviour : Component
         return r;
     }
 
+    /// <summary>
+    /// Runs a routine object this component started before again, with a new body, once it has
+    /// ended and the world has let it go; otherwise (none yet, still running, another host's)
+    /// starts a new one as <see cref="StartRoutine"/> does. A component that starts the same work
+    /// over and over keeps its routine this way instead of making one each time.
+    /// </summary>
+    public Routine RestartRoutine(Routine? previous, IEnumerator body)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        if (previous is null || previous.IsRunning || previous.Host != this || Engine.World.Routines.Contains(previous))
+            return StartRoutine(body);
+        previous.Restart(body);
+        if (destroyed || !Object.InWorld || !Object.ActiveInHierarchy)
+        {
+            Log.Warn($"routine not started on inactive {this}");
+            previous.Finish();
+            return previous;
+        }
+        (routines ??= new List<Routine>()).Add(previous);
+        Engine.World.Routines.Add(previous);
+        previous.Step();
+        return previous;
+    }
+
+    /// <summary>
+    /// A routine object hosted by this component that has not run: <see cref="RestartRoutine"/>
+    /// runs it, so work started again and again can have its routine made before it is first needed.
+    /// </summary>
+    public Routine IdleRoutine() => new Routine(this);
+
     /// <summary>Stops one routine started on this component.</summary>
     public void StopRoutine(Routine? r)
     {
@@ -120,9 +150,32 @@ public abstract class Behaviour : Component
             Log.Error($"{GetType().Name} has no method '{method}' to call later");
             return;
         }
-        (delayed ??= new List<DelayedCall>()).Add(new DelayedCall(method, m, GameTime.Now + Math.Max(0f, seconds)));
+        (delayed ??= new List<DelayedCall>()).Add(new DelayedCall(method, BoundCall(method, m), GameTime.Now + Math.Max(0f, seconds)));
         Engine.World.DelayedOwners.Add(this);
     }
+
+    // each method called by name, bound to this component once: a call through reflection has the
+    // runtime build its invoker on the second call, and every call after goes through it. Most
+    // components call one method by name; a second one and after go in the list.
+    private string? boundName;
+    private Action? boundCall;
+    private List<(string Name, Action Call)>? moreBound;
+
+    private Action BoundCall(string name, MethodInfo m)
+    {
+        if (boundCall is not null && boundName == name) return boundCall;
+        if (moreBound is not null)
+            foreach (var (n, c) in moreBound)
+                if (n == name) return c;
+        var call = Bind(m, this);
+        if (boundCall is null) { boundName = name; boundCall = call; }
+        else (moreBound ??= new List<(string, Action)>(1)).Add((name, call));
+        return call;
+    }
+
+    // apart from BoundCall, so the closure of a method with a result is made only when one is bound
+    private static Action Bind(MethodInfo m, Behaviour target)
+        => m.ReturnType == typeof(void) && !m.ContainsGenericParameters ? m.CreateDelegate<Action>(target) : () => m.Invoke(target, null);
 
     /// <summary>Cancels every pending delayed call of that name (all of them when the name is null).</summary>
     public void CancelCall(string? method = null)
@@ -167,8 +220,8 @@ public abstract class Behaviour : Component
             if (d.Due <= now)
             {
                 delayed.RemoveAt(i);
-                try { d.Info.Invoke(this, null); }
-                catch (TargetInvocationException e) { Log.Error($"delayed call {GetType().Name}.{d.Method} failed: {e.InnerException}"); }
+                try { d.Call(); }
+                catch (Exception e) { Log.Error($"delayed call {GetType().Name}.{d.Method} failed: {(e is TargetInvocationException t ? t.InnerException : e)}"); }
                 if (destroyed) return;
                 i = 0; // the call may have changed the list
                 continue;
@@ -178,4 +231,4 @@ public abstract class Behaviour : Component
     }
 }
 
-internal readonly record struct DelayedCall(string Method, MethodInfo Info, float Due);
+internal readonly record struct DelayedCall(string Method, Action Call, float Due);

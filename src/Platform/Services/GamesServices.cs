@@ -251,6 +251,12 @@ public static class GamesServices
 
     /// <summary>Reports progress (0 to 100) of an achievement; 100 or more unlocks it.</summary>
     public static void ReportAchievement(string id, double progress, Action<bool>? done = null)
+    {
+        if (!CanChangeAchievement(id)) { Refuse(done); return; }
+        Report(id, progress, done);
+    }
+
+    private static void Report(string id, double progress, Action<bool>? done)
         => ChangeAchievement(id, done, (state, total) =>
         {
             if (double.IsNaN(progress) || progress < 0) return false;
@@ -261,6 +267,12 @@ public static class GamesServices
 
     /// <summary>Adds steps to an incremental achievement; it unlocks when its total steps are reached.</summary>
     public static void IncrementAchievement(string id, int steps, Action<bool>? done = null)
+    {
+        if (!CanChangeAchievement(id)) { Refuse(done); return; }
+        Increment(id, steps, done);
+    }
+
+    private static void Increment(string id, int steps, Action<bool>? done)
         => ChangeAchievement(id, done, (state, total) =>
         {
             if (steps <= 0) return false;
@@ -271,19 +283,30 @@ public static class GamesServices
             return true;
         });
 
+    private static bool CanChangeAchievement(string? id)
+        => Availability() == ServiceStatus.Success && id is not null && AchievementIds.Contains(id);
+
+    // a refused change answers false on a later frame; with no one to answer there is nothing to queue
+    private static void Refuse(Action<bool>? done)
+    {
+        if (done is not null) RefuseLater(done);
+    }
+
+    private static void RefuseLater(Action<bool> done) => Answer(() => done(false));
+
+    private static readonly JsonSerializerOptions indented = new() { WriteIndented = true };
+
     private static void ChangeAchievement(string id, Action<bool>? done, Func<JsonObject, int, bool> change)
     {
-        bool ok = Availability() == ServiceStatus.Success && id is not null && AchievementIds.Contains(id);
-        if (!ok) { Answer(() => done?.Invoke(false)); return; }
-        int total = Settings.GetIntTable("achievementSteps").GetValueOrDefault(id!);
+        int total = Settings.GetIntTable("achievementSteps").GetValueOrDefault(id);
         Answer(() =>
         {
             var all = ReadObject(AchievementFile);
-            if (all[id!] is not JsonObject state) all[id!] = state = new JsonObject();
+            if (all[id] is not JsonObject state) all[id] = state = new JsonObject();
             bool applied = change(state, total);
             if (applied)
             {
-                applied = AtomicFile.TryWriteAllBytes(AchievementFile, JsonSerializer.SerializeToUtf8Bytes(all, new JsonSerializerOptions { WriteIndented = true }));
+                applied = AtomicFile.TryWriteAllBytes(AchievementFile, JsonSerializer.SerializeToUtf8Bytes(all, indented));
             }
             done?.Invoke(applied);
         });

@@ -19,6 +19,8 @@ public static class Settings
     private static JsonObject? merged;
     private static string? loadedFor;
     private static readonly Dictionary<string, JsonNode?> overrides = new(StringComparer.Ordinal);
+    // each dotted path read, split once (the paths are the code's own, a few dozen; past 256 a path is split each time)
+    private static readonly Dictionary<string, string[]> pathParts = new(StringComparer.Ordinal);
 
     static Settings()
     {
@@ -123,7 +125,12 @@ public static class Settings
         {
             if (overrides.TryGetValue(path, out var o)) return o;
             JsonNode? node = Root();
-            foreach (var part in path.Split('.'))
+            if (!pathParts.TryGetValue(path, out var parts))
+            {
+                parts = path.Split('.');
+                if (pathParts.Count < 256) pathParts[path] = parts;
+            }
+            foreach (var part in parts)
             {
                 if (node is not JsonObject obj || !obj.TryGetPropertyValue(part, out node)) return null;
             }
@@ -147,9 +154,20 @@ public static class Settings
         return root;
     }
 
+    // the data folder's settings file, worked out again only when the folder changes
+    private static string? userFileFolder, userFilePath;
+
     private static string? SafeUserFile()
     {
-        try { return DataFolder.File(FileName); }
+        try
+        {
+            var folder = DataFolder.Path;
+            if (ReferenceEquals(folder, userFileFolder)) return userFilePath;
+            var file = DataFolder.File(FileName);
+            userFileFolder = folder;
+            userFilePath = file;
+            return file;
+        }
         catch (Exception e) when (e is ArgumentException or IOException or UnauthorizedAccessException) { return null; }
     }
 

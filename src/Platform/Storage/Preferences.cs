@@ -22,16 +22,24 @@ public static class Preferences
     private static Dictionary<string, Entry>? values;
     private static bool dirty;
     private static string? loadedFrom;
+    // the data folder the file's path was last worked out for: a read or a change in the same
+    // folder makes no new path
+    private static string? checkedFolder;
 
     private static Dictionary<string, Entry> Values
     {
         get
         {
+            var folder = DataFolder.Path;
+            if (values is not null && ReferenceEquals(folder, checkedFolder)) return values;
             var file = DataFolder.File(FileName);
             if (values is null || loadedFrom != file) Load(file);
+            checkedFolder = folder;
             return values!;
         }
     }
+
+    private static readonly JsonSerializerOptions indented = new() { WriteIndented = true };
 
     public static string FilePath => DataFolder.File(FileName);
 
@@ -97,7 +105,7 @@ public static class Preferences
             }
         }
         root["int"] = ints; root["float"] = floats; root["string"] = strings;
-        if (AtomicFile.TryWriteAllBytes(file, JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true })))
+        if (AtomicFile.TryWriteAllBytes(file, JsonSerializer.SerializeToUtf8Bytes(root, indented)))
             dirty = false;
     }
 
@@ -111,6 +119,7 @@ public static class Preferences
     {
         values = null;
         loadedFrom = null;
+        checkedFolder = null;
         dirty = false;
     }
 

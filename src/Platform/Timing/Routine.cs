@@ -33,6 +33,23 @@ public sealed class Routine : IWait
         Host = host;
     }
 
+    // a routine that has ended takes a new body and runs from its start
+    internal void Restart(IEnumerator body)
+    {
+        current = body;
+        outer?.Clear();
+        waitingOn = null;
+        resumeFrame = 0;
+        running = true;
+    }
+
+    // one that has not run yet, for its host to start with a body later
+    internal Routine(Behaviour host)
+    {
+        Host = host;
+        running = false;
+    }
+
     public bool IsRunning => running;
     public bool KeepWaiting => running;
 

@@ -61,7 +61,7 @@ public sealed class Text : Graphic
     /// <summary>The font used: its own or the default.</summary>
     public Font UsedFont => Font ?? Platform.Font.Default;
 
-    /// <summary>The current layout (rebuilt when the text, font, size or rectangle change).</summary>
+    /// <summary>The current layout (laid out again, in place, when the text, font, size or rectangle change).</summary>
     public TextLayout Layout
     {
         get
@@ -78,8 +78,12 @@ public sealed class Text : Graphic
                     && k.Item5 == key.align && k.Item6 == key.wrap && k.Item7 == key.spacing && k.Item8 == key.rich;
                 key = k;
                 appliedShown = -1;
+                // otherwise laid out again, in the same layout (a fight's counters change their words often)
                 if (!(sameBox && k.Item8 && layout!.TryRecolour(k.Item1, true)))
-                    layout = TextLayout.Build(k.Item1, k.Item2, FontSize, rect, Alignment, Wrap, LineSpacing, RichText);
+                {
+                    if (layout is null) layout = TextLayout.Build(k.Item1, k.Item2, FontSize, rect, Alignment, Wrap, LineSpacing, RichText);
+                    else layout.Rebuild(k.Item1, k.Item2, FontSize, rect, Alignment, Wrap, LineSpacing, RichText);
+                }
             }
             // the reveal applied to a layout of the tag-free text; shown whole again, its letters take
             // the text's own colour

@@ -37,10 +37,18 @@ public sealed class TextLayout
     /// <summary>What a renderer keeps of the layout between frames (its glyphs' places in a texture); the layout never reads it.</summary>
     public object? BackendData;
 
+    /// <summary>Counts the times the layout was laid out again in place (<see cref="Rebuild"/>), so what a renderer keeps of it can tell it is out of date.</summary>
+    public int Version { get; private set; }
+
     // the characters laid out (tags taken out) and the glyph each became (-1: a space or a break),
-    // so a text whose tags alone change takes the new colours without being laid out again
+    // so a text whose tags alone change takes the new colours without being laid out again; the
+    // first charCount entries are this layout's (the arrays are kept for the next text laid out)
     private int[] codepoints = Array.Empty<int>();
     private int[] glyphOf = Array.Empty<int>();
+    private int charCount;
+    // the characters and the lines while laying out, one pair a thread, kept for the next layout
+    [ThreadStatic] private static List<Ch>? scratchChars;
+    [ThreadStatic] private static List<(int s, int e, float w)>? scratchLines;
 
     /// <summary>
     /// Takes the colours of <paramref name="text"/> when it has the same characters as the text this
@@ -52,8 +60,8 @@ public sealed class TextLayout
         var check = new CharReader(text, rich);
         int n = 0;
         while (check.Next(out int cp, out _))
-            if (n >= codepoints.Length || codepoints[n++] != cp) return false;
-        if (n != codepoints.Length) return false;
+            if (n >= charCount || codepoints[n++] != cp) return false;
+        if (n != charCount) return false;
         var apply = new CharReader(text, rich);
         for (int i = 0; apply.Next(out _, out var colour); i++)
         {
@@ -76,7 +84,7 @@ public sealed class TextLayout
     {
         var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Glyphs);
         int n = 0;
-        for (int at = 0; at < text.Length && n < glyphOf.Length;)
+        for (int at = 0; at < text.Length && n < charCount;)
         {
             int start = at;
             at += char.IsHighSurrogate(text[at]) && at + 1 < text.Length && char.IsLowSurrogate(text[at + 1]) ? 2 : 1;
@@ -186,9 +194,29 @@ public sealed class TextLayout
     public static TextLayout Build(string text, Font font, float size, Rect rect, TextAlignment align, bool wrap, float lineSpacing, bool rich)
     {
         var layout = new TextLayout();
-        var chars = Parse(text ?? "", rich);
-        var list = new List<Ch>(chars.Count);
-        foreach (var (cp, col) in chars)
+        layout.LayOut(text, font, size, rect, align, wrap, lineSpacing, rich);
+        return layout;
+    }
+
+    /// <summary>
+    /// Lays this layout out again for another text (or font, size, rectangle...), in place: it is then
+    /// as <see cref="Build"/> would make it, and its lists and arrays are reused where they are long
+    /// enough. <see cref="Version"/> moves on.
+    /// </summary>
+    public void Rebuild(string text, Font font, float size, Rect rect, TextAlignment align, bool wrap, float lineSpacing, bool rich)
+    {
+        Glyphs.Clear();
+        Version++;
+        LayOut(text, font, size, rect, align, wrap, lineSpacing, rich);
+    }
+
+    private void LayOut(string text, Font font, float size, Rect rect, TextAlignment align, bool wrap, float lineSpacing, bool rich)
+    {
+        var list = scratchChars ??= new List<Ch>();
+        var lines = scratchLines ??= new List<(int s, int e, float w)>();
+        list.Clear();
+        var reader = new CharReader(text ?? "", rich);
+        while (reader.Next(out int cp, out var col))
         {
             var f = font.For(cp);
             float adv = cp == '\n' ? 0 : f.Advance(cp) * f.Scale(size);
@@ -197,27 +225,28 @@ public sealed class TextLayout
         }
 
         float lineH = (font.Ascent - font.Descent + font.LineGap) * font.Scale(size) * (lineSpacing <= 0 ? 1 : lineSpacing);
-        layout.LineHeight = lineH;
-        var lines = BreakLines(list, wrap ? rect.Width : float.PositiveInfinity);
-        layout.LineCount = lines.Count;
+        LineHeight = lineH;
+        BreakLines(list, wrap ? rect.Width : float.PositiveInfinity, lines);
+        LineCount = lines.Count;
         float widest = 0;
         foreach (var (s, e, w) in lines) widest = MathF.Max(widest, w);
-        layout.Width = widest;
+        Width = widest;
         float ascent = font.Ascent * font.Scale(size);
         float descent = -font.Descent * font.Scale(size);
-        layout.Height = lines.Count == 0 ? 0 : (lines.Count - 1) * lineH + ascent + descent;
+        Height = lines.Count == 0 ? 0 : (lines.Count - 1) * lineH + ascent + descent;
 
         int col3 = (int)align % 3, row = (int)align / 3;
         float top = row switch
         {
             0 => rect.Y + rect.Height,
-            1 => rect.Y + (rect.Height + layout.Height) / 2,
-            _ => rect.Y + layout.Height,
+            1 => rect.Y + (rect.Height + Height) / 2,
+            _ => rect.Y + Height,
         };
         float baseline = top - ascent;
-        layout.codepoints = new int[list.Count];
-        layout.glyphOf = new int[list.Count];
-        for (int i = 0; i < list.Count; i++) { layout.codepoints[i] = list[i].Cp; layout.glyphOf[i] = -1; }
+        charCount = list.Count;
+        if (codepoints.Length < charCount) codepoints = new int[charCount];
+        if (glyphOf.Length < charCount) glyphOf = new int[charCount];
+        for (int i = 0; i < list.Count; i++) { codepoints[i] = list[i].Cp; glyphOf[i] = -1; }
         foreach (var (s, e, w) in lines)
         {
             float x = col3 switch { 0 => rect.X, 1 => rect.X + (rect.Width - w) / 2, _ => rect.X + rect.Width - w };
@@ -226,14 +255,13 @@ public sealed class TextLayout
                 var c = list[i];
                 if (c.Cp != ' ' && c.Cp != '\n' && c.Cp != '\t')
                 {
-                    layout.glyphOf[i] = layout.Glyphs.Count;
-                    layout.Glyphs.Add(new PlacedGlyph { Codepoint = c.Cp, Font = c.Font, Position = new Vector2(x, baseline), Size = size, Color = c.Color });
+                    glyphOf[i] = Glyphs.Count;
+                    Glyphs.Add(new PlacedGlyph { Codepoint = c.Cp, Font = c.Font, Position = new Vector2(x, baseline), Size = size, Color = c.Color });
                 }
                 x += c.Advance;
             }
             baseline -= lineH;
         }
-        return layout;
     }
 
     /// <summary>
@@ -269,10 +297,10 @@ public sealed class TextLayout
     }
 
     /// <summary>Line ranges [start, end) with their widths (trailing spaces not counted).</summary>
-    private static List<(int s, int e, float w)> BreakLines(List<Ch> cs, float maxWidth)
+    private static void BreakLines(List<Ch> cs, float maxWidth, List<(int s, int e, float w)> lines)
     {
-        var lines = new List<(int, int, float)>();
-        if (cs.Count == 0) return lines;
+        lines.Clear();
+        if (cs.Count == 0) return;
         int start = 0;
         float width = 0;
         int lastBreak = -1; // index after which a break may go
@@ -302,7 +330,6 @@ public sealed class TextLayout
             else if (i + 1 < cs.Count && BreaksFreely(cs[i + 1].Cp)) lastBreak = i;
         }
         lines.Add((start, cs.Count, Trimmed(cs, start, cs.Count)));
-        return lines;
     }
 
     // Where a line of CJK text may break: a closing mark, a small kana or a prolonged-sound mark never

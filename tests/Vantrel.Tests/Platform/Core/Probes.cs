@@ -57,6 +57,8 @@ public class RoutineHost : Behaviour
     }
 
     public void Ping() => steps.Add("ping");
+    public int Counted() { steps.Add("counted"); return steps.Count; }
+    public void Fails() => throw new InvalidOperationException("the call's own failure");
 }
 
 /// <summary>Keeps itself across loads and counts scene-loaded events.</summary>

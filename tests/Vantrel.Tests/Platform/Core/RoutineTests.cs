@@ -164,6 +164,81 @@ public class RoutineTests : GameTest
     }
 
     [Fact]
+    public void Delayed_calls_by_name_with_a_result_or_a_failure_are_made_and_logged_every_time()
+    {
+        for (int round = 0; round < 3; round++)
+        {
+            host.CallLater(nameof(RoutineHost.Counted), 0f);
+            host.CallLater(nameof(RoutineHost.Fails), 0f);
+            host.CallLater(nameof(RoutineHost.Ping), 0f);
+            Step(1);
+        }
+        Assert.Equal(new[] { "counted", "ping", "counted", "ping", "counted", "ping" }, host.steps);
+        var failures = Log.Recent.Where(l => l.Contains("delayed call RoutineHost.Fails failed") && l.Contains("the call's own failure")).ToList();
+        Assert.Equal(3, failures.Count);
+        Assert.DoesNotContain(failures, l => l.Contains("TargetInvocationException"));
+    }
+
+    [Fact]
+    public void A_method_called_by_name_again_and_again_allocates_nothing_after_its_first_call()
+    {
+        // the runtime would prepare a reflection call's invoker on the second call
+        host.CallLater(nameof(RoutineHost.Ping), 0f);
+        Step(1);
+        host.steps.Clear();
+        host.steps.Capacity = 16;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++) { host.CallLater(nameof(RoutineHost.Ping), 0f); Step(1); }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(10, host.steps.Count);
+    }
+
+    public enum Again { Ended, Idle, StillRunning, EndedThisFrame, OtherHost, HostInactive }
+
+    [Theory]
+    [InlineData(Again.Ended, true, "b0")]
+    [InlineData(Again.Idle, true, "b0")]
+    [InlineData(Again.StillRunning, false, "b0")]
+    [InlineData(Again.EndedThisFrame, false, "b0")]
+    [InlineData(Again.OtherHost, false, "b0")]
+    [InlineData(Again.HostInactive, true, "")]
+    public void A_routine_restarted_is_the_same_object_only_once_it_has_ended_and_been_let_go(Again how, bool same, string stepsAfter)
+    {
+        var other = new SceneObject("Other").Add<RoutineHost>();
+        Routine previous;
+        switch (how)
+        {
+            case Again.Idle: previous = host.IdleRoutine(); break;
+            case Again.OtherHost: previous = other.StartRoutine(Once()); Step(2); break;
+            case Again.StillRunning: previous = host.StartRoutine(host.Ticker("a")); break;
+            case Again.EndedThisFrame: previous = host.StartRoutine(Once()); break; // ended at its start, still in the world's list
+            default: previous = host.StartRoutine(Once()); Step(2); break;
+        }
+        Assert.Equal(how == Again.StillRunning, previous.IsRunning);
+        host.steps.Clear();
+        if (how == Again.HostInactive) host.Object.SetActive(false);
+
+        var r = host.RestartRoutine(previous, host.Ticker("b"));
+
+        Assert.Equal(same, ReferenceEquals(previous, r));
+        Assert.Equal(stepsAfter.Split(' ', StringSplitOptions.RemoveEmptyEntries), host.steps);
+        Assert.Equal(how != Again.HostInactive, r.IsRunning);
+        if (how == Again.HostInactive)
+        {
+            Assert.Contains(Log.Recent, l => l.Contains("routine not started on inactive"));
+            return;
+        }
+        Step(2);
+        Assert.Equal(2, host.steps.Count(s => s.StartsWith('b')) - 1); // b0 at the start, then once a frame
+        if (!same) Assert.Equal(how == Again.StillRunning, previous.IsRunning); // a routine still running is left to run
+        host.StopRoutine(r);
+        Step(1);
+        Assert.False(r.IsRunning);
+    }
+
+    private static IEnumerator Once() { yield break; }
+
+    [Fact]
     public void Queued_work_runs_next_tick_and_outlives_its_caller_and_scene_loads()
     {
         var log = new List<string>();

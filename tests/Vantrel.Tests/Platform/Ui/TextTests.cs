@@ -56,12 +56,46 @@ public class TextTests : GameTest
         Assert.All(text.Layout.Glyphs, g => Assert.Null(g.Color));
 
         // other characters are laid out anew, from their own text
+        int version = layout.Version;
         text.Value = "Another line";
-        Assert.NotSame(layout, text.Layout);
         Assert.Equal("Anotherline", string.Concat(text.Layout.Glyphs.Select(g => char.ConvertFromUtf32(g.Codepoint))));
-        var other = text.Layout;
+        Assert.NotEqual(version, text.Layout.Version);
+        version = text.Layout.Version;
         text.FontSize = 20;
-        Assert.NotSame(other, text.Layout);
+        Assert.All(text.Layout.Glyphs, g => Assert.Equal(20f, g.Size));
+        Assert.NotEqual(version, text.Layout.Version);
+    }
+
+    [Theory]
+    [InlineData("Bonds left: 12", "Bonds left: 3", 2000f)]
+    [InlineData("Strike <color=#FF0000FF>now</color>", "Strike <color=#00FF00FF>again</color> now", 2000f)]
+    [InlineData("The door is locked, and something waits beyond it.", "A short one", 300f)]
+    [InlineData("", "Something written where nothing was", 300f)]
+    public void A_text_whose_words_change_is_laid_out_again_as_a_new_layout_would_be_and_in_the_same_objects(string first, string then, float width)
+    {
+        var text = MakeText(first, width);
+        var fresh = MakeText(then, width);
+        Step();
+        var layout = text.Layout;
+        // once laid out for the longer of the two, changing back and forth makes nothing
+        text.Value = then; _ = text.Layout;
+        text.Value = first; _ = text.Layout;
+        for (int round = 0; round < 3; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            text.Value = then;
+            var now = text.Layout;
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Same(layout, now);
+            var want = fresh.Layout;
+            Assert.Equal(want.Glyphs.Select(g => (g.Codepoint, g.Position, g.Color, g.Size)), now.Glyphs.Select(g => (g.Codepoint, g.Position, g.Color, g.Size)));
+            Assert.Equal((want.LineCount, want.Width, want.Height), (now.LineCount, now.Width, now.Height));
+            text.Value = first;
+            _ = text.Layout;
+        }
+        // a line then typed over it by a moved tag still takes the colours of the text it now has
+        text.Value = "Bonds<color=#00000000> left</color>";
+        Assert.Equal(new[] { false, false, false, false, false, true, true, true, true }, text.Layout.Glyphs.Select(g => g.Color is { A: 0 }));
     }
 
     [Theory]
