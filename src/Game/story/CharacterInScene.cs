@@ -259,7 +259,11 @@ public class CharacterInScene : Behaviour
             else
             {
                 if (chrCollider) chrCollider.Enabled = false;
-                StartRoutine(ShockPlayer());
+                // run on the HUD, as its other starts are: the rush takes the HUD, and a turn that hides the
+                // figure's side must not cut it short with the HUD still taken and the camera rolled
+                var hud = Hud;
+                if (hud && hud.Object.ActiveInHierarchy) hud.StartRoutine(ShockPlayer());
+                else StartRoutine(ShockPlayer());
             }
         }
         characterIsHere = true;

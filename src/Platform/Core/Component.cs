@@ -79,7 +79,13 @@ public abstract class Behaviour : Component
     public Routine StartRoutine(IEnumerator body)
     {
         ArgumentNullException.ThrowIfNull(body);
-        var r = new Routine(body, this);
+        return Launch(new Routine(body, this));
+    }
+
+    // a routine ready to run joins this component's and the world's lists and runs to its first wait
+    // (one on an inactive or removed component ends at once)
+    private Routine Launch(Routine r)
+    {
         if (destroyed || !Object.InWorld || !Object.ActiveInHierarchy)
         {
             Log.Warn($"routine not started on inactive {this}");
@@ -104,16 +110,7 @@ public abstract class Behaviour : Component
         if (previous is null || previous.IsRunning || previous.Host != this || Engine.World.Routines.Contains(previous))
             return StartRoutine(body);
         previous.Restart(body);
-        if (destroyed || !Object.InWorld || !Object.ActiveInHierarchy)
-        {
-            Log.Warn($"routine not started on inactive {this}");
-            previous.Finish();
-            return previous;
-        }
-        (routines ??= new List<Routine>()).Add(previous);
-        Engine.World.Routines.Add(previous);
-        previous.Step();
-        return previous;
+        return Launch(previous);
     }
 
     /// <summary>

@@ -99,6 +99,31 @@ public class GhostTests : PlayTest
     }
 
     [Fact]
+    public void A_turn_pressed_as_the_ghost_rushes_the_camera_leaves_the_room_playable()
+    {
+        // in the window a tap on the turn button can land just as the rush takes the HUD: the side the ghost
+        // stood on goes out of sight, and the rush must still end with the HUD and the camera given back
+        WakeTheGhost();
+        play.Tap(GhostObject);
+        Assert.True(play.FramesUntil(() => CharacterInScene.spook, 30));
+        Assert.True(play.FramesUntil(() => !CharacterInScene.spook, 600));
+        Assert.True(play.TryRunToPlay());
+        float fov = Hud.mainCam.FieldOfView;
+        play.Frames(70);
+        Turn(3);
+        Turn(0);
+        play.Tap(Hud.moveBtnR);
+        Assert.Equal(1, Move.facingSide);
+        Assert.True(play.FramesUntil(() => Hud.disableInterface, 300), "the ghost did not rush");
+        play.Tap(Hud.moveBtnR);
+        Assert.True(play.FramesUntil(() => !Hud.disableInterface, 600), $"the HUD stayed locked on side {Move.facingSide}");
+        Assert.True(play.TryRunToPlay());
+        Assert.Equal(fov, Hud.mainCam.FieldOfView);
+        Assert.Equal(0, Hud.mainCam.Transform.LocalRotation.Z, 3);
+        Assert.False(Ghost.appeared);
+    }
+
+    [Fact]
     public void A_draw_of_nine_or_ten_at_the_next_showing_sends_the_ghost_elsewhere_instead_of_at_the_camera()
     {
         WakeTheGhost();
