@@ -46,6 +46,16 @@ public class GhostTests : PlayTest
         Assert.Equal("Back", GhostObject.Parent.Name);
     }
 
+    /// <summary>The ghost woken and tapped: it spooks, fades and goes to another side, and play goes on.</summary>
+    private void SpookTheGhostAway()
+    {
+        WakeTheGhost();
+        play.Tap(GhostObject);
+        Assert.True(play.FramesUntil(() => CharacterInScene.spook, 30), "the tap did not spook");
+        Assert.True(play.FramesUntil(() => !CharacterInScene.spook, 600), "the spook did not end");
+        Assert.True(play.TryRunToPlay());
+    }
+
     [Fact]
     public void A_tapped_ghost_spooks_fades_and_moves_side_then_rushes_the_camera_at_its_next_showing()
     {
@@ -103,11 +113,7 @@ public class GhostTests : PlayTest
     {
         // in the window a tap on the turn button can land just as the rush takes the HUD: the side the ghost
         // stood on goes out of sight, and the rush must still end with the HUD and the camera given back
-        WakeTheGhost();
-        play.Tap(GhostObject);
-        Assert.True(play.FramesUntil(() => CharacterInScene.spook, 30));
-        Assert.True(play.FramesUntil(() => !CharacterInScene.spook, 600));
-        Assert.True(play.TryRunToPlay());
+        SpookTheGhostAway();
         float fov = Hud.mainCam.FieldOfView;
         play.Frames(70);
         Turn(3);
@@ -126,11 +132,7 @@ public class GhostTests : PlayTest
     [Fact]
     public void A_draw_of_nine_or_ten_at_the_next_showing_sends_the_ghost_elsewhere_instead_of_at_the_camera()
     {
-        WakeTheGhost();
-        play.Tap(GhostObject);
-        Assert.True(play.FramesUntil(() => CharacterInScene.spook, 30));
-        Assert.True(play.FramesUntil(() => !CharacterInScene.spook, 600));
-        Assert.True(play.TryRunToPlay());
+        SpookTheGhostAway();
         float fov = Hud.mainCam.FieldOfView;
         ClockAt(100);
         play.Frames(70);
