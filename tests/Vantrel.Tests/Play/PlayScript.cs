@@ -232,6 +232,21 @@ public sealed class PlayScript
     /// Steps until the HUD takes taps with nothing open over the room, reading through every line that
     /// opens on the way, failing the test when that does not happen within <paramref name="maxFrames"/>.
     /// </summary>
+    /// <summary>
+    /// Taps a notice away at <paramref name="at"/> (its continue button) while one is open, at most three times: a
+    /// notice a stray tap opened (in a slow window a tap aimed at a moving coin can land on the HUD behind it) is
+    /// closed as a player would close it. Nothing is tapped when no notice is open.
+    /// </summary>
+    public void TapAwayNotice(Vector2 at)
+    {
+        lines.Add($"tapaway {N(at.X)} {N(at.Y)}");
+        for (int i = 0; i < 3 && Matches(PlayProbe.Read(), Notice); i++)
+        {
+            play.Tap(at);
+            play.Frames(20);
+        }
+    }
+
     public void Settle(int maxFrames = 1800)
     {
         lines.Add($"settle {maxFrames}");
@@ -250,6 +265,7 @@ public sealed class PlayScript
 
     /// <summary>The state a calm tap waits for: no visit of the Thing on, the HUD taking taps.</summary>
     public static readonly string[] Calm = { "visit=-", "hud=play" };
+    public static readonly string[] Notice = { "open+notice" };
 
     public void Frames(int n)
     {

@@ -32,6 +32,10 @@ public sealed partial class Playthrough
         // kept, as the standalone games' own tests show; a tap aimed at a coin that has already moved on lands on
         // the room behind it in a slow window, so here the rest are let roll)
         Script.Wait(60 * 30, "mini=-");
+        // a tap aimed at a coin that moved on can land on the HUD behind it and open a notice: it is closed
+        // (the notice is closed now, so its button's point is worked out from its place in the box)
+        var next = (RectTransform)Hud.notifyPlayerScript.continueUI.Transform;
+        Script.TapAwayNotice(ScreenOf(next.Object.Parent) + next.AnchoredPosition);
         Assert.False(hands.Object.InWorld, "the parted hands' game stayed behind");
         Assert.False(coins.Object.InWorld, "the coin game stayed behind");
         // the hands' line is read to its end

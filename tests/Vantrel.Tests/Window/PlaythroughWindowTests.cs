@@ -284,6 +284,17 @@ internal sealed class WindowReplay : IDisposable
                     case "read": window.Read(); break;
                     case "scenario": window.ReadScenario(At(1), Expect(4), Math.Max(30, I(3) / 60f * 3)); break;
                     case "settle": window.Settle(Math.Max(30, I(1) / 60f * 3)); break;
+                    case "tapaway":
+                    {
+                        var s = window.Probe();
+                        for (int i = 0; i < 3 && GameWindow.Matches(s, PlayScript.Notice); i++)
+                        {
+                            window.Tap(At(1));
+                            window.Frames(20);
+                            s = window.Probe();
+                        }
+                        break;
+                    }
                     case "shot":
                     {
                         var expect = Expect(2);
