@@ -67,18 +67,41 @@ public class TitleMenuTests : TitleTest
     }
 
     [Fact]
-    public void In_chapter_3_a_start_asks_for_the_added_intro_instead_of_the_hub()
+    public void In_chapter_3_a_start_plays_the_added_intro_and_then_reaches_the_hub()
     {
         SavedGame(3, 3);
         Launch();
-        Engine.RethrowErrors = false; // the sample game has no such scene: its load fails and is logged
         FirstTap();
         Assert.Equal("3", menu.chapterText.Value);
         play.TapButton("StartButton");
         Assert.True(play.FramesUntil(() => menu.sceneLoad != null, 300));
         Assert.Equal("Level03_AddedIntro", menu.sceneLoad.SceneName);
+        Assert.True(ReachesScene("Level03_AddedIntro"));
 
-        // the sample game has no such scene: the load fails and the menu comes back
+        // its narration shows its first line, and a tap on each line moves on until the hub loads
+        var line = SceneObject.FindOfType<IntroNarration>()!.text;
+        Assert.True(play.FramesUntil(() => line.Value == "Two nights had passed. The third began with a knock.", 120));
+        for (int i = 0; i < 12 && Scenes.ActiveName == "Level03_AddedIntro"; i++)
+        {
+            play.Tap(new System.Numerics.Vector2(960, 540));
+            play.Frames(50);
+        }
+        Assert.True(ReachesScene("Quorvale"));
+        Assert.Equal(3, MainUi.currentChapter);
+    }
+
+    [Fact]
+    public void A_start_whose_scene_fails_to_load_gives_the_menu_back()
+    {
+        SavedGame(3, 3);
+        Launch();
+        Engine.RethrowErrors = false; // the load fails and is logged
+        menu.level03Intro = "Level03_Missing";
+        FirstTap();
+        play.TapButton("StartButton");
+        Assert.True(play.FramesUntil(() => menu.sceneLoad != null, 300));
+        Assert.Equal("Level03_Missing", menu.sceneLoad.SceneName);
+
         Assert.True(play.FramesUntil(() => menu.sceneLoad.Failed, 60));
         play.Frames(2);
         Assert.Equal("MainMenu", Scenes.ActiveName);

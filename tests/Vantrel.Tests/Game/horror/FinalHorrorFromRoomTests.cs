@@ -62,9 +62,9 @@ public class FinalHorrorFromRoomTests : GameTest
     private static Image PanelDigit => RewardPlay.Gate.supportAdGO.Get<SponsorScript>().chapterNumImg;
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void The_pale_door_leads_through_the_final_horror_to_the_end_of_the_chapter_and_the_panel_shows_it(int chapter)
+    [InlineData(1, "Quorvale")]
+    [InlineData(2, "Level03_AddedIntro")]   // the third chapter opens with its own narration before the hub
+    public void The_pale_door_leads_through_the_final_horror_to_the_end_of_the_chapter_and_the_panel_shows_it(int chapter, string next)
     {
         Enter(chapter, replay: false);
         PlayToTheEnd();
@@ -73,9 +73,8 @@ public class FinalHorrorFromRoomTests : GameTest
         AssertRunLeftAndSaved(chapter + 1);
         Assert.True(play.FramesUntil(() => RewardPlay.Gate.supportAdGO.ActiveInHierarchy, 600), "the end-of-chapter panel did not open");
         Assert.Same(PlayerManager.instance.number[chapter], PanelDigit.Sprite);
-        if (chapter != 1) return;   // past chapter 2 Continue leads to the third chapter's opening, not in the sample
         play.TapButton("ContinueButton");
-        Assert.True(play.FramesUntil(() => Scenes.ActiveName == "Quorvale", 900), "Continue did not lead to the hub");
+        Assert.True(play.FramesUntil(() => Scenes.ActiveName == next, 900), $"Continue did not lead to {next}");
     }
 
     [Fact]

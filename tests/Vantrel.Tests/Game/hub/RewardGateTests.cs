@@ -64,16 +64,17 @@ public class RewardGateTests : GameTest
     }
 
     [Fact]
-    public void Continue_in_chapter_3_asks_for_the_added_intro()
+    public void Continue_in_chapter_3_leads_to_the_added_intro()
     {
         Start("Level01");
         MainUi.currentChapter = 3;
         Gate.CheckToShowAd(-1, 0, -1, false);
 
-        Panel.DontShowAd();                                                    // the sample has no such scene to switch to
+        Panel.DontShowAd();
 
         Assert.Equal("Level03_AddedIntro", Hud.asyncLoad.SceneName);
         Assert.False(Gate.supportAdGO.ActiveSelf);
+        Assert.True(Host.FramesUntil(() => Scenes.ActiveName == "Level03_AddedIntro", 900));
     }
 
     [Fact]

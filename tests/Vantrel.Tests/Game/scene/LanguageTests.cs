@@ -46,6 +46,25 @@ public class LanguageTests : GameTest
     }
 
     [Theory]
+    [InlineData(LanguageSetting.Language.EN, "Two nights had passed. The third began with a knock.")]
+    [InlineData(LanguageSetting.Language.CN, "兩夜過去了。第三夜以一聲敲門開始。")]
+    [InlineData(LanguageSetting.Language.JP, "二つの夜が過ぎた。三つ目の夜は、ノックの音で始まった。")]
+    [InlineData(LanguageSetting.Language.KR, "두 밤이 지났다. 세 번째 밤은 노크 소리로 시작되었다.")]
+    [InlineData(LanguageSetting.Language.PR, "Duas noites se passaram. A terceira começou com uma batida.")]
+    [InlineData(LanguageSetting.Language.SP, "Habían pasado dos noches. La tercera empezó con un golpe en la puerta.")]
+    [InlineData(LanguageSetting.Language.RU, "Прошли две ночи. Третья началась со стука.")]
+    [InlineData(LanguageSetting.Language.FR, "Deux nuits ont passé. La troisième a commencé par un coup à la porte.")]
+    public void The_chapter_3_narration_speaks_the_players_language(LanguageSetting.Language lang, string firstLine)
+    {
+        UseLanguage(lang);
+        LanguageSetting.SetLanguageInt(false, 0);
+        Load("Level03_AddedIntro");
+        var narration = SceneObject.FindOfType<IntroNarration>()!.text;
+        Assert.True(Host.FramesUntil(() => narration.Value.Length > 0, 120), "no narration line");
+        Assert.Equal(firstLine, narration.Value);
+    }
+
+    [Theory]
     [InlineData(LanguageSetting.Language.JP, "古い箱。鍵穴の形が変わっている。", "リビング · 北", "錆びた鍵", "出る",
         "時計は三時十五分で止まっている。", "時計が止まった夜に何があったのか調べよう。", "何かが窓を叩いている。")]
     [InlineData(LanguageSetting.Language.EN, "An old chest. Its keyhole has an odd shape.", "LIVING ROOM · NORTH", "Rusty Key", "LEAVE",
