@@ -383,6 +383,23 @@ public static class GetLanguage
         profile.characterNameE = extractedDialogues[0];
         if (cjk) profile.characterNameC = extractedDialogues[0];
         ApplyVariants(profile.description);
+        ApplyKeyItems(profile, cjk);
+    }
+
+    // After the description's texts a character's section may carry its key items, a title and a
+    // text each. The page shows a key item from the E slot or the C slot only, so without them a
+    // Japanese or Korean player would read the key items in Chinese and everyone else in English.
+    private static void ApplyKeyItems(Characters profile, bool cjk)
+    {
+        int at = 1 + profile.description.Count;
+        for (int k = 0; k < profile.keyItemsInfo.Count && at < extractedDialogues.Count; k++, at += 2)
+        {
+            var info = profile.keyItemsInfo[k];
+            if (info == null) continue;
+            string title = extractedDialogues[at], text = at + 1 < extractedDialogues.Count ? extractedDialogues[at + 1] : null;
+            if (cjk) { info.titleC = title; if (text != null) info.descriptionC = text; }
+            else { info.title = title; if (text != null) info.description = text; }
+        }
     }
 
     // t0 the name (both slots for a CJK language), then one text per description variant, written
@@ -522,6 +539,11 @@ public static class GetLanguage
                 if (profile == null) continue;
                 var lines = new List<string> { (c ? profile.characterNameC : profile.characterNameE) ?? "" };
                 lines.AddRange(profile.description.Select(v => v == null ? "" : (c ? v.versionC : v.versionE) ?? ""));
+                foreach (var info in profile.keyItemsInfo)
+                {
+                    lines.Add((c ? info?.titleC : info?.title) ?? "");
+                    lines.Add((c ? info?.descriptionC : info?.description) ?? "");
+                }
                 GetStrs(lines, "O_1." + ch++ + "_" + HandleTextFile.RemoveWhitespace(profile.Object.Name), suffix, writeLines);
             }
             WriteItems(allItemList, "3", c, suffix, writeLines);

@@ -195,4 +195,34 @@ public class CharacterProfileTests : PlayTest
         Assert.Equal("Mrs. Lin", Neighbour.GetText());
         Assert.Equal("Auntie", Neighbour.GetName());
     }
+    [Theory]
+    [InlineData(LanguageSetting.Language.EN, "Wish Slip", "A red slip with one wish on it: that the door stays closed.", "She woke up in a room she does not remember renting. Someone keeps knocking.")]
+    [InlineData(LanguageSetting.Language.CN, "祈願籤", "一張紅色的籤，上面只寫了一個願望：門永遠關著。", "她在一個不記得租過的房間裡醒來。有人一直在敲門。")]
+    [InlineData(LanguageSetting.Language.JP, "願い札", "願いがひとつだけ書かれた赤い札。ドアが閉じたままでありますように。", "借りた覚えのない部屋で目を覚ました。誰かがずっとノックしている。")]
+    [InlineData(LanguageSetting.Language.KR, "소원 쪽지", "소원이 하나만 적힌 붉은 쪽지: 문이 언제까지나 닫혀 있기를.", "빌린 기억이 없는 방에서 눈을 떴다. 누군가 계속 문을 두드린다.")]
+    [InlineData(LanguageSetting.Language.RU, "Записка с желанием", "Красная записка с одним желанием: чтобы дверь оставалась закрытой.", "Она проснулась в комнате, которую не помнит, чтобы снимала. Кто-то всё стучит в дверь.")]
+    [InlineData(LanguageSetting.Language.FR, "Vœu écrit", "Un papier rouge portant un seul vœu : que la porte reste fermée.", "Elle s'est réveillée dans une chambre qu'elle ne se souvient pas avoir louée. Quelqu'un frappe sans cesse.")]
+    public void Key_items_and_the_protagonist_s_study_variant_read_in_the_players_language(LanguageSetting.Language lang, string title, string text, string studyText)
+    {
+        UseLanguage(lang);
+        LanguageSetting.SetLanguageInt(false, 0);
+        MainUi.crucialChoiceMade = new[] { new CrucialChoice { crucialChoice = CrucialChoice.Crucial.StudyFor, playerChoice = CrucialChoice.Choices.B } };
+        Load("Quorvale");
+        play.RunToPlay();
+        Collect(0);
+        MainUi.setCharacterIcons[Misaki] = true;
+        MainUi.collectedCharacterKeyItems[(int)Characters.CharacterKeyItem.MisakiWish] = true;
+        MainUi.collectedCharacterIcons[(int)Characters.CharacterType.Zizu] = true;
+        OpenProfiles();
+
+        play.Tap(Neighbour);
+        play.Tap(Bio.keyItemBtns[1]);
+        Assert.True(Bio.keyItemIconDisplay.Object.ActiveSelf, "the key item did not open");
+        Assert.Equal(title, Bio.textTitle.Value);
+        Assert.Equal(text, Bio.textDescription.Value);
+
+        // the study answer B shows the protagonist's hidden variant, translated like the others
+        Assert.Equal("ProtagonistStudyProfile", Stats.characters[0].Object.Name);
+        Assert.Equal(studyText, Stats.characters[0].SetDescription());
+    }
 }
