@@ -173,6 +173,9 @@ public class EndingsAndStatsTests : PlayTest
         { 2, 5, 0, 0, "Chapter 2 unlocked" },
         { 2, 2, 40, 0, "Chapter 2 unlocked" },
         { 6, 6, 40, 0, "The films are ready, \nprojector can be started." },
+        { 12, 12, 40, 0, "Play Casual Mode to go on with the story" },
+        { 14, 14, 40, 0, "Take a seat in the projection hall to begin" },
+        { 14, 14, 3, 0, "Current chapter still requires 7 Filmstrips to proceed" },
     };
 
     [Theory]
@@ -240,6 +243,26 @@ public class EndingsAndStatsTests : PlayTest
         Assert.Same(pm.number[4], Page.currentChapterImg.Sprite);
         Assert.False(Page.currentChapterImg2.Object.ActiveSelf);
         Assert.Equal(home, first.AnchoredPosition);
+    }
+
+    [Theory]
+    [InlineData(LanguageSetting.Language.JP, 12, "物語を進めるにはカジュアルモードをプレイしよう")]
+    [InlineData(LanguageSetting.Language.CN, 14, "到放映廳的座位坐下，開始吧")]
+    [InlineData(LanguageSetting.Language.RU, 14, "Займите место в зале, чтобы начать")]
+    public void The_chapter_12_and_14_lines_read_in_the_players_language(LanguageSetting.Language lang, int chapter, string line)
+    {
+        UseLanguage(lang);
+        LanguageSetting.SetLanguageInt(false, 0);
+        Load("Quorvale");
+        play.RunToPlay();
+        var pm = PlayerManager.instance!;
+        while (pm.requiredFilmStrips.Count <= chapter) pm.requiredFilmStrips.Add(0);
+        pm.requiredFilmStrips[chapter] = 10;
+        MainUi.currentChapter = chapter;
+        MainUi.unlockedChapters = chapter;
+        MainUi.collectedFilmStrip = 40;
+        OpenArchive();
+        Assert.Equal(line, Page.chapterText.Value);
     }
 
     [Fact]
