@@ -168,7 +168,7 @@ public partial class Interface
 
     // ---- taking ----
 
-    private bool BagHasRoom => inventory != null && collectedItems.Count < inventory.Length;
+    internal bool BagHasRoom => inventory != null && collectedItems.Count < inventory.Length;
 
     /// <summary>Takes <see cref="selectedItem"/> out of the selected container or off the selected spot.</summary>
     public void TakeItem()

@@ -338,18 +338,62 @@ public class ItemStat : Behaviour
     // ---------------------------------------------------------------- using up
 
     /// <summary>
-    /// Uses the item up: it leaves its slot, its storable count falls outside a play run, its
-    /// associated scene objects go, and it is hidden (after its recycle move, if one runs).
+    /// Uses the item up: a quest copy is counted, its clue revealed, it leaves its scene object or
+    /// its slot (with activate, a perk item's perk acts first, and a perk that cannot act keeps the
+    /// item where it is), its storable count falls outside a play run, its associated scene objects
+    /// go, and it is hidden (after its recycle move, if one runs).
     /// </summary>
     public void Destroy(bool activate)
     {
-        if (inAct) inAct = null;
+        var hud = Interface.instance;
+        if (quest > QuestItem.Quests.None)
+        {
+            if (hud && hud.gameManager) hud.gameManager.AddTempCollectedQuestItem((int)quest, false);
+            if (!GameManager.inGame) SaveLoadManager.SavePlayer(PlayerData.DataType.Quests);
+        }
+        if (sceneStats && storePerk != PlayerManager.PlayerUpgrades.ResetDestiny) sceneStats.RevealClue();
+
+        if (inAct)
+        {
+            var act = inAct;
+            var slots = act.containedItems;
+            for (int i = 0; slots != null && i < slots.Length; i++)
+            {
+                if (slots[i] != this) continue;
+                slots[i] = null;
+                if (act.isItemToTake)
+                {
+                    act.Object.SetActive(false);
+                    act.isEmpty = true;
+                    break;
+                }
+            }
+            if (act.clueAct) act.clueAct.Destroy(act);
+            inAct = null;
+        }
 
         if (inSlot && inSlot.containedItem == this)
         {
-            inSlot.RemoveItem(false);
-            CheckCrucialItem(true);
-            if (Interface.instance) Interface.instance.CancelClicks();
+            if (activate && storePerk > PlayerManager.PlayerUpgrades.None)
+            {
+                if (!UsePerk(hud)) return;
+                if (MainUi.upgrades != null && (int)storePerk < MainUi.upgrades.Length) MainUi.upgrades[(int)storePerk] = false;
+                SaveLoadManager.SavePlayer(PlayerData.DataType.Upgrades);
+                RemovePerk();
+                inSlot.SetInventorySprite(false);
+            }
+            int realm = RealmNotice(itemTypeToStore);
+            if (realm > 0 && PlayerManager.instance) PlayerManager.instance.Get(realm, 0, true);
+            if (isClue || isImage)
+            {
+                if (hud && hud.documentManagerScript) hud.documentManagerScript.RemoveDocs(this);
+            }
+            else
+            {
+                inSlot.RemoveItem(false);
+                CheckCrucialItem(true);
+            }
+            if (hud) hud.CancelClicks();
         }
 
         if (!GameManager.inGame && itemTypeToStore > ToStore.None) RemoveStoredItem((int)itemTypeToStore, 1);
@@ -361,16 +405,97 @@ public class ItemStat : Behaviour
                 if (!act) continue;
                 var col = act.Get<BoxCollider>();
                 if (col) col.Enabled = false;
+                if (act.highlight) SceneObject.Destroy(act.highlight.Object);
                 Engine.Destroy(act);
             }
         }
 
-        if (isPlacing && Interface.instance)
+        if (isPlacing && hud)
         {
-            Interface.instance.StartRoutine(DestroyAfterPlacing());
+            hud.StartRoutine(DestroyAfterPlacing());
             return;
         }
         if (this && Object) Object.SetActive(false);
+    }
+
+    // The notice of the side realm a realm charm opens (the player manager's notice kind), or 0.
+    private static int RealmNotice(ToStore type) => type switch
+    {
+        ToStore.BicycleCharm => 14,
+        ToStore.RoomCharm => 9,
+        ToStore.ClassroomCharm => 11,
+        ToStore.MotherAstrayCharm => 12,
+        ToStore.ToiletCharm => 15,
+        ToStore.PhoneCharm => 13,
+        ToStore.BaguaCharm => 10,
+        _ => 0,
+    };
+
+    /// <summary>The perk's own action when its item is used from the bag; false when it cannot act and the item stays.</summary>
+    private bool UsePerk(Interface hud)
+    {
+        switch (storePerk)
+        {
+            case PlayerManager.PlayerUpgrades.LostNFound:
+            {
+                if (!GameManager.inGame && hud && !hud.BagHasRoom)
+                {
+                    hud.Dialogue(DialogueManager.DialoguePresets.BagFullWarn);
+                    return false;
+                }
+                int found = !GameManager.inGame && MainUi.instance ? MainUi.instance.LostAndFound() : -1;
+                if (found < 0)
+                {
+                    if (hud) hud.Dialogue(DialogueManager.DialoguePresets.UseFailed);
+                    return false;
+                }
+                if (hud)
+                {
+                    hud.PlayCombineAnim(inSlot);
+                    hud.PlayAudioPitch(hud.glimmerAudio, 1f, false, 1f);
+                }
+                SetFlag(MainUi.missingItemList, found, false);
+                SetFlag(MainUi.collectedItemList, found, true);
+                SetFlag(MainUi.savedItemList, found, true);
+                var stats = hud ? hud.playerStatScript : null;
+                if (stats)
+                {
+                    stats.CheckIfStoryMissing(found);
+                    stats.EnableStoryItem(found);
+                }
+                if (PlayerManager.instance) PlayerManager.instance.CheckAndAddCrucialItem(found);
+                SaveLoadManager.SavePlayer(PlayerData.DataType.StoryItems);
+                return true;
+            }
+            case PlayerManager.PlayerUpgrades.WispsSummon:
+            {
+                var wisp = hud ? hud.wispScript : null;
+                if (!wisp)
+                {
+                    if (hud) hud.Dialogue(DialogueManager.DialoguePresets.UseFailed);
+                    return false;
+                }
+                if (!wisp.active && wisp.wispItem) hud.GetItem(wisp.wispItem, false, false);
+                hud.PlayCombineAnim(inSlot);
+                return true;
+            }
+            case PlayerManager.PlayerUpgrades.ResetDestiny:
+                if (hud && hud.notifyPlayerScript)
+                    hud.notifyPlayerScript.Ask(hud.resetDestinyTxt ? hud.resetDestinyTxt.GetText() : "", sceneStats);
+                return false;
+            case PlayerManager.PlayerUpgrades.PeaceCharm:
+                if (hud)
+                {
+                    hud.DecreaseNoise(100, true);
+                    hud.PlayCombineAnim(inSlot);
+                }
+                if (PlayerManager.instance) PlayerManager.instance.Get(4, 0, true);
+                AssetManager.thingWontComeTempt = true;
+                if (hud) hud.CalmDown();
+                return true;
+            default:
+                return true;
+        }
     }
 
     /// <summary>Repeats the destroy once the item's recycle move has ended.</summary>

@@ -12,6 +12,8 @@ public partial class Interface
     public CheckLanguage askInsight;
     /// <summary>The archive stats page's chapter line in chapters 12 and 14.</summary>
     public CheckLanguage storyModeCasualModeTxt, storyModeStartTxt;
+    /// <summary>The question asked when the reset-destiny perk item is used.</summary>
+    public CheckLanguage resetDestinyTxt;
     /// <summary>The tap-branch button of cut-scenes.</summary>
     public RandomScenarioScript tapScnScript;
     /// <summary>The figure in the room being handled (tapped or spooking).</summary>
