@@ -55,6 +55,8 @@ public class DiaryTests : PlayTest
         Assert.True(Stats.previewItem.ActiveSelf);
         Assert.Equal("Old Telephone", Stats.previewItemName.Value);
         Assert.Equal(phone.description[0].versionE, Stats.previewItemDescription.Value);
+        // the telephone's one variant has no picture variations: no dots
+        Assert.False(Stats.variationHolder.ActiveSelf);
         Assert.True(MainUi.newStoryItemUnlocked[(int)ItemStat.MissionItem.Phone]);
         Assert.False(phone.question.Object.ActiveSelf);
 
