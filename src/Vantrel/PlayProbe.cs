@@ -265,6 +265,10 @@ public static class PlayProbe
             Add(stats.chrBio, "bio");
             if (stats.endings.Count > 0) Add(stats.endings[0]?.Object, "gallery");
             Add(stats.newItemDisplay, "reward");
+            // the diary's page, the replay button of a previewed picture, and the quick-get button of owned perks
+            if (stats.interfaceObjects.Count > 1) Add(stats.interfaceObjects[1], "diary");
+            Add(stats.scnIndicator?.Object, "replay");
+            Add(stats.instaImgBtn?.Object, "quickget");
         }
         Add(hud.adManagerScript?.supportAdGO, "chapterend");
         var reader = MonologueManager.instance;

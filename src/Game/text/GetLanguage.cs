@@ -415,6 +415,29 @@ public static class GetLanguage
         entry.itemNameE = extractedDialogues[0];
         if (cjk) entry.itemNameC = extractedDialogues[0];
         ApplyVariants(entry.description);
+        // then the lines of the scenarios its pictures replay, in the order of the variants and pictures,
+        // into both slots (the replay reads the C slot in a CJK language and the E slot otherwise)
+        int t = 1 + entry.description.Count;
+        foreach (var scn in ReplayScenarios(entry))
+            for (int i = 0; i < scn.scenarioDialogue.Length && t < extractedDialogues.Count; i++, t++)
+            {
+                scn.scenarioDialogue[i] = extractedDialogues[t];
+                if (i < scn.scenarioDialogueC.Length) scn.scenarioDialogueC[i] = extractedDialogues[t];
+            }
+    }
+
+    /// <summary>The scenarios a diary entry's picture variations replay, in order.</summary>
+    private static IEnumerable<ScenarioScript> ReplayScenarios(StoryItem entry)
+    {
+        foreach (var v in entry.description)
+        {
+            if (v == null) continue;
+            foreach (var go in v.scnGO)
+            {
+                var scn = go ? go.GetInChildren<ScenarioScript>(true) : null;
+                if (scn) yield return scn;
+            }
+        }
     }
 
     // the texts after the name, one per description variant, into both of its slots
@@ -554,6 +577,8 @@ public static class GetLanguage
                 if (entry == null) continue;
                 var lines = new List<string> { (c ? entry.itemNameC : entry.itemNameE) ?? "" };
                 lines.AddRange(entry.description.Select(v => v == null ? "" : (c ? v.versionC : v.versionE) ?? ""));
+                foreach (var scn in ReplayScenarios(entry))
+                    lines.AddRange(c && scn.scenarioDialogueC.Length > 0 ? scn.scenarioDialogueC : scn.scenarioDialogue);
                 GetStrs(lines, "O_5." + si++ + "_" + HandleTextFile.RemoveWhitespace(entry.Object.Name), suffix, writeLines);
             }
             int en = 0;

@@ -76,6 +76,8 @@ public class PlaythroughTests : GameTest
         ("marked-box", p => p.LookAtTheMarkedBox()),
         // the south side's stone hands, parted in their own game, and the coins they spill
         ("stone-hands", p => p.PartTheStoneHands()),
+        // the pendant on its nail beside them, kept for the archive's diary
+        ("pendant-nail", p => p.ReadThePendantOnTheNail()),
         ("front-door", p => p.EndChapterAtFrontDoor()),
         ("hub-after-chapter", p => p.TapOnInTheHub()),
         ("archive-store", p => p.OpenArchiveStore()),
@@ -84,6 +86,9 @@ public class PlaythroughTests : GameTest
         // the archive again: the stats strip, the neighbour's profile met at the peephole, the endings gallery
         ("archive-profile", p => p.ReadTheNeighboursProfile()),
         ("archive-endings", p => p.LookAtTheEndings()),
+        // the diary: the pendant's entry, new since the room, and its picture of the nail replaying the finding
+        ("archive-diary", p => p.OpenTheDiary()),
+        ("diary-replay", p => p.ReplayThePendantsFinding()),
         // the deity's statue in the archive room: the first prayer hands out a quest, listed on the archive's quest page
         ("altar-prayer", p => p.PrayAtTheAltar()),
         ("quest-page", p => p.LookAtTheQuestPage()),

@@ -55,6 +55,8 @@ public class DiaryTests : PlayTest
         Assert.True(Stats.previewItem.ActiveSelf);
         Assert.Equal("Old Telephone", Stats.previewItemName.Value);
         Assert.Equal(phone.description[0].versionE, Stats.previewItemDescription.Value);
+        // the telephone's one variant has no picture variations: no dots
+        Assert.False(Stats.variationHolder.ActiveSelf);
         Assert.True(MainUi.newStoryItemUnlocked[(int)ItemStat.MissionItem.Phone]);
         Assert.False(phone.question.Object.ActiveSelf);
 
@@ -65,8 +67,9 @@ public class DiaryTests : PlayTest
 
     public static TheoryData<CrucialChoice.Choices?, int, int> DoorAnswers => new()
     {
-        { null, 0, 0 },
-        { CrucialChoice.Choices.A, 0, 0 },
+        // the locket shut has two pictures (the locket and the nail it hung from), the locket open two of its own
+        { null, 0, 2 },
+        { CrucialChoice.Choices.A, 0, 2 },
         { CrucialChoice.Choices.B, 1, 2 },
     };
 
@@ -82,6 +85,7 @@ public class DiaryTests : PlayTest
         Assert.Equal(pendant.description[variant].versionE, Stats.previewItemDescription.Value);
         Assert.Equal(variant, Stats.currentDescription);
         Assert.Equal(dots > 0, Stats.variationHolder == null || Stats.variationHolder.ActiveSelf);
+        Assert.Equal(dots, Stats.objectVariations.Count(d => d.Object.ActiveSelf));
     }
 
     [Theory]

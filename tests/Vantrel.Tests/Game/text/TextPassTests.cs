@@ -157,10 +157,10 @@ public class TextPassTests : GameTest
     }
 
     [Theory]
-    [InlineData(LanguageSetting.Language.FR, "Égarée", "Elle s'éloigne et ne revient pas.", "Chapitre", "Pendentif", "Tantine")]
-    [InlineData(LanguageSetting.Language.KR, "혼돈의운명", "그녀는 멀리 떠나 돌아오지 않았다.", "제", "펜던트", "아주머니")]
+    [InlineData(LanguageSetting.Language.FR, "Égarée", "Elle s'éloigne et ne revient pas.", "Chapitre", "Pendentif", "Tantine", "Le pendentif pendait à un clou près des mains de pierre.")]
+    [InlineData(LanguageSetting.Language.KR, "혼돈의운명", "그녀는 멀리 떠나 돌아오지 않았다.", "제", "펜던트", "아주머니", "펜던트는 돌손 옆의 못에 걸려 있었다.")]
     public void The_profiles_the_diary_the_ending_tiles_and_the_stats_page_take_their_sections(LanguageSetting.Language lang, string title, string text, string chapter,
-        string pendant, string neighbour)
+        string pendant, string neighbour, string replayed)
     {
         UseLanguage(lang);
         Load("Quorvale");
@@ -177,6 +177,11 @@ public class TextPassTests : GameTest
         Assert.Equal(pendant, entry.itemNameE);
         Assert.Equal(entry.description[1].versionE, entry.description[1].versionC);
         Assert.NotEqual("Pendant", entry.itemNameE);
+        // and the scenario its picture of the nail replays, read in both slots (a CJK language reads the C one)
+        var replay = entry.description[0].scnGO[1].GetInChildren<ScenarioScript>(true)!;
+        Assert.Equal(replayed, replay.scenarioDialogue[0]);
+        Assert.Equal(replayed, replay.scenarioDialogueC[0]);
+        Assert.Equal(2, replay.scenarioDialogue.Length);
         var astray = stats.endings.First(e => e.ending == Endings.Ending.Astray);
         Assert.Equal(title, astray.endingNameE);
         Assert.Equal(text, astray.endingDescription);
