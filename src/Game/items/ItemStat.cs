@@ -343,6 +343,14 @@ public class ItemStat : Behaviour
     /// </summary>
     public void Destroy(bool activate)
     {
+        // a quest item used up is one more copy found for its quest
+        if (quest > QuestItem.Quests.None)
+        {
+            var gm = Interface.instance ? Interface.instance.gameManager : null;
+            if (gm != null) gm.AddTempCollectedQuestItem((int)quest, false);
+            if (!GameManager.inGame) SaveLoadManager.SavePlayer(PlayerData.DataType.Quests);
+        }
+
         if (inAct) inAct = null;
 
         if (inSlot && inSlot.containedItem == this)
