@@ -423,7 +423,7 @@ public static class PlayProbe
             }
             shown.Add(tape.tapInt.ToString(CultureInfo.InvariantCulture));
         }
-        return shown.Count == 0 ? "none" : string.Join("+", shown);
+        return shown.Count == 0 ? "none" : string.Join(",", shown);
     }
 
     private static string TalismanAt(SpecialHorror h)

@@ -43,15 +43,14 @@ public sealed partial class Playthrough
         Assert.Equal("1 / 1", row.collectedAmountDisplay.Value);
         Script.Shot("loose-tape-quest", "scene=Quorvale", "open+archive");
         Script.Tap(ScreenOf(row));
-        Script.Frames(10);
-        Assert.True(Archive.previewItem.ActiveSelf, "the quest's row did not open its preview");
+        Script.Wait(120, "open+preview");
         CheckLanguage("the quest's name", Archive.previewItemName.Value, "The Loose Tape");
         Assert.True(Archive.activateDisplay.ActiveSelf, "no Complete button on the full count");
-        Script.Shot("loose-tape-complete", "scene=Quorvale", "open+archive");
+        Script.Shot("loose-tape-complete", "scene=Quorvale", "open+preview");
         Script.Tap(ScreenOf(Archive.activateDisplay));
-        Script.Frames(10);
+        Script.Wait(120, "open+archive", "open-preview");
         Assert.True(MainUi.completedQuests[LooseTapeQuest], "the Complete button did not complete the quest");
-        Assert.False(row.Object.ActiveInHierarchy && row.Object.Parent == Archive.revealedQuestSection.Object, "the completed quest is still listed");
+        Assert.NotSame(Archive.revealedQuestSection.Object, row.Object.Parent);   // no longer listed
         Script.Tap(ScreenOf(FindButton("CloseButton")));
         Script.Wait(600, "scene=Quorvale", "hud=play", "open=-");
         Script.Frames(60);
