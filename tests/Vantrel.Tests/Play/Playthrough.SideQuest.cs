@@ -51,6 +51,7 @@ public sealed partial class Playthrough
         Script.Wait(120, "open+archive", "open-preview");
         Assert.True(MainUi.completedQuests[LooseTapeQuest], "the Complete button did not complete the quest");
         Assert.NotSame(Archive.revealedQuestSection.Object, row.Object.Parent);   // no longer listed
+        TakeTheQuestsCoins();
         Script.Tap(ScreenOf(FindButton("CloseButton")));
         Script.Wait(600, "scene=Quorvale", "hud=play", "open=-");
         Script.Frames(60);

@@ -93,6 +93,9 @@ public class PlaythroughTests : GameTest
         ("diary-replay", p => p.ReplayThePendantsFinding()),
         // the loose tape, credited at the chapter's end, completes its quest on the quest page
         ("loose-tape-quest", p => p.CompleteTheLooseTapeQuest()),
+        // its 40 coins buy "Lost and Found" in the store, used from the bag with nothing lost to bring back
+        ("store-lost-and-found", p => p.BuyLostAndFound()),
+        ("use-lost-and-found", p => p.UseLostAndFound()),
         // the deity's statue in the archive room: the first prayer hands out a quest, listed on the archive's quest page
         ("altar-prayer", p => p.PrayAtTheAltar()),
         ("quest-page", p => p.LookAtTheQuestPage()),
