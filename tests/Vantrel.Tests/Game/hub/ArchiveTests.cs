@@ -414,7 +414,7 @@ public class ArchiveTests : PlayTest
     }
 
     [Fact]
-    public void A_bought_lost_and_found_out_of_the_bag_offers_Get_and_opens_the_battery_boost()
+    public void A_bought_lost_and_found_goes_into_the_bag_opens_the_battery_boost_and_out_of_the_bag_offers_Get()
     {
         MainUi.collectedToken = 40;
         OpenArchive();
@@ -430,11 +430,29 @@ public class ArchiveTests : PlayTest
         play.Tap(PreviewBack);
         Assert.False(Stats.previewItem.ActiveSelf);
 
+        // bought, it went into the bag: the preview shows it held
+        var finder = LostAndFoundInBag();
+        Assert.NotNull(finder);
+        Preview(5);
+        Assert.True(Stats.inBagDisplay.ActiveSelf);
+        Assert.False(Stats.activateDisplay.ActiveSelf);
+        play.Tap(PreviewBack);
+
+        // out of the bag it can be taken again with "Get"
+        finder.Destroy(false);
+        Assert.Null(LostAndFoundInBag());
         Preview(5);
         Assert.True(Stats.activateDisplay.ActiveSelf);
         Assert.Equal("Get", Stats.activateText.Value);
         Assert.False(Stats.inBagDisplay.ActiveSelf);
+        play.Tap(Stats.activateDisplay);
+        Assert.NotNull(LostAndFoundInBag());
+        Assert.False(MainUi.canGetItem[(int)PlayerManager.PlayerUpgrades.LostNFound]);
+        Assert.Equal(0, MainUi.collectedToken);
     }
+
+    private static ItemStat LostAndFoundInBag() => Hud.inventory.Select(s => s.containedItem)
+        .FirstOrDefault(i => i && i.Object.ActiveSelf && i.storePerk == PlayerManager.PlayerUpgrades.LostNFound);
 
     [Fact]
     public void The_archive_s_text_list_holds_57_entries_and_a_Chinese_list_writes_both_slots()
