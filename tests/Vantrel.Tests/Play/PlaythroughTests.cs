@@ -93,8 +93,9 @@ public class PlaythroughTests : GameTest
         ("diary-replay", p => p.ReplayThePendantsFinding()),
         // the loose tape, credited at the chapter's end, completes its quest on the quest page
         ("loose-tape-quest", p => p.CompleteTheLooseTapeQuest()),
-        // its 40 coins buy "Lost and Found" in the store, used from the bag with nothing lost to bring back
-        ("store-lost-and-found", p => p.BuyLostAndFound()),
+        // its 100 coins buy "Lost and Found" and the peace charm in the store; lost and found is used from the bag
+        // with nothing lost to bring back
+        ("store-perks", p => p.BuyLostAndFoundAndTheCharm()),
         ("use-lost-and-found", p => p.UseLostAndFound()),
         // the deity's statue in the archive room: the first prayer hands out a quest, listed on the archive's quest page
         ("altar-prayer", p => p.PrayAtTheAltar()),
@@ -105,6 +106,8 @@ public class PlaythroughTests : GameTest
         ("realm-merchant", p => p.MeetTheMerchant()),
         ("realm-films", p => p.SearchTheRealmBoxes()),
         ("realm-result", p => p.ReadTheRealmResult()),
+        // back in the hub, which took the perk items out of the bag: the owned charm waits on the archive's quick-get button
+        ("quick-get", p => p.QuickGetTheCharm()),
         ("level14-fight", p => p.FightRuduve()),
         ("totem-room", p => p.StrikeTheTotems()),
         // the talisman room, whose horror starts as it is entered
