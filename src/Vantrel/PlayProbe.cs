@@ -19,7 +19,7 @@ namespace Vantrel;
 public static class PlayProbe
 {
     /// <summary>The keys in the order they are written.</summary>
-    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "totems", "eyes", "hitbox", "haunt", "chase", "webs", "danger", "tune", "talisman", "talismanat", "final", "realm", "sunface", "sunat", "seat", "ride", "destiny", "aim", "mini", "flying", "films", "white", "portrait", "alarm", "lock" };
+    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "totems", "eyes", "hitbox", "haunt", "chase", "webs", "danger", "tune", "talisman", "talismanat", "final", "realm", "sunface", "sunat", "seat", "ride", "destiny", "aim", "mini", "flying", "films", "white", "portrait", "alarm", "lock", "tapes" };
 
     public static Dictionary<string, string> Read()
     {
@@ -116,6 +116,8 @@ public static class PlayProbe
         d["portrait"] = ActiveSetAvatar.oriZizuBox ? "stand-in" : "-";
         // "on" while the room itself keeps making noise (a room alarm)
         d["alarm"] = Move.roomMakesNoise ? "on" : "-";
+        // an open suitcase's tapes shown, by their labels' numbers in slot order
+        d["tapes"] = Tapes();
         foreach (var k in Keys) if (d[k].Length == 0) d[k] = "-";
         return d;
     }
@@ -405,6 +407,14 @@ public static class PlayProbe
         foreach (var h in SceneObject.FindAllOfType<SpecialHorror>(false))
             if (!h.changeMatOnly && h.Object.ActiveInHierarchy) return h;
         return null;
+    }
+
+    private static string Tapes()
+    {
+        var suitcase = SuitcasePuzzleScript.instance;
+        if (suitcase == null || !suitcase.Object.ActiveInHierarchy || suitcase.tapeAnim == null || !suitcase.tapeAnim.Object.ActiveInHierarchy) return "-";
+        var shown = suitcase.tapes.Where(t => t != null && t.Object.ActiveInHierarchy).Select(t => t.tapInt.ToString(CultureInfo.InvariantCulture)).ToList();
+        return shown.Count == 0 ? "none" : string.Join(",", shown);
     }
 
     private static string TalismanAt(SpecialHorror h)

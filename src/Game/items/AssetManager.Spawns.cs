@@ -311,6 +311,9 @@ public partial class AssetManager
     /// <summary>Credits (add) or forgets the quest items found in this run.</summary>
     public void AddAllTempQuestItems(bool add)
     {
+        // a story level places no quest items of its own, yet a copy lying in it counts on the live
+        // records: without them here the copies found in the run would be lost at its end
+        if (questSettings == null || questSettings.Length == 0) questSettings = MainUi.quests;
         if (questSettings == null) return;
         for (int i = 0; i < questSettings.Length; i++)
         {
@@ -322,8 +325,11 @@ public partial class AssetManager
                 if (MainUi.quests != null && i < MainUi.quests.Length && MainUi.quests[i] != null)
                     MainUi.quests[i].collectedAmount = MainUi.questCollectedAmount[i];
             }
-            // the archive's quest row refreshes itself with the hub's quest page
             q.temporaryQuestItem = 0;
+            // the archive's row shows the new count (its completion with it)
+            var rows = Interface.instance && Interface.instance.playerStatScript ? Interface.instance.playerStatScript.questItems : null;
+            var row = rows != null && i < rows.Count ? rows[i] : null;
+            if (row) row.UpdateQuestNow();
         }
     }
 

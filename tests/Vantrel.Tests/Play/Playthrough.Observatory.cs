@@ -56,12 +56,8 @@ public sealed partial class Playthrough
     {
         TurnTo(3);
         Script.TapUntil(ScreenOf(OnSide("Suitcase")), 6, 40, false, "open+closeup");
-        // no tape quest done yet: the tapes are not there, and the suitcase says so
-        Script.Wait(60 * 5, "open+dialogue");
-        string said = Hud.dialogueManagerScript.textComp.Value.Replace("<color=#00000000>", "").Replace("</color>", "");
-        CheckLanguage("the empty suitcase's remark", said, "Empty slots... the tapes must be somewhere else.");
-        Script.ReadThrough();
-        Script.Shot("suitcase-empty", "open+closeup");
+        // the loose tape's quest is done: its tape is the one there
+        FindTheLooseTapeInTheSuitcase();
         Script.Tap(ScreenOf(Hud.moveBtnR));
         Script.Wait(120, "open=-", "side=3");
         InPlay();

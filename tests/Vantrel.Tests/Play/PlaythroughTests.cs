@@ -49,6 +49,8 @@ public class PlaythroughTests : GameTest
         ("keyhole-board", p => p.AddUpTheKeyholeBoard()),
         ("brass-sun", p => p.AnswerTheBrassSun()),
         ("floor-suitcase", p => p.OpenTheFloorSuitcase()),
+        // the tape lying on the floor beside it, the copy of the side quest the hub listed as the chapter opened
+        ("loose-tape", p => p.TakeTheLooseTape()),
         ("mirror-frost", p => p.FrostTheMirror()),
         ("curio-case", p => p.LookIntoTheCurioCase()),
         ("ghost-flash", p => p.SeeTheGhostsFlash()),
@@ -89,6 +91,8 @@ public class PlaythroughTests : GameTest
         // the diary: the pendant's entry, new since the room, and its picture of the nail replaying the finding
         ("archive-diary", p => p.OpenTheDiary()),
         ("diary-replay", p => p.ReplayThePendantsFinding()),
+        // the loose tape, credited at the chapter's end, completes its quest on the quest page
+        ("loose-tape-quest", p => p.CompleteTheLooseTapeQuest()),
         // the deity's statue in the archive room: the first prayer hands out a quest, listed on the archive's quest page
         ("altar-prayer", p => p.PrayAtTheAltar()),
         ("quest-page", p => p.LookAtTheQuestPage()),

@@ -227,6 +227,31 @@ public class LevelAssetTests : GameTest
     }
 
     [Fact]
+    public void A_quest_copy_taken_in_the_room_counts_for_the_run_and_the_chapters_end_credits_it()
+    {
+        const int tape = (int)QuestItem.Quests.Tapes02;
+        // the hub keeps the live record of a quest it lists
+        var live = new QuestSettings { name = "The Loose Tape", quest = QuestItem.Quests.Tapes02, itemAmount = 1, totalAmount = 1, requiredChapter = 1 };
+        MainUi.quests[tape] = live;
+        MainUi.unlockedQuest[tape] = true;
+        StartRun();
+        play.TurnTo(0);
+        var spot = Act("Loose Tape Spot");
+        play.Tap(spot);
+        play.Frames(30);
+        if (DialogueManager.inDialogue) play.TryRunToPlay(900);
+        Assert.False(spot.Object.ActiveInHierarchy, "the tape still lies on the floor");
+        Assert.Equal(1, live.temporaryQuestItem);
+        Assert.Equal(0, MainUi.questCollectedAmount[tape]);
+
+        // the story room places no quest items of its own: the chapter's end credits the copy all the same
+        Manager.TransferAllCurrentGameStats(GameManager.Transfer.AllStats);
+        Assert.Equal(1, MainUi.questCollectedAmount[tape]);
+        Assert.Equal(1, live.collectedAmount);
+        Assert.Equal(0, live.temporaryQuestItem);
+    }
+
+    [Fact]
     public void A_replayed_chapter_returns_to_its_end_scene_and_clears_the_mark()
     {
         StartRun();
