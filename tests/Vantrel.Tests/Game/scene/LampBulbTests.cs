@@ -76,4 +76,17 @@ public class LampBulbTests : GameTest
         Assert.Equal(path != "locked", lamp.isActivate);
         Assert.Equal(path != "locked", lamp.openedGO.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(LanguageSetting.Language.JP, "電球")]
+    [InlineData(LanguageSetting.Language.RU, "Лампочка")]
+    [InlineData(LanguageSetting.Language.EN, "Light Bulb")]
+    [InlineData(LanguageSetting.Language.CN, "燈泡")]
+    public void The_bulb_sent_away_carries_its_name_in_the_players_language(LanguageSetting.Language language, string name)
+    {
+        UseLanguage(language);
+        var bulb = StartAt(900);
+        Assert.True(play.FramesUntil(() => bulb.item && bulb.item.inAct && GetActLanguage.replaceComplete, 600), PlayProbe.Line());
+        Assert.Equal(name, bulb.item.itemName);
+    }
 }
