@@ -158,14 +158,16 @@ public static class PlayProbe
         return -1;
     }
 
-    // a thing on the side shown but out of the view: the edge of the screen toward it, to be held until it comes in
+    // a thing on the side shown but out of the view, or so near its edge that a tap there would pan or turn: the
+    // edge of the screen toward it, to be held until it is well in (unless the side has panned as far as it goes)
     private static string Reach(Transform t)
     {
         var cam = Camera.Main;
         if (cam == null) return "-";
         var p = cam.WorldToScreenPoint(t.Position);
-        if (p.X < 120) return "20,540";
-        if (p.X > 1800) return "1900,540";
+        var pan = Pan();
+        if (p.X < 360 && pan != "-" && pan != "min") return "20,540";
+        if (p.X > 1500 && pan != "-" && pan != "max") return "1900,540";
         return Point(new System.Numerics.Vector2(p.X, p.Y));
     }
 

@@ -34,11 +34,22 @@ public class LampBulbTests : GameTest
     [InlineData(50, "fetched")]
     [InlineData(900, "fetched")]
     [InlineData(850, "fetched")]
-    public void The_lamp_keeps_its_bulb_or_the_bulb_is_found_where_the_draw_sent_it(int millisecond, string path)
+    // the wide side panned to its far end first: the box holding the bulb is out of view, and the finger held at the
+    // edge brings it back in
+    [InlineData(900, "fetched", true)]
+    public void The_lamp_keeps_its_bulb_or_the_bulb_is_found_where_the_draw_sent_it(int millisecond, string path, bool pannedAway = false)
     {
         var bulb = StartAt(millisecond);
         var lamp = bulb.act;
         var script = new PlayScript(play);
+        if (pannedAway)
+        {
+            play.TurnTo(1);
+            script.Press(new Vector2(1900, 540));
+            Assert.True(play.FramesUntil(() => PlayProbe.Read()["pan"] == "max", 60 * 20));
+            script.Release();
+            Assert.Equal("20,540", PlayProbe.Read()["bulbat"]);
+        }
         script.Step("lamp-bulb");
         script.TapDragAtUntil("bulbat", "bulbto", 40, 30, Done);
         var state = PlayProbe.Read();
