@@ -148,7 +148,8 @@ internal sealed class WindowReplay : IDisposable
             float F(int i) => float.Parse(w[i], CultureInfo.InvariantCulture);
             int I(int i) => int.Parse(w[i], CultureInfo.InvariantCulture);
             Vector2 At(int i) => new(F(i), F(i + 1));
-            string[] Expect(int from) => w.Skip(from).Where(x => x.Contains('=') || x.Contains('+')).ToArray();
+            // KEY=VALUE, KEY+VALUE and KEY-VALUE, as the headless run checks them
+            string[] Expect(int from) => PlayScript.ExpectOf(w, from);
             try
             {
                 switch (w[0])
