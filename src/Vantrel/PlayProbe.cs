@@ -19,7 +19,7 @@ namespace Vantrel;
 public static class PlayProbe
 {
     /// <summary>The keys in the order they are written.</summary>
-    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "totems", "eyes", "hitbox", "haunt", "chase", "webs", "danger", "tune", "talisman", "talismanat", "final", "realm", "sunface", "sunat", "seat", "ride", "destiny", "aim", "mini", "flying", "films", "white", "portrait", "alarm", "lock", "tapes" };
+    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "totems", "eyes", "hitbox", "haunt", "chase", "webs", "danger", "tune", "talisman", "talismanat", "final", "realm", "sunface", "sunat", "seat", "ride", "destiny", "aim", "mini", "flying", "films", "white", "portrait", "alarm", "lock", "tapes", "bulb", "bulbat", "bulbto" };
 
     public static Dictionary<string, string> Read()
     {
@@ -118,8 +118,97 @@ public static class PlayProbe
         d["alarm"] = Move.roomMakesNoise ? "on" : "-";
         // an open suitcase's tapes shown, by their labels' numbers in slot order
         d["tapes"] = Tapes();
+        // the lamp whose bulb may be gone: lit or out with its bulb in, else where its bulb is (on side N, in a locked
+        // container or waiting for one, carried, still being placed); the next point to tap on the way to it (or to
+        // drag it from), and the lamp's point to drag the carried bulb to once that is the next move
+        var (bulb, bulbAt, bulbTo) = hasHud ? Bulb(hud, d["open"]) : ("-", "-", "-");
+        d["bulb"] = bulb;
+        d["bulbat"] = bulbAt;
+        d["bulbto"] = bulbTo;
         foreach (var k in Keys) if (d[k].Length == 0) d[k] = "-";
         return d;
+    }
+
+    /// <summary>The point on the 1920 x 1080 screen, written "x,y".</summary>
+    private static string Point(System.Numerics.Vector2 p) =>
+        ((int)p.X).ToString(CultureInfo.InvariantCulture) + "," + ((int)p.Y).ToString(CultureInfo.InvariantCulture);
+
+    private static string WorldPoint(Transform t)
+    {
+        var cam = Camera.Main;
+        if (cam == null || t == null) return "-";
+        var p = cam.WorldToScreenPoint(t.Position);
+        return Point(new System.Numerics.Vector2(p.X, p.Y));
+    }
+
+    private static string UiPoint(RectTransform r)
+    {
+        if (r == null) return "-";
+        Span<System.Numerics.Vector2> c = stackalloc System.Numerics.Vector2[4];
+        r.GetScreenCorners(c);
+        return Point((c[0] + c[2]) / 2);
+    }
+
+    private static int SideOf(Component c)
+    {
+        var envs = GameManager.environment ?? Array.Empty<SceneObject>();
+        for (var p = c.Object; p != null; p = p.Parent)
+        {
+            int i = Array.IndexOf(envs, p);
+            if (i >= 0) return i;
+        }
+        return -1;
+    }
+
+    // a thing on the side shown but out of the view, or so near its edge that a tap there would pan or turn: the
+    // edge of the screen toward it, to be held until it is well in (unless the side has panned as far as it goes)
+    private static string Reach(Transform t)
+    {
+        var cam = Camera.Main;
+        if (cam == null) return "-";
+        var p = cam.WorldToScreenPoint(t.Position);
+        var pan = Pan();
+        if (p.X < 360 && pan != "-" && pan != "min") return "20,540";
+        if (p.X > 1500 && pan != "-" && pan != "max") return "1900,540";
+        return Point(new System.Numerics.Vector2(p.X, p.Y));
+    }
+
+    private static (string bulb, string at, string to) Bulb(Interface hud, string open)
+    {
+        var lamp = SceneObject.FindAllOfType<RandomLightBulb>(true).FirstOrDefault(b => b.act != null);
+        if (lamp == null) return ("-", "-", "-");
+        var act = lamp.act;
+        if (!act.isEmpty) return (act.isActivate ? "lit" : "out", "-", "-");
+        var item = lamp.item;
+        bool lockedOnly = lamp.randNum <= 0.76f;
+        if (item == null) return (lockedOnly ? "locked" : "placing", "-", "-");
+        const string closeSpot = "960,120";
+        string turn = UiPoint(hud.moveBtnR);
+        bool panels = open.Length > 0 && open != "-";
+        if (item.inSlot != null && hud.inventory != null && hud.inventory.Contains(item.inSlot))
+        {
+            if (panels) return ("carried", closeSpot, "-");
+            if (Move.facingSide != SideOf(act)) return ("carried", turn, "-");
+            var cam = Camera.Main;
+            if (cam == null) return ("carried", "-", "-");
+            // the dragged bulb is shown a twelfth of the screen above the finger
+            var p = cam.WorldToScreenPoint(act.Transform.Position);
+            return ("carried", UiPoint(item.inSlot.Transform as RectTransform), Point(new System.Numerics.Vector2(p.X, p.Y - 1080 / 12f)));
+        }
+        var holder = item.inAct;
+        if (item.isPlacing || holder == null) return (lockedOnly ? "locked" : "placing", "-", "-");
+        if (holder.IsLockedNow || (holder.isInObject && holder.isInObject.IsLockedNow)) return ("locked", "-", "-");
+        int side = SideOf(holder);
+        var where = "side" + side.ToString(CultureInfo.InvariantCulture);
+        // the box the bulb lies in stands open: its slot
+        if (hud.openedBox != null && hud.openedBox.ActiveInHierarchy && hud.containerSlot != null)
+        {
+            var slot = hud.containerSlot.FirstOrDefault(s => s != null && s.containedItem == item);
+            if (slot != null) return (where, UiPoint(slot.Transform as RectTransform), "-");
+        }
+        if (panels) return (where, closeSpot, "-");
+        if (Move.facingSide != side) return (where, turn, "-");
+        return (where, Reach(holder.Transform), "-");
     }
 
     private static string DailyFilms(Interface hud)

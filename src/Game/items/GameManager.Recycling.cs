@@ -8,7 +8,10 @@ namespace Vantrel.Game;
 // another free place of the level (a locked box, a container or a take spot), and new copies placed so.
 public partial class GameManager
 {
-    /// <summary>After this many failed tries a recycle takes the first eligible free place in list order.</summary>
+    /// <summary>
+    /// After this many failed tries a recycle takes the first eligible free place in list order (a locked
+    /// recycle with no locked place free takes any free place; with none at all the item goes back).
+    /// </summary>
     public const int RecycleDrawTries = 60;
 
     /// <summary>
@@ -156,7 +159,8 @@ public partial class GameManager
                 LandLocked(item, b, s);
                 return true;
             }
-            return false;
+            // no locked place has room, and none may ever free up: rather than wait for good (an item the
+            // player can then never find), the item goes to the first free place that is not locked
         }
         foreach (var box in containers)
         {
@@ -171,6 +175,18 @@ public partial class GameManager
         {
             if (!TakeSpotEligible(t, old)) continue;
             LandOnSpot(item, t, isBlocked);
+            return true;
+        }
+        // the level has no other place at all: back where it came from
+        if (old && old.isItemToTake && SlotFree(old, 0))
+        {
+            LandOnSpot(item, old, isBlocked);
+            return true;
+        }
+        if (old && !old.isItemToTake && FirstFreeSlot(old) is var back and >= 0)
+        {
+            if (old.IsLockedNow) LandLocked(item, old, back);
+            else LandInContainer(item, old, back, isBlocked);
             return true;
         }
         return false;

@@ -22,6 +22,10 @@ namespace Vantrel.Tests.Play;
 ///                             the HUD takes taps, until the play state shows these values (at most HOLDS holds)
 /// tapat KEY TAPS GAP KEY=VALUE...  taps at the screen point the state writes under KEY, aimed anew before each tap,
 ///                             reading through the lines that open, until the state shows these values
+/// tapdragat KEY TOKEY TRIES GAP KEY=VALUE...  aims anew from the state before each try: drags from the point under
+///                             KEY to the one under TOKEY while the state writes both, else taps at KEY's point (one at the
+///                             screen's edge is held until the state aims elsewhere: the wide side pans); reads through
+///                             the lines that open, until the state shows these values (KEY-VALUE too)
 /// read                        taps the dialogue box on until no line is open (the window: while the state shows one)
 /// scenario X Y FRAMES KEY=VALUE...  a scenario's lines read by taps on its box at X Y, whenever the state shows
 ///                             it open, until the state shows these values (at most FRAMES frames headless)
@@ -183,6 +187,45 @@ public sealed class PlayScript
         }
         Assert.True(Matches(PlayProbe.Read(), expect), $"{CurrentStep}: {maxTaps} taps at {key} never led to {string.Join(' ', expect)}; the state is {PlayProbe.Line()}");
     }
+
+    /// <summary>
+    /// Fetches something placed where the clock decided: before each try the state is read again, and the finger drags
+    /// from the point under <paramref name="key"/> to the point under <paramref name="toKey"/> while the state writes both,
+    /// else taps at the point under <paramref name="key"/>; a point at the screen's edge is held until the state aims
+    /// elsewhere (the wide side pans toward what is sought). Stops once the state shows <paramref name="expect"/>.
+    /// </summary>
+    public void TapDragAtUntil(string key, string toKey, int maxTries, int gap, params string[] expect)
+    {
+        lines.Add($"tapdragat {key} {toKey} {maxTries} {gap} {Written(expect)}");
+        for (int i = 0; i < maxTries && !Matches(PlayProbe.Read(), expect); i++)
+        {
+            play.FramesUntil(() => Matches(PlayProbe.Read(), expect) || PlayProbe.Read()["hud"] == "play" || Matches(PlayProbe.Read(), Reading), 600);
+            var state = PlayProbe.Read();
+            if (Matches(state, expect)) break;
+            if (Matches(state, Reading)) { play.ReadThrough(); continue; }
+            var at = PointOf(state, key);
+            var to = PointOf(state, toKey);
+            if (at is { } from && to is { } end) play.Drag(from, end, 20, 10);
+            else if (at is { } edge && AtEdge(edge))
+            {
+                play.Press(edge);
+                play.FramesUntil(() => PointOf(PlayProbe.Read(), key) != edge || Matches(PlayProbe.Read(), expect), 60 * 20);
+                play.Release();
+                play.Frames(10);
+            }
+            else if (at is { } p) play.Tap(p);
+            play.Frames(gap);
+            if (Matches(PlayProbe.Read(), Reading)) play.ReadThrough();
+        }
+        Assert.True(Matches(PlayProbe.Read(), expect), $"{CurrentStep}: {maxTries} tries at {key} never led to {string.Join(' ', expect)}; the state is {PlayProbe.Line()}");
+    }
+
+    /// <summary>A point at the left or right edge of the screen, where a held finger pans the wide side.</summary>
+    public static bool AtEdge(Vector2 p) => p.X <= 20 || p.X >= 1900;
+
+    /// <summary>The expectations of a line from word <paramref name="from"/> on: KEY=VALUE, KEY+VALUE and KEY-VALUE.</summary>
+    public static string[] ExpectOf(string[] words, int from) =>
+        words.Skip(from).Where(x => x.Contains('=') || x.Contains('+') || x.IndexOf('-') > 0).ToArray();
 
     /// <summary>A screen point "x,y" the state writes under <paramref name="key"/>, or null while it writes none.</summary>
     public static Vector2? PointOf(IReadOnlyDictionary<string, string> state, string key)

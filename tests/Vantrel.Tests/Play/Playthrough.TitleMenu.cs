@@ -19,6 +19,8 @@ public sealed partial class Playthrough
         ("parlour", p => p.TurnTheParlour()),
         // the final horror ends the chapter: the run stops at its end-of-chapter panel
         ("final-horror", p => p.FaceTheFinalHorror()),
+        // the destiny questionnaire, reached by name, rewrites the chapters played and opens the hub
+        ("destiny-questionnaire", p => p.RewriteTheDestiny()),
     };
 
     /// <summary>The coins and diamonds the current save slot shows on the title.</summary>

@@ -29,6 +29,9 @@ public class PlaythroughTests : GameTest
         ("latched-hatch", p => p.UndoTheLatchedHatch()),
         ("flashlight-on", p => p.SwitchOnTheFlashlight()),
         ("flashlight-battery", p => p.ChargeTheFlashlight()),
+        // the front lamp, dark when the clock took its bulb: fetched back before the wide side is first panned, as a
+        // fetch may pan it on the way
+        ("lamp-bulb", p => p.BringBackTheLampBulb()),
         ("pan-side", p => p.PanTheWideSide()),
         ("wisp-glimmer", p => p.FollowThePaleGlimmer()),
         ("wisp-jar", p => p.TakeTheWispJar()),

@@ -148,7 +148,8 @@ internal sealed class WindowReplay : IDisposable
             float F(int i) => float.Parse(w[i], CultureInfo.InvariantCulture);
             int I(int i) => int.Parse(w[i], CultureInfo.InvariantCulture);
             Vector2 At(int i) => new(F(i), F(i + 1));
-            string[] Expect(int from) => w.Skip(from).Where(x => x.Contains('=') || x.Contains('+')).ToArray();
+            // KEY=VALUE, KEY+VALUE and KEY-VALUE, as the headless run checks them
+            string[] Expect(int from) => PlayScript.ExpectOf(w, from);
             try
             {
                 switch (w[0])
@@ -277,6 +278,36 @@ internal sealed class WindowReplay : IDisposable
                             if (GameWindow.Matches(s, PlayScript.Reading)) { window.Read(); s = window.Probe(); }
                         }
                         if (!GameWindow.Matches(s, expect)) throw new TimeoutException($"{I(2)} taps at {Arg(1)} never led to {string.Join(' ', expect)}; the state is {PlayProbe.Format(s)}");
+                        break;
+                    }
+                    // drags from one point the state writes to another while it writes both, else taps at the first
+                    // (held while it lies at the screen's edge), aimed anew before each try, reading through what opens
+                    case "tapdragat":
+                    {
+                        var expect = PlayScript.ExpectOf(w, 5);
+                        var s = window.Probe();
+                        for (int i = 0; i < I(3) && !GameWindow.Matches(s, expect); i++)
+                        {
+                            if (s["hud"] != "play")
+                                s = window.WaitFor(st => st["hud"] == "play" || GameWindow.Matches(st, expect) || GameWindow.Matches(st, PlayScript.Reading), "the HUD taking taps again", 20);
+                            if (GameWindow.Matches(s, expect)) break;
+                            if (GameWindow.Matches(s, PlayScript.Reading)) { window.Read(); s = window.Probe(); continue; }
+                            var at = PlayScript.PointOf(s, Arg(1));
+                            var to = PlayScript.PointOf(s, Arg(2));
+                            if (at is { } from && to is { } end) window.Drag(from, end, 20, 10);
+                            else if (at is { } edge && PlayScript.AtEdge(edge))
+                            {
+                                window.Press(edge);
+                                window.WaitFor(st => PlayScript.PointOf(st, Arg(1)) != edge || GameWindow.Matches(st, expect), "the wide side panned toward " + Arg(1), 30);
+                                window.Release();
+                                window.Frames(10);
+                            }
+                            else if (at is { } p) window.Tap(p);
+                            window.Frames(Math.Max(6, I(4)));
+                            s = window.Probe();
+                            if (GameWindow.Matches(s, PlayScript.Reading)) { window.Read(); s = window.Probe(); }
+                        }
+                        if (!GameWindow.Matches(s, expect)) throw new TimeoutException($"{I(3)} tries at {Arg(1)} never led to {string.Join(' ', expect)}; the state is {PlayProbe.Format(s)}");
                         break;
                     }
                     case "frames": window.Frames(I(1)); break;

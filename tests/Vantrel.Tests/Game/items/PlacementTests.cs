@@ -173,6 +173,43 @@ public class PlacementTests : GameTest
         Assert.Equal(0, Manager.recycling);
     }
 
+    [Theory]
+    [InlineData(true)]    // a free place that is not locked takes it
+    [InlineData(false)]   // with no other place at all it goes back where it was
+    public void A_locked_recycle_with_every_locked_place_full_does_not_wait_for_good(bool anotherPlaceFree)
+    {
+        Clock.Fix(FixedNow);
+        Load("Level01");
+        play.RunToPlay();
+        var pin = Item("Hair Pin");
+        var old = pin.inAct;
+        Assert.NotNull(old);
+        var filler = Item("Rusty Key");
+        foreach (var locked in Manager.lockedContainers.Where(b => b && b.containedItems != null))
+            for (int i = 0; i < locked.containedItems.Length; i++) locked.containedItems[i] ??= filler;
+        // every other place full but, when asked for, one slot of an unlocked box
+        ActivateItems freed = null;
+        foreach (var box in Manager.containers.Where(b => b && b != old && b.containedItems != null))
+            for (int i = 0; i < box.containedItems.Length; i++) box.containedItems[i] ??= filler;
+        foreach (var spot in Manager.itemInScene.Where(t => t && t != old && t.containedItems is { Length: > 0 }))
+            spot.containedItems[0] ??= filler;
+        if (anotherPlaceFree)
+        {
+            freed = Manager.containers.First(b => b && b != old && !b.IsLockedNow && !b.hasBatteries && b.containedItems is { Length: > 0 });
+            freed.containedItems[0] = null;
+        }
+
+        Manager.Recycle(pin, true, false, null);
+        for (int i = 0; i < GameManager.RecycleDrawTries - 2; i++) Step(1);
+        Assert.True(pin.isPlacing, "the draws should still be looking for a locked place");
+        for (int i = 0; i < 30 && pin.isPlacing; i++) Step(1);
+
+        Assert.False(pin.isPlacing, "the item waits for a locked place that will never come");
+        Assert.Same(anotherPlaceFree ? freed : old, pin.inAct);
+        Assert.Contains(pin, pin.inAct.containedItems);
+        Assert.Equal(0, Manager.recycling);
+    }
+
     [Fact]
     public void The_recycle_timer_counts_only_while_recycles_are_pending_and_restarts_when_they_end()
     {

@@ -60,11 +60,10 @@ public class RandomLayoutTests : PlayTest
         Assert.Equal(empty || wasEmpty, lamp.isEmpty);
         Assert.Equal(empty, bulb.item != null);
         if (!empty) return;
-        bool placed = play.FramesUntil(() => bulb.item.inAct, 600);
-        if (!lockedOnly) Assert.True(placed, "the bulb was never put anywhere");
-        // a locked-only bulb waits while the room's locked containers are full
-        if (placed && lockedOnly) Assert.True(bulb.item.inAct.IsLockedNow, $"{bulb.item.inAct.Object.Name} is not locked");
-        if (!placed) Assert.True(bulb.item.isPlacing);
+        Assert.True(play.FramesUntil(() => bulb.item.inAct, 600), "the bulb was never put anywhere");
+        // a locked-only bulb goes to a locked container; only when none has room does it take another free place
+        if (lockedOnly && !bulb.item.inAct.IsLockedNow)
+            Assert.DoesNotContain(Manager.lockedContainers, b => b && b.containedItems != null && b.containedItems.Any(x => !x));
     }
 
     [Fact]

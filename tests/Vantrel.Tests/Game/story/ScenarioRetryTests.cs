@@ -61,11 +61,12 @@ public class ScenarioRetryTests : PlayTest
     public void The_list_numbers_its_scenarios_binds_their_acts_and_keeps_an_inactive_pristine_copy_of_each()
     {
         Assert.Same(List, FindObject("StorySamples").Get<ScenarioList>());
-        Assert.Equal(6, List.act.Count);                                        // five scenarios and one in-play exchange
+        Assert.Equal(7, List.act.Count);                                        // five scenarios and two in-play exchanges
         var clock = FindObject("StoppedClock").Get<ScenarioScript>()!;
         Assert.Equal(2, clock.scnInt);
         Assert.Same(Act("Wall Clock"), List.act[2]);
         Assert.Same(Act("Claw Marks"), List.act[5]);
+        Assert.Same(Act("Pendant Nail"), List.act[6]);
         Assert.Same(clock, Act("Wall Clock").activatesScenario);
         Assert.Equal(5, List.scenarioCount);
         var copy = List.copiedScenarios[2];
