@@ -50,21 +50,34 @@ public class Level01CloseUpPuzzleTests : SunSeatSuitcaseTests
         Assert.True(Act("Seat Plaque").Object.ActiveInHierarchy);
     }
 
-    [Fact]
-    public void The_back_door_leads_out_to_the_street()
+    /// <summary>Taps a door act until its white-out starts, then waits until the scene it leads to is in play.</summary>
+    private void GoThrough(string door, string whiteOut, string scene)
     {
-        Enter();
-        play.TurnTo(2);
-        var door = Act("Back Door");
-        for (int i = 0; i < 6 && Scenes.ActiveName == "Level01" && !FindObject("ToStreet").ActiveInHierarchy; i++)
+        var act = Act(door);
+        var leave = FindObject(whiteOut);
+        for (int i = 0; i < 6 && !leave.ActiveInHierarchy && Scenes.ActiveName != scene; i++)
         {
-            play.Tap(door);
+            play.Tap(act);
             play.Frames(20);
             if (DialogueManager.inDialogue) play.ReadThrough();
         }
-        Assert.True(play.FramesUntil(() => Scenes.ActiveName == "Level01_Street", 600), $"the street was not loaded: {Vantrel.PlayProbe.Line()}");
+        Assert.True(play.FramesUntil(() => Scenes.ActiveName == scene, 600), $"{scene} was not loaded: {Vantrel.PlayProbe.Line()}");
         play.RunToPlay();
-        Assert.NotNull(BicycleScript.instance);
+    }
+
+    [Fact]
+    public void The_back_door_leads_out_to_the_street_and_the_street_s_door_back_home()
+    {
+        Enter();
+        play.TurnTo(2);
+        GoThrough("Back Door", "ToStreet", "Level01_Street");
+        Assert.True(play.FramesUntil(() => BicycleScript.instance && BicycleScript.instance.active, 120), "the route never set its first stop up");
+        // the way home stands at the stop the ride begins at
+        play.TurnTo(0);
+        GoThrough("Home Door", "ToHome", "Level01");
+        Assert.Equal("Level01", Scenes.ActiveName);
+        play.TurnTo(2);
+        Assert.True(Act("Back Door").Object.ActiveInHierarchy, "the room came back without its back door");
     }
 
     [Theory]
