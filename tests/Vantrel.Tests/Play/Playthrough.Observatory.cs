@@ -4,7 +4,8 @@ namespace Vantrel.Tests.Play;
 
 // The observatory, reached by name: the seat chart's knobs added up to its screen's number, the sun face
 // answered planet by planet, the dresser's tiles entered for a secret uniform, and the suitcase opened with
-// its tapes still missing. Then the street outside, ridden on the bicycle to its second stop.
+// its tapes still missing. Then the street outside, out through the room's back door, ridden on the bicycle to
+// its second stop.
 public sealed partial class Playthrough
 {
     public void AddUpTheSeatChart()
@@ -65,7 +66,14 @@ public sealed partial class Playthrough
 
     public void RideTheBicycle()
     {
-        Script.Launch("Level01_Street");
+        // the street is through the room's back door, beside the music box
+        Script.Launch("Level01");
+        Script.Settle(60 * 30);
+        Script.Wait(60 * 10, "scene=Level01", "hud=play");
+        TurnTo(2);
+        Script.TapUntil(ScreenOf(OnSide("Back Door")), 4, 40, false, "open+dialogue");
+        Script.ReadThrough();
+        Script.Wait(60 * 20, "scene=Level01_Street");
         Script.Settle(60 * 30);
         Script.Wait(60 * 10, "scene=Level01_Street", "ride=stop1", "hud=play");
         Script.Shot("street-stop-one", "ride=stop1");

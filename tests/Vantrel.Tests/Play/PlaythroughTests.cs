@@ -83,6 +83,8 @@ public class PlaythroughTests : GameTest
         ("stone-hands", p => p.PartTheStoneHands()),
         // the pendant on its nail beside them, kept for the archive's diary
         ("pendant-nail", p => p.ReadThePendantOnTheNail()),
+        // the tiled mirror beside the radio, whose tiles take a secret outfit's sequence
+        ("tiled-mirror", p => p.EnterTheTiledMirrorCode()),
         ("front-door", p => p.EndChapterAtFrontDoor()),
         ("hub-after-chapter", p => p.TapOnInTheHub()),
         ("archive-store", p => p.OpenArchiveStore()),

@@ -17,6 +17,12 @@ public class Level01CloseUpPuzzleTests : SunSeatSuitcaseTests
 
     protected override void ShowSuitcase() => play.TurnTo(0);
 
+    protected override void ShowOutfitTiles() => Open(2, "Tiled Mirror", "OutfitPanel");
+
+    protected override string Tile(int k) => $"Tile{k}";
+
+    protected override string Portrait => "Outfit Mirror";
+
     /// <summary>Turns to the side and taps the act until its close-up shows.</summary>
     private void Open(int side, string act, string closeUp)
     {
@@ -44,10 +50,40 @@ public class Level01CloseUpPuzzleTests : SunSeatSuitcaseTests
         Assert.True(Act("Seat Plaque").Object.ActiveInHierarchy);
     }
 
+    /// <summary>Taps a door act until its white-out starts, then waits until the scene it leads to is in play.</summary>
+    private void GoThrough(string door, string whiteOut, string scene)
+    {
+        var act = Act(door);
+        var leave = FindObject(whiteOut);
+        for (int i = 0; i < 6 && !leave.ActiveInHierarchy && Scenes.ActiveName != scene; i++)
+        {
+            play.Tap(act);
+            play.Frames(20);
+            if (DialogueManager.inDialogue) play.ReadThrough();
+        }
+        Assert.True(play.FramesUntil(() => Scenes.ActiveName == scene, 600), $"{scene} was not loaded: {Vantrel.PlayProbe.Line()}");
+        play.RunToPlay();
+    }
+
+    [Fact]
+    public void The_back_door_leads_out_to_the_street_and_the_street_s_door_back_home()
+    {
+        Enter();
+        play.TurnTo(2);
+        GoThrough("Back Door", "ToStreet", "Level01_Street");
+        Assert.True(play.FramesUntil(() => BicycleScript.instance && BicycleScript.instance.active, 120), "the route never set its first stop up");
+        // the way home stands at the stop the ride begins at
+        play.TurnTo(0);
+        GoThrough("Home Door", "ToHome", "Level01");
+        Assert.Equal("Level01", Scenes.ActiveName);
+        play.TurnTo(2);
+        Assert.True(Act("Back Door").Object.ActiveInHierarchy, "the room came back without its back door");
+    }
+
     [Theory]
-    [InlineData(LanguageSetting.Language.RU, "На стене висит латунное солнце. Его глаза пусты.", "Земля — вдавлен в стену.", "Карточка: Сатурн", "Пустые гнёзда... кассеты, должно быть, где-то ещё.")]
-    [InlineData(LanguageSetting.Language.JP, "壁に真鍮の太陽が掛かっている。目はうつろだ。", "地球、壁に埋め込まれている。", "土星のカード", "空の差し込み口……テープはどこか別の場所にあるはず。")]
-    public void The_close_ups_texts_are_read_in_the_players_language(LanguageSetting.Language lang, string plaque, string planet, string card, string empty)
+    [InlineData(LanguageSetting.Language.RU, "На стене висит латунное солнце. Его глаза пусты.", "Земля — вдавлен в стену.", "Карточка: Сатурн", "Пустые гнёзда... кассеты, должно быть, где-то ещё.", "Задняя дверь. Из-под неё тянет холодом с улицы.", "Элитная форма")]
+    [InlineData(LanguageSetting.Language.JP, "壁に真鍮の太陽が掛かっている。目はうつろだ。", "地球、壁に埋め込まれている。", "土星のカード", "空の差し込み口……テープはどこか別の場所にあるはず。", "裏口だ。通りの冷たい風が下から忍び込んでくる。", "エリートの制服")]
+    public void The_close_ups_texts_are_read_in_the_players_language(LanguageSetting.Language lang, string plaque, string planet, string card, string empty, string door, string secret)
     {
         UseLanguage(lang);
         Enter();
@@ -57,5 +93,7 @@ public class Level01CloseUpPuzzleTests : SunSeatSuitcaseTests
         Assert.Equal(card, LanguageSetting.isEnglish ? saturn.itemName : saturn.itemNameC);
         var remark = FindObject("SuitcaseEmpty").Get<ScenarioScript>();
         Assert.Equal(empty, (LanguageSetting.isEnglish ? remark.scenarioDialogue : remark.scenarioDialogueC)[0]);
+        Assert.Equal(door, Act("Back Door").monologue[0]);
+        Assert.Equal(secret, Code.keySets[1].GetName());
     }
 }

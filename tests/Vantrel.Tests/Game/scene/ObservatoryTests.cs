@@ -3,7 +3,7 @@ using Vantrel.Tests.Play;
 
 namespace Vantrel.Tests.Game.Scene;
 
-/// <summary>The observatory's puzzles, each on a side of its own, and the dresser's code.</summary>
+/// <summary>The observatory's puzzles, each on a side of its own; the outfit tiles are the dresser's.</summary>
 public class ObservatoryTests : SunSeatSuitcaseTests
 {
     protected override string Room => "Observatory";
@@ -14,13 +14,8 @@ public class ObservatoryTests : SunSeatSuitcaseTests
 
     protected override void ShowSuitcase() => play.TurnTo(3);
 
-    // ---- the dresser's code ----
-
-    private static SpecialUnlockKey Code => SceneObject.FindOfType<SpecialUnlockKey>(true);
-
-    private void OpenDresser()
+    protected override void ShowOutfitTiles()
     {
-        Enter();
         play.TurnTo(2);
         var act = Act("Dresser");
         for (int i = 0; i < 6 && !Code.Object.ActiveSelf; i++)
@@ -31,50 +26,6 @@ public class ObservatoryTests : SunSeatSuitcaseTests
         }
         Assert.True(Code.Object.ActiveInHierarchy, "the dresser's tiles do not come up");
         play.Frames(2);
-    }
-
-    private void Keys(params int[] keys)
-    {
-        foreach (int k in keys)
-        {
-            play.Tap(FindObject($"Key{k}"));
-            play.Frames(2);
-        }
-    }
-
-    private static string Mirror => FindObject("Mirror").Get<Image>().Sprite.Name.Replace("observatory/", "");
-
-    [Theory]
-    [InlineData(new[] { 2, 0, 4, 1 }, CheckSecret.SecretType.GovUniform, "portrait_uniform_gov")]
-    [InlineData(new[] { 5, 3, 3, 0 }, CheckSecret.SecretType.eliteUniform, "portrait_uniform_elite")]
-    // a wrong tile ends the sequence; the next press starts anew
-    [InlineData(new[] { 2, 0, 3, 2, 0, 4, 1 }, CheckSecret.SecretType.GovUniform, "portrait_uniform_gov")]
-    public void A_whole_sequence_makes_its_secret_the_only_one_and_re_dresses_the_mirror(int[] keys, CheckSecret.SecretType secret, string picture)
-    {
-        OpenDresser();
-        CheckSecret.SetOne((int)CheckSecret.SecretType.CoinsNDiamonds);
-        Assert.Equal("portrait_coat", Mirror);
-        Keys(keys);
-        for (int i = 0; i < CheckSecret.secrets.Length; i++) Assert.Equal(i == (int)secret, CheckSecret.secrets[i]);
-        Assert.Equal(picture, Mirror);
-        Assert.Equal(-1, Code.keyCheck);
-        Assert.True(Achieved(AchievementScript.AchievementName.PrequelSecret));
-        Assert.True(Hud.playerStatScript.newItemDisplay.ActiveInHierarchy);
-    }
-
-    [Fact]
-    public void A_wrong_tile_that_starts_another_sequence_does_not_start_it()
-    {
-        OpenDresser();
-        Keys(2, 0);
-        Assert.Equal((0, 2), (Code.keyCheck, Code.clickCount));
-        // 5 begins the other sequence, but as a wrong tile it only ends this one
-        Keys(5);
-        Assert.Equal((-1, 0), (Code.keyCheck, Code.clickCount));
-        Keys(3, 3, 0);
-        Assert.Equal(-1, Code.keyCheck);
-        Assert.All(CheckSecret.secrets, Assert.False);
-        Assert.Equal("portrait_coat", Mirror);
     }
 
     [Theory]

@@ -28,6 +28,14 @@ public abstract class SunSeatSuitcaseTests : GameTest
     /// <summary>Brings the closed suitcase to the screen.</summary>
     protected abstract void ShowSuitcase();
 
+    /// <summary>Opens the close-up of the six outfit tiles.</summary>
+    protected abstract void ShowOutfitTiles();
+
+    /// <summary>The name of the outfit tile k, and of the portrait the tiles dress.</summary>
+    protected virtual string Tile(int k) => $"Key{k}";
+
+    protected virtual string Portrait => "Mirror";
+
     protected void Enter()
     {
         Load(Room);
@@ -414,5 +422,60 @@ public abstract class SunSeatSuitcaseTests : GameTest
         sun.Reward();
         Assert.True(sun.completed);
         Assert.Equal(films ? 5 : 0, realm.collectedFilmstrips);
+    }
+
+    // ---- the outfit tiles ----
+
+    protected static SpecialUnlockKey Code => SceneObject.FindOfType<SpecialUnlockKey>(true);
+
+    private void OpenTiles()
+    {
+        Enter();
+        ShowOutfitTiles();
+        Assert.True(Code.Object.ActiveInHierarchy, "the outfit tiles do not come up");
+    }
+
+    private void Keys(params int[] keys)
+    {
+        foreach (int k in keys)
+        {
+            play.Tap(FindObject(Tile(k)));
+            play.Frames(2);
+        }
+    }
+
+    private string Dressed => FindObject(Portrait).Get<Image>().Sprite.Name.Replace("observatory/", "");
+
+    [Theory]
+    [InlineData(new[] { 2, 0, 4, 1 }, CheckSecret.SecretType.GovUniform, "portrait_uniform_gov")]
+    [InlineData(new[] { 5, 3, 3, 0 }, CheckSecret.SecretType.eliteUniform, "portrait_uniform_elite")]
+    // a wrong tile ends the sequence; the next press starts anew
+    [InlineData(new[] { 2, 0, 3, 2, 0, 4, 1 }, CheckSecret.SecretType.GovUniform, "portrait_uniform_gov")]
+    public void A_whole_sequence_makes_its_secret_the_only_one_and_re_dresses_the_portrait(int[] keys, CheckSecret.SecretType secret, string picture)
+    {
+        OpenTiles();
+        CheckSecret.SetOne((int)CheckSecret.SecretType.CoinsNDiamonds);
+        Assert.Equal("portrait_coat", Dressed);
+        Keys(keys);
+        for (int i = 0; i < CheckSecret.secrets.Length; i++) Assert.Equal(i == (int)secret, CheckSecret.secrets[i]);
+        Assert.Equal(picture, Dressed);
+        Assert.Equal(-1, Code.keyCheck);
+        Assert.True(Achieved(AchievementScript.AchievementName.PrequelSecret));
+        Assert.True(Hud.playerStatScript.newItemDisplay.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_wrong_tile_that_starts_another_sequence_does_not_start_it()
+    {
+        OpenTiles();
+        Keys(2, 0);
+        Assert.Equal((0, 2), (Code.keyCheck, Code.clickCount));
+        // 5 begins the other sequence, but as a wrong tile it only ends this one
+        Keys(5);
+        Assert.Equal((-1, 0), (Code.keyCheck, Code.clickCount));
+        Keys(3, 3, 0);
+        Assert.Equal(-1, Code.keyCheck);
+        Assert.All(CheckSecret.secrets, Assert.False);
+        Assert.Equal("portrait_coat", Dressed);
     }
 }
