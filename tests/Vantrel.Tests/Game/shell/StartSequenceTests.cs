@@ -62,6 +62,11 @@ public class StartSequenceTests : GameTest
         MainUi.cpStage = 0;
         AssetManager.checkPointIsRunning = 1;
         Step(300);
+        // the level's search panel, when the start shows one, plays over a clear screen; the room stays hidden meanwhile
+        Assert.Equal(new Vector3(99999f, 99999f, 0f), GameManager.environmentHolder.Transform.LocalPosition);
+        var panel = Manager.availableSearch;
+        Assert.True(play.FramesUntil(() => !(panel && panel.Object.ActiveInHierarchy && panel.CurrentState.NormalizedTime < 1f), 600), "the search panel never ended");
+        Step(2);
         Assert.False(GameManager.loadComplete);
         Assert.Equal(GameManager.FadeMode.None, Manager.fadeMode);
         Assert.Equal(1f, Manager.blank.Color.A);
