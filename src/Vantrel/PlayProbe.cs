@@ -508,19 +508,14 @@ public static class PlayProbe
 
     private static string TalismanAt(SpecialHorror h)
     {
-        var cam = Camera.Main;
-        if (h == null || h.talismanAct == null || !h.talismanAct.Object.ActiveInHierarchy || cam == null) return "-";
-        var p = cam.WorldToScreenPoint(h.talismanAct.Transform.Position);
-        return ((int)p.X).ToString(CultureInfo.InvariantCulture) + "," + ((int)p.Y).ToString(CultureInfo.InvariantCulture);
+        if (h == null || h.talismanAct == null || !h.talismanAct.Object.ActiveInHierarchy) return "-";
+        return WorldPoint(h.talismanAct.Transform);
     }
 
     private static string HitBox(DeflectThing widget)
     {
-        if (widget == null || !widget.Object.ActiveInHierarchy || widget.pos == null) return "-";
-        Span<System.Numerics.Vector2> c = stackalloc System.Numerics.Vector2[4];
-        widget.pos.GetScreenCorners(c);
-        var m = (c[0] + c[2]) / 2;
-        return ((int)m.X).ToString(CultureInfo.InvariantCulture) + "," + ((int)m.Y).ToString(CultureInfo.InvariantCulture);
+        if (widget == null || !widget.Object.ActiveInHierarchy) return "-";
+        return UiPoint(widget.pos);
     }
 
     // the Thing's visit: called by a noise, then it has noticed the player, then it pulls (the deflect hit box is up); "dead" when it took the player
@@ -556,13 +551,8 @@ public static class PlayProbe
         if (sun.completed) return "open";
         if (sun.drawing || sun.correctAmount >= sun.sunfacePuzzles.Count) return "draw";
         // the first planet of the answer not pressed yet
-        var cam = Camera.Main;
         var act = sun.sunfacePuzzles[sun.correctAmount].correctAct.FirstOrDefault(a => a != null && a.Object.Name != sun.previousName);
-        if (act != null && cam != null && act.Object.ActiveInHierarchy)
-        {
-            var p = cam.WorldToScreenPoint(act.Transform.Position);
-            answer = ((int)p.X).ToString(CultureInfo.InvariantCulture) + "," + ((int)p.Y).ToString(CultureInfo.InvariantCulture);
-        }
+        if (act != null && act.Object.ActiveInHierarchy) answer = WorldPoint(act.Transform);
         return "p" + sun.correctAmount.ToString(CultureInfo.InvariantCulture);
     }
 

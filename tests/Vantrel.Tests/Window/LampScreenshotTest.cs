@@ -5,13 +5,16 @@ using Xunit;
 
 namespace Vantrel.Tests.Window;
 
-/// <summary>The sample room drawn in a real window: the front lamp, switched on, lights its corner of the room.</summary>
+/// <summary>The sample room drawn in a real window: the front lamp, switched on and kept with its bulb, lights its corner of the room.</summary>
 public class LampScreenshotTest : GameTest
 {
     [WindowFact, Trait(Needs.Key, Needs.Display)]
     public void The_switched_on_lamps_light_is_brighter_than_a_dark_corner()
     {
-        // where the lamp's light and a dark corner of the front side fall on the game's screen
+        // where the lamp's light and a dark corner of the front side fall on the game's screen, in a room whose
+        // lamp keeps its bulb
+        var content = Game.Story.SplicedContent.LampKeepsItsBulb(System.IO.Path.Combine(DataDir, "spliced"));
+        ContentPaths.Root = content;
         Load("Level01");
         var lamp = Vantrel.Tests.Play.PlayDriver.Act("Lamp");
         Assert.True(lamp.isActivate && lamp.openedGO.ActiveSelf && lamp.openedGO.Get<Light>());
@@ -21,7 +24,7 @@ public class LampScreenshotTest : GameTest
         var darkAt = Flat(cam.WorldToScreenPoint(new Vector3(3.2f, 3.1f, 0)));
 
         // past the start: the hidden story items panel, the fade-in and the opening thoughts
-        using var game = GameWindow.Open("Level01", DataDir, data: System.IO.Path.Combine(DataDir, "run"));
+        using var game = GameWindow.Open("Level01", DataDir, content: content, data: System.IO.Path.Combine(DataDir, "run"));
         game.Settle();
         var pic = game.Shot("lamp", "hud=play", "open=-", "side=0", "on+Lamp");
         pic.Keep("lamp.png");

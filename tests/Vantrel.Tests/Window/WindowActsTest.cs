@@ -34,7 +34,10 @@ public sealed class WindowActsTest : GameTest
     [WindowFact, Trait(Needs.Key, Needs.Display)]
     public void A_click_or_hold_on_the_rooms_acts_changes_them_in_the_window_as_headless()
     {
-        // the screen points of the acts and of the turn button, from the room itself
+        // the screen points of the acts and of the turn button, from the room itself (its lamp kept with its bulb,
+        // which the clock takes half the visits)
+        var content = Game.Story.SplicedContent.LampKeepsItsBulb(Path.Combine(DataDir, "spliced"));
+        ContentPaths.Root = content;
         Load("Level01");
         play.RunToPlay();
         var lampAt = PlayDriver.ScreenOf(PlayDriver.Act("Lamp"));
@@ -44,7 +47,7 @@ public sealed class WindowActsTest : GameTest
         var hatboxAt = PlayDriver.ScreenOf(PlayDriver.Act("Hatbox"));
         var turnAt = PlayDriver.ScreenOf(Interface.instance.moveBtnR);
 
-        using var game = GameWindow.Open("Level01", DataDir, data: Path.Combine(DataDir, "window"));
+        using var game = GameWindow.Open("Level01", DataDir, content: content, data: Path.Combine(DataDir, "window"));
         game.Settle();
         Assert.True(game.Shot("lamp-lit", "hud=play", "on+Lamp").Brightness(lampAt, 9) > 0.85f, "the room never showed its lit lamp");
 
@@ -94,7 +97,10 @@ public sealed class WindowActsTest : GameTest
     [WindowFact, Trait(Needs.Key, Needs.Display)]
     public void The_key_dragged_from_the_bag_opens_the_chest_and_the_hatbox_gives_its_battery_in_the_window()
     {
-        // the screen points, from the room itself: acts, the turn button, the box panel's first two slots, the bag's first slot
+        // the screen points, from the room itself: acts, the turn button, the box panel's first two slots, the bag's
+        // first slot (the lamp kept with its bulb, which would otherwise lie in some container half the visits)
+        var content = Game.Story.SplicedContent.LampKeepsItsBulb(Path.Combine(DataDir, "spliced"));
+        ContentPaths.Root = content;
         Load("Level01");
         play.RunToPlay();
         var chestAt = PlayDriver.ScreenOf(PlayDriver.Act("Chest"));
@@ -110,7 +116,7 @@ public sealed class WindowActsTest : GameTest
         var lift = play.DragLift;
         var besideAt = new Vector2(960, 160);                 // beside the box panel: closes it
 
-        using var game = GameWindow.Open("Level01", DataDir, data: Path.Combine(DataDir, "window"));
+        using var game = GameWindow.Open("Level01", DataDir, content: content, data: Path.Combine(DataDir, "window"));
         game.Settle();
 
         // the rusty key out of the open box into the bag

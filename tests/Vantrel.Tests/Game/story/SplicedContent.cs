@@ -21,6 +21,18 @@ internal static class SplicedContent
         return With(dir, files);
     }
 
+    /// <summary>
+    /// The sample content with a front lamp that always keeps its bulb (in the sample, the clock takes it half
+    /// the visits): for the window's pictures of the lit lamp, which a clock-seeded draw would leave dark.
+    /// </summary>
+    public static string LampKeepsItsBulb(string dir)
+    {
+        var level = File.ReadAllText(Path.Combine(ContentPaths.Root, "scenes", "Level01.json"));
+        const string draw = "\"components\": [{ \"type\": \"RandomLightBulb\", \"fields\": { \"lightBulb\": \"#lightBulb:ItemStat\" } }],";
+        Assert.Contains(draw, level);
+        return With(dir, new Dictionary<string, string> { ["scenes/Level01.json"] = level.Replace(draw, "") });
+    }
+
     /// <summary>The sample room's file with the given objects appended to its top-level objects.</summary>
     public static string Room(IEnumerable<string> objects)
     {
