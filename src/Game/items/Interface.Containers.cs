@@ -170,6 +170,12 @@ public partial class Interface
 
     internal bool BagHasRoom => inventory != null && collectedItems.Count < inventory.Length;
 
+    // an act's hint marker, removed unless the act still holds something important
+    private static void RemoveMarker(ActivateItems a)
+    {
+        if (a && a.clueAct) a.clueAct.Destroy(a);
+    }
+
     /// <summary>Takes <see cref="selectedItem"/> out of the selected container or off the selected spot.</summary>
     public void TakeItem()
     {
@@ -216,7 +222,13 @@ public partial class Interface
                     slot.isEmpty = true;
                 }
             }
-            if (item.isImportant) item.isImportant = false;
+            if (item.isImportant)
+            {
+                // the marker goes with the last important thing in the place (it stays while another one lies there)
+                RemoveMarker(item.inAct);
+                RemoveMarker(act);
+                item.isImportant = false;
+            }
             if (item.itemTypeToStore > ItemStat.ToStore.None && act.isSaveBox && act.isBox)
                 ItemStat.RemoveStoredItemFromBox((int)item.itemTypeToStore, act.Object.Name);
             if (act.containedItems.All(i => !i)) act.AllItemsTaken();
@@ -233,7 +245,11 @@ public partial class Interface
                 if (act.spriteR) act.spriteR.Sprite = null;
                 act.interfaceIcon.SetActive(true);
             }
-            if (item.isImportant && !item.isConsumable) item.isImportant = false;
+            if (item.isImportant && !item.isConsumable)
+            {
+                RemoveMarker(act);
+                item.isImportant = false;
+            }
             if (dialogueManagerScript) dialogueManagerScript.previewSprite = false;
             act.AllItemsTaken();
         }
