@@ -12,6 +12,9 @@ public class WispTests : PlayTest
     private static WillOWisp Wisp => Hud.wispScript;
     private static int? Stored => Preferences.HasKey("Wisps") ? Preferences.GetInt("Wisps") : null;
 
+    // the hall's lockers send their keys out as important items, which the wisps would fly to
+    public WispTests() : base(lockersStopped: true) { }
+
     // a wisp jar's container (the niche's jar first, then the wisps' own one, sent back), opened by a tap
     // where the player sees it, and the jar tapped in the box panel
     private void TakeTheJar()

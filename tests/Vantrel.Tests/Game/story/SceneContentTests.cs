@@ -329,6 +329,9 @@ public class SceneContentTests : PlayTest
 /// <summary>The sample room's shrine shelf, played by pointer: looked at, it calls the player's three wisps, who light its three candles.</summary>
 public class ShrineShelfTests : PlayTest
 {
+    // the hall's lockers send their keys out as important items, which the wisps would fly to instead of the shelf
+    public ShrineShelfTests() : base(lockersStopped: true) { }
+
     private static int Karma => Hud.influenceInterface.goodInfluenceExp + Hud.influenceInterface.goodInfluenceLevel * 1000;
 
     [Fact]
