@@ -19,7 +19,7 @@ namespace Vantrel;
 public static class PlayProbe
 {
     /// <summary>The keys in the order they are written.</summary>
-    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "totems", "eyes", "hitbox", "haunt", "chase", "webs", "danger", "tune", "talisman", "talismanat", "final", "realm", "sunface", "sunat", "seat", "ride", "destiny", "aim", "mini", "flying", "films", "white", "portrait", "alarm", "lock", "tapes", "bulb", "bulbat", "bulbto" };
+    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "totems", "eyes", "hitbox", "haunt", "chase", "webs", "danger", "tune", "talisman", "talismanat", "final", "realm", "sunface", "sunat", "seat", "ride", "destiny", "aim", "mini", "flying", "films", "white", "portrait", "alarm", "lock", "tapes", "bulb", "bulbat", "bulbto", "hush", "locker", "lockerat", "lockerto" };
 
     public static Dictionary<string, string> Read()
     {
@@ -125,6 +125,12 @@ public static class PlayProbe
         d["bulb"] = bulb;
         d["bulbat"] = bulbAt;
         d["bulbto"] = bulbTo;
+        // "quiet" once the temporary noise gauge has drained to a tenth (or to just above the permanent gauge)
+        d["hush"] = hasHud && hud.temptNoiseGauge && hud.temptNoiseGauge.FillAmount <= MathF.Max(0.1f, (hud.noiseGauge ? hud.noiseGauge.FillAmount : 0) + 0.02f) ? "quiet" : "-";
+        var (locker, lockerAt, lockerTo) = hasHud ? Lockers(hud, d["open"]) : ("-", "-", "-");
+        d["locker"] = locker;
+        d["lockerat"] = lockerAt;
+        d["lockerto"] = lockerTo;
         foreach (var k in Keys) if (d[k].Length == 0) d[k] = "-";
         return d;
     }
@@ -182,33 +188,99 @@ public static class PlayProbe
         var item = lamp.item;
         bool lockedOnly = lamp.randNum <= 0.76f;
         if (item == null) return (lockedOnly ? "locked" : "placing", "-", "-");
-        const string closeSpot = "960,120";
-        string turn = UiPoint(hud.moveBtnR);
+        var (where, at, to) = BringTo(hud, item, act, open);
+        return (where == "placing" && lockedOnly ? "locked" : where, at, to);
+    }
+
+    private const string CloseSpot = "960,120";
+
+    private static InventorySlot Carried(Interface hud, Func<ItemStat, bool> which) =>
+        hud.inventory?.FirstOrDefault(s => s != null && s.containedItem != null && which(s.containedItem));
+
+    private static bool IsCarried(Interface hud, ItemStat item) =>
+        item.inSlot != null && hud.inventory != null && hud.inventory.Contains(item.inSlot);
+
+    // the next move to bring an item to an act: where the item is ("carried", "sideN", still "placing", or
+    // "locked" away), the point to tap (a turn, an edge held to pan, the place it lies in, its slot there, or the
+    // bag slot to drag from) and, once it is carried and the act in view, the point to drag it to
+    private static (string where, string at, string to) BringTo(Interface hud, ItemStat item, ActivateItems target, string open)
+    {
         bool panels = open.Length > 0 && open != "-";
-        if (item.inSlot != null && hud.inventory != null && hud.inventory.Contains(item.inSlot))
+        if (IsCarried(hud, item))
         {
-            if (panels) return ("carried", closeSpot, "-");
-            if (Move.facingSide != SideOf(act)) return ("carried", turn, "-");
+            if (panels) return ("carried", CloseSpot, "-");
+            if (Move.facingSide != SideOf(target)) return ("carried", Turn(hud, SideOf(target)), "-");
             var cam = Camera.Main;
             if (cam == null) return ("carried", "-", "-");
-            // the dragged bulb is shown a twelfth of the screen above the finger
-            var p = cam.WorldToScreenPoint(act.Transform.Position);
+            // a drop is made with the finger resting on the act: held in the side's edge bands it would pan the side
+            // away, so the act is first brought well inside them
+            var p = cam.WorldToScreenPoint(target.Transform.Position);
+            var pan = Pan();
+            if (p.X < 640 && pan != "-" && pan != "min") return ("carried", "20,540", "-");
+            if (p.X > 1260 && pan != "-" && pan != "max") return ("carried", "1900,540", "-");
+            // the dragged item is shown a twelfth of the screen above the finger
             return ("carried", UiPoint(item.inSlot.Transform as RectTransform), Point(new System.Numerics.Vector2(p.X, p.Y - 1080 / 12f)));
         }
         var holder = item.inAct;
-        if (item.isPlacing || holder == null) return (lockedOnly ? "locked" : "placing", "-", "-");
+        if (item.isPlacing || holder == null) return ("placing", "-", "-");
         if (holder.IsLockedNow || (holder.isInObject && holder.isInObject.IsLockedNow)) return ("locked", "-", "-");
         int side = SideOf(holder);
         var where = "side" + side.ToString(CultureInfo.InvariantCulture);
-        // the box the bulb lies in stands open: its slot
+        // the box it lies in stands open: its slot
         if (hud.openedBox != null && hud.openedBox.ActiveInHierarchy && hud.containerSlot != null)
         {
             var slot = hud.containerSlot.FirstOrDefault(s => s != null && s.containedItem == item);
             if (slot != null) return (where, UiPoint(slot.Transform as RectTransform), "-");
         }
-        if (panels) return (where, closeSpot, "-");
-        if (Move.facingSide != side) return (where, turn, "-");
+        if (panels) return (where, CloseSpot, "-");
+        if (Move.facingSide != side) return (where, Turn(hud, side), "-");
         return (where, Reach(holder.Transform), "-");
+    }
+
+    // the turn button toward a side, the way with fewer turns (each step is heard)
+    private static string Turn(Interface hud, int side)
+    {
+        int sides = GameManager.environment?.Length ?? 0;
+        bool left = sides > 2 && side >= 0 && (Move.facingSide - side + sides) % sides < (side - Move.facingSide + sides) % sides;
+        return UiPoint(left && hud.moveBtnL != null && hud.moveBtnL.Object.ActiveInHierarchy ? hud.moveBtnL : hud.moveBtnR);
+    }
+
+    // the lockers whose locks are drawn each visit: "drawing" while a draw runs, "keys" while a key one of them sent
+    // out is not in its lock yet (lying somewhere, in halves or carried), "done" once every key is; and the next move
+    // to bring the keys in, as for the lamp's bulb (two halves carried are tapped one after the other to join them)
+    private static (string state, string at, string to) Lockers(Interface hud, string open)
+    {
+        var gens = SceneObject.FindAllOfType<RandomKey>(true);
+        if (gens.Length == 0) return ("-", "-", "-");
+        if (RandomKey.genKeyRunning > 0 || gens.Any(g => g.GenKeyCo != null)) return ("drawing", "-", "-");
+        bool panels = open.Length > 0 && open != "-";
+        foreach (var g in gens)
+        {
+            var act = g.act;
+            if (act == null || !act.isLocked || act.canBreakOpen || g.keys == null || g.keys.Count == 0 || g.keys[0] == null) continue;
+            var name = g.keys[0].Object.Name;
+            var whole = Carried(hud, i => i.Object.Name == name);
+            if (whole != null)
+            {
+                var (_, at, to) = BringTo(hud, whole.containedItem, act, open);
+                return ("keys", at, to);
+            }
+            var halves = new[] { g.instantiateKey, g.instantiateKey2 }.Where(k => k && k.Object).ToArray();
+            if (halves.Length == 2 && halves.All(k => IsCarried(hud, k)))
+            {
+                if (panels && !open.Split(',').All(o => o == "look")) return ("keys", CloseSpot, "-");
+                var next = Interface.firstClickedBtn == halves[0] ? halves[1] : halves[0];
+                return ("keys", UiPoint(next.inSlot.Transform as RectTransform), "-");
+            }
+            foreach (var key in halves)
+            {
+                if (IsCarried(hud, key)) continue;
+                var (where, at, _) = BringTo(hud, key, act, open);
+                if (where == "locked") break;
+                return ("keys", at, "-");
+            }
+        }
+        return ("done", "-", "-");
     }
 
     private static string DailyFilms(Interface hud)

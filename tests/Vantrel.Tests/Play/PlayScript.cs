@@ -24,8 +24,9 @@ namespace Vantrel.Tests.Play;
 ///                             reading through the lines that open, until the state shows these values
 /// tapdragat KEY TOKEY TRIES GAP KEY=VALUE...  aims anew from the state before each try: drags from the point under
 ///                             KEY to the one under TOKEY while the state writes both, else taps at KEY's point (one at the
-///                             screen's edge is held until the state aims elsewhere: the wide side pans); reads through
-///                             the lines that open, until the state shows these values (KEY-VALUE too)
+///                             screen's edge is held, a little inside it, until the state aims elsewhere: the wide side
+///                             pans at a walk); reads through the lines that open, until the state shows these values
+///                             (KEY-VALUE too)
 /// read                        taps the dialogue box on until no line is open (the window: while the state shows one)
 /// scenario X Y FRAMES KEY=VALUE...  a scenario's lines read by taps on its box at X Y, whenever the state shows
 ///                             it open, until the state shows these values (at most FRAMES frames headless)
@@ -191,8 +192,9 @@ public sealed class PlayScript
     /// <summary>
     /// Fetches something placed where the clock decided: before each try the state is read again, and the finger drags
     /// from the point under <paramref name="key"/> to the point under <paramref name="toKey"/> while the state writes both,
-    /// else taps at the point under <paramref name="key"/>; a point at the screen's edge is held until the state aims
-    /// elsewhere (the wide side pans toward what is sought). Stops once the state shows <paramref name="expect"/>.
+    /// else taps at the point under <paramref name="key"/>; a point at the screen's edge is held (a little inside it,
+    /// <see cref="WalkingPan"/>) until the state aims elsewhere (the wide side pans toward what is sought). Stops once
+    /// the state shows <paramref name="expect"/>.
     /// </summary>
     public void TapDragAtUntil(string key, string toKey, int maxTries, int gap, params string[] expect)
     {
@@ -208,7 +210,7 @@ public sealed class PlayScript
             if (at is { } from && to is { } end) play.Drag(from, end, 20, 10);
             else if (at is { } edge && AtEdge(edge))
             {
-                play.Press(edge);
+                play.Press(WalkingPan(edge));
                 play.FramesUntil(() => PointOf(PlayProbe.Read(), key) != edge || Matches(PlayProbe.Read(), expect), 60 * 20);
                 play.Release();
                 play.Frames(10);
@@ -222,6 +224,12 @@ public sealed class PlayScript
 
     /// <summary>A point at the left or right edge of the screen, where a held finger pans the wide side.</summary>
     public static bool AtEdge(Vector2 p) => p.X <= 20 || p.X >= 1900;
+
+    /// <summary>
+    /// Where a finger held for the edge <paramref name="edge"/> walks the wide side toward it: inside the edge's pan
+    /// band but short of the very edge, where the pan runs and each of its steps is heard far more.
+    /// </summary>
+    public static Vector2 WalkingPan(Vector2 edge) => new(edge.X <= 20 ? 480 : 1440, edge.Y);
 
     /// <summary>The expectations of a line from word <paramref name="from"/> on: KEY=VALUE, KEY+VALUE and KEY-VALUE.</summary>
     public static string[] ExpectOf(string[] words, int from) =>

@@ -33,6 +33,8 @@ public class PlaythroughTests : GameTest
         // fetch may pan it on the way
         ("lamp-bulb", p => p.BringBackTheLampBulb()),
         ("pan-side", p => p.PanTheWideSide()),
+        // the hall's lockers: every key their draw sent out brought to its locker before the wisps are met
+        ("lockers", p => p.BringTheKeysToTheLockers()),
         ("wisp-glimmer", p => p.FollowThePaleGlimmer()),
         ("wisp-jar", p => p.TakeTheWispJar()),
         ("open-box", p => p.OpenBox()),

@@ -297,7 +297,7 @@ internal sealed class WindowReplay : IDisposable
                             if (at is { } from && to is { } end) window.Drag(from, end, 20, 10);
                             else if (at is { } edge && PlayScript.AtEdge(edge))
                             {
-                                window.Press(edge);
+                                window.Press(PlayScript.WalkingPan(edge));
                                 window.WaitFor(st => PlayScript.PointOf(st, Arg(1)) != edge || GameWindow.Matches(st, expect), "the wide side panned toward " + Arg(1), 30);
                                 window.Release();
                                 window.Frames(10);

@@ -11,9 +11,15 @@ public class LampBulbTests : GameTest
 {
     private static readonly string[] Done = { "bulbat=-", "bulb-placing" };
 
+    // object ids count up through the process, and the room's start placement is seeded with them: each start
+    // begins them at the same place, so a start time fills the locked boxes alike whichever tests ran before
+    private static readonly System.Reflection.FieldInfo NextId =
+        typeof(EngineObject).GetField("nextId", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static);
+
     // the room started at a given millisecond: the lamp draws from it one frame in
     private RandomLightBulb StartAt(int millisecond)
     {
+        NextId.SetValue(null, 1 << 30);
         Clock.Fix(new DateTime(2026, 3, 14, 20, 15, 30, millisecond, DateTimeKind.Local));
         Load("Level01");
         play.RunToPlay();
@@ -27,8 +33,8 @@ public class LampBulbTests : GameTest
     // drawn 0.332 and 0.181: the bulb stays in
     [InlineData(250, "kept")]
     [InlineData(600, "kept")]
-    // drawn 0.575 and 0.697: a locked container only
-    [InlineData(350, "locked")]
+    // drawn 0.66 and 0.697: a locked container only (the strongbox, which the start placement left room in)
+    [InlineData(220, "locked")]
     [InlineData(400, "locked")]
     // drawn 0.848, 0.909 and 0.788: anywhere, and fetched back
     [InlineData(50, "fetched")]

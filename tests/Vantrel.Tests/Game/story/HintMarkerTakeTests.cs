@@ -9,6 +9,8 @@ namespace Vantrel.Tests.Game.Story;
 /// </summary>
 public class HintMarkerTakeTests : PlayTest
 {
+    public HintMarkerTakeTests() : base(lockersStopped: true) { }
+
     private static Interface Hud => Interface.instance;
 
     [Theory]
