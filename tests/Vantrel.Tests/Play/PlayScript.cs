@@ -227,9 +227,10 @@ public sealed class PlayScript
 
     /// <summary>
     /// Where a finger held for the edge <paramref name="edge"/> walks the wide side toward it: inside the edge's pan
-    /// band but short of the very edge, where the pan runs and each of its steps is heard far more.
+    /// band but short of the very edge, where the pan runs and each of its steps is heard far more; low on the
+    /// screen, below the room's things, so a hold cut short taps nothing.
     /// </summary>
-    public static Vector2 WalkingPan(Vector2 edge) => new(edge.X <= 20 ? 480 : 1440, edge.Y);
+    public static Vector2 WalkingPan(Vector2 edge) => new(edge.X <= 20 ? 480 : 1440, 1040);
 
     /// <summary>The expectations of a line from word <paramref name="from"/> on: KEY=VALUE, KEY+VALUE and KEY-VALUE.</summary>
     public static string[] ExpectOf(string[] words, int from) =>
