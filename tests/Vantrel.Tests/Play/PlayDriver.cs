@@ -214,9 +214,9 @@ public sealed class PlayDriver
     /// Press at one point, step once, move to the other in <paramref name="steps"/> frames, rest there
     /// for <paramref name="restFrames"/> frames, lift and step one frame more.
     /// </summary>
-    public void Drag(Vector2 from, Vector2 to, int steps = 10, int restFrames = 1)
+    public void Drag(Vector2 from, Vector2 to, int steps = 10, int restFrames = 1, bool pressed = false)
     {
-        Press(from);
+        if (!pressed) Press(from);
         Frames(1);
         for (int i = 1; i <= steps; i++)
         {

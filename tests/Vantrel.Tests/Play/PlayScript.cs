@@ -207,7 +207,14 @@ public sealed class PlayScript
             if (Matches(state, Reading)) { play.ReadThrough(); continue; }
             var at = PointOf(state, key);
             var to = PointOf(state, toKey);
-            if (at is { } from && to is { } end) play.Drag(from, end, 20, 10);
+            if (at is { } from && to is { } end)
+            {
+                play.Press(from);
+                play.Frames(1);
+                play.MoveTo(OutOfThePanBand(from));
+                play.Frames(1);
+                play.Drag(OutOfThePanBand(from), end, 20, 10, pressed: true);
+            }
             else if (at is { } edge && AtEdge(edge))
             {
                 play.Press(WalkingPan(edge));
@@ -230,6 +237,12 @@ public sealed class PlayScript
     /// band but short of the very edge, where the pan runs and each of its steps is heard far more; low on the
     /// screen, below the room's things, so a hold cut short taps nothing.
     /// </summary>
+    /// <summary>
+    /// Where a drag from <paramref name="from"/> goes first: straight out of the wide side's left pan band (a bag
+    /// slot lies in it), so a finger that is slow to leave it does not pan the side away from the drop.
+    /// </summary>
+    public static Vector2 OutOfThePanBand(Vector2 from) => from.X < 640 ? new Vector2(640, from.Y) : from;
+
     public static Vector2 WalkingPan(Vector2 edge) => new(edge.X <= 20 ? 480 : 1440, 1040);
 
     /// <summary>The expectations of a line from word <paramref name="from"/> on: KEY=VALUE, KEY+VALUE and KEY-VALUE.</summary>

@@ -50,7 +50,10 @@ public sealed partial class Playthrough
                 Script.Tap(ScreenOf(panel.btnRects[wheel]));
                 Script.Frames(6);
             }
-        Script.Wait(120, "locked=" + string.Join(",", Locked().Where(n => n != "Digit Box")));
+        // only the box opens: the hall's lockers, drawn anew in every run, are left out of the window's wait
+        var others = string.Join(",", Locked().Where(n => n != "Digit Box"));
+        Script.Wait(120, "locked-Digit_Box");
+        Assert.Equal(others, PlayProbe.Read()["locked"]);
         Assert.False(box.isLocked);
         InPlay();
 

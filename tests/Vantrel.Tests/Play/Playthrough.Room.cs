@@ -184,6 +184,7 @@ public sealed partial class Playthrough
             if (Open("dialogue")) Script.ReadThrough();
             else Script.Frames(30);
         }
-        Script.Wait(60 * 10, "hud=play", "open=-");
+        // a remark may still come (the wisps that followed the player back): read through in the window too
+        Script.Settle(60 * 10);
     }
 }

@@ -80,7 +80,10 @@ public sealed partial class Playthrough
             Assert.Equal(k + 1, lockScript.unlockCount);
             if (k < sockets.Count - 1) Assert.True(chest.isLocked, $"the symbol chest opened on key {k + 1}");
         }
-        Script.Wait(600, "open=-", "locked=" + string.Join(",", Locked().Where(n => n != "Symbol Chest")));
+        // only the chest opens: the hall's lockers, drawn anew in every run, are left out of the window's wait
+        var others = string.Join(",", Locked().Where(n => n != "Symbol Chest"));
+        Script.Wait(600, "open=-", "locked-Symbol_Chest");
+        Assert.Equal(others, PlayProbe.Read()["locked"]);
         Assert.False(chest.isLocked);
         InPlay();
         Script.Shot("symbol-chest-open", $"side={DoorSide}", "hud=play");

@@ -246,9 +246,9 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// <summary>Presses, moves to the other point in <paramref name="steps"/> frames of moves, rests there <paramref name="rest"/> frames and lifts.</summary>
-    public void Drag(Vector2 from, Vector2 to, int steps, int rest)
+    public void Drag(Vector2 from, Vector2 to, int steps, int rest, bool pressed = false)
     {
-        Press(from);
+        if (!pressed) Press(from);
         for (int i = 1; i <= steps; i++)
         {
             MoveTo(Vector2.Lerp(from, to, i / (float)steps));

@@ -294,7 +294,12 @@ internal sealed class WindowReplay : IDisposable
                             if (GameWindow.Matches(s, PlayScript.Reading)) { window.Read(); s = window.Probe(); continue; }
                             var at = PlayScript.PointOf(s, Arg(1));
                             var to = PlayScript.PointOf(s, Arg(2));
-                            if (at is { } from && to is { } end) window.Drag(from, end, 20, 10);
+                            if (at is { } from && to is { } end)
+                            {
+                                window.Press(from);
+                                window.MoveTo(PlayScript.OutOfThePanBand(from));
+                                window.Drag(PlayScript.OutOfThePanBand(from), end, 20, 10, pressed: true);
+                            }
                             else if (at is { } edge && PlayScript.AtEdge(edge))
                             {
                                 window.Press(PlayScript.WalkingPan(edge));
