@@ -101,7 +101,8 @@ public class RandomLockTests : GameTest
     /// <summary>On the wide side, the finger held at the screen's edge pans until the act shows.</summary>
     private void BringOnScreen(ActivateItems act)
     {
-        static bool Shown(Vector2 p) => p.X > 100 && p.X < 1820;
+        // well inside the screen: a press near either edge holds the wide side's pan instead of tapping
+        static bool Shown(Vector2 p) => p.X is > 600 and < 1320;
         var at = ScreenOf(act);
         if (Shown(at)) return;
         foreach (var (x, end) in new[] { (20f, "min"), (1900f, "max") })
