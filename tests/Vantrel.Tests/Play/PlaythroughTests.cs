@@ -149,6 +149,8 @@ public class PlaythroughTests : GameTest
             step(run);
         }
         run.Script.WriteTo(ScriptFile(code));
+        // the sample chapter played through opens the next
+        run.TheSaveHoldsTheRun(2, null);
         Assert.True(run.Wrong.Count == 0, "texts the player sees wrongly:\n" + string.Join("\n", run.Wrong));
     }
 
@@ -164,6 +166,8 @@ public class PlaythroughTests : GameTest
             run.Script.Step(name);
             step(run);
         }
+        // the run ended inside the first chapter
+        run.TheSaveHoldsTheRun(1, Endings.Ending.ItsYourTurn);
         Assert.True(run.Wrong.Count == 0, "texts the player sees wrongly:\n" + string.Join("\n", run.Wrong));
     }
 }
