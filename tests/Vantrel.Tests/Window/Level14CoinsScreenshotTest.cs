@@ -38,13 +38,20 @@ public class Level14CoinsScreenshotTest : GameTest
         }
         if (holding) game.Secondary(false);
         Assert.True(s["flying"] != "-", $"no coin bout came: the state is {PlayProbe.Format(s)}");
-        var pic = game.Shot("level14-coins", new[] { "flying=2" }, 30);
-        pic.Keep("level14-coins.png");
-
         // the coins' own gold below the HUD's top bar (the bar's coin counter stays out), not the hands' darker gold:
-        // at least one coin come up whole
+        // at least one coin come up whole. A picture can catch both coins dimmed (a loaded machine's CI kept one with
+        // them at about four fifths of their gold), so it is taken again while two are still in the air
         static bool Gold(int r, int g, int b) => Math.Abs(r - 232) < 6 && Math.Abs(g - 192) < 6 && Math.Abs(b - 64) < 6;
+        var pic = game.Shot("level14-coins", new[] { "flying=2" }, 30);
         int gold = pic.Count(0, 130, 1920, 1080, Gold);
+        for (int i = 0; i < 10 && gold <= 2000; i++)
+        {
+            var (again, _) = game.TryShot("level14-coins", new[] { "flying=2" }, 5);
+            if (again is null) break;
+            pic = again;
+            gold = pic.Count(0, 130, 1920, 1080, Gold);
+        }
+        pic.Keep("level14-coins.png");
         Assert.True(gold > 2000, $"no coins drawn in the air: {gold} gold pixels");
     }
 }
