@@ -60,6 +60,10 @@ public class RoomActTests : GameTest
     {
         StartRoom();
         var cabinet = Act("Cabinet");
+        // the level's deal seeds each container's draw with the act's instance id, which depends on every object
+        // made before in this process: the cabinet can come up empty, and an empty one has no slots to show
+        if (cabinet.containedItems.All(i => !i))
+            cabinet.containedItems[0] = Interface.instance.gameManager.InstantiateItem(Interface.instance.gameManager.token);
         play.TurnTo(2);
         Assert.False(cabinet.isActivate);
         Assert.True(cabinet.hasAdjustments);
