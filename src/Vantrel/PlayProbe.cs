@@ -12,14 +12,14 @@ namespace Vantrel;
 /// the side shown, the panels open (a scenario's line box, its tap turn's hand and the ending screen among them; on the title: its menu, the save slots, the notice box), the bag, the locked acts and the clue page,
 /// the edge pan, the title's parts, the noise gauge and the mistakes allowed, the Thing in the room, the acts standing switched on or open,
 /// whether the line shown is still being typed, the karma meter's glow, the Thing's visit by its stage, the boss fight's stage, the
-/// frame number, whether the flashlight is on, whether the player hides, the wisps out and the totem marks left. Written to the log with each screenshot taken on demand, and read the same way by the headless playthrough, so both can
+/// frame number, whether the flashlight is on, whether the player hides, the wisps out and the totem marks left, the checkpoint stage held. Written to the log with each screenshot taken on demand, and read the same way by the headless playthrough, so both can
 /// wait for the same state.
 /// <code>scene=Level01 start=- hud=play side=2 open=box bag=Rusty Key locked=Chest,Strongbox page=0 pan=mid title=- noise=0 allow=5 thing=- on=Lamp text=- karma=- visit=- boss=- frame=4711 light=off hide=-</code>
 /// </summary>
 public static class PlayProbe
 {
     /// <summary>The keys in the order they are written.</summary>
-    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "totems", "eyes", "hitbox", "haunt", "chase", "webs", "danger", "tune", "talisman", "talismanat", "final", "realm", "sunface", "sunat", "seat", "ride", "destiny", "aim", "mini", "flying", "films", "white", "portrait", "alarm", "lock", "tapes", "bulb", "bulbat", "bulbto", "hush", "locker", "lockerat", "lockerto" };
+    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "totems", "eyes", "hitbox", "haunt", "chase", "webs", "danger", "tune", "talisman", "talismanat", "final", "realm", "sunface", "sunat", "seat", "ride", "destiny", "aim", "mini", "flying", "films", "white", "portrait", "alarm", "lock", "tapes", "bulb", "bulbat", "bulbto", "hush", "locker", "lockerat", "lockerto", "cp" };
 
     public static Dictionary<string, string> Read()
     {
@@ -131,6 +131,8 @@ public static class PlayProbe
         d["locker"] = locker;
         d["lockerat"] = lockerAt;
         d["lockerto"] = lockerTo;
+        // the checkpoint stage held (the stage the next entry of its scene restores), "-" while none is
+        d["cp"] = MainUi.cpStage >= 0 ? MainUi.cpStage.ToString(CultureInfo.InvariantCulture) : "-";
         foreach (var k in Keys) if (d[k].Length == 0) d[k] = "-";
         return d;
     }

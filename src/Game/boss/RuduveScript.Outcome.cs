@@ -27,11 +27,20 @@ public partial class RuduveScript
         RemoveUI();
     }
 
-    /// <summary>Makes a scenario the called one and presents its current line in the scenario box.</summary>
+    /// <summary>Makes a scenario the called one, opens it in the scenario box and presents its current line.</summary>
     private void PresentScenario(ScenarioScript scn)
     {
-        if (ScenarioManager.instance != null) ScenarioManager.instance.calledScenario = scn;
+        var player = ScenarioManager.instance;
         ScnDialogueGO(true);
+        // the scenario player opens it (its object, the box, the typing of its lines); only making it the
+        // called one left the box standing empty and the scenario never played
+        if (player != null)
+        {
+            // a scenario read earlier in the fight (a bond's outcome) can leave the box's reader switched on:
+            // switched off first, the opening starts it afresh on this scenario's first line
+            if (player.scenarioDialogue) player.scenarioDialogue.Enabled = false;
+            player.StartScenario(scn);
+        }
         scn.ExpressionOnDialogue(true);
     }
 

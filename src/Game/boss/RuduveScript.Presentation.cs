@@ -464,10 +464,7 @@ public partial class RuduveScript
     }
 
     /// <summary>An evil-eye strike flash on a target, for the scene's animation data.</summary>
-    public void DeflectUX(Transform target)
-    {
-        NotBuilt.Log("horror");
-    }
+    public void DeflectUX(Transform target) => EvilEyeEffect.ShowEvilEyeAnim(Vector2.Zero, target, 0.8f, "strike2");
 
     /// <summary>Spherical interpolation of two vectors: the direction turns by angle, the length moves linearly.</summary>
     private static Vector3 Slerp(Vector3 a, Vector3 b, float t)

@@ -61,8 +61,21 @@ public partial class Interface
         Log.Debug($"mistake counted; {mistakeAllow} left");
     }
 
-    /// <summary>The used-up charm's picture (the store's thirteenth entry) in the destroy animation; added with the store.</summary>
-    public void ShowCharmUsedUp() { NotBuilt.Log("store"); }
+    /// <summary>The used-up peace charm (the store's thirteenth entry) shown in the horror's destroy animation.</summary>
+    public void ShowCharmUsedUp()
+    {
+        var store = playerStatScript ? playerStatScript.storeItems : null;
+        var entry = store != null && store.Count > PeaceCharmEntry ? store[PeaceCharmEntry] : null;
+        if (entry)
+        {
+            var picture = entry.storeImage ? entry.storeImage.Sprite : null;
+            if (picture == null && entry.item) picture = entry.item.image ? entry.item.image.Sprite : entry.item.oriSprite;
+            if (picture != null) SetNativeSizeOnEnable.spriteToDisplay = picture;
+        }
+        if (Object.ActiveInHierarchy) StartRoutine(DestroyItemAnim(0, DestroyTriggerName.None));
+    }
+
+    private const int PeaceCharmEntry = (int)PlayerManager.PlayerUpgrades.PeaceCharm;
 
     private void ShowDigit(int n, Image img)
     {

@@ -55,6 +55,9 @@ public partial class ThingScript
         if (detectedThing || GameManager.dead) return;
         var h = Hud;
         if (suspicion != null) { StopRoutine(suspicion); suspicion = null; }
+        // found, the Thing is suspicious no more: left set, a pull pushed back would turn it suspicious again
+        // with no suspicion to end it, and it would stay in the room for good
+        if (thingAnim) thingAnim.SetBool(boolSuspect, false);
         if (thingCollider) thingCollider.Enabled = false;
         if (h)
         {

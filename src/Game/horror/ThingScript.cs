@@ -447,7 +447,7 @@ public partial class ThingScript : Behaviour
     /// </summary>
     public void GetDoors()
     {
-        if (SpendOrigamiCharm())
+        if (ItemStat.hasOrigamiCharm())
         {
             if (sfxSource && loomSound != null) sfxSource.PlayOneShot(loomSound, 1);
             AssetManager.origamiCharm = true;
@@ -490,14 +490,6 @@ public partial class ThingScript : Behaviour
         gotRidOfLight = true;
         ThingSuspect(0);
     }
-
-    /// <summary>Spends an origami charm of the scene after its destroy animation; added with the store's charms.</summary>
-    public bool SpendOrigamiCharm()
-    {
-        NotBuilt.Log("store");
-        return false;
-    }
-
 
     // ---- leaving ----
 

@@ -112,6 +112,24 @@ public class ItemStat : Behaviour
         origamiCharm = charm;
     }
 
+    /// <summary>
+    /// Spends the placed origami charm when it lies in a scene object that is active in the scene:
+    /// the destroy animation shows the charm, it leaves its container and is forgotten. Each placed
+    /// charm answers true once.
+    /// </summary>
+    public static bool hasOrigamiCharm()
+    {
+        var charm = origamiCharm;
+        if (!charm) return false;
+        var act = charm.inAct;
+        if (!act || !act.Object.ActiveInHierarchy) return false;
+        var hud = Interface.instance;
+        if (hud) hud.DestoryItemAnimNow(-1, charm.oriSprite, Interface.DestroyTriggerName.None);
+        act.RemoveContainedItem(charm);
+        origamiCharm = null;
+        return true;
+    }
+
     // carried with the item, read by no operation
     public bool isKey;
     public bool uniqueItem;

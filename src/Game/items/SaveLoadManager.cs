@@ -193,8 +193,9 @@ public static class SaveLoadManager
         table[chapterNumber] = null;
     }
 
-    public static void CheckSavedChoice(int choiceNumber) { NotBuilt.Log("story"); }
-    public static void CheckSaveData() { NotBuilt.Log("story"); }
+    // these two have nothing to do
+    public static void CheckSavedChoice(int choiceNumber) { }
+    public static void CheckSaveData() { }
     /// <summary>
     /// After a save: when the device is online and a cloud copy has been fetched that is not
     /// ahead of the local record, the local record is sent to the cloud saved game.

@@ -321,8 +321,8 @@ public class CharacterInScene : Behaviour
     {
         disableLight = true;
         yield return null;
-        // the lamps of each side come with the scene lights
-        NotBuilt.Log("scene lights");
+        var lamps = DetectLight.lightsInBG;
+        if (lamps != null && side >= 0 && side < lamps.Length && lamps[side]) lamps[side].Activate?.Invoke();
     }
 
     // ================================================================ each frame

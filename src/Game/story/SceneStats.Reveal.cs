@@ -185,7 +185,7 @@ public partial class SceneStats
     {
         var hud = Interface.instance;
         var obj = revealPuzzles[n];
-        if (clueQuorvaleStats && obj) NotBuilt.Log("hub progress of revealed objects");
+        if (clueQuorvaleStats && obj && obj.Get<EnableQuorvaleStats>() is { } progress) progress.EnableQuorvaleGO();
         if (clueItemShowSprite && obj && obj.Get<SpriteRenderer>() is { } sr) sr.Enabled = true;
         if (!obj || !obj.ActiveInHierarchy) clueIsNotActive = true;
         else if (showClueNotif && hud)

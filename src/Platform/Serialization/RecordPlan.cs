@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Reflection.Emit;
+using System.Runtime.CompilerServices;
 
 namespace Vantrel.Platform;
 
@@ -21,6 +23,10 @@ internal sealed class MemberPlan
     public WirePrimitive Primitive;
     /// <summary>The record type of a class member, of a class array's elements, or the enumeration type.</summary>
     public Type? Target;
+    /// <summary>The member's place in its plan's <see cref="RecordPlan.Members"/>.</summary>
+    public int Index;
+    /// <summary>The plan the member belongs to.</summary>
+    public RecordPlan Owner = null!;
 }
 
 /// <summary>
@@ -35,6 +41,11 @@ internal sealed class RecordPlan
     public required string Name;
     public required MemberPlan[] Members;
     public Dictionary<string, MemberPlan> ByName = new(StringComparer.Ordinal);
+
+    private RecordAccess? access;
+
+    /// <summary>Creates records of this type and sets their fields without boxing; built on first use.</summary>
+    public RecordAccess Access => access ??= RecordAccess.Build(this);
 
     private static readonly ConcurrentDictionary<Type, string> names = new();
 
@@ -115,6 +126,11 @@ internal sealed class RecordPlan
             members.Add(m);
         }
         var plan = new RecordPlan { Type = type, Name = NameOf(type), Members = members.ToArray() };
+        for (int i = 0; i < plan.Members.Length; i++)
+        {
+            plan.Members[i].Index = i;
+            plan.Members[i].Owner = plan;
+        }
         foreach (var m in plan.Members)
             if (!plan.ByName.TryAdd(m.Name, m))
                 throw new NotSupportedException($"{type} has two members named {m.Name}");
@@ -123,4 +139,163 @@ internal sealed class RecordPlan
 
     private static NotSupportedException Unsupported(Type t, FieldInfo f)
         => new($"{t.Name}.{f.Name}: a field of type {f.FieldType} cannot be saved (use numbers, bool, string, DateTime, TimeSpan, enumerations, one-dimensional arrays of them or of records, or records)");
+}
+
+/// <summary>
+/// Makes a record with its constructor without arguments and sets its fields by member index: numbers,
+/// flags, dates, durations and enumeration values from their raw bits (so reading boxes nothing),
+/// strings, arrays and records as objects. Compiled once per record type where the runtime can
+/// compile code, else done through reflection.
+/// </summary>
+internal sealed class RecordAccess
+{
+    public required Func<object> New;
+    /// <summary>
+    /// Whether every field the record type has (its own, inherited, non-public) is one of its saved
+    /// members: then a payload that holds all of them leaves nothing of what the constructor sets.
+    /// </summary>
+    public required bool AllFieldsSaved;
+    /// <summary>A record with every field at its default, its constructor not run.</summary>
+    public required Func<object> NewBlank;
+    /// <summary>Sets a primitive or enumeration member from its bits as the reader holds them.</summary>
+    public required Action<object, int, long> SetBits;
+    /// <summary>Sets a string, array or record member (null included).</summary>
+    public required Action<object, int, object?> SetObject;
+
+    /// <summary>A date from its bits (ticks with the kind in the top two bits), checked by the reader before.</summary>
+    internal static DateTime DateFromBits(long bits) => new(bits & 0x3FFFFFFFFFFFFFFF, (DateTimeKind)((ulong)bits >> 62));
+
+    internal static object FromBits(MemberPlan m, long bits)
+    {
+        object v = m.Primitive switch
+        {
+            WirePrimitive.Boolean => bits != 0,
+            WirePrimitive.Byte => (byte)bits,
+            WirePrimitive.SByte => (sbyte)bits,
+            WirePrimitive.Int16 => (short)bits,
+            WirePrimitive.UInt16 => (ushort)bits,
+            WirePrimitive.Int32 => (int)bits,
+            WirePrimitive.UInt32 => (uint)bits,
+            WirePrimitive.Int64 => bits,
+            WirePrimitive.UInt64 => (ulong)bits,
+            WirePrimitive.Single => BitConverter.Int32BitsToSingle((int)bits),
+            WirePrimitive.Double => BitConverter.Int64BitsToDouble(bits),
+            WirePrimitive.TimeSpan => new TimeSpan(bits),
+            WirePrimitive.DateTime => DateFromBits(bits),
+            _ => throw new NotSupportedException($"primitive {m.Primitive}"),
+        };
+        return m.Kind == MemberKind.Enum ? Enum.ToObject(m.Target!, v) : v;
+    }
+
+    private static bool IsBits(MemberPlan m) => m.Kind is MemberKind.Primitive or MemberKind.Enum;
+
+    public static RecordAccess Build(RecordPlan plan)
+    {
+        var type = plan.Type;
+        var ctor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
+            ?? throw new NotSupportedException($"{type} needs a constructor without arguments to be read");
+        var members = plan.Members;
+        int fields = 0;
+        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+            fields += t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly).Length;
+        bool allSaved = fields == members.Length;
+        Func<object> blank = () => RuntimeHelpers.GetUninitializedObject(type);
+        if (!RuntimeFeature.IsDynamicCodeSupported)
+        {
+            return new RecordAccess
+            {
+                New = () => ctor.Invoke(null),
+                AllFieldsSaved = allSaved,
+                NewBlank = blank,
+                SetBits = (o, i, bits) => members[i].Field.SetValue(o, FromBits(members[i], bits)),
+                SetObject = (o, i, v) => members[i].Field.SetValue(o, v),
+            };
+        }
+
+        var module = typeof(RecordAccess).Module;
+        var make = new DynamicMethod("New_" + type.Name, typeof(object), Type.EmptyTypes, module, skipVisibility: true);
+        var il = make.GetILGenerator();
+        il.Emit(OpCodes.Newobj, ctor);
+        il.Emit(OpCodes.Ret);
+
+        var setBits = new DynamicMethod("SetBits_" + type.Name, typeof(void), new[] { typeof(object), typeof(int), typeof(long) }, module, skipVisibility: true);
+        EmitSwitch(setBits.GetILGenerator(), members, IsBits, (g, m) =>
+        {
+            g.Emit(OpCodes.Ldarg_2);
+            EmitFromBits(g, m.Primitive);
+        }, type);
+
+        var setObject = new DynamicMethod("SetObject_" + type.Name, typeof(void), new[] { typeof(object), typeof(int), typeof(object) }, module, skipVisibility: true);
+        EmitSwitch(setObject.GetILGenerator(), members, m => !IsBits(m), (g, m) =>
+        {
+            g.Emit(OpCodes.Ldarg_2);
+            g.Emit(OpCodes.Castclass, m.Field.FieldType);
+        }, type);
+
+        return new RecordAccess
+        {
+            New = make.CreateDelegate<Func<object>>(),
+            AllFieldsSaved = allSaved,
+            NewBlank = blank,
+            SetBits = setBits.CreateDelegate<Action<object, int, long>>(),
+            SetObject = setObject.CreateDelegate<Action<object, int, object?>>(),
+        };
+    }
+
+    /// <summary>switch (index) { case i: ((T)o).field_i = value; return; } for the members <paramref name="takes"/> accepts.</summary>
+    private static void EmitSwitch(ILGenerator il, MemberPlan[] members, Func<MemberPlan, bool> takes, Action<ILGenerator, MemberPlan> loadValue, Type type)
+    {
+        var end = il.DefineLabel();
+        var labels = new Label[members.Length];
+        for (int i = 0; i < labels.Length; i++) labels[i] = takes(members[i]) ? il.DefineLabel() : end;
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Switch, labels);
+        il.Emit(OpCodes.Br, end);
+        for (int i = 0; i < members.Length; i++)
+        {
+            if (!takes(members[i])) continue;
+            il.MarkLabel(labels[i]);
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Castclass, type);
+            loadValue(il, members[i]);
+            il.Emit(OpCodes.Stfld, members[i].Field);
+            il.Emit(OpCodes.Ret);
+        }
+        il.MarkLabel(end);
+        il.Emit(OpCodes.Ret);
+    }
+
+    private static void EmitFromBits(ILGenerator il, WirePrimitive p)
+    {
+        switch (p)
+        {
+            case WirePrimitive.Boolean:
+                il.Emit(OpCodes.Ldc_I4_0);
+                il.Emit(OpCodes.Conv_I8);
+                il.Emit(OpCodes.Cgt_Un);
+                break;
+            case WirePrimitive.Byte: il.Emit(OpCodes.Conv_U1); break;
+            case WirePrimitive.SByte: il.Emit(OpCodes.Conv_I1); break;
+            case WirePrimitive.Int16: il.Emit(OpCodes.Conv_I2); break;
+            case WirePrimitive.UInt16: il.Emit(OpCodes.Conv_U2); break;
+            case WirePrimitive.Int32: il.Emit(OpCodes.Conv_I4); break;
+            case WirePrimitive.UInt32: il.Emit(OpCodes.Conv_U4); break;
+            case WirePrimitive.Int64:
+            case WirePrimitive.UInt64: break;
+            case WirePrimitive.Single:
+                il.Emit(OpCodes.Conv_I4);
+                il.Emit(OpCodes.Call, typeof(BitConverter).GetMethod(nameof(BitConverter.Int32BitsToSingle))!);
+                break;
+            case WirePrimitive.Double:
+                il.Emit(OpCodes.Call, typeof(BitConverter).GetMethod(nameof(BitConverter.Int64BitsToDouble))!);
+                break;
+            case WirePrimitive.TimeSpan:
+                il.Emit(OpCodes.Newobj, typeof(TimeSpan).GetConstructor(new[] { typeof(long) })!);
+                break;
+            case WirePrimitive.DateTime:
+                il.Emit(OpCodes.Call, typeof(RecordAccess).GetMethod(nameof(DateFromBits), BindingFlags.Static | BindingFlags.NonPublic)!);
+                break;
+            default: throw new NotSupportedException($"primitive {p}");
+        }
+    }
 }

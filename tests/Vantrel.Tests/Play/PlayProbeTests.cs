@@ -1,3 +1,4 @@
+using Vantrel.Tests.Game.Story;
 using static Vantrel.Tests.Play.PlayDriver;
 
 namespace Vantrel.Tests.Play;
@@ -5,7 +6,7 @@ namespace Vantrel.Tests.Play;
 /// <summary>
 /// The play state the window tests wait on, read headless where the player meets each state: an act
 /// switched off and on, a line typed, the neighbour's choice, the karma meter's glow, the Thing's pull,
-/// the boss fight's stages, and the frame count going on.
+/// the boss fight's stages, the checkpoint stage held, and the frame count going on.
 /// </summary>
 public class PlayProbeTests : GameTest
 {
@@ -67,6 +68,21 @@ public class PlayProbeTests : GameTest
         Assert.True(play.FramesUntil(() => Shows("visit=called"), 300), PlayProbe.Line());
         Assert.True(play.FramesUntil(() => Shows("visit=noticed") || Shows("visit=pull"), 600), PlayProbe.Line());
         Assert.True(play.FramesUntil(() => Shows("visit=pull"), 600), PlayProbe.Line());
+    }
+
+    [Fact]
+    public void The_checkpoint_stage_shows_as_the_clock_and_the_calendar_save_it_and_goes_with_a_full_save()
+    {
+        Load("Level01");
+        play.RunToPlay();
+        Assert.True(Shows("cp=-"), PlayProbe.Line());
+        play.PlayScenarioOf("Wall Clock", 0);
+        Assert.True(Shows("cp=0"), PlayProbe.Line());
+        play.PlayScenarioOf("Calendar", 1);
+        Assert.True(Shows("cp=1"), PlayProbe.Line());
+        // a full save abandons the checkpoint
+        SaveLoadManager.SavePlayer(PlayerData.DataType.All);
+        Assert.True(Shows("cp=-"), PlayProbe.Line());
     }
 
     [Fact]

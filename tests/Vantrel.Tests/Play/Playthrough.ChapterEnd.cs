@@ -48,6 +48,9 @@ public sealed partial class Playthrough
             Wrong.Add($"{Script.CurrentStep}: the save holds {counted.TotalSeconds:0} s of play, {played.TotalSeconds:0} s were played up to it");
         var box = Hud.dialogueManagerScript.dialogueBoxImg;
         if (box.ActiveInHierarchy) Wrong.Add($"{Script.CurrentStep}: a dialogue box stands over the hub after the chapter's end");
+        // the room's checkpoint is over with the chapter: the hub's full save let it go, so Start offers no way back into it
+        Assert.Equal("-", PlayProbe.Read()["cp"]);
+        Assert.False(Preferences.HasKey(SaveLoadManager.cpSceneKey), "the chapter's checkpoint is still offered after its end");
         Script.Shot("hub-after-chapter", "scene=Quorvale", "hud=play", "open=-");
         // the hub takes taps: the move button turns it
         int sides = GameManager.environment.Length;

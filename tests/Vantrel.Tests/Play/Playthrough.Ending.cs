@@ -35,6 +35,8 @@ public sealed partial class Playthrough
             {
                 ("neighbour-second-visit-hand", p => p.NeighbourSecondVisit()),
                 ("ending", p => p.EndingItsYourTurn()),
+                // the ending closed the chapter and let its checkpoint go: Start leads to the hub, asking nothing
+                ("title-after-ending", p => p.StartAfterTheEnding()),
             }).ToArray();
 
     /// <summary>Her second visit up to the hand of its tap turn, which shows on its last line.</summary>
@@ -91,5 +93,26 @@ public sealed partial class Playthrough
         // the ending leaves the chapter for the title menu
         Script.Wait(60 * 30, "scene=MainMenu");
         Assert.True(MainUi.newEndingUnlocked[(int)Endings.Ending.ItsYourTurn]);
+    }
+
+    /// <summary>
+    /// The ending's full save let the room's checkpoint go (its stage, its scene and the record's stage): the title's
+    /// Start offers no checkpoint and opens the hub.
+    /// </summary>
+    public void StartAfterTheEnding()
+    {
+        Assert.Equal("-", PlayProbe.Read()["cp"]);
+        Assert.False(Preferences.HasKey(SaveLoadManager.cpSceneKey), "the chapter's checkpoint is still offered after the ending");
+        Assert.Equal(-1, Preferences.GetInt(SaveLoadManager.cpStageKey, -1));
+        Script.Frames(30);
+        Script.Tap(Centre);
+        Script.Wait(300, "scene=MainMenu", "open+menu");
+        Script.Frames(70);
+        TitleWhole("the title after the ending");
+        Script.Shot("title-after-ending", "scene=MainMenu", "open+menu", "title=logo,start,selector,saves");
+        Script.Tap(ScreenOf(FindButton("StartButton")));
+        var menu = MainMenuScript.instance;
+        Assert.False(menu.NoticeShowing, $"the title asks \"{menu.notifyText.Value}\" after the ending");
+        Script.Wait(60 * 30, "scene=Quorvale");
     }
 }

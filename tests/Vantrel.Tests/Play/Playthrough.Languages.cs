@@ -46,7 +46,7 @@ public sealed partial class Playthrough
     /// game's and its maker's names in an ending's credits.
     /// </summary>
     private static readonly Regex SameInEveryLanguage = new(
-        @"^StartScreen/(Logo|LanguagePanel/(Language\d+/Label|Title))$|/Version$|/SocialRow/|/Slot/[^/]+/Label$|^Settings/Label\d+$|^Settings/WheelButton/Label$|/WheelChooser/(Type|Toggle[AB]/Label)$|^EndingScreen/EndingAnim/Credits/(Game|Maker)$", RegexOptions.Compiled);
+        @"^StartScreen/(Logo|LanguagePanel/(Language\d+/Label|Title))$|/Version$|/SocialRow/|/SocialPage/Label$|/Slot/[^/]+/Label$|^Settings/Label\d+$|^Settings/WheelButton/Label$|/WheelChooser/(Type|Toggle[AB]/Label)$|^EndingScreen/EndingAnim/Credits/(Game|Maker)$", RegexOptions.Compiled);
 
     private static string PathOf(SceneObject o) => o.Parent == null ? o.Name : PathOf(o.Parent) + "/" + o.Name;
 

@@ -60,8 +60,12 @@ public sealed partial class Playthrough
         Assert.False(Hud.bgMusic.IsPlaying, "the gramophone did not stop the music");
     }
 
+    /// <summary>The chapter current as the final horror begins.</summary>
+    private int chapterAtTheFinalHorror;
+
     public void FaceTheFinalHorror()
     {
+        chapterAtTheFinalHorror = MainUi.currentChapter;
         // the door's white light: two seconds of white, then the final horror
         LookAt(Act("Parlour Door"));
         Script.Wait(60 * 20, "scene=FinalHorror");
@@ -80,8 +84,15 @@ public sealed partial class Playthrough
         Script.Wait(60 * 20, "open+chapterend");
         Script.Frames(60);
         Script.Shot("final-horror-chapter-end", "open+chapterend");
-        Assert.Equal(3, MainUi.currentChapter);
-        // the panel names the chapter just ended
-        Assert.Equal("digits/2", RewardPlay.Gate.supportAdGO.Get<SponsorScript>().chapterNumImg.Sprite?.Name);
+        // the chapter the player stood in (the last one, opened by the neighbour's stage) ends: the next is current
+        Assert.Equal(chapterAtTheFinalHorror + 1, MainUi.currentChapter);
+        // the panel names the chapter just ended, in two digits from 10 on
+        var panel = RewardPlay.Gate.supportAdGO.Get<SponsorScript>();
+        if (chapterAtTheFinalHorror < 10) Assert.Equal($"digits/{chapterAtTheFinalHorror}", panel.chapterNumImg.Sprite?.Name);
+        else
+        {
+            Assert.Equal("digits/1", panel.chapterNumImg.Sprite?.Name);
+            Assert.Equal($"digits/{chapterAtTheFinalHorror - 10}", panel.chapterNumImg2.Sprite?.Name);
+        }
     }
 }

@@ -59,6 +59,9 @@ public class PlaythroughTests : GameTest
         ("mirror-frost", p => p.FrostTheMirror()),
         ("curio-case", p => p.LookIntoTheCurioCase()),
         ("ghost-flash", p => p.SeeTheGhostsFlash()),
+        // the stopped clock on the front tells its story (checkpoint stage 0) and shows the calendar in the hall (stage 1)
+        ("checkpoint-clock", p => p.ReachTheClockCheckpoint()),
+        ("checkpoint-calendar", p => p.ReachTheCalendarCheckpoint()),
         ("neighbour", p => p.MeetTheNeighbour()),
         // her second visit, the hand on the lock let pass: she stays at the door and the chapter goes on
         // (laid on the lock, the hand ends the run with an ending: that road is Playthrough.ToTheEnding)
@@ -136,22 +139,32 @@ public class PlaythroughTests : GameTest
         LanguageSetting.systemMemoryMB = () => 8192;
     }
 
+    /// <summary>Plays a road's steps in order from a fresh data folder, in the language of the code.</summary>
+    private Playthrough Play(IEnumerable<(string name, Action<Playthrough> play)> road, string code)
+    {
+        var run = new Playthrough(play, code);
+        foreach (var (name, step) in road)
+        {
+            run.Script.Step(name);
+            step(run);
+        }
+        return run;
+    }
+
+    private static void NothingShownWrongly(Playthrough run) =>
+        Assert.True(run.Wrong.Count == 0, "texts the player sees wrongly:\n" + string.Join("\n", run.Wrong));
+
     [Theory]
     [InlineData("EN")]
     [InlineData("JP")]
     [InlineData("RU")]
     public void A_new_player_plays_from_the_start_screen_through_the_sample_room_and_back(string code)
     {
-        var run = new Playthrough(play, code);
-        foreach (var (name, step) in Path.Concat(Playthrough.AfterRelaunch))
-        {
-            run.Script.Step(name);
-            step(run);
-        }
+        var run = Play(Path.Concat(Playthrough.AfterRelaunch), code);
         run.Script.WriteTo(ScriptFile(code));
         // the sample chapter played through opens the next
         run.TheSaveHoldsTheRun(2, null);
-        Assert.True(run.Wrong.Count == 0, "texts the player sees wrongly:\n" + string.Join("\n", run.Wrong));
+        NothingShownWrongly(run);
     }
 
     [Theory]
@@ -160,15 +173,50 @@ public class PlaythroughTests : GameTest
     [InlineData("RU")]
     public void The_hand_laid_on_the_lock_at_the_neighbours_second_visit_ends_the_run_on_the_title(string code)
     {
-        var run = new Playthrough(play, code);
-        foreach (var (name, step) in Playthrough.ToTheEnding)
-        {
-            run.Script.Step(name);
-            step(run);
-        }
+        var run = Play(Playthrough.ToTheEnding, code);
         // the run ended inside the first chapter
         run.TheSaveHoldsTheRun(1, Endings.Ending.ItsYourTurn);
-        Assert.True(run.Wrong.Count == 0, "texts the player sees wrongly:\n" + string.Join("\n", run.Wrong));
+        NothingShownWrongly(run);
+    }
+
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("JP")]
+    [InlineData("RU")]
+    public void A_player_leaves_the_room_by_the_pause_panel_and_tries_the_titles_settings_and_save_slots(string code)
+    {
+        var run = Play(Playthrough.ToTheTitleSettingsAndSaves, code);
+        NothingShownWrongly(run);
+    }
+
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("JP")]
+    [InlineData("RU")]
+    public void A_player_who_quits_in_the_room_after_its_checkpoint_starts_again_there_from_the_title(string code)
+    {
+        var run = Play(Playthrough.ToTheCheckpointStart, code);
+        NothingShownWrongly(run);
+    }
+
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("JP")]
+    [InlineData("RU")]
+    public void A_player_reads_the_rooms_narrations_and_shows_crosses_out_and_discards_items_from_the_bag(string code)
+    {
+        var run = Play(Playthrough.ToTheRoomsRemarks, code);
+        NothingShownWrongly(run);
+    }
+
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("JP")]
+    [InlineData("RU")]
+    public void A_player_who_hides_from_the_Thing_is_passed_by_and_one_who_comes_out_is_pulled_and_pushes_it_back(string code)
+    {
+        var run = Play(Playthrough.ToTheHiding, code);
+        NothingShownWrongly(run);
     }
 }
 

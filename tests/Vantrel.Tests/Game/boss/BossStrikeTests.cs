@@ -333,4 +333,25 @@ public class BossStrikeTests : BossTest
         Assert.True(play.FramesUntil(() => !boss.wheelAnim.Object.ActiveSelf, 60), "the emptied wheel stayed");
         Assert.Equal(0, boss.currentHandGuardInt);
     }
+
+    [Fact]
+    public void The_deflect_flash_bursts_an_evil_eye_at_0_8_on_its_target_and_hides_it_again()
+    {
+        LoadFight();
+        ScriptAnimator();
+        Step(5);
+        var fx = Hud.evilEyeEffectScript;
+        var target = boss.strikeRect;
+        boss.DeflectUX(target);
+        int entry = fx.getAnimInt;
+        var flash = fx.otherAnimRect[entry];
+        Assert.True(flash.Object.ActiveSelf);
+        Assert.Same(target.Object, flash.Object.Parent);
+        Assert.Equal(System.Numerics.Vector2.Zero, flash.AnchoredPosition);
+        Assert.Equal(fx.oriScale * 0.8f, flash.LocalScale);
+        Step(1);                                             // the queued play starts the burst
+        Assert.True(fx.otherAnim[entry].IsTriggerSet("strike2") || fx.otherAnim[entry].CurrentState.IsName("Strike2"));
+        Assert.True(play.FramesUntil(() => !flash.Object.ActiveSelf, 300), "the flash never hid");
+        Assert.Equal(fx.oriScale, flash.LocalScale);
+    }
 }

@@ -47,5 +47,31 @@ public class BossWinTests : BossTest
         Assert.False(boss.lostBattle);
         Assert.Empty(boss.availableRuduveMode);
         Assert.True(play.FramesUntil(() => boss.rankAnim.Object.ActiveInHierarchy, 60 * 10), "the won fight shows no rank");
+        // then the win's scenario is read in the box, also after the bonds' outcomes were read there
+        script.Wait(60 * 10, "open+scenario", "text=typed");
+        Assert.Equal(boss.winScenario.scenarioDialogue[0], ScenarioManager.instance.scenarioDialogue.textComp.Value);
+    }
+
+    [Fact]
+    public void The_win_plays_its_scenario_in_the_box_and_its_last_line_begins_the_ending()
+    {
+        LoadFight();
+        ScriptAnimator();
+        RunToFight();
+        boss.availableRuduveMode.Clear();
+        boss.SetRandomMode();
+        Assert.True(boss.bossBattleEnd);
+
+        // the win's first line is typed into the scenario box, the next lines follow a tap each
+        var box = ScenarioManager.instance.scenarioDialogue.textComp;
+        var first = boss.winScenario.scenarioDialogue[0];
+        Assert.True(play.FramesUntil(() => box.Value.Replace("<color=#00000000>", "").Replace("</color>", "") == first, 60 * 5),
+            $"the win's scenario does not show its first line; the box shows \"{box.Value}\"");
+        Assert.True(boss.winScenario.Object.ActiveInHierarchy);
+        var script = new PlayScript(play);
+        script.ReadScenario(ScreenOf(Hud.scnDialogueBox), 60 * 30, "open+ending");
+        Assert.True(EndingManager.endingStarted);
+        Assert.Equal(Endings.Ending.WakeUp, EndingManager.instance.currentEnding);
+        Assert.True(MainUi.newEndingUnlocked[(int)Endings.Ending.WakeUp]);
     }
 }

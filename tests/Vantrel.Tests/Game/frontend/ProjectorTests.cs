@@ -7,7 +7,7 @@ namespace Vantrel.Tests.Game.Frontend;
 public class ProjectorTests : TitleTest
 {
     /// <summary>A saved game, then the hub in play, turned to the projector room.</summary>
-    private ProjectorScript HubAt(int current, int unlocked, int films, bool passGiven = false)
+    private ProjectorScript HubAt(int current, int unlocked, int films, bool passGiven = false, bool cards = false)
     {
         SavedGame(current, unlocked);
         MainUi.collectedFilmStrip = films;
@@ -17,6 +17,8 @@ public class ProjectorTests : TitleTest
         StaticState.Reset(typeof(GameAssembly).Assembly);
         MainUi.LoadAll();
         SaveLoadManager.LoadPlayer(PlayerData.DataType.Chapter);
+        // the neighbour's picture-story cards, as the first chapter leaves them kept
+        MainUi.savedItemList[(int)ItemStat.MissionItem.Kamishibai] = cards;
         Load("Quorvale");
         play.RunToPlay();
         play.TurnTo(2);
@@ -38,6 +40,35 @@ public class ProjectorTests : TitleTest
         play.Tap(ScreenOf(seats) + new Vector2(300, 0));               // on the seats, beside the projector
         Assert.Equal(glows, Question.Showing);
         if (glows) Assert.Equal("Start Story Mode?", Question.text.Value);
+    }
+
+    [Theory]
+    [InlineData(2, true, true)]      // after the first chapter, her cards kept: the stage stands by the screen
+    [InlineData(2, false, false)]
+    [InlineData(3, true, false)]     // only in chapter 2 itself
+    [InlineData(14, true, false)]
+    public void The_neighbours_stage_stands_in_the_projector_room_in_chapter_2_for_a_player_who_kept_her_cards(int chapter, bool cards, bool shown)
+    {
+        HubAt(chapter, chapter, films: 2, cards: cards);
+        Assert.Equal(shown, PlayDriver.Act("Kamishibai Stage").Object.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_neighbours_stage_tapped_opens_chapter_14_for_the_projectors_strips_and_leads_into_the_fight()
+    {
+        HubAt(2, 2, films: 3, cards: true);
+        Hud.gameManager.totalFilmStrip = 1;          // a strip gathered on the way stays counted
+        play.Tap("Kamishibai Stage");
+        Assert.True(play.FramesUntil(() => MainUi.currentChapter == 14, 60 * 10), "the stage's lines did not open the last chapter");
+        Assert.Equal(14, MainUi.unlockedChapters);
+        Assert.Equal(1 - 2, Hud.gameManager.totalFilmStrip);
+        Assert.Equal(3, MainUi.collectedFilmStrip);
+        for (int i = 0; i < 60 * 60 && Scenes.ActiveName != "Level14"; i++)
+        {
+            if (i % 20 == 0) play.Tap(Hud.scnDialogueBox);
+            else play.Frames(1);
+        }
+        Assert.Equal("Level14", Scenes.ActiveName);
     }
 
     [Fact]

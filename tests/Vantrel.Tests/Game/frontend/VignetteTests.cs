@@ -151,4 +151,23 @@ public class VignetteTests : TitleTest
         Assert.True(sign.after.ActiveSelf);
         Assert.False(sign.previous.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_revealed_clue_marked_for_hub_progress_records_the_step_of_what_it_reveals(bool marked)
+    {
+        Hub(1, 30);
+        var sign = SceneObject.FindOfType<EnableQuorvaleStats>()!;
+        play.Frames(40);
+        Assert.True(sign.previous.ActiveSelf);
+        var plain = new SceneObject("Plain Reveal");   // revealed beside it, with no progress of its own
+        var clue = new SceneObject("Sign Clue").Add<SceneStats>();
+        clue.revealPuzzles = new[] { plain, sign.Object };
+        clue.clueQuorvaleStats = marked;
+        clue.RevealClue();
+        Assert.Equal(marked, EnableQuorvaleStats.quorvaleStats[(int)QuorvaleProgress.FourteenSign]);
+        Assert.Equal(marked, sign.after.ActiveSelf);
+        Assert.Equal(!marked, sign.previous.ActiveSelf);
+    }
 }

@@ -130,4 +130,26 @@ public class NoiseModelTests : PlayTest
         Assert.Equal(0, Hud.temptNoiseGauge.FillAmount);
         Assert.False(Interface.temptNoiseExceeded);
     }
+
+    [Fact]
+    public void A_mistake_after_the_peace_charm_was_used_spends_it_with_the_stores_charm_picture_and_still_counts()
+    {
+        var entry = Hud.playerStatScript.storeItems[(int)PlayerManager.PlayerUpgrades.PeaceCharm];
+        var charm = entry.item;
+        MainUi.upgrades[(int)PlayerManager.PlayerUpgrades.PeaceCharm] = true;
+        Assert.Same(charm, Hud.GetItem(charm, false, false));
+        charm.Destroy(true);                                   // the bag's use verb
+        Assert.True(AssetManager.thingWontComeTempt);
+        SetNativeSizeOnEnable.spriteToDisplay = null;
+
+        Hud.ShowMistakes(false);
+        Assert.Same(entry.storeImage.Sprite, SetNativeSizeOnEnable.spriteToDisplay);
+        Assert.False(AssetManager.thingWontComeTempt);
+        Assert.Equal(4, Hud.mistakeAllow);                     // the mistake counts all the same
+
+        SetNativeSizeOnEnable.spriteToDisplay = null;
+        Hud.ShowMistakes(false);                               // the charm is spent: no picture again
+        Assert.Null(SetNativeSizeOnEnable.spriteToDisplay);
+        Assert.Equal(3, Hud.mistakeAllow);
+    }
 }

@@ -89,6 +89,28 @@ public class ThingEncounterTests : PlayTest
         Assert.True(Hud.thingSummoned);                                       // it searches again
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pushed_back_Thing_searches_on_and_leaves_the_player_the_shock_hid_again(bool suspicious)
+    {
+        BringTheThing();
+        // an arrival draws whether the Thing comes suspicious; the player in the open is noticed all the same
+        Thing.thingAnim.SetBool(ThingScript.boolSuspect, suspicious);
+        if (suspicious) Thing.ThingSuspect(0.5f);
+        WaitForThePull();
+        for (int taps = 0; ThingScript.detectedThing && !GameManager.dead && taps < 40; taps++) TapTheHitBox();
+        Assert.False(ThingScript.detectedThing);
+        Assert.False(Thing.thingAnim.GetBool(ThingScript.boolSuspect));
+        // thrown out of its calling it searches again, and the player, hidden by the shock, sees it go
+        Assert.True(play.FramesUntil(() => Thing.thingAnim.CurrentState.IsName("thingSearching"), 120), $"the pushed back Thing stays in {Thing.thingAnim.CurrentState.Name}");
+        Assert.True(play.FramesUntil(() => !Hud.thingSummoned, 60 * 30), $"the pushed back Thing never leaves: it stays in {Thing.thingAnim.CurrentState.Name}");
+        Assert.False(ThingScript.detectedThing);
+        Assert.False(GameManager.dead);
+        Assert.True(Thing.thingLeft);
+        Assert.True(play.TryRunToPlay(600), "the room does not take taps after the Thing has gone");
+    }
+
     [Fact]
     public void An_untapped_pull_kills_once_counts_Dead_1_on_a_fresh_data_folder_and_shows_the_retry_menu()
     {
@@ -235,5 +257,42 @@ public class ThingEncounterTests : PlayTest
         Assert.True(Thing.drawSpeed >= 1.5f);
         Assert.True(play.FramesUntil(() => !Hud.tapNowScript.Object.ActiveSelf, 300), "the prompt stayed after the strike");
         Assert.False(Hud.tapNowScript.autoHit);
+    }
+
+    [Fact]
+    public void A_placed_origami_charm_turns_one_break_in_away_and_keeps_the_Thing_off_for_the_rest_of_the_scene()
+    {
+        var charm = play.Give("Stick");
+        charm.itemTypeToStore = ItemStat.ToStore.OrigamiCharm;   // the stick stands in for a charm from the store
+        var cupboard = Act("Cupboard");
+        play.DragItem(Hud.inventory[0], cupboard);
+        Assert.Same(charm, ItemStat.origamiCharm);
+        Assert.Contains(charm, cupboard.containedItems);
+
+        // out of sight, its container is not in the scene: the charm cannot be spent
+        play.TurnTo(1);
+        Assert.False(cupboard.Object.ActiveInHierarchy);
+        Assert.False(ItemStat.hasOrigamiCharm());
+        Assert.Contains(charm, cupboard.containedItems);
+        play.TurnTo(0);
+
+        Hud.MadeNoise(2, true, false, false);
+        Assert.True(Hud.noise > 0);
+        var lamp = Act("Lamp");
+        bool lampOn = lamp.isActivate;
+        Thing.GetDoors();                                          // the Thing's animation forces its way in
+        Assert.DoesNotContain(charm, cupboard.containedItems);
+        Assert.Null(charm.inAct);
+        Assert.Null(ItemStat.origamiCharm);
+        Assert.True(AssetManager.origamiCharm);
+        Assert.True(Thing.removeNoiseAtEnd);
+        Assert.False(Thing.gotRidOfLight);                         // nothing was forced
+        Assert.Equal(lampOn, lamp.isActivate);
+        Assert.False(ItemStat.hasOrigamiCharm());                  // each charm answers once
+
+        Thing.ResetThing();                                        // the visit ends
+        play.Frames(2);
+        Assert.Equal(0, Hud.noise);
+        Assert.True(AssetManager.thingWontComeTempt);              // no gong again in this scene
     }
 }

@@ -173,4 +173,28 @@ public class GhostTests : PlayTest
         Assert.False(CharacterInScene.spook);
         Assert.Equal("Back", GhostObject.Parent.Name);                // cut short: it was not moved on
     }
+
+    [Theory]
+    [InlineData(0, true)]    // the front, lit by its lamp
+    [InlineData(3, false)]   // a side with no lamp of its own
+    [InlineData(9, false)]   // no such side
+    public void A_lamp_kill_sets_the_scream_and_puts_that_sides_lamp_out_a_frame_later(int side, bool lampGoesOut)
+    {
+        // the player switches the front's lamp off and on again: now it lights the side
+        var lamp = Act("Lamp");
+        for (int i = 0; i < 6 && DetectLight.lightsInBG[0] != lamp; i++)
+        {
+            play.Tap(lamp);
+            play.Frames(5);
+        }
+        Assert.True(lamp.isActivate);
+        Assert.Same(lamp, DetectLight.lightsInBG[0]);
+        Assert.True(DetectLight.litEnvironment[0]);
+        Hud.StartRoutine(Ghost.DisableLight(side));
+        Assert.True(Ghost.disableLight);                              // the next shock screams
+        Assert.True(lamp.isActivate);                                 // still lit this frame
+        play.Frames(1);
+        Assert.Equal(!lampGoesOut, lamp.isActivate);
+        Assert.Equal(!lampGoesOut, DetectLight.litEnvironment[0]);
+    }
 }
