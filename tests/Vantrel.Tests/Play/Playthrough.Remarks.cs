@@ -29,6 +29,10 @@ public sealed partial class Playthrough
 
     private static MonologueManager Narration => MonologueManager.instance;
 
+    // a turn is heard, and a turn made while the room is tempted brings the Thing: the player waits until it is
+    // no longer tempted before turning
+    private void LetTheRoomFallQuiet() => Script.Wait(60 * 60, "thing=-");
+
     /// <summary>
     /// The window on the front side tells of the tapping full screen, white over the dimmed room; the second line
     /// leaves a handprint on the glass, and the last tap gives the room back.
@@ -36,6 +40,7 @@ public sealed partial class Playthrough
     public void ReadTheWindowNarration()
     {
         CloseAll();
+        LetTheRoomFallQuiet();
         TurnTo(0);
         var window = OnSide("Window");
         Assert.False(FindObject("Handprint").ActiveSelf, "the handprint is on the window before its story");
@@ -58,6 +63,7 @@ public sealed partial class Playthrough
     public void ReadTheChildsNote()
     {
         CloseAll();
+        LetTheRoomFallQuiet();
         TurnTo(3);
         var note = OnSide("Child's Note");
         Script.TapUntil(ScreenOf(note), 3, 60, false, "open+narration");
@@ -130,6 +136,7 @@ public sealed partial class Playthrough
     public void UseTheTorchOnALockedChest()
     {
         CloseAll();
+        LetTheRoomFallQuiet();
         TurnTo(3);
         var chest = OnSide("Symbol Chest");
         Assert.True(chest.isLocked);
