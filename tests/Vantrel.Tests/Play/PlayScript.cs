@@ -302,10 +302,17 @@ public sealed class PlayScript
     /// notice a stray tap opened (in a slow window a tap aimed at a moving coin can land on the HUD behind it) is
     /// closed as a player would close it. Nothing is tapped when no notice is open.
     /// </summary>
-    public void TapAwayNotice(Vector2 at)
+    public void TapAwayNotice(Vector2 at) => TapAway(at, Notice);
+
+    /// <summary>
+    /// Taps at <paramref name="at"/> while the state shows <paramref name="open"/>, at most three times, as
+    /// <see cref="TapAwayNotice"/> does for a notice: a panel a stray tap opened (a container behind a moving coin)
+    /// is closed with a tap on its close spot. Nothing is tapped while it is not open.
+    /// </summary>
+    public void TapAway(Vector2 at, params string[] open)
     {
-        lines.Add($"tapaway {N(at.X)} {N(at.Y)}");
-        for (int i = 0; i < 3 && Matches(PlayProbe.Read(), Notice); i++)
+        lines.Add($"tapaway {N(at.X)} {N(at.Y)} {Written(open)}".TrimEnd());
+        for (int i = 0; i < 3 && Matches(PlayProbe.Read(), open); i++)
         {
             play.Tap(at);
             play.Frames(20);

@@ -36,6 +36,8 @@ public sealed partial class Playthrough
         // (the notice is closed now, so its button's point is worked out from its place in the box)
         var next = (RectTransform)Hud.notifyPlayerScript.continueUI.Transform;
         Script.TapAwayNotice(ScreenOf(next.Object.Parent) + next.AnchoredPosition);
+        // or on a container of the room behind the coin, whose box it opens: closed beside it
+        Script.TapAway(CloseSpot(), "open+box");
         Assert.False(hands.Object.InWorld, "the parted hands' game stayed behind");
         Assert.False(coins.Object.InWorld, "the coin game stayed behind");
         // the hands' line is read to its end

@@ -323,7 +323,9 @@ internal sealed class WindowReplay : IDisposable
                     case "tapaway":
                     {
                         var s = window.Probe();
-                        for (int i = 0; i < 3 && GameWindow.Matches(s, PlayScript.Notice); i++)
+                        // the panel it closes: a notice unless the line names another
+                        var open = w.Length > 3 ? Expect(3) : PlayScript.Notice;
+                        for (int i = 0; i < 3 && GameWindow.Matches(s, open); i++)
                         {
                             window.Tap(At(1));
                             window.Frames(20);
