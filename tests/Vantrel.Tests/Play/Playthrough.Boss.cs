@@ -2,30 +2,51 @@ using static Vantrel.Tests.Play.PlayDriver;
 
 namespace Vantrel.Tests.Play;
 
-// The last chapter's fight against Ruduve, opened by name ("Level14") until a chapter leads there.
+// The last chapter: the neighbour's picture-story stage in the hub's projector room opens it for the projector's
+// film strips, and leads into the fight against Ruduve; the fight won, its lines begin the ending "Wake Up", which
+// leaves for the title menu.
 public sealed partial class Playthrough
 {
+    /// <summary>The coins caught in the stone hands' coin game, which the fight's opening counts.</summary>
+    private int coinsCarriedIn;
+
+    /// <summary>The stage beside the screen, there after the first chapter for a player who kept her cards.</summary>
+    public void EnterTheLastChapter()
+    {
+        CloseAll();
+        TurnTo(2);
+        var stage = Act("Kamishibai Stage");
+        Assert.True(stage.Object.ActiveInHierarchy, "the neighbour's stage is not in the projector room");
+        Assert.True(MainUi.collectedFilmStrip >= 2, $"{MainUi.collectedFilmStrip} film strips are too few for the last chapter");
+        Script.Shot("last-chapter-stage", "scene=Quorvale", "side=2");
+        coinsCarriedIn = RuduveScript.cheatCoinsToCollect;
+        Script.Tap(ScreenOf(stage));
+        Script.Wait(60 * 10, "open+scenario", "text=typed");
+        CheckLanguage("the stage's first line", ScenarioManager.instance.scenarioDialogue.textComp.Value,
+            "The picture-story cards slide into the little stage by themselves.");
+        Script.Shot("last-chapter-cards", "open+scenario");
+        // its first line opened the last chapter
+        Assert.Equal(14, MainUi.currentChapter);
+        Script.ReadScenario(ScreenOf(Hud.scnDialogueBox), 60 * 60, "scene=Level14");
+    }
+
     public void FightRuduve()
     {
-        // a scene opened by name is a new start of the game (the window replay starts the program again): the
-        // coins the stone hands spilled, kept only while the program runs, are not carried in
-        RuduveScript.cheatCoinsToCollect = 0;
-        Script.Launch("Level14");
         // the protagonist's thoughts after the opening fade are read away; health and power fill, the hands rise
-        Script.Settle(60 * 30);
-        Script.Wait(60 * 30, "scene=Level14", "boss=fight");
+        // the cards' lines close over the fight's opening, and the fight may begin before they have: its deflects are
+        // answered from the first, until the fight runs with the HUD free
+        Script.Answer(60 * 30, "scene=Level14", "boss=fight", "hud=play", "open=-");
         var boss = RuduveScript.instance;
-        // few coins were gathered in the standalone coin game: the hand guard stands round Ruduve at the start
-        Script.Frames(30);
-        Assert.True(boss.handGuardActive && boss.wheelAnim.Object.ActiveInHierarchy, "no opening hand guard");
-        Assert.All(boss.handGuards, g => Assert.True(g.Object.ActiveInHierarchy));
-        Script.Shot("level14-guard", "scene=Level14", "boss=fight");
+        // few coins caught in the stone hands' coin game (four or fewer): the hand guard stands round Ruduve at the start
+        Assert.Equal(coinsCarriedIn <= 4, boss.handGuardActive);
+        if (boss.handGuardActive) Assert.All(boss.handGuards, g => Assert.True(g.Object.ActiveInHierarchy));
+        Script.Shot("level14-opening", "scene=Level14", "boss=fight");
 
         // the deflects, the beams and the coins fill both power bars until the strike is offered
         try { Script.Answer(60 * 60 * 6, "boss=strike"); }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            throw new Xunit.Sdk.XunitException($"{e.Message}; the fight: lost {boss.lostBattle}, health {boss.currentHealth}, modes {string.Join(",", boss.availableRuduveMode)}, destroyed {string.Join(",", boss.destroyedMode)}, mode {boss.ruduveMode}, power {boss.leftCollectedPower}/{boss.rightCollectedPower}, items {string.Join(",", Enumerable.Range(0, MainUi.savedItemList.Length).Where(i => MainUi.savedItemList[i]))}");
+            throw new Xunit.Sdk.XunitException($"{e.Message}; the fight: lost {boss.lostBattle}, health {boss.currentHealth} of {boss.maxHealth}, power bars {boss.maxPower}, guard {coinsCarriedIn}, modes {string.Join(",", boss.availableRuduveMode)}, destroyed {string.Join(",", boss.destroyedMode)}, mode {boss.ruduveMode}, power {boss.leftCollectedPower}/{boss.rightCollectedPower}, items {string.Join(",", Enumerable.Range(0, MainUi.savedItemList.Length).Where(i => MainUi.savedItemList[i]))}");
         }
         Assert.True(boss.leftCollectedPower + boss.rightCollectedPower >= boss.fullPower, "the strike came without full bars");
         Script.Shot("level14-strike", "scene=Level14", "boss=strike");
@@ -42,7 +63,7 @@ public sealed partial class Playthrough
         try { Script.Answer(60 * 60 * 20, "boss=bare"); }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            throw new Xunit.Sdk.XunitException($"{e.Message}; the fight: lost {boss.lostBattle}, health {boss.currentHealth}, modes {string.Join(",", boss.availableRuduveMode)}, destroyed {string.Join(",", boss.destroyedMode)}, mode {boss.ruduveMode}");
+            throw new Xunit.Sdk.XunitException($"{e.Message}; the fight: lost {boss.lostBattle}, health {boss.currentHealth} of {boss.maxHealth}, power bars {boss.maxPower}, guard {coinsCarriedIn}, modes {string.Join(",", boss.availableRuduveMode)}, destroyed {string.Join(",", boss.destroyedMode)}, mode {boss.ruduveMode}");
         }
         Assert.Equal(RuduveScript.RuduveMode.FatimaKamishibai, boss.ruduveMode);
         Script.Frames(20);
@@ -63,5 +84,41 @@ public sealed partial class Playthrough
         Script.ReadScenario(ScreenOf(Hud.scnDialogueBox), 60 * 30, "open=-");
         Assert.DoesNotContain(RuduveScript.RuduveMode.FatimaKamishibai, boss.availableRuduveMode);
         Assert.Contains(RuduveScript.RuduveMode.FatimaKamishibai, boss.destroyedMode);
+    }
+
+    /// <summary>
+    /// The fight on to its end: the modes without their story item break at the strikes that find them, and the win
+    /// shows the rank; its lines are read in the box, the last begins the ending, and the ending leaves for the title.
+    /// </summary>
+    public void WinTheFight()
+    {
+        var boss = RuduveScript.instance;
+        try { Script.Answer(60 * 60 * 20, "boss=end"); }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            throw new Xunit.Sdk.XunitException($"{e.Message}; the fight: lost {boss.lostBattle}, health {boss.currentHealth} of {boss.maxHealth}, power bars {boss.maxPower}, guard {coinsCarriedIn}, modes {string.Join(",", boss.availableRuduveMode)}, destroyed {string.Join(",", boss.destroyedMode)}, mode {boss.ruduveMode}");
+        }
+        Assert.False(boss.lostBattle, $"the fight was lost: health {boss.currentHealth}, modes {string.Join(",", boss.availableRuduveMode)}");
+        Assert.Empty(boss.availableRuduveMode);
+        Script.Wait(60 * 10, "open+scenario", "text=typed");
+        Assert.True(boss.rankAnim.Object.ActiveInHierarchy, "the won fight shows no rank");
+        CheckLanguage("the win's first line", ScenarioManager.instance.scenarioDialogue.textComp.Value, "Ruduve's laughter breaks apart into silence.");
+        Script.Shot("level14-won", "open+scenario");
+        Script.ReadScenario(ScreenOf(Hud.scnDialogueBox), 60 * 30, "open+ending");
+
+        Script.Wait(60 * 10, "open+EndingShow", "open+endingReady");
+        CheckLanguage("the ending's title", EndingManager.instance.endingText.Value, "W a k e  U p");
+        Script.Shot("level14-ending-title", "open+EndingShow");
+        Script.Tap(Centre);
+        Script.Wait(60, "open+EndingCredits");
+        Script.Wait(60 * 60, "open+EndingContinue", "open+endingReady");
+        Script.Tap(Centre);
+        Script.Wait(60 * 5, "open+EndingKarmaWheel", "open+endingReady");
+        Script.Shot("level14-possible-endings", "open+EndingKarmaWheel");
+        Script.Tap(Centre);
+        Script.Wait(60 * 30, "scene=MainMenu");
+        Assert.True(MainUi.newEndingUnlocked[(int)Endings.Ending.WakeUp]);
+        Script.Frames(60);
+        Script.Shot("level14-back-to-title", "scene=MainMenu");
     }
 }

@@ -118,7 +118,11 @@ public class PlaythroughTests : GameTest
         ("realm-result", p => p.ReadTheRealmResult()),
         // back in the hub, which took the perk items out of the bag: the owned charm waits on the archive's quick-get button
         ("quick-get", p => p.QuickGetTheCharm()),
+        // the neighbour's stage by the screen opens the last chapter for the projector's strips and leads into the fight
+        ("last-chapter-stage", p => p.EnterTheLastChapter()),
         ("level14-fight", p => p.FightRuduve()),
+        // the fight won: the ending "Wake Up", and the title menu
+        ("level14-win", p => p.WinTheFight()),
         ("totem-room", p => p.StrikeTheTotems()),
         // the talisman room, whose horror starts as it is entered
         ("talisman-room", p => p.BanishTheTalismanHorror()),
@@ -163,7 +167,7 @@ public class PlaythroughTests : GameTest
         var run = Play(Path.Concat(Playthrough.AfterRelaunch), code);
         run.Script.WriteTo(ScriptFile(code));
         // the sample chapter played through opens the next
-        run.TheSaveHoldsTheRun(2, null);
+        run.TheSaveHoldsTheRun(14, Endings.Ending.WakeUp);
         NothingShownWrongly(run);
     }
 
