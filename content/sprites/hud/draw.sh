@@ -55,3 +55,11 @@ convert -size 140x140 xc:'#0B1119' -fill none -stroke '#4A3A34' -strokewidth 4 -
 convert -size 140x140 xc:'#0B1119' -fill none -stroke '#1E2836' -strokewidth 4 -draw "rectangle 2,2 137,137" slot_empty.png
 convert -size 140x140 xc:'#1A2532' -fill none -stroke '#F2C77A' -strokewidth 8 -draw "rectangle 4,4 135,135" \
   -stroke '#F2C77A60' -strokewidth 4 -draw "rectangle 12,12 127,127" slot_selected.png
+# the tap prompt's two pictures: one fingertip pressing, or two side by side (the right button on a desktop)
+for n in one two; do
+  if [ $n = one ]; then pads="roundrectangle 46,20 82,96 18,18"; rings="circle 64,100 64,124"; else pads="roundrectangle 24,24 58,98 17,17 roundrectangle 70,16 104,90 17,17"; rings="circle 41,102 41,124 circle 87,94 87,116"; fi
+  convert -size 128x128 xc:none \
+    -fill none -stroke '#F0E0D080' -strokewidth 4 -draw "$rings" \
+    -fill '#F0E0D0' -stroke '#2A0C0C' -strokewidth 3 -draw "$pads" \
+    tap_$n.png
+done

@@ -222,6 +222,16 @@ public class PlaythroughTests : GameTest
         var run = Play(Playthrough.ToTheHiding, code);
         NothingShownWrongly(run);
     }
+
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("JP")]
+    [InlineData("RU")]
+    public void A_player_who_keeps_turning_to_the_left_side_shakes_off_its_cold_hand_and_lights_its_dark_wheels_dial(string code)
+    {
+        var run = Play(Playthrough.ToTheLeftSidesHauntings, code);
+        NothingShownWrongly(run);
+    }
 }
 
 /// <summary>The steps of the playthrough, played by pointer on the driver and written down as a <see cref="PlayScript"/>.</summary>
