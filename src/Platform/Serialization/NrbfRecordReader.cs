@@ -959,7 +959,7 @@ internal sealed class NrbfRecordReader
         _ => 0,
     };
 
-    private static object Box(WirePrimitive p, long bits) => p switch
+    internal static object Box(WirePrimitive p, long bits) => p switch
     {
         WirePrimitive.Boolean => bits != 0 ? True : False,
         WirePrimitive.Byte => (byte)bits,

@@ -167,23 +167,8 @@ internal sealed class RecordAccess
 
     internal static object FromBits(MemberPlan m, long bits)
     {
-        object v = m.Primitive switch
-        {
-            WirePrimitive.Boolean => bits != 0,
-            WirePrimitive.Byte => (byte)bits,
-            WirePrimitive.SByte => (sbyte)bits,
-            WirePrimitive.Int16 => (short)bits,
-            WirePrimitive.UInt16 => (ushort)bits,
-            WirePrimitive.Int32 => (int)bits,
-            WirePrimitive.UInt32 => (uint)bits,
-            WirePrimitive.Int64 => bits,
-            WirePrimitive.UInt64 => (ulong)bits,
-            WirePrimitive.Single => BitConverter.Int32BitsToSingle((int)bits),
-            WirePrimitive.Double => BitConverter.Int64BitsToDouble(bits),
-            WirePrimitive.TimeSpan => new TimeSpan(bits),
-            WirePrimitive.DateTime => DateFromBits(bits),
-            _ => throw new NotSupportedException($"primitive {m.Primitive}"),
-        };
+        // the reader's own boxing of a wire primitive (shared boxes for flags and small numbers)
+        object v = NrbfRecordReader.Box(m.Primitive, bits);
         return m.Kind == MemberKind.Enum ? Enum.ToObject(m.Target!, v) : v;
     }
 
