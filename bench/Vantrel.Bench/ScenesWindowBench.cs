@@ -197,6 +197,8 @@ internal sealed class BenchGame : IDisposable
                 m.StartReadMonologue(new List<string> { Line });
                 retype = true;
                 for (int i = 0; i < 120; i++) Frame();
+                // the line may stand typed at this frame, to be typed again at the next
+                for (int i = 0; i < 600 && !Typing; i++) Frame();
                 return Typing;
             case "thingvisit":
                 Load("ThingVisit");
