@@ -73,11 +73,20 @@ internal static class WindowAllocBench
         return steadyWindow == 0 && all - saving == 0 && lineWindow == 0 && line == 0 ? 0 : 1;
     }
 
-    /// <summary>The files of the data folder written since the last look (by their write times).</summary>
+    /// <summary>
+    /// The files of the data folder written since the last look (by their write times). The game
+    /// writes its files whole, under a new name moved over the old, which changes the folder's own
+    /// write time: the folder is listed only when that moved, so looking makes no garbage between the
+    /// frames measured (garbage there brings collections into them, and a collection's bookkeeping
+    /// shows as bytes of the frame it falls in).
+    /// </summary>
     private sealed class WrittenFiles
     {
         private readonly string folder;
         private readonly Dictionary<string, DateTime> seen = new();
+        private static readonly List<string> none = new();
+        private DateTime folderTime;
+        private bool looked;
 
         public WrittenFiles(string folder)
         {
@@ -87,6 +96,10 @@ internal static class WindowAllocBench
 
         public List<string> Since()
         {
+            var t0 = Directory.GetLastWriteTimeUtc(folder);
+            if (t0 == folderTime && looked) return none;
+            looked = true;
+            folderTime = t0;
             var wrote = new List<string>();
             foreach (var f in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories))
             {
