@@ -1196,7 +1196,7 @@ internal sealed class NrbfRecordReader
         return a;
     }
 
-    private static DateTime ToDateTime(long bits)
+    internal static DateTime ToDateTime(long bits)
     {
         long ticks = bits & 0x3FFFFFFFFFFFFFFF;
         var kind = (DateTimeKind)((ulong)bits >> 62);

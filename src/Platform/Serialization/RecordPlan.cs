@@ -162,8 +162,8 @@ internal sealed class RecordAccess
     /// <summary>Sets a string, array or record member (null included).</summary>
     public required Action<object, int, object?> SetObject;
 
-    /// <summary>A date from its bits (ticks with the kind in the top two bits), checked by the reader before.</summary>
-    internal static DateTime DateFromBits(long bits) => new(bits & 0x3FFFFFFFFFFFFFFF, (DateTimeKind)((ulong)bits >> 62));
+    /// <summary>A date from its bits (ticks with the kind in the top two bits), decoded as the reader decodes it.</summary>
+    internal static DateTime DateFromBits(long bits) => NrbfRecordReader.ToDateTime(bits);
 
     internal static object FromBits(MemberPlan m, long bits)
     {
