@@ -75,18 +75,19 @@ internal static class WindowAllocBench
 
     /// <summary>
     /// The files of the data folder written since the last look (by their write times). The game
-    /// writes its files whole, under a new name moved over the old, which changes the folder's own
-    /// write time: the folder is listed only when that moved, so looking makes no garbage between the
-    /// frames measured (garbage there brings collections into them, and a collection's bookkeeping
-    /// shows as bytes of the frame it falls in).
+    /// writes its files whole, under a new name moved over the old, which changes the write time of
+    /// the folder holding them: the files are listed only when the write time of the data folder or
+    /// of one of its folders moved, so looking makes no garbage between the frames measured (garbage
+    /// there brings collections into them, and a collection's bookkeeping shows as bytes of the frame
+    /// it falls in).
     /// </summary>
     private sealed class WrittenFiles
     {
         private readonly string folder;
         private readonly Dictionary<string, DateTime> seen = new();
         private static readonly List<string> none = new();
-        private DateTime folderTime;
-        private bool looked;
+        // the data folder and its folders as last listed, with their write times then
+        private readonly List<(string dir, DateTime time)> dirs = new();
 
         public WrittenFiles(string folder)
         {
@@ -94,12 +95,21 @@ internal static class WindowAllocBench
             Since();
         }
 
+        private bool FoldersMoved()
+        {
+            if (dirs.Count == 0) return true;
+            for (int i = 0; i < dirs.Count; i++)
+                if (Directory.GetLastWriteTimeUtc(dirs[i].dir) != dirs[i].time) return true;
+            return false;
+        }
+
         public List<string> Since()
         {
-            var t0 = Directory.GetLastWriteTimeUtc(folder);
-            if (t0 == folderTime && looked) return none;
-            looked = true;
-            folderTime = t0;
+            if (!FoldersMoved()) return none;
+            dirs.Clear();
+            dirs.Add((folder, Directory.GetLastWriteTimeUtc(folder)));
+            foreach (var d in Directory.EnumerateDirectories(folder, "*", SearchOption.AllDirectories))
+                dirs.Add((d, Directory.GetLastWriteTimeUtc(d)));
             var wrote = new List<string>();
             foreach (var f in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories))
             {
