@@ -427,6 +427,7 @@ internal sealed class World
         }
         c.destroyed = true;
         c.Object.components.Remove(c);
+        UiFrame.Changes++;
     }
 
     private void Forget(Behaviour b)

@@ -93,7 +93,7 @@ public sealed class Canvas : Behaviour
         var rt = Rect;
         rt.LocalRotation = Quaternion.Identity;
         rt.LocalScale = new Vector3(s, s, 1);
-        rt.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), screen / 2, screen / s);
+        rt.Fit(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), screen / 2, screen / s);
     }
 
     private static void LayoutTree(SceneObject o)

@@ -126,6 +126,16 @@ public sealed class RectTransform : Transform
         Apply();
     }
 
+    /// <summary>As <see cref="Set"/>, but a rectangle that already stands so is left alone (nothing counts as changed).</summary>
+    internal void Fit(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 anchoredPosition, Vector2 sizeDelta)
+    {
+        if (applied && IsAttached && this.anchorMin == anchorMin && this.anchorMax == anchorMax && this.pivot == pivot
+            && this.anchoredPosition == anchoredPosition && this.sizeDelta == sizeDelta
+            && new Vector2(LocalPosition.X, LocalPosition.Y) == appliedLocal && appliedLocal == AnchorReference() + anchoredPosition)
+            return;
+        Set(anchorMin, anchorMax, pivot, anchoredPosition, sizeDelta);
+    }
+
     /// <summary>The four corners in screen pixels (bottom left, top left, top right, bottom right).</summary>
     public void GetScreenCorners(Span<Vector2> corners)
     {

@@ -6,18 +6,23 @@ namespace Vantrel.Platform;
 /// The UI's share of a frame. Just before drawing, one walk over each root canvas places every
 /// rectangle, applies press colours and gathers the graphics to draw, in draw order, into the
 /// canvas (<see cref="Canvas.DrawList"/>); the canvas pass then only reads those lists. Hit testing
-/// at the start of the next frame sees that same layout, so the UI is laid out once a frame; only
-/// when the hierarchy changed between frames (a scene loaded, objects switched on by a caller
-/// outside the frame) is it laid out again before the presses are looked at. Nothing here
+/// at the start of the next frame sees that same layout; only when the hierarchy changed between
+/// frames (a scene loaded, objects switched on by a caller outside the frame) is it laid out again
+/// before the presses are looked at. A frame in which nothing of the hierarchy changed (no object
+/// entered, left, switched, moved or was given a rectangle; no component added, removed or
+/// switched) keeps the last walk's rectangles and lists and only brings press colours up to date:
+/// a rectangle placed again against an unchanged parent lands where it stands. Nothing here
 /// allocates once the lists have grown to the UI's size.
 /// </summary>
 public static class UiFrame
 {
     private static readonly List<Canvas> drawOrder = new();
-    private static int laidOutAt = -1;
+    private static int laidOutAt = -1, gatheredAt = -1;
     private static World? laidOutIn;
+    // the selectables on active objects as the last gathering walk found them (their press colours follow the pointer every frame)
+    private static readonly List<Selectable> tinted = new();
 
-    static UiFrame() => Engine.Resetting += () => { drawOrder.Clear(); laidOutAt = -1; laidOutIn = null; };
+    static UiFrame() => Engine.Resetting += () => { drawOrder.Clear(); tinted.Clear(); laidOutAt = gatheredAt = -1; laidOutIn = null; };
 
     /// <summary>The root canvases drawn this frame, in draw order (filled by <see cref="BeforeDraw"/>).</summary>
     public static IReadOnlyList<Canvas> DrawOrder => drawOrder;
@@ -26,11 +31,7 @@ public static class UiFrame
     internal static int Changes;
 
     /// <summary>Before hit testing: lays the UI out only if something changed since the last layout.</summary>
-    internal static void BeforeInput()
-    {
-        if (laidOutAt == Changes && ReferenceEquals(laidOutIn, Engine.World)) return;
-        LayOut(collect: false);
-    }
+    internal static void BeforeInput() => LayOut(collect: false);
 
     /// <summary>Before drawing: lays out, tints and gathers what each canvas draws.</summary>
     internal static void BeforeDraw() => LayOut(collect: true);
@@ -39,10 +40,17 @@ public static class UiFrame
     {
         var screen = Engine.Host?.ScreenSize ?? new Vector2(1920, 1080);
         Canvas.FillSorted(drawOrder);
+        // a canvas fitted to a screen of a new size counts as a change
+        for (int i = 0; i < drawOrder.Count; i++) drawOrder[i].FitToScreen(screen);
+        if (laidOutAt == Changes && ReferenceEquals(laidOutIn, Engine.World) && (!collect || gatheredAt == Changes))
+        {
+            if (collect) UpdateTints();
+            return;
+        }
+        if (collect) tinted.Clear();
         for (int i = 0; i < drawOrder.Count; i++)
         {
             var c = drawOrder[i];
-            c.FitToScreen(screen);
             var o = c.Object;
             if (collect)
             {
@@ -55,6 +63,16 @@ public static class UiFrame
         }
         laidOutAt = Changes;
         laidOutIn = Engine.World;
+        if (collect) gatheredAt = Changes;
+    }
+
+    private static void UpdateTints()
+    {
+        for (int i = 0; i < tinted.Count; i++)
+        {
+            var s = tinted[i];
+            if (!s.destroyed && s.Object.ActiveInHierarchy) s.UpdateTint();
+        }
     }
 
     // parentRect: the parent's rectangle when the parent is a rect transform (hasParentRect)
@@ -76,7 +94,7 @@ public static class UiFrame
             var comp = comps[i];
             if (comp.destroyed) continue;
             if (comp is Graphic g && g.Enabled) into.Add(g);
-            else if (comp is Selectable s) s.UpdateTint();
+            else if (comp is Selectable s) { s.UpdateTint(); tinted.Add(s); }
         }
     }
 }

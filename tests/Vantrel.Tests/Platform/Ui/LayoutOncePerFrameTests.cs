@@ -60,4 +60,91 @@ public class LayoutOncePerFrameTests : GameTest
         Host.Tap(350, 540); // where the button was before the panel grew
         Assert.Equal(1, clicks);
     }
+
+    private static bool Drawn(Graphic g) => UiFrame.DrawOrder.Any(c => c.DrawList.Contains(g));
+
+    [Fact]
+    public void A_still_UI_counts_no_change_from_one_frame_to_the_next()
+    {
+        Build(panelOn: true);
+        Step(2);
+        int before = UiFrame.Changes;
+        Step(5);
+        Assert.Equal(before, UiFrame.Changes);
+        Host.ScreenSize = new Vector2(1280, 720); // a canvas fitted to another screen size is a change
+        Step();
+        Assert.NotEqual(before, UiFrame.Changes);
+    }
+
+    // what a caller does to a UI that has stood still for some frames, and whether the button's image is drawn after it
+    public static TheoryData<string, bool> ChangesToAStillUi => new()
+    {
+        { "image switched off", false },
+        { "image destroyed", false },
+        { "button's object switched off", false },
+        { "panel switched off", false },
+        { "image switched off and on again", true },
+        { "second image added", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChangesToAStillUi))]
+    public void A_change_to_a_UI_that_stood_still_is_drawn_in_the_next_frame(string change, bool imageDrawn)
+    {
+        var (panel, _, br) = Build(panelOn: true);
+        var button = br.Object;
+        var image = button.Get<Image>()!;
+        Step(5);
+        Assert.True(Drawn(image));
+        Image? added = null;
+        switch (change)
+        {
+            case "image switched off": image.Enabled = false; break;
+            case "image destroyed": Engine.Destroy(image); break;
+            case "button's object switched off": button.SetActive(false); break;
+            case "panel switched off": panel.SetActive(false); break;
+            case "image switched off and on again": image.Enabled = false; Step(); image.Enabled = true; break;
+            case "second image added": added = SceneObject.Create("Badge", new RectTransform(), panel).Add<Image>(); break;
+        }
+        Step();
+        Assert.Equal(imageDrawn, Drawn(image));
+        if (added is not null) Assert.True(Drawn(added));
+    }
+
+    [Fact]
+    public void A_rectangle_moved_or_resized_on_a_still_UI_places_its_children_and_takes_taps_there()
+    {
+        var (_, pr, br) = Build(panelOn: true);
+        Step(5);
+        pr.AnchoredPosition = new Vector2(200, 0);
+        Step();
+        Span<Vector2> corners = stackalloc Vector2[4];
+        br.GetScreenCorners(corners);
+        Assert.Equal(600f, corners[2].X, 1);
+        Host.Tap(550, 540);
+        Assert.Equal(1, clicks);
+        pr.LocalPosition -= new Vector3(200, 0, 0); // written straight into the position: drawn and tapped there
+        Step(3);
+        Host.Tap(350, 540);
+        Assert.Equal(2, clicks);
+        Assert.Equal(new Vector2(0, 0), pr.AnchoredPosition);
+    }
+
+    [Fact]
+    public void A_button_on_a_still_UI_shows_its_pressed_colour_while_held()
+    {
+        var (_, _, br) = Build(panelOn: true);
+        var button = br.Object.Get<Button>()!;
+        button.PressedColor = new Color(0.5f, 0.5f, 0.5f, 1);
+        var image = br.Object.Get<Image>()!;
+        Step(5);
+        Assert.Equal(button.NormalColor, image.Tint);
+        Host.Press(350, 540);
+        Step(2);
+        Assert.Equal(button.PressedColor, image.Tint);
+        Host.Release();
+        Step(2);
+        Assert.Equal(button.NormalColor, image.Tint);
+        Assert.Equal(1, clicks);
+    }
 }
