@@ -74,6 +74,7 @@ public static class Engine
     {
         World.ClearAll();
         World = new World();
+        EngineObject.RestartIds();
         MainThread.Reset();
         GameTime.Reset();
         Pointer.Reset();

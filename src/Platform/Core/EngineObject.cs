@@ -9,8 +9,15 @@ public abstract class EngineObject
 {
     private static int nextId;
 
-    /// <summary>Stable per-instance id, never reused within a process run.</summary>
+    /// <summary>
+    /// Stable per-instance id, never reused while the world it was made in lives. Game code seeds
+    /// its random draws from it, so <see cref="Engine.Reset"/> counts from the start again: a game
+    /// started after a reset makes the same ids, and so the same draws, as one started at launch.
+    /// </summary>
     public int InstanceId { get; } = Interlocked.Increment(ref nextId);
+
+    /// <summary>Counts ids from the start again; only once every object of the old world is gone.</summary>
+    internal static void RestartIds() => nextId = 0;
 
     internal bool destroyed;
     internal bool destroyPending;
