@@ -181,6 +181,15 @@ internal static class BareFrame
         SwapCpu += Samples.ThreadCpuMs() - c0;
     }
 
+    /// <summary>How many times a replay of these quads changes texture.</summary>
+    public static int Switches(List<Renderer.RecordedQuad> quads)
+    {
+        int n = 0;
+        uint last = uint.MaxValue;
+        foreach (var q in quads) if (q.Texture != last) { n++; last = q.Texture; }
+        return n;
+    }
+
     /// <summary>Main-thread CPU milliseconds spent ending replayed frames (the swap), since last cleared.</summary>
     public static double SwapCpu;
 

@@ -13,7 +13,8 @@ namespace Vantrel.Bench;
 /// (one engine frame recorded quad by quad and replayed straight through raylib, with its own light
 /// map): wall time and the main thread's own CPU time of every frame, engine and bare in alternating
 /// blocks. Scenes: "quiet" (Level01 settled), "typing" (Level01 with its thought typed over and over),
-/// "thingvisit", "level14", or "all" for each in turn in one process. Arguments: scene, rounds, frames per block.
+/// "thingvisit", "level14", or "all" for each in turn in one process. Arguments: scene, rounds, frames per block,
+/// and "atlas" for a bare side that draws the small pictures from the engine's atlas pages as the engine does.
 /// </summary>
 internal static class ScenesWindowBench
 {
@@ -24,9 +25,14 @@ internal static class ScenesWindowBench
         int rounds = args.Length > 1 && int.TryParse(args[1], out var r) ? r : 3;
         int block = args.Length > 2 && int.TryParse(args[2], out var b) ? b : 200;
         var scenes = which == "all" ? new[] { "quiet", "typing", "thingvisit", "level14" } : new[] { which };
+        // "atlas": the bare side replays the pictures from the engine's atlas, as the engine draws them,
+        // instead of each from a texture of its own
+        bool atlas = args.Length > 3 && args[3].Equals("atlas", StringComparison.OrdinalIgnoreCase);
 
         using var game = BenchGame.Open("scenes");
-        Console.WriteLine($"scenes: at {RL.GetScreenWidth()}x{RL.GetScreenHeight()}, {rounds} rounds of {block} frames a side after a warm-up round; times in ms");
+        game.Window.Renderer.RecordOwnTextures = !atlas;
+        Console.WriteLine($"scenes: at {RL.GetScreenWidth()}x{RL.GetScreenHeight()}, {rounds} rounds of {block} frames a side after a warm-up round; times in ms; "
+            + (atlas ? "the bare side draws the pictures from the engine's atlas" : "the bare side draws each picture from a texture of its own"));
         Console.WriteLine($"  {"scene",-11} {"quads",5}  {"wall p50",17} {"wall p99",17}  {"cpu p50",17} {"cpu mean",17}   (engine / bare = ratio)");
         foreach (var scene in scenes)
         {
@@ -35,6 +41,8 @@ internal static class ScenesWindowBench
             // frames, which the bare side replays in turn; a still one is one frame
             var frames = game.RecordStretch(scene is "typing" or "bossgames" ? 240 : 1);
             var frame = frames[0];
+            game.Frame(); // a frame drawn as the engine draws it (a recorded one draws the pictures as the bare side does)
+            int switches = game.Window.Renderer.TextureSwitches, bareSwitches = BareFrame.Switches(frame.Quads);
             int next = 0;
             game.Host.DrawCpu = game.Host.InputCpu = game.Host.SwapCpu = 0;
             BareFrame.SwapCpu = 0;
@@ -44,6 +52,7 @@ internal static class ScenesWindowBench
             int n = (rounds + 1) * block;
             double draw = game.Host.DrawCpu / n, input = game.Host.InputCpu / n, swap = game.Host.SwapCpu / n, bareSwap = BareFrame.SwapCpu / n;
             Console.WriteLine($"  {"",-11} cpu a frame: engine drawing {draw:F3}, end of frame {swap:F3}, input {input:F3}, the rest (game and engine steps) {engine.Cpu.Average() - draw - input - swap:F3}; bare drawing {bare.Cpu.Average() - bareSwap:F3}, end of frame {bareSwap:F3}; the window's work allocated {game.Host.WindowBytes} B in {n} frames");
+            Console.WriteLine($"  {"",-11} texture switches a frame: engine {switches}, bare {bareSwitches}");
             BareFrame.Unload();
         }
         return 0;

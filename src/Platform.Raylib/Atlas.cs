@@ -14,11 +14,21 @@ internal sealed class GlyphEntry
     public bool Empty;
 }
 
+/// <summary>Where a small picture sits in the atlas: its page's texture and its area (0..1, v down).</summary>
+internal sealed class PictureEntry
+{
+    public uint TextureId;
+    public Vector2 UvMin, UvMax;
+}
+
 /// <summary>
 /// The shared texture atlas: glyphs of every font (rasterised once at <see cref="BaseSize"/> for the
-/// characters actually used, added as new ones appear) and a white block that flat placeholder
-/// sprites and plain images use, so text and flat shapes draw in one batch. Pages are added when
-/// one fills up.
+/// characters actually used, added as new ones appear), the small pictures (up to
+/// <see cref="MaxPictureSide"/> pixels a side, each with a ring of its own edge pixels so filtering
+/// at its border samples nothing of its neighbours) and a white block that flat placeholder
+/// sprites and plain images use, so text, icons, buttons and flat shapes draw in one batch. Pages
+/// are added when one fills up. Each page is cut into shelves: an item goes on the first shelf of
+/// about its height with room left, or opens a new one.
 /// </summary>
 internal sealed class Atlas : IDisposable
 {
@@ -26,12 +36,14 @@ internal sealed class Atlas : IDisposable
     private const int Pad = 2;
     private const int PageSize = 1024; // a 4 MiB page holds some 400 glyphs at the atlas size; a text of more adds pages
 
+    /// <summary>Pictures larger than this on either side keep a texture of their own.</summary>
+    public const int MaxPictureSide = 256;
+
+    // a page lives in its texture only: each glyph and picture is uploaded as its own rectangle when placed
     private sealed class Page
     {
-        public byte[] Pixels = new byte[PageSize * PageSize * 4];
         public Texture2D Texture;
-        public int PenX = Pad, PenY = Pad, RowH;
-        public int DirtyMin = int.MaxValue, DirtyMax = -1;
+        public readonly ShelfPacker Space = new(PageSize, Pad);
     }
 
     private readonly List<Page> pages = new();
@@ -45,16 +57,11 @@ internal sealed class Atlas : IDisposable
     {
         var p = NewPage();
         // white block at the top left
-        for (int y = 0; y < 8; y++)
-            for (int x = 0; x < 8; x++)
-            {
-                int i = ((Pad + y) * PageSize + Pad + x) * 4;
-                p.Pixels[i] = p.Pixels[i + 1] = p.Pixels[i + 2] = p.Pixels[i + 3] = 255;
-            }
-        p.PenX = Pad + 8 + Pad; p.RowH = 8;
-        Dirty(p, Pad, Pad + 8);
-        WhiteUv = new Vector2((Pad + 4f) / PageSize, (Pad + 4f) / PageSize);
-        Upload();
+        p.Space.TryPlace(8, 8, out int x, out int y);
+        var white = new byte[8 * 8 * 4];
+        Array.Fill(white, (byte)255);
+        Put(p, x, y, 8, 8, white);
+        WhiteUv = new Vector2((x + 4f) / PageSize, (y + 4f) / PageSize);
     }
 
     public Texture2D Texture(int page) => pages[page].Texture;
@@ -64,20 +71,21 @@ internal sealed class Atlas : IDisposable
     private Page NewPage()
     {
         var p = new Page();
-        unsafe
-        {
-            fixed (byte* px = p.Pixels)
-            {
-                var img = new Raylib_cs.Image { Data = px, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                p.Texture = Raylib_cs.Raylib.LoadTextureFromImage(img);
-            }
-        }
+        // a clear page, made from a picture outside the managed heap that goes as soon as it is uploaded
+        var img = Raylib_cs.Raylib.GenImageColor(PageSize, PageSize, new RlColor(0, 0, 0, 0));
+        p.Texture = Raylib_cs.Raylib.LoadTextureFromImage(img);
+        Raylib_cs.Raylib.UnloadImage(img);
         Raylib_cs.Raylib.SetTextureFilter(p.Texture, TextureFilter.Bilinear);
         pages.Add(p);
         return p;
     }
 
-    private static void Dirty(Page p, int y0, int y1) { p.DirtyMin = Math.Min(p.DirtyMin, y0); p.DirtyMax = Math.Max(p.DirtyMax, y1); }
+    // uploads a w x h rectangle of RGBA pixels (rows top first) to the page at x, y
+    private static unsafe void Put(Page p, int x, int y, int w, int h, ReadOnlySpan<byte> rgba)
+    {
+        fixed (byte* px = rgba)
+            Raylib_cs.Raylib.UpdateTextureRec(p.Texture, new Rectangle(x, y, w, h), px);
+    }
 
     /// <summary>The glyph of a character in a font, or null before it has been rasterised (<see cref="Flush"/> adds it).</summary>
     public GlyphEntry? Find(Font font, int cp)
@@ -94,16 +102,13 @@ internal sealed class Atlas : IDisposable
             if (!glyphs.ContainsKey((g.Font, g.Codepoint))) wanted.Add((g.Font, g.Codepoint));
     }
 
-    /// <summary>Rasterises the glyphs asked for since the last call and uploads the changed rows.</summary>
+    /// <summary>Rasterises the glyphs asked for since the last call and uploads them.</summary>
     public void Flush()
     {
-        if (wanted.Count > 0)
-        {
-            foreach (var group in wanted.GroupBy(w => w.Item1))
-                Rasterise(group.Key, group.Select(w => w.Item2).Distinct().ToArray());
-            wanted.Clear();
-        }
-        Upload();
+        if (wanted.Count == 0) return;
+        foreach (var group in wanted.GroupBy(w => w.Item1))
+            Rasterise(group.Key, group.Select(w => w.Item2).Distinct().ToArray());
+        wanted.Clear();
     }
 
     private unsafe void Rasterise(Font font, int[] cps)
@@ -128,14 +133,14 @@ internal sealed class Atlas : IDisposable
             e.Page = pages.IndexOf(page);
             e.Source = new Rectangle(x, y, w, h);
             var src = (byte*)gi.Image.Data;
-            for (int yy = 0; yy < h; yy++)
-                for (int xx = 0; xx < w; xx++)
-                {
-                    int o = ((y + yy) * PageSize + x + xx) * 4;
-                    page.Pixels[o] = page.Pixels[o + 1] = page.Pixels[o + 2] = 255;
-                    page.Pixels[o + 3] = src[yy * w + xx];
-                }
-            Dirty(page, y, y + h);
+            var buf = System.Buffers.ArrayPool<byte>.Shared.Rent(w * h * 4);
+            for (int k = 0; k < w * h; k++)
+            {
+                buf[k * 4] = buf[k * 4 + 1] = buf[k * 4 + 2] = 255;
+                buf[k * 4 + 3] = src[k];
+            }
+            Put(page, x, y, w, h, buf.AsSpan(0, w * h * 4));
+            System.Buffers.ArrayPool<byte>.Shared.Return(buf);
             glyphs[(font, cps[i])] = e;
         }
         Raylib_cs.Raylib.UnloadFontData(infos, cps.Length);
@@ -143,28 +148,42 @@ internal sealed class Atlas : IDisposable
 
     private Page Place(int w, int h, out int x, out int y)
     {
-        var p = pages[^1];
-        if (p.PenX + w + Pad > PageSize) { p.PenX = Pad; p.PenY += p.RowH + Pad; p.RowH = 0; }
-        if (p.PenY + h + Pad > PageSize)
-        {
-            p = NewPage();
-        }
-        x = p.PenX; y = p.PenY;
-        p.PenX += w + Pad;
-        p.RowH = Math.Max(p.RowH, h);
-        return p;
+        foreach (var p in pages)
+            if (p.Space.TryPlace(w, h, out x, out y)) return p;
+        var np = NewPage();
+        np.Space.TryPlace(w, h, out x, out y);
+        return np;
     }
 
-    private unsafe void Upload()
+    /// <summary>
+    /// Copies a small picture (RGBA, 8 bits a channel, rows top first) into a page and uploads it at
+    /// once; null when it is too large for the atlas. Its area excludes the ring of edge pixels.
+    /// </summary>
+    public unsafe PictureEntry? AddPicture(byte* rgba, int w, int h)
     {
-        foreach (var p in pages)
+        if (w <= 0 || h <= 0 || w > MaxPictureSide || h > MaxPictureSide) return null;
+        var page = Place(w + 2, h + 2, out int x, out int y);
+        int rw = w + 2, rh = h + 2;
+        var buf = System.Buffers.ArrayPool<byte>.Shared.Rent(rw * rh * 4);
+        for (int yy = 0; yy < rh; yy++)
         {
-            if (p.DirtyMax < 0) continue;
-            int y0 = p.DirtyMin, y1 = Math.Min(PageSize, p.DirtyMax);
-            fixed (byte* px = &p.Pixels[y0 * PageSize * 4])
-                Raylib_cs.Raylib.UpdateTextureRec(p.Texture, new Rectangle(0, y0, PageSize, y1 - y0), px);
-            p.DirtyMin = int.MaxValue; p.DirtyMax = -1;
+            int sy = Math.Clamp(yy - 1, 0, h - 1);
+            for (int xx = 0; xx < rw; xx++)
+            {
+                int sx = Math.Clamp(xx - 1, 0, w - 1);
+                int o = (yy * rw + xx) * 4, i = (sy * w + sx) * 4;
+                buf[o] = rgba[i]; buf[o + 1] = rgba[i + 1]; buf[o + 2] = rgba[i + 2]; buf[o + 3] = rgba[i + 3];
+            }
         }
+        Put(page, x, y, rw, rh, buf.AsSpan(0, rw * rh * 4));
+        System.Buffers.ArrayPool<byte>.Shared.Return(buf);
+        float inv = 1f / PageSize;
+        return new PictureEntry
+        {
+            TextureId = page.Texture.Id,
+            UvMin = new Vector2((x + 1) * inv, (y + 1) * inv),
+            UvMax = new Vector2((x + 1 + w) * inv, (y + 1 + h) * inv),
+        };
     }
 
     public void Dispose()
@@ -175,4 +194,43 @@ internal sealed class Atlas : IDisposable
     }
 
     public static float PageSizeF => PageSize;
+}
+
+/// <summary>
+/// Free space of a square page cut into shelves: a rectangle goes on the first shelf of about its
+/// height (no more than half as tall again) with room left, or opens a new shelf below the others.
+/// Rectangles keep a gap of <c>pad</c> pixels between them and from the page's edges.
+/// </summary>
+internal sealed class ShelfPacker
+{
+    private readonly record struct Shelf(int Y, int Height);
+    private readonly List<Shelf> shelves = new();
+    private readonly List<int> pens = new();
+    private readonly int size, pad;
+    private int top;
+
+    public ShelfPacker(int size, int pad) { this.size = size; this.pad = pad; top = pad; }
+
+    /// <summary>Finds room for a w x h rectangle; false when the page has none.</summary>
+    public bool TryPlace(int w, int h, out int x, out int y)
+    {
+        x = y = 0;
+        if (w <= 0 || h <= 0 || w + 2 * pad > size) return false;
+        for (int i = 0; i < shelves.Count; i++)
+        {
+            var s = shelves[i];
+            if (h <= s.Height && h * 3 >= s.Height * 2 - 8 && pens[i] + w + pad <= size)
+            {
+                x = pens[i]; y = s.Y;
+                pens[i] += w + pad;
+                return true;
+            }
+        }
+        if (top + h + pad > size) return false;
+        shelves.Add(new Shelf(top, h));
+        pens.Add(pad + w + pad);
+        x = pad; y = top;
+        top += h + pad;
+        return true;
+    }
 }

@@ -28,14 +28,27 @@ public sealed class Renderer : IDisposable
     public const int CanvasOrder = 1000;
 
     private readonly List<RenderPass> passes = new();
-    private readonly Dictionary<string, Texture2D> pngTextures = new(StringComparer.Ordinal);
-    private readonly HashSet<uint> opaqueTextures = new();
+    /// <summary>A picture as drawn: its texture (its own, or an atlas page) and its area in it (0..1, v down).</summary>
+    private sealed class Picture
+    {
+        public uint Texture;
+        public Vector2 UvMin, UvMax;
+        public bool Opaque, InAtlas;
+        public string Key = "";
+    }
 
-    /// <summary>The PNG files loaded as textures so far (for benchmarks that load the same pictures bare).</summary>
-    public IEnumerable<string> TextureFiles => pngTextures.Keys.Where(k => !k.StartsWith("mem:", StringComparison.Ordinal));
+    private readonly Dictionary<string, Picture> pictures = new(StringComparer.Ordinal);
+    // textures of pictures too large for the atlas
+    private readonly List<Texture2D> ownTextures = new();
+    // each picture as a texture of its own, made only for frames that are recorded (a bare replay
+    // draws every picture from its own texture, as a plain raylib program would)
+    private readonly Dictionary<string, Texture2D> recordedTextures = new(StringComparer.Ordinal);
 
-    /// <summary>The texture has no transparent or translucent pixel (a PNG checked as it was loaded).</summary>
-    public bool IsOpaque(uint texture) => opaqueTextures.Contains(texture);
+    /// <summary>The PNG files loaded as pictures so far (for benchmarks that load the same pictures bare).</summary>
+    public IEnumerable<string> TextureFiles => pictures.Keys.Where(k => !k.StartsWith("mem:", StringComparison.Ordinal));
+
+    /// <summary>The sprite's picture has no transparent or translucent pixel (a PNG checked as it was loaded).</summary>
+    public bool IsOpaque(Sprite? sprite) => sprite?.BackendData is Picture { Opaque: true };
     internal Atlas Atlas { get; }
 
     /// <summary>The screen the game sees, in pixels (the reference resolution).</summary>
@@ -58,6 +71,9 @@ public sealed class Renderer : IDisposable
 
     /// <summary>When set, every quad submitted is also added here (benchmarks record one frame and replay it bare).</summary>
     public List<RecordedQuad>? Recording { get; set; }
+
+    /// <summary>Recorded frames draw each picture from a texture of its own, not from the atlas (as a plain raylib program would).</summary>
+    public bool RecordOwnTextures { get; set; } = true;
 
     private bool worldMatrices;
 
@@ -267,29 +283,78 @@ public sealed class Renderer : IDisposable
 
     private static byte B(float f) => (byte)Math.Clamp((int)MathF.Round(f * 255f), 0, 255);
 
-    /// <summary>The texture of a sprite and the sprite's area in it (0..1, v down); placeholders use the atlas's white block.</summary>
+    /// <summary>
+    /// The texture of a sprite and the sprite's area in it (0..1, v down); placeholders use the
+    /// atlas's white block. A small picture is copied into the atlas as it is first drawn, so it
+    /// draws in one batch with text and other small pictures; a large one gets a texture of its own.
+    /// </summary>
     public (uint tex, Vector2 uvMin, Vector2 uvMax) SpriteTexture(Sprite? sprite)
     {
         if (sprite is null || sprite.IsPlaceholder) return (Atlas.WhiteTextureId, Atlas.WhiteUv, Atlas.WhiteUv);
-        if (sprite.BackendData is Texture2D t) return (t.Id, Vector2.Zero, Vector2.One);
-        var key = sprite.File ?? ("mem:" + sprite.Name);
-        if (!pngTextures.TryGetValue(key, out var tex))
+        if (sprite.BackendData is not Picture pic)
         {
-            var bytes = sprite.Bytes ?? File.ReadAllBytes(sprite.File!);
-            var img = Raylib_cs.Raylib.LoadImageFromMemory(".png", bytes);
-            unsafe
+            var key = sprite.File ?? ("mem:" + sprite.Name);
+            if (!pictures.TryGetValue(key, out pic!))
             {
-                if (img.Data == null) { Log.Error($"sprite '{sprite.Name}' could not be decoded"); return (Atlas.WhiteTextureId, Atlas.WhiteUv, Atlas.WhiteUv); }
+                // a picture that cannot be read draws as the white block, and is tried only once
+                pic = Load(sprite, key) ?? new Picture { Key = key, Texture = Atlas.WhiteTextureId, UvMin = Atlas.WhiteUv, UvMax = Atlas.WhiteUv };
+                pictures[key] = pic;
             }
-            bool solid = AllOpaque(img);
-            tex = Raylib_cs.Raylib.LoadTextureFromImage(img);
-            Raylib_cs.Raylib.UnloadImage(img);
-            if (solid) opaqueTextures.Add(tex.Id);
-            Raylib_cs.Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
-            pngTextures[key] = tex;
+            sprite.BackendData = pic;
         }
-        sprite.BackendData = tex;
-        return (tex.Id, Vector2.Zero, Vector2.One);
+        if (Recording is not null && RecordOwnTextures && pic.InAtlas && OwnTextureOf(pic) is { } own) return (own, Vector2.Zero, Vector2.One);
+        return (pic.Texture, pic.UvMin, pic.UvMax);
+    }
+
+    private Picture? Load(Sprite sprite, string key)
+    {
+        byte[] bytes;
+        try { bytes = sprite.Bytes ?? File.ReadAllBytes(sprite.File!); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"sprite '{sprite.Name}' could not be read: {e.Message}");
+            return null;
+        }
+        var img = Raylib_cs.Raylib.LoadImageFromMemory(".png", bytes);
+        unsafe
+        {
+            if (img.Data == null) { Log.Error($"sprite '{sprite.Name}' could not be decoded"); return null; }
+        }
+        try
+        {
+            var pic = new Picture { Key = key, Opaque = AllOpaque(img) };
+            if (img.Width <= Atlas.MaxPictureSide && img.Height <= Atlas.MaxPictureSide)
+            {
+                if (img.Format != PixelFormat.UncompressedR8G8B8A8) Raylib_cs.Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
+                PictureEntry? e;
+                unsafe { e = Atlas.AddPicture((byte*)img.Data, img.Width, img.Height); }
+                if (e is not null)
+                {
+                    pic.Texture = e.TextureId; pic.UvMin = e.UvMin; pic.UvMax = e.UvMax; pic.InAtlas = true;
+                    return pic;
+                }
+            }
+            var tex = Raylib_cs.Raylib.LoadTextureFromImage(img);
+            Raylib_cs.Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+            ownTextures.Add(tex);
+            pic.Texture = tex.Id; pic.UvMin = Vector2.Zero; pic.UvMax = Vector2.One;
+            return pic;
+        }
+        finally { Raylib_cs.Raylib.UnloadImage(img); }
+    }
+
+    // the picture's own texture, made the first time a recorded frame draws it (none for a picture made in memory)
+    private uint? OwnTextureOf(Picture pic)
+    {
+        if (recordedTextures.TryGetValue(pic.Key, out var t)) return t.Id;
+        if (pic.Key.StartsWith("mem:", StringComparison.Ordinal)) return null;
+        var img = Raylib_cs.Raylib.LoadImage(pic.Key);
+        t = Raylib_cs.Raylib.LoadTextureFromImage(img);
+        Raylib_cs.Raylib.UnloadImage(img);
+        Raylib_cs.Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
+        recordedTextures[pic.Key] = t;
+        ownTextures.Add(t);
+        return t.Id;
     }
 
     /// <summary>A quad's corners, counter-clockwise from bottom left, for the rectangle (x0, y0)-(x1, y1) of a plane through a matrix.</summary>
@@ -421,9 +486,10 @@ public sealed class Renderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var t in pngTextures.Values) Raylib_cs.Raylib.UnloadTexture(t);
-        pngTextures.Clear();
-        opaqueTextures.Clear();
+        foreach (var t in ownTextures) Raylib_cs.Raylib.UnloadTexture(t);
+        ownTextures.Clear();
+        recordedTextures.Clear();
+        pictures.Clear();
         LightPass.Unload();
         Atlas.Dispose();
     }

@@ -128,7 +128,7 @@ internal static class WorldPass
             Vector2 uvMin = items[i].UvMin, uvMax = items[i].UvMax;
             if (front)
             {
-                bool solid = sr.Blend == BlendKind.Normal && sr.Color.A >= 1f && (s.IsPlaceholder ? s.Fill.A >= 1f : r.IsOpaque(tex));
+                bool solid = sr.Blend == BlendKind.Normal && sr.Color.A >= 1f && (s.IsPlaceholder ? s.Fill.A >= 1f : r.IsOpaque(s));
                 if (!solid) front = false;
                 r.SetOpaque(solid);
             }
