@@ -80,6 +80,10 @@ internal sealed class Atlas : IDisposable
         return p;
     }
 
+    // the pixels of the glyph or picture being placed, kept for the next (it grows to the largest)
+    private byte[] scratch = Array.Empty<byte>();
+    private byte[] Scratch(int bytes) => scratch.Length >= bytes ? scratch : scratch = new byte[Math.Max(bytes, scratch.Length * 2)];
+
     // uploads a w x h rectangle of RGBA pixels (rows top first) to the page at x, y
     private static unsafe void Put(Page p, int x, int y, int w, int h, ReadOnlySpan<byte> rgba)
     {
@@ -133,14 +137,13 @@ internal sealed class Atlas : IDisposable
             e.Page = pages.IndexOf(page);
             e.Source = new Rectangle(x, y, w, h);
             var src = (byte*)gi.Image.Data;
-            var buf = System.Buffers.ArrayPool<byte>.Shared.Rent(w * h * 4);
+            var buf = Scratch(w * h * 4);
             for (int k = 0; k < w * h; k++)
             {
                 buf[k * 4] = buf[k * 4 + 1] = buf[k * 4 + 2] = 255;
                 buf[k * 4 + 3] = src[k];
             }
             Put(page, x, y, w, h, buf.AsSpan(0, w * h * 4));
-            System.Buffers.ArrayPool<byte>.Shared.Return(buf);
             glyphs[(font, cps[i])] = e;
         }
         Raylib_cs.Raylib.UnloadFontData(infos, cps.Length);
@@ -164,7 +167,7 @@ internal sealed class Atlas : IDisposable
         if (w <= 0 || h <= 0 || w > MaxPictureSide || h > MaxPictureSide) return null;
         var page = Place(w + 2, h + 2, out int x, out int y);
         int rw = w + 2, rh = h + 2;
-        var buf = System.Buffers.ArrayPool<byte>.Shared.Rent(rw * rh * 4);
+        var buf = Scratch(rw * rh * 4);
         for (int yy = 0; yy < rh; yy++)
         {
             int sy = Math.Clamp(yy - 1, 0, h - 1);
@@ -176,7 +179,6 @@ internal sealed class Atlas : IDisposable
             }
         }
         Put(page, x, y, rw, rh, buf.AsSpan(0, rw * rh * 4));
-        System.Buffers.ArrayPool<byte>.Shared.Return(buf);
         float inv = 1f / PageSize;
         return new PictureEntry
         {
