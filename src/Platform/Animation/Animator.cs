@@ -46,6 +46,8 @@ public sealed class Animator : Behaviour
     private float transitionElapsed;
     private bool wasDisabled;
     private readonly Dictionary<AnimationClip, ClipBinding[]> bindings = new();
+    // each state's bindings as last looked up, so a frame's pose needs no dictionary lookup
+    private (AnimationClip? clip, ClipBinding[]? bindings)[] stateBindings = Array.Empty<(AnimationClip?, ClipBinding[]?)>();
     private HashSet<string>? warned;
 
     public float Speed { get => speed; set => speed = value; }
@@ -84,6 +86,7 @@ public sealed class Animator : Behaviour
     {
         bound = controller;
         bindings.Clear();
+        stateBindings = bound is null ? Array.Empty<(AnimationClip?, ClipBinding[]?)>() : new (AnimationClip?, ClipBinding[]?)[bound.States.Length];
         transition = null; next = -1;
         if (bound is null) { values = Array.Empty<float>(); current = -1; return; }
         values = new float[bound.Parameters.Length];
@@ -309,17 +312,18 @@ public sealed class Animator : Behaviour
     private void ApplyPose()
     {
         var cs = bound!.States[current];
-        if (cs.Clip is not null) Apply(cs, curTime, 1);
+        if (cs.Clip is not null) Apply(current, cs, curTime, 1);
         if (transition is not null && bound.States[next].Clip is not null)
-            Apply(bound.States[next], nextTime, TransitionProgress);
+            Apply(next, bound.States[next], nextTime, TransitionProgress);
     }
 
-    private void Apply(AnimatorState st, float t, float weight)
+    private void Apply(int state, AnimatorState st, float t, float weight)
     {
         var clip = st.Clip!;
-        var bs = BindingsFor(clip);
+        ref var sb = ref stateBindings[state];
+        if (!ReferenceEquals(sb.clip, clip)) sb = (clip, BindingsFor(clip));
         float ct = ClipTime(st, t);
-        foreach (var b in bs) b.Apply(ct, weight);
+        foreach (var b in sb.bindings!) b.Apply(ct, weight);
     }
 
     private static float ClipTime(AnimatorState st, float t)

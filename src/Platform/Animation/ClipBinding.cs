@@ -52,6 +52,10 @@ internal sealed class ClipBinding
     private readonly IColorKeyed? colorKeyed;
     private object?[]? sprites;                     // loaded sprite assets by key reference
     private bool spriteFailed;
+    private readonly bool valid;
+    // the curve's values at the clip time last sampled: a state held at its end samples nothing more
+    private float sampledAt = float.NaN;
+    private Vector4 sampled;
 
     public ClipBinding(ClipCurve curve, SceneObject root)
     {
@@ -76,19 +80,24 @@ internal sealed class ClipBinding
                 if (m is not null) { component = c; member = m; break; }
             }
         }
+        valid = curve.Property is ClipProperty.Position or ClipProperty.Scale or ClipProperty.Rotation or ClipProperty.Active || component is not null;
     }
 
     /// <summary>False when the path or the member it keys was not found (reported once by the animator).</summary>
-    public bool Valid => Target is not null && (Curve.Property is ClipProperty.Position or ClipProperty.Scale or ClipProperty.Rotation or ClipProperty.Active || component is not null);
+    public bool Valid => valid;
 
     public string Describe() => $"{Curve.Property.ToString().ToLowerInvariant()} of '{(Curve.Path.Length == 0 ? "(self)" : Curve.Path)}'";
 
     /// <summary>Applies the curve at a clip time, blended over the current value by <paramref name="weight"/> (1 = full).</summary>
     public void Apply(float t, float weight)
     {
-        if (!Valid || Target!.destroyed) return;
-        Span<float> v = stackalloc float[4];
-        Curve.Sample(t, v);
+        if (!valid || Target!.destroyed) return;
+        if (!(t == sampledAt))
+        {
+            Curve.Sample(t, System.Runtime.InteropServices.MemoryMarshal.CreateSpan(ref sampled.X, 4));
+            sampledAt = t;
+        }
+        var v = System.Runtime.InteropServices.MemoryMarshal.CreateReadOnlySpan(ref sampled.X, 4);
         var tr = Target.Transform;
         switch (Curve.Property)
         {

@@ -37,8 +37,12 @@ public sealed class Canvas : Behaviour
     {
         list.Clear();
         foreach (var c in all) if (c.IsActiveAndEnabled && c.IsRoot) list.Add(c);
-        list.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.enableOrder.CompareTo(b.enableOrder));
+        Resort(list);
     }
+
+    /// <summary>Puts root canvases found earlier back in draw order (a sort order may have been changed since).</summary>
+    internal static void Resort(List<Canvas> list) =>
+        list.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.enableOrder.CompareTo(b.enableOrder));
 
     /// <summary>The graphics this canvas draws, in draw order, as gathered before the frame was drawn.</summary>
     public IReadOnlyList<Graphic> DrawList => drawList;

@@ -39,7 +39,9 @@ public static class UiFrame
     private static void LayOut(bool collect)
     {
         var screen = Engine.Host?.ScreenSize ?? new Vector2(1920, 1080);
-        Canvas.FillSorted(drawOrder);
+        // the root canvases change only with the hierarchy; their sort orders are plain fields, so they are sorted again
+        if (laidOutAt == Changes && ReferenceEquals(laidOutIn, Engine.World)) Canvas.Resort(drawOrder);
+        else Canvas.FillSorted(drawOrder);
         // a canvas fitted to a screen of a new size counts as a change
         for (int i = 0; i < drawOrder.Count; i++) drawOrder[i].FitToScreen(screen);
         if (laidOutAt == Changes && ReferenceEquals(laidOutIn, Engine.World) && (!collect || gatheredAt == Changes))

@@ -212,6 +212,34 @@ public sealed class AnimatorTests : GameTest
     }
 
     [Fact]
+    public void A_state_held_at_its_end_keeps_its_pose_over_what_others_write()
+    {
+        var (anim, probe, obj) = Make();
+        anim.Play("Open");
+        Step(90);                                          // past the end of the 1 s clip: held at its last keys
+        var glow = obj.FindChild("Glow")!;
+        Assert.True(glow.ActiveSelf);
+        Assert.Equal(1f, probe.Color.A);
+
+        // a script writing the keyed members between frames is overruled on the next frame, every time
+        for (int i = 0; i < 3; i++)
+        {
+            probe.Color = new Color(0, 1, 0, 0.25f);
+            glow.SetActive(false);
+            Step(1);
+            Assert.Equal(new Color(1, 0, 0, 1), probe.Color);
+            Assert.True(glow.ActiveSelf);
+        }
+
+        // a state given another clip while held plays that clip's keys
+        var state = anim.Controller!.States.First(s => s.Name == "Open");
+        state.Clip = anim.Controller.States.First(s => s.Name == "Opening").Clip;
+        anim.Play("Open", 0.5f);
+        Step(1);
+        Assert.InRange(obj.Transform.LocalPosition.X, 5f, 6f);
+    }
+
+    [Fact]
     public void Play_from_a_time_and_reset_to_the_initial_state()
     {
         var (anim, _, _) = Make();

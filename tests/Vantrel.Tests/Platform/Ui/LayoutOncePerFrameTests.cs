@@ -131,6 +131,25 @@ public class LayoutOncePerFrameTests : GameTest
     }
 
     [Fact]
+    public void Root_canvases_of_a_still_UI_follow_sort_orders_and_nesting_set_between_frames()
+    {
+        var (panel, _, _) = Build(panelOn: true);
+        var first = UiFrame.DrawOrder.Single();
+        var over = SceneObject.Create("Over", new RectTransform());
+        var overCanvas = over.Add<Canvas>();
+        Step(5);
+        Assert.Equal(new[] { first, overCanvas }, UiFrame.DrawOrder);
+
+        first.SortOrder = 10; // a plain field: no change to the hierarchy, still drawn last from the next frame on
+        Step();
+        Assert.Equal(new[] { overCanvas, first }, UiFrame.DrawOrder);
+
+        over.SetParent(panel, false); // nested now: drawn as part of the first canvas
+        Step();
+        Assert.Equal(new[] { first }, UiFrame.DrawOrder);
+    }
+
+    [Fact]
     public void A_button_on_a_still_UI_shows_its_pressed_colour_while_held()
     {
         var (_, _, br) = Build(panelOn: true);
