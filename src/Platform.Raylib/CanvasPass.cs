@@ -38,8 +38,8 @@ internal static class CanvasPass
                 var g = list[gi];
                 if (g.IsDestroyed) continue;
                 var color = g.DrawColor;
-                var outline = g.Get<Outline>();
-                bool outlined = outline is not null && outline.Enabled && outline.EffectColor.A > 0;
+                var outline = g.GatheredOutline;
+                bool outlined = outline is not null && !outline.IsDestroyed && outline.Enabled && outline.EffectColor.A > 0;
                 var m = g.Transform.LocalToWorldAt(Renderer.Stamp);
                 if (g is Image img) DrawImage(r, img, m, color, outlined ? outline : null);
                 else if (g is Text t)

@@ -41,8 +41,15 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>Puts root canvases found earlier back in draw order (a sort order may have been changed since).</summary>
-    internal static void Resort(List<Canvas> list) =>
-        list.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.enableOrder.CompareTo(b.enableOrder));
+    internal static void Resort(List<Canvas> list)
+    {
+        // mostly already in order: a look along the list is cheaper than a sort
+        for (int i = 1; i < list.Count; i++)
+            if (InDrawOrder(list[i - 1], list[i]) > 0) { list.Sort(InDrawOrder); return; }
+    }
+
+    private static int InDrawOrder(Canvas a, Canvas b) =>
+        a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.enableOrder.CompareTo(b.enableOrder);
 
     /// <summary>The graphics this canvas draws, in draw order, as gathered before the frame was drawn.</summary>
     public IReadOnlyList<Graphic> DrawList => drawList;
@@ -82,6 +89,9 @@ public sealed class Canvas : Behaviour
         for (int i = 0; i < ch.Count; i++) LayoutTree(ch[i]);
     }
 
+    // the scale last worked out, and what it was worked out from (the same screen gives the same scale every frame)
+    private (Vector2 screen, Vector2 reference, float match, float scale) fitted = (default, default, float.NaN, 1f);
+
     /// <summary>Sizes and scales the canvas's own rectangle to the screen.</summary>
     internal void FitToScreen(Vector2 screen)
     {
@@ -90,8 +100,13 @@ public sealed class Canvas : Behaviour
         if (rr.X > 0 && rr.Y > 0 && screen.X > 0 && screen.Y > 0)
         {
             float m = Math.Clamp(MatchWidthOrHeight, 0, 1);
-            float lw = MathF.Log2(screen.X / rr.X), lh = MathF.Log2(screen.Y / rr.Y);
-            s = MathF.Pow(2, lw + (lh - lw) * m);
+            if (fitted.screen == screen && fitted.reference == rr && fitted.match == m) s = fitted.scale;
+            else
+            {
+                float lw = MathF.Log2(screen.X / rr.X), lh = MathF.Log2(screen.Y / rr.Y);
+                s = MathF.Pow(2, lw + (lh - lw) * m);
+                fitted = (screen, rr, m, s);
+            }
         }
         ScaleFactor = s;
         var rt = Rect;

@@ -20,6 +20,12 @@ public abstract class Graphic : Behaviour, IColorKeyed
     public Canvas? Canvas => Object.GetInParent<Canvas>();
 
     public float Alpha { get => Color.A; set => Color.A = value; }
+
+    /// <summary>
+    /// The outline on its object as the UI found it when it last gathered what the canvases draw
+    /// (added or removed outlines are a change to the hierarchy, so the next gathering sees them).
+    /// </summary>
+    public Outline? GatheredOutline { get; internal set; }
 }
 
 /// <summary>Draws a coloured copy of its graphic behind it, shifted by a small distance: an outline or shadow.</summary>

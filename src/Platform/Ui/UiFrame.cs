@@ -91,11 +91,14 @@ public static class UiFrame
     private static void Gather(SceneObject o, List<Graphic> into)
     {
         var comps = o.components;
+        Outline? outline = null;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Outline ol && !ol.destroyed) { outline = ol; break; }
         for (int i = 0; i < comps.Count; i++)
         {
             var comp = comps[i];
             if (comp.destroyed) continue;
-            if (comp is Graphic g && g.Enabled) into.Add(g);
+            if (comp is Graphic g && g.Enabled) { g.GatheredOutline = outline; into.Add(g); }
             else if (comp is Selectable s) { s.UpdateTint(); tinted.Add(s); }
         }
     }

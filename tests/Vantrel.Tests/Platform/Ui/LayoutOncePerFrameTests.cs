@@ -150,6 +150,21 @@ public class LayoutOncePerFrameTests : GameTest
     }
 
     [Fact]
+    public void An_outline_added_to_or_removed_from_a_still_UI_is_drawn_with_from_the_next_frame()
+    {
+        var (_, _, br) = Build(panelOn: true);
+        var image = br.Object.Get<Image>()!;
+        Step(5);
+        Assert.Null(image.GatheredOutline);
+        var outline = br.Object.Add<Outline>();
+        Step();
+        Assert.Same(outline, image.GatheredOutline);
+        Engine.Destroy(outline);
+        Step();
+        Assert.Null(image.GatheredOutline);
+    }
+
+    [Fact]
     public void A_button_on_a_still_UI_shows_its_pressed_colour_while_held()
     {
         var (_, _, br) = Build(panelOn: true);
