@@ -1,4 +1,3 @@
-using Vantrel.Platform.Raylib;
 using Xunit;
 
 namespace Vantrel.Tests.Platform.Rendering;
