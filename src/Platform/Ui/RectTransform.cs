@@ -33,7 +33,18 @@ public sealed class RectTransform : Transform
     public Vector2 Pivot { get => pivot; set { Sync(); pivot = value; Apply(); } }
 
     /// <summary>From the anchor point to the pivot, in the parent's units.</summary>
-    public Vector2 AnchoredPosition { get { Sync(); return anchoredPosition; } set { anchoredPosition = value; Apply(); } }
+    public Vector2 AnchoredPosition
+    {
+        get { Sync(); return anchoredPosition; }
+        set
+        {
+            anchoredPosition = value;
+            // a rectangle moved without being resized is placed here and now, and its children (placed
+            // against its own rectangle) stand where they stood: nothing else of the UI needs laying out
+            if (IsAttached) Place();
+            else Apply();
+        }
+    }
 
     /// <summary>What the rectangle adds to the span of its anchors (its size when both anchors meet).</summary>
     public Vector2 SizeDelta { get => sizeDelta; set { Sync(); sizeDelta = value; Apply(); } }
@@ -50,10 +61,16 @@ public sealed class RectTransform : Transform
     {
         get
         {
+            // the last layout's rectangle holds until anything of the hierarchy changes (a size, anchor or
+            // pivot set anywhere counts), which spares drawing the walk up the parents for every graphic
+            if (laidAt == UiFrame.Changes) return laid;
             var s = Size;
             return new Rect(-pivot.X * s.X, -pivot.Y * s.Y, s.X, s.Y);
         }
     }
+
+    private Rect laid;
+    private int laidAt = -1;
 
     private RectTransform? ParentRect => Object.Parent?.Transform as RectTransform;
 
@@ -115,7 +132,9 @@ public sealed class RectTransform : Transform
         appliedLocal = lp;
         applied = true;
         var s = (hasParent ? parent.Size : Vector2.Zero) * (anchorMax - anchorMin) + sizeDelta;
-        return new Rect(-pivot.X * s.X, -pivot.Y * s.Y, s.X, s.Y);
+        laid = new Rect(-pivot.X * s.X, -pivot.Y * s.Y, s.X, s.Y);
+        laidAt = UiFrame.Changes;
+        return laid;
     }
 
     /// <summary>Sets both anchors, the pivot, the anchored position and the size in one go.</summary>

@@ -116,7 +116,9 @@ public class LayoutOncePerFrameTests : GameTest
     {
         var (_, pr, br) = Build(panelOn: true);
         Step(5);
-        pr.AnchoredPosition = new Vector2(200, 0);
+        int still = UiFrame.Changes;
+        pr.AnchoredPosition = new Vector2(200, 0); // moved, not resized: no change to lay out
+        Assert.Equal(still, UiFrame.Changes);
         Step();
         Span<Vector2> corners = stackalloc Vector2[4];
         br.GetScreenCorners(corners);
@@ -162,6 +164,21 @@ public class LayoutOncePerFrameTests : GameTest
         Engine.Destroy(outline);
         Step();
         Assert.Null(image.GatheredOutline);
+    }
+
+    [Fact]
+    public void A_rectangle_read_at_once_after_its_parent_was_resized_has_its_new_size()
+    {
+        var (panel, pr, _) = Build(panelOn: true);
+        var fill = SceneObject.Create("Fill", new RectTransform(), panel);
+        var fr = (RectTransform)fill.Transform;
+        fr.Set(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(-20, -20)); // stretched, 10 in from each side
+        Step(3);
+        Assert.Equal(new Rect(-190, -190, 380, 380), fr.Rect);
+        pr.SizeDelta = new Vector2(600, 200); // between frames, nothing laid out yet
+        Assert.Equal(new Rect(-290, -90, 580, 180), fr.Rect);
+        Step();
+        Assert.Equal(new Rect(-290, -90, 580, 180), fr.Rect);
     }
 
     [Fact]
