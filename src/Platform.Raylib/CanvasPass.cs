@@ -19,7 +19,7 @@ internal static class CanvasPass
         var canvases = UiFrame.DrawOrder;
         for (int i = 0; i < canvases.Count; i++)
         {
-            var list = canvases[i].DrawList;
+            var list = canvases[i].WithWords;
             for (int k = 0; k < list.Count; k++)
                 if (list[k] is Text t && !t.IsDestroyed) r.Want(t.Layout);
                 else if (list[k] is Image { Sprite: { IsPlaceholder: true } s } && WorldPass.Label(s) is { } l) r.Want(l);
@@ -75,7 +75,11 @@ internal static class CanvasPass
         if (color.A > 0) Emit(r, tex, uvMin, uvMax, m, Vector2.Zero, color);
         if (img.Sprite is { IsPlaceholder: true } s && img.Type != ImageType.Filled && color.A > 0 && !WritesOwnWords(img)
             && WorldPass.Label(s) is { } label)
+        {
+            // a sprite that became a placeholder after the UI was gathered has its glyphs from the next frame
+            r.Want(label);
             DrawLabel(r, s, label, m, color.A);
+        }
     }
 
     // an image with a text of its own on it (a labelled item, a button) says its words there, not the placeholder's

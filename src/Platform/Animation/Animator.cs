@@ -45,6 +45,11 @@ public sealed class Animator : Behaviour
     private AnimatorTransition? transition;
     private float transitionElapsed;
     private bool wasDisabled;
+    // parameter writes so far; with the state, what a look for a transition without exit times depends on
+    private int writes;
+    // the state whose transitions (none with an exit time) were last found closed, and the writes then:
+    // until either moves, looking again would find them closed again
+    private int closedState = -1, closedAt;
     private readonly Dictionary<AnimationClip, ClipBinding[]> bindings = new();
     // each state's bindings as last looked up, so a frame's pose needs no dictionary lookup
     private (AnimationClip? clip, ClipBinding[]? bindings)[] stateBindings = Array.Empty<(AnimationClip?, ClipBinding[]?)>();
@@ -85,6 +90,7 @@ public sealed class Animator : Behaviour
     private void Bind()
     {
         bound = controller;
+        closedState = -1;
         bindings.Clear();
         stateBindings = bound is null ? Array.Empty<(AnimationClip?, ClipBinding[]?)>() : new (AnimationClip?, ClipBinding[]?)[bound.States.Length];
         transition = null; next = -1;
@@ -96,6 +102,7 @@ public sealed class Animator : Behaviour
 
     private void ResetParameters()
     {
+        writes++;
         for (int i = 0; i < values.Length; i++)
         {
             var p = bound!.Parameters[i];
@@ -131,15 +138,21 @@ public sealed class Animator : Behaviour
     }
 
     /// <summary>Sets a trigger; it stays set until a transition uses it or it is reset.</summary>
-    public void SetTrigger(string name) { int i = Param(name, AnimatorParameterType.Trigger); if (i >= 0) values[i] = 1; }
-    public void ResetTrigger(string name) { int i = Param(name, AnimatorParameterType.Trigger); if (i >= 0) values[i] = 0; }
+    public void SetTrigger(string name) { int i = Param(name, AnimatorParameterType.Trigger); if (i >= 0) Write(i, 1); }
+    public void ResetTrigger(string name) { int i = Param(name, AnimatorParameterType.Trigger); if (i >= 0) Write(i, 0); }
     public bool IsTriggerSet(string name) { int i = Param(name, AnimatorParameterType.Trigger); return i >= 0 && values[i] != 0; }
-    public void SetBool(string name, bool v) { int i = Param(name, AnimatorParameterType.Bool); if (i >= 0) values[i] = v ? 1 : 0; }
+    public void SetBool(string name, bool v) { int i = Param(name, AnimatorParameterType.Bool); if (i >= 0) Write(i, v ? 1 : 0); }
     public bool GetBool(string name) { int i = Param(name, AnimatorParameterType.Bool); return i >= 0 && values[i] != 0; }
-    public void SetInteger(string name, int v) { int i = Param(name, AnimatorParameterType.Int); if (i >= 0) values[i] = v; }
+    public void SetInteger(string name, int v) { int i = Param(name, AnimatorParameterType.Int); if (i >= 0) Write(i, v); }
     public int GetInteger(string name) { int i = Param(name, AnimatorParameterType.Int); return i >= 0 ? (int)values[i] : 0; }
-    public void SetFloat(string name, float v) { int i = Param(name, AnimatorParameterType.Float); if (i >= 0) values[i] = v; }
+    public void SetFloat(string name, float v) { int i = Param(name, AnimatorParameterType.Float); if (i >= 0) Write(i, v); }
     public float GetFloat(string name) { int i = Param(name, AnimatorParameterType.Float); return i >= 0 ? values[i] : 0; }
+    private void Write(int i, float v)
+    {
+        values[i] = v;
+        writes++;
+    }
+
     public bool HasParameter(string name) => controller?.FindParameter(name) >= 0;
 
     // ---- playing states ----
@@ -229,10 +242,11 @@ public sealed class Animator : Behaviour
             if (transitionElapsed >= transition.Duration) { FinishTransition(); checkFrom = np; }
         }
 
-        if (transition is null)
+        if (transition is null && (current != closedState || writes != closedAt))
         {
             var t = FindTransition(checkFrom);
             if (t is not null) StartTransition(t);
+            else if (!AnyExitTime()) { closedState = current; closedAt = writes; }
         }
 
         ApplyPose();
@@ -248,6 +262,14 @@ public sealed class Animator : Behaviour
         foreach (var t in bound.States[current].Transitions)
             if (Passes(t, prevTime)) return t;
         return null;
+    }
+
+    // whether a transition out of the current state waits on the time as well as on the parameters
+    private bool AnyExitTime()
+    {
+        foreach (var t in bound!.AnyStateTransitions) if (t.HasExitTime) return true;
+        foreach (var t in bound.States[current].Transitions) if (t.HasExitTime) return true;
+        return false;
     }
 
     private bool Passes(AnimatorTransition t, float prevTime)
@@ -285,7 +307,7 @@ public sealed class Animator : Behaviour
     private void StartTransition(AnimatorTransition t)
     {
         foreach (var c in t.Conditions)
-            if (bound!.Parameters[c.Parameter].Type == AnimatorParameterType.Trigger) values[c.Parameter] = 0;
+            if (bound!.Parameters[c.Parameter].Type == AnimatorParameterType.Trigger) Write(c.Parameter, 0);
         next = t.To;
         nextTime = t.Offset * bound!.States[next].Length;
         nextFresh = true;

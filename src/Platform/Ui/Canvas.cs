@@ -54,6 +54,12 @@ public sealed class Canvas : Behaviour
     /// <summary>The graphics this canvas draws, in draw order, as gathered before the frame was drawn.</summary>
     public IReadOnlyList<Graphic> DrawList => drawList;
     internal readonly List<Graphic> drawList = new();
+    /// <summary>
+    /// Of the graphics drawn, the texts and the images that showed a placeholder sprite when gathered:
+    /// those whose glyphs the drawer must have before the frame is drawn.
+    /// </summary>
+    public IReadOnlyList<Graphic> WithWords => withWords;
+    internal readonly List<Graphic> withWords = new();
 
     /// <summary>Not inside another canvas (a nested canvas draws as part of its parent).</summary>
     public bool IsRoot => Object.Parent?.GetInParent<Canvas>() is null;

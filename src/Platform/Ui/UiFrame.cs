@@ -57,11 +57,12 @@ public static class UiFrame
             if (collect)
             {
                 c.drawList.Clear();
-                Gather(o, c.drawList); // the canvas's own graphics come before its children's
+                c.withWords.Clear();
+                Gather(o, c); // the canvas's own graphics come before its children's
             }
             var root = o.Transform as RectTransform;
             var rootRect = root?.Rect ?? default;
-            for (int k = 0; k < o.children.Count; k++) Walk(o.children[k], c.drawList, collect, rootRect, root is not null);
+            for (int k = 0; k < o.children.Count; k++) Walk(o.children[k], c, collect, rootRect, root is not null);
         }
         laidOutAt = Changes;
         laidOutIn = Engine.World;
@@ -78,7 +79,7 @@ public static class UiFrame
     }
 
     // parentRect: the parent's rectangle when the parent is a rect transform (hasParentRect)
-    private static void Walk(SceneObject o, List<Graphic> into, bool collect, Rect parentRect, bool hasParentRect)
+    private static void Walk(SceneObject o, Canvas into, bool collect, Rect parentRect, bool hasParentRect)
     {
         if (!o.ActiveSelf || o.destroyed) return;
         Rect rect = default;
@@ -88,7 +89,7 @@ public static class UiFrame
         for (int k = 0; k < o.children.Count; k++) Walk(o.children[k], into, collect, rect, isRect);
     }
 
-    private static void Gather(SceneObject o, List<Graphic> into)
+    private static void Gather(SceneObject o, Canvas into)
     {
         var comps = o.components;
         Outline? outline = null;
@@ -98,7 +99,12 @@ public static class UiFrame
         {
             var comp = comps[i];
             if (comp.destroyed) continue;
-            if (comp is Graphic g && g.Enabled) { g.GatheredOutline = outline; into.Add(g); }
+            if (comp is Graphic g && g.Enabled)
+            {
+                g.GatheredOutline = outline;
+                into.drawList.Add(g);
+                if (g is Text || g is Image { Sprite.IsPlaceholder: true }) into.withWords.Add(g);
+            }
             else if (comp is Selectable s) { s.UpdateTint(); tinted.Add(s); }
         }
     }

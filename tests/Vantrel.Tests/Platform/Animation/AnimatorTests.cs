@@ -123,6 +123,44 @@ public sealed class AnimatorTests : GameTest
         Assert.True(anim.CurrentState.IsName("Idle"));
     }
 
+    // Idle's ways out wait on parameters only, so frames in Idle with nothing set look at them once;
+    // whatever is done to the animator afterwards must still be seen on the next frame
+    [Theory]
+    [InlineData("trigger", "Opening")]
+    [InlineData("int", "Alarm")]
+    [InlineData("int set to what it was", "Idle")]
+    [InlineData("play another state", "Alarm")]
+    [InlineData("reset", "Idle")]
+    [InlineData("new controller", "Alarm")]
+    public void A_quiet_state_leaves_on_the_frame_after_its_parameters_allow_it(string action, string expected)
+    {
+        var (anim, _, _) = Make();
+        Step(40);
+        Assert.True(anim.CurrentState.IsName("Idle"));
+        switch (action)
+        {
+            case "trigger": anim.SetTrigger("open"); break;
+            case "int": anim.SetInteger("stage", 3); break;
+            case "int set to what it was": anim.SetInteger("stage", 0); break;
+            case "play another state":
+                anim.Play("Open");
+                Step(3);
+                anim.SetInteger("stage", 5);
+                break;
+            case "reset":
+                anim.SetInteger("stage", 3);
+                anim.ResetToInitial();
+                break;
+            case "new controller":
+                // the same rules from a new file, its "stage" defaulting past the alarm's threshold
+                anim.Controller = Parse(Door.Replace("\"stage\": \"int\"", "\"stage\": { \"type\": \"int\", \"default\": 4 }"));
+                break;
+        }
+        Step(1);
+        var now = anim.IsInTransition ? anim.NextState : anim.CurrentState;
+        Assert.True(now.IsName(expected), $"after '{action}' the animator is in '{now.Name}'");
+    }
+
     [Fact]
     public void Looping_state_normalized_time_runs_past_one()
     {

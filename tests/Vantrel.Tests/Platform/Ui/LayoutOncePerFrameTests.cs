@@ -167,6 +167,23 @@ public class LayoutOncePerFrameTests : GameTest
     }
 
     [Fact]
+    public void The_drawer_is_told_of_the_texts_and_placeholder_pictures_of_a_still_UI_whose_glyphs_it_needs()
+    {
+        var (panel, _, br) = Build(panelOn: true);
+        var plain = br.Object.Get<Image>()!;
+        var text = SceneObject.Create("Caption", new RectTransform(), panel).Add<Text>(t => t.Value = "Open");
+        var marked = SceneObject.Create("Mark", new RectTransform(), panel).Add<Image>(i => i.Sprite = Sprite.Placeholder("mark", Color.White, 32, 32, "MARK"));
+        Step(3);
+        var listed = UiFrame.DrawOrder.SelectMany(c => c.WithWords).ToList();
+        Assert.Equal(new Graphic[] { text, marked }, listed);
+        Assert.DoesNotContain(plain, listed);
+
+        text.Object.SetActive(false);
+        Step();
+        Assert.Equal(new Graphic[] { marked }, UiFrame.DrawOrder.SelectMany(c => c.WithWords));
+    }
+
+    [Fact]
     public void A_rectangle_read_at_once_after_its_parent_was_resized_has_its_new_size()
     {
         var (panel, pr, _) = Build(panelOn: true);
