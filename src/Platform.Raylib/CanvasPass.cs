@@ -33,9 +33,19 @@ internal static class CanvasPass
         for (int ci = 0; ci < canvases.Count; ci++)
         {
             var list = canvases[ci].DrawList;
-            for (int gi = 0; gi < list.Count; gi++)
+            int n = list.Count;
+            for (int gi = 0; gi < n; gi++)
             {
                 var g = list[gi];
+                // the next graphics, their objects and transforms come into the cache while this one is drawn
+                if (gi + 3 < n) CacheHint.Fetch(list[gi + 3]);
+                if (gi + 2 < n) CacheHint.Fetch(list[gi + 2].Object);
+                if (gi + 1 < n)
+                {
+                    var ahead = list[gi + 1];
+                    CacheHint.Fetch(ahead.Transform);
+                    if (ahead is Image { Sprite: { } sprite }) CacheHint.Fetch(sprite);
+                }
                 if (g.IsDestroyed) continue;
                 var color = g.DrawColor;
                 var outline = g.GatheredOutline;

@@ -468,6 +468,13 @@ public sealed class Animator : Behaviour
         if ((warned ??= new HashSet<string>()).Add(key)) Log.Warn(message);
     }
 
+    internal void FetchAhead()
+    {
+        CacheHint.Fetch(ObjectOrNull);
+        CacheHint.Fetch(bound);
+        CacheHint.Fetch(stateBindings);
+    }
+
     internal void EngineStep()
     {
         float dt = unscaledTime ? Math.Min(GameTime.UnscaledDelta, GameTime.MaxDelta) : GameTime.Delta;
@@ -563,6 +570,9 @@ internal static class AnimatorSystem
         live.CopyTo(snapshot);
         for (int i = 0; i < n; i++)
         {
+            // the next animators, their objects and what they read first come into the cache while this one steps
+            if (i + 2 < n) CacheHint.Fetch(snapshot[i + 2]);
+            if (i + 1 < n) snapshot[i + 1].FetchAhead();
             var a = snapshot[i];
             snapshot[i] = null!;
             if (a.destroyed || !a.IsActiveAndEnabled) continue;

@@ -73,6 +73,9 @@ public static class UiFrame
     {
         for (int i = 0; i < tinted.Count; i++)
         {
+            // the next selectables and their objects come into the cache while this one is tinted
+            if (i + 2 < tinted.Count) CacheHint.Fetch(tinted[i + 2]);
+            if (i + 1 < tinted.Count) CacheHint.Fetch(tinted[i + 1].ObjectOrNull);
             var s = tinted[i];
             if (!s.destroyed && s.Object.ActiveInHierarchy) s.UpdateTint();
         }
