@@ -58,6 +58,9 @@ internal static unsafe class InputEvents
             switch ((Raylib_cs.KeyboardKey)key)
             {
                 case Raylib_cs.KeyboardKey.Escape: Add(InputQueue.Kind.Back, press); break;
+                // F8 is a second F9: a driver alternates the two, since one key pressed again just after its release
+                // is taken for the keyboard's own repeat and dropped
+                case Raylib_cs.KeyboardKey.F8:
                 case Raylib_cs.KeyboardKey.F9: if (press) Add(InputQueue.Kind.Command, true, ProbeState); break;
                 case Raylib_cs.KeyboardKey.F10: if (press) Add(InputQueue.Kind.Command, true, ProbeShot); break;
                 case Raylib_cs.KeyboardKey.F11: if (press) Add(InputQueue.Kind.Command, true, FullScreen); break;

@@ -52,17 +52,24 @@ public sealed class RaylibHost : IHost, IDisposable
     public void ScreenshotNextFrame(string file) => screenshotFile = file;
 
     /// <summary>
-    /// Called when F9 (false) or F10 (true) goes down, with the frame's input: runs driven from outside
-    /// the window ask for the game's state (F9) or a picture with it (F10). Unset, the keys do nothing.
+    /// Called when F9 or F8 (false) or F10 (true) goes down, with the frame's input: runs driven from outside
+    /// the window ask for the game's state (F9, or F8, so that a driver can alternate them) or a picture with it
+    /// (F10). Unset, the keys do nothing.
     /// </summary>
     public Action<bool>? ProbeKey { get; set; }
 
     /// <summary>Set when the last screenshot could not be written.</summary>
     public string? ScreenshotError { get; private set; }
 
+    /// <summary>
+    /// Each frame moves the game on a sixtieth of a second, however long it took to draw: a run driven from
+    /// outside, which holds and waits by the game's frames, then plays as a headless run of the same frames.
+    /// </summary>
+    public bool FixedStep { get; init; }
+
     public float NextDelta()
     {
-        if (first) { first = false; return 1f / 60f; }
+        if (first || FixedStep) { first = false; return 1f / 60f; }
         return RL.GetFrameTime();
     }
 
@@ -103,6 +110,7 @@ public sealed class RaylibHost : IHost, IDisposable
             switch ((KeyboardKey)key)
             {
                 case KeyboardKey.F11: Command(InputEvents.FullScreen); break;
+                case KeyboardKey.F8:
                 case KeyboardKey.F9: Command(InputEvents.ProbeState); break;
                 case KeyboardKey.F10: Command(InputEvents.ProbeShot); break;
                 case KeyboardKey.Escape: escape = true; break;

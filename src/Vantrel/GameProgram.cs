@@ -66,7 +66,7 @@ public static class GameProgram
         if (options.Headless) host = new HeadlessHost();
         else
         {
-            try { host = OpenWindow(out screenshot, out screenshotError, options.ScreenshotDir); }
+            try { host = OpenWindow(out screenshot, out screenshotError, options.ScreenshotDir, options.FixedStep); }
             catch (Exception e) when (e is InvalidOperationException or DllNotFoundException or TypeInitializationException)
             {
                 Console.Error.WriteLine($"cannot open the window: {e.Message}");
@@ -151,9 +151,9 @@ public static class GameProgram
 
     // Kept apart so the window backend (and its native library) loads only when a window is opened.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static IHost OpenWindow(out Action<string> screenshot, out Func<string?> screenshotError, string? shotDir)
+    private static IHost OpenWindow(out Action<string> screenshot, out Func<string?> screenshotError, string? shotDir, bool fixedStep)
     {
-        var h = new Vantrel.Platform.Raylib.RaylibHost();
+        var h = new Vantrel.Platform.Raylib.RaylibHost { FixedStep = fixedStep };
         if (shotDir is not null)
         {
             Vantrel.Game.Interface.traceHudLocks = true;

@@ -12,6 +12,8 @@ public sealed class Options
     public string? Screenshot;
     /// <summary>Runs driven from outside: F9 logs the play state, F10 also writes the frame into this folder.</summary>
     public string? ScreenshotDir;
+    /// <summary>Runs driven from outside: each frame moves the game on a sixtieth of a second, however long it took to draw.</summary>
+    public bool FixedStep;
     public bool Help;
     /// <summary>Authoring: write the text resources of --scene into this folder, then exit.</summary>
     public string? ExportTexts;
@@ -28,6 +30,8 @@ public sealed class Options
         "  --data-dir DIR     keep saves, preferences and the log in DIR\n" +
         "  --screenshot FILE  with --frames: write the last frame to FILE as PNG\n" +
         "  --screenshot-dir DIR  F9 writes the play state to the log, F10 also the frame to DIR/shot-NNN.png\n" +
+        "  --fixed-step       each frame moves the game on 1/60 s, however long it took to draw (a run driven\n" +
+        "                     from outside then plays frame for frame as a headless one)\n" +
         "  --export-texts DIR authoring: write the text resources of --scene (language --language CODE) into DIR\n" +
         "exit codes: 0 done, 1 cannot run (no display, no data folder, no first scene), 2 bad command line,\n" +
         "  3 the data folder is in use by another copy of the game\n";
@@ -51,6 +55,7 @@ public sealed class Options
             switch (a)
             {
                 case "--headless": o.Headless = true; break;
+                case "--fixed-step": o.FixedStep = true; break;
                 case "--help": case "-h": o.Help = true; break;
                 case "--frames":
                     var n = Next();

@@ -17,7 +17,8 @@ public static class Needs
 }
 
 /// <summary>A test that needs a display to open a window on; reported skipped without one.</summary>
-public sealed class NeedsDisplayFactAttribute : FactAttribute
+[Xunit.Sdk.XunitTestCaseDiscoverer("Vantrel.Tests.OwnProcessFactDiscoverer", "Vantrel.Tests")]
+public sealed class NeedsDisplayFactAttribute : OwnProcessFactAttribute
 {
     public NeedsDisplayFactAttribute()
     {

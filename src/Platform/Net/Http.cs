@@ -67,6 +67,11 @@ public static class Http
     })
     { Timeout = Timeout.InfiniteTimeSpan };
 
+    private static int underWay;
+
+    /// <summary>Requests sent whose exchange has not ended yet (their outcome is then set at the start of a frame).</summary>
+    public static int UnderWay => Volatile.Read(ref underWay);
+
     /// <summary>Replies larger than this (the setting "http.maxResponseBytes") end with an error.</summary>
     public static long MaxResponseBytes => Settings.GetLong("http.maxResponseBytes", 1 << 20);
 
@@ -105,11 +110,13 @@ public static class Http
         var timeout = TimeSpan.FromSeconds(Math.Clamp(timeoutSeconds, 0.01f, 600f));
         var token = req.Token;
         long cap = MaxResponseBytes;
+        Interlocked.Increment(ref underWay);
         _ = Task.Run(async () =>
         {
             (int status, string text, string? error) r;
             try { r = await Exchange(msg, timeout, cap, token).ConfigureAwait(false); }
             catch (Exception e) { r = (0, "", "request failed: " + e.Message); } // the request must end, whatever happened
+            finally { Interlocked.Decrement(ref underWay); }
             MainThread.Enqueue(() => req.Finish(r.status, r.text, r.error));
         });
         return req;

@@ -158,7 +158,7 @@ public class PlaythroughTests : GameTest
     private static void NothingShownWrongly(Playthrough run) =>
         Assert.True(run.Wrong.Count == 0, "texts the player sees wrongly:\n" + string.Join("\n", run.Wrong));
 
-    [Theory]
+    [OwnProcessTheory]
     [InlineData("EN")]
     [InlineData("JP")]
     [InlineData("RU")]
@@ -171,7 +171,7 @@ public class PlaythroughTests : GameTest
         NothingShownWrongly(run);
     }
 
-    [Theory]
+    [OwnProcessTheory]
     [InlineData("EN")]
     [InlineData("JP")]
     [InlineData("RU")]
@@ -183,7 +183,7 @@ public class PlaythroughTests : GameTest
         NothingShownWrongly(run);
     }
 
-    [Theory]
+    [OwnProcessTheory]
     [InlineData("EN")]
     [InlineData("JP")]
     [InlineData("RU")]
@@ -193,7 +193,7 @@ public class PlaythroughTests : GameTest
         NothingShownWrongly(run);
     }
 
-    [Theory]
+    [OwnProcessTheory]
     [InlineData("EN")]
     [InlineData("JP")]
     [InlineData("RU")]
@@ -203,7 +203,7 @@ public class PlaythroughTests : GameTest
         NothingShownWrongly(run);
     }
 
-    [Theory]
+    [OwnProcessTheory]
     [InlineData("EN")]
     [InlineData("JP")]
     [InlineData("RU")]
@@ -213,7 +213,7 @@ public class PlaythroughTests : GameTest
         NothingShownWrongly(run);
     }
 
-    [Theory]
+    [OwnProcessTheory]
     [InlineData("EN")]
     [InlineData("JP")]
     [InlineData("RU")]
@@ -223,7 +223,7 @@ public class PlaythroughTests : GameTest
         NothingShownWrongly(run);
     }
 
-    [Theory]
+    [OwnProcessTheory]
     [InlineData("EN")]
     [InlineData("JP")]
     [InlineData("RU")]

@@ -5,8 +5,12 @@ using Xunit.Abstractions;
 
 namespace Vantrel.Tests.Window;
 
-/// <summary>A test that drives the built game's window with xdotool; reported skipped without a display or xdotool.</summary>
-public sealed class WindowFactAttribute : FactAttribute
+/// <summary>
+/// A test that drives the built game's window with xdotool, in a process of its own and on a display of its own;
+/// reported skipped without a display or xdotool.
+/// </summary>
+[Xunit.Sdk.XunitTestCaseDiscoverer("Vantrel.Tests.OwnProcessFactDiscoverer", "Vantrel.Tests")]
+public sealed class WindowFactAttribute : OwnProcessFactAttribute
 {
     public WindowFactAttribute()
     {
@@ -14,8 +18,9 @@ public sealed class WindowFactAttribute : FactAttribute
     }
 }
 
-/// <summary>A table of cases that drive the built game's window; reported skipped without a display or xdotool.</summary>
-public sealed class WindowTheoryAttribute : TheoryAttribute
+/// <summary>A table of cases that drive the built game's window, each in a process and on a display of its own; reported skipped without a display or xdotool.</summary>
+[Xunit.Sdk.XunitTestCaseDiscoverer("Vantrel.Tests.OwnProcessTheoryDiscoverer", "Vantrel.Tests")]
+public sealed class WindowTheoryAttribute : OwnProcessTheoryAttribute
 {
     public WindowTheoryAttribute()
     {
@@ -27,9 +32,11 @@ public sealed class WindowTheoryAttribute : TheoryAttribute
 /// The built game in a window of its own, driven from outside as a player would: xdotool's mouse on
 /// the points of the game's 1920 x 1080 screen (from the bottom left, mapped into the letterboxed
 /// window), and every wait on the game's own play state, which it writes to its log when asked
-/// (F9; F10 also writes the frame: <c>--screenshot-dir</c>). Nothing waits on the clock or on a count
-/// of frames against it, so a loaded machine only makes a run slower, never its answer different; the
-/// times given are only how long to wait before calling a state that never comes a fault.
+/// (F9; F10 also writes the frame: <c>--screenshot-dir</c>). The game runs on a fixed step
+/// (<c>--fixed-step</c>): each frame is a sixtieth of a second of play however long it took to draw, so a
+/// hold of some frames does what the same frames do headless. Nothing waits on the clock: the time a wait
+/// is given is counted in the game's frames (60 a second, <see cref="Budget"/>), so a loaded machine only
+/// makes a run slower, never its answer different.
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
@@ -91,6 +98,7 @@ internal sealed class GameWindow : IDisposable
         var raw = Path.Combine(Shots, "raw");
         if (Directory.Exists(raw)) Directory.Delete(raw, true);
         psi.ArgumentList.Add("--screenshot-dir"); psi.ArgumentList.Add(raw);
+        psi.ArgumentList.Add("--fixed-step");
         if (content is not null) psi.Environment["VANTREL_CONTENT_DIR"] = content;
         logRead = File.Exists(LogFile) ? new FileInfo(LogFile).Length : 0;
         trail.Clear();
@@ -142,7 +150,10 @@ internal sealed class GameWindow : IDisposable
     // one xdotool for the window's whole life, reading its commands line by line: a command costs a
     // line written, not a process started, so the game sees the finger as soon as the test moves it
     private Process? xdo;
-    private DateTime lastKeyUp;
+    // when each key was last let go; the state is asked for with F9 and F8 in turn (the game takes both), so that
+    // one probe can follow another at once
+    private readonly Dictionary<string, DateTime> lastKeyUp = new();
+    private bool stateKeyTurn;
     private static readonly TimeSpan KeyGap = TimeSpan.FromMilliseconds(40);
 
     private void Send(IEnumerable<string> command)
@@ -263,10 +274,10 @@ internal sealed class GameWindow : IDisposable
 
     private void FramesSince(int from, int n)
     {
-        if (n > 0) Wait(new[] { "frame>" + (from + n - 1) }, Math.Max(30, n / 60f * 20));
+        if (n > 0) Wait(new[] { "frame>" + (from + n - 1) }, Math.Max(30, n / 60f * 2));
     }
 
-    private static int Frame(IReadOnlyDictionary<string, string> s) =>
+    internal static int Frame(IReadOnlyDictionary<string, string> s) =>
         s.TryGetValue("frame", out var f) && int.TryParse(f, CultureInfo.InvariantCulture, out var n) ? n : 0;
 
     // ---------------------------------------------------------------- waiting on the play state
@@ -292,12 +303,11 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Polls the state until it shows the expected values or the time is up; the last state read.</summary>
     public Dictionary<string, string> Until(string[] expect, float seconds)
     {
-        var until = DateTime.UtcNow.AddSeconds(seconds);
+        var budget = new Budget(seconds);
         while (true)
         {
             var s = Probe();
-            if (Matches(s, expect) || DateTime.UtcNow > until) return s;
-            Thread.Sleep(100);
+            if (Matches(s, expect) || budget.Spent(s)) return s;
         }
     }
 
@@ -305,7 +315,7 @@ internal sealed class GameWindow : IDisposable
     public Dictionary<string, string> Wait(string[] expect, float seconds = 30)
     {
         var s = Until(expect, seconds);
-        if (!Matches(s, expect)) throw Stuck($"the state never showed {string.Join(' ', expect)} within {seconds:0} s; it is {PlayProbe.Format(s)}");
+        if (!Matches(s, expect)) throw Stuck($"the state never showed {string.Join(' ', expect)} within {Budget.Say(seconds)}; it is {PlayProbe.Format(s)}");
         return s;
     }
 
@@ -314,13 +324,12 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Waits until the state passes <paramref name="ok"/> (<paramref name="what"/> says what for the message).</summary>
     public Dictionary<string, string> WaitFor(Func<IReadOnlyDictionary<string, string>, bool> ok, string what, float seconds = 30)
     {
-        var until = DateTime.UtcNow.AddSeconds(seconds);
+        var budget = new Budget(seconds);
         while (true)
         {
             var s = Probe();
             if (ok(s)) return s;
-            if (DateTime.UtcNow > until) throw Stuck($"the state never showed {what} within {seconds:0} s; it is {PlayProbe.Format(s)}");
-            Thread.Sleep(100);
+            if (budget.Spent(s)) throw Stuck($"the state never showed {what} within {Budget.Say(seconds)}; it is {PlayProbe.Format(s)}");
         }
     }
 
@@ -332,7 +341,7 @@ internal sealed class GameWindow : IDisposable
     /// <param name="atOnce">the picture is asked for at once (for a state that lasts only a moment), not after a look at the state</param>
     public (Picture? picture, Dictionary<string, string> state) TryShot(string name, string[] expect, float seconds = 30, bool atOnce = false)
     {
-        var until = DateTime.UtcNow.AddSeconds(seconds);
+        var budget = new Budget(seconds);
         while (true)
         {
             // pictures only once the state is right: the state is polled without one
@@ -344,12 +353,11 @@ internal sealed class GameWindow : IDisposable
                 if (Matches(shotState, expect) && file is not null) return (Picture.Read(file), shotState);
                 s = shotState;
             }
-            if (DateTime.UtcNow > until)
+            if (budget.Spent(s))
             {
                 ProbeShot("failed-" + name);
                 return (null, s);
             }
-            Thread.Sleep(100);
         }
     }
 
@@ -377,13 +385,12 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Until play takes taps with nothing open over the room, reading through every line that opens on the way.</summary>
     public void Settle(float seconds = 60)
     {
-        var until = DateTime.UtcNow.AddSeconds(seconds);
+        var budget = new Budget(seconds);
         var s = Probe();
         while (!Matches(s, PlayScript.Settled))
         {
-            if (DateTime.UtcNow > until) throw Stuck($"play never settled; the state is {PlayProbe.Format(s)}");
+            if (budget.Spent(s)) throw Stuck($"play never settled within {Budget.Say(seconds)}; the state is {PlayProbe.Format(s)}");
             if (Matches(s, PlayScript.Reading)) Read();
-            else Thread.Sleep(100);
             s = Probe();
         }
     }
@@ -391,14 +398,13 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Taps the scenario's box at <paramref name="box"/> while its lines stand open, until the state shows <paramref name="expect"/>.</summary>
     public void ReadScenario(Vector2 box, string[] expect, float seconds = 90)
     {
-        var until = DateTime.UtcNow.AddSeconds(seconds);
+        var budget = new Budget(seconds);
         var s = Probe();
         while (!Matches(s, expect))
         {
-            if (DateTime.UtcNow > until) throw Stuck($"reading the scenario never led to {string.Join(' ', expect)} within {seconds:0} s; the state is {PlayProbe.Format(s)}");
+            if (budget.Spent(s)) throw Stuck($"reading the scenario never led to {string.Join(' ', expect)} within {Budget.Say(seconds)}; the state is {PlayProbe.Format(s)}");
             // a tap once the line is typed, as a reader does
             if (Matches(s, PlayScript.ScenarioOpen) && !Matches(s, new[] { "text=typing" })) Tap(box);
-            else Thread.Sleep(100);
             s = Probe();
         }
     }
@@ -431,13 +437,13 @@ internal sealed class GameWindow : IDisposable
     /// </summary>
     public void ReadScenarioThenTap(Vector2 box, string[] expect, Vector2 then, float seconds = 90)
     {
-        var until = DateTime.UtcNow.AddSeconds(seconds);
+        var budget = new Budget(seconds);
         MoveTo(then);
         while (true)
         {
             var s = Probe();
             if (Matches(s, expect)) break;
-            if (DateTime.UtcNow > until) throw Stuck($"reading the scenario never led to {string.Join(' ', expect)} within {seconds:0} s; the state is {PlayProbe.Format(s)}");
+            if (budget.Spent(s)) throw Stuck($"reading the scenario never led to {string.Join(' ', expect)} within {Budget.Say(seconds)}; the state is {PlayProbe.Format(s)}");
             if (Matches(s, PlayScript.ScenarioOpen) && !Matches(s, new[] { "text=typing" }))
             {
                 Tap(box);
@@ -467,7 +473,7 @@ internal sealed class GameWindow : IDisposable
         if (raw is null) return (null, state);
         var file = Path.Combine(Shots, $"{++shotCount:00}-{name}.png");
         // the picture is written at the end of the frame after the answer
-        for (int i = 0; i < 100 && !Readable(raw); i++) Thread.Sleep(50);
+        for (int i = 0; i < 600 && !Readable(raw); i++) Thread.Sleep(50);
         if (!Readable(raw)) return (null, state);
         File.Copy(raw, file, true);
         return (file, state);
@@ -494,7 +500,7 @@ internal sealed class GameWindow : IDisposable
     /// <param name="after">xdotool commands sent with the key's release once the answer came, in the same call</param>
     private (string? raw, Dictionary<string, string> state) Ask(bool shot, int attempts, string[]? with = null, string[]? after = null)
     {
-        var key = shot ? "F10" : "F9";
+        var key = shot ? "F10" : (stateKeyTurn = !stateKeyTurn) ? "F9" : "F8";
         var tag = shot ? "] shot " : "] probe ";
         bool answered = false;
         for (int attempt = 0; attempt < attempts; attempt++)
@@ -502,12 +508,12 @@ internal sealed class GameWindow : IDisposable
             if (game is null || game.HasExited) throw new InvalidOperationException("the game is not running" + (game is { HasExited: true } ? $" (exit code {game.ExitCode})" : ""));
             // a key pressed again within a few milliseconds of its release looks like the keyboard's own
             // repeat to the window library, which then drops both: the press waits a little
-            var since = DateTime.UtcNow - lastKeyUp;
+            var since = DateTime.UtcNow - lastKeyUp.GetValueOrDefault(key);
             if (since < KeyGap) Thread.Sleep(KeyGap - since);
             Send(attempt == 0 && with is not null ? with.Append("keydown").Append(key) : new[] { "keydown", key });
             try
             {
-                var until = DateTime.UtcNow.AddSeconds(3);
+                var until = DateTime.UtcNow.AddSeconds(5);
                 while (DateTime.UtcNow < until)
                 {
                     foreach (var l in NewLogLines())
@@ -536,7 +542,7 @@ internal sealed class GameWindow : IDisposable
                 // the release of the key, and what goes with the answer (or, without one, with the last try)
                 var up = new[] { "keyup", key };
                 Send(after is not null && (answered || attempt == attempts - 1) ? up.Concat(after) : up);
-                lastKeyUp = DateTime.UtcNow;
+                lastKeyUp[key] = DateTime.UtcNow;
             }
         }
         throw new TimeoutException($"the game did not answer its {(shot ? "screenshot" : "state")} key");
@@ -565,6 +571,35 @@ internal sealed class GameWindow : IDisposable
         fresh.AddRange(System.Text.Encoding.UTF8.GetString(bytes, 0, end).Split('\n'));
         return fresh;
     }
+}
+
+/// <summary>
+/// How long a wait may go on, on the game's own clock: so many seconds of play, as the frames the game has drawn
+/// since the wait began (60 a second, the game's fixed step). A game that draws no frame at all for
+/// <see cref="Stall"/> of the machine's time (hung, or never past a load) spends it at once.
+/// </summary>
+internal sealed class Budget
+{
+    public static readonly TimeSpan Stall = TimeSpan.FromSeconds(90);
+    private readonly int frames;
+    private int start = -1, last = -1;
+    private readonly Stopwatch sinceFrame = Stopwatch.StartNew();
+
+    public Budget(float seconds) => frames = (int)MathF.Ceiling(seconds * 60);
+
+    /// <summary>The wait is over, by the frame of this state (the first state read starts the count).</summary>
+    public bool Spent(IReadOnlyDictionary<string, string>? state)
+    {
+        if (state is not null)
+        {
+            int f = GameWindow.Frame(state);
+            if (start < 0) start = f;
+            if (f != last) { last = f; sinceFrame.Restart(); }
+        }
+        return (start >= 0 && last - start > frames) || sinceFrame.Elapsed > Stall;
+    }
+
+    public static string Say(float seconds) => $"{(int)MathF.Ceiling(seconds * 60)} frames ({seconds:0} s of play)";
 }
 
 /// <summary>xdotool, run and waited for.</summary>

@@ -20,10 +20,10 @@ public class Level14CoinsScreenshotTest : GameTest
         game.Wait(new[] { "boss=fight" }, 60);
         // the fight is answered as a player would (deflects, beams, hands) until a coin comes up; from then on
         // no finger goes near the coins, and the picture is taken on a frame with two of them in the air
-        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var budget = new Budget(300);
         var s = game.Probe();
         bool holding = false;
-        while (s["flying"] == "-" && s["boss"] is "fight" or "strike" or "striking" && clock.Elapsed.TotalSeconds < 300)
+        while (s["flying"] == "-" && s["boss"] is "fight" or "strike" or "striking" && !budget.Spent(s))
         {
             var at = PlayScript.AimOf(s);
             bool hold = at is not null && PlayScript.HoldsOf(s);

@@ -194,11 +194,11 @@ internal sealed class WindowReplay : IDisposable
                     case "answer":
                     {
                         var expect = Expect(2);
-                        var clock = System.Diagnostics.Stopwatch.StartNew();
+                        var budget = new Budget(Math.Max(30, I(1) / 60f * 3));
                         var s = window.Probe();
                         bool holding = false;
                         // a fight that has ended (lost) without what is waited for is not answered on
-                        while (!GameWindow.Matches(s, expect) && s.GetValueOrDefault("boss") != "end" && clock.Elapsed.TotalSeconds < Math.Max(30, I(1) / 60f * 3))
+                        while (!GameWindow.Matches(s, expect) && s.GetValueOrDefault("boss") != "end" && !budget.Spent(s))
                         {
                             var at = PlayScript.AimOf(s);
                             bool hold = at is not null && PlayScript.HoldsOf(s);

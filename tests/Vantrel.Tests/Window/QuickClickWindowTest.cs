@@ -59,32 +59,41 @@ public class QuickClickWindowTest : GameTest
                   done
                   echo "the game never answered F9" >&2; exit 1
                 }
+                # a state's value; the frame it was drawn in (the waits count the game's frames, not the machine's time)
+                value() { echo " $1" | sed -n "s/.* $2=\([^ ]*\).*/\1/p"; }
                 settle() {
-                  for i in $(seq 1 300); do
-                    s=$(probe)
+                  s=$(probe); from=$(value "$s" frame)
+                  while [ $(value "$s" frame) -le $((from + 1800)) ]; do
                     case "$s" in
                       *"hud=play"*"open=- "*) return 0;;
                       *open=*dialogue*) tap 960 600;;
-                      *) sleep 0.1;;
+                      *) sleep 0.05;;
                     esac
+                    s=$(probe)
                   done
-                  echo "play never settled: $s" >&2; exit 1
+                  echo "play never settled in 1800 frames: $s" >&2; exit 1
                 }
-                side() { probe | sed -n 's/.* side=\([^ ]*\) .*/\1/p'; }
+                # waits up to N frames (60 a second of play) until the state has (or, with "not", no longer has) a text
+                until_state() {
+                  s=$(probe); from=$(value "$s" frame)
+                  while [ $(value "$s" frame) -le $((from + $1)) ]; do
+                    case "$s" in *$3*) [ "$2" = has ] && return 0;; *) [ "$2" = not ] && return 0;; esac
+                    sleep 0.02; s=$(probe)
+                  done
+                }
                 settle
                 : > "{{result}}"
                 for n in 1 2 3 4 5 6 7 8 9; do
-                  was=$(side)
+                  was=$(value "$(probe)" side)
                   click {{N(right.X)}} {{N(right.Y)}}
-                  now=$was
-                  for i in $(seq 1 30); do now=$(side); [ "$now" != "$was" ] && break; sleep 0.05; done
-                  echo "$now" >> "{{result}}"
+                  until_state 120 not "side=$was "
+                  echo "$(value "$s" side)" >> "{{result}}"
                   settle
                 done
                 click {{N(leave.X)}} {{N(leave.Y)}}
-                for i in $(seq 1 60); do s=$(probe); case "$s" in *open=*leave*) break;; *) sleep 0.05;; esac; done
+                until_state 120 has "open=*leave"
                 xdotool key Escape
-                for i in $(seq 1 30); do s=$(probe); case "$s" in *open=*leave*) sleep 0.05;; *) break;; esac; done
+                until_state 120 not "open=*leave"
                 echo "$s" | sed -n 's/.* open=\([^ ]*\) .*/open \1/p' >> "{{result}}"
                 """);
             WindowRun.RunScript(script, "quick-click run");

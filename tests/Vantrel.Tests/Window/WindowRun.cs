@@ -44,7 +44,8 @@ internal static class WindowRun
         using var p = Process.Start(psi)!;
         var err = p.StandardError.ReadToEndAsync();
         var outp = p.StandardOutput.ReadToEndAsync();
-        if (!p.WaitForExit(180_000)) { p.Kill(true); Xunit.Assert.Fail($"the {what} timed out"); }
+        // a guard against a script that hangs: its own waits count the game's frames
+        if (!p.WaitForExit(600_000)) { p.Kill(true); Xunit.Assert.Fail($"the {what} timed out"); }
         Xunit.Assert.True(p.ExitCode == 0, $"the {what} exited with {p.ExitCode}: {outp.Result}{err.Result}");
     }
 
@@ -62,9 +63,9 @@ internal static class WindowRun
         game=$!
         trap 'kill $game 2>/dev/null' EXIT
         log="{{dataDir}}/vantrel.log"
-        for i in $(seq 1 300); do grep -q "scene '{{scene}}' loaded" "$log" 2>/dev/null && break; sleep 0.1; done
+        for i in $(seq 1 1200); do grep -q "scene '{{scene}}' loaded" "$log" 2>/dev/null && break; sleep 0.1; done
         wid=""
-        for i in $(seq 1 100); do wid=$(xdotool search --name "^Vantrel$" 2>/dev/null | tail -1); [ -n "$wid" ] && break; sleep 0.1; done
+        for i in $(seq 1 600); do wid=$(xdotool search --name "^Vantrel$" 2>/dev/null | tail -1); [ -n "$wid" ] && break; sleep 0.1; done
         eval $(xdotool getwindowgeometry --shell "$wid")
         point() {
           k=$(echo "$WIDTH / 1920" | bc -l); k2=$(echo "$HEIGHT / 1080" | bc -l)

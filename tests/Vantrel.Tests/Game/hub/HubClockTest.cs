@@ -22,6 +22,9 @@ public abstract class HubClockTest : GameTest
         server.Reply = reply;
         if (dead) TimeServer.Dead();
         else server.Use();
+        // the server here answers at once; a loaded machine may take far longer than a player's time-out to get it there
+        Settings.Set("reachability.timeoutSeconds", System.Text.Json.Nodes.JsonValue.Create(30));
+        Settings.Set("timeService.timeoutSeconds", System.Text.Json.Nodes.JsonValue.Create(30));
         before?.Invoke();
         Load("Quorvale");
         play.RunToPlay();
@@ -40,11 +43,21 @@ public abstract class HubClockTest : GameTest
         return true;
     }
 
-    /// <summary>Steps real time long enough for any request under way to have been answered and handled.</summary>
+    /// <summary>
+    /// Steps five times <paramref name="seconds"/> of play, and on until no request has been under way for half a second
+    /// of play: every request the game sent has been answered and handled, however slow the machine (a minute at most).
+    /// </summary>
     protected void Settle(double seconds = 0.6)
     {
-        var end = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < end) { Thread.Sleep(2); Step(1); }
+        var cap = System.Diagnostics.Stopwatch.StartNew();
+        int quiet = 0;
+        for (int i = 0; (i < seconds * 300 || quiet < 30) && cap.Elapsed.TotalSeconds < 60; i++)
+        {
+            // a reply comes on the machine's time
+            if (Http.UnderWay > 0) Thread.Sleep(2);
+            Step(1);
+            quiet = Http.UnderWay == 0 ? quiet + 1 : 0;
+        }
     }
 
     protected bool PopupShown => Stats.newItemDisplay.ActiveInHierarchy;

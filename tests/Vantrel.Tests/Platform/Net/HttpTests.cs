@@ -4,6 +4,10 @@ namespace Vantrel.Tests.Platform.Net;
 
 public class HttpTests : NetTest
 {
+    // the time-out of a request whose time-out is not what is tested: the server here answers at once, but a loaded
+    // machine can take seconds to bring a fresh process's first request there
+    private const float Patient = 60f;
+
     [Fact]
     public void A_post_carries_its_headers_and_body_and_returns_the_reply_text()
     {
@@ -11,7 +15,7 @@ public class HttpTests : NetTest
         var headers = Http.GameHeaders();
         headers["X-Extra"] = "one two";
 
-        var req = Http.Post(server.Url("/vantrel/gettime.php"), "", headers, 5f);
+        var req = Http.Post(server.Url("/vantrel/gettime.php"), "", headers, Patient);
         StepUntilDone(req);
 
         Assert.False(req.IsError, req.Error);
@@ -34,7 +38,7 @@ public class HttpTests : NetTest
         bool resumed = false;
         IEnumerator Body()
         {
-            req = Http.Get(server.Url("/probe"));
+            req = Http.Get(server.Url("/probe"), null, Patient);
             yield return req;
             resumed = true;
         }
@@ -66,7 +70,7 @@ public class HttpTests : NetTest
     public void A_failure_status_sets_the_error_flag_and_keeps_the_body(int status, string reason)
     {
         using var server = new LoopbackServer { Reply = _ => LoopbackServer.Response(status, reason, "nope") };
-        var req = Http.Get(server.Url("/x"));
+        var req = Http.Get(server.Url("/x"), null, Patient);
         StepUntilDone(req);
         Assert.True(req.IsError);
         Assert.Equal(status, req.StatusCode);
@@ -109,7 +113,7 @@ public class HttpTests : NetTest
     {
         Settings.Set("http.maxResponseBytes", 100);
         using var server = new LoopbackServer { Reply = _ => LoopbackServer.Response(200, "OK", new string('x', 1000)) };
-        var req = Http.Get(server.Url("/big"));
+        var req = Http.Get(server.Url("/big"), null, Patient);
         StepUntilDone(req);
         Assert.True(req.IsError);
         Assert.Contains("larger", req.Error);

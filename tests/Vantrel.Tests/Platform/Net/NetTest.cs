@@ -3,7 +3,7 @@ namespace Vantrel.Tests.Platform.Net;
 /// <summary>Runs frames until a network wait is over; the wall-clock limit only guards against a hang.</summary>
 public abstract class NetTest : GameTest
 {
-    protected void StepUntilDone(IWait wait, double limitSeconds = 20)
+    protected void StepUntilDone(IWait wait, double limitSeconds = 90)
     {
         var until = DateTime.UtcNow.AddSeconds(limitSeconds);
         while (wait.KeepWaiting)
