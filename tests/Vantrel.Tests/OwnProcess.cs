@@ -43,8 +43,12 @@ public static class OwnProcess
     /// <summary>Set in the test processes, so that a test can tell.</summary>
     public const string ChildVariable = "VANTREL_TEST_CHILD";
 
-    /// <summary>How long one test may take in a process of its own before it is stopped and fails.</summary>
-    public static readonly TimeSpan Limit = TimeSpan.FromMinutes(20);
+    /// <summary>
+    /// How long one test may take before its process is stopped and it fails: a guard against a hung process only (a
+    /// window test's own waits count the game's frames, and the window playthrough takes a quarter of an hour on a
+    /// loaded machine).
+    /// </summary>
+    public static readonly TimeSpan Limit = TimeSpan.FromMinutes(45);
 
     /// <summary>How many test processes run at once: one a core.</summary>
     internal static readonly SemaphoreSlim Slots = new(Math.Max(2, Environment.ProcessorCount));
