@@ -24,6 +24,20 @@ public class GongAndDangerFrameTests : PlayTest
     }
 
     [Fact]
+    public void A_talisman_horror_set_up_in_the_room_keeps_the_gong_silent_until_it_is_gone()
+    {
+        var o = new SceneObject("TalismanHorror");
+        o.Add<SpecialHorror>(h => h.horrorReady = false);   // set up, not running
+        Assert.False(SpecialHorror.active);
+        Hud.temptNoiseGauge.FillAmount = 0.8f;
+        play.Frames(2);
+        Assert.False(ThingScript.makeGongSound);
+        SceneObject.Destroy(o);
+        play.Frames(2);
+        Assert.True(ThingScript.makeGongSound);
+    }
+
+    [Fact]
     public void The_first_gong_of_a_tempted_state_knocks_clears_the_clue_hold_and_closes_the_frame()
     {
         Interface.temptNoiseExceeded = false;
