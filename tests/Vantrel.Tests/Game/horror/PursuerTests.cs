@@ -164,6 +164,98 @@ public class PursuerTests : PlayTest
         Assert.False(FindObject("Lost Shoe").ActiveSelf);
     }
 
+    // what the sources started, as a sound device would be asked to play it
+    private sealed class HeardSounds : IAudioBackend
+    {
+        public readonly List<(AudioClip clip, VoiceSettings settings)> Started = new();
+        public bool Available => true;
+        public IAudioVoice Start(AudioClip clip, float fromSeconds, in VoiceSettings settings) { Started.Add((clip, settings)); return new Voice(); }
+        public void SetListenerVolume(float volume) { }
+        public void Frame() { }
+        public void Shutdown() { }
+        private sealed class Voice : IAudioVoice
+        {
+            public void Stop() { } public void Pause() { } public void Resume() { } public void Apply(in VoiceSettings s) { }
+        }
+    }
+
+    public override void Dispose()
+    {
+        Audio.Use(new SilentAudioBackend());
+        base.Dispose();
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Being_caught_plays_the_first_horror_sound_once_at_0_5_to_0_6_unless_the_pursuers_source_still_sounds(bool sounding)
+    {
+        var p = Pursuer;
+        var heard = new HeardSounds();
+        Audio.Use(heard);
+        p.aSPitch[0] = 0.8f;
+        Charge(FightableForce());
+        if (sounding)
+        {
+            p.aS.Clip = p.evilLaughClip;   // the laugh of an earlier pursuit still going on
+            p.aS.Loop = true;
+            p.aS.Play();
+        }
+        Assert.True(play.FramesUntil(() => p.failed || !p.Object.ActiveSelf, 1200), "the last attack did not catch the player");
+        var caught = heard.Started.Where(v => v.clip == p.audioClip[0]).ToList();
+        if (sounding)
+        {
+            Assert.Empty(caught);
+            return;
+        }
+        var (_, settings) = Assert.Single(caught);
+        Assert.InRange(settings.Volume / p.aS.Volume, 0.5f, 0.6f);
+        Assert.Equal(0.8f, settings.Pitch, 3);
+    }
+
+    [Fact]
+    public void The_catchs_horror_sound_echoes_fainter_only_while_the_pursuer_still_hunts()
+    {
+        var p = Pursuer;
+        var heard = new HeardSounds();
+        Audio.Use(heard);
+        var echoes = new List<float>();
+        for (int catchNo = 0; catchNo < 20; catchNo++)
+        {
+            // a catch at another moment of the clock each time: the echo's wait is drawn anew
+            Clock.Fix(new DateTime(2026, 3, 14, 20, 15, 30, 7 + 47 * catchNo, DateTimeKind.Local));
+            Charge(FightableForce());
+            Assert.True(play.FramesUntil(() => p.failed, 1200), $"catch {catchNo}: the last attack did not catch the player");
+            int first = heard.Started.Count;
+            Assert.True(play.FramesUntil(() => !p.Object.ActiveSelf, 120), $"catch {catchNo}: the pursuer did not end");
+            echoes.AddRange(heard.Started.Skip(first).Where(v => v.clip == p.audioClip[0]).Select(v => v.settings.Volume / p.aS.Volume));
+            int ended = heard.Started.Count;
+            play.Frames(90);                                 // past the longest wait of an echo
+            Assert.DoesNotContain(heard.Started.Skip(ended), v => v.clip == p.audioClip[0]);
+            Assert.True(play.FramesUntil(() => PlayDriver.InPlay, 600), $"catch {catchNo}: the room did not come back");
+        }
+        Assert.NotEmpty(echoes);
+        Assert.All(echoes, v => Assert.InRange(v, 0.1f, 0.25f));
+    }
+
+    [Fact]
+    public void Caught_when_the_run_has_already_ended_the_scream_comes_but_no_death_is_counted()
+    {
+        var p = Pursuer;
+        p.gameOverScnStat = null;
+        var heard = new HeardSounds();
+        Audio.Use(heard);
+        int dead = Preferences.GetInt("Dead");
+        Charge(FightableForce());
+        Assert.True(play.FramesUntil(() => p.failed, 1200), "the last attack did not catch the player");
+        GameManager.inGame = false;                      // the run ended in the moment before the game-over
+        Assert.True(play.FramesUntil(() => !p.Object.ActiveSelf, 120));
+        Assert.Contains(heard.Started, v => v.clip == Hud.girlScream);
+        Assert.Equal(dead, Preferences.GetInt("Dead"));
+        play.Frames(180);
+        Assert.False(Hud.retryMenu.Object.ActiveInHierarchy);
+    }
+
     [Fact]
     public void Caught_with_the_game_over_clue_reveals_it_instead_of_dying()
     {
