@@ -164,35 +164,13 @@ public class PursuerTests : PlayTest
         Assert.False(FindObject("Lost Shoe").ActiveSelf);
     }
 
-    // what the sources started, as a sound device would be asked to play it
-    private sealed class HeardSounds : IAudioBackend
-    {
-        public readonly List<(AudioClip clip, VoiceSettings settings)> Started = new();
-        public bool Available => true;
-        public IAudioVoice Start(AudioClip clip, float fromSeconds, in VoiceSettings settings) { Started.Add((clip, settings)); return new Voice(); }
-        public void SetListenerVolume(float volume) { }
-        public void Frame() { }
-        public void Shutdown() { }
-        private sealed class Voice : IAudioVoice
-        {
-            public void Stop() { } public void Pause() { } public void Resume() { } public void Apply(in VoiceSettings s) { }
-        }
-    }
-
-    public override void Dispose()
-    {
-        Audio.Use(new SilentAudioBackend());
-        base.Dispose();
-    }
-
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void Being_caught_plays_the_first_horror_sound_once_at_0_5_to_0_6_unless_the_pursuers_source_still_sounds(bool sounding)
     {
         var p = Pursuer;
-        var heard = new HeardSounds();
-        Audio.Use(heard);
+        using var heard = new HeardSounds();
         p.aSPitch[0] = 0.8f;
         Charge(FightableForce());
         if (sounding)
@@ -217,8 +195,7 @@ public class PursuerTests : PlayTest
     public void The_catchs_horror_sound_echoes_fainter_only_while_the_pursuer_still_hunts()
     {
         var p = Pursuer;
-        var heard = new HeardSounds();
-        Audio.Use(heard);
+        using var heard = new HeardSounds();
         var echoes = new List<float>();
         for (int catchNo = 0; catchNo < 20; catchNo++)
         {
@@ -243,8 +220,7 @@ public class PursuerTests : PlayTest
     {
         var p = Pursuer;
         p.gameOverScnStat = null;
-        var heard = new HeardSounds();
-        Audio.Use(heard);
+        using var heard = new HeardSounds();
         int dead = Preferences.GetInt("Dead");
         Charge(FightableForce());
         Assert.True(play.FramesUntil(() => p.failed, 1200), "the last attack did not catch the player");
