@@ -59,6 +59,32 @@ public class GongAndDangerFrameTests : PlayTest
         Assert.Equal(new Vector2(1480, 850), FrameSize);
     }
 
+    [Theory]
+    // within the tempted state the clock's draw decides: at 1 ms and 18 ms it is 0.2 or less (a try at a summon), at 2 ms
+    // more (a knock); the try brings the Thing one time in five: at 18 ms its own draw falls below 0.2, at 1 ms not
+    [InlineData(1, true, "", false, true, false)]
+    [InlineData(18, true, "", false, true, true)]
+    [InlineData(2, true, "", true, false, false)]
+    // the first gong of a tempted state knocks whatever the draw
+    [InlineData(18, false, "", true, false, false)]
+    // a barred Thing or frozen touch lets no summon be tried
+    [InlineData(18, true, "barred", false, false, false)]
+    [InlineData(18, true, "frozen", false, false, false)]
+    public void Within_the_tempted_state_a_gong_knocks_four_times_in_five_and_otherwise_tries_to_bring_the_Thing(int millisecond, bool tempted, string guard, bool knocks, bool summons, bool arrives)
+    {
+        using var heard = new HeardSounds();
+        Clock.Fix(new DateTime(2026, 3, 14, 20, 15, 30, millisecond, DateTimeKind.Local));
+        Interface.temptNoiseExceeded = tempted;
+        if (guard == "barred") ThingScript.thingWontCome = true;
+        if (guard == "frozen") mouse.HaltTouch(true);
+        Assert.False(DetectLight.litEnvironment[Move.facingSide]);
+        Thing.MakeGongSound();
+        Assert.Equal(knocks ? 1 : 0, heard.Count(Thing.hitwall1));
+        Assert.Equal(summons ? 1 : 0, heard.Count(Thing.fadeSound));   // the summon's sound comes whether or not the Thing then arrives
+        Assert.Equal(arrives, Hud.thingSummoned);
+        Assert.True(Interface.temptNoiseExceeded);
+    }
+
     [Fact]
     public void A_silenced_gong_neither_knocks_nor_redraws_its_delay()
     {
