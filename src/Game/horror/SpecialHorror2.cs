@@ -342,16 +342,7 @@ public class SpecialHorror2 : Behaviour
             float f = TemptFill;
             walkTime += PlayerRuns ? 2 : 1;
 
-            if (PlayerRuns && footstepSpeed <= 0.3f)
-            {
-                if (h && h.cameraHolderAnim) { h.cameraHolderAnim.SetTrigger("vibrate"); h.cameraHolderAnim.SetTrigger("reset"); }
-                Step(0.1f);
-            }
-            else
-            {
-                if (PlayerRuns || f > 0.4f) Step(-0.2f * (footstepCount + 2));
-                if (h && h.noiseGauge && h.noiseGauge.FillAmount > 0.4f) Step(-0.1f);
-            }
+            ApproachRule(PlayerRuns, f, h && h.noiseGauge ? h.noiseGauge.FillAmount : 0);
 
             if (InstantForce) { footstepSpeed = 0; firstWarning = true; }
 
@@ -436,6 +427,24 @@ public class SpecialHorror2 : Behaviour
             yield return Wait.Seconds(footstepSpeed);
             if (!active) { loop = null; yield break; }
         }
+    }
+
+    /// <summary>
+    /// The danger rule of each step: a player running from a pursuer already close shakes it off a little;
+    /// otherwise running or a loud temporary gauge brings it nearer, the more the more steps it has counted,
+    /// and a permanent gauge past 0.4 a little more.
+    /// </summary>
+    public void ApproachRule(bool runs, float temptFill, float permanentFill)
+    {
+        if (runs && footstepSpeed <= 0.3f)
+        {
+            var h = Hud;
+            if (h && h.cameraHolderAnim) { h.cameraHolderAnim.SetTrigger("vibrate"); h.cameraHolderAnim.SetTrigger("reset"); }
+            Step(0.1f);
+            return;
+        }
+        if (runs || temptFill > 0.4f) Step(-0.2f * (footstepCount + 2));
+        if (permanentFill > 0.4f) Step(-0.1f);
     }
 
     private static bool ChargeBlocked(Interface h) =>

@@ -45,6 +45,68 @@ public class PursuerTests : PlayTest
             Assert.Equal(hunting.Contains(n), SpecialHorror2.HuntsOn(n, allow, fill));
     }
 
+    [Theory]
+    // running from a pursuer already close (0.3 or less) pushes it back by 0.1, whatever the gauges
+    [InlineData(true, 0.3f, 0, 0f, 0f, 0.4f)]
+    [InlineData(true, 0.25f, 3, 0.9f, 0.9f, 0.35f)]
+    // running from further off, or a temporary gauge past 0.4, brings it 0.2 nearer per step counted and two more
+    [InlineData(true, 1f, 0, 0f, 0f, 0.6f)]
+    [InlineData(true, 0.35f, 0, 0f, 0f, 0.2f)]
+    [InlineData(false, 1f, 1, 0.5f, 0f, 0.4f)]
+    [InlineData(false, 0.6f, 2, 0.5f, 0f, 0.2f)]
+    // a quiet walk leaves it where it is; a permanent gauge past 0.4 brings it 0.1 nearer all the same
+    [InlineData(false, 1f, 3, 0.4f, 0.4f, 1f)]
+    [InlineData(false, 1f, 3, 0.3f, 0.5f, 0.9f)]
+    [InlineData(false, 1f, 0, 0.5f, 0.5f, 0.5f)]
+    public void Each_step_running_and_noise_bring_the_pursuer_nearer_and_running_from_it_close_pushes_it_back(bool runs, float speed, int counted, float tempt, float permanent, float after)
+    {
+        var p = Pursuer;
+        p.footstepSpeed = speed;
+        p.footstepCount = counted;
+        p.ApproachRule(runs, tempt, permanent);
+        Assert.Equal(after, p.footstepSpeed, 4);
+    }
+
+    [Fact]
+    public void The_first_scare_line_comes_once_a_second_after_the_fourth_counted_step_and_puts_the_pursuer_back_by_0_2()
+    {
+        var p = Pursuer;
+        var scare = p.randomScareDialogues[0];
+        Hud.temptNoiseGauge.FillAmount = 0.5f;              // loud: it closes in step by step
+        p.ActiveHorror(WestPan, null);
+        p.active = true;                                   // whatever the hunt roll said
+        p.PlayFootsteps();
+        Assert.False(p.firstWarning);
+        float before = p.footstepSpeed;
+        int countAtFour = -1, frames = 0;
+        while (!p.firstWarning && frames++ < 1200)
+        {
+            if (p.footstepCount == 4 && countAtFour < 0) countAtFour = frames;
+            before = p.footstepSpeed;
+            play.Frames(1);
+        }
+        Assert.True(p.firstWarning, "no scare came");
+        Assert.InRange(frames - countAtFour, 59, 62);       // a second after the fourth counted step
+        Assert.Equal(Math.Min(1f, before + 0.2f), p.footstepSpeed, 4);
+        Assert.True(play.FramesUntil(() => DialogueManager.displayText.Contains(scare.scenarioDialogue[0]), 60), "the scare line was not said");
+
+        // a later pursuit of the same scene has no second scare
+        play.TryRunToPlay(900);
+        p.DisableHorror(null);
+        Assert.DoesNotContain(scare.scenarioDialogue[0], DialogueManager.displayText);
+        int said = 0;
+        p.ActiveHorror(WestPan, null);
+        p.active = true;
+        p.PlayFootsteps();
+        for (int i = 0; i < 600 && !p.run; i++)
+        {
+            play.Frames(1);
+            if (DialogueManager.displayText.Contains(scare.scenarioDialogue[0])) said++;
+        }
+        Assert.True(p.run, "the second pursuit did not come to its charge");
+        Assert.Equal(0, said);
+    }
+
     [Fact]
     public void A_start_with_an_empty_gauge_mostly_shows_hands_and_sometimes_hunts()
     {
