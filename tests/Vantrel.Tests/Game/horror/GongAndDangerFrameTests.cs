@@ -116,6 +116,29 @@ public class GongAndDangerFrameTests : PlayTest
     }
 
     [Fact]
+    public void Danger_over_the_closed_red_frame_turns_sea_green_and_opens_out_to_rest()
+    {
+        ThingScript.thingWontCome = true;
+        Hud.SetSlowDamage(true);                  // danger: the frame closes in pure red
+        play.Frames(200);
+        Assert.Equal(new Color(1, 0, 0, 1), Frame.Color);
+        Hud.SetSlowDamage(false);                 // over: it calms down
+        play.Frames(1);
+        var c = Frame.Color;
+        Assert.Equal(0, c.R, 3);
+        Assert.Equal(1, c.G, 3);
+        Assert.Equal(202 / 255f, c.B, 3);
+        Assert.Equal(125 / 255f, c.A, 3);
+        Assert.True(Hud.stopLerp);
+        Assert.InRange(FrameSize.X, 745, 760);
+        play.Frames(30);
+        Assert.True(FrameSize.X > 760, "the calm frame did not open out");
+        Assert.True(play.FramesUntil(() => !Frame.Enabled, 600), "the calm frame never came to rest");
+        Assert.Equal(new Vector2(1480, 850), FrameSize);
+        Assert.Equal(new Color(1, 0, 0, 0), Frame.Color);
+    }
+
+    [Fact]
     public void Each_scripted_hit_widens_the_frame_by_one_share_of_80()
     {
         Hud.StartRoutine(Hud.DangerBoxLerp(1));
