@@ -134,10 +134,16 @@ public partial class Interface
         if (addBatteries)
         {
             SetFlashImage(whiteColor);
-            if (flashlightBtn && !disableInterface) flashlightBtn.Interactable = true;
             EnableSegment0();
             StopBlink();
-            addBatteries = false;
+            // a charge that comes while the HUD is locked (the free refill fades the room in) frees the
+            // button once the HUD is unlocked; clearing it at once would leave a full flashlight unusable
+            if (flashlightBtn && !disableInterface)
+            {
+                flashlightBtn.Interactable = true;
+                addBatteries = false;
+            }
+            else if (!flashlightBtn) addBatteries = false;
         }
         else if (currentBatCount <= 8 && currentBatCount + 1 < batteryBar.Length && batteryBar[currentBatCount + 1]
                  && batteryBar[currentBatCount + 1].Color.R > 0.6f)

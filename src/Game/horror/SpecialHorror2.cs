@@ -342,16 +342,7 @@ public class SpecialHorror2 : Behaviour
             float f = TemptFill;
             walkTime += PlayerRuns ? 2 : 1;
 
-            if (PlayerRuns && footstepSpeed <= 0.3f)
-            {
-                if (h && h.cameraHolderAnim) { h.cameraHolderAnim.SetTrigger("vibrate"); h.cameraHolderAnim.SetTrigger("reset"); }
-                Step(0.1f);
-            }
-            else
-            {
-                if (PlayerRuns || f > 0.4f) Step(-0.2f * (footstepCount + 2));
-                if (h && h.noiseGauge && h.noiseGauge.FillAmount > 0.4f) Step(-0.1f);
-            }
+            ApproachRule(PlayerRuns, f, h && h.noiseGauge ? h.noiseGauge.FillAmount : 0);
 
             if (InstantForce) { footstepSpeed = 0; firstWarning = true; }
 
@@ -436,6 +427,24 @@ public class SpecialHorror2 : Behaviour
             yield return Wait.Seconds(footstepSpeed);
             if (!active) { loop = null; yield break; }
         }
+    }
+
+    /// <summary>
+    /// The danger rule of each step: a player running from a pursuer already close shakes it off a little;
+    /// otherwise running or a loud temporary gauge brings it nearer, the more the more steps it has counted,
+    /// and a permanent gauge past 0.4 a little more.
+    /// </summary>
+    public void ApproachRule(bool runs, float temptFill, float permanentFill)
+    {
+        if (runs && footstepSpeed <= 0.3f)
+        {
+            var h = Hud;
+            if (h && h.cameraHolderAnim) { h.cameraHolderAnim.SetTrigger("vibrate"); h.cameraHolderAnim.SetTrigger("reset"); }
+            Step(0.1f);
+            return;
+        }
+        if (runs || temptFill > 0.4f) Step(-0.2f * (footstepCount + 2));
+        if (permanentFill > 0.4f) Step(-0.1f);
     }
 
     private static bool ChargeBlocked(Interface h) =>
@@ -544,11 +553,7 @@ public class SpecialHorror2 : Behaviour
             run = false;
             if (h && h.deflectScript) h.deflectScript.Object.SetActive(false);
             if (h && h.tapNowScript) h.tapNowScript.Object.SetActive(false);
-            if (aS && audioClip.Count > 0 && audioClip[0] != null)
-            {
-                aS.Pitch = aSPitch.Count > 0 ? aSPitch[0] : 1;
-                aS.PlayOneShot(audioClip[0], 1);
-            }
+            HorrorSound(0);
             if (h) h.DisableActiveInterface(-1);
             if (h && h.dangerStateScript) h.dangerStateScript.DangerGlow(false, false);
             ThingScript.detectedThing = false;
@@ -596,6 +601,23 @@ public class SpecialHorror2 : Behaviour
             }
             DisableHorror(AfterHorrorLine());
         }
+    }
+
+    // Horror sound i: skipped while aS still sounds; otherwise once, then echoes, fainter, while the pursuer hunts.
+    private void HorrorSound(int i)
+    {
+        if (!aS || aS.IsPlaying || i >= audioClip.Count || audioClip[i] == null) return;
+        aS.Pitch = i < aSPitch.Count ? aSPitch[i] : 1;
+        aS.PlayOneShot(audioClip[i], Rng.Range(0.5f, 0.6f));
+        if (Object.ActiveInHierarchy) StartRoutine(Echo(audioClip[i]));
+    }
+
+    private IEnumerator Echo(AudioClip clip)
+    {
+        yield return Wait.Seconds(Rng.Range(0f, 1f));
+        if (!active || !aS) yield break;
+        aS.PlayOneShot(clip, Rng.Range(0.1f, 0.25f));
+        if (Object.ActiveInHierarchy) StartRoutine(Echo(clip));
     }
 
     private ScenarioScript AfterHorrorLine()
@@ -691,20 +713,22 @@ public class SpecialHorror2 : Behaviour
         Object.SetActive(false);
     }
 
-    // the shared death report, without the Thing's danger theme
+    // the shared death report, without the Thing's danger theme; the scream comes even when the run
+    // has already ended, the rest of the report only while it goes on
     private void Devoured(Interface h)
     {
         active = false;
+        if (h) h.PlayAudioPitch(h.girlScream, 1, true, 1);
         if (!GameManager.inGame) { dead = failed = false; return; }
-        ReportDeath(h);
+        ReportDeath(h, false);
         active = dead = failed = false;
         GameManager.inGame = false;
     }
 
-    /// <summary>A horror's kill as the player sees it: the scream, the damage overlay, the retry menu, and one more death stored and counted in the run.</summary>
-    internal static void ReportDeath(Interface h)
+    /// <summary>A horror's kill as the player sees it: the scream (unless it was given already), the damage overlay, the retry menu, and one more death stored and counted in the run.</summary>
+    internal static void ReportDeath(Interface h, bool scream = true)
     {
-        if (h) h.PlayAudioPitch(h.girlScream, 1, true, 1);
+        if (scream && h) h.PlayAudioPitch(h.girlScream, 1, true, 1);
         var holder = h ? h.cameraHolderAnim : null;
         if (holder)
         {

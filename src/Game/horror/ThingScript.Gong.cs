@@ -21,7 +21,8 @@ public partial class ThingScript
         float tempt = h.temptNoiseGauge ? h.temptNoiseGauge.FillAmount : 0;
         float permanent = h.noiseGauge ? h.noiseGauge.FillAmount : 0;
         if (!(tempt > 0.5f || permanent > 0.45f)) return;
-        if (GongGuarded() || SpecialHorror.active || makeGongSound) return;
+        // a talisman horror set up in the scene keeps the gong silent, running or not
+        if (GongGuarded() || SpecialHorror.specialHorror || makeGongSound) return;
         CallLater(GameManager.invokeMakeGongSound, randomRange);
         if (h.Object.ActiveInHierarchy) StartRoutine(h.PlayBGMusic());
         makeGongSound = true;

@@ -356,15 +356,18 @@ public partial class ThingScript : Behaviour
         return -1;
     }
 
-    // The lamp of the first lit side shown; scene lamps come with the scene lights, so for now the
-    // Thing turns toward the middle of the room.
+    // Where the lamp of the first lit side shown stands; the origin at the noise limit, with no lit side
+    // or with no lamp known for it.
     private Vector3 LightPosition()
     {
         var h = Hud;
         if (h && h.thingIsHere) return Vector3.Zero;
         int side = LitSide();
-        if (side >= 0) lightArray = side;
-        return Vector3.Zero;
+        if (side < 0) return Vector3.Zero;
+        lightArray = side;
+        var lamps = DetectLight.lightsInBG;
+        var lamp = lamps != null && side < lamps.Length ? lamps[side] : null;
+        return lamp ? lamp.Transform.Position : Vector3.Zero;
     }
 
     /// <summary>Re-reads the room sides (after a puzzle swapped the room set).</summary>
@@ -443,7 +446,8 @@ public partial class ThingScript : Behaviour
 
     /// <summary>
     /// Called by the Thing's animation when it forces something: a spendable charm turns it away;
-    /// otherwise it forces the act nearest its parent (a lamp breaks, an open box gets a breakable lock).
+    /// otherwise it forces the lamp of a lit side shown, or in the dark the act nearest its parent (a lamp
+    /// breaks, an open box gets a breakable lock).
     /// </summary>
     public void GetDoors()
     {
@@ -476,6 +480,12 @@ public partial class ThingScript : Behaviour
                 return;
             }
         }
+        // a lit side's lamp is what the Thing goes for; in the dark, the first act within reach of it
+        if (LightPosition() != Vector3.Zero)
+        {
+            ForceOpen(DetectLight.lightsInBG[lightArray]);
+            return;
+        }
         var origin = Object.Parent ? Object.Parent.Transform.Position : Transform.Position;
         var h = Hud;
         if (h) h.Randomizer(1);
@@ -485,6 +495,12 @@ public partial class ThingScript : Behaviour
         if (hits.Length == 0 || !hits[0].CompareTag(Interface.tagObj)) return;
         var act = hits[0].Object.Get<ActivateItems>();
         if (!act) return;
+        ForceOpen(act);
+    }
+
+    // A lit lamp is broken, an open box gets a breakable lock; the Thing grows suspicious of what it did.
+    private void ForceOpen(ActivateItems act)
+    {
         act.AddBreakOpenLock(true);
         if (thingAnim) thingAnim.SetBool(boolSuspect, true);
         gotRidOfLight = true;

@@ -395,7 +395,7 @@ public partial class WillOWisp : Behaviour
     /// <summary>Hides (true) or shows the wisps that have lives.</summary>
     public void HideWisps(bool b)
     {
-        if (wispsAnim) wispsAnim.Object.SetActive(!b);
+        Object.SetActive(!b);
         if (lifeCount >= 2 && wispsAnim2) wispsAnim2.Object.SetActive(!b);
         if (lifeCount == 3 && wispsAnim3) wispsAnim3.Object.SetActive(!b);
     }

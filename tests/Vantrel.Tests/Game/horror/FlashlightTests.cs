@@ -100,6 +100,81 @@ public class FlashlightTests : PlayTest
         Assert.Equal(4, Hud.buyBattFrequency);
     }
 
+    // the beam's range in the room's units, frame after frame
+    private List<float> BeamRanges(int frames)
+    {
+        var ranges = new List<float>();
+        for (int i = 0; i < frames; i++)
+        {
+            play.Frames(1);
+            ranges.Add(Hud.spotlight.Range / Hud.spotlight.Transform.LossyScale.X);
+        }
+        return ranges;
+    }
+
+    [Theory]
+    [InlineData("calm", "Battery", false)]
+    [InlineData("summoned", "Battery", true)]
+    [InlineData("here", "Battery", true)]
+    [InlineData("low", "Battery", true)]
+    [InlineData("scene", "Battery", true)]
+    [InlineData("calm", "Max Battery", false)]
+    [InlineData("summoned", "Max Battery", true)]
+    public void The_beam_flickers_while_the_Thing_is_near_the_charge_is_low_or_the_scene_asks(string state, string battery, bool flickers)
+    {
+        ThingScript.thingWontCome = true;     // the Thing's own visit stays out of it
+        Hud.batteries = 50;
+        PutIn(battery);                       // switches the light on
+        Assert.True(Hud.lightActive);
+        float bonus = Hud.bonusBattery;
+        switch (state)
+        {
+            case "summoned": Hud.thingSummoned = true; break;
+            case "here": Hud.thingIsHere = true; break;
+            case "low": Hud.batteries = 3.4f; break;
+            case "scene": Hud.LightFlash(true); break;
+        }
+        var ranges = BeamRanges(40);
+        if (!flickers)
+        {
+            Assert.All(ranges, r => Assert.Equal(Hud.defaultRange + bonus, r, 2));
+            return;
+        }
+        // below a draw from 40 to 49 it jumps back to 55 to 60; above, it falls by the bonus and 3 each frame
+        var steps = ranges.Zip(ranges.Skip(1), (a, b) => (a, b)).ToList();
+        Assert.Contains(steps, s => s.a < 50 && s.b >= 55 && s.b <= 60);
+        Assert.All(steps, s => Assert.True((s.a < 50 && s.b >= 55 && s.b <= 60) || MathF.Abs(MathF.Max(0, s.a - bonus - 3) - s.b) < 0.01f,
+            $"the beam went from {s.a} to {s.b}"));
+    }
+
+    [Theory]
+    // short of the 5 coins: the refill comes at once for nothing, and the price stays
+    [InlineData(3, 0, 3, 1)]
+    [InlineData(0, 0, 0, 1)]
+    // the coins picked up in this run count toward the price, which is taken from the saved ones alone
+    [InlineData(2, 4, -3, 2)]
+    public void An_empty_flashlights_refill_is_paid_with_the_saved_and_the_runs_coins_or_given_when_they_are_short(int saved, int run, int savedAfter, int frequencyAfter)
+    {
+        MainUi.collectedToken = saved;
+        Hud.gameManager.totalToken = run;
+        SwitchTheLight();
+        Hud.batteries = 0.2f;
+        Assert.True(play.FramesUntil(() => !Hud.lightActive, 200), "the light did not run out");
+        play.Tap(Hud.noBatteryWarningGO);
+        play.Frames(5);
+        Assert.True(Hud.notifyPlayerScript.Object.ActiveInHierarchy, "no battery question");
+        play.Tap(Hud.notifyPlayerScript.Object.GetAllInChildren<Button>(false).First(b => b.Object.Name == "Yes"));
+        play.Frames(5);
+        Assert.Equal(Hud.maxBatteries, Hud.batteries);
+        Assert.Equal(savedAfter, MainUi.collectedToken);
+        Assert.Equal(run, Hud.gameManager.totalToken);
+        Assert.Equal(frequencyAfter, Hud.buyBattFrequency);
+        Assert.False(Hud.noBatteryWarningGO.ActiveSelf);
+        Assert.True(play.FramesUntil(() => Hud.flashlightBtn.Interactable && !Hud.disableInterface, 300), $"the button stays off: locked {Hud.disableInterface}");
+        SwitchTheLight();
+        Assert.True(Hud.lightActive);
+    }
+
     [Fact]
     public void Resting_the_finger_on_the_Thing_for_about_0_4_s_gives_the_player_away()
     {

@@ -45,6 +45,68 @@ public class PursuerTests : PlayTest
             Assert.Equal(hunting.Contains(n), SpecialHorror2.HuntsOn(n, allow, fill));
     }
 
+    [Theory]
+    // running from a pursuer already close (0.3 or less) pushes it back by 0.1, whatever the gauges
+    [InlineData(true, 0.3f, 0, 0f, 0f, 0.4f)]
+    [InlineData(true, 0.25f, 3, 0.9f, 0.9f, 0.35f)]
+    // running from further off, or a temporary gauge past 0.4, brings it 0.2 nearer per step counted and two more
+    [InlineData(true, 1f, 0, 0f, 0f, 0.6f)]
+    [InlineData(true, 0.35f, 0, 0f, 0f, 0.2f)]
+    [InlineData(false, 1f, 1, 0.5f, 0f, 0.4f)]
+    [InlineData(false, 0.6f, 2, 0.5f, 0f, 0.2f)]
+    // a quiet walk leaves it where it is; a permanent gauge past 0.4 brings it 0.1 nearer all the same
+    [InlineData(false, 1f, 3, 0.4f, 0.4f, 1f)]
+    [InlineData(false, 1f, 3, 0.3f, 0.5f, 0.9f)]
+    [InlineData(false, 1f, 0, 0.5f, 0.5f, 0.5f)]
+    public void Each_step_running_and_noise_bring_the_pursuer_nearer_and_running_from_it_close_pushes_it_back(bool runs, float speed, int counted, float tempt, float permanent, float after)
+    {
+        var p = Pursuer;
+        p.footstepSpeed = speed;
+        p.footstepCount = counted;
+        p.ApproachRule(runs, tempt, permanent);
+        Assert.Equal(after, p.footstepSpeed, 4);
+    }
+
+    [Fact]
+    public void The_first_scare_line_comes_once_a_second_after_the_fourth_counted_step_and_puts_the_pursuer_back_by_0_2()
+    {
+        var p = Pursuer;
+        var scare = p.randomScareDialogues[0];
+        Hud.temptNoiseGauge.FillAmount = 0.5f;              // loud: it closes in step by step
+        p.ActiveHorror(WestPan, null);
+        p.active = true;                                   // whatever the hunt roll said
+        p.PlayFootsteps();
+        Assert.False(p.firstWarning);
+        float before = p.footstepSpeed;
+        int countAtFour = -1, frames = 0;
+        while (!p.firstWarning && frames++ < 1200)
+        {
+            if (p.footstepCount == 4 && countAtFour < 0) countAtFour = frames;
+            before = p.footstepSpeed;
+            play.Frames(1);
+        }
+        Assert.True(p.firstWarning, "no scare came");
+        Assert.InRange(frames - countAtFour, 59, 62);       // a second after the fourth counted step
+        Assert.Equal(Math.Min(1f, before + 0.2f), p.footstepSpeed, 4);
+        Assert.True(play.FramesUntil(() => DialogueManager.displayText.Contains(scare.scenarioDialogue[0]), 60), "the scare line was not said");
+
+        // a later pursuit of the same scene has no second scare
+        play.TryRunToPlay(900);
+        p.DisableHorror(null);
+        Assert.DoesNotContain(scare.scenarioDialogue[0], DialogueManager.displayText);
+        int said = 0;
+        p.ActiveHorror(WestPan, null);
+        p.active = true;
+        p.PlayFootsteps();
+        for (int i = 0; i < 600 && !p.run; i++)
+        {
+            play.Frames(1);
+            if (DialogueManager.displayText.Contains(scare.scenarioDialogue[0])) said++;
+        }
+        Assert.True(p.run, "the second pursuit did not come to its charge");
+        Assert.Equal(0, said);
+    }
+
     [Fact]
     public void A_start_with_an_empty_gauge_mostly_shows_hands_and_sometimes_hunts()
     {
@@ -162,6 +224,74 @@ public class PursuerTests : PlayTest
         Assert.True(play.FramesUntil(() => Hud.retryMenu.Object.ActiveInHierarchy, 300), "no retry menu");
         Assert.False(p.Object.ActiveSelf);
         Assert.False(FindObject("Lost Shoe").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Being_caught_plays_the_first_horror_sound_once_at_0_5_to_0_6_unless_the_pursuers_source_still_sounds(bool sounding)
+    {
+        var p = Pursuer;
+        using var heard = new HeardSounds();
+        p.aSPitch[0] = 0.8f;
+        Charge(FightableForce());
+        if (sounding)
+        {
+            p.aS.Clip = p.evilLaughClip;   // the laugh of an earlier pursuit still going on
+            p.aS.Loop = true;
+            p.aS.Play();
+        }
+        Assert.True(play.FramesUntil(() => p.failed || !p.Object.ActiveSelf, 1200), "the last attack did not catch the player");
+        var caught = heard.Started.Where(v => v.clip == p.audioClip[0]).ToList();
+        if (sounding)
+        {
+            Assert.Empty(caught);
+            return;
+        }
+        var (_, settings) = Assert.Single(caught);
+        Assert.InRange(settings.Volume / p.aS.Volume, 0.5f, 0.6f);
+        Assert.Equal(0.8f, settings.Pitch, 3);
+    }
+
+    [Fact]
+    public void The_catchs_horror_sound_echoes_fainter_only_while_the_pursuer_still_hunts()
+    {
+        var p = Pursuer;
+        using var heard = new HeardSounds();
+        var echoes = new List<float>();
+        for (int catchNo = 0; catchNo < 20; catchNo++)
+        {
+            // a catch at another moment of the clock each time: the echo's wait is drawn anew
+            Clock.Fix(new DateTime(2026, 3, 14, 20, 15, 30, 7 + 47 * catchNo, DateTimeKind.Local));
+            Charge(FightableForce());
+            Assert.True(play.FramesUntil(() => p.failed, 1200), $"catch {catchNo}: the last attack did not catch the player");
+            int first = heard.Started.Count;
+            Assert.True(play.FramesUntil(() => !p.Object.ActiveSelf, 120), $"catch {catchNo}: the pursuer did not end");
+            echoes.AddRange(heard.Started.Skip(first).Where(v => v.clip == p.audioClip[0]).Select(v => v.settings.Volume / p.aS.Volume));
+            int ended = heard.Started.Count;
+            play.Frames(90);                                 // past the longest wait of an echo
+            Assert.DoesNotContain(heard.Started.Skip(ended), v => v.clip == p.audioClip[0]);
+            Assert.True(play.FramesUntil(() => PlayDriver.InPlay, 600), $"catch {catchNo}: the room did not come back");
+        }
+        Assert.NotEmpty(echoes);
+        Assert.All(echoes, v => Assert.InRange(v, 0.1f, 0.25f));
+    }
+
+    [Fact]
+    public void Caught_when_the_run_has_already_ended_the_scream_comes_but_no_death_is_counted()
+    {
+        var p = Pursuer;
+        p.gameOverScnStat = null;
+        using var heard = new HeardSounds();
+        int dead = Preferences.GetInt("Dead");
+        Charge(FightableForce());
+        Assert.True(play.FramesUntil(() => p.failed, 1200), "the last attack did not catch the player");
+        GameManager.inGame = false;                      // the run ended in the moment before the game-over
+        Assert.True(play.FramesUntil(() => !p.Object.ActiveSelf, 120));
+        Assert.Contains(heard.Started, v => v.clip == Hud.girlScream);
+        Assert.Equal(dead, Preferences.GetInt("Dead"));
+        play.Frames(180);
+        Assert.False(Hud.retryMenu.Object.ActiveInHierarchy);
     }
 
     [Fact]

@@ -148,6 +148,30 @@ public class QuietGaugeTests : GameTest
         Assert.True(play.FramesUntil(() => !Dial.Object.ActiveSelf, 200));
     }
 
+    [Theory]
+    // the spot's draw is seeded with the clock's millisecond: at 1 ms it brings a wisp, at 2 ms not
+    [InlineData(1, true, false, true)]
+    [InlineData(2, true, false, false)]
+    // only while the Thing is in the room, and only to a player without wisps out
+    [InlineData(1, false, false, false)]
+    [InlineData(1, true, true, false)]
+    public void A_spot_lit_while_the_Thing_is_in_the_room_may_bring_a_wisp_to_a_player_without_one(int millisecond, bool summoned, bool wispsOut, bool wispComes)
+    {
+        Play();
+        Clock.Fix(new DateTime(2026, 3, 14, 20, 15, 30, millisecond, DateTimeKind.Local));
+        var wisp = Hud.wispScript;
+        if (wispsOut) wisp.Inititate(true, 1);
+        int lives = wisp.lifeCount;
+        Hud.thingSummoned = summoned;
+        ThingScript.thingWontCome = true;                   // the Thing's own visit stays out of it
+        Open(1);
+        UntilRunning();
+        TapWithArrowAt(SpotAngle(0));
+        Assert.Equal(QuietGaugeV2.QuietGaugeState.Success, QuietGaugeV2.quietGaugeState);
+        Assert.Equal(wispComes || wispsOut, wisp.active);
+        Assert.Equal(wispComes ? 1 : lives, wisp.lifeCount);
+    }
+
     [Fact]
     public void A_lost_roulette_still_pays_the_reward_for_the_spots_lit()
     {

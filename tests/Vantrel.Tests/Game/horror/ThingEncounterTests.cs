@@ -32,6 +32,41 @@ public class ThingEncounterTests : PlayTest
         Assert.Equal(!bicycle, Thing.gotRidOfLight);                 // the bicycle's lock stops the break-in
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_break_in_goes_for_the_lamp_of_the_lit_side_and_in_the_dark_for_the_act_beside_the_Thing(bool lit)
+    {
+        // the front lamp put out and, for the lit case, switched on again by pointer: it lights the side shown
+        var lamp = Act("Lamp");
+        play.Tap(lamp);
+        play.Frames(10);
+        if (lit)
+        {
+            play.Tap(lamp);
+            play.Frames(10);
+        }
+        Assert.Equal(lit, lamp.isActivate);
+        Assert.Equal(lit, DetectLight.litEnvironment[Move.facingSide]);
+        // the Thing stands far from the lamp, beside an open box
+        var holder = Thing.Object.Parent ?? Thing.Object;
+        holder.Transform.Position = new Vector3(500, 500, 0);
+        foreach (var c in holder.GetAllInChildren<Collider>(true)) c.Enabled = false;
+        var box = new SceneObject("Forced Box") { Tag = Interface.tagObj };
+        box.Transform.Position = new Vector3(505, 500, 0);
+        box.Add<BoxCollider>();
+        var act = box.Add<ActivateItems>();
+        act.isBox = act.isActivate = true;
+
+        Thing.GetDoors();
+
+        Assert.True(Thing.gotRidOfLight);
+        Assert.False(lamp.isActivate);
+        Assert.Equal(lit, lamp.isEmpty);                  // the lit lamp's bulb is broken
+        Assert.Equal(lit, act.isActivate);                // the box stays open while a lamp is lit
+        Assert.Equal(!lit, act.canBreakOpen);
+    }
+
     [Fact]
     public void The_same_noise_on_a_lit_side_does_not_bring_the_Thing()
     {

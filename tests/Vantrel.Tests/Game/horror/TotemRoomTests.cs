@@ -22,31 +22,64 @@ public class TotemRoomTests : PlayTest
         }
     }
 
+    // the good karma earned so far: the levels' requirements passed and the experience toward the next
+    private static int GoodKarma()
+    {
+        var meter = Hud.influenceInterface;
+        int total = meter.goodInfluenceExp;
+        for (int level = 0; level < meter.goodInfluenceLevel; level++) total += meter.Requirement(level);
+        return total;
+    }
+
     [Fact]
     public void Struck_by_pointer_the_totems_ask_0_2_4_and_6_karma_the_marks_and_gems_follow_and_the_last_bars_the_Thing()
     {
-        MainUi.goodInfluenceLevel = 10;
+        MainUi.goodInfluenceLevel = 6;                    // enough for the fourth
+        using var noise = new NoiseLog();
+        using var eye = new LogLines("evil eye ");
+        using var heard = new HeardSounds();
         var needed = new List<int>();
         var marks = new List<int>();
         var gems = new List<int>();
+        var loud = new List<int>();
+        var eyeGains = new List<int>();
+        var karma = new List<int>();
         Assert.Equal(4, Totems.totalTotems);
         Assert.Equal(4, Totems.bossLife.Count(m => m.Object.ActiveSelf));
-        foreach (var totem in Totems.totems.ToList())
+        var totems = Totems.totems.ToList();
+        foreach (var totem in totems)
         {
             needed.Add(Totems.neededKarma);
+            int reports = noise.Reports.Count(r => r.amount == 3.5f && r.mistake);
+            int gains = eye.Lines.Count(l => l == "evil eye +0.15");
+            int exp = GoodKarma();
             BreakByPointer(totem);
             Assert.False(totem.isLocked, $"{totem.Object.Name} did not break: hits {totem.hitCount}, selected {Interface.selectedObject}, locked {Hud.disableInterface}, notice {Hud.notifyPlayerScript.Object.ActiveInHierarchy}, dlg {DialogueManager.inDialogue}, at {ScreenOf(totem)}, thing {Hud.thingSummoned}");
+            // the room is still loud as the last one falls: its end empties the gauges
+            if (totem == totems[^1]) Hud.MadeNoise(10, false, false, true);
             Assert.True(play.FramesUntil(() => !Hud.disableInterface, 600), "the panel never let the HUD go");
             marks.Add(Totems.bossLife.Count(m => m.Object.ActiveSelf));
             Assert.Equal(Totems.totems.Count, marks[^1]);
             gems.Add(SceneObject.FindAllOfType<ItemStat>(true).Count(i => i.CompareTag("quietGem")) - 1);
+            loud.Add(noise.Reports.Count(r => r.amount == 3.5f && r.mistake) - reports);
+            eyeGains.Add(eye.Lines.Count(l => l == "evil eye +0.15") - gains);
+            karma.Add(GoodKarma() - exp);
         }
         // the quiet gem comes after the first totem and, armed again when two are left, after the third
         Assert.Equal(new[] { 1, 1, 2, 2 }, gems);
         Assert.Equal(new[] { 0, 2, 4, 6 }, needed);
         Assert.Equal(new[] { 3, 2, 1, 0 }, marks);
+        // each one breaking while others stand is a careless noise of 3.5; each feeds the evil eye; each panel ends with 9 good karma
+        Assert.Equal(new[] { 1, 1, 1, 0 }, loud);
+        Assert.Equal(new[] { 1, 1, 1, 1 }, eyeGains);
+        Assert.Equal(new[] { 9, 9, 9, 9 }, karma);
+        // the last bars the Thing: the room falls silent, the leaving sound plays once, the outcome's clue lights the room
         Assert.True(ThingScript.thingWontCome);
-        Assert.True(FindObject("Calm").ActiveSelf, "the outcome clue was not revealed");
+        Assert.Equal(0, Hud.noise);
+        Assert.Equal(0, Hud.temptNoiseGauge.FillAmount);
+        Assert.Equal(1, heard.Count(Totems.horrorLeaveSound));
+        var calm = SceneObject.FindAllOfType<Light>(true).Single(l => l.Object.Name == "Calm");
+        Assert.True(calm.Object.ActiveSelf, "the outcome clue was not revealed");
     }
 
     [Fact]

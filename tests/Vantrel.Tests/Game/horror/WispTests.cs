@@ -240,21 +240,53 @@ public class WispTests : PlayTest
         TakeTheJar();
         var hide = Action<ActiveHideWisps>(onEnable, onDisable);
         hide.Object.SetActive(true);
-        Assert.Equal(shownWhileOn, Wisp.wispsAnim.Object.ActiveSelf);
+        Assert.Equal(shownWhileOn, Wisp.Object.ActiveSelf);
         hide.Object.SetActive(false);
-        Assert.Equal(shownAfter, Wisp.wispsAnim.Object.ActiveSelf);
+        Assert.Equal(shownAfter, Wisp.Object.ActiveSelf);
         Assert.True(Wisp.active);
         Assert.Equal(1, Wisp.lifeCount);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_close_up_hides_every_wisp_and_the_turn_button_that_closes_it_brings_them_back_following(int lives)
+    {
+        for (int i = 0; i < lives; i++) { if (i > 0) SendTheJarBack(); TakeTheJar(); }
+        Assert.Equal(lives, Wisp.lifeCount);
+        var extras = new[] { Wisp.wispsAnim2, Wisp.wispsAnim3 }.Take(lives - 1).Select(a => a.Object).ToArray();
+        play.TurnTo(0);
+        var view = FindObject("SunFaceCloseUp");
+        for (int i = 0; i < 6 && !view.ActiveInHierarchy; i++)
+        {
+            play.Tap(Act("Sun Plaque"));
+            play.Frames(20);
+            if (DialogueManager.inDialogue) play.TryRunToPlay(900);
+        }
+        Assert.True(view.ActiveInHierarchy, "the sun plaque's close-up did not open");
+        Assert.False(Wisp.Object.ActiveSelf, "the lead wisp shows over the close-up");
+        Assert.All(extras, e => Assert.False(e.ActiveSelf));
+
+        play.Tap(ScreenOf(Hud.moveBtnR));
+        Assert.True(play.FramesUntil(() => Hud.enlargedBG == null, 120), "the close-up stays open");
+        Assert.True(Wisp.Object.ActiveSelf, "the lead wisp did not come back");
+        Assert.All(extras, e => Assert.True(e.ActiveSelf));
+        // and it follows the finger again
+        var before = Wisp.Transform.Position;
+        play.MoveTo(new Vector2(400, 300));
+        play.Frames(30);
+        Assert.NotEqual(before, Wisp.Transform.Position);
     }
 
     [Fact]
     public void Hiding_wisps_that_are_not_awake_changes_nothing()
     {
         Assert.False(Wisp.active);
-        bool shown = Wisp.wispsAnim.Object.ActiveSelf;
+        bool shown = Wisp.Object.ActiveSelf;
         var hide = Action<ActiveHideWisps>(true, true);
         hide.Object.SetActive(true);
-        Assert.Equal(shown, Wisp.wispsAnim.Object.ActiveSelf);
+        Assert.Equal(shown, Wisp.Object.ActiveSelf);
     }
 
     [Fact]
