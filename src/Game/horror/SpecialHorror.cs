@@ -721,21 +721,7 @@ public class SpecialHorror : Behaviour
 
     // ---- sounds ----
 
-    private void HorrorSound(int i)
-    {
-        if (!aS || aS.IsPlaying || i >= audioClip.Count || audioClip[i] == null) return;
-        aS.Pitch = i < aSPitch.Count ? aSPitch[i] : 1;
-        aS.PlayOneShot(audioClip[i], Rng.Range(0.5f, 0.6f));
-        if (Object.ActiveInHierarchy) StartRoutine(Echo(audioClip[i]));
-    }
-
-    private IEnumerator Echo(AudioClip clip)
-    {
-        yield return Wait.Seconds(Rng.Range(0f, 1f));
-        if (!active || !aS) yield break;
-        aS.PlayOneShot(clip, Rng.Range(0.1f, 0.25f));
-        if (Object.ActiveInHierarchy) StartRoutine(Echo(clip));
-    }
+    private void HorrorSound(int i) => HorrorSounds.Play(this, aS, audioClip, aSPitch, i, () => active);
 
     private void LookedAtSound()
     {
