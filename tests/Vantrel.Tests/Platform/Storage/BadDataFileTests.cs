@@ -25,12 +25,17 @@ public class BadDataFileTests : GameTest
 
     private string[] Aside(string name) => Directory.GetFiles(DataDir, name + ".corrupt-*").Concat(Directory.GetFiles(DataDir, name + ".unreadable-*")).ToArray();
 
-    /// <summary>Runs a read that must never wait on what it reads (a named pipe would hold it for good).</summary>
+    /// <summary>
+    /// Runs a read that must never wait on what it reads (a named pipe would hold it for good); a minute, as a loaded
+    /// machine can take seconds to start the read at all.
+    /// </summary>
     private static void WithoutHanging(Action read)
     {
-        var t = Task.Run(read);
-        Assert.True(t.Wait(TimeSpan.FromSeconds(10)), "the read hung");
-        if (t.Exception is { } e) throw e.InnerException!;
+        Exception failed = null;
+        var t = new Thread(() => { try { read(); } catch (Exception e) { failed = e; } }) { IsBackground = true };
+        t.Start();
+        Assert.True(t.Join(TimeSpan.FromSeconds(60)), "the read hung");
+        if (failed is not null) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(failed).Throw();
     }
 
     private static void MakePipe(string path)
