@@ -36,6 +36,30 @@ public class BossCoinTests : BossTest
         Assert.InRange(p.Y, -200, coins.maxHeight);
     }
 
+    [Theory]
+    [InlineData(0, 76)]      // the bout's difficulty 2: the timer gains 40 x 2 a second, 75 frames from 0 to 100
+    [InlineData(1.5f, 41)]   // a manual 1.5: 40 x 1.5 a second and 1.5 every frame, 40 frames
+    public void After_a_launch_the_next_coin_waits_until_the_timer_climbs_from_its_draw_to_a_hundred(float manualDifficulty, int gap)
+    {
+        Bout(manualDifficulty);
+        DrawNext(0, 50);                               // the timer's redraw after each launch comes out 0
+        var shown = coins.coinImgs.Select(c => c.Object.ActiveSelf).ToArray();
+        var launches = new List<int>();
+        for (int frame = 1; frame <= 200 && launches.Count < 2; frame++)
+        {
+            Step();
+            for (int i = 0; i < shown.Length; i++)
+            {
+                bool now = coins.coinImgs[i].Object.ActiveSelf;
+                if (now && !shown[i]) launches.Add(frame);
+                shown[i] = now;
+            }
+        }
+        Assert.Equal(2, launches.Count);
+        Assert.Equal(1, launches[0]);
+        Assert.InRange(launches[1] - launches[0], gap - 1, gap + 1);
+    }
+
     [Fact]
     public void A_coin_tapped_in_its_appearance_never_dashes_and_counts_for_its_side()
     {

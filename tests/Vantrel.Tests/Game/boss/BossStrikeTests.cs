@@ -49,6 +49,31 @@ public class BossStrikeTests : BossTest
         boss.currentHandGuardInt = boss.handGuards.Length - 1;
     }
 
+    [Fact]
+    public void A_strike_in_the_Fatima_charge_stops_the_loop_effect_and_its_shaking_though_the_effect_has_run_its_course()
+    {
+        Fight();
+        // a loop effect that keeps the boss's body shaking until it is shown again
+        var fx = new SceneObject("LoopFlash");
+        fx.SetActive(false);
+        var flash = fx.Add<ActiveFlash>(f =>
+        {
+            f.flashType = ActiveFlash.FlashType.ContinuosVibrate;
+            f.goToVibrate = boss.Object.Parent.Transform;
+        });
+        boss.loopActiveFlash = fx;
+        boss.destroyedOnce = true;                  // a Fatima mode is fought as drawn
+        Draw(FatimaKamishibai);
+        boss.EnableCharging();                      // the start animation's end, as its event calls it
+        Assert.True(play.FramesUntil(() => boss.loopAFActive && flash.continousVibrate, 10), "the charge started no loop effect");
+        Step(60);                                   // the effect's own time is over: showing it again no longer stops it
+        Assert.True(flash.completed && flash.continousVibrate);
+
+        boss.UnleashZizuAttack();                   // the strike button's tap
+        Assert.False(boss.loopAFActive);
+        Assert.False(flash.continousVibrate, "the strike left the body shaking");
+    }
+
     [Theory]
     [InlineData(0, 5)]
     [InlineData(10, 8)]

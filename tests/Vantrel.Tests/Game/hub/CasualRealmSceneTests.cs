@@ -64,6 +64,88 @@ public class CasualRealmSceneTests : GameTest
         Assert.True(SaveLoadManager.latestData.hasMetMerchant);
     }
 
+    private static bool NextOffered(CasualRealmManager realm) => realm.nextButton.Object.ActiveInHierarchy;
+    private static bool PopupShown => Hud.playerStatScript.newItemDisplay.ActiveSelf;
+    private static bool RewardsToCome(CasualRealmManager realm) => !realm.isRewarding || realm.countReward >= 0;
+
+    /// <summary>Taps each reward popup away once it has shown, until the boxes have all opened and Next stands alone; false when that never comes.</summary>
+    private bool TapTheRewardsAway(CasualRealmManager realm, int frames = 60 * 60)
+    {
+        for (int i = 0; i < frames && (!NextOffered(realm) || PopupShown || RewardsToCome(realm)); i++)
+        {
+            play.Frames(1);
+            if (PopupShown && Hud.newItemAnim.CurrentState.NormalizedTime >= 1) play.Tap(new Vector2(960, 980));
+        }
+        return NextOffered(realm) && !PopupShown && !RewardsToCome(realm);
+    }
+
+    /// <summary>The round's two film strips taken at once: the round ends and its result screen opens.</summary>
+    private static CasualRealmManager EndTheRound()
+    {
+        var realm = Realm;
+        realm.collectedFilmstrips = realm.roundFilmstripCount;
+        realm.UpdateFilmstrip(realm.roundFilmstripCount, false);
+        return realm;
+    }
+
+    [Fact]
+    public void Next_is_offered_as_the_treasure_boxes_begin_to_open_and_stays_while_their_rewards_come()
+    {
+        var realm = EndTheRound();
+        Assert.True(play.FramesUntil(() => realm.isRewarding, 60 * 40), "the treasure rewards never began");
+        Assert.True(NextOffered(realm), "Next waits for the treasure rewards");
+        int boxes = realm.treasureAmount + 1;
+        Assert.True(boxes >= 2, $"only {boxes} boxes: the round's bonuses light one each");
+        Assert.Equal(CasualRealmManager.nextStr, realm.nextButtonText.Value);
+
+        // each box's reward comes once the popup before it is tapped away, Next shown all the while
+        int given = 0, left = realm.countReward;
+        for (int i = 0; i < 60 * 60 && RewardsToCome(realm); i++)
+        {
+            play.Frames(1);
+            if (realm.countReward < left)
+            {
+                given += left - realm.countReward;
+                left = realm.countReward;
+                Assert.True(PopupShown, "a reward came without its popup");
+            }
+            Assert.True(NextOffered(realm), "Next went away while the rewards came");
+            if (PopupShown && Hud.newItemAnim.CurrentState.NormalizedTime >= 1) play.Tap(new Vector2(960, 980));
+        }
+        Assert.False(RewardsToCome(realm), "the boxes did not all open");
+        Assert.Equal(boxes, given);
+        Assert.Equal(2, realm.statCount);
+    }
+
+    [Fact]
+    public void Trading_the_side_quest_items_on_the_quest_page_destroys_them_with_their_picture_for_film_strips()
+    {
+        var realm = EndTheRound();
+        Assert.True(TapTheRewardsAway(realm), "the statistics page never offered Next");
+        // two of the run's three side-quest items found; the level's assets hold their picture
+        var assets = Hud.assetManager;
+        var picture = Assets.Load<Sprite>("sprite:reward/charm")!;
+        assets.questItemsReady = true;
+        assets.spritesFromQuests = new[] { picture };
+        realm.questItemObtained = 2;
+        realm.totalQuestItems = 3;
+        play.Tap(ScreenOf(realm.nextButton));
+        Assert.True(play.FramesUntil(() => NextOffered(realm) && realm.statCount == 3, 60 * 20), "the quest page never offered its button");
+        var trade = realm.destroyQuestItemBtn;
+        Assert.True(trade.Object.ActiveInHierarchy, "no trade offered for the side-quest items");
+        Assert.Equal(CasualRealmManager.GetCSRTxt(GetLanguage.Instruct.DestroyToTrade, 6), realm.destroyQuestText.Value);
+        var display = realm.questNumAnim;
+        Assert.Same(picture, display.imageDisplayed.Sprite);
+
+        SetNativeSizeOnEnable.spriteToDisplay = null;
+        int films = MainUi.collectedFilmStrip;
+        play.Tap(ScreenOf(trade));
+        Assert.Same(picture, SetNativeSizeOnEnable.spriteToDisplay);
+        Assert.Equal(films + 6, MainUi.collectedFilmStrip);
+        Assert.False(trade.Object.ActiveSelf);
+        Assert.True(realm.destroyQuest);
+    }
+
     [Fact]
     public void The_last_film_strip_ends_the_round_and_the_pages_lead_back_out()
     {
@@ -77,14 +159,8 @@ public class CasualRealmSceneTests : GameTest
         var realm = Realm;
 
         // the statistics count, the points climb, the rank and its treasure rewards; each reward popup is tapped away
-        bool NextShown() => realm.nextButton.Object.ActiveInHierarchy;
-        bool PopupShown() => Hud.playerStatScript.newItemDisplay.ActiveSelf;
-        for (int i = 0; i < 60 * 60 && (!NextShown() || PopupShown()); i++)
-        {
-            play.Frames(1);
-            if (Hud.playerStatScript.newItemDisplay.ActiveSelf && Hud.newItemAnim.CurrentState.NormalizedTime >= 1) play.Tap(new Vector2(960, 980));
-        }
-        Assert.True(NextShown(), "the statistics page never offered Next");
+        bool NextShown() => NextOffered(realm);
+        Assert.True(TapTheRewardsAway(realm), "the statistics page never offered Next");
         // the result stands alone on the screen: the room and its merchant are gone, and so is the HUD's clue button
         var merchant = MerchantScript.instance;
         Assert.False(merchant.Object.ActiveInHierarchy, "the merchant shows behind the result");
