@@ -75,6 +75,21 @@ public class BossStrikeTests : BossTest
     }
 
     [Theory]
+    [InlineData(true, 3f)]       // the coins are stopped with their bagua removed, which counts as a bagua solved
+    [InlineData(false, 0f)]      // no coin game on the screen: nothing to stop
+    public void A_strike_in_a_coin_bout_leaves_three_on_each_emptied_bar(bool coins, float power)
+    {
+        Fight();
+        if (coins) boss.swordCoinScript.ActiveSwordCoin(0, false, false);
+        Step(2);
+        Assert.Equal(coins, boss.swordCoinScript.Object.ActiveSelf);
+        Strike();
+        Assert.False(boss.swordCoinScript.active);
+        Assert.Equal(power, boss.leftCollectedPower);
+        Assert.Equal(power, boss.rightCollectedPower);
+    }
+
+    [Theory]
     [InlineData(0, 5)]
     [InlineData(10, 8)]
     public void The_power_multiplier_gives_the_strike_its_number_of_hits(int bad, int hits)
