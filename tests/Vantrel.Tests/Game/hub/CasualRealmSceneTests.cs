@@ -114,6 +114,25 @@ public class CasualRealmSceneTests : GameTest
         Assert.Equal(2, realm.statCount);
     }
 
+    private static Color Named(CasualRealmManager realm, string colour) => (Color)typeof(CasualRealmManager).GetField(colour)!.GetValue(realm)!;
+
+    [Theory]
+    [InlineData(39, "darkRed", "redTinge", "redTinge")]
+    [InlineData(45, "blueOcean", "blueOcean", "tealTinge")]
+    [InlineData(65, "brightYellow", "tealTinge", "darkRed")]
+    [InlineData(85, "brightYellow", "orangePulp", "pinkCheeks")]
+    public void The_points_colour_the_ranks_outline_and_glows(float points, string outline, string glow1, string glow2)
+    {
+        var realm = Realm;
+        realm.totalPoints = points;
+        realm.SetRank();
+        Assert.Equal(Named(realm, outline), realm.rankBGOutline.EffectColor);
+        Assert.Equal(Named(realm, glow1), realm.rankGlow1.Color);
+        Assert.Equal(Named(realm, glow2), realm.rankGlow2.Color);
+        Assert.Same(realm.rankImg.Sprite, realm.rankOverlay1Img.Sprite);
+        Assert.Same(realm.rankImg.Sprite, realm.rankOverlay2Img.Sprite);
+    }
+
     [Fact]
     public void Trading_the_side_quest_items_on_the_quest_page_destroys_them_with_their_picture_for_film_strips()
     {
