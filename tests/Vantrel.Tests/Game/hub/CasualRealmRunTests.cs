@@ -233,6 +233,7 @@ public class CasualRealmRunTests : GameTest
 
     [Theory]
     [InlineData(39, 0, -1)]
+    [InlineData(45, 0, -1)]
     [InlineData(55, 1, -1)]
     [InlineData(60, 2, 0)]
     [InlineData(79, 3, 1)]

@@ -94,7 +94,11 @@ public class CasualRealmSceneTests : GameTest
     public void Next_is_offered_as_the_treasure_boxes_begin_to_open_and_stays_while_their_rewards_come(int minutes, bool high)
     {
         Clock.Fix(Realm.initiatedTime.AddMinutes(minutes));
+        var side = Move.currentEnvironment;
         var realm = EndTheRound();
+        // the statistics page opens over nothing of the round: its side is put away
+        Assert.True(play.FramesUntil(() => realm.resultUI.Object.ActiveInHierarchy, 60 * 10), "the statistics page did not open");
+        Assert.False(side.Object.ActiveSelf, "the round's side stays shown");
         Assert.True(play.FramesUntil(() => realm.isRewarding, 60 * 40), "the treasure rewards never began");
         Assert.Equal(high, realm.rankIndex >= 2);
         Assert.True(NextOffered(realm), "Next waits for the treasure rewards");
