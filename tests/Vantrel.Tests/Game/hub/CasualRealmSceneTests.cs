@@ -154,7 +154,11 @@ public class CasualRealmSceneTests : GameTest
         var trade = realm.destroyQuestItemBtn;
         Assert.True(trade.Object.ActiveInHierarchy, "no trade offered for the side-quest items");
         Assert.Equal(CasualRealmManager.GetCSRTxt(GetLanguage.Instruct.DestroyToTrade, 6), realm.destroyQuestText.Value);
+        // the side-quest display counts the two found of the three, with the items' picture
         var display = realm.questNumAnim;
+        Assert.True(display.Object.ActiveSelf, "the side-quest display was not switched on");
+        Assert.Equal(2, display.animInt);
+        Assert.Equal("3", RewardPlay.Digit(display.numTotalImg));
         Assert.Same(picture, display.imageDisplayed.Sprite);
 
         SetNativeSizeOnEnable.spriteToDisplay = null;
