@@ -162,6 +162,7 @@ public class BossStrikeTests : BossTest
         Fight(allItems: false);
         Assert.Contains(SpearAngel, boss.destroyedMode);   // no marionette hand: the spear is a fill-in
         Draw(SpearAngel);
+        boss.droppedPotions = 1;                           // a potion dropped at an earlier hit
         Strike();
         UntilOutcome();
         Step(2);
@@ -170,6 +171,7 @@ public class BossStrikeTests : BossTest
         Assert.False(boss.templeBondExposed);
         Assert.False(Hud.choiceManagerScript.Waiting);
         Assert.True(boss.destroyedOnce);
+        Assert.Contains(boss.healthPotions, p => p.Object.ActiveSelf);   // Ruduve's recovery lets it fall
     }
 
     [Theory]
@@ -180,6 +182,7 @@ public class BossStrikeTests : BossTest
         Fight();
         Draw(FatimaKamishibai);
         var mode = boss.ruduveMode;
+        boss.droppedPotions = 1;                    // a potion dropped at an earlier hit
         Strike();
         UntilOutcome();
         Step(3);
@@ -208,6 +211,7 @@ public class BossStrikeTests : BossTest
             Assert.DoesNotContain(mode, boss.destroyedMode);
             Assert.Empty(RuduveScript.obtainedMode);
         }
+        Assert.Contains(boss.healthPotions, p => p.Object.ActiveSelf);   // broken or spared, Ruduve's recovery lets the potion fall
         Assert.False(FindObject("BondBreakOutcome").ActiveSelf || FindObject("BondSpareOutcome").ActiveSelf);   // the outcomes put themselves away
         // the answer's line broke or hid the bond on the chest
         var bond = boss.templeBondAnim.CurrentState;
