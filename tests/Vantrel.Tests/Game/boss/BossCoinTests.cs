@@ -121,6 +121,21 @@ public class BossCoinTests : BossTest
     }
 
     [Fact]
+    public void A_stopped_bout_lets_its_coins_in_flight_land_and_then_puts_itself_away()
+    {
+        Bout();
+        Step();
+        var coin = Flying();
+        coins.DeactivateSwordCoin(false);
+        Step(5);
+        Assert.True(coin.Object.ActiveSelf, "the coin in flight was taken off");
+        Assert.True(coins.Object.ActiveSelf, "the game went with a coin still flying");
+        Assert.True(play.FramesUntil(() => !coin.Object.ActiveSelf, 300), "the coin never reached Ruduve");
+        Step();
+        Assert.False(coins.Object.ActiveSelf, "the stopped game stayed on the screen");
+    }
+
+    [Fact]
     public void A_shield_turned_while_it_runs_sends_its_rest_from_the_other_side_from_the_last_slot_down()
     {
         Bout(0.2f);

@@ -210,6 +210,7 @@ public class BossStrikeTests : BossTest
             Assert.Contains(mode, boss.availableRuduveMode);
             Assert.DoesNotContain(mode, boss.destroyedMode);
             Assert.Empty(RuduveScript.obtainedMode);
+            Assert.True(boss.ruduveAnim.IsTriggerSet("recover"), "a penetrated boss spared does not recover");
         }
         Assert.Contains(boss.healthPotions, p => p.Object.ActiveSelf);   // broken or spared, Ruduve's recovery lets the potion fall
         Assert.False(FindObject("BondBreakOutcome").ActiveSelf || FindObject("BondSpareOutcome").ActiveSelf);   // the outcomes put themselves away
