@@ -98,10 +98,15 @@ public class BossStrikeTests : BossTest
         Fight();
         Assert.Equal(bad, boss.powerMultiplier);
         Draw(SpearAngel);
+        var body = boss.Object.Parent.Transform;
+        var rest = body.LocalScale;
         Strike();
+        UntilHits(2);
+        Assert.True(body.LocalScale.X > rest.X, "the hits do not swell the body");
         UntilOutcome();
         Assert.Equal(hits, boss.hitCount);
         Assert.Equal(hits, boss.hurthitCount);
+        Assert.Equal(rest, body.LocalScale);      // back to its resting size after the last hit
     }
 
     public static TheoryData<int, bool, string> GuardCases() => new()
@@ -172,6 +177,10 @@ public class BossStrikeTests : BossTest
         Assert.False(Hud.choiceManagerScript.Waiting);
         Assert.True(boss.destroyedOnce);
         Assert.Contains(boss.healthPotions, p => p.Object.ActiveSelf);   // Ruduve's recovery lets it fall
+        // the bond breaks on the chest where it hung
+        Assert.False(boss.templeBondImg.Enabled, "the broken bond's picture stays");
+        Assert.True(boss.templeBondAnim.CurrentState.IsName("Destroy") || boss.templeBondAnim.IsTriggerSet("destroy"),
+            $"the bond stands in {boss.templeBondAnim.CurrentState.Name}");
     }
 
     [Theory]

@@ -148,6 +148,23 @@ public class BossVitalsTests : BossTest
     }
 
     [Fact]
+    public void A_hit_shakes_the_vitals_panel_once_it_rests()
+    {
+        Karma(5, 0);
+        LoadFight();
+        ScriptAnimator();
+        Filled();
+        var panel = boss.uiParentAnim;
+        Assert.True(panel.CurrentState.IsName("Idle"));
+        boss.HurtPlayer(true);
+        play.Frames(1);
+        Assert.True(panel.CurrentState.IsName("Vibrate"), $"the panel rests in {panel.CurrentState.Name}");
+        boss.HurtPlayer(false);                      // a hit while it shakes asks nothing more of it
+        Assert.False(panel.IsTriggerSet("vibrate"));
+        Assert.True(play.FramesUntil(() => panel.CurrentState.IsName("Idle"), 60), "the panel did not come to rest");
+    }
+
+    [Fact]
     public void A_hit_during_the_shield_takes_nothing()
     {
         Karma(3, 0);
