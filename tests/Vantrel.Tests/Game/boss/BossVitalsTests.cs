@@ -148,6 +148,29 @@ public class BossVitalsTests : BossTest
     }
 
     [Fact]
+    public void Each_hit_sends_the_other_loss_marker_red_to_the_bar_lost_and_the_bar_turns_red()
+    {
+        Karma(5, 0);
+        LoadFight();
+        ScriptAnimator();
+        Filled();
+        Animator used = null;
+        foreach (bool left in new[] { true, false, true })
+        {
+            var bar = (left ? boss.healthBarsImgL : boss.healthBarsImgR)[^1];
+            boss.HurtPlayer(left);
+            var marker = boss.healthGoneAnimPrivate;
+            Assert.NotSame(used, marker);              // the two markers take turns
+            Assert.True(marker == boss.healthGoneAnim || marker == boss.healthGoneAnim2);
+            Assert.True(marker.IsTriggerSet("red"), "the marker did not turn red");
+            Assert.Equal(bar.Transform.Position, marker.Transform.Position);
+            Assert.True(boss.healthbarAnims[Array.IndexOf(boss.healthbars, bar)].CurrentState.IsName("Red"), "the lost bar does not play Red");
+            used = marker;
+            play.Frames(1);
+        }
+    }
+
+    [Fact]
     public void A_hit_shakes_the_vitals_panel_once_it_rests()
     {
         Karma(5, 0);
