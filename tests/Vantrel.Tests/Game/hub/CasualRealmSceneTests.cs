@@ -195,6 +195,12 @@ public class CasualRealmSceneTests : GameTest
         Assert.InRange(realm.rankIndex, 0, 5);
         Assert.Equal(CasualRealmManager.nextStr, realm.nextButtonText.Value);
         Assert.Equal(2, realm.statCount);
+        // the bonuses showed under the gauge, each lighting a treasure box, and their sum beside them
+        Assert.True(realm.uIBonusAnim.Object.ActiveSelf, "the bonuses' holder was not shown");
+        Assert.True(realm.treasureAmount >= 1);
+        Assert.All(realm.treasureBoxAnim.Take(realm.treasureAmount + 1), b => Assert.True(b.Object.ActiveInHierarchy, $"{b.Object.Name} is not shown"));
+        Assert.Equal((realm.totalBonus % 10).ToString(), RewardPlay.Digit(realm.uITotalBonusNumImg[0]));
+        Assert.Equal((realm.totalBonus / 10 % 10).ToString(), RewardPlay.Digit(realm.uITotalBonusNumImg[1]));
 
         var at = ScreenOf(realm.nextButton);
         Assert.True(UiInput.Raycast(at)?.Object == realm.nextButton.Object, $"the tap at {at} falls on {UiInput.Raycast(at)?.Object.Name}");
@@ -204,8 +210,12 @@ public class CasualRealmSceneTests : GameTest
         Assert.True(play.FramesUntil(() => NextShown(), 60 * 20), "the quest page never offered its button");
         Assert.Equal(CasualRealmManager.completeStr, realm.nextButtonText.Value);
         Assert.True(realm.questUI.Object.ActiveInHierarchy);
+        Assert.True(realm.statUI != null && !realm.statUI.Object.ActiveSelf, "the statistics stay under the quests");
+        // the statistics page's boxes went away as the quest page came
+        Assert.All(realm.treasureBoxAnim.Take(realm.treasureAmount + 1), b => Assert.True(b.CurrentState.IsName("Hide"), $"{b.Object.Name} stands in {b.CurrentState.Name}"));
 
         play.Tap(ScreenOf(realm.nextButton));
+        Assert.True(play.FramesUntil(() => MainUi.loading, 120), "the way out shows no loading overlay");
         Assert.True(play.FramesUntil(() => Scenes.ActiveName == "Quorvale", 60 * 30), "the realm was not left");
         Assert.False(CasualRealmManager.casualRealmEnd);
     }
