@@ -195,6 +195,9 @@ public class CasualRealmSceneTests : GameTest
         Assert.InRange(realm.rankIndex, 0, 5);
         Assert.Equal(CasualRealmManager.nextStr, realm.nextButtonText.Value);
         Assert.Equal(2, realm.statCount);
+        // the rank took the statistics' place
+        Assert.True(realm.rankUI.Object.ActiveInHierarchy, "no rank shown");
+        Assert.False(realm.resultUI.Object.ActiveSelf, "the statistics stay under the rank");
         // the bonuses showed under the gauge, each lighting a treasure box, and their sum beside them
         Assert.True(realm.uIBonusAnim.Object.ActiveSelf, "the bonuses' holder was not shown");
         Assert.True(realm.treasureAmount >= 1);
@@ -215,7 +218,10 @@ public class CasualRealmSceneTests : GameTest
         Assert.All(realm.treasureBoxAnim.Take(realm.treasureAmount + 1), b => Assert.True(b.CurrentState.IsName("Hide"), $"{b.Object.Name} stands in {b.CurrentState.Name}"));
 
         play.Tap(ScreenOf(realm.nextButton));
-        Assert.True(play.FramesUntil(() => MainUi.loading, 120), "the way out shows no loading overlay");
+        // the end page: the loading overlay comes up as it opens, before the realm is left
+        Assert.True(play.FramesUntil(() => !CasualRealmManager.casualRealmEnd, 120), "the end page did not open");
+        Assert.True(MainUi.loading, "the end page shows no loading overlay");
+        Assert.Equal("RealmCasual", Scenes.ActiveName);
         Assert.True(play.FramesUntil(() => Scenes.ActiveName == "Quorvale", 60 * 30), "the realm was not left");
         Assert.False(CasualRealmManager.casualRealmEnd);
     }
