@@ -90,7 +90,8 @@ public static class PlayProbe
         // the final horror's set-piece: a layer sliding in, the horror's face, the layers flying in, or over
         d["final"] = FinalPhase();
         // the side realm: its start dialog open (ask), a round in play, the round's end on its way to the result screen,
-        // the statistics or quest page counting, or the page's Next button offered (next2 after the statistics, next3 after the quests)
+        // the statistics or quest page counting, the rank's treasure boxes still opening one reward after another
+        // beside the Next button (rewards), or the page's Next button offered (next2 after the statistics, next3 after the quests)
         d["realm"] = Realm(hasHud ? hud : null);
         // the sun face: drawing its list, the puzzle shown (p0 the first), "open" once solved; and the planet that answers it on the screen
         d["sunface"] = SunFace(out var answer);
@@ -326,7 +327,8 @@ public static class PlayProbe
         var realm = hud != null ? hud.gameManager.cRManager : null;
         if (realm == null) return "-";
         if (!CasualRealmManager.casualRealmEnd && !realm.Object.ActiveInHierarchy) return "round";
-        if (realm.nextButton != null && realm.nextButton.Object.ActiveInHierarchy) return "next" + realm.statCount.ToString(CultureInfo.InvariantCulture);
+        if (realm.nextButton != null && realm.nextButton.Object.ActiveInHierarchy)
+            return realm.statCount == 2 && realm.isRewarding && realm.countReward >= 0 ? "rewards" : "next" + realm.statCount.ToString(CultureInfo.InvariantCulture);
         if (!realm.Object.ActiveInHierarchy) return "ending";
         if (realm.questUI != null && realm.questUI.Object.ActiveInHierarchy) return "quests";
         return realm.resultUI != null && realm.resultUI.Object.ActiveInHierarchy ? "stats" : "result";

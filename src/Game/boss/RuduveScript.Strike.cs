@@ -99,6 +99,9 @@ public partial class RuduveScript
         slashing = false;
         if (omegaMode) EndDemonMode();
         if (loopAFActive) LoopAF();
+        // a loop effect that has run its course ignores being shown again: its shaking is stopped here
+        var loopFx = loopActiveFlash != null ? loopActiveFlash.Get<ActiveFlash>() : null;
+        if (loopFx) loopFx.continousVibrate = false;
 
         AnimSpeed(0);
         templeBondExposed = true;

@@ -84,7 +84,7 @@ public class SwordCoinScript : Behaviour
     /// <summary>Coins in flight.</summary>
     public int coinAmount;
     /// <summary>The launch timer and the mark at which the next coin goes.</summary>
-    public float waitTime, timeToWait = 50;
+    public float waitTime, timeToWait = 100;
     /// <summary>The centre the coins dash to.</summary>
     public Vector2 vZero = Vector2.Zero;
     /// <summary>The top of the band in which coins come up.</summary>

@@ -151,10 +151,12 @@ public partial class CasualRealmManager
         while (earn) yield return null;
         while (allStatComplete < 8) yield return null;
         tempPoints = totalPoints * tempPercent;
+        // the page is done once this climb starts: the climb offers Next in the frame it ends, and a tap
+        // on it then must already open the quest page
+        statCount = 2;
         StartRoutine(EarnPoints(tempPoints));
         yield return null;
         while (earn) yield return null;
-        statCount = 2;
     }
 
     /// <summary>The run's points before the bonuses: the base less the marks, over the minutes played.</summary>
@@ -355,11 +357,13 @@ public partial class CasualRealmManager
         if (cRAnim) cRAnim.SetTrigger("showRank");
         int newChance = SetRank();
         var hud = Hud;
+        // the boxes open on their own routine: Next is offered as they begin, so the player may go on
+        // while the last rewards still come
         if (newChance < 0)
         {
             AskToDoubleScore();
             yield return WaitForPopups(hud);
-            if (treasureAmount >= 0) yield return RandomReward(0);
+            if (treasureAmount >= 0) StartRoutine(RandomReward(0));
         }
         else
         {
@@ -368,7 +372,7 @@ public partial class CasualRealmManager
             AskToDoubleScore();
             yield return WaitForPopups(hud);
             if (newChance == 2) Rng.Seed(Clock.Now.Millisecond);
-            yield return RandomReward(newChance);
+            StartRoutine(RandomReward(newChance));
         }
         if (nextButton) nextButton.Object.SetActive(true);
     }
@@ -607,7 +611,9 @@ public partial class CasualRealmManager
         if (hud && hud.assetManager) hud.assetManager.AddAllTempQuestItems(false);
         HudHost.StartRoutine(KarmaLater(-5, 0.5f));
         if (PlayerManager.instance) PlayerManager.instance.Get(2, gainFilmstrips, false);
-        if (hud) hud.StartRoutine(hud.DestroyItemAnim(1, Interface.DestroyTriggerName.None));
+        // the items go up in the cursed item's destroy animation, showing the side quest's picture
+        if (questNumAnim && questNumAnim.imageDisplayed) SetNativeSizeOnEnable.spriteToDisplay = questNumAnim.imageDisplayed.Sprite;
+        if (hud) StartRoutine(hud.DestroyItemAnim(1, Interface.DestroyTriggerName.None));
         if (questNumAnim)
         {
             questNumAnim.reposAtTenth = true;

@@ -4,22 +4,21 @@ namespace Vantrel.Game;
 
 /// <summary>
 /// The time service's reply: the server's local date and time as digits (year, month, day, hour with
-/// one digit below 10, minute) followed by one white-space character. Only a reply of exactly that
-/// shape whose digits form a real date and time is accepted; the time is taken one minute later.
+/// one digit below 10, minute), sent with one white-space character after them. The digits are read as
+/// one number, white space around them ignored; a body of 12 characters holds a one-digit hour, any
+/// other length two. Only digits that form a real date and time are accepted; the time is taken one
+/// minute later.
 /// </summary>
 public static class TimeReply
 {
-    /// <summary>Parses a reply; false (and nothing set) for anything but 11 or 12 digits and one white-space character.</summary>
+    private const NumberStyles Digits = NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite;
+
+    /// <summary>Parses a reply; false (and nothing set) for anything but digits with white space around them that form a date and time.</summary>
     public static bool TryParse(string text, out DateTime time, out long number)
     {
         time = default;
         number = 0;
-        if (text == null || (text.Length != 12 && text.Length != 13)) return false;
-        int digits = text.Length - 1;
-        if (!char.IsWhiteSpace(text[digits])) return false;
-        for (int i = 0; i < digits; i++)
-            if (text[i] < '0' || text[i] > '9') return false;
-        if (!long.TryParse(text.AsSpan(0, digits), NumberStyles.None, CultureInfo.InvariantCulture, out long n)) return false;
+        if (text == null || !long.TryParse(text, Digits, CultureInfo.InvariantCulture, out long n)) return false;
 
         long year, month, day, hour, minute = n % 100;
         if (text.Length == 12)

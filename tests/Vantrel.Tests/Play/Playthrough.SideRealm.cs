@@ -93,11 +93,11 @@ public sealed partial class Playthrough
     public void ReadTheRealmResult()
     {
         var run = RealmRun;
-        // the statistics count one by one, the points climb, the rank shows and its treasure boxes open;
-        // each reward's popup is tapped away (in a slow window the last box's reward can open after the taps
-        // meant for it, over the result: it is tapped away too). The counting itself is not waited on: in the
-        // window the last box's own taps can take longer than the counting does, so the page is met once its
-        // rank shows
+        // the statistics count one by one, the points climb, the rank shows and its treasure boxes open, Next
+        // coming as they begin (realm=rewards while boxes are still to open); each reward's popup is tapped away
+        // (in a slow window the last box's reward can open after the taps meant for it, over the result: it is
+        // tapped away too). The counting itself is not waited on: in the window the last box's own taps can take
+        // longer than the counting does, so the page is met once its boxes have all opened
         Script.TapUntil(CloseSpot(), 12, 60, false, "realm=next2");
         Script.TapUntil(new Vector2(960, 980), 300, 20, "realm=next2", "open=-");
         Assert.InRange(run.rankIndex, 0, 5);

@@ -36,6 +36,94 @@ public class BossCoinTests : BossTest
         Assert.InRange(p.Y, -200, coins.maxHeight);
     }
 
+    [Theory]
+    [InlineData(0, 76)]      // the bout's difficulty 2: the timer gains 40 x 2 a second, 75 frames from 0 to 100
+    [InlineData(1.5f, 41)]   // a manual 1.5: 40 x 1.5 a second and 1.5 every frame, 40 frames
+    public void After_a_launch_the_next_coin_waits_until_the_timer_climbs_from_its_draw_to_a_hundred(float manualDifficulty, int gap)
+    {
+        Bout(manualDifficulty);
+        DrawNext(0, 50);                               // the timer's redraw after each launch comes out 0
+        var shown = coins.coinImgs.Select(c => c.Object.ActiveSelf).ToArray();
+        var launches = new List<int>();
+        for (int frame = 1; frame <= 200 && launches.Count < 2; frame++)
+        {
+            Step();
+            for (int i = 0; i < shown.Length; i++)
+            {
+                bool now = coins.coinImgs[i].Object.ActiveSelf;
+                if (now && !shown[i]) launches.Add(frame);
+                shown[i] = now;
+            }
+        }
+        Assert.Equal(2, launches.Count);
+        Assert.Equal(1, launches[0]);
+        Assert.InRange(launches[1] - launches[0], gap - 1, gap + 1);
+    }
+
+    [Theory]
+    [InlineData(0, 38)]          // the bout's difficulty 2: 1.25 of a one-second appearance at twice its speed
+    [InlineData(0.5f, 150)]      // a manual 0.5: at half its speed
+    public void A_coin_comes_up_for_a_quarter_past_its_appearance_at_the_bouts_speed_then_dashes(float manualDifficulty, int frames)
+    {
+        Bout(manualDifficulty);
+        Step();
+        var coin = Flying();
+        var at = ((RectTransform)coin.Transform).AnchoredPosition;
+        int still = 0;
+        while (still < 400 && ((RectTransform)coin.Transform).AnchoredPosition == at) { Step(); still++; }
+        Assert.InRange(still, frames - 2, frames + 2);
+    }
+
+    [Fact]
+    public void While_the_fight_is_paused_no_coin_comes_up_and_the_flying_ones_hold_still()
+    {
+        Bout(1.5f);                                    // the hard stage's pace: the timer gains 1.5 a frame as well
+        Assert.True(play.FramesUntil(() => coins.coinAmount == 1 && coins.waitTime > 10, 60));
+        Host.Back();                                   // the back key opens the pause panel
+        Step(2);
+        Assert.True(Interface.pauseGame);
+        var coin = Flying();
+        var at = ((RectTransform)coin.Transform).AnchoredPosition;
+        float timer = coins.waitTime;
+        Step(120);
+        Assert.Equal(1, coins.coinAmount);
+        Assert.Equal(timer, coins.waitTime);
+        Assert.Equal(at, ((RectTransform)coin.Transform).AnchoredPosition);
+
+        Host.Back();
+        Step(2);
+        Assert.False(Interface.pauseGame);
+        Assert.True(play.FramesUntil(() => coins.coinAmount == 2 || !coin.Object.ActiveSelf, 60), "the coins stayed still after the pause");
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]   // before the hard stage a caught coin raises nothing
+    public void In_the_hard_stage_a_coin_reaching_ruduve_raises_his_guard_once_he_holds_enough(bool hard, bool raised)
+    {
+        LoadFight();                                   // no story item: the fill-in modes count as destroyed
+        ScriptAnimator();
+        RunToFight();
+        Step(30);
+        // the opening guard is worn away first
+        Assert.True(play.FramesUntil(() => boss.handGuardActive, 300), "no opening guard");
+        boss.handGuardActive = false;
+        boss.currentHandGuardInt = -1;
+        Assert.True(play.FramesUntil(() => !boss.wheelAnim.Object.ActiveSelf, 300), "the worn guard stayed");
+        boss.destroyedOnce = hard;
+        Assert.True(boss.destroyedMode.Count >= 2);
+        int needed = 8 - boss.destroyedMode.Count / 2;
+        boss.ruduveCollectedCoins = needed - 1;       // the coin to come makes them enough
+        coins = boss.swordCoinScript;
+        coins.ActiveSwordCoin(0, false, false);
+        Step();
+        coins.active = false;
+        var coin = Flying();
+        Assert.True(play.FramesUntil(() => !coin.Object.ActiveSelf, 300), "the coin never reached Ruduve");
+        Assert.Equal(needed, boss.ruduveCollectedCoins);
+        Assert.Equal(raised, play.FramesUntil(() => boss.handGuardActive, 180));
+    }
+
     [Fact]
     public void A_coin_tapped_in_its_appearance_never_dashes_and_counts_for_its_side()
     {
@@ -94,6 +182,21 @@ public class BossCoinTests : BossTest
         Step();
         Assert.Equal(coins.coinImgs.Length, coins.coinAmount);
         Assert.InRange(coins.waitTime, 0, 50);
+    }
+
+    [Fact]
+    public void A_stopped_bout_lets_its_coins_in_flight_land_and_then_puts_itself_away()
+    {
+        Bout();
+        Step();
+        var coin = Flying();
+        coins.DeactivateSwordCoin(false);
+        Step(5);
+        Assert.True(coin.Object.ActiveSelf, "the coin in flight was taken off");
+        Assert.True(coins.Object.ActiveSelf, "the game went with a coin still flying");
+        Assert.True(play.FramesUntil(() => !coin.Object.ActiveSelf, 300), "the coin never reached Ruduve");
+        Step();
+        Assert.False(coins.Object.ActiveSelf, "the stopped game stayed on the screen");
     }
 
     [Fact]

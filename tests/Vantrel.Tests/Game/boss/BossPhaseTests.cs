@@ -156,11 +156,41 @@ public class BossPhaseTests : BossTest
         Begin(FatimaPrincess);
         boss.ruduveAnim.Play(nameof(RuduveScript.RuduveAnimName.FatimahCharging), 0.2f);
         Assert.True(play.FramesUntil(() => boss.waitTime > 0, 200));
-        boss.waitTime = 180;                        // the time is up with the charge still low
-        Assert.True(play.FramesUntil(() => boss.WaitForInput == null, 120));
+        // the hands pulled apart wind the charge back past its start, long before its time runs out
+        var charge = boss.ruduveAnim.CurrentState;
+        boss.RewindFatimaAnim(charge.NormalizedTime * charge.Length + 0.5f);
+        Assert.True(play.FramesUntil(() => boss.WaitForInput == null, 120), "the charge went on after it was wound back");
+        Assert.True(boss.waitTime < 10, $"the charge's clock ran on to {boss.waitTime}");
         Assert.True(boss.fatimaScript.success);
         Assert.Equal(1.5f, boss.fatimaScript.difficulty);
         Assert.Equal(0, boss.healthDeducted);
+    }
+
+    [Theory]
+    [InlineData(NormalScissors, true)]
+    [InlineData(SpearAngel, true)]
+    [InlineData(FatimaKamishibai, false)]
+    public void Zero_health_in_a_phase_hides_the_games_and_sends_the_boss_idle_outside_the_Fatima_modes(RuduveScript.RuduveMode mode, bool idle)
+    {
+        MainUi.goodInfluenceLevel = 0;              // two bars
+        Fight();
+        boss.destroyedOnce = true;                  // a Fatima mode is fought as drawn
+        Begin(mode);
+        var game = mode switch
+        {
+            NormalScissors => boss.slashScript.Object,
+            SpearAngel => boss.spearBeamScript.Object,
+            _ => boss.fatimaScript.Object,
+        };
+        Assert.True(play.FramesUntil(() => game.ActiveSelf, 120), $"the {mode} game did not show");
+        boss.ruduveAnim.ResetTrigger("idle");
+        boss.HurtPlayer(true);
+        boss.HurtPlayer(false);
+        Assert.True(boss.noMoreHealth);
+        Assert.False(boss.slashScript.Object.ActiveSelf, "the slashes stay");
+        Assert.False(boss.spearBeamScript.Object.ActiveSelf, "the spear beams stay");
+        Assert.False(boss.fatimaScript.Object.ActiveSelf, "Fatima's hands stay");
+        Assert.Equal(idle, boss.ruduveAnim.IsTriggerSet("idle"));
     }
 
     /// <summary>The demon's phase, left untapped: the pauses in order, with the health bars lost at each.</summary>

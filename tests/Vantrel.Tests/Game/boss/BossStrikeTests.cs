@@ -49,6 +49,46 @@ public class BossStrikeTests : BossTest
         boss.currentHandGuardInt = boss.handGuards.Length - 1;
     }
 
+    [Fact]
+    public void A_strike_in_the_Fatima_charge_stops_the_loop_effect_and_its_shaking_though_the_effect_has_run_its_course()
+    {
+        Fight();
+        // a loop effect that keeps the boss's body shaking until it is shown again
+        var fx = new SceneObject("LoopFlash");
+        fx.SetActive(false);
+        var flash = fx.Add<ActiveFlash>(f =>
+        {
+            f.flashType = ActiveFlash.FlashType.ContinuosVibrate;
+            f.goToVibrate = boss.Object.Parent.Transform;
+        });
+        boss.loopActiveFlash = fx;
+        boss.destroyedOnce = true;                  // a Fatima mode is fought as drawn
+        Draw(FatimaKamishibai);
+        boss.EnableCharging();                      // the start animation's end, as its event calls it
+        Assert.True(play.FramesUntil(() => boss.loopAFActive && flash.continousVibrate, 10), "the charge started no loop effect");
+        Step(60);                                   // the effect's own time is over: showing it again no longer stops it
+        Assert.True(flash.completed && flash.continousVibrate);
+
+        boss.UnleashZizuAttack();                   // the strike button's tap
+        Assert.False(boss.loopAFActive);
+        Assert.False(flash.continousVibrate, "the strike left the body shaking");
+    }
+
+    [Theory]
+    [InlineData(true, 3f)]       // the coins are stopped with their bagua removed, which counts as a bagua solved
+    [InlineData(false, 0f)]      // no coin game on the screen: nothing to stop
+    public void A_strike_in_a_coin_bout_leaves_three_on_each_emptied_bar(bool coins, float power)
+    {
+        Fight();
+        if (coins) boss.swordCoinScript.ActiveSwordCoin(0, false, false);
+        Step(2);
+        Assert.Equal(coins, boss.swordCoinScript.Object.ActiveSelf);
+        Strike();
+        Assert.False(boss.swordCoinScript.active);
+        Assert.Equal(power, boss.leftCollectedPower);
+        Assert.Equal(power, boss.rightCollectedPower);
+    }
+
     [Theory]
     [InlineData(0, 5)]
     [InlineData(10, 8)]
@@ -58,10 +98,15 @@ public class BossStrikeTests : BossTest
         Fight();
         Assert.Equal(bad, boss.powerMultiplier);
         Draw(SpearAngel);
+        var body = boss.Object.Parent.Transform;
+        var rest = body.LocalScale;
         Strike();
+        UntilHits(2);
+        Assert.True(body.LocalScale.X > rest.X, "the hits do not swell the body");
         UntilOutcome();
         Assert.Equal(hits, boss.hitCount);
         Assert.Equal(hits, boss.hurthitCount);
+        Assert.Equal(rest, body.LocalScale);      // back to its resting size after the last hit
     }
 
     public static TheoryData<int, bool, string> GuardCases() => new()
@@ -122,6 +167,7 @@ public class BossStrikeTests : BossTest
         Fight(allItems: false);
         Assert.Contains(SpearAngel, boss.destroyedMode);   // no marionette hand: the spear is a fill-in
         Draw(SpearAngel);
+        boss.droppedPotions = 1;                           // a potion dropped at an earlier hit
         Strike();
         UntilOutcome();
         Step(2);
@@ -130,6 +176,11 @@ public class BossStrikeTests : BossTest
         Assert.False(boss.templeBondExposed);
         Assert.False(Hud.choiceManagerScript.Waiting);
         Assert.True(boss.destroyedOnce);
+        Assert.Contains(boss.healthPotions, p => p.Object.ActiveSelf);   // Ruduve's recovery lets it fall
+        // the bond breaks on the chest where it hung
+        Assert.False(boss.templeBondImg.Enabled, "the broken bond's picture stays");
+        Assert.True(boss.templeBondAnim.CurrentState.IsName("Destroy") || boss.templeBondAnim.IsTriggerSet("destroy"),
+            $"the bond stands in {boss.templeBondAnim.CurrentState.Name}");
     }
 
     [Theory]
@@ -140,6 +191,7 @@ public class BossStrikeTests : BossTest
         Fight();
         Draw(FatimaKamishibai);
         var mode = boss.ruduveMode;
+        boss.droppedPotions = 1;                    // a potion dropped at an earlier hit
         Strike();
         UntilOutcome();
         Step(3);
@@ -167,7 +219,9 @@ public class BossStrikeTests : BossTest
             Assert.Contains(mode, boss.availableRuduveMode);
             Assert.DoesNotContain(mode, boss.destroyedMode);
             Assert.Empty(RuduveScript.obtainedMode);
+            Assert.True(boss.ruduveAnim.IsTriggerSet("recover"), "a penetrated boss spared does not recover");
         }
+        Assert.Contains(boss.healthPotions, p => p.Object.ActiveSelf);   // broken or spared, Ruduve's recovery lets the potion fall
         Assert.False(FindObject("BondBreakOutcome").ActiveSelf || FindObject("BondSpareOutcome").ActiveSelf);   // the outcomes put themselves away
         // the answer's line broke or hid the bond on the chest
         var bond = boss.templeBondAnim.CurrentState;

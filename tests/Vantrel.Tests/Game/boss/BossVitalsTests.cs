@@ -148,6 +148,46 @@ public class BossVitalsTests : BossTest
     }
 
     [Fact]
+    public void Each_hit_sends_the_other_loss_marker_red_to_the_bar_lost_and_the_bar_turns_red()
+    {
+        Karma(5, 0);
+        LoadFight();
+        ScriptAnimator();
+        Filled();
+        Animator used = null;
+        foreach (bool left in new[] { true, false, true })
+        {
+            var bar = (left ? boss.healthBarsImgL : boss.healthBarsImgR)[^1];
+            boss.HurtPlayer(left);
+            var marker = boss.healthGoneAnimPrivate;
+            Assert.NotSame(used, marker);              // the two markers take turns
+            Assert.True(marker == boss.healthGoneAnim || marker == boss.healthGoneAnim2);
+            Assert.True(marker.IsTriggerSet("red"), "the marker did not turn red");
+            Assert.Equal(bar.Transform.Position, marker.Transform.Position);
+            Assert.True(boss.healthbarAnims[Array.IndexOf(boss.healthbars, bar)].CurrentState.IsName("Red"), "the lost bar does not play Red");
+            used = marker;
+            play.Frames(1);
+        }
+    }
+
+    [Fact]
+    public void A_hit_shakes_the_vitals_panel_once_it_rests()
+    {
+        Karma(5, 0);
+        LoadFight();
+        ScriptAnimator();
+        Filled();
+        var panel = boss.uiParentAnim;
+        Assert.True(panel.CurrentState.IsName("Idle"));
+        boss.HurtPlayer(true);
+        play.Frames(1);
+        Assert.True(panel.CurrentState.IsName("Vibrate"), $"the panel rests in {panel.CurrentState.Name}");
+        boss.HurtPlayer(false);                      // a hit while it shakes asks nothing more of it
+        Assert.False(panel.IsTriggerSet("vibrate"));
+        Assert.True(play.FramesUntil(() => panel.CurrentState.IsName("Idle"), 60), "the panel did not come to rest");
+    }
+
+    [Fact]
     public void A_hit_during_the_shield_takes_nothing()
     {
         Karma(3, 0);
@@ -158,6 +198,70 @@ public class BossVitalsTests : BossTest
         boss.HurtPlayer(true);
         Assert.Equal(3, boss.currentHealth);
         Assert.Equal(0, boss.healthDeducted);
+    }
+
+    [Theory]
+    [InlineData(3, 0, 9f)]
+    [InlineData(2, 4, 6f)]       // each share is a gain, so half the multiplier comes with it
+    public void Coins_kept_from_a_rooms_coin_game_fill_each_bar_by_their_square_once(int tally, int bad, float power)
+    {
+        Karma(5, bad);
+        RuduveScript.cheatCoinsToCollect = tally;
+        LoadFight();
+        ScriptAnimator();
+        Filled();
+        Assert.Equal(power, boss.leftCollectedPower);
+        Assert.Equal(power, boss.rightCollectedPower);
+        Assert.Equal(0, RuduveScript.cheatCoinsToCollect);
+    }
+
+    [Theory]
+    [InlineData(9, 1)]           // a roll of 9; the second draw, seeded from the same milliseconds, gives 1
+    [InlineData(4, 0)]
+    public void A_hit_drops_a_potion_only_on_a_roll_of_nine(int roll, int dropped)
+    {
+        Karma(5, 0);
+        LoadFight();
+        ScriptAnimator();
+        Filled();
+        boss.droppedPotions = 0;
+        DrawNext(roll, 10);
+        boss.HurtPlayer(true);
+        Assert.Equal(4, boss.currentHealth);
+        Assert.Equal(dropped, boss.droppedPotions);
+        Assert.DoesNotContain(boss.healthPotions, p => p.Object.ActiveSelf);   // shown only when Ruduve recovers
+    }
+
+    /// <summary>Fixes the clock's milliseconds so that the draws seeded from them come out as a 0-9 roll and then a 0-1 draw.</summary>
+    private static void Rolls(int roll, int then)
+    {
+        for (int ms = 0; ms < 1000; ms++)
+        {
+            var r = new Random(ms);
+            if (r.Next(0, 10) != roll || r.Next(0, 2) != then) continue;
+            Clock.Fix(new DateTime(2026, 3, 14, 20, 15, 30, ms, DateTimeKind.Local));
+            return;
+        }
+        throw new InvalidOperationException($"no millisecond rolls {roll} then {then}");
+    }
+
+    [Theory]
+    [InlineData(2, 4, 0, 2, true)]  // potions dropped earlier show, and stay counted until they are picked up
+    [InlineData(0, 9, 1, 1, false)] // none dropped: a roll of 9 drops one more for the next recovery,
+    [InlineData(0, 9, 0, 0, false)] // or none, by a draw from 0 to 1
+    [InlineData(0, 4, 1, 0, false)]
+    public void Ruduves_recovery_shows_the_dropped_potions_or_rolls_for_new_ones(int dropped, int roll, int then, int after, bool shown)
+    {
+        Karma(5, 0);
+        LoadFight();
+        ScriptAnimator();
+        Filled();
+        Assert.DoesNotContain(boss.healthPotions, p => p.Object.ActiveSelf);
+        boss.droppedPotions = dropped;
+        Rolls(roll, then);
+        boss.RandomizeHealthPotion();                // as Ruduve's recovery after a strike calls it
+        Assert.Equal(after, boss.droppedPotions);
+        Assert.Equal(shown, boss.healthPotions.Any(p => p.Object.ActiveSelf && p.healthImg.Enabled));
     }
 
     /// <summary>The player taps a potion that Ruduve has dropped, where it shows.</summary>

@@ -142,31 +142,35 @@ public class CasualRealmRunTests : GameTest
         return realm;
     }
 
-    private static float PagePoints(CasualRealmManager realm)
+    /// <summary>
+    /// Opens the statistics page as the round's end does and lets its first climb run out: the run's points
+    /// the page worked out, and the gauge after the climb (the bonuses follow only once every statistic has
+    /// counted, seconds later).
+    /// </summary>
+    private float FirstClimb(CasualRealmManager realm, int frames)
     {
-        realm.MarkIncrease();
-        if (realm.totalFinalLock >= 1 && realm.finalLock == 0) realm.MarkReduce(25);
-        if (realm.collectedFilmstrips < realm.totalFilmStrips) realm.MarkReduce(150);
-        return realm.RunPoints();
+        realm.StartRoutine(realm.ShowResult());
+        play.Frames(2);                                // the page opens a frame after the round's end
+        float points = realm.tempPoints;
+        Assert.True(play.FramesUntil(() => !realm.earn, frames), "the first climb did not end");
+        Assert.True(CasualRealmManager.allStatComplete < 8, "the statistics had all counted before the first climb ended");
+        return points;
     }
 
     [Fact]
     public void Five_of_five_in_two_minutes_scores_thirty_two()
     {
         var realm = Finished(5, 5, 5, 5, 2);
-        Assert.Equal(32f, PagePoints(realm));
+        Assert.Equal(32f, FirstClimb(realm, 60));
         Assert.Equal(1, realm.markReduce);
+        Assert.Equal(32f, realm.totalPoints);
     }
 
     [Fact]
     public void Six_strips_as_target_climbs_to_seventy_in_whole_steps()
     {
         var realm = Finished(6, 6, 5, 5, 2);
-        float p = PagePoints(realm);
-        Assert.Equal(69.5f, p);
-        realm.StartRoutine(realm.EarnPoints(p));
-        play.Frames(90);
-        Assert.False(realm.earn);
+        Assert.Equal(69.5f, FirstClimb(realm, 90));
         Assert.Equal(70f, realm.totalPoints);
     }
 
@@ -174,10 +178,9 @@ public class CasualRealmRunTests : GameTest
     public void Fewer_strips_than_the_target_scores_nothing_before_the_bonuses()
     {
         var realm = Finished(6, 4, 5, 5, 2);
-        float p = PagePoints(realm);
-        Assert.True(p < 0);
-        realm.StartRoutine(realm.EarnPoints(p));
-        play.Frames(5);
+        // 150 marks for the strips missing and 1 for no treasure opened, on the opening's floor of 1
+        Assert.Equal((140f - 152) / 2, FirstClimb(realm, 5));
+        Assert.Equal(152, realm.markReduce);
         Assert.Equal(0f, realm.totalPoints);
     }
 
@@ -185,12 +188,8 @@ public class CasualRealmRunTests : GameTest
     public void A_round_ended_at_once_climbs_no_higher_than_the_cap()
     {
         var realm = Finished(5, 5, 5, 5, 0.001);
-        float p = PagePoints(realm);
-        Assert.True(p > 10000);
-        realm.StartRoutine(realm.EarnPoints(p));
-        play.Frames(400);
+        Assert.True(FirstClimb(realm, 400) > 10000);
         Assert.Equal(CasualRealmManager.MaxClimb, realm.totalPoints);
-        Assert.False(realm.earn);
     }
 
     [Fact]
@@ -234,6 +233,7 @@ public class CasualRealmRunTests : GameTest
 
     [Theory]
     [InlineData(39, 0, -1)]
+    [InlineData(45, 0, -1)]
     [InlineData(55, 1, -1)]
     [InlineData(60, 2, 0)]
     [InlineData(79, 3, 1)]

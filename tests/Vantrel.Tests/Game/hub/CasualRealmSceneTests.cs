@@ -64,6 +64,112 @@ public class CasualRealmSceneTests : GameTest
         Assert.True(SaveLoadManager.latestData.hasMetMerchant);
     }
 
+    private static bool NextOffered(CasualRealmManager realm) => realm.nextButton.Object.ActiveInHierarchy;
+    private static bool PopupShown => Hud.playerStatScript.newItemDisplay.ActiveSelf;
+    private static bool RewardsToCome(CasualRealmManager realm) => !realm.isRewarding || realm.countReward >= 0;
+
+    /// <summary>Taps each reward popup away once it has shown, until the boxes have all opened and Next stands alone; false when that never comes.</summary>
+    private bool TapTheRewardsAway(CasualRealmManager realm, int frames = 60 * 60)
+    {
+        for (int i = 0; i < frames && (!NextOffered(realm) || PopupShown || RewardsToCome(realm)); i++)
+        {
+            play.Frames(1);
+            if (PopupShown && Hud.newItemAnim.CurrentState.NormalizedTime >= 1) play.Tap(new Vector2(960, 980));
+        }
+        return NextOffered(realm) && !PopupShown && !RewardsToCome(realm);
+    }
+
+    /// <summary>The round's two film strips taken at once: the round ends and its result screen opens.</summary>
+    private static CasualRealmManager EndTheRound()
+    {
+        var realm = Realm;
+        realm.collectedFilmstrips = realm.roundFilmstripCount;
+        realm.UpdateFilmstrip(realm.roundFilmstripCount, false);
+        return realm;
+    }
+
+    [Theory]
+    [InlineData(1, true)]       // (65 - 1) / 1 = 64 points, with the bonuses 99: a high rank
+    [InlineData(3, false)]      // 64 / 3, with the bonuses 34: a low rank
+    public void Next_is_offered_as_the_treasure_boxes_begin_to_open_and_stays_while_their_rewards_come(int minutes, bool high)
+    {
+        Clock.Fix(Realm.initiatedTime.AddMinutes(minutes));
+        var side = Move.currentEnvironment;
+        var realm = EndTheRound();
+        // the statistics page opens over nothing of the round: its side is put away
+        Assert.True(play.FramesUntil(() => realm.resultUI.Object.ActiveInHierarchy, 60 * 10), "the statistics page did not open");
+        Assert.False(side.Object.ActiveSelf, "the round's side stays shown");
+        Assert.True(play.FramesUntil(() => realm.isRewarding, 60 * 40), "the treasure rewards never began");
+        Assert.Equal(high, realm.rankIndex >= 2);
+        Assert.True(NextOffered(realm), "Next waits for the treasure rewards");
+        Assert.Equal(2, realm.statCount);           // a tap on it now opens the quest page
+        int boxes = realm.treasureAmount + 1;
+        Assert.True(boxes >= 2, $"only {boxes} boxes: the round's bonuses light one each");
+        Assert.Equal(CasualRealmManager.nextStr, realm.nextButtonText.Value);
+
+        // each box's reward comes once the popup before it is tapped away, Next shown all the while
+        for (int i = 0; i < 60 * 60 && RewardsToCome(realm); i++)
+        {
+            play.Frames(1);
+            Assert.True(NextOffered(realm), "Next went away while the rewards came");
+            if (PopupShown && Hud.newItemAnim.CurrentState.NormalizedTime >= 1) play.Tap(new Vector2(960, 980));
+        }
+        Assert.False(RewardsToCome(realm), "the boxes did not all open");
+        Assert.Equal(2, realm.statCount);
+    }
+
+    private static Color Named(CasualRealmManager realm, string colour) => (Color)typeof(CasualRealmManager).GetField(colour)!.GetValue(realm)!;
+
+    [Theory]
+    [InlineData(39, "darkRed", "redTinge", "redTinge")]
+    [InlineData(45, "blueOcean", "blueOcean", "tealTinge")]
+    [InlineData(65, "brightYellow", "tealTinge", "darkRed")]
+    [InlineData(85, "brightYellow", "orangePulp", "pinkCheeks")]
+    public void The_points_colour_the_ranks_outline_and_glows(float points, string outline, string glow1, string glow2)
+    {
+        var realm = Realm;
+        realm.totalPoints = points;
+        realm.SetRank();
+        Assert.Equal(Named(realm, outline), realm.rankBGOutline.EffectColor);
+        Assert.Equal(Named(realm, glow1), realm.rankGlow1.Color);
+        Assert.Equal(Named(realm, glow2), realm.rankGlow2.Color);
+        Assert.Same(realm.rankImg.Sprite, realm.rankOverlay1Img.Sprite);
+        Assert.Same(realm.rankImg.Sprite, realm.rankOverlay2Img.Sprite);
+    }
+
+    [Fact]
+    public void Trading_the_side_quest_items_on_the_quest_page_destroys_them_with_their_picture_for_film_strips()
+    {
+        var realm = EndTheRound();
+        Assert.True(TapTheRewardsAway(realm), "the statistics page never offered Next");
+        // two of the run's three side-quest items found; the level's assets hold their picture
+        var assets = Hud.assetManager;
+        var picture = Assets.Load<Sprite>("sprite:reward/charm")!;
+        assets.questItemsReady = true;
+        assets.spritesFromQuests = new[] { picture };
+        realm.questItemObtained = 2;
+        realm.totalQuestItems = 3;
+        play.Tap(ScreenOf(realm.nextButton));
+        Assert.True(play.FramesUntil(() => NextOffered(realm) && realm.statCount == 3, 60 * 20), "the quest page never offered its button");
+        var trade = realm.destroyQuestItemBtn;
+        Assert.True(trade.Object.ActiveInHierarchy, "no trade offered for the side-quest items");
+        Assert.Equal(CasualRealmManager.GetCSRTxt(GetLanguage.Instruct.DestroyToTrade, 6), realm.destroyQuestText.Value);
+        // the side-quest display counts the two found of the three, with the items' picture
+        var display = realm.questNumAnim;
+        Assert.True(display.Object.ActiveSelf, "the side-quest display was not switched on");
+        Assert.Equal(2, display.animInt);
+        Assert.Equal("3", RewardPlay.Digit(display.numTotalImg));
+        Assert.Same(picture, display.imageDisplayed.Sprite);
+
+        SetNativeSizeOnEnable.spriteToDisplay = null;
+        int films = MainUi.collectedFilmStrip;
+        play.Tap(ScreenOf(trade));
+        Assert.Same(picture, SetNativeSizeOnEnable.spriteToDisplay);
+        Assert.Equal(films + 6, MainUi.collectedFilmStrip);
+        Assert.False(trade.Object.ActiveSelf);
+        Assert.True(realm.destroyQuest);
+    }
+
     [Fact]
     public void The_last_film_strip_ends_the_round_and_the_pages_lead_back_out()
     {
@@ -77,14 +183,8 @@ public class CasualRealmSceneTests : GameTest
         var realm = Realm;
 
         // the statistics count, the points climb, the rank and its treasure rewards; each reward popup is tapped away
-        bool NextShown() => realm.nextButton.Object.ActiveInHierarchy;
-        bool PopupShown() => Hud.playerStatScript.newItemDisplay.ActiveSelf;
-        for (int i = 0; i < 60 * 60 && (!NextShown() || PopupShown()); i++)
-        {
-            play.Frames(1);
-            if (Hud.playerStatScript.newItemDisplay.ActiveSelf && Hud.newItemAnim.CurrentState.NormalizedTime >= 1) play.Tap(new Vector2(960, 980));
-        }
-        Assert.True(NextShown(), "the statistics page never offered Next");
+        bool NextShown() => NextOffered(realm);
+        Assert.True(TapTheRewardsAway(realm), "the statistics page never offered Next");
         // the result stands alone on the screen: the room and its merchant are gone, and so is the HUD's clue button
         var merchant = MerchantScript.instance;
         Assert.False(merchant.Object.ActiveInHierarchy, "the merchant shows behind the result");
@@ -95,6 +195,15 @@ public class CasualRealmSceneTests : GameTest
         Assert.InRange(realm.rankIndex, 0, 5);
         Assert.Equal(CasualRealmManager.nextStr, realm.nextButtonText.Value);
         Assert.Equal(2, realm.statCount);
+        // the rank took the statistics' place
+        Assert.True(realm.rankUI.Object.ActiveInHierarchy, "no rank shown");
+        Assert.False(realm.resultUI.Object.ActiveSelf, "the statistics stay under the rank");
+        // the bonuses showed under the gauge, each lighting a treasure box, and their sum beside them
+        Assert.True(realm.uIBonusAnim.Object.ActiveSelf, "the bonuses' holder was not shown");
+        Assert.True(realm.treasureAmount >= 1);
+        Assert.All(realm.treasureBoxAnim.Take(realm.treasureAmount + 1), b => Assert.True(b.Object.ActiveInHierarchy, $"{b.Object.Name} is not shown"));
+        Assert.Equal((realm.totalBonus % 10).ToString(), RewardPlay.Digit(realm.uITotalBonusNumImg[0]));
+        Assert.Equal((realm.totalBonus / 10 % 10).ToString(), RewardPlay.Digit(realm.uITotalBonusNumImg[1]));
 
         var at = ScreenOf(realm.nextButton);
         Assert.True(UiInput.Raycast(at)?.Object == realm.nextButton.Object, $"the tap at {at} falls on {UiInput.Raycast(at)?.Object.Name}");
@@ -104,8 +213,15 @@ public class CasualRealmSceneTests : GameTest
         Assert.True(play.FramesUntil(() => NextShown(), 60 * 20), "the quest page never offered its button");
         Assert.Equal(CasualRealmManager.completeStr, realm.nextButtonText.Value);
         Assert.True(realm.questUI.Object.ActiveInHierarchy);
+        Assert.True(realm.statUI != null && !realm.statUI.Object.ActiveSelf, "the statistics stay under the quests");
+        // the statistics page's boxes went away as the quest page came
+        Assert.All(realm.treasureBoxAnim.Take(realm.treasureAmount + 1), b => Assert.True(b.CurrentState.IsName("Hide"), $"{b.Object.Name} stands in {b.CurrentState.Name}"));
 
         play.Tap(ScreenOf(realm.nextButton));
+        // the end page: the loading overlay comes up as it opens, before the realm is left
+        Assert.True(play.FramesUntil(() => !CasualRealmManager.casualRealmEnd, 120), "the end page did not open");
+        Assert.True(MainUi.loading, "the end page shows no loading overlay");
+        Assert.Equal("RealmCasual", Scenes.ActiveName);
         Assert.True(play.FramesUntil(() => Scenes.ActiveName == "Quorvale", 60 * 30), "the realm was not left");
         Assert.False(CasualRealmManager.casualRealmEnd);
     }

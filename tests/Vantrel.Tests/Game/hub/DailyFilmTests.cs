@@ -40,6 +40,23 @@ public class DailyFilmTests : HubClockTest
         Assert.Equal(2, server.TimeRequests);
     }
 
+    [Theory]
+    [InlineData(11, false)]
+    [InlineData(14, true)]      // from chapter 12 the hub lies in the projector room's dark
+    public void In_the_projector_rooms_dark_the_stack_shows_dimmed_to_a_sixth(int chapter, bool dark)
+    {
+        Hub(chapter);
+        Assert.True(Until(() => PopupShown), "no popup announced the daily film");
+        Assert.Equal(dark, ProjectorScript.specialCondition);
+        var shown = Assert.Single(ShownStacks).Get<SpriteRenderer>()!;
+        var untouched = Controller.allFilmsSR.First(s => !s.Object.ActiveSelf).Color;
+        float part = dark ? 1 / 6f : 1;
+        Assert.Equal(untouched.R * part, shown.Color.R, 4);
+        Assert.Equal(untouched.G * part, shown.Color.G, 4);
+        Assert.Equal(untouched.B * part, shown.Color.B, 4);
+        Assert.Equal(1f, shown.Color.A);
+    }
+
     private static DateTime OnDiskFilmDay() =>
         SaveRecordFormat.Read(File.ReadAllBytes(SaveLoadManager.SavePath), out _).filmDay;
 

@@ -11,6 +11,8 @@ public class TimeReplyTests
     [InlineData("202512312359\n", "2026-01-01 00:00")]   // and the last minute of the year into the next
     [InlineData("202402282359 ", "2024-02-29 00:00")]
     [InlineData("20260314015\t", "2026-03-14 00:16")]
+    [InlineData(" 20251224905", "2025-12-24 09:06")]     // white space before the digits is passed over too
+    [InlineData("202512241305\r\n", "2025-12-24 13:06")] // and more than one after them: 14 characters, a two-digit hour
     public void A_valid_reply_gives_the_time_one_minute_on(string reply, string expected)
     {
         Assert.True(TimeReply.TryParse(reply, out var t, out long n));
@@ -21,10 +23,12 @@ public class TimeReplyTests
     [Theory]
     [InlineData(null)]
     [InlineData("")]
-    [InlineData("202512241305")]      // no white space: 12 digits read as a one-digit hour would be wrong
-    [InlineData("2025122413055 ")]    // 14 characters
+    [InlineData("202512241305")]      // no white space: 12 characters are read with a one-digit hour, which leaves no year
+    [InlineData("2025122413055 ")]    // 13 digits: read with a two-digit hour, which leaves no year
     [InlineData("2025122413 ")]       // too short
-    [InlineData(" 20251224130 ")]     // white space first
+    [InlineData(" 20251224130 ")]     // 11 digits in 13 characters: read with a two-digit hour, which leaves no month
+    [InlineData("2025 12241305")]     // white space among the digits
+    [InlineData("+202512241305")]     // a sign
     [InlineData("2025-12-24 13:05")]
     [InlineData("20251224130x ")]
     [InlineData("202513241305 ")]     // month 13
