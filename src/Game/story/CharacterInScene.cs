@@ -98,7 +98,9 @@ public class CharacterInScene : Behaviour
         {
             aS = source;
             aS2 = source.Object.ChildCount > 0 ? source.Object.GetChild(0).Get<AudioSource>() : null;
-            source.Object.SetParent(Object.Parent);
+            // the voice leaves the figure for the scene's root, where it stays whatever side the figure moves to
+            // or however it is hidden: under a side that is out of view it could not sound
+            source.Object.SetParent(null);
         }
         spook = false;
     }
@@ -199,8 +201,10 @@ public class CharacterInScene : Behaviour
         {
             if (!scenarioInst)
             {
-                if (currentScenarioCount < scenario.Count && !scenario[currentScenarioCount]) currentScenarioCount++;
-                if (currentScenarioCount >= scenario.Count)
+                bool emptyEntry = currentScenarioCount < scenario.Count && !scenario[currentScenarioCount];
+                if (emptyEntry) currentScenarioCount++;
+                // every scenario played, or an empty entry met: the character has nothing to offer now
+                if (emptyEntry || currentScenarioCount >= scenario.Count)
                 {
                     Object.SetActive(false);
                     ActivateItems.checkSpook = false;

@@ -109,6 +109,49 @@ public class GhostTests : PlayTest
     }
 
     [Fact]
+    public void The_voice_stays_at_the_scene_root_so_the_rush_and_a_later_spook_are_heard_on_other_sides()
+    {
+        GamesServices.Authenticate(null);
+        SpookTheGhostAway();                                          // it rests on the right side now, the back wall out of sight
+        var voice = Ghost.aS;
+        var echo = Ghost.aS2;
+        Assert.Null(voice.Object.Parent);
+        Assert.Same(voice.Object, echo.Object.Parent);
+        var heard = new HashSet<string>();
+        var before = play.Host.OnPresent;
+        play.Host.OnPresent = () =>
+        {
+            before?.Invoke();
+            if (voice.IsPlaying) heard.Add("voice " + voice.Clip.Name);
+            if (echo.IsPlaying) heard.Add("echo");
+        };
+        play.Frames(70);
+        Turn(3);
+        Turn(0);
+        Turn(1);                                                      // placed again on the right, it rushes the camera
+        ClockAt(16);                                                  // and afterwards moves on to the front
+        Assert.True(play.FramesUntil(() =>
+            Vantrel.Tests.Game.Hub.AchievementTests.Unlocked().Contains(AchievementScript.IdOf(AchievementScript.AchievementName.C02_Boo)), 900),
+            "the shock did not come to its end");
+        Assert.Contains("voice " + Ghost.runClip.Name, heard);
+        Assert.Contains("voice " + Ghost.strikeClip.Name, heard);
+        Assert.Contains("echo", heard);
+        Assert.Equal(GameManager.environment[0], GhostObject.Parent);
+
+        heard.Clear();
+        play.Frames(70);
+        Turn(2);
+        Turn(3);
+        Turn(0);                                                      // shown on the front, tapped: it spooks, and is heard
+        Assert.True(CharacterInScene.characterIsHere);
+        play.Tap(GhostObject);
+        Assert.True(play.FramesUntil(() => CharacterInScene.spook, 30), "the tap did not spook");
+        Assert.True(play.FramesUntil(() => heard.Count > 0, 10), "the spook was not heard");
+        play.Host.OnPresent = before;
+        Assert.Contains(new[] { Ghost.humClip, Ghost.lalaClip, Ghost.screamClip, Ghost.humClip2 }, c => heard.Contains("voice " + c.Name));
+    }
+
+    [Fact]
     public void A_turn_pressed_as_the_ghost_rushes_the_camera_leaves_the_room_playable()
     {
         // in the window a tap on the turn button can land just as the rush takes the HUD: the side the ghost
