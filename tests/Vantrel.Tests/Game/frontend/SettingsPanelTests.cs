@@ -320,6 +320,22 @@ public class PausePanelTests : PlayTest
     }
 
     [Fact]
+    public void The_social_page_link_of_the_credits_opens_the_page()
+    {
+        var opened = new List<string>();
+        var systemOpener = Vantrel.Platform.Device.Launch;
+        Vantrel.Platform.Device.Launch = (_, link) => { opened.Add(link); return true; };
+        try
+        {
+            Back();
+            play.TapButton("CreditsButton");
+            play.TapButton("SocialPage");
+            Assert.Equal(new[] { "https://www.facebook.com/brelltide.example" }, opened);
+        }
+        finally { Vantrel.Platform.Device.Launch = systemOpener; }
+    }
+
+    [Fact]
     public void Main_menu_asks_over_the_panel_and_yes_leaves_for_the_title()
     {
         Back();

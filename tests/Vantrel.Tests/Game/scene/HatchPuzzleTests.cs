@@ -40,7 +40,9 @@ public class HatchPuzzleTests : PlayTest
         play.TurnTo(1);
         Undo(2);
         Undo(1);
+        using var sounds = new SoundLog();
         Undo(3);
+        Assert.True(sounds.Heard(Hatch.rewardSFX, 1f), "the reward's sound was not played at its pitch");
         Assert.True(Hatch.complete);
         Assert.True(Hatch.Object.ActiveSelf, "the check does not stay on for the reward");
         Assert.True(FindObject("Latched Hatch Open").ActiveSelf);

@@ -27,8 +27,8 @@ public class GhostTests : PlayTest
         Assert.Equal(toSide, Move.facingSide);
     }
 
-    /// <summary>The mirror, then the back wall twice (the ghost sets itself up on its first showing): the ghost stands in view.</summary>
-    private void WakeTheGhost()
+    /// <summary>The mirror, then the back wall once (the ghost sets itself up on its first showing) and the right side.</summary>
+    private void LetTheGhostIn()
     {
         ClockAt(9);
         play.Tap("Mirror");
@@ -39,6 +39,12 @@ public class GhostTests : PlayTest
         Assert.True(GhostObject.ActiveSelf);                          // the second switch let it in
         Turn(2);
         Turn(1);
+    }
+
+    /// <summary>The ghost let in, and the back wall shown again: the ghost stands in view.</summary>
+    private void WakeTheGhost()
+    {
+        LetTheGhostIn();
         Turn(2);
         Assert.True(CharacterInScene.characterIsHere);
         var at = ScreenOf(GhostObject);
@@ -106,6 +112,144 @@ public class GhostTests : PlayTest
         Assert.Equal(65, Hud.defaultRange);                           // and the beam back to its own range
         Assert.False(Hud.disableInterface);
         Assert.False(Ghost.appeared);
+    }
+
+    private static bool Rushing => GhostObject.Transform.LocalScale.X > 5;
+
+    [Theory]
+    [InlineData(1, "level01/ghost_girl", 0.8f, -0.4f)]
+    [InlineData(5, "level01/ghost_woman", 0.85f, -0.2f)]
+    [InlineData(0, "level01/ghost_child", 0.7f, -1.0f)]
+    public void On_its_first_showing_the_ghost_takes_one_of_its_looks_with_its_size_and_resting_place(int millis, string look, float scale, float y)
+    {
+        ClockAt(millis);
+        play.Tap("Mirror");
+        play.Frames(60);
+        play.ReadThrough();
+        Assert.True(play.TryRunToPlay());
+        Turn(2);
+        Assert.True(Ghost.initiate);
+        Assert.Equal(look, Ghost.sprite.Sprite.Name);
+        Assert.Equal(scale, GhostObject.Transform.LocalScale.X, 3);
+        Assert.Equal(new Vector3(200, y, -0.4f), Ghost.defaultPos);
+        Assert.Equal(200, GhostObject.Transform.Position.X);
+    }
+
+    [Fact]
+    public void Shown_again_within_its_cool_down_the_ghost_goes_back_to_rest()
+    {
+        LetTheGhostIn();
+        play.Tap(Hud.moveBtnR);
+        play.Frames(2);
+        Assert.Equal(2, Move.facingSide);
+        Assert.InRange(GhostObject.Transform.Position.X, -14, 14);    // placed along the back wall
+        play.Tap(Hud.moveBtnR);
+        play.Frames(2);
+        play.Tap(Hud.moveBtnL);                                       // away and back within its second
+        play.Frames(2);
+        Assert.Equal(2, Move.facingSide);
+        Assert.Equal(200, GhostObject.Transform.Position.X);          // at rest, off to the side's edge
+        Assert.Equal("Back", GhostObject.Parent.Name);
+        Assert.True(Ghost.chrCollider.Enabled);
+        Assert.Equal(1, Ghost.appearCount);                           // not counted as a showing
+    }
+
+    [Fact]
+    public void Placed_a_second_time_without_a_tap_the_ghost_moves_to_another_side()
+    {
+        WakeTheGhost();
+        Assert.Equal(1, Ghost.appearCount);
+        play.Frames(70);
+        Turn(3);
+        Turn(2);                                                      // past its cool-down, shown again
+        Assert.NotEqual("Back", GhostObject.Parent.Name);
+        Assert.False(GhostObject.ActiveInHierarchy);                  // gone from the wall in view
+        Assert.Equal(0, Ghost.appearCount);
+        Assert.False(Ghost.appeared);
+    }
+
+    [Theory]
+    [InlineData(9, false)]                                            // a draw of 4: it spooks
+    [InlineData(100, true)]                                           // a draw of 10: it rushes the camera
+    public void An_acts_spook_request_makes_the_ghost_in_view_spook_or_rush(int millis, bool rush)
+    {
+        WakeTheGhost();
+        ClockAt(millis);
+        ActivateItems.checkSpook = true;                              // what an act moved or switched on asks on a roll of 9 or 10
+        play.Frames(1);
+        Assert.False(ActivateItems.checkSpook);
+        if (rush)
+        {
+            Assert.True(play.FramesUntil(() => Rushing, 200), "the ghost did not rush");
+            Assert.False(CharacterInScene.spook);
+        }
+        else
+        {
+            Assert.True(play.FramesUntil(() => CharacterInScene.spook, 5), "the ghost did not spook");
+            Assert.True(Ghost.appeared);
+            Assert.False(Rushing);
+        }
+    }
+
+    [Theory]
+    [InlineData(9, false)]                                            // a draw of 4: the lamp goes out and it spooks
+    [InlineData(100, true)]                                           // a draw of 10: the lamp goes out, it screams and rushes
+    public void On_a_lit_side_the_ghost_puts_the_lamp_out_first(int millis, bool rush)
+    {
+        var lamp = Act("Lamp");
+        for (int i = 0; i < 6 && DetectLight.lightsInBG[0] != lamp; i++)
+        {
+            play.Tap(lamp);
+            play.Frames(5);
+        }
+        Assert.True(DetectLight.litEnvironment[0]);
+        WakeTheGhost();
+        play.Tap(GhostObject);
+        Assert.True(play.FramesUntil(() => CharacterInScene.spook, 30), "the tap did not spook");
+        ClockAt(16);                                                  // the spook ends with a move to the front
+        Assert.True(play.FramesUntil(() => !CharacterInScene.spook, 600), "the spook did not end");
+        Assert.Equal(GameManager.environment[0], GhostObject.Parent);
+        Assert.True(play.TryRunToPlay());
+
+        using var sounds = new SoundLog();
+        ClockAt(millis);
+        play.Frames(70);
+        Turn(3);
+        play.Tap(Hud.moveBtnR);                                       // the lit front, with the ghost on it
+        play.Frames(3);
+        Assert.Equal(0, Move.facingSide);
+        Assert.False(lamp.isActivate, "the lamp is still on");
+        Assert.False(DetectLight.litEnvironment[0]);
+        if (rush)
+        {
+            Assert.True(play.FramesUntil(() => Rushing, 300), "the ghost did not rush");
+            Assert.True(sounds.Heard(Ghost.screamClip), "no scream before the rush");
+            Assert.False(Ghost.disableLight, "the lamp kill was not taken by the rush");
+        }
+        else
+        {
+            Assert.True(play.FramesUntil(() => CharacterInScene.spook, 5), "the ghost did not spook");
+            Assert.False(Rushing);
+        }
+    }
+
+    [Fact]
+    public void A_pause_during_the_wait_before_the_rush_holds_it_until_play_goes_on()
+    {
+        SpookTheGhostAway();
+        float fov = Hud.mainCam.FieldOfView;
+        play.Frames(70);
+        Turn(3);
+        Turn(0);
+        play.Tap(Hud.moveBtnR);                                       // placed on the right, the rush is a second away
+        play.Frames(20);
+        Host.Back();                                                  // the pause panel
+        play.Frames(180);
+        Assert.True(Interface.pauseGame);
+        Assert.False(Rushing);
+        Assert.Equal(fov, Hud.mainCam.FieldOfView);
+        Host.Back();
+        Assert.True(play.FramesUntil(() => Rushing, 120), "the rush did not come after the pause");
     }
 
     [Fact]
