@@ -70,6 +70,7 @@ public class CharacterInScene : Behaviour
     public bool appeared;
     public float timeSet;
     public bool disableLight;
+    private bool movingForRush;
 
     private static Interface Hud => Interface.instance;
     private static bool ThingAbout => Hud && (Hud.thingSummoned || Hud.thingIsHere);
@@ -197,6 +198,7 @@ public class CharacterInScene : Behaviour
 
     public override void OnEnable()
     {
+        if (movingForRush) return;
         if (hasScenario)
         {
             if (!scenarioInst)
@@ -437,7 +439,14 @@ public class CharacterInScene : Behaviour
         Rng.Seed(Millis);
         rotDirection = Rng.Range(-1, 2);
         if (rotDirection == 0) rotDirection = -1;
-        if (Move.currentEnvironment && Object.Parent != Move.currentEnvironment.Object) Object.SetParent(Move.currentEnvironment.Object);
+        if (Move.currentEnvironment && Object.Parent != Move.currentEnvironment.Object)
+        {
+            // brought onto the side in view for the rush: that switches the figure on again, and its enable must
+            // not place it anew (a second showing would send it off to a side out of view, and the rush with it)
+            movingForRush = true;
+            try { Object.SetParent(Move.currentEnvironment.Object); }
+            finally { movingForRush = false; }
+        }
         if (aS) { aS.Clip = runClip; aS.Play(); }
         if (hud)
         {

@@ -62,6 +62,21 @@ public class GhostTests : PlayTest
         Assert.True(play.TryRunToPlay());
     }
 
+    [Theory]
+    [InlineData(9, 1)]                                                // the right side drawn
+    [InlineData(2, 3)]                                                // the left side drawn
+    [InlineData(13, 3)]                                               // the back wall drawn, the one in view: the next side instead
+    public void A_spooked_ghost_moves_to_the_side_drawn_never_to_the_one_in_view(int millis, int side)
+    {
+        WakeTheGhost();
+        play.Tap(GhostObject);
+        Assert.True(play.FramesUntil(() => CharacterInScene.spook, 30), "the tap did not spook");
+        ClockAt(millis);
+        Assert.True(play.FramesUntil(() => !CharacterInScene.spook, 600), "the spook did not end");
+        Assert.Same(GameManager.environment[side], GhostObject.Parent);
+        Assert.Equal(200, GhostObject.Transform.Position.X);
+    }
+
     [Fact]
     public void A_tapped_ghost_spooks_fades_and_moves_side_then_rushes_the_camera_at_its_next_showing()
     {
@@ -80,6 +95,8 @@ public class GhostTests : PlayTest
         // wide, the ghost grows past 23 and comes in front of the room (watched frame by frame from here)
         float least = fov, scale = 0, roll = 0, last = fov, firstStep = 0, range = Hud.defaultRange;
         string layer = null;
+        bool red = false;
+        int shaken = Vantrel.Platform.Device.Vibrations;
         var before = play.Host.OnPresent;
         play.Host.OnPresent = () =>
         {
@@ -92,6 +109,7 @@ public class GhostTests : PlayTest
             roll = Math.Max(roll, Math.Abs(Hud.mainCam.Transform.LocalRotation.Z));
             range = Math.Max(range, Hud.defaultRange);
             if (GhostObject.Transform.LocalScale.X > 5) layer ??= Ghost.sprite.SortingLayer;
+            red |= Hud.cameraHolderAnim.CurrentState.Name == "Red";
         };
         play.Frames(70);                                              // past its cool-down
         Turn(3);
@@ -108,6 +126,10 @@ public class GhostTests : PlayTest
         // rolled toward 16 degrees (a quaternion's z of sin 8°), a step of 0.3 a frame, never past it
         Assert.InRange(roll, 0.1f, MathF.Sin(8 * MathF.PI / 180) + 0.005f);
         Assert.Equal(CharacterInScene.layerShock, layer);
+        Assert.True(red, "the screen did not flash red");
+        Assert.True(Vantrel.Platform.Device.Vibrations > shaken, "the device did not vibrate");
+        Assert.Equal(CharacterInScene.layerResting, Ghost.sprite.SortingLayer);   // back behind the room, at rest
+        Assert.Equal(3, Ghost.sprite.SortingOrder);
         Assert.Equal(fov, Hud.mainCam.FieldOfView);                   // reset at once afterwards
         Assert.Equal(65, Hud.defaultRange);                           // and the beam back to its own range
         Assert.False(Hud.disableInterface);
@@ -174,6 +196,9 @@ public class GhostTests : PlayTest
     public void An_acts_spook_request_makes_the_ghost_in_view_spook_or_rush(int millis, bool rush)
     {
         WakeTheGhost();
+        Hud.Dialogue(DialogueManager.DialoguePresets.NothingLeft);   // a remark being read
+        play.Frames(3);
+        Assert.True(DialogueManager.inDialogue);
         ClockAt(millis);
         ActivateItems.checkSpook = true;                              // what an act moved or switched on asks on a roll of 9 or 10
         play.Frames(1);
@@ -189,6 +214,68 @@ public class GhostTests : PlayTest
             Assert.True(Ghost.appeared);
             Assert.False(Rushing);
         }
+        Assert.True(play.FramesUntil(() => !DialogueManager.inDialogue, 5), "the remark was not cut short");
+    }
+
+    [Theory]
+    [InlineData("shown")]                                             // placed as the Thing is summoned: back to rest a frame later
+    [InlineData("due to rush")]                                       // owed a rush: none comes
+    public void When_the_Thing_is_summoned_as_its_side_comes_into_view_the_ghost_neither_stays_nor_rushes(string what)
+    {
+        if (what == "due to rush") SpookTheGhostAway();
+        else LetTheGhostIn();
+        play.Frames(70);
+        int side = Move.facingSide;
+        bool rushed = false;
+        var before = play.Host.OnPresent;
+        // the turn's noise summons the Thing at once
+        play.Host.OnPresent = () =>
+        {
+            before?.Invoke();
+            if (Move.facingSide != side) Hud.thingSummoned = true;
+            rushed |= Rushing;
+        };
+        play.Tap(what == "shown" ? Hud.moveBtnR : Hud.moveBtnL);     // the ghost's side comes into view
+        Assert.NotEqual(side, Move.facingSide);
+        play.Frames(150);
+        play.Host.OnPresent = before;
+        Assert.Equal(200, GhostObject.Transform.Position.X);
+        Assert.False(CharacterInScene.spook);
+        Assert.False(rushed, "the ghost rushed the camera");
+    }
+
+    [Fact]
+    public void While_the_Thing_is_about_an_acts_spook_request_brings_no_spook()
+    {
+        WakeTheGhost();
+        Hud.thingSummoned = true;
+        ActivateItems.checkSpook = true;
+        play.Frames(90);
+        Assert.False(ActivateItems.checkSpook);
+        Assert.False(Ghost.appeared);
+        Assert.False(CharacterInScene.spook);
+    }
+
+    [Fact]
+    public void A_turn_while_the_rush_is_due_brings_the_ghost_onto_the_side_turned_to()
+    {
+        SpookTheGhostAway();
+        play.Frames(70);
+        Turn(3);
+        Turn(0);
+        play.Tap(Hud.moveBtnR);                                       // placed on the right, the rush is a second away
+        play.Frames(20);
+        play.Tap(Hud.moveBtnR);                                       // and the back wall turned to meanwhile
+        Assert.Equal(2, Move.facingSide);
+        Assert.True(play.FramesUntil(() => Rushing, 120), "the ghost did not rush");
+        // it comes at the camera on the back wall, in view the whole way
+        bool unseen = false;
+        Assert.True(play.FramesUntil(() =>
+        {
+            unseen |= !GhostObject.ActiveInHierarchy || GhostObject.Parent != GameManager.environment[2];
+            return !Hud.disableInterface;
+        }, 300), "the rush did not end");
+        Assert.False(unseen, "the ghost left the side in view during its rush");
     }
 
     [Theory]
