@@ -260,6 +260,24 @@ public class PausePanelTests : PlayTest
         Assert.True(Hud.topUI.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Opening_folds_the_room_controls_away_and_closing_brings_them_back_and_the_noise_gauge_once_learnt(bool noiseLearnt)
+    {
+        MainUi.tutorial[(int)TutorialObject.TutorialType.Noise] = noiseLearnt;
+        Hud.noiseGaugeParentRect.Object.SetActive(noiseLearnt);     // a player who learnt it has the gauge in view
+        Back();
+        Assert.False(Hud.leftUI.ActiveSelf);                          // the side panels fold away
+        Assert.False(Hud.noiseGaugeParentRect.Object.ActiveSelf);
+        Assert.True(mouse.stopDetect);                                // nothing in the room is picked behind the panel
+        Back();
+        Assert.True(Hud.leftUI.ActiveSelf);
+        Assert.False(mouse.stopDetect);
+        Assert.Equal(noiseLearnt, Hud.noiseGaugeParentRect.Object.ActiveSelf);
+        Assert.False(Hud.disableInterface);
+    }
+
     [Fact]
     public void The_resume_button_closes_the_panel_and_the_back_key_opens_it_again()
     {
