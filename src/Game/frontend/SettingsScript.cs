@@ -74,6 +74,16 @@ public partial class SettingsScript : Behaviour
         if (tutorialSlidePageIcon) oriSlidePos = tutorialSlidePageIcon.AnchoredPosition;
     }
 
+    public override void OnStart()
+    {
+        // in a play scene the coming-soon page and its fade belong to the HUD
+        var hud = Interface.instance;
+        if (!hud) return;
+        comingSoonGO = hud.comingSoonGO;
+        comingSoonAnim = hud.comingSoonAnim;
+        if (tutorialSlidePageIcon) oriSlidePos = tutorialSlidePageIcon.AnchoredPosition;
+    }
+
     private static bool InTitle => Scenes.ActiveName == "MainMenu";
     private static string T(string e, string c) => LanguageSetting.isEnglish ? e : c;
     private Font SlotFont => LanguageSetting.isEnglish ? fontE : fontC;
@@ -499,6 +509,8 @@ public partial class SettingsScript : Behaviour
     {
         if (comingSoonAnim) comingSoonAnim.SetTrigger("fadeOut");
         if (creditsGO) creditsGO.SetActive(false);
+        // the animator takes its trigger at its next step: until then its state is still the shown page's
+        yield return null;
         while (comingSoonAnim && comingSoonAnim.Object.ActiveInHierarchy && comingSoonAnim.CurrentState.NormalizedTime < 1f)
             yield return null;
         var container = creditsParentGO ? creditsParentGO.Parent : null;

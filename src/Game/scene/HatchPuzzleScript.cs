@@ -56,10 +56,12 @@ public class HatchPuzzleScript : Behaviour
             return;
         }
         currentSequence = 0;
-        foreach (var step in puzzleSequences)
+        for (int i = 0; i < puzzleSequences.Count; i++)
         {
+            var step = puzzleSequences[i];
             if (!step || !step.ActiveInHierarchy) continue;
-            if (currentSequence < revealGOS.Count && revealGOS[currentSequence]) revealGOS[currentSequence].SetActive(true);
+            // each done step lights its own marker, whatever order the steps were done in
+            if (i < revealGOS.Count && revealGOS[i]) revealGOS[i].SetActive(true);
             currentSequence++;
         }
         if (currentSequence >= puzzleSequences.Count && LastReady)

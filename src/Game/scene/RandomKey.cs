@@ -58,8 +58,13 @@ public class RandomKey : Behaviour
 
     public override void OnDestroy()
     {
-        Leave();
-        if (queue.Count == 0) ivList = null;
+        // a generator gone (its scene left, its act removed) starts the shared state afresh: the bag's slots
+        // are looked at anew by the next generator, and the queue is emptied, which lets any generator still
+        // waiting in it go on to its draw
+        ivList = null;
+        queue.Clear();
+        running = null;
+        genKeyRunning = 0;
     }
 
     /// <summary>Takes this generator out of the queue, once.</summary>
@@ -95,6 +100,8 @@ public class RandomKey : Behaviour
     {
         Randomizer(unchecked((int)MathF.Round(t) + Object.GetHashCode() + SiblingIndex));
         yield return Wait.Seconds(Rng.Range(Math.Min(t, 0.1f), Math.Max(t, 0.1f)));
+        // a generator destroyed during its delay (its scene left) draws nothing and touches no shared state
+        if (!this) { GenKeyCo = null; yield break; }
         Randomizer(unchecked(Object.GetHashCode() + SiblingIndex));
         var hud = Hud;
         ivList ??= hud && hud.inventory != null ? new List<InventorySlot>(hud.inventory) : new List<InventorySlot>();
@@ -102,7 +109,7 @@ public class RandomKey : Behaviour
 
         queue.Add(this);
         genKeyRunning = queue.Count;
-        while (running != null || queue.Count == 0 || queue[^1] != this)
+        while (queue.Contains(this) && (running != null || queue[^1] != this))
         {
             yield return null;
             if (negated) { Done(); yield break; }
@@ -114,7 +121,7 @@ public class RandomKey : Behaviour
             while (AssetManager.checkPointIsRunning >= 0) { yield return null; if (negated) { Done(); yield break; } }
             if (act && !act.isLocked) { Done(); yield break; }
         }
-        if (negated || !act) { Done(); yield break; }
+        if (negated || !act || !this) { Done(); yield break; }
 
         checkTime = initTime;
         Rng.Seed(unchecked(act.Object.SiblingIndex + Object.GetHashCode() + Clock.Now.Millisecond));

@@ -59,8 +59,9 @@ public class RandomPlaceInAct : Behaviour
                 for (int a = list.Count / Math.Max(1, d); a < list.Count; a++)
                 {
                     var act = list[a];
-                    // the direct scan keeps the same rules as a random try
-                    if (!iS || !Qualifies(act) || (placeInLockAct ? !act.IsLockedNow : act.IsLockedNow)) continue;
+                    // the direct scan takes any free slot it meets: it does not ask what kind of act it is,
+                    // nor whether it is locked or protected
+                    if (!iS || !act) continue;
                     int slot = FreeSlot(act);
                     if (slot < 0) continue;
                     PutInto(act, slot);
@@ -170,6 +171,10 @@ public class RandomPlaceInAct : Behaviour
                 if (waited) continue;
             }
             if (acts != null && acts.Count > 0 && TryOnce()) yield break;
+            // the environment's acts are gathered once: with none under it (and no locked containers to switch
+            // to) no later try can find a place, so the placement ends rather than trying every frame
+            if (env && (acts == null || acts.Count == 0) && !(placeInLockActAndStandardActs && gm && gm.lockedContainers.Length > 0))
+                yield break;
             tryCount++;
             yield return null;
         }

@@ -74,6 +74,9 @@ public partial class Interface : Behaviour
     public DangerState dangerStateScript;
     public WillOWisp wispScript;
     public SettingsScript settingsScript;
+    /// <summary>The coming-soon page and its animator ("fadeOut"); the pause panel takes them when it starts.</summary>
+    public SceneObject comingSoonGO;
+    public Animator comingSoonAnim;
     public NotifyPlayer notifyPlayerScript;
     public NotifyPlayer leaveInterface;
     public InformPlayer informPlayerScript;

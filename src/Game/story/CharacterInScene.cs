@@ -70,6 +70,7 @@ public class CharacterInScene : Behaviour
     public bool appeared;
     public float timeSet;
     public bool disableLight;
+    private bool movingForRush;
 
     private static Interface Hud => Interface.instance;
     private static bool ThingAbout => Hud && (Hud.thingSummoned || Hud.thingIsHere);
@@ -98,7 +99,9 @@ public class CharacterInScene : Behaviour
         {
             aS = source;
             aS2 = source.Object.ChildCount > 0 ? source.Object.GetChild(0).Get<AudioSource>() : null;
-            source.Object.SetParent(Object.Parent);
+            // the voice leaves the figure for the scene's root, where it stays whatever side the figure moves to
+            // or however it is hidden: under a side that is out of view it could not sound
+            source.Object.SetParent(null);
         }
         spook = false;
     }
@@ -195,12 +198,15 @@ public class CharacterInScene : Behaviour
 
     public override void OnEnable()
     {
+        if (movingForRush) return;
         if (hasScenario)
         {
             if (!scenarioInst)
             {
-                if (currentScenarioCount < scenario.Count && !scenario[currentScenarioCount]) currentScenarioCount++;
-                if (currentScenarioCount >= scenario.Count)
+                bool emptyEntry = currentScenarioCount < scenario.Count && !scenario[currentScenarioCount];
+                if (emptyEntry) currentScenarioCount++;
+                // every scenario played, or an empty entry met: the character has nothing to offer now
+                if (emptyEntry || currentScenarioCount >= scenario.Count)
                 {
                     Object.SetActive(false);
                     ActivateItems.checkSpook = false;
@@ -433,7 +439,14 @@ public class CharacterInScene : Behaviour
         Rng.Seed(Millis);
         rotDirection = Rng.Range(-1, 2);
         if (rotDirection == 0) rotDirection = -1;
-        if (Move.currentEnvironment && Object.Parent != Move.currentEnvironment.Object) Object.SetParent(Move.currentEnvironment.Object);
+        if (Move.currentEnvironment && Object.Parent != Move.currentEnvironment.Object)
+        {
+            // brought onto the side in view for the rush: that switches the figure on again, and its enable must
+            // not place it anew (a second showing would send it off to a side out of view, and the rush with it)
+            movingForRush = true;
+            try { Object.SetParent(Move.currentEnvironment.Object); }
+            finally { movingForRush = false; }
+        }
         if (aS) { aS.Clip = runClip; aS.Play(); }
         if (hud)
         {

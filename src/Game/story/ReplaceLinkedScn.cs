@@ -27,7 +27,7 @@ public class ReplaceLinkedScn : Behaviour
     public bool allowIfNotEditorStarted;
     public ItemStat.MissionItem[] otherMissionItem = Array.Empty<ItemStat.MissionItem>();
     public CrucialChoice[] otherCcrucialChoice = Array.Empty<CrucialChoice>();
-    /// <summary>Every entry of the two lists must hold; false: one is enough.</summary>
+    /// <summary>Every entry of the two lists must hold; false: the scan stops at the first met entry, and the lists never block.</summary>
     public bool mustMeetAll = true;
     public bool randomChance;
 
@@ -65,8 +65,8 @@ public class ReplaceLinkedScn : Behaviour
             if (all && !ok) return false;
             if (!all && ok) return true;
         }
-        // with one entry enough, a list of which none is met blocks the change
-        return all;
+        // with one entry enough, a list of which none is met does not block the change either
+        return true;
     }
 
     public bool CheckCondition()

@@ -200,6 +200,44 @@ public class ProjectorTests : TitleTest
         Assert.False(panel.creditsParentGO.Parent.ActiveSelf);
     }
 
+    [Fact]
+    public void Once_the_pause_panel_has_started_the_coming_soon_page_fades_out_with_the_huds_animator()
+    {
+        var projector = HubAt(14, 14, films: 100);
+        projector.restrictedLevel = 14;
+        var panel = Hud.settingsScript;
+        Host.Back();                                  // paused once, and resumed: the panel has started
+        Step(2);
+        Assert.True(panel.Object.ActiveInHierarchy);
+        Host.Back();
+        Step(2);
+        Assert.Same(Hud.comingSoonGO, panel.comingSoonGO);
+        Assert.Same(Hud.comingSoonAnim, panel.comingSoonAnim);
+
+        play.Tap("Projector");
+        var page = FindObject("ComingSoonPage");
+        Assert.True(page.ActiveInHierarchy);
+        var backdrop = page.Get<Image>()!;
+        Assert.Equal(1f, backdrop.Color.A);
+        Step(120);                                    // read for a while before it is closed
+        play.TapButton("PagesClose");
+        // the page fades over some frames, touch still held, and only then goes and gives touch back
+        int frames = 0;
+        float lowest = 1;
+        while (page.ActiveInHierarchy && frames < 120)
+        {
+            Assert.True(mouse.haltTouch, "touch came back before the page had gone");
+            lowest = Math.Min(lowest, backdrop.Color.A);
+            Step();
+            frames++;
+        }
+        Assert.False(page.ActiveInHierarchy);
+        Assert.InRange(frames, 20, 60);
+        Assert.True(lowest < 0.5f, $"the page faded only to {lowest}");
+        Assert.False(mouse.haltTouch);
+        Assert.False(panel.fadingComingSoon);
+    }
+
     [Theory]
     [InlineData(9, false)]
     [InlineData(12, true)]

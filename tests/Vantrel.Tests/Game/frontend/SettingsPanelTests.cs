@@ -260,6 +260,24 @@ public class PausePanelTests : PlayTest
         Assert.True(Hud.topUI.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Opening_folds_the_room_controls_away_and_closing_brings_them_back_and_the_noise_gauge_once_learnt(bool noiseLearnt)
+    {
+        MainUi.tutorial[(int)TutorialObject.TutorialType.Noise] = noiseLearnt;
+        Hud.noiseGaugeParentRect.Object.SetActive(noiseLearnt);     // a player who learnt it has the gauge in view
+        Back();
+        Assert.False(Hud.leftUI.ActiveSelf);                          // the side panels fold away
+        Assert.False(Hud.noiseGaugeParentRect.Object.ActiveSelf);
+        Assert.True(mouse.stopDetect);                                // nothing in the room is picked behind the panel
+        Back();
+        Assert.True(Hud.leftUI.ActiveSelf);
+        Assert.False(mouse.stopDetect);
+        Assert.Equal(noiseLearnt, Hud.noiseGaugeParentRect.Object.ActiveSelf);
+        Assert.False(Hud.disableInterface);
+    }
+
     [Fact]
     public void The_resume_button_closes_the_panel_and_the_back_key_opens_it_again()
     {
@@ -317,6 +335,22 @@ public class PausePanelTests : PlayTest
         Assert.True(play.FramesUntil(() => !page.ActiveSelf, 10));
         Back();
         Assert.False(panel.Object.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_social_page_link_of_the_credits_opens_the_page()
+    {
+        var opened = new List<string>();
+        var systemOpener = Vantrel.Platform.Device.Launch;
+        Vantrel.Platform.Device.Launch = (_, link) => { opened.Add(link); return true; };
+        try
+        {
+            Back();
+            play.TapButton("CreditsButton");
+            play.TapButton("SocialPage");
+            Assert.Equal(new[] { "https://www.facebook.com/brelltide.example" }, opened);
+        }
+        finally { Vantrel.Platform.Device.Launch = systemOpener; }
     }
 
     [Fact]

@@ -324,7 +324,7 @@ public class ActionComponentTests : PlayTest
     [InlineData(true, new[] { 1, 2 }, new[] { 1 }, false)]
     [InlineData(true, new[] { 1, 2 }, new[] { 1, 2 }, true)]
     [InlineData(false, new[] { 1, 2 }, new[] { 2 }, true)]
-    [InlineData(false, new[] { 1, 2 }, new int[0], false)]        // with one enough, none met blocks the change
+    [InlineData(false, new[] { 1, 2 }, new int[0], true)]         // with one enough, none met does not block the change either
     public void The_story_item_list_holds_with_all_or_with_one(bool all, int[] listed, int[] saved, bool passes)
     {
         foreach (var m in saved) MainUi.savedItemList[m] = true;
@@ -360,6 +360,7 @@ public class ActionComponentTests : PlayTest
     [InlineData("hit", true, true, 1)]
     [InlineData("miss", false, true, 1)]
     [InlineData("left", false, false, 0)]                           // the scenario left the line before the check
+    [InlineData("skipped", false, false, 0)]                        // the line's letters were being skipped at the check
     public void A_tap_turn_branches_on_a_hit_closes_a_miss_and_drops_a_turn_the_scenario_has_left(string how, bool branched, bool triggered, int tapCount)
     {
         var holder = Obj("Turning");
@@ -376,13 +377,20 @@ public class ActionComponentTests : PlayTest
         Assert.True(button.warning.Object.ActiveSelf);
         Assert.False(Hud.scnDialogueBox.Interactable);
         scn.dialogueCount = how == "left" ? 4 : 3;
+        var box = ScenarioManager.instance.scenarioDialogue;
+        scn.canProceed = true;                                       // the warning's line has been typed meanwhile
+        box.skipping = how == "skipped";                             // held through the line
         scn.EnableScnTap(1);
+        bool dropped = how is "left" or "skipped";
+        Assert.Equal(!dropped, button.rect.Object.ActiveSelf);
+        Assert.Equal(dropped, scn.canProceed);                       // armed, the box waits for the hand
         if (how == "hit")
         {
-            Assert.True(button.rect.Object.ActiveSelf);
             play.Tap(button.rect);
+            Assert.True(scn.canProceed);                             // hit: the scenario may go on
         }
         scn.EnableScnTap(0);
+        box.skipping = false;
         scn.TriggerAnim();
         Assert.Equal(branched ? branch : null, scn.linkedScenario);
         Assert.Equal(triggered, anim.IsTriggerSet("turnDone"));

@@ -167,3 +167,26 @@ public class KeepsakeTests : GameTest
         Assert.True(key.inSlot, "the key never reached the bag");
     }
 }
+
+/// <summary>The keepsakes' brass key when the player comes back into the room already carrying one.</summary>
+public class KeepsakeCarriedTests : GameTest
+{
+    [Fact]
+    public void A_brass_key_carried_in_is_swapped_for_the_rooms_own_and_none_is_placed()
+    {
+        Load("Level01");
+        play.Frames(1);
+        var key = Item("Brass Key");
+        var carried = Interface.instance.gameManager.InstantiateItem(key);
+        carried.Object.Name = "Brass Key";                           // the one kept from the last run
+        Interface.instance.GetItem(carried, false, false);
+        play.RunToPlay();
+        play.Frames(60);
+        var slot = Interface.instance.inventory.First(s => s.containedItem && s.containedItem.Object.Name == "Brass Key");
+        Assert.Same(key, slot.containedItem);                        // the room's own key took the carried one's slot
+        Assert.True(key.isProtected);
+        Assert.Null(key.inAct);
+        Assert.Equal(1, Interface.instance.inventory.Count(s => s.containedItem && s.containedItem.Object.Name == "Brass Key"));
+        Assert.All(new[] { "Sill", "Ledge", "Jewel Case", "Sealed Urn" }, n => Assert.DoesNotContain(Act(n).containedItems, i => i && i.Object.Name == "Brass Key"));
+    }
+}

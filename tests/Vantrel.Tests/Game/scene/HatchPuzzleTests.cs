@@ -16,15 +16,19 @@ public class HatchPuzzleTests : PlayTest
 
     private static int MarksShown() => Hatch.revealGOS.Count(m => m.ActiveSelf);
 
-    [Fact]
-    public void Two_of_three_latches_show_two_marks_and_the_check_switches_itself_off()
+    private static string[] MarksLit() => Hatch.revealGOS.Where(m => m.ActiveSelf).Select(m => m.Name).ToArray();
+
+    [Theory]
+    [InlineData(new[] { 3 }, new[] { "Mark 3" })]
+    [InlineData(new[] { 1, 3 }, new[] { "Mark 1", "Mark 3" })]
+    [InlineData(new[] { 3, 2 }, new[] { "Mark 2", "Mark 3" })]
+    public void Each_undone_latch_lights_its_own_mark_and_the_check_switches_itself_off(int[] latches, string[] marks)
     {
         play.TurnTo(1);
         Assert.False(Hatch.Object.ActiveSelf);       // the check at load found nothing and went off
-        Undo(1);
-        Undo(3);
-        Assert.Equal(2, Hatch.currentSequence);
-        Assert.Equal(2, MarksShown());
+        foreach (var l in latches) Undo(l);
+        Assert.Equal(latches.Length, Hatch.currentSequence);
+        Assert.Equal(marks, MarksLit());
         Assert.False(Hatch.Object.ActiveSelf);
         Assert.False(Hatch.complete);
         Assert.False(FindObject("Latched Hatch Open").ActiveSelf);
@@ -36,7 +40,9 @@ public class HatchPuzzleTests : PlayTest
         play.TurnTo(1);
         Undo(2);
         Undo(1);
+        using var sounds = new SoundLog();
         Undo(3);
+        Assert.True(sounds.Heard(Hatch.rewardSFX, 1f), "the reward's sound was not played at its pitch");
         Assert.True(Hatch.complete);
         Assert.True(Hatch.Object.ActiveSelf, "the check does not stay on for the reward");
         Assert.True(FindObject("Latched Hatch Open").ActiveSelf);

@@ -108,15 +108,60 @@ public class RandomPlacementTests : PlayTest
         Assert.Null(spot.containedItems[0]);
     }
 
-    [Fact]
-    public void A_placement_with_no_list_to_draw_from_ends_instead_of_spinning()
+    [Theory]
+    [InlineData("fixed acts, none given")]
+    [InlineData("an environment holding no acts")]
+    public void A_placement_with_no_list_to_draw_from_ends_instead_of_spinning(string how)
     {
         Seed(1);
         var key = NewKey();
-        var placer = new SceneObject("Lonely Placer").Add<RandomPlaceInAct>(r => { r.iS = key; r.instantiate = false; r.fixedActs = true; r.acts = new List<ActivateItems>(); });
+        var empty = new SceneObject("Empty Shelf");
+        var placer = new SceneObject("Lonely Placer").Add<RandomPlaceInAct>(r =>
+        {
+            r.iS = key;
+            r.instantiate = false;
+            if (how.StartsWith("fixed")) { r.fixedActs = true; r.acts = new List<ActivateItems>(); }
+            else r.env = empty.Transform;
+        });
         play.Frames(30);
         Assert.Null(key.inAct);
         Assert.True(placer.initiated);
+        Assert.False(placer.placeInObjectsCO.IsRunning, "the placement still tries every frame");
+    }
+
+    [Theory]
+    [InlineData("locked")]
+    [InlineData("protected")]
+    [InlineData("no container")]
+    public void A_repeat_enabled_a_second_time_puts_the_item_straight_into_a_free_slot_of_any_kind_of_act(string kind)
+    {
+        Seed(5);
+        var key = NewKey();
+        var shelf = new SceneObject("Shelf");
+        var act = Box(shelf, "Odd Place", locked: kind == "locked", isProtected: kind == "protected");
+        if (kind == "no container") act.isBox = false;
+        var placer = new SceneObject("Repeating Placer").Add<RandomPlaceInAct>(r =>
+        {
+            r.fixedActs = true;
+            r.acts = new List<ActivateItems> { act };
+            r.dontPlaceInProtectedAct = true;
+            r.iS = key;
+            r.instantiate = false;
+            r.canRepeat = true;
+        });
+        play.Frames(30);
+        Assert.True(placer.initiated);
+        Assert.Null(key.inAct);                                       // the random tries never take such an act
+        placer.Object.SetActive(false);
+        placer.Object.SetActive(true);                                // the first repeat tries again at random
+        play.Frames(2);
+        Assert.Null(key.inAct);
+        placer.Object.SetActive(false);
+        placer.Object.SetActive(true);                                // the second scans the list for a free slot
+        Assert.Same(act, key.inAct);
+        Assert.Same(key, act.containedItems[0]);
+        Assert.False(placer.Object.ActiveSelf);
+        Assert.Equal(0, placer.placeAttempts);
     }
 
     // ---- keys ----
@@ -164,6 +209,34 @@ public class RandomPlacementTests : PlayTest
         }
         Assert.Null(gens[1].instantiateKey);
         Assert.Null(gens[3].instantiateKey);
+    }
+
+    [Fact]
+    public void A_generator_destroyed_while_others_queue_starts_the_shared_state_afresh_and_the_rest_still_draw()
+    {
+        Seed(42);
+        var keys = new List<ItemStat> { Item("Rusty Key") };
+        MainUi.cpStage = 0;
+        AssetManager.checkPointIsRunning = 0;                         // a restore holds the head of the queue
+        var gens = Enumerable.Range(0, 3).Select(i => Lock("Lock" + i, keys, 0.1f)).ToList();
+        Assert.True(play.FramesUntil(() => RandomKey.genKeyRunning == 3, 120), "the three did not queue");
+        Assert.NotNull(RandomKey.ivList);
+        var gone = gens.First(g => g != RandomKey.Running);
+        Engine.Destroy(gone.Object);
+        play.Frames(1);
+        Assert.Null(RandomKey.ivList);
+        Assert.Equal(0, RandomKey.genKeyRunning);
+
+        AssetManager.checkPointIsRunning = -1;
+        var left = gens.Where(g => g != gone).ToList();
+        bool done = play.FramesUntil(() => left.All(g => g.GenKeyCo == null), 600);
+        MainUi.cpStage = -1;
+        Assert.True(done, "a generator left waiting never drew");
+        foreach (var g in left)
+        {
+            var act = g.Get<ActivateItems>();
+            Assert.True(g.instantiateKey || !act.isLocked || act.canBreakOpen, $"{g.Object.Name} never drew");
+        }
     }
 
     [Fact]

@@ -6,6 +6,9 @@ namespace Vantrel.Tests.Game.Story;
 /// <summary>A three-part final lock built in the sample room: symbols drawn a part a frame, keys dragged onto the parts.</summary>
 public class FinalLockTests : PlayTest
 {
+    // the room's lockers send no keys out: the free places are left for the lock's own
+    public FinalLockTests() : base(lockersStopped: true) { }
+
     private static readonly string[] Symbols = { "MoonSocket", "SunSocket", "StarSocket", "EyeSocket" };
 
     private SceneLock Build(out ActivateItems box, out List<ItemStat> keyTemplates)
@@ -38,12 +41,15 @@ public class FinalLockTests : PlayTest
             l.unlockParts.Add(act);
         }
         keyTemplates = new List<ItemStat>();
+        // the templates wait under a holder kept off, as a designer keeps them: their copies are made switched on
+        var templates = new SceneObject("SymbolKeyTemplates");
+        templates.SetActive(false);
         foreach (var s in Symbols)
         {
             l.randomSprite.Add(Sprite.Placeholder(s, Color.White, 100, 100));
             l.randomName.Add(s);
             var key = new SceneObject(s + "Key");
-            key.SetActive(false);
+            key.SetParent(templates, false);
             var item = key.Add<ItemStat>(i => { i.canUse = true; i.useOnObjectName = new[] { s }; });
             keyTemplates.Add(item);
         }
@@ -56,6 +62,10 @@ public class FinalLockTests : PlayTest
     public void The_three_part_lock_opens_on_the_third_key_only()
     {
         var l = Build(out var box, out var templates);
+        // the sample room's spots are taken by its own things: three free shelf spots make room for the keys
+        var gm = Hud.gameManager;
+        var spots = Enumerable.Range(0, 3).Select(i => new SceneObject("Shelf Spot " + i).Add<ActivateItems>(a => { a.isItemToTake = true; a.containedItems = new ItemStat[1]; })).ToArray();
+        gm.itemInScene = gm.itemInScene.Concat(spots).ToArray();
         Assert.True(play.FramesUntil(() => l.startRan, 10), "the lock was never set up");
         Assert.Same(box, l.lockedBox);
         Assert.Same(l.lockSceneObject, box.enlargedScene);
@@ -70,6 +80,16 @@ public class FinalLockTests : PlayTest
         }
         var copies = SceneObject.FindAllOfType<RandomPlaceInAct>(true).Where(p => p.Object.Name.EndsWith("SocketKey")).ToList();
         Assert.Equal(3, copies.Count);
+        // each copy is the key of its part, and it is hidden in a free container of the room, none of them locked
+        Assert.Equal(l.unlockParts.Select(p => p.Object.Name + "Key").OrderBy(n => n), copies.Select(c => c.Object.Name).OrderBy(n => n));
+        Assert.True(play.FramesUntil(() => copies.All(c => c.iS && c.iS.inAct), 600), "a key copy was never placed");
+        foreach (var c in copies)
+        {
+            Assert.Same(c.Get<ItemStat>(), c.iS);
+            Assert.Contains(c.iS, c.iS.inAct.containedItems);
+            Assert.NotSame(box, c.iS.inAct);
+            Assert.False(c.iS.inAct.IsLockedNow, $"{c.Object.Name} went into the locked {c.iS.inAct.Object.Name}");
+        }
 
         // the close-up open, the keys in the bag, each dragged onto the part with its symbol
         l.lockSceneObject.SetActive(true);

@@ -126,6 +126,19 @@ public class NeighbourVisitTests : PlayTest
         Assert.Same(Scenario("NeighbourLeaves"), Scenario("NeighbourAgain").linkedScenario);
     }
 
+    [Theory]
+    [InlineData(1, false, true, 1)]                                  // her second visit is next: she stays
+    [InlineData(2, false, false, 2)]                                 // both played: she is gone when the door is shown
+    [InlineData(1, true, false, 2)]                                  // an empty entry next: skipped, and she is gone too
+    public void Shown_again_she_stays_only_while_a_scenario_is_next(int next, bool emptyBetween, bool stays, int countAfter)
+    {
+        if (emptyBetween) Figure.scenario.Insert(1, null);
+        Figure.currentScenarioCount = next;
+        FaceTheDoor();
+        Assert.Equal(stays, FindObject("Auntie").ActiveSelf);
+        Assert.Equal(countAfter, Figure.currentScenarioCount);
+    }
+
     /// <summary>Plays the second visit with the hand laid on the lock, to the ending's title.</summary>
     private void ToTheEnding()
     {
