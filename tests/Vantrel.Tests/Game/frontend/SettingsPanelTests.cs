@@ -86,10 +86,15 @@ public class SettingsPanelTests : TitleTest
     public void Text_size_vibration_and_the_wheel_type_toggle_and_are_stored()
     {
         OpenSettings();
+        Assert.Equal(1, Preferences.GetInt(SettingsScript.wheelKey, 0));   // the first refresh stored type A
         play.TapButton("TextSizeButton");
         Assert.Equal(2, Preferences.GetInt(SettingsScript.textSizeKey, 0));
         Assert.Equal("Large", panel.textDisplay.Value);
         Assert.Equal(100, panel.textDisplay.FontSize);
+        play.TapButton("TextSizeButton");
+        Assert.Equal(1, Preferences.GetInt(SettingsScript.textSizeKey, 0));
+        Assert.Equal("Normal", panel.textDisplay.Value);
+        Assert.Equal(80, panel.textDisplay.FontSize);
         play.TapButton("VibrateOff");
         Assert.False(MainUi.enableVibrate);
         Assert.Equal(0, Preferences.GetInt(SettingsScript.vibrateKey, -1));
@@ -100,6 +105,11 @@ public class SettingsPanelTests : TitleTest
         Assert.Equal(2, Preferences.GetInt(SettingsScript.wheelKey, 0));
         Assert.Equal("B", panel.mmDTypeTxt.Value);
         Assert.Equal(SettingsScript.quietGaugeType2[0], Notice);
+        play.Tap(new Vector2(960, 540));                              // the notice goes
+        play.TapButton("WheelButton");
+        Assert.Equal(1, Preferences.GetInt(SettingsScript.wheelKey, 0));
+        Assert.Equal("A", panel.mmDTypeTxt.Value);
+        Assert.Equal(SettingsScript.quietGaugeType1[0], Notice);
     }
 }
 
@@ -244,10 +254,13 @@ public class PausePanelTests : PlayTest
     public void The_back_key_pauses_behind_the_panel_and_closing_it_resumes_at_full_speed()
     {
         var panel = Hud.settingsScript;
+        Hud.FadeMusic(1, -1);                                         // the room's music playing
+        Assert.True(Hud.bgMusic.IsPlaying);
         Back();
         Assert.True(panel.Object.ActiveInHierarchy);
         Assert.True(Interface.pauseGame);
         Assert.Equal(0f, Hud.bgMusic.Volume);
+        Assert.True(Hud.bgMusic.IsPaused);                            // held where it was
         Assert.Equal(0.5f, Manager.blank.Color.A, 3);
         Assert.False(Hud.topUI.ActiveSelf);
         GameTime.Scale = 0.3f;
@@ -255,6 +268,7 @@ public class PausePanelTests : PlayTest
         Assert.False(panel.Object.ActiveSelf);
         Assert.False(Interface.pauseGame);
         Assert.Equal(1f, Hud.bgMusic.Volume);
+        Assert.True(Hud.bgMusic.IsPlaying && !Hud.bgMusic.IsPaused);  // and goes on from there
         Assert.False(Manager.blank.Enabled);
         Assert.Equal(1f, GameTime.Scale);
         Assert.True(Hud.topUI.ActiveSelf);
