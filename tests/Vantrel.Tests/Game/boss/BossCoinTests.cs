@@ -101,15 +101,8 @@ public class BossCoinTests : BossTest
     [InlineData(false, false)]   // before the hard stage a caught coin raises nothing
     public void In_the_hard_stage_a_coin_reaching_ruduve_raises_his_guard_once_he_holds_enough(bool hard, bool raised)
     {
-        LoadFight();                                   // no story item: the fill-in modes count as destroyed
-        ScriptAnimator();
-        RunToFight();
-        Step(30);
-        // the opening guard is worn away first
-        Assert.True(play.FramesUntil(() => boss.handGuardActive, 300), "no opening guard");
-        boss.handGuardActive = false;
-        boss.currentHandGuardInt = -1;
-        Assert.True(play.FramesUntil(() => !boss.wheelAnim.Object.ActiveSelf, 300), "the worn guard stayed");
+        // no story item: the fill-in modes count as destroyed
+        FightPastTheOpeningGuard();
         boss.destroyedOnce = hard;
         Assert.True(boss.destroyedMode.Count >= 2);
         int needed = 8 - boss.destroyedMode.Count / 2;

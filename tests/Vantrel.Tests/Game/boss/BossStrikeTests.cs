@@ -9,15 +9,7 @@ public class BossStrikeTests : BossTest
     private void Fight(bool allItems = true)
     {
         if (allItems) Own(AllItems);
-        LoadFight();
-        ScriptAnimator();
-        RunToFight();
-        Step(30);
-        // the opening guard (few standalone coins) has risen; it is worn away as by the frames
-        Assert.True(play.FramesUntil(() => boss.handGuardActive, 300), "no opening guard");
-        boss.handGuardActive = false;
-        boss.currentHandGuardInt = -1;
-        Assert.True(play.FramesUntil(() => !boss.wheelAnim.Object.ActiveSelf, 300), "the worn guard stayed");
+        FightPastTheOpeningGuard();
     }
 
     /// <summary>Both bars filled, as the mini-games fill them; then the player taps the strike button where it shows.</summary>

@@ -42,6 +42,19 @@ public abstract class BossTest : GameTest
         Assert.True(play.FramesUntil(() => boss.startBossBattle, 1200), "the fight did not start");
     }
 
+    /// <summary>The fight loaded with the scripted animator and run to its start, its opening guard (few standalone coins) risen and worn away as by the frames.</summary>
+    protected void FightPastTheOpeningGuard()
+    {
+        LoadFight();
+        ScriptAnimator();
+        RunToFight();
+        Step(30);
+        Assert.True(play.FramesUntil(() => boss.handGuardActive, 300), "no opening guard");
+        boss.handGuardActive = false;
+        boss.currentHandGuardInt = -1;
+        Assert.True(play.FramesUntil(() => !boss.wheelAnim.Object.ActiveSelf, 300), "the worn guard stayed");
+    }
+
     /// <summary>Fixes the clock's milliseconds so that the next mode draw (seeded from them) lands on position <paramref name="index"/> of <paramref name="count"/>.</summary>
     protected static void DrawNext(int index, int count)
     {

@@ -19,15 +19,7 @@ public class ThingEncounterTests : PlayTest
     {
         if (suitcase) new SceneObject("Suitcase").Add<SuitcasePuzzleScript>();
         if (bicycle) new SceneObject("Bicycle").Add<BicycleScript>();
-        // the Thing stands away from the room, beside one open box it can force
-        var holder = Thing.Object.Parent ?? Thing.Object;
-        holder.Transform.Position = new Vector3(500, 500, 0);
-        foreach (var c in holder.GetAllInChildren<Collider>(true)) c.Enabled = false;   // its own body is not forced
-        var box = new SceneObject("Forced Box") { Tag = Interface.tagObj };
-        box.Transform.Position = new Vector3(505, 500, 0);
-        box.Add<BoxCollider>();
-        var act = box.Add<ActivateItems>();
-        act.isBox = act.isActivate = true;
+        AnOpenBoxBesideAFarThing();
         Thing.GetDoors();
         Assert.Equal(!bicycle, Thing.gotRidOfLight);                 // the bicycle's lock stops the break-in
     }
@@ -49,14 +41,7 @@ public class ThingEncounterTests : PlayTest
         Assert.Equal(lit, lamp.isActivate);
         Assert.Equal(lit, DetectLight.litEnvironment[Move.facingSide]);
         // the Thing stands far from the lamp, beside an open box
-        var holder = Thing.Object.Parent ?? Thing.Object;
-        holder.Transform.Position = new Vector3(500, 500, 0);
-        foreach (var c in holder.GetAllInChildren<Collider>(true)) c.Enabled = false;
-        var box = new SceneObject("Forced Box") { Tag = Interface.tagObj };
-        box.Transform.Position = new Vector3(505, 500, 0);
-        box.Add<BoxCollider>();
-        var act = box.Add<ActivateItems>();
-        act.isBox = act.isActivate = true;
+        var act = AnOpenBoxBesideAFarThing();
 
         Thing.GetDoors();
 
@@ -329,5 +314,19 @@ public class ThingEncounterTests : PlayTest
         play.Frames(2);
         Assert.Equal(0, Hud.noise);
         Assert.True(AssetManager.thingWontComeTempt);              // no gong again in this scene
+    }
+
+    // The Thing stands away from the room, beside one open box it can force (its own body is not forced).
+    private ActivateItems AnOpenBoxBesideAFarThing()
+    {
+        var holder = Thing.Object.Parent ?? Thing.Object;
+        holder.Transform.Position = new Vector3(500, 500, 0);
+        foreach (var c in holder.GetAllInChildren<Collider>(true)) c.Enabled = false;
+        var box = new SceneObject("Forced Box") { Tag = Interface.tagObj };
+        box.Transform.Position = new Vector3(505, 500, 0);
+        box.Add<BoxCollider>();
+        var act = box.Add<ActivateItems>();
+        act.isBox = act.isActivate = true;
+        return act;
     }
 }
