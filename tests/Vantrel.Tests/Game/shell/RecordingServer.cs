@@ -11,7 +11,10 @@ internal sealed class RecordingServer : IDisposable
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
     private readonly bool answer;
     private readonly List<TcpClient> held = new();
-    public readonly List<string> Requests = new();
+    private readonly List<string> requests = new();
+
+    /// <summary>The raw requests read so far, as a copy: the server adds to them on its own thread while a test reads them.</summary>
+    public IReadOnlyList<string> Requests { get { lock (requests) return requests.ToArray(); } }
 
     public RecordingServer(bool answer)
     {
@@ -38,7 +41,7 @@ internal sealed class RecordingServer : IDisposable
                 if (n == 0) break;
                 sb.Append(Encoding.ASCII.GetString(buf, 0, n));
             }
-            lock (Requests) Requests.Add(sb.ToString());
+            lock (requests) requests.Add(sb.ToString());
             if (!answer) { lock (held) held.Add(c); continue; } // never replies
             var reply = Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Length: 19\r\nConnection: close\r\n\r\n2024-05-06 07:08:09");
             await s.WriteAsync(reply);

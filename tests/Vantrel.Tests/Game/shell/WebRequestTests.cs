@@ -94,8 +94,7 @@ public class WebRequestTests : GameTest
         Assert.True(hud.CheckForInternet(false));
 
         // the level's loading overlay probes too: every probe has the same plain shape
-        string[] all;
-        lock (server.Requests) all = server.Requests.ToArray();
+        var all = server.Requests;
         Assert.NotEmpty(all);
         foreach (var raw in all)
         {

@@ -14,7 +14,10 @@ public sealed class LoopbackServer : IDisposable
     private readonly CancellationTokenSource stop = new();
     private readonly List<TcpClient> held = new();
 
-    public readonly List<(string head, string body)> Requests = new();
+    private readonly List<(string head, string body)> requests = new();
+
+    /// <summary>The requests read so far, as a copy: the server adds to them on its own thread while a test reads them.</summary>
+    public IReadOnlyList<(string head, string body)> Requests { get { lock (requests) return requests.ToArray(); } }
     /// <summary>The reply to each request; null holds the connection open without a word.</summary>
     public Func<string, byte[]> Reply = _ => Response(200, "OK", "hello");
 
@@ -70,7 +73,7 @@ public sealed class LoopbackServer : IDisposable
                 buf.AddRange(one.AsSpan(0, n).ToArray());
             }
             var body = Encoding.UTF8.GetString(buf.Skip(headEnd + 4).ToArray());
-            lock (Requests) Requests.Add((head, body));
+            lock (requests) requests.Add((head, body));
             var reply = Reply(head);
             if (reply is null)
             {
