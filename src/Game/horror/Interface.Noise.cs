@@ -303,8 +303,8 @@ public partial class Interface
     public void RoomMakesNoise()
     {
         StartDangerGlow(true);
-        if (MainUi.loading || (touchMouse && touchMouse.holdCharge > 0) || firstClickedBtn) return;
-        // characters standing in a scene come with the story engine; until then none holds the remark back
+        if (MainUi.loading || (touchMouse && touchMouse.holdCharge > 0) || equippedItem) return;
+        if (CharacterInScene.characterIsHere || characterInScene) return;
         if (DialogueManager.inDialogue || ScenarioManager.scenarioBegun || thingSummoned || noNoiseWarning) return;
         if (selectedObject && selectedObject.hasAudioLoop) return;
         HitObjectNow(noiseGaugeGroup, 1);

@@ -102,10 +102,9 @@ public class ActAnim2 : Behaviour
         if (act.hauntType == ActForAnim.HauntedInteraction.MoveObjectFromOriPos && a && a.Transform.LocalPosition.X != a.initialPos.X) return;
         bool mine = hit.Object == Object || (detectAct && a && (hit.Object.Get<ActivateItems>() ?? hit.Object.GetInParent<ActivateItems>()) == a);
         if (!mine) return;
-        bool played = false;
-        if (act.playOnInteract) played = PlayAnim();
-        // a haunting that could not play stays for a later pass
-        if (act.removeOnInteract && (played || !act.playOnInteract)) DestroyAnim();
+        if (act.playOnInteract) PlayAnim();
+        // reached once is reached: a haunting kept from playing by the dark or the karma is gone all the same
+        if (act.removeOnInteract) DestroyAnim();
     }
 
     public bool CanProceed()
@@ -457,7 +456,7 @@ public class ActAnim2 : Behaviour
                     if (a) a.Object.SetActive(false);
                     yield break;
                 }
-                if (SpecialHorror3.instance && SpecialHorror3.instance.actList.Contains(a)) SpecialHorror3.instance.AddWaitTime();
+                if (SpecialHorror3.instance) SpecialHorror3.instance.AddWaitTime();
                 if (act.spriteToDestroy != null)
                 {
                     if (hud) hud.DisableActiveInterface(-1);

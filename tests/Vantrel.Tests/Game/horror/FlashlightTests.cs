@@ -175,6 +175,47 @@ public class FlashlightTests : PlayTest
         Assert.True(Hud.lightActive);
     }
 
+    [Theory]
+    [InlineData(0, false)]      // short of coins: the reward gate's refill gives the default beam back
+    [InlineData(30, true)]      // a bought refill only adds the charge
+    public void A_refill_after_a_wide_beam_ran_out_keeps_its_width_only_when_bought(int coins, bool staysWide)
+    {
+        MainUi.collectedToken = coins;
+        Hud.gameManager.totalToken = 0;
+        float narrow = Hud.defaultSpotAngle;
+        Hud.batteries = 50;
+        PutIn("Max Battery");
+        float wide = Hud.spotlight.SpotAngle;
+        Assert.True(wide > narrow);
+        Hud.batteries = 0.2f;
+        Assert.True(play.FramesUntil(() => !Hud.lightActive, 200), "the light did not run out");
+        Assert.Equal(wide, Hud.spotlight.SpotAngle);
+        play.Tap(Hud.noBatteryWarningGO);
+        play.Frames(5);
+        play.Tap(Hud.notifyPlayerScript.Object.GetAllInChildren<Button>(false).First(b => b.Object.Name == "Yes"));
+        play.Frames(5);
+        Assert.Equal(Hud.maxBatteries, Hud.batteries);
+        Assert.Equal(staysWide ? wide : narrow, Hud.spotlight.SpotAngle, 3);
+    }
+
+    [Fact]
+    public void A_wisp_battery_put_in_calls_the_wisps_and_lets_another_special_battery_be_placed()
+    {
+        var gm = Hud.gameManager;
+        var battery = gm.Instantiate(gm.batteryWisps);
+        Assert.Same(battery, Hud.GetItem(battery, false, false));
+        gm.hasSpecialBattery = true;
+        Assert.False(Hud.wispScript.active);
+        Hud.batteries = 20;
+        play.Drag(ScreenOf(battery.inSlot), FlashButton, 20, 10);
+        Assert.Equal(ItemStat.BatteryType.WispBattery, Hud.batteryAbility);
+        Assert.Equal(100, Hud.batteries, 1);
+        Assert.True(Hud.lightActive);
+        Assert.True(Hud.wispScript.active, "the wisps were not called");
+        Assert.Equal(1, Hud.wispScript.lifeCount);
+        Assert.False(gm.hasSpecialBattery);
+    }
+
     [Fact]
     public void Resting_the_finger_on_the_Thing_for_about_0_4_s_gives_the_player_away()
     {

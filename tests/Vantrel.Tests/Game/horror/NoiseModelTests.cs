@@ -83,6 +83,9 @@ public class NoiseModelTests : PlayTest
         Assert.Same(digits[0], Hud.afterMissImg.Sprite);
         Assert.True(DangerState.noMoreMistakes);
         Assert.True(Hud.dangerStateScript.dangerGlow == null || Hud.dangerStateScript.dangerGlow.Enabled);
+        // the last one rings the gong: the first of a tempted state, a knock on the wall
+        Assert.True(ThingScript.instance.CheckIfGongIsPlaying(), "the spent allowance did not ring the gong");
+        Assert.True(Interface.temptNoiseExceeded);
         // four spent mistakes report 2 each, the last a careless 4
         Assert.Equal(new[] { (2f, false), (2f, false), (2f, false), (2f, false), (4f, true) }, noise.Reports.ToArray());
 

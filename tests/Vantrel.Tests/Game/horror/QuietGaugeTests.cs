@@ -148,6 +148,29 @@ public class QuietGaugeTests : GameTest
         Assert.True(play.FramesUntil(() => !Dial.Object.ActiveSelf, 200));
     }
 
+    [Fact]
+    public void A_won_dial_calms_the_red_damage_frame_sea_green_and_opens_it_out_to_rest()
+    {
+        Play();
+        ThingScript.thingWontCome = true;          // the Thing's own frame stays out of it
+        var frame = Hud.damage;
+        Hud.SetSlowDamage(true);                   // the danger the dial answers: the frame closes in pure red
+        play.Frames(100);
+        Assert.Equal(new Color(1, 0, 0, 1), frame.Color);
+        Open(1);
+        UntilRunning();
+        TapWithArrowAt(SpotAngle(0));
+        Assert.Equal(QuietGaugeV2.QuietGaugeState.Success, QuietGaugeV2.quietGaugeState);
+        var c = frame.Color;
+        Assert.True(frame.Enabled);
+        Assert.Equal(0, c.R, 3);
+        Assert.Equal(1, c.G, 3);
+        Assert.Equal(202 / 255f, c.B, 3);
+        Assert.Equal(125 / 255f, c.A, 3);
+        Assert.True(play.FramesUntil(() => !frame.Enabled, 600), "the calmed frame never came to rest");
+        Assert.Equal(new Color(1, 0, 0, 0), frame.Color);
+    }
+
     [Theory]
     // the spot's draw is seeded with the clock's millisecond: at 1 ms it brings a wisp, at 2 ms not
     [InlineData(1, true, false, true)]

@@ -102,6 +102,31 @@ public class AlarmTests : PlayTest
         Assert.False(bell.IsPlaying);
     }
 
+    public enum InTheWay { Nothing, ItemEquipped, ItemPickedEarlier, CharacterHere }
+
+    [Theory]
+    [InlineData(InTheWay.Nothing, true)]
+    [InlineData(InTheWay.ItemEquipped, false)]
+    [InlineData(InTheWay.ItemPickedEarlier, true)]
+    [InlineData(InTheWay.CharacterHere, false)]
+    public void A_room_alarm_starting_draws_the_noise_remark_unless_something_is_in_the_way(InTheWay c, bool remark)
+    {
+        var battery = FindObject("Clock Battery").Get<ItemStat>();
+        switch (c)
+        {
+            case InTheWay.ItemEquipped: Hud.equippedItem = battery; break;
+            // picked in the bag once, then the bag was closed: nothing is in hand any more
+            case InTheWay.ItemPickedEarlier: Interface.firstClickedBtn = battery; Hud.equippedItem = null; break;
+            case InTheWay.CharacterHere: CharacterInScene.characterIsHere = true; break;
+        }
+        DialogueManager.dialogueStat = DialogueManager.DialoguePresets.None;
+        Hud.RoomMakesNoise();
+        Assert.Equal(remark, DialogueManager.dialogueStat == DialogueManager.DialoguePresets.NoiseSpotted);
+        CharacterInScene.characterIsHere = false;
+        Interface.firstClickedBtn = null;
+        Hud.equippedItem = null;
+    }
+
     private bool TapAgain(ActivateItems act)
     {
         play.ReadThrough();

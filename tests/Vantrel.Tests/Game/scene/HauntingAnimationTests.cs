@@ -130,6 +130,46 @@ public class HauntingAnimationTests : PlayTest
         return a;
     }
 
+    [Fact]
+    public void A_won_dial_on_an_act_gives_the_web_horror_more_waiting_time()
+    {
+        var web = new SceneObject("Web Horror");
+        web.SetActive(false);
+        var horror = web.Add<SpecialHorror3>();
+        horror.sp3Activate = web.Add<SpecialHorror3Activate>();
+        horror.sp3Activate.waitTime = -1;
+        SpecialHorror3.instance = horror;
+        try
+        {
+            var a = OnAct("Wall Crack", ActForAnim.HauntedInteraction.SummonDestinyWheel2);
+            PassOver(a.act.act.Object);
+            Assert.True(play.FramesUntil(() => a.posReached, 5 * Second), "the dial never opened");
+            QuietGaugeV2.quietGaugeState = QuietGaugeV2.QuietGaugeState.Success;
+            Hud.quietGaugeScript.Object.SetActive(false);
+            Assert.True(play.FramesUntil(() => !a.playAnimStart, 5 * Second), "the outcome never ended");
+            Assert.Equal(150, horror.sp3Activate.waitTime);
+        }
+        finally { SpecialHorror3.instance = null; }
+    }
+
+    [Fact]
+    public void A_haunting_that_needs_light_is_removed_when_the_pointer_reaches_it_in_the_dark()
+    {
+        var a = OnAct("Wall Crack", ActForAnim.HauntedInteraction.None);
+        var crack = a.act.act;
+        var ghost = new SceneObject("Dark Haunting");
+        a.act.anim = ghost.Add<Animator>();
+        a.act.requiresLight = true;
+        a.act.removeOnInteract = true;
+        crack.isLit = false;
+        Hud.lightActive = false;
+        DetectLight.areaIsLit = false;
+
+        PassOver(crack.Object);
+        Assert.False(a.activated, "it played in the dark");
+        Assert.True(ghost.IsDestroyed, "the haunting stayed after the pointer reached it");
+    }
+
     private static Sprite SpriteOf(string name) => FindObject(name).Get<SpriteRenderer>().Sprite;
 
     [Fact]
