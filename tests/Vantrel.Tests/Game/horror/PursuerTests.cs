@@ -61,10 +61,40 @@ public class PursuerTests : PlayTest
     public void Each_step_running_and_noise_bring_the_pursuer_nearer_and_running_from_it_close_pushes_it_back(bool runs, float speed, int counted, float tempt, float permanent, float after)
     {
         var p = Pursuer;
+        var holder = Hud.cameraHolderAnim;
+        holder.ResetTrigger("vibrate");
+        holder.ResetTrigger("reset");
         p.footstepSpeed = speed;
         p.footstepCount = counted;
         p.ApproachRule(runs, tempt, permanent);
         Assert.Equal(after, p.footstepSpeed, 4);
+        // only shaking it off from close shakes the camera
+        bool shaken = runs && speed <= 0.3f;
+        Assert.Equal(shaken, holder.IsTriggerSet("vibrate"));
+        Assert.Equal(shaken, holder.IsTriggerSet("reset"));
+    }
+
+    [Theory]
+    // a quiet walk far off: the first step leaves it where it is, and a permanent gauge past 0.4 brings it 0.1 nearer
+    [InlineData(false, 0f, 1f)]
+    [InlineData(false, 0.5f, 0.9f)]
+    // running from far off: 0.2 nearer for each of the two steps it counts as
+    [InlineData(true, 0f, 0.6f)]
+    public void A_hunting_pursuers_step_reads_the_players_running_and_the_permanent_gauge(bool running, float permanent, float after)
+    {
+        var p = Pursuer;
+        Hud.temptNoiseGauge.FillAmount = 0;
+        p.ActiveHorror(WestPan, null);
+        p.active = true;                                   // whatever the hunt roll said
+        p.footstepSpeed = 1;
+        p.footstepCount = 0;
+        Hud.noiseGauge.FillAmount = permanent;
+        WestPan.isRunning = running;
+        p.PlayFootsteps();
+        play.Frames(1);
+        // far and quiet, the step then waits twice its pace without a footstep
+        Assert.Equal(after, p.footstepSpeed, 4);
+        Assert.Equal(running ? 2 : 1, p.walkTime);
     }
 
     [Fact]
@@ -105,6 +135,27 @@ public class PursuerTests : PlayTest
         }
         Assert.True(p.run, "the second pursuit did not come to its charge");
         Assert.Equal(0, said);
+    }
+
+    [Fact]
+    public void The_first_scare_waits_while_the_HUD_is_locked_and_clears_the_selected_act_when_it_comes()
+    {
+        var p = Pursuer;
+        var act = SceneObject.FindOfType<ActivateItems>();
+        Hud.temptNoiseGauge.FillAmount = 0.5f;
+        p.ActiveHorror(WestPan, null);
+        p.active = true;
+        p.PlayFootsteps();
+        Assert.True(play.FramesUntil(() => p.footstepCount == 4, 1200), "the fourth step was never counted");
+        Hud.DisableActiveInterface(-1);
+        Assert.True(Hud.disableInterface);
+        play.Frames(180);                                  // well past the second's wait: it waits on the lock
+        Assert.False(p.firstWarning);
+        Interface.selectedObject = act;
+        Hud.DisableActiveInterface(1);
+        // it tries again every half second
+        Assert.True(play.FramesUntil(() => p.firstWarning, 32), "the scare did not come once the HUD was free");
+        Assert.Null(Interface.selectedObject);
     }
 
     [Fact]

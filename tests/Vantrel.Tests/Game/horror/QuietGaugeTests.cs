@@ -172,13 +172,18 @@ public class QuietGaugeTests : GameTest
     }
 
     [Theory]
-    // the spot's draw is seeded with the clock's millisecond: at 1 ms it brings a wisp, at 2 ms not
-    [InlineData(1, true, false, true)]
-    [InlineData(2, true, false, false)]
-    // only while the Thing is in the room, and only to a player without wisps out
-    [InlineData(1, false, false, false)]
-    [InlineData(1, true, true, false)]
-    public void A_spot_lit_while_the_Thing_is_in_the_room_may_bring_a_wisp_to_a_player_without_one(int millisecond, bool summoned, bool wispsOut, bool wispComes)
+    // each lit spot draws once, seeded with its index + the spots + the clock's millisecond; above 5 brings a wisp:
+    // one spot at 1 ms draws 7 and brings one, at 2 ms draws 2 and not, at 12 ms draws exactly 5 and not
+    [InlineData(1, 1, true, false, false, true)]
+    [InlineData(1, 2, true, false, false, false)]
+    [InlineData(1, 12, true, false, false, false)]
+    // two spots at 1 ms: the first draws 2, the second (its own index in the seed) 8
+    [InlineData(2, 1, true, false, false, true)]
+    // only while the Thing is in the room, only to a player without wisps out, and never in a scenario's test
+    [InlineData(1, 1, false, false, false, false)]
+    [InlineData(1, 1, true, true, false, false)]
+    [InlineData(1, 1, true, false, true, false)]
+    public void A_spot_lit_while_the_Thing_is_in_the_room_may_bring_a_wisp_to_a_player_without_one(int spots, int millisecond, bool summoned, bool wispsOut, bool inScenario, bool wispComes)
     {
         Play();
         Clock.Fix(new DateTime(2026, 3, 14, 20, 15, 30, millisecond, DateTimeKind.Local));
@@ -187,9 +192,21 @@ public class QuietGaugeTests : GameTest
         int lives = wisp.lifeCount;
         Hud.thingSummoned = summoned;
         ThingScript.thingWontCome = true;                   // the Thing's own visit stays out of it
-        Open(1);
+        if (inScenario)
+        {
+            ScenarioManager.scenarioBegun = true;
+            Dial.scnCondition = ScenarioTest(spots, false);
+        }
+        Open(spots);
         UntilRunning();
-        TapWithArrowAt(SpotAngle(0));
+        Assert.Equal(spots, Dial.difficulty);
+        UntilSpotsRest();
+        for (int i = 0; i < spots; i++)
+        {
+            var e = Dial.quietSpots[i].LocalEulerAngles;
+            Dial.quietSpots[i].LocalRotation = Mathx.FromEuler(e.X, e.Y, 60 + 100 * i);
+        }
+        for (int i = 0; i < spots; i++) TapWithArrowAt(SpotAngle(i));
         Assert.Equal(QuietGaugeV2.QuietGaugeState.Success, QuietGaugeV2.quietGaugeState);
         Assert.Equal(wispComes || wispsOut, wisp.active);
         Assert.Equal(wispComes ? 1 : lives, wisp.lifeCount);
