@@ -238,6 +238,14 @@ public class CasualRealmEntryTests : GameTest
             }).ToList();
             s.notEnoughScn = new SceneObject("NotEnough").Add<ScenarioScript>();
             s.otherItemScn = new SceneObject("Other").Add<ScenarioScript>();
+            s.buyScn = new SceneObject("Buy").Add<ScenarioScript>();
+            foreach (var good in s.allItemsToSell)
+            {
+                var item = new SceneObject("Good" + (int)good.itemName).Add<ItemStat>();
+                item.image = item.Object.Add<Image>();
+                item.image.Sprite = Sprite.Placeholder("good" + (int)good.itemName, Color.White, 4, 4);
+                good.itemStat = item;
+            }
             s.firstScn = new SceneObject("First").Add<ScenarioScript>();
             s.changeOfMindScn = new SceneObject("Changed").Add<ScenarioScript>();
             s.leaveScn = new List<ScenarioScript> { new SceneObject("Leave").Add<ScenarioScript>() };
@@ -260,6 +268,9 @@ public class CasualRealmEntryTests : GameTest
             ItemsToSell.ItemName.NoteFilms, ItemsToSell.ItemName.NoteAstrays, ItemsToSell.ItemName.NoteDemons,
         }, names);
         Assert.Equal(3, m.lastCharmInt);
+        // the offer shows the first good, the second offer the first note
+        Assert.Same(m.allItemsToSell[(int)ItemsToSell.ItemName.RoomCharm].itemStat.image.Sprite, m.buyScn.clueSprite);
+        Assert.Same(m.allItemsToSell[(int)ItemsToSell.ItemName.NoteHorror].itemStat.image.Sprite, m.otherItemScn.clueSprite);
         m.Talk();
         Assert.Equal(ItemsToSell.ItemName.RoomCharm, m.currentItemOnSale.itemName);
         Assert.Equal(ItemsToSell.ItemName.NoteHorror, m.otherItemOnSale.itemName);
