@@ -304,17 +304,17 @@ public class SpearBeamScript : Behaviour
             extraTime -= 60 * GameTime.Delta;
             yield return null;
         }
-        if (interrupted && target != null && !target.Interactable)
+        bool deflectedAtOnce = interrupted && target != null && !target.Interactable;
+        if (deflectedAtOnce)
         {
             targetAnim?.Play(StateCorrect);
             boss?.NegateBeams(!side);
             anim?.Play(StateDisappear);
-            EndBeams();
-            yield break;
+            deflected = true;
         }
 
         bool strike = false;
-        while (targetRt != null && !Near(beam, targetRt, 0.5f))
+        while (!deflectedAtOnce && targetRt != null && !Near(beam, targetRt, 0.5f))
         {
             bool tapped = target != null && !target.Interactable;
             if (!tapped && !deflected)

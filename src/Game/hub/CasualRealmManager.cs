@@ -94,8 +94,8 @@ public partial class CasualRealmManager : Behaviour
     public bool crManagerRepeated;
     public List<string> stat = new List<string> { "" };
     public int rewardTypeInt;
-    /// <summary>Set on a realm built round the bicycle route: it scatters no film strips and no coins.</summary>
-    public bool bicycleRoute;
+    /// <summary>The bicycle route of a realm built round it: such a realm scatters no film strips and no coins.</summary>
+    public BicycleScript bicycleScript;
     public AudioSource aS;
 
     // ---- the run's counters ----
@@ -212,7 +212,7 @@ public partial class CasualRealmManager : Behaviour
             > 6 => (15, 15, 2),
             _ => (5, 5, 2),
         };
-        if (bicycleRoute) { roundFilmstripCount = 0; roundTokenCount = 0; }
+        if (bicycleScript) { roundFilmstripCount = 0; roundTokenCount = 0; }
         if (manualFimStripCount > 0)
         {
             roundFilmstripCount = manualFimStripCount;

@@ -71,6 +71,17 @@ public class MerchantScript : Behaviour
     {
         instance = this;
         BuildStock(MainUi.currentChapter);
+        // the offers show the goods they are about: the first good, and the first note for the second offer
+        if (otherItemOnSale.itemName != ItemsToSell.ItemName.None && otherItemScn) otherItemScn.clueSprite = Picture(otherItemOnSale);
+        if (itemStatOnSale.Count > 0 && buyScn) buyScn.clueSprite = Picture(itemStatOnSale[0]);
+    }
+
+    private static Sprite Picture(ItemsToSell good)
+    {
+        var item = good != null ? good.itemStat : null;
+        if (!item) return null;
+        var image = item.image ? item.image : item.Get<Image>();
+        return image ? image.Sprite : null;
     }
 
     public override void OnDestroy()

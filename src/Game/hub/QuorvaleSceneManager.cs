@@ -43,8 +43,10 @@ public class QuorvaleSceneManager : Behaviour
             foreach (var template in quorvaleScenes)
             {
                 if (!template) continue;
+                // a vignette above the current chapter is forgotten, and may still come now when its
+                // requirements let a decision or a story item stand in for the chapter
                 if (template.levelRequirement > MainUi.currentChapter) DeleteQuorvaleScene(template.quorvaleQuestType);
-                else if (!CheckQuorvaleScene(template.quorvaleQuestType) && template.CheckRequirement())
+                if (!CheckQuorvaleScene(template.quorvaleQuestType) && template.CheckRequirement())
                 {
                     var copy = SceneObject.Clone(template.Object, null);
                     copy.Transform.Position = System.Numerics.Vector3.Zero;

@@ -75,6 +75,30 @@ public class BossBeamTests : BossTest
     }
 
     [Fact]
+    public void After_the_demon_s_crawl_a_tap_in_the_extra_time_deflects_at_once_and_the_volley_still_winds_down()
+    {
+        Fight();
+        boss.beamsToCollect = 3;
+        boss.demonModeActive = true;
+        beams.ActiveSpearBeams(0);
+        Assert.True(play.FramesUntil(() => beams.spearCount == 3, 60 * 10), "the volley never launched");
+        // the crawl hides each target as its beam comes up
+        Assert.True(play.FramesUntil(() => beams.beamBtns.Take(3).All(b => !b.Interactable), 60 * 5), "the crawl left a target to tap");
+        Step(30);
+        boss.demonModeActive = false;
+        Step(2);
+        // the beams sit on their targets and wait the extra time for a tap
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.True(beams.beamBtns[i].Interactable, $"target {i} did not come back");
+            play.Tap(beams.beamBtns[i], 1);
+        }
+        Assert.True(play.FramesUntil(() => boss.beamsToCollect == 0, 30), "the taps did not deflect the beams");
+        Assert.Equal(0, SpearBeamScript.spearBeams);
+        Assert.True(play.FramesUntil(() => !beams.Object.ActiveSelf, 200), "the finished volley stayed up");
+    }
+
+    [Fact]
     public void The_third_live_beam_stops_the_coins()
     {
         Fight();

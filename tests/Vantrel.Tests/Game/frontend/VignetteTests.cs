@@ -82,6 +82,18 @@ public class VignetteTests : TitleTest
         Assert.DoesNotContain("MisakiOrigami", OnDisk().quorvaleScenes ?? Array.Empty<string>());
     }
 
+    [Fact]
+    public void A_vignette_above_the_chapter_is_forgotten_and_still_staged_when_its_decision_stands_in()
+    {
+        Hub(2, 1); // the origami vignette is shown first
+        var phoneA = new[] { new CrucialChoice { crucialChoice = CrucialChoice.Crucial.Phone, playerChoice = CrucialChoice.Choices.A, dateTime = "" } };
+        var manager = Hub(3, 1, phoneA);
+        Assert.NotNull(manager.created);
+        Assert.Equal(QuorvaleQuest.LetterPen, manager.created.quorvaleQuestType);
+        Assert.Contains("LetterPen", OnDisk().quorvaleScenes);
+        Assert.Equal(1, Preferences.GetInt("LetterPen"));
+    }
+
     private static QuorvaleScenes Template(string name) =>
         SceneObject.FindAllOfType<QuorvaleScenes>(true).First(q => q.Object.Name == name);
 

@@ -63,6 +63,39 @@ public class CasualRealmEntryTests : GameTest
         Assert.Equal(present, CasualRealm.casualRealmNames.Contains("Level13_Kumantong"));
     }
 
+    /// <summary>The start dialog's chapter and film strips: chapter, saved strips, burnt films, then first number, second, burnt count (null hidden), tens digit shown.</summary>
+    [Theory]
+    [InlineData(3, 1, 0, "1", "2", null, false)]       // still short: the saved strips against the need
+    [InlineData(3, 5, 0, "2", "2", null, false)]       // covered: the need twice
+    [InlineData(12, 5, 0, "2", "2", null, true)]       // two digits
+    [InlineData(13, 5, 100000, null, null, "99999+", true)] // the burnt films instead
+    [InlineData(13, 0, 42, null, null, "42", true)]
+    public void The_dialog_shows_the_chapter_s_film_strips_or_its_burnt_films(int chapter, int saved, int burnt, string first, string second, string burntText, bool tens)
+    {
+        MainUi.currentChapter = chapter;
+        MainUi.unlockedChapters = chapter;
+        MainUi.collectedFilmStrip = saved;
+        MainUi.collectedBurntFilm = burnt;
+        Text NewText(string n) => new SceneObject(n).Add<Text>();
+        Image NewImage(string n) => new SceneObject(n).Add<Image>();
+        var d = new SceneObject("Dialog").Add<QuorvaleCasualRealm>(q =>
+        {
+            q.filmStripAmountTxt = NewText("Burnt");
+            q.filmStripAmountTxt.Object.SetActive(false); // as the dialog comes: only chapter 13 shows it
+            q.filmStripAmountTxt1 = NewText("Collected");
+            q.filmStripAmountTxt2 = NewText("Required");
+            q.strokeImg = NewImage("Stroke");
+            q.chapterImg1 = NewImage("Digit1");
+            q.chapterImg2 = NewImage("Digit2");
+        });
+        d.SetUpFilmStrips();
+        string Shown(Text t) => t.Object.ActiveSelf ? t.Value : null;
+        Assert.Equal((first, second, burntText), (Shown(d.filmStripAmountTxt1), Shown(d.filmStripAmountTxt2), Shown(d.filmStripAmountTxt)));
+        Assert.Equal(first != null, d.strokeImg.Object.ActiveSelf);
+        Assert.Equal(tens, d.chapterImg2.Object.ActiveSelf);
+        Assert.Equal(2, d.filmRequired);
+    }
+
     [Fact]
     public void The_entry_texts_follow_the_manager_s_nine_in_list_two()
     {
@@ -205,6 +238,14 @@ public class CasualRealmEntryTests : GameTest
             }).ToList();
             s.notEnoughScn = new SceneObject("NotEnough").Add<ScenarioScript>();
             s.otherItemScn = new SceneObject("Other").Add<ScenarioScript>();
+            s.buyScn = new SceneObject("Buy").Add<ScenarioScript>();
+            foreach (var good in s.allItemsToSell)
+            {
+                var item = new SceneObject("Good" + (int)good.itemName).Add<ItemStat>();
+                item.image = item.Object.Add<Image>();
+                item.image.Sprite = Sprite.Placeholder("good" + (int)good.itemName, Color.White, 4, 4);
+                good.itemStat = item;
+            }
             s.firstScn = new SceneObject("First").Add<ScenarioScript>();
             s.changeOfMindScn = new SceneObject("Changed").Add<ScenarioScript>();
             s.leaveScn = new List<ScenarioScript> { new SceneObject("Leave").Add<ScenarioScript>() };
@@ -227,6 +268,9 @@ public class CasualRealmEntryTests : GameTest
             ItemsToSell.ItemName.NoteFilms, ItemsToSell.ItemName.NoteAstrays, ItemsToSell.ItemName.NoteDemons,
         }, names);
         Assert.Equal(3, m.lastCharmInt);
+        // the offer shows the first good, the second offer the first note
+        Assert.Same(m.allItemsToSell[(int)ItemsToSell.ItemName.RoomCharm].itemStat.image.Sprite, m.buyScn.clueSprite);
+        Assert.Same(m.allItemsToSell[(int)ItemsToSell.ItemName.NoteHorror].itemStat.image.Sprite, m.otherItemScn.clueSprite);
         m.Talk();
         Assert.Equal(ItemsToSell.ItemName.RoomCharm, m.currentItemOnSale.itemName);
         Assert.Equal(ItemsToSell.ItemName.NoteHorror, m.otherItemOnSale.itemName);

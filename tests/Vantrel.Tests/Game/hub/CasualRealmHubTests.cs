@@ -44,6 +44,17 @@ public class CasualRealmHubTests : GameTest
     }
 
     [Fact]
+    public void While_the_chapter_s_hub_scenario_is_due_the_protagonist_refuses_the_arch()
+    {
+        PlayerManager.instance.endChapterScenario = true;
+        play.Tap(ScreenOf(FindObject("RealmPortal")));
+        Assert.True(play.FramesUntil(() => DialogueManager.inDialogue, 60), "no remark");
+        Assert.Contains(InGameMonologue.RealmCasual(0), DialogueManager.displayText);
+        Assert.False(CasualRealm.casualRealmStart);
+        Assert.False(Dialog.Object.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Yes_draws_the_chapter_s_realm_and_goes_into_it()
     {
         OpenDialog();

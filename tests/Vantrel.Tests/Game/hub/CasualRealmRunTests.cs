@@ -76,6 +76,17 @@ public class CasualRealmRunTests : GameTest
     }
 
     [Fact]
+    public void A_realm_round_the_bicycle_route_scatters_no_film_strips_and_no_coins()
+    {
+        MainUi.bgAvailable = 3;
+        var bike = new SceneObject("Bicycle").Add<BicycleScript>();
+        var (realm, _) = Realm(r => { r.manualSetRound = 4; r.bicycleScript = bike; });
+        realm.Initiate();
+        Assert.Equal((0, 0, 2), (realm.roundFilmstripCount, realm.roundTokenCount, realm.roundBatteryCount));
+        Assert.Equal((0, 0), (realm.totalFilmStrips, realm.totalTokenCount));
+    }
+
+    [Fact]
     public void At_difficulty_three_the_side_after_the_last_wraps_to_the_first()
     {
         MainUi.bgAvailable = 3;
