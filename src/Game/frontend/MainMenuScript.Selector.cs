@@ -30,12 +30,66 @@ public partial class MainMenuScript
         ShowChapter();
     }
 
-    /// <summary>The back key opens the exit prompt once the menu is up and nothing is loading.</summary>
+    /// <summary>
+    /// The back key, once the menu is up and nothing is loading: it answers what is on top of the title
+    /// the way that panel's own close would, and asks to exit only when nothing is open.
+    /// </summary>
     private void BackKeyStep()
     {
         if (!Pointer.BackPressed || !initiate || loading) return;
         if (!menuAnim || menuAnim.CurrentState.NormalizedTime <= 0.95f) return;
+        if (BackClosesTopPanel()) return;
         ExitWarning();
+    }
+
+    /// <summary>
+    /// Closes the panel on top: the exit prompt answers No; any other question is put away unanswered
+    /// (its second button deletes a slot, replaces the cloud copy or drops a checkpoint, which a back key
+    /// must never do); a message (the save slots open with one) closes as a tap would; a busy notice
+    /// stays; the settings close by their Back button (which restarts the title after a language
+    /// change), the save slots by theirs.
+    /// False when nothing is open.
+    /// </summary>
+    private bool BackClosesTopPanel()
+    {
+        if (NoticeShowing)
+        {
+            if (exit) ContinueInQuorvale();
+            else if (notifyButtons && notifyButtons.ActiveSelf) PutQuestionAway();
+            else if (notifyTap && notifyTap.ActiveSelf) CloseNotice();
+            return true;
+        }
+        if (settingsScript && settingsScript.Object.ActiveSelf)
+        {
+            if (settingsScript.backBtn) settingsScript.backBtn.Press();
+            else BackButton();
+            return true;
+        }
+        if (getSavesScript && getSavesScript.Object.ActiveSelf)
+        {
+            getSavesScript.Close();
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>The question on the notice box closed without an answer: nothing it would have done is done.</summary>
+    private void PutQuestionAway()
+    {
+        loadCP = false;
+        secondWarn = false;
+        changeSaveFile = false;
+        replaceOrNew = false;
+        deleteSave = false;
+        saveFileSlot = -1;
+        askToCheckCloudData = false;
+        CloseNotice();
+        // a slot's question leaves the slots open; any other brings the title back
+        if (getSavesScript && getSavesScript.Object.ActiveSelf)
+        {
+            if (buttonSet) buttonSet.SetActive(false);
+        }
+        else RestoreTitle();
     }
 
     /// <summary>The exit prompt; its Yes quits, its No changes nothing.</summary>

@@ -153,7 +153,22 @@ public partial class SettingsScript : Behaviour
             listenerAdded = true;
         }
         var strings = MmStrings(LanguageSetting.languageInt);
-        for (int i = 0; i < mmTxt.Count && i < strings.Length; i++) if (mmTxt[i]) mmTxt[i].Value = strings[i];
+        for (int i = 0; i < mmTxt.Count && i < strings.Length; i++) if (mmTxt[i]) mmTxt[i].Value = MmLabel(strings, i, LanguageSetting.languageInt);
+    }
+
+    /// <summary>
+    /// A settings label in the player's own language only. The label rows come in pairs, a Latin
+    /// word over a Chinese, Japanese or Korean one: Chinese, Japanese and Korean keep the word in
+    /// their own script as the label, the others keep the Latin word, and the other line stays empty.
+    /// </summary>
+    public static string MmLabel(string[] strings, int i, int language)
+    {
+        bool pair = i is >= 1 and <= 10 or 12 or 13;
+        if (!pair) return strings[i];
+        bool first = i is 12 ? true : i is 13 ? false : i % 2 == 1;
+        bool cjk = language is 1 or 2 or 3;
+        if (first) return cjk && i + 1 < strings.Length ? strings[i + 1] : strings[i];
+        return "";
     }
 
     /// <summary>The title starts over in the new language.</summary>

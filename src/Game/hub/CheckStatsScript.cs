@@ -29,8 +29,8 @@ public class CheckStatsScript : Behaviour
     public static string chapter1 = "Chapter", chapter1C = "第";
     public static string chapter2 = "unlocked", chapter2C = "章已解開。";
     public static string chapter3 = "The films are ready, \nprojector can be started.", chapter3C = "影片已籌備好，投影機可隨時發動";
-    public static string filmRequire1 = "Current chapter still requires", filmRequire1C = "還需";
-    public static string filmRequire2 = "Filmstrips to proceed", filmRequire2C = "電影膠片才能繼續此章節";
+    public static string filmRequire1 = "Filmstrips still needed for this chapter:", filmRequire1C = "還需";
+    public static string filmRequire2 = "more to proceed", filmRequire2C = "電影膠片才能繼續此章節";
 
     public const int TextCount = 5;
 

@@ -99,9 +99,9 @@ public class InGameMonologue : Behaviour
     public static string dailyFilmA2C = "疊膠片...";
     public static string dailyFilmB = "There's a stack of filmstrips hidden somewhere";
     public static string dailyFilmBC = "有一疊膠片隱藏在這裡...";
-    public static string stillNeed1 = "Still need";
+    public static string stillNeed1 = "Filmstrips still needed for the projector:";
     public static string stillNeed1C = "還需要多";
-    public static string stillNeed2 = "more filmstrips to run on the projector...";
+    public static string stillNeed2 = "more...";
     public static string stillNeed2C = "電影膠片才能夠再啟動投影機...";
 
     /// <summary>The film-stack line last composed.</summary>

@@ -28,9 +28,9 @@ public partial class NotifyPlayer
     public static string secretNotifC = "您已獲得此優惠。";
     public static string projectorAmount1 = "It failed to work.";
     public static string projectorAmount1C = "投影機沒反應。";
-    public static string projectorAmount2 = "You still need";
+    public static string projectorAmount2 = "Filmstrips still needed:";
     public static string projectorAmount2C = "還需要多 ";
-    public static string projectorAmount3 = "filmstrips.";
+    public static string projectorAmount3 = "more.";
     public static string projectorAmount3C = " 電影膠片。";
     public static string projectorStart = "Start Story Mode?";
     public static string projectorStartC = "開始故事模式？";

@@ -33,7 +33,7 @@ public sealed partial class Playthrough
     {
         Script.Tap(ScreenOf(FindButton("SettingsButton")));
         Script.Wait(120, "scene=MainMenu", "open=settings");
-        CheckLanguage("the settings' language label", TextOf("Settings/Label3").Value, "Language", "Language");
+        CheckLanguage("the settings' language label", TextOf("Settings/Label3").Value, "Language", "言語");
         CheckLanguage("the settings' sound label", TextOf("Settings/SoundLabel").Value, "Sound");
         CheckLanguage("the settings' tutorial button", TextOf("Settings/TutorialButton/Label").Value, "Tutorial");
         Script.Shot("title-settings", "open=settings");

@@ -248,11 +248,11 @@ public class BossStrikeTests : BossTest
     [Theory]
     [InlineData(LanguageSetting.Language.EN, "The bond shatters, and its power drains out of Ruduve.", "The bond is left whole, and Ruduve draws breath again.")]
     [InlineData(LanguageSetting.Language.CN, "羈絆碎裂了，它的力量從Ruduve身上流失。", "羈絆完好無損，Ruduve再次喘過氣來。")]
-    [InlineData(LanguageSetting.Language.JP, "絆が砕け、その力がRuduveから抜けていく。", "絆はそのまま残り、Ruduveは再び息をつく。")]
+    [InlineData(LanguageSetting.Language.JP, "絆が砕け、その力がルドゥーヴから抜けていく。", "絆はそのまま残り、ルドゥーヴは再び息をつく。")]
     [InlineData(LanguageSetting.Language.KR, "인연이 산산이 부서지고, 그 힘이 Ruduve에게서 빠져나간다.", "인연은 온전히 남고, Ruduve는 다시 숨을 돌린다.")]
     [InlineData(LanguageSetting.Language.PR, "O laço se despedaça, e seu poder se esvai de Ruduve.", "O laço fica inteiro, e Ruduve volta a respirar.")]
     [InlineData(LanguageSetting.Language.SP, "El lazo se hace añicos, y su poder abandona a Ruduve.", "El lazo queda intacto, y Ruduve vuelve a tomar aliento.")]
-    [InlineData(LanguageSetting.Language.RU, "Узы разлетаются на куски, и их сила уходит из Ruduve.", "Узы остаются целыми, и Ruduve снова переводит дух.")]
+    [InlineData(LanguageSetting.Language.RU, "Узы разлетаются на куски, и их сила уходит из Рудюве.", "Узы остаются целыми, и Рудюве снова переводит дух.")]
     [InlineData(LanguageSetting.Language.FR, "Le lien se brise, et sa force quitte Ruduve.", "Le lien reste entier, et Ruduve reprend son souffle.")]
     public void The_bonds_answers_read_in_the_players_language(LanguageSetting.Language lang, string broken, string spared)
     {

@@ -7,7 +7,7 @@ namespace Vantrel.Tests.Game.Frontend;
 public class HubLanguageTests : TitleTest
 {
     [Theory]
-    [InlineData(LanguageSetting.Language.JP, "QUORVALE · ホール", "QUORVALE · 書庫", "QUORVALE · 映写室", "拠点")]
+    [InlineData(LanguageSetting.Language.JP, "クオーヴェイル · ホール", "クオーヴェイル · 書庫", "クオーヴェイル · 映写室", "拠点")]
     [InlineData(LanguageSetting.Language.FR, "QUORVALE · HALL", "QUORVALE · ARCHIVES", "QUORVALE · SALLE DE PROJECTION", "le refuge")]
     [InlineData(LanguageSetting.Language.EN, "QUORVALE · HALL", "QUORVALE · ARCHIVE", "QUORVALE · PROJECTOR ROOM", "the hub")]
     public void Every_side_of_the_hub_has_its_title_and_subtitle_in_the_language(LanguageSetting.Language lang,

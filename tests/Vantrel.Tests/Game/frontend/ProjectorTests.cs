@@ -71,14 +71,17 @@ public class ProjectorTests : TitleTest
         Assert.Equal("Level14", Scenes.ActiveName);
     }
 
-    [Fact]
-    public void One_strip_short_the_projector_says_how_many_are_missing()
+    [Theory]
+    [InlineData(LanguageSetting.Language.EN, "It failed to work.\nFilmstrips still needed: 1 more.")]
+    [InlineData(LanguageSetting.Language.RU, "Ничего не вышло.\nЕщё нужно киноплёнок: 1 шт.")]
+    public void One_strip_short_the_projector_says_how_many_are_missing(LanguageSetting.Language language, string message)
     {
+        UseLanguage(language);
         HubAt(3, 3, films: 1); // chapter 3 asks for 2
         Assert.True(PlayDriver.Act("Projector").isLit); // the room is lit: no "too dark" over the projector
         play.Tap("Projector");
         Assert.True(HudNotice.Showing);
-        Assert.Equal("It failed to work.\nYou still need 1 filmstrips.", HudNotice.text.Value);
+        Assert.Equal(message, HudNotice.text.Value);
         Assert.False(Question.Showing);
         Assert.False(ProjectorScript.projectorActivated);
     }

@@ -41,6 +41,21 @@ public class SettingsPanelTests : TitleTest
         Assert.False(MainMenuScript.instance.settingsScript.listenerAdded);
     }
 
+    [Theory]
+    [InlineData(0, "Vibrate", "Language", "Destiny Wheel")]
+    [InlineData(1, "震動", "語言", "命運輪盤")]
+    [InlineData(2, "振動", "言語", "運命の輪")]
+    [InlineData(6, "Вибрация", "Язык", "Колесо судьбы")]
+    public void The_settings_rows_are_labelled_in_the_players_language_only(int taps, string vibrate, string language, string wheel)
+    {
+        OpenSettings();
+        for (int i = 0; i < taps; i++) play.TapButton("LanguageButton");
+        string[] Row(int i) => new[] { panel.mmTxt[i].Value, panel.mmTxt[i + 1].Value };
+        Assert.Equal(new[] { vibrate, "" }, Row(1));
+        Assert.Equal(new[] { language, "" }, Row(3));
+        Assert.Equal(new[] { wheel, "" }, Row(12));
+    }
+
     [Fact]
     public void Back_without_a_language_change_only_closes_the_panel()
     {

@@ -168,14 +168,14 @@ public class EndingsAndStatsTests : PlayTest
     public static TheoryData<int, int, int, int, string> ChapterLines => new()
     {
         // chapter, unlocked, saved film strips, the run's film strips, the line
-        { 7, 7, 3, 0, "Current chapter still requires 7 Filmstrips to proceed" },
-        { 7, 7, 3, 5, "Current chapter still requires 7 Filmstrips to proceed" },
+        { 7, 7, 3, 0, "Filmstrips still needed for this chapter: 7 more to proceed" },
+        { 7, 7, 3, 5, "Filmstrips still needed for this chapter: 7 more to proceed" },
         { 2, 5, 0, 0, "Chapter 2 unlocked" },
         { 2, 2, 40, 0, "Chapter 2 unlocked" },
         { 6, 6, 40, 0, "The films are ready, \nprojector can be started." },
         { 12, 12, 40, 0, "Play Casual Mode to go on with the story" },
         { 14, 14, 40, 0, "Take a seat in the projection hall to begin" },
-        { 14, 14, 3, 0, "Current chapter still requires 7 Filmstrips to proceed" },
+        { 14, 14, 3, 0, "Filmstrips still needed for this chapter: 7 more to proceed" },
     };
 
     [Theory]
@@ -276,7 +276,7 @@ public class EndingsAndStatsTests : PlayTest
         LanguageSetting.isEnglish = true;
         Page.CheckStats();
         Assert.Equal("Chapter 2 unlocked", Page.chapterText.Value);
-        Assert.Equal(new List<string> { "Chapter", "unlocked", "The films are ready, \nprojector can be started.", "Current chapter still requires", "Filmstrips to proceed" },
+        Assert.Equal(new List<string> { "Chapter", "unlocked", "The films are ready, \nprojector can be started.", "Filmstrips still needed for this chapter:", "more to proceed" },
             CheckStatsScript.GetAllText(false));
     }
 

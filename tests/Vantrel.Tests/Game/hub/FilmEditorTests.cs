@@ -167,7 +167,7 @@ public class FilmEditorTests : HubClockTest
         play.Tap(Editor);
         Assert.False(Question.Showing);
         Assert.True(Notice.Showing);
-        Assert.Equal("It failed to work.\nYou still need 3 filmstrips.", Notice.text.Value);
+        Assert.Equal("It failed to work.\nFilmstrips still needed: 3 more.", Notice.text.Value);
     }
 
     [Theory]

@@ -37,9 +37,9 @@ public class HubScenarioTests : GameTest
 
     [Theory]
     [InlineData(LanguageSetting.Language.JP, false, "リールが噛み合い、スクリーンが白く瞬く。", "光が私を引き込んでいく。")]
-    [InlineData(LanguageSetting.Language.JP, true, "Quorvaleに戻ってきた。リールはもう回っていない。", "書庫を見て回ってから、もう一度映写機を動かそう。")]
+    [InlineData(LanguageSetting.Language.JP, true, "クオーヴェイルに戻ってきた。リールはもう回っていない。", "書庫を見て回ってから、もう一度映写機を動かそう。")]
     [InlineData(LanguageSetting.Language.RU, false, "Плёнка цепляется, и экран вспыхивает белым.", "Свет затягивает меня внутрь.")]
-    [InlineData(LanguageSetting.Language.RU, true, "Снова в Quorvale. Плёнка больше не крутится.", "Осмотреть архив, а потом снова запустить проектор.")]
+    [InlineData(LanguageSetting.Language.RU, true, "Снова в Кворвале. Плёнка больше не крутится.", "Осмотреть архив, а потом снова запустить проектор.")]
     [InlineData(LanguageSetting.Language.EN, true, "Back in the Quorvale. The reel has stopped turning.", "Look through the archive, then start the projector again.")]
     public void A_placed_hub_scenario_plays_in_the_players_language(LanguageSetting.Language lang, bool endDue, string firstLine, string lastText)
     {

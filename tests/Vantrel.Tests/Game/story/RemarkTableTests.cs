@@ -4,7 +4,7 @@ namespace Vantrel.Tests.Game.Story;
 public class RemarkTableTests : GameTest
 {
     [Theory]
-    [InlineData(false, 99, "...let's see what's in here.", "more filmstrips to run on the projector...")]
+    [InlineData(false, 99, "...let's see what's in here.", "more...")]
     [InlineData(true, 97, "...説不定裡面有什麽可以用得着...", "電影膠片才能夠再啟動投影機...")]
     public void The_text_list_of_each_slot_has_its_entries_in_order(bool chinese, int count, string first, string last)
     {
@@ -103,7 +103,7 @@ public class RemarkTableTests : GameTest
     }
 
     [Theory]
-    [InlineData(true, 3, 4, "Still need 7 more filmstrips to run on the projector...")]
+    [InlineData(true, 3, 4, "Filmstrips still needed for the projector: 7 more...")]
     [InlineData(false, 3, 4, "還需要多7電影膠片才能夠再啟動投影機...")]
     [InlineData(true, 10, 4, "I can start the projector anytime now...")]
     [InlineData(false, 12, 4, "隨時可以啟動投影機了...")]

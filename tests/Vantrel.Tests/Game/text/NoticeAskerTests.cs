@@ -62,7 +62,7 @@ public class NoticeAskerTests : GameTest
     [InlineData(LanguageSetting.Language.EN, 5, "Use 5 coins to replenish batteries?")]
     [InlineData(LanguageSetting.Language.CN, 5, "用5金幣補充電池？")]
     [InlineData(LanguageSetting.Language.JP, 5, "コイン5枚で電池を補充しますか？")]
-    [InlineData(LanguageSetting.Language.RU, 5, "Потратить 5 монет, чтобы пополнить батарейки?")]
+    [InlineData(LanguageSetting.Language.RU, 5, "Пополнить батарейки за монеты? Цена: 5 шт.")]
     public void The_battery_question_composes_by_the_slot_rule(LanguageSetting.Language lang, int coins, string message)
     {
         Boot(lang);

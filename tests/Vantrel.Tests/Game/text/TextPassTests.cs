@@ -269,6 +269,20 @@ public class TextPassTests : GameTest
     }
 
     [Theory]
+    [InlineData(LanguageSetting.Language.JP, "Iron Key", "鉄の鍵")]
+    [InlineData(LanguageSetting.Language.RU, "Iron Key", "Железный ключ")]
+    [InlineData(LanguageSetting.Language.JP, "Light Bulb", "電球")]
+    [InlineData(LanguageSetting.Language.RU, "Light Bulb", "Лампочка")]
+    public void The_room_s_items_are_named_in_the_players_language(LanguageSetting.Language lang, string item, string shown)
+    {
+        UseLanguage(lang);
+        Load("Level01");
+        Step(3);
+        var stat = SceneObject.FindAllOfType<ItemStat>(true).First(i => i.Object.Name == item);
+        Assert.Equal(shown, LanguageSetting.isEnglish ? stat.itemName : stat.itemNameC);
+    }
+
+    [Theory]
     [InlineData(LanguageSetting.Language.JP, "リビング · 北", "レベル 01")]
     [InlineData(LanguageSetting.Language.RU, "ГОСТИНАЯ · СЕВЕР", null)]
     public void A_storage_box_filled_when_the_room_starts_leaves_every_later_text_in_its_place(LanguageSetting.Language lang, string north, string level)

@@ -66,6 +66,27 @@ public class ContentCheckTests : GameTest
         var asset = Assets.LoadText(name) ?? throw new ContentException(file, new[] { $"the resource 'text:{name}' cannot be loaded" });
         if (HandleTextFile.CutSections(asset.Text).Count == 0)
             throw new ContentException(file, new[] { "no text sections" }, new[] { 1 });
+        CheckSectionsClosed(file, asset.Text);
+    }
+
+    /// <summary>
+    /// A section left open swallows the next one: its holder keeps the built-in text, and in a
+    /// translated language the player reads Chinese or English.
+    /// </summary>
+    private static void CheckSectionsClosed(string file, string text)
+    {
+        char sep = text.Contains(HandleTextFile.separator) ? HandleTextFile.separator : HandleTextFile.separatorWide;
+        var lines = text.Split('\n');
+        string? open = null;
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var l = lines[i].Trim();
+            if (l.Length > 0 && l[0] == sep) { open = null; continue; }
+            if (!l.StartsWith("*****", StringComparison.Ordinal)) continue;
+            if (open != null)
+                throw new ContentException(file, new[] { $"the section '{open}' is not closed with '{sep}' before '{l}'" }, new[] { i + 1 });
+            open = l;
+        }
     }
 
     [Theory]
