@@ -367,7 +367,7 @@ public abstract class SunSeatSuitcaseTests : GameTest
         Assert.Single(s.tapes, t => t.Object.ActiveSelf);
         Assert.Equal(!lastShown, s.empty);
         OpenSuitcase();
-        bool said = play.FramesUntil(() => DialogueManager.displayText.Any(l => l.StartsWith("Empty slots", StringComparison.Ordinal)), 200);
+        bool said = play.FramesUntil(() => DialogueManager.inDialogue && DialogueManager.displayText.Any(l => l.StartsWith("Empty slots", StringComparison.Ordinal)), 200);
         Assert.Equal(!lastShown, said);
     }
 
