@@ -629,7 +629,8 @@ public class ItemStat : Behaviour
             var key = TypeName(t) + suffix;
             if (!Preferences.HasKey(key)) continue;
             var template = templates != null && t < templates.Length ? templates[t] : null;
-            if (!template) continue;
+            // a type this scene has no template for cannot come into the bag: its count is kept as it is
+            if (!template) { left[t] = Preferences.GetInt(key, 0); continue; }
             if (hud.CheckInventory(template, false)) continue;
             int count = Preferences.GetInt(key, 0);
             if (finalKeyRule && t == (int)ToStore.FinalKey && !Flag(MainUi.savedItemList, (int)MissionItem.FinalKey))

@@ -47,7 +47,7 @@ public class SuitcasePuzzleScript : Behaviour
     public int tapeCount;
     /// <summary>Every tape is there and the puzzle can be played.</summary>
     public bool active;
-    /// <summary>No tape is shown.</summary>
+    /// <summary>The last slot dealt is left without its tape: opening says the slots are empty.</summary>
     public bool empty;
     public int suitcaseFailCount;
     public bool approveFirstTape;
@@ -99,6 +99,7 @@ public class SuitcasePuzzleScript : Behaviour
     public void InitiateAwake()
     {
         active = true;
+        empty = true;
         tapeCount = 0;
         tapesList.Clear();
         if (tapeSprites.Length < tapes.Length)
@@ -109,7 +110,6 @@ public class SuitcasePuzzleScript : Behaviour
         for (int i = 0; i < tapeSprites.Length; i++) labels.Add(i);
         var hud = Hud;
         if (hud) hud.Randomizer(Clock.Now.ToUniversalTime().Millisecond);
-        bool anyShown = false;
         foreach (var slot in tapes)
         {
             if (!slot) { tapeCount++; continue; }
@@ -117,6 +117,7 @@ public class SuitcasePuzzleScript : Behaviour
             {
                 slot.Object.SetActive(false);
                 active = false;
+                empty = true;
                 tapeCount++;
                 continue;
             }
@@ -132,11 +133,10 @@ public class SuitcasePuzzleScript : Behaviour
             var quest = n < questRequirement.Length ? questRequirement[n] : QuestItem.Quests.None;
             bool available = approveFirstTape || (quest != QuestItem.Quests.None && QuestItem.CheckCompletedQuestItem(quest));
             slot.Object.SetActive(available);
-            if (available) anyShown = true;
-            else active = false;
+            if (available) empty = false;
+            else { active = false; empty = true; }
             tapeCount++;
         }
-        empty = !anyShown;
         if (finalTape)
         {
             if (ItemStat.CheckRequiredItem((int)ItemStat.MissionItem.FinalCassete))

@@ -247,6 +247,19 @@ public class MainUi : Behaviour
         SaveLoadManager.LoadPlayer(PlayerData.DataType.All);
     }
 
+    /// <summary>
+    /// Everything a scene entered outside the story keeps: the tutorial flags while the chapter is 2 or
+    /// lower, the other realms locked again up to chapter 5, the player preferences with the carried
+    /// item counts, then the whole save record.
+    /// </summary>
+    public void SaveAll()
+    {
+        if (currentChapter <= 2) StoreTutorial();
+        if (currentChapter <= 5) otherRealmUnlock = new bool[3];
+        SavePlayerPreference();
+        SaveLoadManager.SavePlayer(PlayerData.DataType.All, false);
+    }
+
     public void SavePlayerPreference()
     {
         Preferences.SetInt("Vibrate", enableVibrate ? 1 : 0);
@@ -254,6 +267,7 @@ public class MainUi : Behaviour
         Preferences.SetInt("LanguageInt", LanguageSetting.languageInt);
         Preferences.SetInt("TextSize", adjustTextSize);
         Preferences.SetFloat("Brightness", playerBrightnessValue);
+        ItemStat.SaveItem();
     }
 
     public void LoadPlayerPreference() => ReadPlayerPreference();

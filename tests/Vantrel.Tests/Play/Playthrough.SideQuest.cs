@@ -57,13 +57,25 @@ public sealed partial class Playthrough
         Script.Frames(60);
     }
 
-    /// <summary>The open suitcase shows the loose tape's quest tape (label 1) and no other.</summary>
+    /// <summary>
+    /// The open suitcase shows the loose tape's quest tape (label 1) and no other; when the last slot
+    /// dealt is one of the bare ones, the suitcase says its slots are empty a moment later (not once the
+    /// final cassette is had: the suitcase then shows it).
+    /// </summary>
     private void FindTheLooseTapeInTheSuitcase()
     {
         Script.Wait(120, "tapes=1");
         var suitcase = SuitcasePuzzleScript.instance;
-        Assert.False(suitcase.empty);
         Assert.False(suitcase.active);
+        Assert.Equal(!suitcase.tapes[^1].Object.ActiveSelf, suitcase.empty);
+        if (suitcase.empty && !ItemStat.CheckRequiredItem((int)ItemStat.MissionItem.FinalCassete))
+        {
+            Script.Wait(60 * 5, "open+dialogue");
+            string said = Hud.dialogueManagerScript.textComp.Value.Replace("<color=#00000000>", "").Replace("</color>", "");
+            CheckLanguage("the suitcase's empty-slots remark", said, "Empty slots... the tapes must be somewhere else.");
+            Script.ReadThrough();
+            Script.Wait(120, "tapes=1", "open+closeup");
+        }
         Script.Shot("suitcase-loose-tape", "tapes=1", "open+closeup");
     }
 }

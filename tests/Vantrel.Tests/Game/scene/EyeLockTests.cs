@@ -111,6 +111,42 @@ public class EyeLockTests : GameTest
         Assert.Equal(1, Lock.correctCombinationCount);
     }
 
+    [Fact]
+    public void Closing_and_opening_the_close_up_again_draws_and_shows_a_new_sequence_of_the_stage_reached()
+    {
+        OpenCloseUp();
+        WaitPreview();
+        TapSequence(4);
+        Assert.Equal(1, Lock.correctCombinationCount);
+        Assert.True(play.FramesUntil(() => Lock.lockCombination.Length == 5 && Lock.num == 0, 300));
+        WaitPreview();
+        var before = Lock.lockCombination;
+        TapSequence(2);
+        Assert.Equal(2, Lock.correctCount);
+
+        play.Tap(ScreenOf(Hud.moveBtnR));
+        Assert.True(play.FramesUntil(() => Interface.instance.enlargedBG == null, 120), "the eye close-up stays open");
+        play.TurnTo(2);
+        for (int i = 0; i < 6 && !Lock.Object.ActiveInHierarchy; i++)
+        {
+            play.Tap(Act("Eye Box"));
+            play.Frames(20);
+            if (DialogueManager.inDialogue) play.ReadThrough();
+        }
+        Assert.True(Lock.Object.ActiveInHierarchy, "the eye box does not open its close-up again");
+        // the stage's taps so far are gone, a fresh sequence of the stage's length is drawn and shown
+        Assert.Equal(0, Lock.correctCount);
+        Assert.True(play.FramesUntil(() => Lock.preview, 120), "the new sequence is not shown");
+        Assert.NotSame(before, Lock.lockCombination);
+        Assert.Equal(5, Lock.lockCombination.Length);
+        Assert.Equal(1, Lock.correctCombinationCount);
+        Assert.True(Lit(Lock.glowIndicator[0]));
+        Assert.False(Lit(Lock.glowIndicator[1]));
+        WaitPreview();
+        TapSequence(5);
+        Assert.Equal(2, Lock.correctCombinationCount);
+    }
+
     /// <summary>The side titles the player can read at the top of the screen.</summary>
     private static List<string> TitlesOnScreen() => SceneObject.FindAllOfType<CheckLanguage>(false)
         .Where(c => c.Object.Name == "Title" && c.Object.Parent?.Name.StartsWith("TitleHolder", StringComparison.Ordinal) == true)

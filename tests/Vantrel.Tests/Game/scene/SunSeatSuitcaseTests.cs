@@ -327,16 +327,15 @@ public abstract class SunSeatSuitcaseTests : GameTest
     }
 
     [Theory]
-    [InlineData(new int[0], false, false, true)]
-    [InlineData(new int[0], true, false, false)]
-    [InlineData(new[] { 0, 1 }, false, false, false)]
-    [InlineData(new[] { 1, 2 }, true, true, false)]
-    public void A_tape_is_there_once_its_quest_is_done_or_with_the_recorder_for_the_first(int[] questsDone, bool recorder, bool active, bool empty)
+    [InlineData(new int[0], false, false)]
+    [InlineData(new int[0], true, false)]
+    [InlineData(new[] { 0, 1 }, false, false)]
+    [InlineData(new[] { 1, 2 }, true, true)]
+    public void A_tape_is_there_once_its_quest_is_done_or_with_the_recorder_for_the_first(int[] questsDone, bool recorder, bool active)
     {
         EnterWithTapes(questsDone, recorder);
         var s = Suitcase;
         Assert.Equal(active, s.active);
-        Assert.Equal(empty, s.empty);
         foreach (var t in s.tapes)
             Assert.Equal(questsDone.Contains(t.tapInt) || (recorder && t.tapInt == 0), t.Object.ActiveSelf);
         OpenSuitcase();
@@ -348,6 +347,28 @@ public abstract class SunSeatSuitcaseTests : GameTest
             if (shown) { play.Tap(shown); play.Frames(2); }
             Assert.Empty(s.tapSuitcaseInt);
         }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Opening_says_the_slots_are_empty_when_the_last_slot_dealt_lacks_its_tape(bool lastShown)
+    {
+        // only the first tape's quest is done: one tape of three shows, and the deal decides where
+        EnterWithTapes(new[] { 0 });
+        var s = Suitcase;
+        var start = Clock.Now;
+        for (int i = 1; i < 200 && s.tapes[^1].Object.ActiveSelf != lastShown; i++)
+        {
+            Clock.Fix(start.AddMilliseconds(i * 37));
+            s.InitiateAwake();
+        }
+        Assert.Equal(lastShown, s.tapes[^1].Object.ActiveSelf);
+        Assert.Single(s.tapes, t => t.Object.ActiveSelf);
+        Assert.Equal(!lastShown, s.empty);
+        OpenSuitcase();
+        bool said = play.FramesUntil(() => DialogueManager.inDialogue && DialogueManager.displayText.Any(l => l.StartsWith("Empty slots", StringComparison.Ordinal)), 200);
+        Assert.Equal(!lastShown, said);
     }
 
     [Fact]

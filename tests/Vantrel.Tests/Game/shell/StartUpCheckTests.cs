@@ -45,6 +45,42 @@ public class StartUpCheckTests : GameTest
         Assert.False(MainUi.loading, "the loading overlay stayed up");
     }
 
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(5, true)]
+    [InlineData(6, false)]
+    public void Entering_the_room_outside_story_mode_keeps_the_preferences_and_locks_the_realms_again_up_to_chapter_5(int chapter, bool realmsLocked)
+    {
+        MainUi.currentChapter = chapter;
+        MainUi.otherRealmUnlock = new[] { true, true, true };
+        MainUi.adjustTextSize = 2;
+        MainUi.playerBrightnessValue = 0.5f;
+        GameManager.story = false;
+        Load("Level01");
+        play.Frames(2);
+        Assert.True(File.Exists(SaveLoadManager.SavePath));
+        Assert.Equal(2, Preferences.GetInt("TextSize"));
+        Assert.Equal(0.5f, Preferences.GetFloat("Brightness"));
+        Assert.Equal(realmsLocked, MainUi.otherRealmUnlock.All(u => !u));
+        Assert.Equal(realmsLocked, SaveLoadManager.latestData.otherRealmUnlock.All(u => !u));
+    }
+
+    [Fact]
+    public void Entering_the_room_outside_story_mode_recounts_the_carried_items_from_the_bag_and_keeps_those_it_has_no_template_for()
+    {
+        MainUi.currentChapter = 6;
+        Preferences.SetInt(nameof(ItemStat.ToStore.ScrewDriver), 1);
+        Preferences.SetInt(nameof(ItemStat.ToStore.Hammer), 2);
+        GameManager.story = false;
+        Load("Level01");
+        play.Frames(2);
+        Assert.True(File.Exists(SaveLoadManager.SavePath));
+        // the screwdriver came into the bag and is counted from there; the room has no hammer to show
+        Assert.Contains(Hud.inventory, s => s && s.containedItem && s.containedItem.itemTypeToStore == ItemStat.ToStore.ScrewDriver);
+        Assert.Equal(1, Preferences.GetInt(nameof(ItemStat.ToStore.ScrewDriver)));
+        Assert.Equal(2, Preferences.GetInt(nameof(ItemStat.ToStore.Hammer)));
+    }
+
     [Fact]
     public void Entering_the_room_outside_story_mode_with_a_checkpoint_held_keeps_it_and_restores_it()
     {

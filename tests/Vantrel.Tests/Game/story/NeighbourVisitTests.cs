@@ -177,6 +177,17 @@ public class NeighbourVisitTests : PlayTest
     }
 
     [Fact]
+    public void The_ending_puts_away_the_side_fade_and_empties_the_noise_so_the_credits_show_clear()
+    {
+        var fade = Hud.gameManager.sideFade;
+        Assert.True(fade.Object.ActiveSelf);
+        Hud.noise = 40;
+        ToTheEnding();
+        Assert.False(fade.Object.ActiveSelf);
+        Assert.Equal(0, Hud.noise);
+    }
+
+    [Fact]
     public void The_credits_run_twice_as_fast_while_held_six_times_with_the_second_button_and_the_continue_screen_leaves_to_the_title()
     {
         string loaded = null;
