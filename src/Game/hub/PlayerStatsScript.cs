@@ -99,6 +99,9 @@ public partial class PlayerStatsScript : Behaviour
             if (storeScript) storeScript.ShowArrows(true);
         }
         if (chrBio && chrBio.ActiveSelf) chrBio.SetActive(false);
+        // the preview or profile had dimmed the sections and the close button: give them back, or the
+        // archive opened next time could not be closed by its button
+        DimButtons(1);
         Exit();
     }
 

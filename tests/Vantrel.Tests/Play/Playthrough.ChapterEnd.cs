@@ -31,6 +31,7 @@ public sealed partial class Playthrough
         Assert.True(panel.ActiveInHierarchy, "the front door did not end the chapter");
         Script.Frames(60);
         Script.Shot("chapter-end", "scene=Level01");
+        BackKey("chapter end");
         var next = panel.GetAllInChildren<Button>(false).First(b => b.Object.Name == "ContinueButton");
         Script.Tap(ScreenOf(next));
         Script.Wait(60 * 30, "scene=Quorvale");

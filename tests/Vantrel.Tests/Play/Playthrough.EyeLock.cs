@@ -15,6 +15,8 @@ public sealed partial class Playthrough
         var eyeLock = box.enlargedScene.GetInChildren<EyeLockScript>(true);
         Script.Wait(120, "eyes=preview");
         Script.Shot("eye-lock-preview", "eyes=preview");
+        BackKey("close-up");
+        BackKey("pause over the close-up");
         // a tap on an eye while the sequence shows is not taken
         int allow = Hud.mistakeAllow;
         Script.Tap(ScreenOf(eyeLock.eyeLockTap[0]));

@@ -29,12 +29,20 @@ public sealed partial class Playthrough
         CheckLanguage("the profile's text", bio.textDescription.Value, neighbour.description[0].versionE);
         Assert.Same(neighbour.characterSprite[0], bio.characterImage.Sprite);
         Script.Shot("archive-bio", "open+bio");
+        // the profile's own Back button leaves the archive open; the back key closes the archive with it
         Script.Tap(ScreenOf(Archive.chrBio.GetAllInChildren<Button>(false).First(b => b.Object.Name == "BackButton")));
-        Script.Wait(30, "open-bio");
+        Script.Wait(30, "open-bio", "open+archive");
+        Script.Tap(ScreenOf(neighbour));
+        Script.Wait(60, "open+bio");
+        BackKey("profile");
+        Script.Wait(600, "scene=Quorvale", "hud=play", "open=-");
     }
 
     public void LookAtTheEndings()
     {
+        Script.Tap(ScreenOf(Hud.playerstatBtn.GetInChildren<Button>()));
+        Script.Wait(600, "scene=Quorvale", "open+archive");
+        Script.Frames(90);
         Script.Tap(ScreenOf(Archive.buttons[3]));
         Script.Wait(30, "open+gallery");
         Script.Frames(30);

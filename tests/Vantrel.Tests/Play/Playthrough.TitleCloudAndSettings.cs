@@ -55,19 +55,22 @@ public sealed partial class Playthrough
         Script.Frames(10);
         Assert.False(FindObject("TutorialPage").ActiveInHierarchy, "the tutorial did not close");
 
-        Script.Tap(ScreenOf(FindButton("SettingsBack")));
-        Script.Wait(120, "scene=MainMenu", "open=menu");
+        BackKey("title settings");
     }
 
     /// <summary>The back key in the room opens the pause panel over play; its Resume button goes back to play.</summary>
     public void PauseInTheRoom()
     {
-        Script.Back();
-        Script.Wait(60, "scene=Level01", "open+settings");
+        BackKey("room");
         Assert.True(Interface.pauseGame);
         CheckLanguage("the pause panel's resume button", FindButton("ResumeButton").Object.FindChild("Label").Get<Text>().Value, "Resume", "再開");
         CheckLanguage("the pause panel's main-menu button", FindButton("MainMenuButton").Object.FindChild("Label").Get<Text>().Value, "Main Menu");
         Script.Shot("pause-panel", "open+settings");
+        BackKey("pause panel");
+        Assert.False(Interface.pauseGame);
+        // once more, and left by its Resume button
+        Script.Back();
+        Script.Wait(60, "scene=Level01", "open+settings");
         Script.Tap(ScreenOf(FindButton("ResumeButton")));
         Script.Wait(60, "scene=Level01", "hud=play", "open=-");
         Assert.False(Interface.pauseGame);

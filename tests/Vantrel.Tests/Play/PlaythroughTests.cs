@@ -291,6 +291,7 @@ public sealed partial class Playthrough
         Script.Launch("StartScene");
         Script.Wait(900, "scene=StartScene", "start=language");
         Script.Shot("language-buttons", "start=language");
+        BackKey("language screen");
         Script.Tap(ScreenOf(FindButton("Language" + (int)Language)));
         Assert.Equal((int)Language, LanguageSetting.languageInt);
     }
@@ -303,6 +304,7 @@ public sealed partial class Playthrough
         CheckLanguage("the consent's agree button", TextOf("StartScreen/ConsentPanel/Agree/Label").Value, "Agree");
         CheckLanguage("the consent's decline button", TextOf("StartScreen/ConsentPanel/Decline/Label").Value, "Decline");
         Script.Shot("consent", "start=consent");
+        BackKey("consent");
         Script.Tap(ScreenOf(FindButton("Agree")));
         Assert.Equal(1, Preferences.GetInt("result_gdpr_sdk", -1));
         CheckLanguage("the headphone hint", SceneObject.FindOfType<LanguageSetting>().headphonesTxt.Value, "Best played with headphones");
@@ -335,6 +337,8 @@ public sealed partial class Playthrough
         CheckLanguage("the title's start button", TextOf("MainMenu/ButtonSet/MenuButtons/StartButton/Label").Value, "Start", "開始");
         CheckLanguage("the title's saves button", TextOf("MainMenu/ButtonSet/MenuButtons/SavesButton/Label").Value, "Saves");
         Script.Shot("title-menu", "scene=MainMenu", "open+menu");
+        BackKey("title");
+        BackKey("exit question");
 
         // the save slots, over the title, and back
         Script.Tap(ScreenOf(FindButton("SavesButton")));
@@ -344,8 +348,7 @@ public sealed partial class Playthrough
         CheckLanguage("the save screen's back button", TextOf("SaveSlotScreen/BackButton/Label").Value, "Back");
         CheckLanguage("the save screen's check-cloud button", TextOf("SaveSlotScreen/CheckCloudButton/Label").Value, "Check Cloud Save");
         Script.Shot("save-slots", "open+saves");
-        Script.Tap(ScreenOf(FindButton("BackButton")));
-        Script.Wait(120, "scene=MainMenu", "open=menu");
+        BackKey("save slots");
     }
 
     public void StartToHub()
@@ -434,6 +437,8 @@ public sealed partial class Playthrough
         Script.Tap(ScreenOf(OnSide("Box")));
         Script.Wait(120, "open+box");
         Script.Shot("box-open", "open+box");
+        BackKey("box panel");
+        BackKey("pause over the box");
     }
 
     public void TakeKey()

@@ -108,6 +108,10 @@ public class ArchiveTests : PlayTest
         Assert.True(play.FramesUntil(() => !PlayerStatsScript.inArchive, 300));
         Assert.False(Stats.Object.ActiveSelf);
         Assert.False(Hud.settingsOpened);
+        // opened again, the archive closes by its own button: the preview's dimming went with it
+        Assert.True(play.FramesUntil(() => !Manager.fadeIn, 600));
+        OpenArchive();
+        CloseArchive();
     }
 
     [Theory]
