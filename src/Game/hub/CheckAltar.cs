@@ -125,6 +125,8 @@ public class CheckAltar : Behaviour
             return;
         }
         var player = hud.playerManager ? hud.playerManager : PlayerManager.instance;
+        // the strips and the cleared cooldown reach the save in one write
+        using var together = SaveLoadManager.SaveTogether();
         if (player) player.Get(2, hud.RandomNum(6, 10), true);
         SetFilmHour();
     }

@@ -198,8 +198,12 @@ public class GetFilmStrips : Behaviour
         var hud = Hud;
         var player = hud && hud.playerManager ? hud.playerManager : PlayerManager.instance;
         int amount = hud ? hud.RandomNum(7, 9) : 7;
-        if (player) player.Get(2, amount, true);
-        SetFilmDay();
+        // the strips and the next due time reach the save in one write
+        using (SaveLoadManager.SaveTogether())
+        {
+            if (player) player.Get(2, amount, true);
+            SetFilmDay();
+        }
         if (hud) hud.CircleObject(false, Object);
     }
 

@@ -362,8 +362,11 @@ public class PlayerManager : Behaviour
                 break;
         }
         if (hud != null) hud.UpdateConsumableText(0);
-        SaveLoadManager.SavePlayer(PlayerData.DataType.Consumables);
-        SaveLoadManager.SavePlayer(PlayerData.DataType.Upgrades);
+        using (SaveLoadManager.SaveTogether())
+        {
+            SaveLoadManager.SavePlayer(PlayerData.DataType.Consumables);
+            SaveLoadManager.SavePlayer(PlayerData.DataType.Upgrades);
+        }
         return true;
     }
 
