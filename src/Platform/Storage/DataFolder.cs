@@ -101,7 +101,7 @@ public static class DataFolder
             if (AtomicFile.IsLink(step))
             {
                 var aside = AtomicFile.SetAside(step, "link");
-                Log.Warn($"{step} is a link out of the data folder; nothing is written through it: it is kept as {aside ?? "(could not move it)"}");
+                Log.Warn($"{step} is a symbolic link; nothing is written through it: it is kept as {aside ?? "(could not move it)"}");
                 if (aside is null && refuse) throw new IOException($"{step} is a link that cannot be moved aside; nothing is written through it");
             }
             else if (!System.IO.Path.Exists(step)) break;
