@@ -93,7 +93,8 @@ public class ObbDownloader : Behaviour
         }
         long cap = Settings.GetLong("expansion.maxBytes", 2L << 30);
         float timeout = (float)Settings.GetDouble("expansion.timeoutSeconds", 30);
-        transfer = TcpDownload.Start(host, port, uri, Path.Combine(diskLocation, fileName), cap, timeout);
+        // the checksum is checked before the file is renamed into place
+        transfer = TcpDownload.Start(host, port, uri, Path.Combine(diskLocation, fileName), cap, timeout, Settings.GetString("expansion.sha256", ""));
         isDownloading = true;
     }
 
@@ -110,13 +111,6 @@ public class ObbDownloader : Behaviour
         ObbDetect.downloading = false;
         if (transfer.IsError)
         {
-            ObbDetect.failed = true;
-            return;
-        }
-        if (!ObbDetectGoogle.ChecksumHolds(transfer.Destination))
-        {
-            Log.Error("expansion: the downloaded file does not match the expected checksum; it is removed");
-            try { File.Delete(transfer.Destination); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
             ObbDetect.failed = true;
             return;
         }

@@ -51,14 +51,17 @@ public class ObbDetectGoogle : Behaviour
         Device.ReturnedToForeground += OnForeground;
     }
 
-    public override void OnDestroy() => Device.ReturnedToForeground -= OnForeground;
+    public override void OnDestroy()
+    {
+        Device.ReturnedToForeground -= OnForeground;
+        checking = false;
+    }
 
     public override void OnStart()
     {
         if (CheckPermissions())
         {
-            CheckOBB();
-            DeleteOldOBB();
+            StartRoutine(CheckFiles());
             return;
         }
         GameTime.Scale = 0;
@@ -127,14 +130,55 @@ public class ObbDetectGoogle : Behaviour
         if (!probe.IsError) internetConnection = true;
     }
 
+    /// <summary>Set while the files of the expansion folder are checked (a large file is hashed off the main thread).</summary>
+    public static bool checking;
+
+    /// <summary>Files up to this size are hashed at once; larger ones on a worker, the start-up waiting on <see cref="checking"/>.</summary>
+    public const long HashAtOnceBytes = 16L << 20;
+
+    /// <summary>
+    /// The start-up's look at the expansion folder: a copy placed by hand is taken when it checks out,
+    /// a main file in place that is no regular file or fails the checksum is set aside, then
+    /// <see cref="CheckOBB"/> and <see cref="DeleteOldOBB"/>.
+    /// </summary>
+    public IEnumerator CheckFiles()
+    {
+        if (ExpansionDownloader.IsAvailable && ExpansionDownloader.ExpansionFolder is { } dir)
+        {
+            checking = true;
+            var manual = Path.Combine(dir, Path.GetFileNameWithoutExtension(ExpansionDownloader.MainFileName) + ".main.obb");
+            var main = Path.Combine(dir, ExpansionDownloader.MainFileName);
+            if (File.Exists(manual))
+            {
+                var holds = ChecksumHoldsAsync(manual);
+                while (!holds.IsCompleted) yield return null;
+                if (holds.Result) TakeManualFile(manual, main);
+                else Log.Warn($"expansion: the copy {manual} is not a regular file or does not match the expected checksum; it is left where it is");
+            }
+            if (File.Exists(main) || AtomicFile.IsLink(main))
+            {
+                var holds = ChecksumHoldsAsync(main);
+                while (!holds.IsCompleted) yield return null;
+                if (!holds.Result)
+                {
+                    var aside = AtomicFile.SetAside(main, "refused");
+                    Log.Error($"expansion: the main file {main} is not a regular file or does not match the expected checksum; kept as {aside ?? "(could not move it)"}");
+                }
+            }
+            checking = false;
+        }
+        CheckOBB(manualChecked: true);
+        DeleteOldOBB();
+    }
+
     /// <summary>
     /// Sets <see cref="needsExpand"/> and shows the download panel when the store's downloader is
     /// there, the expansion folder can be had and the main file is not in it.
     /// </summary>
-    public void CheckOBB()
+    public void CheckOBB(bool manualChecked = false)
     {
         if (!ExpansionDownloader.IsAvailable) return;
-        CheckManualFile();
+        if (!manualChecked) CheckManualFile();
         if (ExpansionDownloader.ExpansionFolder is null) return;
         if (ExpansionDownloader.IsMainFilePresent) return;
         needsExpand = true;
@@ -154,9 +198,14 @@ public class ObbDetectGoogle : Behaviour
         if (!File.Exists(manual)) return;
         if (!ChecksumHolds(manual))
         {
-            Log.Warn($"expansion: the copy {manual} does not match the expected checksum; it is left where it is");
+            Log.Warn($"expansion: the copy {manual} is not a regular file or does not match the expected checksum; it is left where it is");
             return;
         }
+        TakeManualFile(manual, main);
+    }
+
+    private static void TakeManualFile(string manual, string main)
+    {
         try
         {
             File.Move(manual, main, overwrite: true);
@@ -228,12 +277,8 @@ public class ObbDetectGoogle : Behaviour
     private void Downloaded(TcpDownload d)
     {
         downloading = false;
-        if (!d.IsError && !ChecksumHolds(d.Destination))
-        {
-            Log.Error($"expansion: the downloaded file does not match the expected checksum; it is removed");
-            try { File.Delete(d.Destination); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-        }
-        else if (!d.IsError)
+        // the download checked the checksum before it renamed the file into place
+        if (!d.IsError)
         {
             if (descriptionText) descriptionText.Value = completeWord;
             Reset();
@@ -269,14 +314,23 @@ public class ObbDetectGoogle : Behaviour
         Device.Restart();
     }
 
-    /// <summary>Whether a file matches the checksum setting (always, when none is set).</summary>
-    public static bool ChecksumHolds(string file)
+    /// <summary>
+    /// Whether a file is a regular file (never a pipe, which would hold the start for good) and
+    /// matches the checksum setting (any regular file, when none is set).
+    /// </summary>
+    public static bool ChecksumHolds(string file) => ChecksumHolds(file, Settings.GetString("expansion.sha256", "").Trim());
+
+    private static bool ChecksumHolds(string file, string want)
     {
-        var want = Settings.GetString("expansion.sha256", "").Trim();
+        using var s = DataFile.OpenRegular(file, out var problem);
+        if (s is null)
+        {
+            Log.Warn($"expansion: could not read {file}: {problem}");
+            return false;
+        }
         if (want.Length == 0) return true;
         try
         {
-            using var s = File.OpenRead(file);
             var have = Convert.ToHexString(SHA256.HashData(s));
             return string.Equals(have, want, StringComparison.OrdinalIgnoreCase);
         }
@@ -285,6 +339,17 @@ public class ObbDetectGoogle : Behaviour
             Log.Warn($"expansion: could not read {file}: {e.Message}");
             return false;
         }
+    }
+
+    /// <summary><see cref="ChecksumHolds"/>, on a worker for a file too large to hash within a frame.</summary>
+    public static Task<bool> ChecksumHoldsAsync(string file)
+    {
+        long size;
+        try { size = new FileInfo(file).Length; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { size = 0; }
+        var want = Settings.GetString("expansion.sha256", "").Trim();
+        if (size <= HashAtOnceBytes || want.Length == 0) return Task.FromResult(ChecksumHolds(file, want));
+        return Task.Run(() => ChecksumHolds(file, want));
     }
 
     private static void Show(SceneObject o, bool on)

@@ -30,12 +30,27 @@ public class CheckAltar : Behaviour
         Object.SetActive(false);
     }
 
-    /// <summary>Parses a reply into <see cref="timeStamp"/> and <see cref="checkTime"/>; false when it is not a valid time.</summary>
+    /// <summary>
+    /// Parses a reply into <see cref="timeStamp"/> and <see cref="checkTime"/>; false when it is not a
+    /// valid time or lies far from the machine's clock. A cooldown stored further ahead than one wait
+    /// (a bad reply taken by an earlier version) is brought back to the sound reply's time: due now.
+    /// </summary>
     public bool GetDateTime(string text)
     {
         if (text == null || !TimeReply.TryParse(text, out var t, out long n)) return false;
+        if (!TimeReply.NearTheClock(t))
+        {
+            Log.Warn($"the time service's reply {t:yyyy-MM-dd HH:mm} is far from this machine's clock; it is not taken as the time");
+            return false;
+        }
         timeStamp = t;
         checkTime = n;
+        if (MainUi.altarTime > t.AddMinutes(waitTime))
+        {
+            Log.Warn($"the altar's offering was due {MainUi.altarTime:yyyy-MM-dd HH:mm}, further ahead than one wait; it falls due now");
+            MainUi.altarTime = t;
+            SaveLoadManager.SavePlayer(PlayerData.DataType.AltarFilm);
+        }
         return true;
     }
 
@@ -125,6 +140,8 @@ public class CheckAltar : Behaviour
             return;
         }
         var player = hud.playerManager ? hud.playerManager : PlayerManager.instance;
+        // the strips and the cleared cooldown reach the save in one write
+        using var together = SaveLoadManager.SaveTogether();
         if (player) player.Get(2, hud.RandomNum(6, 10), true);
         SetFilmHour();
     }

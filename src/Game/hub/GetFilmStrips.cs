@@ -46,12 +46,27 @@ public class GetFilmStrips : Behaviour
         Object.SetActive(false);
     }
 
-    /// <summary>Parses a reply into <see cref="timeStamp"/> and <see cref="checkTime"/>; false when it is not a valid time.</summary>
+    /// <summary>
+    /// Parses a reply into <see cref="timeStamp"/> and <see cref="checkTime"/>; false when it is not a
+    /// valid time or lies far from the machine's clock. A due time stored further ahead than one wait
+    /// (a bad reply taken by an earlier version) is brought back to the sound reply's time: due now.
+    /// </summary>
     public bool GetDateTime(string text)
     {
         if (text == null || !TimeReply.TryParse(text, out var t, out long n)) return false;
+        if (!TimeReply.NearTheClock(t))
+        {
+            Log.Warn($"the time service's reply {t:yyyy-MM-dd HH:mm} is far from this machine's clock; it is not taken as the time");
+            return false;
+        }
         timeStamp = t;
         checkTime = n;
+        if (MainUi.filmDay > t.AddMinutes(waitTime))
+        {
+            Log.Warn($"the next daily film was due {MainUi.filmDay:yyyy-MM-dd HH:mm}, further ahead than one wait; it falls due now");
+            MainUi.filmDay = t;
+            SaveLoadManager.SavePlayer(PlayerData.DataType.GetFilm);
+        }
         return true;
     }
 
@@ -198,8 +213,12 @@ public class GetFilmStrips : Behaviour
         var hud = Hud;
         var player = hud && hud.playerManager ? hud.playerManager : PlayerManager.instance;
         int amount = hud ? hud.RandomNum(7, 9) : 7;
-        if (player) player.Get(2, amount, true);
-        SetFilmDay();
+        // the strips and the next due time reach the save in one write
+        using (SaveLoadManager.SaveTogether())
+        {
+            if (player) player.Get(2, amount, true);
+            SetFilmDay();
+        }
         if (hud) hud.CircleObject(false, Object);
     }
 

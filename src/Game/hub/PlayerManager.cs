@@ -362,8 +362,11 @@ public class PlayerManager : Behaviour
                 break;
         }
         if (hud != null) hud.UpdateConsumableText(0);
-        SaveLoadManager.SavePlayer(PlayerData.DataType.Consumables);
-        SaveLoadManager.SavePlayer(PlayerData.DataType.Upgrades);
+        using (SaveLoadManager.SaveTogether())
+        {
+            SaveLoadManager.SavePlayer(PlayerData.DataType.Consumables);
+            SaveLoadManager.SavePlayer(PlayerData.DataType.Upgrades);
+        }
         return true;
     }
 
@@ -400,10 +403,16 @@ public class PlayerManager : Behaviour
         if (MainUi.collectedFilmStrip < r) return false;
         if (!deduct) return true;
         var gm = Gm;
-        if (gm != null) gm.totalFilmStrip = -r;
+        if (gm != null) { gm.totalFilmStrip = -r; paidChapter = MainUi.currentChapter; }
         else Log.Warn("film strips: no play controller to take the chapter's payment");
         return true;
     }
+
+    /// <summary>
+    /// The chapter whose film strips were last parked in the run tally here (-1: none): a chapter
+    /// change of that chapter finds them paid and takes nothing more.
+    /// </summary>
+    public int paidChapter = -1;
 
     // ---- chapter scenario and tutorial ----
 

@@ -205,6 +205,8 @@ public partial class PlayerStatsScript
     /// <summary>The preview's action button: completes the selected quest and hands out its rewards.</summary>
     public void CompleteQuest()
     {
+        // the completed quest and its rewards reach the save in one write
+        using var together = SaveLoadManager.SaveTogether();
         var r = selectedQuestItem;
         if (!r)
         {

@@ -74,6 +74,8 @@ public partial class PlayerStatsScript
     /// <summary>A price button (1 coins, 2 diamonds, 3 film strips) or the action button's take (0).</summary>
     public void PurchaseButton(int code)
     {
+        // what is paid and what is given reach the save in one write
+        using var together = SaveLoadManager.SaveTogether();
         var item = selectedStoreItem;
         if (!item) return;
         var hud = Hud;

@@ -11,6 +11,16 @@ namespace Vantrel.Game;
 /// </summary>
 public static class TimeReply
 {
+    /// <summary>
+    /// How far a reply may lie from the machine's clock and still be taken as the time: the server's
+    /// local time and the machine's differ by their time zones, at most 26 hours apart. A reply beyond
+    /// it (a server or a stand-in gone wrong) would lock the daily films or the altar for years.
+    /// </summary>
+    public static readonly TimeSpan MaxSkew = TimeSpan.FromHours(26);
+
+    /// <summary>Whether a parsed reply lies within <see cref="MaxSkew"/> of the machine's clock.</summary>
+    public static bool NearTheClock(DateTime time) => (time - Vantrel.Platform.Clock.Now).Duration() <= MaxSkew;
+
     private const NumberStyles Digits = NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite;
 
     /// <summary>Parses a reply; false (and nothing set) for anything but digits with white space around them that form a date and time.</summary>

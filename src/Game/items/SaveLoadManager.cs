@@ -79,7 +79,14 @@ public static class SaveLoadManager
         else target = SavePath;
         savedBackup = backup;
 
-        if (kind == PlayerData.DataType.All) ResetCP();
+        // a full save abandons the checkpoint; its file and keys go only once that save is written,
+        // so a save that fails (a full disk) does not cost the checkpoint too
+        bool abandonCp = kind == PlayerData.DataType.All && !backup;
+        if (abandonCp)
+        {
+            MainUi.cpStage = -1;
+            MainUi.cpScenes = null;
+        }
 
         if (latestData == null)
         {
@@ -105,6 +112,18 @@ public static class SaveLoadManager
             latestData.CountPlayTime();
             latestData.MirrorIntoSlot();
         }
+        if (!backup && together > 0)
+        {
+            // one write for everything saved together (at the end of the outermost Together)
+            togetherKinds.Add(kind);
+            togetherAbandonsCp |= abandonCp;
+            return;
+        }
+        Write(kind, target, backup, abandonCp);
+    }
+
+    private static void Write(PlayerData.DataType kind, string target, bool backup, bool abandonCp)
+    {
         StartCloudCheck();
 
         // the next backup time goes into this very write, so the hourly limit holds across restarts
@@ -114,10 +133,42 @@ public static class SaveLoadManager
         bool backupDue = !backup && Clock.Now >= latestData.backUpTime;
         if (backupDue) latestData.backUpTime = Clock.Now.AddHours(1);
 
-        WriteRecord(target, latestData);
+        bool written = WriteRecord(target, latestData);
+        if (abandonCp && written) ResetCP();
 
         if (backupDue) SavePlayer(kind, true);
         if (cpData != null) SaveCP(kind);
+    }
+
+    private static int together;
+    private static readonly List<PlayerData.DataType> togetherKinds = new();
+    private static bool togetherAbandonsCp;
+
+    /// <summary>
+    /// Saves made until the returned scope is disposed are copied into the record at once but written
+    /// in one write at its end: what a purchase spends and what it gives reach the disk together, or
+    /// neither does. Scopes nest; the outermost one writes.
+    /// </summary>
+    public static Together SaveTogether()
+    {
+        together++;
+        return new Together();
+    }
+
+    public readonly struct Together : IDisposable
+    {
+        public void Dispose()
+        {
+            if (together == 0 || --together > 0 || togetherKinds.Count == 0) return;
+            var kinds = togetherKinds.ToArray();
+            bool abandon = togetherAbandonsCp;
+            togetherKinds.Clear();
+            togetherAbandonsCp = false;
+            // the checkpoint record takes every kind saved, as it would have from each save
+            if (cpData != null)
+                for (int i = 0; i < kinds.Length - 1; i++) cpData.SaveData(kinds[i]);
+            Write(kinds[^1], SavePath, false, abandon);
+        }
     }
 
     /// <summary>

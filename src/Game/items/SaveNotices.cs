@@ -80,9 +80,17 @@ public static class SaveNotices
         var hud = Interface.instance;
         if (!hud || !hud.Object.ActiveInHierarchy || !GameManager.loadComplete) return;
         if (hud.influenceInterface && hud.influenceInterface.moving) return; // the toast would not show now
+        // not under a fade, where it would go by dimmed and unread
+        var gm = hud.gameManager;
+        if (gm && gm.blank && gm.blank.Object.ActiveInHierarchy && gm.blank.Color.A > 0f) return;
         var toast = hud.informPlayerScript;
         if (!toast || !toast.text || !toast.image || toast.disappearCO != null) return;
         var (en, cn) = pending.Dequeue();
         toast.ShowInfo(LanguageSetting.isEnglish ? en : cn);
+        // a notice about the player's saves stays up long enough to be read through
+        toast.waitTime = ReadingTime;
     }
+
+    /// <summary>The toast's count for a save notice: it stays 15 s (a plain toast, 5 s) before it fades.</summary>
+    public const float ReadingTime = 30f;
 }

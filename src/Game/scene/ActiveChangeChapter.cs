@@ -36,6 +36,8 @@ public class ActiveChangeChapter : Behaviour
         int chapter = MainUi.currentChapter;
         int price = pm != null && chapter >= 0 && chapter < pm.requiredFilmStrips.Count ? pm.requiredFilmStrips[chapter] : 0;
         if (MainUi.collectedFilmStrip < price) return false;
+        // the hub already parked this chapter's payment: paying it twice would spend more than is held
+        if (pm != null && pm.paidChapter == chapter) return true;
         // charged when the run's gains are handed over; the strips gathered in this run stay counted
         var gm = Interface.instance ? Interface.instance.gameManager : null;
         if (gm) gm.totalFilmStrip -= price;

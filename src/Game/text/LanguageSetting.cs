@@ -417,12 +417,12 @@ public class LanguageSetting : Behaviour
     {
         yield return null;
         while (!Finished(anim) && anim.CurrentState.Speed != 0) yield return null;
-        while (ObbDetectGoogle.downloading || ObbDetectGoogle.needsExpand) yield return null;
+        while (ObbDetectGoogle.downloading || ObbDetectGoogle.needsExpand || ObbDetectGoogle.checking) yield return null;
 
         // the narration is marked seen only when it opens, after the player has answered
         loadScene = Preferences.HasKey(prefIntro) ? mainMenuScene : introScene;
 
-        while (ObbDetectGoogle.downloading || ObbDetectGoogle.needsExpand) yield return null;
+        while (ObbDetectGoogle.downloading || ObbDetectGoogle.needsExpand || ObbDetectGoogle.checking) yield return null;
 
         Log.Info($"start-up: loading '{loadScene}'");
         asyncLoad = Scenes.LoadInBackground(loadScene);

@@ -20,10 +20,14 @@ public sealed class TcpDownload : IWait
     private readonly CancellationTokenSource cancel = new();
     private long received, total = -1;
 
-    private TcpDownload(string host, int port, string path, string destination, long maxBytes, TimeSpan timeout)
+    private TcpDownload(string host, int port, string path, string destination, long maxBytes, TimeSpan timeout, string? sha256 = null)
     {
         Host = host; Port = port; Path = path; Destination = destination; MaxBytes = maxBytes; Timeout = timeout;
+        Sha256 = string.IsNullOrWhiteSpace(sha256) ? null : sha256.Trim();
     }
+
+    /// <summary>The SHA-256 (hex) the body must have before it is renamed into place; null: any.</summary>
+    public string? Sha256 { get; }
 
     public string Host { get; }
     public int Port { get; }
@@ -54,11 +58,14 @@ public sealed class TcpDownload : IWait
         => "GET " + path.Replace(" ", "%20") + " HTTP/1.1\r\nHost: " + host + (port == 80 ? "" : ":" + port.ToString(CultureInfo.InvariantCulture))
            + "\r\nUser-Agent: undefined\r\nConnection: close\r\n\r\n";
 
-    /// <summary>Starts fetching http://host:port/path into <paramref name="destination"/>.</summary>
-    public static TcpDownload Start(string host, int port, string path, string destination, long maxBytes, float timeoutSeconds)
+    /// <summary>
+    /// Starts fetching http://host:port/path into <paramref name="destination"/>. With a SHA-256 given,
+    /// a body that does not match it is an error and never reaches the destination.
+    /// </summary>
+    public static TcpDownload Start(string host, int port, string path, string destination, long maxBytes, float timeoutSeconds, string? sha256 = null)
     {
         var d = new TcpDownload(host ?? "", port, path ?? "", System.IO.Path.GetFullPath(destination), maxBytes,
-                                TimeSpan.FromSeconds(Math.Clamp(timeoutSeconds, 0.01f, 3600f)));
+                                TimeSpan.FromSeconds(Math.Clamp(timeoutSeconds, 0.01f, 3600f)), sha256);
         string? bad = Check(d.Host, port, d.Path, maxBytes);
         if (bad is not null)
         {
@@ -132,10 +139,12 @@ public sealed class TcpDownload : IWait
             var dir = System.IO.Path.GetDirectoryName(Destination)!;
             Directory.CreateDirectory(dir);
             tmp = System.IO.Path.Combine(dir, "." + System.IO.Path.GetFileName(Destination) + "." + Guid.NewGuid().ToString("N")[..8] + ".part");
+            using var hash = Sha256 is null ? null : System.Security.Cryptography.IncrementalHash.CreateHash(System.Security.Cryptography.HashAlgorithmName.SHA256);
             await using (var file = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 65536, useAsync: true))
             {
                 long got = Math.Min(bodyCount, length);
                 if (got > 0) await file.WriteAsync(buffer.AsMemory(bodyStart, (int)got), deadline.Token).ConfigureAwait(false);
+                hash?.AppendData(buffer, bodyStart, (int)got);
                 Interlocked.Exchange(ref received, got);
                 while (got < length)
                 {
@@ -144,12 +153,16 @@ public sealed class TcpDownload : IWait
                     int n = await net.ReadAsync(buffer.AsMemory(0, want), deadline.Token).ConfigureAwait(false);
                     if (n == 0) return $"the connection closed after {got} of {length} bytes";
                     await file.WriteAsync(buffer.AsMemory(0, n), deadline.Token).ConfigureAwait(false);
+                    hash?.AppendData(buffer, 0, n);
                     got += n;
                     Interlocked.Exchange(ref received, got);
                 }
                 await file.FlushAsync(deadline.Token).ConfigureAwait(false);
                 file.Flush(true);
             }
+            // checked before the rename: a kill after it must not leave a wrong file under the name
+            if (hash is not null && !string.Equals(Convert.ToHexString(hash.GetHashAndReset()), Sha256, StringComparison.OrdinalIgnoreCase))
+                return "the file does not match its expected checksum";
             File.Move(tmp, Destination, overwrite: true);
             tmp = null;
             return null;

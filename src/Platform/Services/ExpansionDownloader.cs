@@ -89,7 +89,7 @@ public static class ExpansionDownloader
         var dir = ExpansionFolder;
         var d = !IsAvailable ? TcpDownload.Failed(Path.Combine(DataFolder.Path, MainFileName), "the expansion-file downloader is not available")
               : dir is null ? TcpDownload.Failed(Path.Combine(DataFolder.Path, MainFileName), "there is no expansion folder")
-              : TcpDownload.Start(host, port, path, Path.Combine(dir, MainFileName), cap, timeout);
+              : TcpDownload.Start(host, port, path, Path.Combine(dir, MainFileName), cap, timeout, Settings.GetString("expansion.sha256", ""));
         d.Completed += done =>
         {
             if (!done.IsError) Log.Info($"expansion file {MainFileName} downloaded ({done.ReceivedBytes} bytes)");

@@ -66,7 +66,7 @@ public static class GamesServices
 
     static GamesServices()
     {
-        Engine.Resetting += () => { signedIn = false; asideThisRun.Clear(); };
+        Engine.Resetting += () => { signedIn = false; asideThisRun.Clear(); unreadableThisRun.Clear(); };
     }
 
     public static SignInMode Mode => Settings.GetString("services.signIn", "succeed").Trim().ToLowerInvariant() switch
@@ -171,7 +171,7 @@ public static class GamesServices
 
     public static bool IsValidName(string? name) => name is not null && validName.IsMatch(name) && name != "." && name != "..";
 
-    private static string GameFolder(string name) => Path.Combine(Folder, "saves", name);
+    private static string GameFolder(string name) => DataFolder.WithoutLinks(Path.Combine(Folder, "saves", name));
     private static string DataPath(string name, long version) => Path.Combine(GameFolder(name), version.ToString(CultureInfo.InvariantCulture) + ".dat");
     private static string MetaPath(string name, long version) => Path.Combine(GameFolder(name), version.ToString(CultureInfo.InvariantCulture) + ".json");
 
@@ -220,7 +220,9 @@ public static class GamesServices
     {
         var name = opened.Name;
         var versions = Versions(name);
-        long next = versions.Count == 0 ? 1 : versions.Max(v => v.Version) + 1;
+        // counted from every numbered file, damaged ones too: a version whose metadata cannot be read
+        // still has its data beside it, and a new version never takes its number
+        long next = Math.Max(versions.Count == 0 ? 0 : versions.Max(v => v.Version), HighestNumberOnDisk(name)) + 1;
         bool current = versions.Count == 0 ? opened.Version == 0 : versions.Count == 1 && versions[0].Version == opened.Version;
         var now = Clock.Now;
         AtomicFile.WriteAllBytes(DataPath(name, next), data);
@@ -234,6 +236,21 @@ public static class GamesServices
         if (current) foreach (var v in versions) Remove(name, v.Version);
         else Log.Info($"games services: saved game {name} changed since it was opened; the commit is kept as a conflicting copy");
         return new SavedGame(name, next, meta.Description, meta.PlayedTime, now) { IsOpen = false };
+    }
+
+    private static long HighestNumberOnDisk(string name)
+    {
+        long highest = 0;
+        var dir = GameFolder(name);
+        if (!Directory.Exists(dir)) return 0;
+        foreach (var f in Directory.EnumerateFiles(dir))
+        {
+            var ext = Path.GetExtension(f);
+            if ((ext == ".dat" || ext == ".json")
+                && long.TryParse(Path.GetFileNameWithoutExtension(f), NumberStyles.None, CultureInfo.InvariantCulture, out long v))
+                highest = Math.Max(highest, v);
+        }
+        return highest;
     }
 
     private static void Remove(string name, long version)
@@ -418,10 +435,14 @@ public static class GamesServices
         catch (Exception e) when (e is JsonException or FormatException)
         {
             var aside = AtomicFile.SetAside(file, "corrupt");
-            Log.Error($"games services: {file} could not be read ({JsonErrors.Describe(e)}); set aside as {aside ?? "(not moved)"}");
+            // one that cannot be moved (a folder under the name) is logged once a run, not at every request
+            if (aside is not null || unreadableThisRun.Add(file))
+                Log.Error($"games services: {file} could not be read ({JsonErrors.Describe(e)}); set aside as {aside ?? "(not moved)"}");
             return new JsonObject();
         }
     }
+
+    private static readonly HashSet<string> unreadableThisRun = new(StringComparer.Ordinal);
 
     // a file with bad parts is copied aside once a run, not at every read until it is rewritten
     private static readonly HashSet<string> asideThisRun = new(StringComparer.Ordinal);

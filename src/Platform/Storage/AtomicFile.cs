@@ -40,6 +40,8 @@ public static partial class AtomicFile
         var full = Path.GetFullPath(path);
         if (WriteGuard?.Invoke(full) is { } refused) throw new IOException(refused);
         var dir = Path.GetDirectoryName(full)!;
+        // nothing is written through a link that leads out of the data folder
+        DataFolder.WithoutLinks(dir, refuse: true);
         Directory.CreateDirectory(dir);
         var tmp = Path.Combine(dir, "." + Path.GetFileName(full) + "." + Environment.ProcessId + "." + Guid.NewGuid().ToString("N")[..8] + ".tmp");
         try
@@ -159,6 +161,9 @@ public static partial class AtomicFile
     [DllImport("libc", EntryPoint = "open", SetLastError = true)]
     private static extern int SysOpen([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
 
+    [DllImport("libc", EntryPoint = "rename", SetLastError = true)]
+    private static extern int SysRename([MarshalAs(UnmanagedType.LPUTF8Str)] string from, [MarshalAs(UnmanagedType.LPUTF8Str)] string to);
+
     [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
     private static extern int SysFsync(int fd);
 
@@ -205,18 +210,23 @@ public static partial class AtomicFile
     {
         var aside = $"{path}.{reason}-{DateTime.Now:yyyyMMdd-HHmmss}";
         int n = 1;
-        while (File.Exists(aside)) aside = $"{path}.{reason}-{DateTime.Now:yyyyMMdd-HHmmss}-{n++}";
+        while (File.Exists(aside) || Directory.Exists(aside) || IsLink(aside)) aside = $"{path}.{reason}-{DateTime.Now:yyyyMMdd-HHmmss}-{n++}";
         return aside;
     }
 
-    /// <summary>Moves a bad file aside under a new name (never deletes it) and returns the new path.</summary>
+    /// <summary>
+    /// Moves a bad file aside under a new name (never deletes it) and returns the new path. A symbolic
+    /// link is moved itself, never what it leads to.
+    /// </summary>
     public static string? SetAside(string path, string reason)
     {
         try
         {
-            if (!File.Exists(path)) return null;
+            bool link = IsLink(path);
+            if (!link && !File.Exists(path)) return null;
             var aside = AsideName(path, reason);
-            File.Move(path, aside);
+            if (link) MoveEntry(path, aside);
+            else File.Move(path, aside);
             FlushFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
             return aside;
         }
@@ -225,5 +235,27 @@ public static partial class AtomicFile
             Log.Error($"could not set {path} aside: {e.Message}");
             return null;
         }
+    }
+
+    /// <summary>Whether the path itself is a symbolic link (to a file, a folder or nothing).</summary>
+    public static bool IsLink(string path)
+    {
+        try { return new FileInfo(path).LinkTarget is not null; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException) { return false; }
+    }
+
+    // renames the entry itself: a link to a folder moves as the link, not as the folder
+    private static void MoveEntry(string from, string to)
+    {
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD())
+        {
+            try
+            {
+                if (SysRename(from, to) == 0) return;
+                throw new IOException($"{from} could not be renamed: {Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())}");
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+        }
+        File.Move(from, to);
     }
 }

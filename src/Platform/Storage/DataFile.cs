@@ -59,6 +59,30 @@ public static class DataFile
         }
     }
 
+    /// <summary>
+    /// Opens a regular file to be read as a stream (a file too large to be read whole), without waiting
+    /// on a pipe; null, with the reason, for anything else (missing, a pipe, a device, a folder).
+    /// </summary>
+    public static FileStream? OpenRegular(string path, out string problem)
+    {
+        problem = "";
+        if (Directory.Exists(path)) { problem = "a folder, not a file"; return null; }
+        SafeFileHandle? handle = null;
+        try
+        {
+            handle = Open(path);
+            var fs = new FileStream(handle, FileAccess.Read, 65536);
+            if (fs.CanSeek) { handle = null; return fs; }
+            fs.Dispose();
+            handle = null;
+            problem = "not a regular file";
+            return null;
+        }
+        catch (FileNotFoundException) { problem = "missing"; return null; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException) { problem = e.Message; return null; }
+        finally { handle?.Dispose(); }
+    }
+
     /// <summary>True when a regular file of that name is there (not a pipe, a device or a folder).</summary>
     public static bool IsRegularFile(string path)
     {

@@ -77,6 +77,36 @@ public static class DataFolder
         var root = System.IO.Path.GetFullPath(Path).TrimEnd(System.IO.Path.DirectorySeparatorChar) + System.IO.Path.DirectorySeparatorChar;
         if (!full.StartsWith(root, StringComparison.Ordinal))
             throw new ArgumentException($"'{name}' is outside the data folder");
+        return WithoutLinks(full);
+    }
+
+    /// <summary>
+    /// A symbolic link inside the data folder would have the game write, cut short or delete a file
+    /// outside it: any link on the way from the data folder to the path (the path itself included) is
+    /// set aside under a new name, logged, and a plain file or folder takes its place when one is next
+    /// written. The data folder itself may be a link. Paths outside the data folder are left alone.
+    /// Returns the path; with <paramref name="refuse"/>, a link that cannot be moved is an
+    /// <see cref="IOException"/> (a write must not go through it).
+    /// </summary>
+    public static string WithoutLinks(string full, bool refuse = false)
+    {
+        var root = System.IO.Path.GetFullPath(Path).TrimEnd(System.IO.Path.DirectorySeparatorChar) + System.IO.Path.DirectorySeparatorChar;
+        if (!full.StartsWith(root, StringComparison.Ordinal)) return full;
+        int at = root.Length;
+        while (at <= full.Length)
+        {
+            int end = full.IndexOf(System.IO.Path.DirectorySeparatorChar, at);
+            if (end < 0) end = full.Length;
+            var step = full[..end];
+            if (AtomicFile.IsLink(step))
+            {
+                var aside = AtomicFile.SetAside(step, "link");
+                Log.Warn($"{step} is a symbolic link; nothing is written through it: it is kept as {aside ?? "(could not move it)"}");
+                if (aside is null && refuse) throw new IOException($"{step} is a link that cannot be moved aside; nothing is written through it");
+            }
+            else if (!System.IO.Path.Exists(step)) break;
+            at = end + 1;
+        }
         return full;
     }
 }

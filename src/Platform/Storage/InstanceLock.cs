@@ -44,7 +44,7 @@ public sealed class InstanceLock : IDisposable
     public static InstanceLock? TryTake(string folder)
     {
         var path = Path.Combine(folder, FileName);
-        if (Directory.Exists(path) || (File.Exists(path) && !DataFile.IsRegularFile(path)))
+        if (!AtomicFile.IsLink(path) && (Directory.Exists(path) || (File.Exists(path) && !DataFile.IsRegularFile(path))))
             throw new IOException($"{path} is not a file, so the folder cannot be kept to one copy of the game; remove it");
         switch (Open(path, out var s, out var why))
         {
@@ -61,12 +61,27 @@ public sealed class InstanceLock : IDisposable
     {
         stream = null;
         why = "";
+        // a link under the lock's name would have the lock file made, or the pid stamped, elsewhere
+        if (AtomicFile.IsLink(path))
+        {
+            var aside = AtomicFile.SetAside(path, "link");
+            Log.Warn($"{path} is a symbolic link; it is kept as {aside ?? "(could not move it)"} and a lock file of its own is made");
+            if (aside is null) { why = "the lock file is a symbolic link that cannot be moved aside"; return Opened.Failed; }
+        }
         foreach (var access in new[] { FileAccess.ReadWrite, FileAccess.Read })
         {
             try
             {
                 var mode = access == FileAccess.Read ? FileMode.Open : FileMode.OpenOrCreate;
                 stream = new FileStream(path, mode, access, FileShare.None, 1, FileOptions.None);
+                if (AtomicFile.IsLink(path))
+                {
+                    // made a link between the look and the open: nothing is stamped through it
+                    stream.Dispose();
+                    stream = null;
+                    why = "the lock file became a symbolic link while it was opened";
+                    return Opened.Failed;
+                }
                 return Opened.Taken;
             }
             catch (IOException e) when (IsLockedByOther(e))
@@ -88,12 +103,17 @@ public sealed class InstanceLock : IDisposable
         {
             if (stream!.CanWrite)
             {
-                stream.SetLength(0);
-                stream.Write(System.Text.Encoding.ASCII.GetBytes($"{Environment.ProcessId}\n"));
+                // written over the old pid before the file is cut to it, so a full disk cannot leave it empty
+                var pid = System.Text.Encoding.ASCII.GetBytes($"{Environment.ProcessId}\n");
+                stream.Position = 0;
+                stream.Write(pid);
+                stream.SetLength(pid.Length);
                 stream.Flush(true);
             }
-            heldStamp = File.GetLastWriteTimeUtc(path);
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        // the time the file has now, stamped or not: a stamp that failed (a full disk) is no sign of a folder made anew
+        try { heldStamp = File.GetLastWriteTimeUtc(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { heldStamp = default; }
     }
 

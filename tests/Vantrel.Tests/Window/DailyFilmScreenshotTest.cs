@@ -16,7 +16,8 @@ public class DailyFilmScreenshotTest : GameTest
     [WindowFact, Trait(Needs.Key, Needs.Display)]
     public void A_chapter_4_save_shows_the_daily_film_popup_then_its_stack_and_the_notice()
     {
-        using var server = new TimeServer { Reply = "202603142015 " };
+        // the game runs on the machine's clock, and a reply far from it is not taken as the time
+        using var server = new TimeServer { Reply = TimeServer.ReplyFor(DateTime.Now) };
         SaveLoadManager.LoadPlayer(PlayerData.DataType.All);
         MainUi.currentChapter = 4;
         MainUi.unlockedChapters = 4;

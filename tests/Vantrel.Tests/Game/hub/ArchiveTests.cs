@@ -383,6 +383,52 @@ public class ArchiveTests : PlayTest
         else Assert.True(Stats.inBagDisplay.ActiveSelf);
     }
 
+    /// <summary>
+    /// The game killed at its n-th write from the tap on: that write and every one after it never reach
+    /// the disk (the write guard refuses them). The save on disk then holds both the payment and the
+    /// good, or neither.
+    /// </summary>
+    [Theory]
+    [InlineData(2, 1)]  // the film bundle: 10 diamonds for 30 film strips
+    [InlineData(2, 2)]
+    [InlineData(2, 3)]
+    [InlineData(3, 1)]  // the tiptoe shoes, for film strips
+    [InlineData(3, 2)]
+    [InlineData(3, 3)]
+    public void A_purchase_killed_at_any_of_its_writes_leaves_the_save_with_both_payment_and_good_or_neither(int slot, int killedAt)
+    {
+        MainUi.collectedDiamond = 50;
+        MainUi.collectedFilmStrip = 40;
+        SaveLoadManager.SavePlayer(PlayerData.DataType.All);
+        OpenArchive();
+        Preview(slot);
+        var before = OnDisk();
+        var guard = AtomicFile.WriteGuard;
+        int writes = 0;
+        AtomicFile.WriteGuard = path => ++writes >= killedAt ? "killed" : guard?.Invoke(path);
+        try { play.Tap(slot == 2 ? Stats.diamondBtnRect : Stats.filmBtnRect); }
+        finally { AtomicFile.WriteGuard = guard; }
+
+        var after = OnDisk();
+        bool paid, given;
+        if (slot == 2)
+        {
+            paid = after.consumable[2] == before.consumable[2] - 10;
+            given = after.consumable[1] == before.consumable[1] + 30;
+            Assert.True(paid || after.consumable[2] == before.consumable[2], $"diamonds {before.consumable[2]} -> {after.consumable[2]}");
+        }
+        else
+        {
+            paid = after.consumable[1] == before.consumable[1] - Slot(3).filmCost;
+            given = after.upgrades[(int)PlayerManager.PlayerUpgrades.TipToeShoes];
+            Assert.True(paid || after.consumable[1] == before.consumable[1], $"film strips {before.consumable[1]} -> {after.consumable[1]}");
+        }
+        Assert.True(paid == given, $"paid {paid}, given {given}, killed at write {killedAt} of {writes}");
+        if (killedAt > 1) Assert.True(paid, "the first write did not hold the purchase");
+    }
+
+    private static PlayerData OnDisk() => SaveRecordFormat.Read(File.ReadAllBytes(SaveLoadManager.SavePath), out _);
+
     [Fact]
     public void The_diamond_pouch_adds_ten_diamonds_shows_10_and_stays_on_offer()
     {

@@ -115,6 +115,64 @@ public class DailyFilmTests : HubClockTest
         Assert.False(PopupShown);
     }
 
+    public enum Answer { FarFuture, FarPast, Garbage, Slow }
+
+    /// <summary>
+    /// A reply far from the machine's clock, one that is no time, or one that comes after the time-out
+    /// is not taken as the time: the daily film's and the altar's due times stay where they were.
+    /// </summary>
+    [Theory]
+    [InlineData(Answer.FarFuture)]
+    [InlineData(Answer.FarPast)]
+    [InlineData(Answer.Garbage)]
+    [InlineData(Answer.Slow)]
+    public void A_bad_time_reply_leaves_the_daily_film_and_the_altar_near_the_local_clock(Answer answer)
+    {
+        var film = Server2016.AddMinutes(10);
+        var altar = Server2016.AddMinutes(100);
+        string reply = answer switch
+        {
+            Answer.FarFuture => "212603142015 ",   // a hundred years ahead
+            Answer.FarPast => "192603142015 ",
+            Answer.Garbage => "20260314201x ",
+            _ => Reply2015,
+        };
+        Hub(4, reply, before: () =>
+        {
+            MainUi.filmDay = film;
+            MainUi.altarTime = altar;
+            if (answer == Answer.Slow)
+            {
+                server.Delay = TimeSpan.FromSeconds(3);
+                Settings.Set("timeService.timeoutSeconds", System.Text.Json.Nodes.JsonValue.Create(1));
+            }
+        });
+        Assert.True(Until(() => server.TimeRequests == 2));
+        Settle(answer == Answer.Slow ? 2 : 0.6);
+        Assert.Equal(film, MainUi.filmDay);
+        Assert.Equal(altar, MainUi.altarTime);
+        Assert.Empty(ShownStacks);
+    }
+
+    /// <summary>Due times stored a hundred years ahead (a bad reply taken by an earlier version) fall due at the next sound reply.</summary>
+    [Fact]
+    public void Due_times_stored_far_ahead_are_brought_back_by_a_sound_reply()
+    {
+        Hub(4, before: () =>
+        {
+            MainUi.filmDay = Server2016.AddYears(100);
+            MainUi.altarTime = Server2016.AddYears(100);
+        });
+        Assert.True(Until(() => PopupShown), "no daily film after a sound reply");
+        Settle();
+        // the film falls due at once and the next one a wait later; the offering is due and shows
+        Assert.Equal(Server2016.AddMinutes(15), MainUi.filmDay);
+        Assert.Equal(Server2016, MainUi.altarTime);
+        Assert.True(SceneObject.FindAllOfType<CheckAltar>(true).Single().Object.ActiveSelf, "the offering did not show");
+        Assert.Equal(MainUi.filmDay, OnDiskFilmDay());
+        Assert.InRange(MainUi.filmDay - Clock.Now, TimeSpan.Zero, TimeSpan.FromDays(1));
+    }
+
     [Fact]
     public void A_dead_network_ends_the_check_quietly()
     {

@@ -97,6 +97,36 @@ public class QuestPageTests : HubClockTest
         Assert.Equal(coins + 30, saved.consumable[0]);
     }
 
+    /// <summary>
+    /// The game killed at its n-th write from the tap on Complete (that write and every later one refused):
+    /// the save holds the completed quest with its rewards, or neither.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_quest_completion_killed_at_any_of_its_writes_leaves_the_quest_and_its_rewards_together(int killedAt)
+    {
+        HubWith(Gems);
+        SaveLoadManager.SavePlayer(PlayerData.DataType.All);
+        OpenQuestPage();
+        MainUi.questCollectedAmount[Gems] = 3;
+        Row(Gems).UpdateQuest();
+        var before = SaveRecordFormat.Read(File.ReadAllBytes(SaveLoadManager.SavePath), out _);
+        play.Tap(Row(Gems));
+        var guard = AtomicFile.WriteGuard;
+        int writes = 0;
+        AtomicFile.WriteGuard = path => ++writes >= killedAt ? "killed" : guard?.Invoke(path);
+        try { play.Tap(Stats.activateDisplay); }
+        finally { AtomicFile.WriteGuard = guard; }
+        Assert.True(MainUi.completedQuests[Gems]);
+
+        var after = SaveRecordFormat.Read(File.ReadAllBytes(SaveLoadManager.SavePath), out _);
+        bool completed = after.completedQuests[Gems], rewarded = after.consumable[0] == before.consumable[0] + 30;
+        Assert.True(completed == rewarded, $"completed {completed}, rewarded {rewarded}, killed at write {killedAt} of {writes}");
+        Assert.True(rewarded || after.consumable[0] == before.consumable[0]);
+    }
+
     /// <summary>The side realm's start dialog: the quest icons it shows among the things to find.</summary>
     private static List<Sprite> RealmIcons() =>
         Hud.casualRealmGO.itemImages.Where(i => i && i.Enabled && i.Sprite != null).Select(i => i.Sprite).ToList();

@@ -14,6 +14,12 @@ internal sealed class TimeServer : IDisposable
     private readonly List<string> paths = new();
     /// <summary>The time service's body, e.g. "202512241305 " for 24 December 2025, 13:05.</summary>
     public volatile string Reply = "";
+    /// <summary>How long the time service takes before it answers (the probe answers at once).</summary>
+    public TimeSpan Delay = TimeSpan.Zero;
+
+    /// <summary>The reply a sound server gives at a time: "202512241305 " for 24 December 2025, 13:05 (a one-digit hour below 10).</summary>
+    public static string ReplyFor(DateTime t) => t.ToString("yyyyMMdd", System.Globalization.CultureInfo.InvariantCulture)
+        + t.Hour.ToString(System.Globalization.CultureInfo.InvariantCulture) + t.ToString("mm", System.Globalization.CultureInfo.InvariantCulture) + " ";
 
     public TimeServer()
     {
@@ -60,6 +66,7 @@ internal sealed class TimeServer : IDisposable
                 }
                 var start = sb.ToString().Split("\r\n")[0].Split(' ');
                 lock (paths) paths.Add(start.Length > 1 ? start[1] : "");
+                if (Delay > TimeSpan.Zero && start.Length > 1 && start[1] == "/gettime.php") await Task.Delay(Delay);
                 var body = Encoding.UTF8.GetBytes(Reply);
                 var head = Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n");
                 await s.WriteAsync(head);

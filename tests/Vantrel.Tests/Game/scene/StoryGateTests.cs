@@ -213,6 +213,28 @@ public class StoryGateTests : PlayTest
         Assert.True(MainUi.unlockedChapters >= chapterAfter);
     }
 
+    /// <summary>
+    /// The last chapter's road: the hub parks the chapter's payment when its scenario starts, and the
+    /// chapter change that follows finds it paid. Three strips for a price of two leave one, never -1.
+    /// </summary>
+    [Fact]
+    public void A_chapter_change_after_the_hub_parked_its_payment_charges_it_once()
+    {
+        MainUi.currentChapter = 3;
+        MainUi.unlockedChapters = 3;
+        MainUi.collectedFilmStrip = 3;
+        Hud.gameManager.totalFilmStrip = 0;
+        Assert.True(PlayerManager.instance.CheckFilmStips(true));
+        Assert.Equal(-2, Hud.gameManager.totalFilmStrip);
+        var c = Placed<ActiveChangeChapter>(a => { a.chapterToChange = 4; a.requireFilmStrips = true; });
+        c.Object.SetActive(true);
+        play.Frames(2);
+        Assert.Equal(4, MainUi.currentChapter);
+        Assert.Equal(-2, Hud.gameManager.totalFilmStrip);
+        Hud.gameManager.TransferAllCurrentGameStats(GameManager.Transfer.AllStats);
+        Assert.Equal(1, MainUi.collectedFilmStrip);
+    }
+
     [Fact]
     public void A_checkpoint_action_with_a_delay_saves_once_when_the_chapter_start_has_completed()
     {

@@ -41,6 +41,31 @@ public class TcpDownloadTests : NetTest
         AssertNoLeftovers();
     }
 
+    /// <summary>The checksum is checked before the rename: a body that fails it never stands under the name, even for a moment.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_body_is_renamed_into_place_only_when_its_checksum_holds(bool holds)
+    {
+        var body = Payload(70_000);
+        using var server = new LoopbackServer { Reply = _ => Reply($"HTTP/1.1 200 OK\r\nContent-Length: {body.Length}\r\n\r\n", body) };
+        Directory.CreateDirectory(Path.GetDirectoryName(Target)!);
+        File.WriteAllText(Target, "old");
+        var sha = Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(holds ? body : Payload(10)));
+
+        var d = TcpDownload.Start("127.0.0.1", server.Port, "/f.obb", Target, 1_000_000, 5f, sha.ToLowerInvariant());
+        StepUntilDone(d);
+
+        Assert.Equal(!holds, d.IsError);
+        if (holds) Assert.Equal(body, File.ReadAllBytes(Target));
+        else
+        {
+            Assert.Equal("the file does not match its expected checksum", d.Error);
+            Assert.Equal("old", File.ReadAllText(Target));
+        }
+        AssertNoLeftovers();
+    }
+
     [Fact]
     public void A_reply_over_the_size_cap_is_refused_and_leaves_no_file()
     {

@@ -93,6 +93,45 @@ public class ExpansionScreenTests : NetTest
         Assert.False(File.Exists(MainPath));
     }
 
+    public enum InPlace { PipeByHand, PipeAsMain, WrongHashAsMain }
+
+    /// <summary>
+    /// A named pipe at the hand-placed path or the main file's, or a main file with the wrong hash: the
+    /// start-up does not wait on it, takes nothing of it and offers the download.
+    /// </summary>
+    [Theory]
+    [InlineData(InPlace.PipeByHand)]
+    [InlineData(InPlace.PipeAsMain)]
+    [InlineData(InPlace.WrongHashAsMain)]
+    public void A_pipe_or_a_wrong_file_in_place_is_refused_at_once_and_the_download_offered(InPlace what)
+    {
+        var manual = Path.Combine(Folder, "main.39.com.Brelltide.Vantrel.main.obb");
+        if (what != InPlace.PipeByHand) Settings.Set("expansion.sha256", Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(Encoding.ASCII.GetBytes("right"))));
+        switch (what)
+        {
+            case InPlace.PipeByHand: MakePipe(manual); break;
+            case InPlace.PipeAsMain: MakePipe(MainPath); break;
+            case InPlace.WrongHashAsMain: File.WriteAllText(MainPath, "wrong"); break;
+        }
+        ReturningPlayer();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        Load("StartScene");
+        Step(2);
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), $"the start-up took {clock.Elapsed}");
+        Assert.True(ObbDetectGoogle.needsExpand);
+        Assert.True(FindObject("DownloadPanel").ActiveInHierarchy);
+        Assert.False(File.Exists(MainPath), "a file that does not check out stands as the main file");
+        if (what == InPlace.PipeByHand) Assert.True(File.Exists(manual), "the hand-placed pipe was not left where it is");
+        else Assert.Single(Directory.GetFileSystemEntries(Folder), e => Path.GetFileName(e).StartsWith(ExpansionDownloader.MainFileName + ".refused-", StringComparison.Ordinal));
+    }
+
+    private static void MakePipe(string path)
+    {
+        using var p = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("mkfifo", new[] { path }) { UseShellExecute = false })!;
+        p.WaitForExit();
+        Assert.Equal(0, p.ExitCode);
+    }
+
     [Fact]
     public void The_download_button_fetches_the_file_forgets_the_start_up_keys_and_restarts_the_start_up()
     {

@@ -109,6 +109,38 @@ public class GamesServicesTests : GameTest
     }
 
     [Theory]
+    [InlineData("{\"description\": 14, \"playedTicks\": 5}")]   // a number for the description
+    [InlineData("{\"description\": \"x\"")]                   // cut short
+    [InlineData("[]")]
+    public void A_damaged_metadata_file_never_costs_the_copy_beside_it(string meta)
+    {
+        SignIn();
+        var folder = Path.Combine(DataDir, GamesServices.FolderName, "saves", "default");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "1.dat"), "chapter 14");
+        File.WriteAllText(Path.Combine(folder, "1.json"), meta);
+
+        var (status, opened) = Open("default");
+        Assert.Equal(ServiceStatus.Success, status);
+        Assert.Equal(ServiceStatus.Success, Commit(opened, "chapter 2", TimeSpan.FromMinutes(3)));
+        Assert.Equal("chapter 14", File.ReadAllText(Path.Combine(folder, "1.dat")));
+        var (_, again) = Open("default");
+        Assert.Equal("chapter 2", Read(again).Item2);
+        Assert.Equal("chapter 14", File.ReadAllText(Path.Combine(folder, "1.dat")));
+    }
+
+    [Fact]
+    public void An_achievements_file_that_is_a_folder_is_logged_once_a_run()
+    {
+        SignIn();
+        Directory.CreateDirectory(Path.Combine(DataDir, GamesServices.FolderName, "achievements.json"));
+        var id = GamesServices.AchievementIds[5];
+        for (int i = 0; i < 16; i++) GamesServices.IncrementAchievement(id, 1);
+        Step(2);
+        Assert.Single(Log.Recent, l => l.Contains("achievements.json could not be read"));
+    }
+
+    [Theory]
     [InlineData("../escape")]
     [InlineData("a/b")]
     [InlineData("")]

@@ -54,6 +54,8 @@ public class BadInputTests : GameTest
     [InlineData("non-string id in a scene reached in play")]
     [InlineData("read-only data folder")]
     [InlineData("read-only data folder with a checkpoint")]
+    [InlineData("full disk under a save that abandons the checkpoint")]
+    [InlineData("save notice under a fade")]
     public void The_game_goes_on_keeps_the_progress_and_says_what_was_wrong_once(string input)
     {
         switch (input)
@@ -157,6 +159,8 @@ public class BadInputTests : GameTest
                 Assert.Equal(1, LinesWith("restored from the backup"));
 
                 PlayLevel();
+                // it waits for the room's fade-in to end, where it can be read
+                for (int i = 0; i < 600 && SaveNotices.Pending > 0; i++) Step();
                 Assert.Equal("Your progress was restored from the backup of 2026-03-14 19:05.", ToastText);
                 Assert.True(Interface.instance.informPlayerScript.imageParent.ActiveInHierarchy);
                 Assert.Equal(0, SaveNotices.Pending);
@@ -233,11 +237,46 @@ public class BadInputTests : GameTest
                 var checkpoint = File.ReadAllBytes(SaveLoadManager.CheckPointPath);
                 using (ReadOnly(DataDir))
                 {
-                    for (int i = 0; i < 50; i++) SaveLoadManager.SavePlayer(PlayerData.DataType.All); // each abandons the checkpoint
+                    // each would abandon the checkpoint, but none is written: the checkpoint is kept, not even tried
+                    for (int i = 0; i < 50; i++) SaveLoadManager.SavePlayer(PlayerData.DataType.All);
                     Step(2);
-                    Assert.Equal(1, LinesWith($"could not delete {SaveLoadManager.CheckPointPath}"));
+                    Assert.Equal(0, LinesWith($"could not delete {SaveLoadManager.CheckPointPath}"));
                     Assert.Equal(checkpoint, File.ReadAllBytes(SaveLoadManager.CheckPointPath));
                 }
+                break;
+            }
+            case "full disk under a save that abandons the checkpoint":
+            {
+                SaveLoadManager.SavePlayer(PlayerData.DataType.All);
+                SaveLoadManager.SaveCP(PlayerData.DataType.All);
+                SaveLoadManager.cpData = null;
+                var checkpoint = File.ReadAllBytes(SaveLoadManager.CheckPointPath);
+                var guard = AtomicFile.WriteGuard;
+                AtomicFile.WriteGuard = path => path == SaveLoadManager.SavePath ? "No space left on device" : guard?.Invoke(path);
+                try { SaveLoadManager.SavePlayer(PlayerData.DataType.All); }
+                finally { AtomicFile.WriteGuard = guard; }
+                Assert.Equal(checkpoint, File.ReadAllBytes(SaveLoadManager.CheckPointPath));
+                // the space back: the full save is written, and then the checkpoint goes
+                SaveLoadManager.SavePlayer(PlayerData.DataType.All);
+                Assert.False(File.Exists(SaveLoadManager.CheckPointPath));
+                break;
+            }
+            case "save notice under a fade":
+            {
+                PlayLevel();
+                var blank = Interface.instance.gameManager.blank;
+                blank.Object.SetActive(true);
+                blank.Color = new Color(0, 0, 0, 0.5f);
+                SaveNotices.CannotSave(DataDir);
+                Step(30);
+                Assert.Equal(1, SaveNotices.Pending); // not shown dimmed
+                blank.Color = new Color(0, 0, 0, 0);
+                Step(2);
+                Assert.Equal(0, SaveNotices.Pending);
+                var toast = Interface.instance.informPlayerScript;
+                Step(60 * 12); // longer than a plain toast stays
+                Assert.True(toast.imageParent.ActiveInHierarchy && toast.text.Color.A > 0.9f, "the notice went before it could be read");
+                Assert.StartsWith("Progress cannot be saved", toast.text.Value);
                 break;
             }
             default:
