@@ -334,7 +334,10 @@ public sealed class TextLayout
 
     // Where a line of CJK text may break: a closing mark, a small kana or a prolonged-sound mark never
     // starts a line, and the last kana of a kana run does not go down alone (a verb ending such as
-    // "ください" is not left as "くださ" over "い。"). The cut only moves back, never to the line's start.
+    // "ください" is not left as "くださ" over "い。"). A line that would start with hiragana in the
+    // middle of a word ("くだ" over "さい", "応" over "え。") starts instead after the nearest particle
+    // or mark a few characters back ("応えて" over "ください。"). The cut only moves back, never to
+    // the line's start.
     private static int KeepTogether(List<Ch> cs, int start, int cut)
     {
         while (cut - 1 > start && NoLineStart(cs[cut].Cp)) cut--;
@@ -342,8 +345,24 @@ public sealed class TextLayout
         if (kana != 0 && cut - 1 > start && KanaScript(cs[cut - 1].Cp) == kana && !NoLineStart(cs[cut - 1].Cp)
             && (cut + 1 >= cs.Count || KanaScript(cs[cut + 1].Cp) != kana))
             cut--;
+        if (KanaScript(cs[cut].Cp) == 1 && !EndsAPhrase(cs[cut - 1].Cp))
+        {
+            for (int k = cut - 1; k > start && k >= cut - WordReach; k--)
+            {
+                if (!EndsAPhrase(cs[k - 1].Cp) || NoLineStart(cs[k].Cp)) continue;
+                cut = k;
+                break;
+            }
+        }
         return cut;
     }
+
+    // how far back a break inside a word looks for a particle or a mark
+    private const int WordReach = 5;
+
+    // a particle or a mark after which a Japanese line may break between phrases
+    private static bool EndsAPhrase(int cp) => cp is 0x3092 or 0x306B or 0x304C or 0x306F or 0x306E or 0x3067 or 0x3066 or 0x3068 or 0x3078 or 0x3082 // を に が は の で て と へ も
+        or 0x3001 or 0x3002 or 0xFF01 or 0xFF1F or 0x300D or 0x300F or 0xFF09;                                                                  // 、。！？」』）
 
     // 1 hiragana, 2 katakana, 0 anything else
     private static int KanaScript(int cp) => cp is >= 0x3041 and <= 0x309F ? 1 : cp is >= 0x30A0 and <= 0x30FF ? 2 : 0;

@@ -57,11 +57,14 @@ public class ProjectorTests : TitleTest
     public void The_neighbours_stage_tapped_opens_chapter_14_for_the_projectors_strips_and_leads_into_the_fight()
     {
         HubAt(2, 2, films: 3, cards: true);
-        Hud.gameManager.totalFilmStrip = 1;          // a strip gathered on the way stays counted
+        int parked = Hud.gameManager.totalFilmStrip; // the hub has set the chapter's price aside
+        Hud.gameManager.totalFilmStrip += 1;         // a strip gathered on the way stays counted
         play.Tap("Kamishibai Stage");
         Assert.True(play.FramesUntil(() => MainUi.currentChapter == 14, 60 * 10), "the stage's lines did not open the last chapter");
         Assert.Equal(14, MainUi.unlockedChapters);
-        Assert.Equal(1 - 2, Hud.gameManager.totalFilmStrip);
+        // the price is paid once: the stage does not charge what the hub set aside again
+        Assert.Equal(-2, parked);
+        Assert.Equal(parked + 1, Hud.gameManager.totalFilmStrip);
         Assert.Equal(3, MainUi.collectedFilmStrip);
         for (int i = 0; i < 60 * 60 && Scenes.ActiveName != "Level14"; i++)
         {

@@ -14,18 +14,21 @@ public class CjkWrapTests : GameTest
     }
 
     [Theory]
-    // the last kana of a run does not go down alone: "ください" keeps its end together
-    [InlineData("応えてください。", 6, new[] { "応えてくだ", "さい。" })]
-    [InlineData("応えてください", 6, new[] { "応えてくだ", "さい" })]
-    // a full stop never starts a line: the character before it goes down with it
-    [InlineData("神の要求に応え。", 7, new[] { "神の要求に応", "え。" })]
+    // a word is not broken inside its kana: the line breaks after the particle before it
+    [InlineData("応えてください。", 6, new[] { "応えて", "ください。" })]
+    [InlineData("応えてください", 6, new[] { "応えて", "ください" })]
+    [InlineData("鍵を差し込んでください", 8, new[] { "鍵を差し込んで", "ください" })]
+    // a full stop never starts a line: the word before it goes down with it, from its particle on
+    [InlineData("神の要求に応え。", 7, new[] { "神の要求に", "応え。" })]
+    // the last kana of a run does not go down alone, where no particle is near
+    [InlineData("映写機くださいな", 7, new[] { "映写機くださ", "いな" })]
     // a small kana or a long-vowel mark never starts a line
     [InlineData("カメラのシャッター", 5, new[] { "カメラの", "シャッター" })]
     [InlineData("古い映写機だっ", 6, new[] { "古い映写機", "だっ" })]
     // a kanji may start a line, and a line that fits is left whole
     [InlineData("古い映写機だ", 3, new[] { "古い映", "写機だ" })]
     [InlineData("古い映写機", 5, new[] { "古い映写機" })]
-    public void Japanese_lines_break_between_characters_but_not_before_a_mark_or_the_last_kana_of_a_run(string text, int cells, string[] lines)
+    public void Japanese_lines_break_between_phrases_and_never_before_a_mark_or_inside_a_words_kana(string text, int cells, string[] lines)
     {
         Assert.Equal(lines, Lines(text, cells));
     }
