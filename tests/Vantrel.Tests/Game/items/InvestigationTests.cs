@@ -127,4 +127,56 @@ public class InvestigationTests : PlayTest
 
         Assert.Null(docs.selectedBtn);
     }
+
+    [Fact]
+    public void A_burnt_film_looked_at_is_collected_not_shown()
+    {
+        var film = new SceneObject("Burnt Film") { Tag = "burntFilm" }.Add<ItemStat>(i => i.isConsumable = true);
+        int burnt = MainUi.collectedBurntFilm;
+        Hud.selectedItem = film;
+
+        Hud.InvestigateItem();
+
+        Assert.Equal(burnt + 1, MainUi.collectedBurntFilm);
+        Assert.False(Hud.investigateItemInterface.ActiveSelf);
+        Assert.Null(Hud.selectedItem);
+    }
+
+    [Fact]
+    public void An_item_set_to_the_manager_hands_a_copy_of_its_scenario_to_the_scenario_player()
+    {
+        var list = new SceneObject("NoteScenarios").Add<ScenarioList>();
+        var authored = new SceneObject("NoteScenario") { }.Add<ScenarioScript>();
+        authored.Object.SetParent(list.Object, false);
+        authored.Object.SetActive(false);
+        var note = new SceneObject("Letter").Add<ItemStat>(i => { i.scnList = list; i.setToManager = ItemStat.SetToManager.Yes; });
+        Assert.Same(authored, note.scnScript);
+        Hud.investItem = note;
+
+        Assert.True(Hud.InvestigateItemDescription());
+
+        Assert.NotSame(authored, note.scnScript);
+        Assert.Same(ScenarioManager.instance.Object.Children[0], note.scnScript.Object.Parent.Parent);
+        Assert.Same(list.Object, authored.Object.Parent);
+    }
+
+    [Fact]
+    public void The_further_pictures_of_an_acts_scenario_are_browsed_when_the_act_has_no_scene_clue()
+    {
+        var act = Act("Painting");
+        var scn = new SceneObject("PaintingStory").Add<ScenarioScript>();
+        scn.Object.SetActive(false);
+        scn.clueSprite = Sprite.Placeholder("story", Color.White, 100, 100);
+        scn.otherSprite = new[] { Sprite.Placeholder("page 2", Color.White, 100, 100) };
+        act.isSceneClue = null;
+        act.activatesScenario = scn;
+        Interface.selectedObject = act;
+
+        Hud.CheckMoreClues(null);
+        Assert.True(Hud.clueVariations[0].Enabled);
+        Hud.moreClueStat = null;
+        Hud.SeeMoreClues();
+        Assert.Same(scn, Hud.moreClueStat);
+        Assert.Equal(1, Hud.clickCount);
+    }
 }
