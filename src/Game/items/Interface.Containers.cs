@@ -243,6 +243,7 @@ public partial class Interface
             else
             {
                 if (act.spriteR) act.spriteR.Sprite = null;
+                if (act.highlight) act.highlight.Sprite = null;
                 act.interfaceIcon.SetActive(true);
             }
             if (item.isImportant && !item.isConsumable)

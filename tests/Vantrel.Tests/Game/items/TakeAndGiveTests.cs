@@ -92,6 +92,31 @@ public class TakeAndGiveTests : PlayTest
     }
 
     [Fact]
+    public void An_item_taken_off_a_spot_with_an_icon_leaves_the_spot_without_its_look_or_highlight()
+    {
+        var key = Thing("Key");
+        var look = Sprite.Placeholder("key on the floor", Color.White, 10, 10);
+        var icon = new SceneObject("SpotIcon");
+        icon.SetActive(false);
+        var spot = new SceneObject("KeySpot").Add<ActivateItems>(a =>
+        {
+            a.isItemToTake = true; a.isLit = true; a.containedItems = new[] { key }; a.interfaceIcon = icon;
+        });
+        spot.spriteR = spot.Object.Add<SpriteRenderer>(r => r.Sprite = look);
+        spot.highlight = new SceneObject("KeySpotHighlight").Add<SpriteRenderer>(r => r.Sprite = look);
+        key.inAct = spot;
+        Interface.selectedObject = spot;
+        Hud.selectedItem = key;
+
+        Hud.TakeItem();
+
+        Assert.NotNull(key.inSlot);
+        Assert.True(icon.ActiveSelf);
+        Assert.Null(spot.spriteR.Sprite);
+        Assert.Null(spot.highlight.Sprite);
+    }
+
+    [Fact]
     public void With_the_note_upgrade_the_talisman_s_note_is_written_and_filed()
     {
         MainUi.upgrades[(int)PlayerManager.PlayerUpgrades.TalismanNote] = true;
