@@ -425,7 +425,9 @@ public partial class Interface
         RemoveInvestigateItem();
         // the look took the investigation buttons and the clue button away; closing it gives them back
         if (!disableInterface) SearchButtonsAndDocs(true);
-        InvestigateItemDescription();
+        var shown = investItem;
+        // a scenario started from an item plays once: the item forgets it unless told to keep it
+        if (InvestigateItemDescription() && shown && !shown.doNotSetScnNull) shown.scnScript = null;
         if (moreClueStat) ShowCluePage(0);
         investItem = null;
         selectedItem = null;

@@ -179,4 +179,20 @@ public class InvestigationTests : PlayTest
         Assert.Same(scn, Hud.moreClueStat);
         Assert.Equal(1, Hud.clickCount);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_items_scenario_started_on_closing_the_panel_is_forgotten_unless_kept(bool keep)
+    {
+        var story = new SceneObject("LetterStory").Add<ScenarioScript>();
+        story.Object.SetActive(false);
+        var letter = new SceneObject("Letter").Add<ItemStat>(i => { i.scnScript = story; i.doNotSetScnNull = keep; });
+        Hud.investItem = letter;
+
+        Hud.CloseInvestigate();
+
+        Assert.Same(story, ScenarioManager.instance.calledScenario);
+        Assert.Equal(keep ? story : null, letter.scnScript);
+    }
 }
