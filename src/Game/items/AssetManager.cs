@@ -222,7 +222,7 @@ public partial class AssetManager : Behaviour
         gm.totalToken = rec.tempCoin;
         gm.totalDiamond = rec.tempDiamond;
         gm.totalFilmStrip = rec.tempFilm;
-        // the counters on the HUD are refreshed by the currency counters when they are shown
+        hud.UpdateConsumableText(0);
     }
 
     private void RestoreRecoveredItems(Interface hud)
@@ -291,11 +291,8 @@ public partial class AssetManager : Behaviour
                 if (act.clueAct) act.clueAct.Destroy(act);
             }
             if (c.removeItem) c.removeItem.Destroy(true);
-            if (c.runOtherScnScript && c.runOtherScnStat)
-            {
-                c.runOtherScnScript.SilentRevealClue();
-                c.runOtherScnStat.SilentRevealClue();
-            }
+            if (c.runOtherScnScript) c.runOtherScnScript.SilentRevealClue();
+            if (c.runOtherScnStat) c.runOtherScnStat.SilentRevealClue();
             if (c.runScnInItem && c.item.scnScript) c.item.scnScript.SilentRevealClue();
         }
     }

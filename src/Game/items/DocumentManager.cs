@@ -175,6 +175,12 @@ public class DocumentManager : Behaviour
         Object.SetActive(openDocs);
         if (docOpenedEffect) docOpenedEffect.SetActive(openDocs);
         var hud = Hud;
+        if (hud)
+        {
+            // the bag row stays aside while the panel is open; the destroy target is not for clues
+            hud.HideInventory(openDocs);
+            if (hud.destroyItemBtn) hud.destroyItemBtn.Object.SetActive(false);
+        }
         if (!openDocs)
         {
             if (hud)
@@ -246,7 +252,7 @@ public class DocumentManager : Behaviour
     {
         if (docCount > 0)
         {
-            SceneObject holder = ScenarioManager.instance ? ScenarioManager.instance.Object : SceneObject.Find("Environment");
+            SceneObject holder = ScenarioManager.instance ? ScenarioManager.instance.Object : GameManager.environmentHolder;
             for (int i = 0; i < docs.Length; i++)
             {
                 var d = docs[i];

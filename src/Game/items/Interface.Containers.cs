@@ -243,6 +243,7 @@ public partial class Interface
             else
             {
                 if (act.spriteR) act.spriteR.Sprite = null;
+                if (act.highlight) act.highlight.Sprite = null;
                 act.interfaceIcon.SetActive(true);
             }
             if (item.isImportant && !item.isConsumable)
@@ -252,6 +253,8 @@ public partial class Interface
             }
             if (dialogueManagerScript) dialogueManagerScript.previewSprite = false;
             act.AllItemsTaken();
+            if (item.itemTypeToStore > ItemStat.ToStore.None && act.isSaveBox && act.isInObject)
+                ItemStat.RemoveStoredItemFromBox((int)item.itemTypeToStore, act.isInObject.Object.Name);
         }
         if (item.inAct == act) item.inAct = null;
 
@@ -283,12 +286,16 @@ public partial class Interface
     private void BagFull(ItemStat item)
     {
         if (item.image) InvestigateClueSprite(item.image.Sprite, null);
+        CheckMoreClues(null);
         Dialogue(DialogueManager.DialoguePresets.BagFullWarn);
         selectedItem = null;
     }
 
     /// <summary>The consumable tags a take handles; the others (the realm's films, gems, batteries) come with their subsystems.</summary>
-    private static readonly HashSet<string> TakenConsumables = new() { tagToken, tagDiamond, tagFilmstrip, tagQuest, tagScenario, tagWisp, tagSummonWisps };
+    private static readonly HashSet<string> TakenConsumables = new()
+    {
+        tagToken, tagDiamond, tagFilmstrip, tagBurntFilm, tagGoldFilm, tagQuietGem, tagQuest, tagScenario, tagWisp, tagSummonWisps,
+    };
 
     // What a consumable does when it is taken, by its tag.
     private void TakeConsumable(ItemStat item, ActivateItems act, bool fromSpot)
@@ -298,28 +305,65 @@ public partial class Interface
             case tagToken:
                 if (Players) Players.Get(1, 1, false);
                 TakeEffect(item, act, fromSpot);
-                if (gameManager && gameManager.cRManager) gameManager.cRManager.collectedCoins += 1;
+                if (InRealm) { ZizuExpression(ZizuLook.Delighted); gameManager.cRManager.collectedCoins += 1; }
                 EvilEyeScript.UpdateEvilEyePower(0.1f);
                 selectedItem = null;
                 break;
             case tagDiamond:
                 if (Players) Players.Get(3, 5, false);
                 TakeEffect(item, act, fromSpot);
-                if (gameManager && gameManager.cRManager) gameManager.cRManager.collectedCoins += 5;
+                if (InRealm) { ZizuExpression(ZizuLook.Delighted); gameManager.cRManager.collectedCoins += 5; }
                 EvilEyeScript.UpdateEvilEyePower(0.2f);
                 selectedItem = null;
                 break;
             case tagFilmstrip:
-                if (gameManager && gameManager.cRManager) gameManager.cRManager.collectedFilmstrips += 1;
+            {
+                bool realm = InRealm;
+                if (realm)
+                {
+                    ZizuExpression(ZizuLook.Delighted);
+                    gameManager.cRManager.collectedFilmstrips += 1;
+                    UpdateConsumableText(1);
+                    gameManager.RandomInitiateNewItem(gameManager.burntFilm);
+                }
                 EvilEyeScript.UpdateEvilEyePower(0.1f);
-                if (Players) Players.Get(2, 1, false);
-                TakeEffect(item, act, fromSpot);
-                selectedItem = null;
+                FilmStripTail(item, act, fromSpot);
                 // the round's count last: the last film strip of a round ends it
-                if (gameManager && gameManager.cRManager) gameManager.cRManager.UpdateFilmstrip(1, false);
+                if (realm) gameManager.cRManager.UpdateFilmstrip(1, false);
+                break;
+            }
+            case tagBurntFilm:
+            {
+                bool realm = InRealm;
+                if (realm)
+                {
+                    ZizuExpression(ZizuLook.Question);
+                    gameManager.cRManager.collectedFilmstrips += 1;
+                    UpdateConsumableText(1);
+                    gameManager.RandomInitiateNewItem(item);
+                }
+                FilmEditorScript.CollectBurnFilm(1);
+                PlayAudioPitch(horrorSound, 2, false, 1);
+                MadeNoise(1, false, false, false);
+                FilmStripTail(item, act, fromSpot);
+                if (realm) gameManager.cRManager.UpdateFilmstrip(1, true);
+                break;
+            }
+            case tagGoldFilm:
+                AddCRFilm(5);
+                TakeEffect(item, act, fromSpot);
+                EvilEyeScript.UpdateEvilEyePower(0.3f);
+                selectedItem = null;
+                if (Players) Players.Get(2, 5, true);
+                break;
+            case tagQuietGem:
+                DecreaseNoise(30, true);
+                UseUpEffect(item, act, fromSpot, true);
+                item.Destroy(true);
+                selectedItem = null;
                 break;
             case tagQuest:
-                if (fromSpot && act) act.Object.SetActive(false);
+                UseUpEffect(item, act, fromSpot, false);
                 item.Destroy(true);
                 selectedItem = null;
                 break;
@@ -354,7 +398,7 @@ public partial class Interface
                     wispScript.ResetWispItem(false, false);
                 }
                 EvilEyeScript.UpdateEvilEyePower(0.1f);
-                TakeEffect(item, act, fromSpot);
+                item.Destroy(true);
                 selectedItem = null;
                 break;
             default:
@@ -363,21 +407,52 @@ public partial class Interface
         }
     }
 
-    // The take effect: off a spot the spot is hidden; out of a container the item is destroyed and
-    // the panel comes back while the container still holds something.
+    private bool InRealm => gameManager && gameManager.cRManager;
+
+    // The film strips' common end: granted without display, the take effect, the act's marker goes.
+    private void FilmStripTail(ItemStat item, ActivateItems act, bool fromSpot)
+    {
+        if (Players) Players.Get(2, 1, false);
+        TakeEffect(item, act, fromSpot);
+        selectedItem = null;
+        RemoveMarker(act);
+    }
+
+    // The take effect: off a spot the effect plays in the scene and the spot is hidden; out of a
+    // container it plays at the item on screen, the item is destroyed and the panel comes back while
+    // the container still holds something.
     private void TakeEffect(ItemStat item, ActivateItems act, bool fromSpot)
     {
         if (fromSpot)
         {
+            StartRoutine(PlaceItemEffect(0, item, false));
             if (act) act.Object.SetActive(false);
             item.Object.SetActive(false);
             return;
         }
+        StartRoutine(PlaceItemEffect(0, item, true));
         SceneObject.Destroy(item.Object);
         if (act && act.containedItems.Any(i => i && i != item))
         {
             SetActive(openedBox, true);
             if (touchMouse) touchMouse.StopDetect(true);
+        }
+    }
+
+    // The effect of a consumable that is used up rather than destroyed (a quiet gem, a quest item).
+    private void UseUpEffect(ItemStat item, ActivateItems act, bool fromSpot, bool stopDetect)
+    {
+        if (fromSpot)
+        {
+            StartRoutine(PlaceItemEffect(0, item, false));
+            if (act) act.Object.SetActive(false);
+            return;
+        }
+        StartRoutine(PlaceItemEffect(0, item, true));
+        if (act && act.containedItems.Any(i => i && i != item))
+        {
+            SetActive(openedBox, true);
+            if (stopDetect && touchMouse) touchMouse.StopDetect(true);
         }
     }
 
@@ -426,10 +501,19 @@ public partial class Interface
             switch (given.Object.Tag)
             {
                 case tagQuest: given.Destroy(true); break;
-                case tagFilmstrip: if (Players) Players.Get(2, 1, true); break;
+                case tagQuietGem: DecreaseNoise(30, true); break;
+                case tagBurntFilm:
+                    if (Players) Players.Get(2, 1, true);
+                    FilmEditorScript.CollectBurnFilm(1);
+                    AddCRFilm(1);
+                    break;
+                case tagFilmstrip:
+                    if (Players) Players.Get(2, 1, true);
+                    AddCRFilm(1);
+                    break;
                 case tagGoldFilm:
                     if (Players) Players.Get(2, 5, true);
-                    EvilEyeScript.UpdateEvilEyePower(0.3f);
+                    AddCRFilm(5);
                     break;
                 case tagToken: if (Players) Players.Get(1, 1, false); break;
                 case tagDiamond: if (Players) Players.Get(3, 1, true); break;
@@ -511,18 +595,24 @@ public partial class Interface
     {
         temptItem = item;
         if (assetManager) assetManager.foundTalisman = true;
+        CheckMoreClues(null);
         QuestionNow(3);
         DialogueManager.DialoguePresets p;
         if (GameManager.onMission)
         {
+            CheckMoreClues(null);
             if (thingIsHere)
             {
                 RemoveItemsFromBox(false);
                 if (gameManager) gameManager.Recycle(item, false, false, null);
                 if (audioSource) audioSource.Stop();
                 if (bgMusic) { bgMusic.Stop(); bgMusic.Loop = false; }
+                var thing = ThingScript.instance;
+                if (thing && thing.dangerTheme) thing.dangerTheme.Stop();
                 if (noiseBG) noiseBG.SetBool(triggerThingIsHere, false);
                 Dialogue(DialogueManager.DialoguePresets.TalismanThing);
+                RemoveNoise(true);
+                if (thing) thing.ResetThing();
                 selectedItem = null;
                 return;
             }
@@ -533,6 +623,7 @@ public partial class Interface
             if (thingIsHere)
             {
                 if (gameManager) gameManager.LeaveRealm(1, false);
+                AchievementScript.UnlockAchievement(AchievementScript.AchievementName.CR_LuckyEscape);
                 return;
             }
             p = DialogueManager.DialoguePresets.FoundTalisman;
@@ -557,15 +648,30 @@ public partial class Interface
     {
         var t = ItemStat.talisman;
         if (!t) return;
+        var place = t.inAct;
+        if (place)
+        {
+            var marker = place.clueAct ? place.clueAct : place.Get<ClueAct>();
+            if (marker) marker.Destroy(place);
+            if (place.isRandomScnAct && place.containedItems != null)
+            {
+                // the random scene clue keeps something to give: a coin takes the talisman's place
+                int k = Array.IndexOf(place.containedItems, t);
+                var coin = gameManager && gameManager.token ? gameManager.InstantiateItem(gameManager.token) : null;
+                if (k >= 0) place.containedItems[k] = coin;
+                if (coin) coin.inAct = place;
+                t.inAct = null;
+            }
+        }
         if (gameManager) gameManager.Recycle(t, false, true, null);
         if (!silent)
         {
-            // the player sees the talisman vanish from the bag: a little power for the evil eye
-            EvilEyeScript.UpdateEvilEyePower(0.05f);
             RemoveItemsFromBox(false);
             if (audioSource) audioSource.Stop();
             if (bgMusic) { bgMusic.Stop(); bgMusic.Loop = false; }
+            ZizuExpression(ZizuLook.Shocked);
             StartRoutine(RunDialogue(DialogueManager.DialoguePresets.TalismanDisappear, 0.2f));
+            EvilEyeScript.UpdateEvilEyePower(0.05f);
         }
         StartRoutine(WaitAndCheckTalisman());
     }
@@ -591,8 +697,19 @@ public partial class Interface
         if (!item || !item.isTalisman || !item.dynamicDescriptionScript) return;
         if (!Players) return;
         if (Players.CheckPlayerUpgrades(PlayerManager.PlayerUpgrades.TalismanNote, true))
-            item.dynamicDescriptionScript.Object.SetActive(true);
-        // the note's look and its rebuilt description come with the clue documents
+        {
+            var note = item.dynamicDescriptionScript;
+            note.Object.SetActive(true);
+            var where = otherAct ? otherAct : item.inAct;
+            var noteItem = note.item;
+            if (noteItem)
+            {
+                if (where) noteItem.sceneSprite = where.extraLook != null ? where.extraLook : where.spriteR ? where.spriteR.Sprite : null;
+                if (noteItem.sceneSprite == null || !noteItem.image || noteItem.image.Sprite == null) noteItem.ResetSprite();
+            }
+            note.Reset();
+            if (noteItem && !noteItem.inSlot && documentManagerScript) documentManagerScript.AddDoc(noteItem, true);
+        }
         if (Players.CheckPlayerUpgrades(PlayerManager.PlayerUpgrades.TalismanBlink, true) && !thingIsHere && item.inAct)
         {
             item.AddClueAct();

@@ -68,8 +68,11 @@ public partial class Interface
     public void AddCRFilm(int amount)
     {
         if (!gameManager || !gameManager.cRManager) return;
+        ZizuExpression(ZizuLook.Delighted);
         gameManager.cRManager.collectedFilmstrips += amount;
         UpdateConsumableText(1);
+        gameManager.RandomInitiateNewItem(gameManager.filmStrip);
+        // the round's count last: the last film strip of a round ends it
         gameManager.cRManager.UpdateFilmstrip(amount, false);
     }
 

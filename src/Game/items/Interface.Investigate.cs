@@ -82,18 +82,23 @@ public partial class Interface
 
         if (item.Object.Tag == tagBurntFilm)
         {
-            if (gameManager && gameManager.cRManager)
+            bool realm = gameManager && gameManager.cRManager;
+            if (realm)
             {
+                ZizuExpression(ZizuLook.Question);
                 gameManager.cRManager.collectedFilmstrips++;
                 UpdateConsumableText(1);
-                gameManager.cRManager.UpdateFilmstrip(1, true);
+                gameManager.RandomInitiateNewItem(item);
             }
+            FilmEditorScript.CollectBurnFilm(1);
             PlayAudioPitch(horrorSound, 2, false, 1);
             MadeNoise(1, false, false, false);
             if (Players) Players.Get(2, 1, false);
             StartRoutine(PlaceItemEffect(0, item, true));
             item.Destroy(false);
             selectedItem = null;
+            // the round's count last: it may end the round
+            if (realm) gameManager.cRManager.UpdateFilmstrip(1, true);
             return;
         }
 
@@ -292,7 +297,17 @@ public partial class Interface
         var item = investItem;
         if (!item || !item.scnScript || item.dependentOnClue) return false;
         if (item.inSlot) item.inSlot.AddStar(false);
-        // scenario lists and handing the scenario to the scenario manager come with the story engine
+        if (item.setToManager == ItemStat.SetToManager.Yes)
+        {
+            if (item.scnList)
+            {
+                // a fresh copy of the list, so that the item's own list stays as authored
+                var copy = SceneObject.Clone(item.scnList.Object, item.scnList.Object.Parent);
+                var first = copy.GetInChildren<ScenarioScript>(true);
+                if (first) item.scnScript = first;
+            }
+            if (item.scnScript) item.scnScript.ResetToScenarioManager();
+        }
         selectedObject = null;
         var scn = item.scnScript;
         if (scn.inGameMonologue)
@@ -325,7 +340,11 @@ public partial class Interface
     {
         var clue = scnStats;
         // a scenario's clue picture pages its own further pictures; otherwise the selected act's clue
-        if (!clue && selectedObject) clue = selectedObject.isSceneClue;
+        if (!clue && selectedObject)
+        {
+            var scn = selectedObject.activatesScenario;
+            clue = selectedObject.isSceneClue ? selectedObject.isSceneClue : scn && scn.clueSprite != null ? scn : null;
+        }
         if (clue && clue.otherSprite.Length > 0)
         {
             moreClueStat = clue;
@@ -367,7 +386,11 @@ public partial class Interface
     public void SeeMoreClues()
     {
         var act = selectedObject;
-        if (act && !moreClueStat && act.isSceneClue) moreClueStat = act.isSceneClue;
+        if (act && !moreClueStat)
+        {
+            if (act.activatesScenario) moreClueStat = act.activatesScenario;
+            if (act.isSceneClue) moreClueStat = act.isSceneClue;
+        }
         if (!moreClueStat) return;
         int n = moreClueStat.otherSprite.Length;
         clickCount = clickCount >= n ? 0 : clickCount + 1;
@@ -402,7 +425,9 @@ public partial class Interface
         RemoveInvestigateItem();
         // the look took the investigation buttons and the clue button away; closing it gives them back
         if (!disableInterface) SearchButtonsAndDocs(true);
-        InvestigateItemDescription();
+        var shown = investItem;
+        // a scenario started from an item plays once: the item forgets it unless told to keep it
+        if (InvestigateItemDescription() && shown && !shown.doNotSetScnNull) shown.scnScript = null;
         if (moreClueStat) ShowCluePage(0);
         investItem = null;
         selectedItem = null;

@@ -104,8 +104,9 @@ public partial class Interface
             case 1:
                 PlayAudioPitch(destroyBadItem, 2, true, 1);
                 // a lifted curse counts for the side quest and feeds the evil eye
-                if (gameManager && gameManager.cRManager) gameManager.cRManager.badItemCount++;
+                if (assetManager && assetManager.badItemsQuest) CountLiftedCurse();
                 EvilEyeScript.UpdateEvilEyePower(0.15f);
+                if (gameManager && gameManager.cRManager) gameManager.cRManager.badItemCount++;
                 break;
             case -1:
                 PlayAudioPitch(destroyGoodItem, 1, true, 1);
@@ -126,6 +127,23 @@ public partial class Interface
         if (!GameManager.dead && cameraHolderAnim) cameraHolderAnim.SetTrigger(triggerReset);
         while (anim && anim.CurrentState.NormalizedTime < 1) yield return null;
         NotifyPlayer.influenceItem = null;
+        SetNativeSizeOnEnable.spriteToDisplay = null;
         if (anim) anim.Object.SetActive(false);
+        if (gameManager && gameManager.cRManager && assetManager) assetManager.CreateBadInfObject();
+    }
+
+    // The side quest of lifted curses: counted in the run's tally in play, else straight into the saved quests.
+    private void CountLiftedCurse()
+    {
+        const int quest = (int)QuestItem.Quests.AsuraLiftCurse;
+        if (GameManager.inGame)
+        {
+            if (gameManager) gameManager.AddTempCollectedQuestItem(quest, false);
+        }
+        else if (quest < MainUi.quests.Length && MainUi.quests[quest] != null)
+        {
+            MainUi.quests[quest].collectedAmount += 1;
+            SaveLoadManager.SavePlayer(PlayerData.DataType.Quests);
+        }
     }
 }

@@ -63,8 +63,8 @@ public partial class Interface
             {
                 var act = obj.Get<ActivateItems>() ?? obj.GetInParent<ActivateItems>();
                 if (selectedObject && act == selectedObject) return;
-                if (!act) return;
                 selectedObject = act;
+                if (!act) return;
                 if (IsSelectedLit())
                 {
                     if (act.isInvestigated && act.isLocked && act.keySprite != null) SetInvestBtn(0);
@@ -91,7 +91,7 @@ public partial class Interface
                         ZizuBGColor(2);
                     }
                 }
-                else SawTheThing();
+                else if (!ThingScript.deflectedOnce) SlowDamage(true, false);
                 break;
             case tagCharacter:
                 DetectCharacter(obj);
@@ -309,10 +309,14 @@ public partial class Interface
                 Dialogue(DialogueManager.DialoguePresets.NotTheTime);
                 return;
             }
-            if (act.isSceneClue.clueSprite != null)
+            // the act's scenario may carry the picture; it then is the clue the picture belongs to
+            var scn = act.activatesScenario;
+            SceneStats source = scn && scn.clueSprite != null ? scn
+                : act.isSceneClue.clueSprite != null ? act.isSceneClue : null;
+            if (source)
             {
                 if (!lit) Dialogue(DialogueManager.DialoguePresets.Blind);
-                else InvestigateClueSprite(act.isSceneClue.clueSprite, act.isSceneClue);
+                else InvestigateClueSprite(source.clueSprite, source);
             }
         }
 
@@ -328,16 +332,24 @@ public partial class Interface
             act.beginFlash = true;
         }
 
-        // an inactive totem: during a special horror it may give away its clue; otherwise the wisp jar is
-        // sent back into the scene a little later
-        if (act.isTotemInactive)
+        // fate hints; an inactive totem may give away its clue during a special horror, otherwise the
+        // wisp jar is sent back into the scene a little later
+        if (act.isShowDestiny)
         {
-            if (SpecialHorror.active)
+            if (informPlayerScript) informPlayerScript.ShowAlternateDestiny(act.isShowDestinySprite);
+        }
+        else
+        {
+            if (act.isShowDestinySprite != null && informPlayerScript) informPlayerScript.ShowSpriteHint(act.isShowDestinySprite);
+            if (act.isTotemInactive)
             {
-                Rng.Seed(act.Object.Id + Clock.Now.Millisecond);
-                if (Rng.Range(0, 10) > 6 && act.isSceneClue) act.isSceneClue.RevealClue();
+                if (SpecialHorror.active)
+                {
+                    Rng.Seed(act.Object.Id + Clock.Now.Millisecond);
+                    if (Rng.Range(0, 10) > 6 && act.isSceneClue) act.isSceneClue.RevealClue();
+                }
+                else if (wispScript) wispScript.ResetWispItem(true, true);
             }
-            else if (wispScript) wispScript.ResetWispItem(true, true);
         }
 
         if (act.isItemToTake && act.containedItems.Length > 0 && act.containedItems[0])
@@ -439,7 +451,7 @@ public partial class Interface
             SetActive(enlargedItemSceneBg, false);
             if (moveRemove) MoveReveal(3, false);
             if (enlargedBGAct && touchMouse) touchMouse.PointAtObject(enlargedBGAct.Transform);
-            else if (touchMouse) touchMouse.Reset();
+            else ResetCamera(0, true);
             SetActive(CurrentSide(), true);
             enlargedBG = null;
             enlargedBGAct = null;
@@ -494,6 +506,7 @@ public partial class Interface
             DisableActiveInterface(1);
             if (touchMouse) touchMouse.StopDetect(false);
         }
+        DisableExtraClues();
         if (investigateItemInterface)
         {
             RemoveFloatingInterface();
@@ -560,6 +573,7 @@ public partial class Interface
                 Dialogue(inHand.onlyTakeOne ? DialogueManager.DialoguePresets.OnlyTakeOne : DialogueManager.DialoguePresets.UnknownItem);
                 return;
             }
+            if (inHand.isClue && documentManagerScript) documentManagerScript.CancelClick();
             ClearUX();
         }
         var act = selectedObject;

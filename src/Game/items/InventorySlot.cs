@@ -68,7 +68,7 @@ public partial class InventorySlot : Behaviour
         item.Object.SetParent(Object, false);
         item.Object.SetFirstSibling();
         item.isReplacedItem = true;
-        if (item.inAct) item.inAct = null;
+        if (item.inAct) item.inAct.RemoveContainedItem(item);
         var old = containedItem;
         if (old)
         {
@@ -77,7 +77,8 @@ public partial class InventorySlot : Behaviour
                 AddStar(false);
                 item.scnScript = null;
             }
-            Park(old, Interface.instance ? Interface.instance.Object : null, offsetPos);
+            var holder = Interface.instance ? Interface.instance.Unparent() : null;
+            Park(old, holder != null ? holder.Object : null, offsetPos);
         }
         containedItem = item;
         item.inSlot = this;

@@ -166,7 +166,7 @@ public class ItemStat : Behaviour
             itemName = itemNameC;
             itemDescription = itemDescriptionC;
         }
-        else if (itemName == "")
+        else if (string.IsNullOrEmpty(itemName))
         {
             itemName = obj.Name;
         }
@@ -319,6 +319,33 @@ public class ItemStat : Behaviour
     public static bool CheckMissingAndSavedItem(int ms) => ms > 0 && Flag(MainUi.savedItemList, ms) && Flag(MainUi.missingItemList, ms);
 
     public static bool CheckCollectedItem(int ms) => ms > 0 && Flag(MainUi.collectedItemList, ms) && !Flag(MainUi.missingItemList, ms);
+
+    /// <summary>
+    /// Story item msItem is saved: the archive previews it as newly gained and, when an object of
+    /// it is registered as held, that object leaves its slot as collected and this item is used up.
+    /// </summary>
+    public void SaveCrucialItem(int msItem)
+    {
+        SetFlag(MainUi.savedItemList, msItem, true);
+        SetFlag(MainUi.missingItemList, msItem, false);
+        var hud = Interface.instance;
+        var stats = hud ? hud.playerStatScript : null;
+        if (stats)
+        {
+            var pm = PlayerManager.instance;
+            int own = (int)missionItem;
+            var template = pm && own >= 0 && own < pm.crucialItemInst.Count ? pm.crucialItemInst[own] : null;
+            var picture = template ? template.Get<Image>() : null;
+            stats.PreviewNewItem(picture ? picture.Sprite : null, 8, GetItemName(true), true);
+            stats.EnableStoryItem(missionItem);
+        }
+        var held = msItem >= 0 && msItem < crucialItemList.Length ? crucialItemList[msItem] : null;
+        if (!held) return;
+        SetFlag(MainUi.collectedItemList, msItem, true);
+        if (!held.inSlot) return;
+        held.inSlot.RemoveItem(false);
+        Destroy((bool)held.Object);
+    }
 
     // ---------------------------------------------------------------- perks
 

@@ -36,6 +36,8 @@ public class CluePanelTests : GameTest
         // the panel opens from the HUD's clue button; the clue is tapped where it lies
         play.Tap(Hud.docsBtn);
         Assert.True(play.FramesUntil(() => docs.Object.ActiveInHierarchy, 60), "the clue panel did not open");
+        Assert.True(Hud.inventoryHide, "the bag row should stay aside while the clue panel is open");
+        Assert.False(Hud.destroyItemBtn.Object.ActiveSelf);
         var item = docs.docs.First(d => d && d.Object.Name == clue);
         play.Tap(item.inSlot);
         play.Frames(10);
@@ -45,5 +47,24 @@ public class CluePanelTests : GameTest
         Assert.Same(item.image.Sprite, Hud.itemImageDescription.Sprite);
         Assert.True(Hud.itemImageDescription.Enabled);
         Assert.Equal(item.GetItemName(false), Hud.itemDescriptionText.Value);
+    }
+
+    [Fact]
+    public void Emptying_the_panel_without_a_scenario_manager_parks_the_clues_under_the_room_holder()
+    {
+        var hud = new SceneObject("HUD").Add<Interface>();
+        Interface.instance = hud;
+        var docs = new SceneObject("Docs").Add<DocumentManager>();
+        docs.docHolder = new[] { new SceneObject("DocSlot").Add<InventorySlot>() };
+        var rooms = new SceneObject("Rooms");
+        GameManager.environmentHolder = rooms;
+        var note = new SceneObject("Note").Add<ItemStat>(i => i.isClue = true);
+        docs.AddDoc(note, true);
+        Assert.Equal(1, docs.docCount);
+
+        docs.RemoveAllDocs();
+        Assert.Same(rooms, note.Object.Parent);
+        Assert.Null(note.inSlot);
+        Assert.Equal(0, docs.docCount);
     }
 }

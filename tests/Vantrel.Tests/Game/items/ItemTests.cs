@@ -209,6 +209,59 @@ public class ItemTests : GameTest
         Assert.Equal(expected, Item(name).Object.Name);
     }
 
+    [Theory]
+    [InlineData(LanguageSetting.Language.JP, null, "Kasa")]
+    [InlineData(LanguageSetting.Language.SP, null, "Umbrella")]
+    [InlineData(LanguageSetting.Language.SP, "", "Umbrella")]
+    [InlineData(LanguageSetting.Language.SP, "Paraguas", "Paraguas")]
+    public void Preparing_leaves_the_name_to_show_in_the_current_language(LanguageSetting.Language lang, string name, string expected)
+    {
+        LanguageSetting.languageInt = (int)lang;
+        LanguageSetting.isEnglish = LanguageSetting.IsEnglishSlot((int)lang);
+        var item = Item("Umbrella", init: i => { i.itemName = name; i.itemNameC = "Kasa"; });
+        Assert.Equal(expected, item.itemName);
+    }
+
+    [Fact]
+    public void A_replacement_taken_from_a_container_leaves_it_and_the_old_item_is_parked_with_loose_items()
+    {
+        MakeBag(1);
+        var manager = new SceneObject("Scenarios").Add<ScenarioManager>();
+        ScenarioManager.instance = manager;
+        var slot = hud.inventory[0];
+        var old = Item("Lamp");
+        slot.PlaceItem(old);
+        var box = new SceneObject("Drawer").Add<ActivateItems>();
+        var fresh = Item("Lamp");
+        box.containedItems = new[] { fresh, null };
+        fresh.inAct = box;
+
+        slot.ReplaceItem(fresh);
+        Assert.Same(fresh, slot.containedItem);
+        Assert.Null(fresh.inAct);
+        Assert.DoesNotContain(fresh, box.containedItems);
+        Assert.Same(manager.Object, old.Object.Parent);
+        Assert.Equal(new Vector3(99999, 99999, 0), old.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void Saving_a_story_item_marks_it_and_uses_up_the_copy_held_in_the_bag()
+    {
+        MakeBag(1);
+        MainUi.missingItemList[(int)ItemStat.MissionItem.Bunny] = true;
+        var held = Item("Bunny", init: i => i.missionItem = ItemStat.MissionItem.Bunny);
+        hud.inventory[0].PlaceItem(held);
+        var giver = Item("BunnyNote", init: i => i.missionItem = ItemStat.MissionItem.Bunny);
+
+        giver.SaveCrucialItem((int)ItemStat.MissionItem.Bunny);
+        Assert.True(MainUi.savedItemList[2]);
+        Assert.False(MainUi.missingItemList[2]);
+        Assert.True(MainUi.collectedItemList[2]);
+        Assert.True(hud.inventory[0].isEmpty);
+        Assert.Null(held.inSlot);
+        Assert.False(giver.Object.ActiveSelf);
+    }
+
     [Fact]
     public void Story_item_queries_refuse_none_and_negative_numbers()
     {
