@@ -93,9 +93,7 @@ public partial class DialogueManager
         if (hud && hud.temptNoiseGauge && hud.temptNoiseGauge.FillAmount > 0.5f) { SetDisplayText(InGameMonologue.NoiseDialogue(), true); return; }
         if (hud && hud.wispScript && hud.wispScript.active) SetDisplayText(InGameMonologue.YuItem(), true);
         else displayText.Clear();
-        // the projector and its film strips are the hub's: in a room (or the boss fight) there is no
-        // projector to think of, so these thoughts are the hub's alone
-        if (GameManager.inGame) return;
+        // with nothing else on her mind she thinks of the film strips the projector still needs
         if (MainUi.currentChapter is 12 or 13 or 14) SetDisplayText(InGameMonologue.ProjectorLevel13(), false);
         else SetDisplayText(InGameMonologue.FindFilmStrips(), false);
         if (Preferences.GetInt("DailyFilm", 0) >= 1) SetDisplayText(InGameMonologue.FindFilmStack(), false);

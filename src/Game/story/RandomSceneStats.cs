@@ -179,7 +179,7 @@ public class RandomSceneStats : Behaviour
                     var item = act.containedItems[0];
                     itemAct.CheckBoxContent(item, 0);
                     itemAct.OnCreate();
-                    if (itemAct.spriteR) itemAct.spriteR.Sprite = item.sceneSprite;
+                    if (itemAct.spriteR && item.image) itemAct.spriteR.Sprite = item.image.Sprite;
                     if (scnStat) scnStat.ReplaceRevealPuzzleAct(itemAct, 0);
                 }
                 break;

@@ -19,7 +19,6 @@ public class ResetDestiny : Behaviour
     public const int allButtons = 99;
     /// <summary>Karma levels at or below this are lifted by <see cref="karmaLift"/>.</summary>
     public const int lowKarma = 1, karmaLift = 2;
-    public const string dateFormat = "dd/MM/yyyy hh:mm tt";
 
     /// <summary>Questions of this chapter or later are not asked.</summary>
     public int manualChapters;
@@ -161,7 +160,7 @@ public class ResetDestiny : Behaviour
         {
             crucialChoice = d,
             playerChoice = p,
-            dateTime = Clock.Now.ToString(dateFormat, System.Globalization.CultureInfo.InvariantCulture),
+            dateTime = ChoiceManager.Timestamp(Clock.Now),
         };
         MainUi.crucialChoiceMade = added;
     }

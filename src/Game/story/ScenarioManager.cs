@@ -67,7 +67,7 @@ public partial class ScenarioManager : Behaviour
     public Text hiddenObjtext;
     public List<string> hiddenStoryStr = new List<string>
     {
-        "Story Items to be obtained", "可被尋獲的【故事物品】", "入手できるストーリーアイテム", "획득 할 스토리 아이템",
+        "Story Items to be obtained", "可被尋獲的【故事物品】", "検索する物語の物", "획득 할 스토리 아이템",
         "Itens de história a serem obtidos", "Elementos de la historia que se obtendrán",
         "Предметы истории, которые нужно получить", "Objets d'histoire à obtenir",
     };

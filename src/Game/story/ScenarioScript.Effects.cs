@@ -16,7 +16,7 @@ public partial class ScenarioScript
     /// </summary>
     public override void OnCreate()
     {
-        base.OnCreate();
+        // a scenario's own creation and enable steps stand in for the plain clue's
         if (stopMindDialogue) stopMindDialogueStatic = true;
         hideSelfNotif = true;
         if (border) oriRectPos = border.AnchoredPosition;
@@ -54,7 +54,6 @@ public partial class ScenarioScript
             if (!anim && Object.Parent != null) anim = Object.Parent.Get<Animator>();
         }
         Initiate();
-        base.OnEnable();
         if (enabledOnce) return;
         enabledOnce = true;
         var hud = Interface.instance;

@@ -35,6 +35,9 @@ public sealed partial class Playthrough
         // the protagonist's thoughts after the opening fade are read away; health and power fill, the hands rise
         // the cards' lines close over the fight's opening, and the fight may begin before they have: its deflects are
         // answered from the first, until the fight runs with the HUD free
+        // her thoughts at the end of the fight's opening fade are read as soon as they open
+        Script.Answer(60 * 30, "scene=Level14", "boss=fight", "open=dialogue");
+        Script.ReadThrough();
         Script.Answer(60 * 30, "scene=Level14", "boss=fight", "hud=play", "open=-");
         var boss = RuduveScript.instance;
         // few coins caught in the stone hands' coin game (four or fewer): the hand guard stands round Ruduve at the start

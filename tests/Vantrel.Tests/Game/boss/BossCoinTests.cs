@@ -16,6 +16,9 @@ public class BossCoinTests : BossTest
         LoadFight();
         ScriptAnimator();
         RunToFight();
+        // her thoughts at the end of the fight's fade-in, read through before the coins come
+        Assert.True(play.FramesUntil(() => DialogueManager.inDialogue, 300), "no thoughts after the fade-in");
+        play.ReadThrough();
         Step(30);
         coins = boss.swordCoinScript;
         coins.ActiveSwordCoin(manualDifficulty, false, false);

@@ -178,6 +178,7 @@ public class BossFlowTests : BossTest
         LoadFight();
         RunToFight();
         Step(10);   // the strike panel has been placed
+        play.ReadThrough();   // her thoughts at the end of the fade-in
         var hud = Interface.instance;
         var rest = boss.strikeRect.AnchoredPosition;
         Assert.Equal(new Vector2(boss.oriUIPos.X, boss.oriUIPos.Y), rest);

@@ -170,7 +170,9 @@ public class FlashlightTests : PlayTest
         Assert.Equal(run, Hud.gameManager.totalToken);
         Assert.Equal(frequencyAfter, Hud.buyBattFrequency);
         Assert.False(Hud.noBatteryWarningGO.ActiveSelf);
-        Assert.True(play.FramesUntil(() => Hud.flashlightBtn.Interactable && !Hud.disableInterface, 300), $"the button stays off: locked {Hud.disableInterface}");
+        // the room comes back after her thoughts, read through as a player does
+        Assert.True(play.TryRunToPlay(300) && play.FramesUntil(() => Hud.flashlightBtn.Interactable && !Hud.disableInterface, 300),
+            $"the button stays off: locked {Hud.disableInterface}");
         SwitchTheLight();
         Assert.True(Hud.lightActive);
     }

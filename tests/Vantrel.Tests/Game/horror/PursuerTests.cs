@@ -322,7 +322,8 @@ public class PursuerTests : PlayTest
             int ended = heard.Started.Count;
             play.Frames(90);                                 // past the longest wait of an echo
             Assert.DoesNotContain(heard.Started.Skip(ended), v => v.clip == p.audioClip[0]);
-            Assert.True(play.FramesUntil(() => PlayDriver.InPlay, 600), $"catch {catchNo}: the room did not come back");
+            // the room comes back after her thoughts, read through as a player does
+            Assert.True(play.TryRunToPlay(600), $"catch {catchNo}: the room did not come back");
         }
         Assert.NotEmpty(echoes);
         Assert.All(echoes, v => Assert.InRange(v, 0.1f, 0.25f));
@@ -355,7 +356,7 @@ public class PursuerTests : PlayTest
         Assert.True(GameManager.inGame);
         Assert.Equal(dead, Preferences.GetInt("Dead"));
         // the room comes back for the clue and the player can go on
-        Assert.True(play.FramesUntil(() => PlayDriver.InPlay, 600), "the player was left without the room");
+        Assert.True(play.TryRunToPlay(600), "the player was left without the room");
     }
 
     [Fact]

@@ -80,6 +80,7 @@ public class ClueRevealTests : PlayTest
     [InlineData("two-clue cycle")]
     [InlineData("placed-item monitor compares the item just used")]
     [InlineData("no revealed objects starts its scenario again")]
+    [InlineData("a scenario's own enable steps replace the plain clue's")]
     public void Reveal_edge_cases(string name)
     {
         Interface.selectedObject = null;
@@ -201,6 +202,25 @@ public class ClueRevealTests : PlayTest
                     Assert.True(r.mistake);                          // counted on the main gauge
                     Assert.Equal(1.2f, Hud.audioSource.Pitch);
                 }
+                break;
+            }
+            case "a scenario's own enable steps replace the plain clue's":
+            {
+                // a plain clue set to reveal on enable does; a scenario with the same flags reveals at its end only
+                var find = Plain("PlainEnableFind");
+                var monitor = Clue("EnableMonitor", c => c.keepClue = true);
+                Clue("PlainOnEnable", c => { c.revealOnEnable = true; c.revealPuzzles = new[] { find }; });
+                var scnFind = Plain("ScenarioEnableFind");
+                var scn = Scenario("RevealingScene");
+                scn.revealOnEnable = true;
+                scn.revealPuzzles = new[] { scnFind };
+                scn.beSolveOtherOnEnable = true;
+                scn.sceneMonitor = monitor;
+                scn.Object.SetActive(true);
+                Step(3);
+                Assert.True(find.ActiveSelf);
+                Assert.False(scnFind.ActiveSelf);
+                Assert.Null(monitor.solveOtherClue);
                 break;
             }
             case "delayed reveal during a dialogue":

@@ -39,6 +39,22 @@ public class DestinyQuestionnaireTests : GameTest
 
     private static CrucialChoice Decision(CrucialChoice.Crucial d) => MainUi.crucialChoiceMade.FirstOrDefault(c => c.crucialChoice == d);
 
+    [Theory]
+    [InlineData("en-US", "14/03/2026 08:15 PM")]
+    [InlineData("ja-JP", "14/03/2026 08:15 午後")]
+    public void A_decision_the_questionnaire_adds_is_stamped_with_the_current_cultures_day_half(string culture, string stamp)
+    {
+        var was = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo(culture);
+        try
+        {
+            MainUi.crucialChoiceMade = Array.Empty<CrucialChoice>();
+            ResetDestiny.Change(CrucialChoice.Crucial.Yu, CrucialChoice.Choices.C);
+            Assert.Equal(stamp, Decision(CrucialChoice.Crucial.Yu).dateTime);
+        }
+        finally { System.Globalization.CultureInfo.CurrentCulture = was; }
+    }
+
     [Fact]
     public void The_answers_rewrite_the_decisions_skip_as_told_and_open_the_hub_at_the_last_chapter_asked()
     {
@@ -60,7 +76,7 @@ public class DestinyQuestionnaireTests : GameTest
         Answer(0);
         var added = Decision(CrucialChoice.Crucial.GeraldRelation);
         Assert.Equal(CrucialChoice.Choices.A, added.playerChoice);
-        Assert.Equal(Clock.Now.ToString(ResetDestiny.dateFormat, System.Globalization.CultureInfo.InvariantCulture), added.dateTime);
+        Assert.Equal(ChoiceManager.Timestamp(Clock.Now), added.dateTime);
         Assert.Equal(4, Destiny.choiceListInt);
         Assert.True(play.FramesUntil(() => Ready, 600));
         Assert.Equal("Chapter 4", Destiny.chapterText.Value);

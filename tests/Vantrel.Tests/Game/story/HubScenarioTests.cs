@@ -73,6 +73,19 @@ public class HubScenarioTests : GameTest
         Assert.Empty(Player.scenarioContent.Children);
     }
 
+    [Theory]
+    [InlineData(LanguageSetting.Language.EN, "Story Items to be obtained")]
+    [InlineData(LanguageSetting.Language.CN, "可被尋獲的【故事物品】")]
+    [InlineData(LanguageSetting.Language.JP, "検索する物語の物")]
+    [InlineData(LanguageSetting.Language.FR, "Objets d'histoire à obtenir")]
+    public void The_hidden_story_items_caption_is_in_the_players_language(LanguageSetting.Language lang, string caption)
+    {
+        UseLanguage(lang);
+        LanguageSetting.SetLanguageInt(false, 0);
+        Load("Level01");
+        Assert.Equal(caption, Player.hiddenObjtext.Value);
+    }
+
     [Fact]
     public void The_chapter_opens_with_the_first_three_of_its_four_hidden_story_items()
     {

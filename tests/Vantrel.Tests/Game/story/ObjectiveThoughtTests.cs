@@ -2,7 +2,7 @@ using static Vantrel.Tests.Play.PlayDriver;
 
 namespace Vantrel.Tests.Game.Story;
 
-/// <summary>The objective thoughts after a room's fade-in: the projector and its film strips belong to the hub, not to a room.</summary>
+/// <summary>The objective thoughts after a room's fade-in: with no objective lines, the film strips the projector still needs.</summary>
 public class ObjectiveThoughtTests : GameTest
 {
     // every line queued while the scene runs to play, read through by taps as a player does
@@ -26,10 +26,15 @@ public class ObjectiveThoughtTests : GameTest
         return seen;
     }
 
-    [Fact]
-    public void A_room_entered_without_objective_lines_thinks_nothing_of_the_projector()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void A_room_entered_without_objective_lines_thinks_of_the_film_strips_and_the_hidden_stacks(int dailyFilm)
     {
+        if (dailyFilm > 0) Preferences.SetInt("DailyFilm", dailyFilm);
         var thoughts = ThoughtsOnEntry("Level01");
-        Assert.DoesNotContain(thoughts, l => l.Contains("projector") || l.Contains("filmstrips"));
+        Assert.Contains(InGameMonologue.FindFilmStrips(), thoughts);
+        if (dailyFilm > 0) Assert.Contains(InGameMonologue.FindFilmStack(), thoughts);
+        else Assert.DoesNotContain(thoughts, l => l.StartsWith(InGameMonologue.dailyFilmA1));
     }
 }

@@ -58,6 +58,39 @@ public class RandomContentTests : GameTest
     }
 
     [Fact]
+    public void An_item_spot_container_moves_its_item_to_the_spot_which_shows_the_items_own_picture()
+    {
+        StartIn(LanguageSetting.Language.EN);
+        var item = Hud.gameManager.ReplaceItem(GameManager.ReplaceItemStat.Diamond);
+        Assert.NotNull(item.image.Sprite);
+        item.sceneSprite = null;              // an item that is no clue has no examined picture
+        var spotObj = new SceneObject("ItemSpot");
+        spotObj.Add<SpriteRenderer>();
+        var spot = spotObj.Add<ActivateItems>();
+        spot.containedItems = new ItemStat[1];
+        var o = new SceneObject("Crate");
+        o.SetActive(false);
+        var act = o.Add<ActivateItems>();
+        act.containedItems = new ItemStat[] { item };
+        act.isTemptContainer = true;
+        var clue = o.Add<SceneStats>();
+        clue.clueItemIsBox = true;
+        var r = o.Add<RandomSceneStats>();
+        r.act = act;
+        r.itemAct = spot;
+        r.scnStat = clue;
+        r.type = RandomSceneStats.ActType.IsItemToTake;
+        o.SetActive(true);
+        play.Frames(2);
+
+        Assert.True(r.initiated && r.hasItem);
+        Assert.Same(item, spot.containedItems[0]);
+        Assert.Same(item.image.Sprite, spot.spriteR.Sprite);
+        Assert.False(act.isBox || act.isTemptContainer || clue.clueItemIsBox);
+        Assert.Same(spot, clue.revealPuzzlesAct[0]);
+    }
+
+    [Fact]
     public void An_empty_container_stays_ordinary_and_loses_its_clue()
     {
         StartIn(LanguageSetting.Language.EN);
