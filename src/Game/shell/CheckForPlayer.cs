@@ -68,7 +68,7 @@ public class CheckForPlayer : Behaviour
         if (!inRealm && !GameManager.story && !(pm && pm.endChapterScenario) && !CheckpointHeld())
         {
             root.LoadingScreen(true);
-            SaveLoadManager.SavePlayer(PlayerData.DataType.All);
+            root.SaveAll();
         }
         var hud = Interface.instance;
         if (hud && hud.playerStatScript) hud.playerStatScript.InitiateAtCheckForPlayer();

@@ -45,6 +45,27 @@ public class StartUpCheckTests : GameTest
         Assert.False(MainUi.loading, "the loading overlay stayed up");
     }
 
+    [Theory]
+    [InlineData(2, true, true)]
+    [InlineData(4, false, false)]
+    public void Entering_the_room_outside_story_mode_saves_the_tutorial_flags_up_to_chapter_2_and_rebuilds_the_carried_counts_from_chapter_4(
+        int chapter, bool tutorialSaved, bool staleCountKept)
+    {
+        MainUi.currentChapter = chapter;
+        MainUi.tutorial[4] = true;
+        MainUi.tutorial[11] = true; // the noise lesson of chapter 3 on would save the flags itself
+        MainUi.otherRealmUnlock[1] = true;
+        // a carried count left over from an earlier run; the bag the room starts with holds no hammer
+        Preferences.SetInt(nameof(ItemStat.ToStore.Hammer), 3);
+        GameManager.story = false;
+        Load("Level01");
+        play.Frames(2);
+        Assert.Equal(tutorialSaved, Preferences.GetInt("Tutorial4", 0) == 1);
+        Assert.Equal(staleCountKept, Preferences.HasKey(nameof(ItemStat.ToStore.Hammer)));
+        Assert.False(MainUi.otherRealmUnlock[1], "the realm flags are cleared up to chapter 5");
+        Assert.Equal(1, Preferences.GetInt("Vibrate", -1));
+    }
+
     [Fact]
     public void Entering_the_room_outside_story_mode_with_a_checkpoint_held_keeps_it_and_restores_it()
     {
