@@ -1,0 +1,58 @@
+using System.Numerics;
+using Vantrel.Tests.Play;
+using static Vantrel.Tests.Play.PlayDriver;
+
+namespace Vantrel.Tests.Game.Shell;
+
+/// <summary>What the HUD lock does to the panels and buttons of a room in play.</summary>
+public class HudLockPanelTests : PlayTest
+{
+    [Fact]
+    public void Lock_greys_the_search_and_clue_buttons_and_unlock_gives_them_back_with_the_dialogue_panel()
+    {
+        Hud.DisableActiveInterface(-1);
+        Assert.All(Hud.searchInterfaceChild, b => Assert.False(b.Interactable));
+        Assert.False(Hud.docsBtn.Interactable);
+
+        Hud.dialogueInterface.SetActive(false);
+        Hud.DisableActiveInterface(1);
+        Assert.All(Hud.searchInterfaceChild, b => Assert.True(b.Interactable));
+        Assert.True(Hud.docsBtn.Interactable);
+        Assert.True(Hud.dialogueInterface.ActiveSelf);
+    }
+
+    [Fact]
+    public void Lock_in_the_middle_of_a_drag_puts_the_item_back_into_its_slot()
+    {
+        var item = play.Give("Screwdriver");
+        var slot = item.inSlot;
+        var from = ScreenOf(slot);
+        play.Press(from);
+        play.Frames(1);
+        for (int i = 1; i <= 6; i++) { play.MoveTo(from + new Vector2(0, -30 * i)); play.Frames(1); }
+        Assert.Same(item, Interface.firstClickedBtn);
+        Assert.NotSame(slot.Object, item.Object.Parent);
+
+        Hud.DisableActiveInterface(-1);
+
+        Assert.Null(Interface.firstClickedBtn);
+        Assert.False(InventorySlot.drag);
+        Assert.Same(slot.Object, item.Object.Parent);
+        play.Release();
+        play.Frames(2);
+        Assert.Same(item, slot.containedItem);
+    }
+
+    [Fact]
+    public void The_combination_panel_keeps_touch_halted_through_the_lock()
+    {
+        var shown = Hud.combinationlockInterface;
+        shown.SetActive(true);
+        mouse.haltTouch = true;
+        Hud.DisableActiveInterface(-2);
+        Assert.True(mouse.haltTouch);
+        shown.SetActive(false);
+        Hud.DisableActiveInterface(-2);
+        Assert.False(mouse.haltTouch);
+    }
+}
