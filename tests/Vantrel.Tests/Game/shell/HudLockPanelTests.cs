@@ -56,3 +56,27 @@ public class HudLockPanelTests : PlayTest
         Assert.False(mouse.haltTouch);
     }
 }
+
+/// <summary>The leave question drops what the player was holding and pointing at.</summary>
+public class LeaveQuestionTests : PlayTest
+{
+    [Fact]
+    public void Asking_drops_the_held_item_and_the_indicator_and_a_no_parks_the_bad_move_cross()
+    {
+        var item = play.Give("Screwdriver");
+        Hud.selectedItem = item;
+        Hud.SetInvestBtn(1);
+
+        Hud.ActivateLeaveRealm(1);
+
+        Assert.Null(Hud.selectedItem);
+        Assert.False(Hud.investIcon.Object.ActiveSelf);
+        Assert.True(Hud.leaveInterface.Object.ActiveSelf);
+
+        Hud.cross.AnchoredPosition = new Vector2(10, 10);
+        Hud.LeaveRealmBtn(0);
+        Assert.False(Hud.leaveInterface.Object.ActiveSelf);
+        Assert.Equal(Hud.offsetPosition, Hud.cross.AnchoredPosition);
+        Assert.Equal(0, Hud.leaveStat);
+    }
+}
