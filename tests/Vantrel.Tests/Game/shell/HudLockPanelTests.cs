@@ -80,3 +80,22 @@ public class LeaveQuestionTests : PlayTest
         Assert.Equal(0, Hud.leaveStat);
     }
 }
+
+/// <summary>The objective notice button.</summary>
+public class ObjectiveNoticeTests : PlayTest
+{
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_notice_reads_the_pending_lines_unless_a_character_is_under_the_finger(bool character, bool reads)
+    {
+        play.Frames(60);
+        Hud.SetNewMindDialogue(new List<string> { "Find the key." });
+        if (character) Hud.characterInScene = SceneObject.FindAllOfType<CharacterInScene>(true).First();
+
+        Hud.MindDialogue();
+
+        Assert.Equal(reads, Interface.checkMind);
+        Assert.Equal(!reads, Hud.newMindDialogue.ActiveSelf);
+    }
+}
