@@ -16,6 +16,11 @@ public partial class Interface
 
     public void AlertNow()
     {
+        if (!ScenarioManager.scenarioBegun)
+        {
+            ZizuExpression(ZizuLook.Shocked);
+            ZizuBGColor(1);
+        }
         if (alertAnim) alertAnim.SetTrigger(triggerAlert);
         if (MainUi.enableVibrate && MainUi.instance) MainUi.instance.Vibrate();
     }
@@ -25,6 +30,7 @@ public partial class Interface
     {
         string trigger = dir switch { 0 => triggerQuestion, 1 => triggerMove, 2 => triggerBreak, 3 => triggerTalisman, _ => null };
         if (trigger != null && alertAnim) alertAnim.SetTrigger(trigger);
+        ZizuExpression(ZizuLook.Question);
     }
 
     /// <summary>Nudges the dialogue box's tap arrow.</summary>

@@ -99,3 +99,29 @@ public class ObjectiveNoticeTests : PlayTest
         Assert.Equal(!reads, Hud.newMindDialogue.ActiveSelf);
     }
 }
+
+/// <summary>The alert and question cues and the portrait's look that goes with them.</summary>
+public class HudSignalTests : PlayTest
+{
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void An_alert_outside_a_scenario_gives_the_portrait_a_shocked_look_on_yellow(bool inScenario, bool looks)
+    {
+        ScenarioManager.scenarioBegun = inScenario;
+        Hud.AlertNow();
+        Assert.Equal(looks, Hud.ZizuExp != null);
+        Assert.Equal(looks, Hud.FadeColor != null);
+        ScenarioManager.scenarioBegun = false;
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(7)]
+    public void A_question_cue_of_any_kind_gives_the_question_look(int dir)
+    {
+        Hud.QuestionNow(dir);
+        Assert.NotNull(Hud.ZizuExp);
+    }
+}
