@@ -125,3 +125,27 @@ public class HudSignalTests : PlayTest
         Assert.NotNull(Hud.ZizuExp);
     }
 }
+
+/// <summary>A quest item found shows on the archive's row at once.</summary>
+public class RunQuestItemTests : PlayTest
+{
+    public RunQuestItemTests() : base("Quorvale", 2) { }
+
+    [Fact]
+    public void A_quest_item_found_updates_the_row_of_its_own_quest()
+    {
+        var archive = Hud.playerStatScript;
+        archive.CheckQuests();
+        int n = archive.storedQuestItems.FindIndex(t => t && t.questType == QuestItem.Quests.Tapes02);
+        Assert.True(n >= 0);
+        archive.EnableQuest(n, false);
+        var row = archive.questItems.First(r => r != null && r.questType == QuestItem.Quests.Tapes02);
+        row.UpdateQuestNow();
+        var before = row.collectedAmountDisplay.Value;
+
+        Manager.AddTempCollectedQuestItem((int)QuestItem.Quests.Tapes02, true);
+
+        Assert.NotEqual(before, row.collectedAmountDisplay.Value);
+        Assert.StartsWith(MainUi.questCollectedAmount[(int)QuestItem.Quests.Tapes02] + " / ", row.collectedAmountDisplay.Value);
+    }
+}
