@@ -107,6 +107,7 @@ public partial class NotifyPlayer : Behaviour
         if (hud != null)
         {
             ClearSelectedObject();
+            hud.SetInvestBtn(0);
             mouse.HaltTouch(true);
         }
 
@@ -126,15 +127,15 @@ public partial class NotifyPlayer : Behaviour
 
         if (yesNoInterface)
         {
-            if (casualRealmScript)
-            {
-                dir = 3;
-                notifySource = Source.CasualPlay;
-            }
-            else if (projectorScript)
+            if (projectorScript)
             {
                 dir = 2;
                 notifySource = Source.Projector;
+            }
+            else if (casualRealmScript)
+            {
+                dir = 3;
+                notifySource = Source.CasualPlay;
             }
         }
         else if (bgImage)
