@@ -216,4 +216,16 @@ public class HintCardTests : GameTest
         Assert.Equal("關閉", HintInterface.backCN);
         Assert.Equal(list, HintInterface.GetAllText(false));
     }
+
+    [Fact]
+    public void Any_notice_answered_no_over_the_open_panel_puts_the_panel_away()
+    {
+        EnterLevel(1);
+        var panel = OpenPanel();
+        var box = Interface.instance.notifyPlayerScript;
+        box.ShowText("A note over the hint.", false, 0);
+        box.NoBtn();
+        Assert.True(panel.exit);
+    }
+
 }

@@ -226,6 +226,18 @@ public class NotifyPlayerTests : GameTest
     }
 
     [Fact]
+    public void A_no_to_a_notice_that_replaced_the_seat_question_still_stands_the_player_up()
+    {
+        Boot("Level01");
+        var seat = new SceneObject("Seat").Add<ActiveAskSit>();
+        Box.sitScript = seat;
+        Box.ShowText("Something else.", false, 0);
+        Box.NoBtn();
+        Assert.False(seat.Object.ActiveSelf);
+        Assert.True(Box.sitScript == null);
+    }
+
+    [Fact]
     public void A_notice_hides_the_investigate_indicator()
     {
         Boot("Level01");
