@@ -80,9 +80,8 @@ public partial class NotifyPlayer
     /// <summary>The hint card question; "*Free*" on a line above it when the puzzle may be skipped for free.</summary>
     public void AskClue() => AskClue(HintCanSkip());
 
-    // The open hint panel's free skip (HintInterface.staticScript.canSkip) is read here once the
-    // hint cards are built.
-    private static bool HintCanSkip() => false;
+    // the open hint panel's free skip
+    private static bool HintCanSkip() => HintInterface.staticScript != null && HintInterface.staticScript.canSkip;
 
     internal void AskClue(bool canSkip)
     {
