@@ -63,4 +63,25 @@ public partial class Interface
             }
         }
     }
+
+    /// <summary>
+    /// The skip hint: tells how to skip dialogue, and lets a scenario animation that holds the
+    /// lines end where it stands (its wait-for-tap marker shows and the animation starts over).
+    /// </summary>
+    public void InformSkipMethod()
+    {
+        if (notifyPlayerScript)
+            notifyPlayerScript.ShowText2(LanguageSetting.isEnglish ? NotifyPlayer.tapTwoFingers : NotifyPlayer.tapTwoFingersC,
+                (int)NotifyPlayer.Source.Basic, false, false, 5150, null);
+        var scn = ScenarioManager.instance;
+        var called = scn ? scn.calledScenario : null;
+        if (!called || !called.animIsPlaying) return;
+        if (scn.scenarioDialogue && scn.scenarioDialogue.waitForClick) scn.scenarioDialogue.waitForClick.SetActive(true);
+        if (called.anim)
+        {
+            called.anim.Object.SetActive(false);
+            called.anim.Object.SetActive(true);
+        }
+        called.animIsPlaying = false;
+    }
 }

@@ -116,6 +116,25 @@ public class HudSignalTests : PlayTest
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_skip_hint_says_how_to_skip_and_lets_a_holding_scenario_animation_go(bool animating)
+    {
+        var scn = new SceneObject("SkipHintScenario").Add<ScenarioScript>();
+        scn.animIsPlaying = animating;
+        ScenarioManager.instance.calledScenario = scn;
+        var marker = ScenarioManager.instance.scenarioDialogue.waitForClick;
+        marker.SetActive(false);
+
+        Hud.InformSkipMethod();
+
+        Assert.Equal(NotifyPlayer.tapTwoFingers, Hud.notifyPlayerScript.text.Value);
+        Assert.False(scn.animIsPlaying);
+        Assert.Equal(animating, marker.ActiveSelf);
+        Hud.notifyPlayerScript.NoBtn();
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(3)]
     [InlineData(7)]
