@@ -258,6 +258,19 @@ public class FadeTests : PlayTest
     }
 
     [Fact]
+    public void The_revive_puts_the_flashlight_back_to_a_full_charge()
+    {
+        Hud.batteries = 10;
+        Hud.spotlight.SpotAngle = Hud.defaultSpotAngle + 10;
+        GameManager.dead = true;
+
+        Manager.AdResetsScene();
+
+        Assert.Equal(Hud.maxBatteries, Hud.batteries);
+        Assert.Equal(Hud.defaultSpotAngle, Hud.spotlight.SpotAngle);
+    }
+
+    [Fact]
     public void Revive_after_a_death_resets_keeping_the_run_and_fades_back_in()
     {
         GameManager.dead = true;
