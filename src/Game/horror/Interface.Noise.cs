@@ -319,9 +319,9 @@ public partial class Interface
     {
         var danger = dangerStateScript;
         bool running = danger != null && danger.dangerAnimEnabled;
-        bool both = AssetManager.thingWontComeTempt && ThingScript.thingWontCome;
+        // either keep-away flag bars the glow
         bool either = AssetManager.thingWontComeTempt || ThingScript.thingWontCome;
-        if (!running && !both)
+        if (!running && !either)
         {
             if (danger != null) danger.DangerGlow(true, false);
             if (vibrateTimer <= 1)

@@ -181,7 +181,8 @@ public partial class GameManager
         fadeMode = FadeMode.None;
     }
 
-    // The fade-in starts from black with the room shown; outside a side realm the side image and the music come.
+    // The fade-in starts from black with the room shown and the reward gate's overlay away; outside a side
+    // realm the side image and the music come.
     private void BeginFadeIn(Interface hud)
     {
         fadeMode = FadeMode.FadeIn;
@@ -191,6 +192,7 @@ public partial class GameManager
             ActiveSideFade(true);
             if (hud != null && Object.ActiveInHierarchy) StartRoutine(hud.PlayBGMusic());
         }
+        if (hud != null && hud.adManagerScript != null) hud.adManagerScript.DisableADGO(false);
         if (hud != null) hud.ResetCamera(0, true);
         if (blank != null)
         {
@@ -277,7 +279,7 @@ public partial class GameManager
         if (ui != null && ui.CurrentState.NormalizedTime >= 1f && ui.TransitionNormalizedTime >= 1f) ui.Enabled = false;
     }
 
-    // The end of every fade-in: the blank clear and off, the cursor reset, the reward gate's overlay away.
+    // The end of every fade-in: the blank clear and off, the cursor reset.
     private void EndFadeIn(Interface hud)
     {
         if (blank != null)
@@ -286,7 +288,6 @@ public partial class GameManager
             blank.Enabled = false;
         }
         if (hud != null && hud.touchMouse != null) hud.touchMouse.Reset();
-        if (hud != null && hud.adManagerScript != null) hud.adManagerScript.DisableADGO(false);
         fadeIn = false;
         fadeMode = FadeMode.None;
     }

@@ -251,6 +251,11 @@ public partial class GameManager
             }
         }
         else if (q != null) q.temporaryQuestItem++;
+        // the archive's row of the quest shows the new count
+        var archive = Hud != null ? Hud.playerStatScript : null;
+        if (archive != null)
+            foreach (var row in archive.questItems)
+                if (row != null && (int)row.questType == quest) row.UpdateQuestNow();
         if (cRManager != null) cRManager.questItemObtained++;
     }
 

@@ -17,9 +17,10 @@ public partial class GameManager
         if (hud != null)
         {
             hud.RemoveAllInventory(keepItems);
-            hud.RemoveNoise(false);
+            // noise and danger go without a sound: the Thing or the portrait, a special horror,
+            // the death, the flashlight and the mistakes
+            hud.WatchedAdToRemoveNoise(false);
             hud.ResetDangerGlow();
-            hud.ResetMistakes();
             if (hud.touchMouse != null) hud.touchMouse.Reset();
             if (hud.cameraHolderAnim != null) hud.cameraHolderAnim.SetTrigger(triggerCameraReset);
         }

@@ -60,8 +60,16 @@ public partial class Interface
         bool notifShowing = PlayerManager.instance != null && PlayerManager.instance.notifHolder != null
                             && PlayerManager.instance.notifHolder.ActiveInHierarchy;
         bool fading = gameManager != null && gameManager.fadeMode != GameManager.FadeMode.None;
-        if (!notifShowing && !DialogueManager.inDialogue && !fading && GameManager.showUI && mouse.haltTouch)
+        if (!notifShowing && !DialogueManager.inDialogue && !ShowingObj(combinationlockInterface) && !ShowingObj(openedBox)
+            && !fading && GameManager.showUI && mouse.haltTouch)
             mouse.HaltTouch(false);
+
+        // an item being dragged out of the bag goes back to its slot
+        if (firstClickedBtn && firstClickedBtn.inSlot)
+        {
+            ClearSelectedObject();
+            firstClickedBtn.inSlot.DropItem();
+        }
 
         mouse.isMouseButtonDown(true);
 
@@ -70,12 +78,19 @@ public partial class Interface
             if (traceHudLocks) hudLockedBy = LockCaller();
             disableInterface = true;
             ActiveToggleUI(false);
+            SearchInterfaceInteraction(false);
+            if (docsBtn) docsBtn.Interactable = false;
+            if (ShowingObj(openedBox)) RemoveItemsFromBox(false);
             if (!switchInventory) OpenInventory();
+            // floating panels stay: the dialogue box takes the lock as it opens, and the clue picture
+            // an investigation shows is read beside its lines
         }
         else
         {
             disableInterface = false;
             ActiveToggleUI(true);
+            SearchInterfaceInteraction(true);
+            if (docsBtn) docsBtn.Interactable = true;
             // no flashlight in the hub
             if (SceneName() == quorvaleName && flashlightBtn && flashlightBtn.Interactable)
             {
@@ -83,6 +98,7 @@ public partial class Interface
                 flashlightBtn.Interactable = false;
             }
             if (!switchInventory) OpenInventory();
+            SetActive(dialogueInterface, true);
             if (dialogueManagerScript != null && !dialogueManagerScript.Enabled
                 && ScenarioManager.instance != null && !ScenarioManager.scenarioBegun)
             {

@@ -126,6 +126,8 @@ public partial class Interface
     public void ActivateLeaveRealm(int dir)
     {
         selectedObject = null;
+        selectedItem = null;
+        SetInvestBtn(0);
         string text = dir switch
         {
             1 => LanguageSetting.isEnglish ? NotifyPlayer.returnToQuorvale : NotifyPlayer.returnToQuorvaleC,
@@ -153,6 +155,7 @@ public partial class Interface
     public void LeaveRealmBtn(int dir)
     {
         if (leaveInterface != null) leaveInterface.Object.SetActive(false);
+        ClearUX();
         if (dir != 0)
         {
             if (retryMenu != null && retryMenu.Object.ActiveSelf) retryMenu.Object.SetActive(false);
@@ -161,6 +164,7 @@ public partial class Interface
         }
         else
         {
+            HideConsumable();
             leaveStat = 0;
         }
     }

@@ -16,6 +16,11 @@ public partial class Interface
 
     public void AlertNow()
     {
+        if (!ScenarioManager.scenarioBegun)
+        {
+            ZizuExpression(ZizuLook.Shocked);
+            ZizuBGColor(1);
+        }
         if (alertAnim) alertAnim.SetTrigger(triggerAlert);
         if (MainUi.enableVibrate && MainUi.instance) MainUi.instance.Vibrate();
     }
@@ -25,6 +30,7 @@ public partial class Interface
     {
         string trigger = dir switch { 0 => triggerQuestion, 1 => triggerMove, 2 => triggerBreak, 3 => triggerTalisman, _ => null };
         if (trigger != null && alertAnim) alertAnim.SetTrigger(trigger);
+        ZizuExpression(ZizuLook.Question);
     }
 
     /// <summary>Nudges the dialogue box's tap arrow.</summary>
@@ -56,5 +62,26 @@ public partial class Interface
                 ps.Object.SetActive(false);
             }
         }
+    }
+
+    /// <summary>
+    /// The skip hint: tells how to skip dialogue, and lets a scenario animation that holds the
+    /// lines end where it stands (its wait-for-tap marker shows and the animation starts over).
+    /// </summary>
+    public void InformSkipMethod()
+    {
+        if (notifyPlayerScript)
+            notifyPlayerScript.ShowText2(LanguageSetting.isEnglish ? NotifyPlayer.tapTwoFingers : NotifyPlayer.tapTwoFingersC,
+                (int)NotifyPlayer.Source.Basic, false, false, 5150, null);
+        var scn = ScenarioManager.instance;
+        var called = scn ? scn.calledScenario : null;
+        if (!called || !called.animIsPlaying) return;
+        if (scn.scenarioDialogue && scn.scenarioDialogue.waitForClick) scn.scenarioDialogue.waitForClick.SetActive(true);
+        if (called.anim)
+        {
+            called.anim.Object.SetActive(false);
+            called.anim.Object.SetActive(true);
+        }
+        called.animIsPlaying = false;
     }
 }

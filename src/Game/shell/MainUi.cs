@@ -260,6 +260,7 @@ public class MainUi : Behaviour
         SaveLoadManager.SavePlayer(PlayerData.DataType.All, false);
     }
 
+    /// <summary>The player's settings, then the carried item counts rebuilt from the bag.</summary>
     public void SavePlayerPreference()
     {
         Preferences.SetInt("Vibrate", enableVibrate ? 1 : 0);
@@ -285,6 +286,46 @@ public class MainUi : Behaviour
     public void SaveQuestsRecords(bool saveInData)
     {
         if (saveInData) SaveLoadManager.SavePlayer(PlayerData.DataType.Quests, false);
+    }
+
+    // ---- save record shortcuts ----
+
+    public void SaveConsumables() => SaveLoadManager.SavePlayer(PlayerData.DataType.Consumables, false);
+    public void LoadConsumables() => SaveLoadManager.LoadPlayer(PlayerData.DataType.Consumables);
+    public void SaveCharacterIcons() => SaveLoadManager.SavePlayer(PlayerData.DataType.Character, false);
+    public void LoadCharacterIcons() => SaveLoadManager.LoadPlayer(PlayerData.DataType.Character);
+    public void LoadChapters() => SaveLoadManager.LoadPlayer(PlayerData.DataType.Chapter);
+    public void LoadQuestsRecords() => SaveLoadManager.LoadPlayer(PlayerData.DataType.Quests);
+    public void SaveCrucialChoices() => SaveLoadManager.SavePlayer(PlayerData.DataType.CrucialChoice, false);
+    public void LoadCrucialChoices() => SaveLoadManager.LoadPlayer(PlayerData.DataType.CrucialChoice);
+    public void SaveOtherRealmLock() => SaveLoadManager.SavePlayer(PlayerData.DataType.OtherRealm, false);
+    public void CheckSaveData(int x) => SaveLoadManager.CheckSavedChoice(x);
+
+    private static readonly PlayerData.DataType[] progressKinds =
+    {
+        PlayerData.DataType.StoryItems, PlayerData.DataType.Quests, PlayerData.DataType.Upgrades,
+        PlayerData.DataType.Character, PlayerData.DataType.Endings, PlayerData.DataType.OtherRealm,
+        PlayerData.DataType.CrucialChoice, PlayerData.DataType.Chapter, PlayerData.DataType.PlayerHairStat,
+        PlayerData.DataType.Chapter,
+    };
+
+    public void SavePlayerProgress()
+    {
+        foreach (var kind in progressKinds) SaveLoadManager.SavePlayer(kind, false);
+    }
+
+    public void LoadPlayerProgress()
+    {
+        foreach (var kind in progressKinds) SaveLoadManager.LoadPlayer(kind);
+    }
+
+    /// <summary>Marks every mission item that is saved, not collected and not missing as obtained.</summary>
+    public void CheckSavedItems()
+    {
+        int n = Math.Min(ItemStat.crucialItemObtained.Length,
+            Math.Min(savedItemList.Length, Math.Min(collectedItemList.Length, missingItemList.Length)));
+        for (int i = 0; i < n; i++)
+            if (savedItemList[i] && !collectedItemList[i] && !missingItemList[i]) ItemStat.crucialItemObtained[i] = true;
     }
 
     /// <summary>Writes each flag as the int preference name + index.</summary>

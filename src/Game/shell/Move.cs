@@ -56,7 +56,8 @@ public class Move : Behaviour
         if (hud.notificationParticle2) hud.notificationParticle2.Stop();
         if (hud.audioSource) hud.audioSource.Stop();
 
-        // with the Thing in the room and summoned, it spots the player (comes with the Thing)
+        // with the Thing in the room and summoned, it spots the player as they turn
+        if (hud.thingIsHere && hud.thingSummoned && ThingScript.instance) ThingScript.instance.ThingSummoned(10, true);
         if (hud.thingSummoned && !hud.thingIsHere)
         {
             hud.PlayAudio(moveSound, false, true, false);
@@ -96,7 +97,7 @@ public class Move : Behaviour
             }
         }
 
-        hud.PlayAudio(moveSound, false, true, false);
+        hud.PlayAudio(moveSound, false, true, true);
 
         if (!GameManager.inGame) return;
 

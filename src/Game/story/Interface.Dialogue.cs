@@ -95,7 +95,8 @@ public partial class Interface
     /// <summary>The objective notice button.</summary>
     public void MindDialogue()
     {
-        if (ScenarioManager.scenarioBegun || DialogueManager.inDialogue) return;
+        // a character under the finger has the tap
+        if (ScenarioManager.scenarioBegun || DialogueManager.inDialogue || characterInScene) return;
         if (canBuyHintGO && canBuyHintGO.ActiveInHierarchy) { BuyHintBtn(); return; }
         SetActive(newMindDialogue, false);
         ClearSelectedObject();

@@ -14,11 +14,11 @@ public partial class Interface
 
     public const int defaultReverbPreset = 14;
 
-    /// <summary>Sets the reverb zone to a preset of the standard list; with reset, back to the default (14, StoneCorridor).</summary>
+    /// <summary>Sets the reverb zone to a preset of the standard list; with reset, back to the scene's own (<see cref="orifilterType"/>, 14 StoneCorridor unless the scene says otherwise).</summary>
     public void SetReverbType(int preset, bool reset)
     {
         if (!audioReverb) return;
-        int p = reset ? defaultReverbPreset : preset;
+        int p = reset ? orifilterType : preset;
         if (!Enum.IsDefined(typeof(ReverbPreset), p))
         {
             Log.Warn($"reverb preset {p} is not in the list; the zone keeps {audioReverb.Preset}");

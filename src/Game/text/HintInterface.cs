@@ -205,17 +205,8 @@ public class HintInterface : Behaviour
             if (box) box.ShowText2(LanguageSetting.isEnglish ? warningEN : warningCN, (int)NotifyPlayer.Source.Basic, false, false, 5150, null);
             return;
         }
-        if (box) box.ShowText2(UseQuestion(canSkip), (int)NotifyPlayer.Source.GiveHint, true, false, 5150, null);
+        if (box) box.AskClue();
     }
-
-    /// <summary>The use question; free when the puzzle was bypassed before.</summary>
-    public static string UseQuestion(bool free) => LanguageSetting.isEnglish
-        ? (free ? solveInstant1 + "\n" + solveInstant2 : solveInstant2)
-        : (free ? solveInstant1C + "\n " + solveInstant2C : solveInstant2C ?? "");
-
-    // the notice box's hint question; these move to the notice askers' texts when those are in
-    public static string solveInstant1 = "*Free*", solveInstant1C = "【免費】";
-    public static string solveInstant2 = "Solve the puzzle instantly?", solveInstant2C = "使用【慧眼塔羅】直接通過？";
 
     /// <summary>Yes of the use question.</summary>
     public void SolvePuzzles()

@@ -56,7 +56,8 @@ public partial class NotifyPlayer
         bool en = LanguageSetting.isEnglish;
         int price = ScenarioManager.buyDangerFrequency * 5;
         int held = MainUi.collectedDiamond + (Interface.instance != null && Interface.instance.gameManager != null ? Interface.instance.gameManager.totalDiamond : 0);
-        // The currency counters (Interface.ShowConsumableNow) are shown with the currency HUD.
+        // the counters show what is held: they slide away by themselves after a plain message
+        if (Interface.instance != null) Interface.instance.ShowConsumableNow(held < price);
         if (held < price)
             Open(Compose(en, en ? eyeNotReady1 : eyeNotReady1C, Num(price), en ? eyeNotReady2 : eyeNotReady2C), Source.Basic, false, xWidth.Normal);
         else
@@ -80,9 +81,8 @@ public partial class NotifyPlayer
     /// <summary>The hint card question; "*Free*" on a line above it when the puzzle may be skipped for free.</summary>
     public void AskClue() => AskClue(HintCanSkip());
 
-    // The open hint panel's free skip (HintInterface.staticScript.canSkip) is read here once the
-    // hint cards are built.
-    private static bool HintCanSkip() => false;
+    // the open hint panel's free skip
+    private static bool HintCanSkip() => HintInterface.staticScript != null && HintInterface.staticScript.canSkip;
 
     internal void AskClue(bool canSkip)
     {
@@ -111,6 +111,7 @@ public partial class NotifyPlayer
             if (hud != null) hud.EnableLight();
             return;
         }
+        if (hud != null) hud.ShowConsumableNow(false);
         bool en = LanguageSetting.isEnglish;
         int price = (hud != null ? hud.buyBattFrequency : 1) * 5;
         int held = MainUi.collectedToken + (hud != null && hud.gameManager != null ? hud.gameManager.totalToken : 0);

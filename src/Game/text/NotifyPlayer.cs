@@ -107,6 +107,7 @@ public partial class NotifyPlayer : Behaviour
         if (hud != null)
         {
             ClearSelectedObject();
+            hud.SetInvestBtn(0);
             mouse.HaltTouch(true);
         }
 
@@ -126,15 +127,15 @@ public partial class NotifyPlayer : Behaviour
 
         if (yesNoInterface)
         {
-            if (casualRealmScript)
-            {
-                dir = 3;
-                notifySource = Source.CasualPlay;
-            }
-            else if (projectorScript)
+            if (projectorScript)
             {
                 dir = 2;
                 notifySource = Source.Projector;
+            }
+            else if (casualRealmScript)
+            {
+                dir = 3;
+                notifySource = Source.CasualPlay;
             }
         }
         else if (bgImage)
@@ -321,17 +322,17 @@ public partial class NotifyPlayer : Behaviour
     /// <summary>No, continue and the back key.</summary>
     public void NoBtn()
     {
-        // the hint card's question: No puts the hint panel away without solving
-        if (notifySource == Source.GiveHint && HintInterface.staticScript) HintInterface.staticScript.ExitAnim();
         if (notifySource == Source.AskMerchant && MerchantScript.instance) MerchantScript.instance.DeclienSale();
         influenceItem = null;
         scnStatGeneric = null;
         resetDestiny = null;
-        if (notifySource == Source.AskSit && sitScript) sitScript.Sit(false);
+        if (sitScript) sitScript.Sit(false);
         sitScript = null;
         if (notifySource == Source.BaguaMirror && actAnim) actAnim.ApproveActAnim(false);
         actAnim = null;
         if (notifySource == Source.ResetScene && ScenarioManager.instance) ScenarioManager.instance.BlankSetting(0f, false);
+        // an open hint panel goes with any No: its own question and any notice over it
+        if (HintInterface.staticScript) HintInterface.staticScript.ExitAnim();
 
         if (backToMainMenu)
         {

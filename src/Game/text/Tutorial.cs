@@ -498,7 +498,19 @@ public class Tutorial : Behaviour
                 hud.EnableLight();
                 hud.ShowSearchInterface(true);
             }
-            if (!string.IsNullOrEmpty(s.objectToInvestigateName)) StartRoutine(InvestigateAfter(s.objectToInvestigateName));
+            if (!string.IsNullOrEmpty(s.objectToInvestigateName))
+            {
+                // the sealed shoe box is cut open with the scissors the lesson handed over
+                if (s.objectToInvestigateName == "ShoeBox0B" && hud)
+                {
+                    var sealedBox = SceneObject.Find("ShoeBoxSealed");
+                    var clue = sealedBox ? sealedBox.Get<SceneStats>() : null;
+                    if (clue) clue.UseSceneObject();
+                    var scissors = hud.collectedItems.FirstOrDefault(i => i && i.Object.Name == "Scissors");
+                    if (scissors) scissors.Destroy(true);
+                }
+                StartRoutine(InvestigateAfter(s.objectToInvestigateName));
+            }
         }
 
         if (arrow) arrow.Object.SetActive(false);

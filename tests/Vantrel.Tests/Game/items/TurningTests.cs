@@ -79,6 +79,20 @@ public class TurningTests : PlayTest
     }
 
     [Fact]
+    public void Turning_while_the_Thing_is_in_the_room_lets_it_spot_the_player_and_the_turn_goes_on()
+    {
+        Assert.NotNull(ThingScript.instance);
+        Hud.thingSummoned = true;
+        Hud.thingIsHere = true;
+        ThingScript.thingWontCome = true; // no footstep noise: the turn itself lets it spot the player
+
+        Hud.moveScript.MoveDirection(1);
+
+        Assert.True(ThingScript.detectedThing);
+        Assert.Equal(1, Move.facingSide);
+    }
+
+    [Fact]
     public void Turning_closes_an_open_box_and_drops_the_selection()
     {
         play.Tap(ScreenOf(Act("Box").Transform));

@@ -76,6 +76,17 @@ public class FadeTests : PlayTest
         Assert.False(MainUi.loading);
     }
 
+    [Fact]
+    public void The_reward_gates_overlay_goes_as_a_fade_in_starts()
+    {
+        FadeOutFully();
+        Hud.adManagerScript.adGO.SetActive(true);
+        Manager.FadeAnim(1, 1f);
+        Step(1);
+        Assert.Equal(GameManager.FadeMode.FadeIn, Manager.fadeMode);
+        Assert.False(Hud.adManagerScript.adGO.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(10)]   // during the half-second of black
     [InlineData(50)]   // while the blank clears
@@ -244,6 +255,19 @@ public class FadeTests : PlayTest
         Assert.True(Hud.disableInterface);
         Assert.True(GameManager.showUI);
         Assert.False(Manager.blank.Enabled);
+    }
+
+    [Fact]
+    public void The_revive_puts_the_flashlight_back_to_a_full_charge()
+    {
+        Hud.batteries = 10;
+        Hud.spotlight.SpotAngle = Hud.defaultSpotAngle + 10;
+        GameManager.dead = true;
+
+        Manager.AdResetsScene();
+
+        Assert.Equal(Hud.maxBatteries, Hud.batteries);
+        Assert.Equal(Hud.defaultSpotAngle, Hud.spotlight.SpotAngle);
     }
 
     [Fact]

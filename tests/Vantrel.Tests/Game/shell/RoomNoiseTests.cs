@@ -18,14 +18,17 @@ public class RoomNoiseTests : GameTest
         Assert.Equal(25, hud.vibrateTimer);
     }
 
-    [Fact]
-    public void Both_keep_away_flags_keep_the_glow_off()
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void Keep_away_flags_keep_the_glow_off(bool tempt, bool wontCome)
     {
         Load("Level01");
         Step(1);
         var hud = Interface.instance;
-        AssetManager.thingWontComeTempt = true;
-        ThingScript.thingWontCome = true;
+        AssetManager.thingWontComeTempt = tempt;
+        ThingScript.thingWontCome = wontCome;
         Move.roomMakesNoise = true;
         Step(3);
         Assert.False(hud.dangerStateScript.dangerAnimEnabled);
@@ -46,9 +49,9 @@ public class RoomNoiseTests : GameTest
         hud.dangerStateScript.DangerGlow(true, false);
         Step(1);
         Assert.False(hud.dangerStateScript.dangerAnimEnabled);
-        // one flag alone does not bar the glow: the next frame starts it again
-        Step(1);
-        Assert.True(hud.dangerStateScript.dangerAnimEnabled);
+        // and it is not started again while the flag stays
+        Step(3);
+        Assert.False(hud.dangerStateScript.dangerAnimEnabled);
     }
 
     [Fact]

@@ -81,6 +81,23 @@ public class StartUpCheckTests : GameTest
         Assert.Equal(2, Preferences.GetInt(nameof(ItemStat.ToStore.Hammer)));
     }
 
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(4, false)]
+    public void Entering_the_room_outside_story_mode_saves_the_tutorial_flags_up_to_chapter_2(int chapter, bool tutorialSaved)
+    {
+        MainUi.currentChapter = chapter;
+        MainUi.tutorial[4] = true;
+        MainUi.tutorial[11] = true; // the noise lesson of chapter 3 on would save the flags itself
+        MainUi.otherRealmUnlock[1] = true;
+        GameManager.story = false;
+        Load("Level01");
+        play.Frames(2);
+        Assert.Equal(tutorialSaved, Preferences.GetInt("Tutorial4", 0) == 1);
+        Assert.False(MainUi.otherRealmUnlock[1], "the realm flags are cleared up to chapter 5");
+        Assert.Equal(1, Preferences.GetInt("Vibrate", -1));
+    }
+
     [Fact]
     public void Entering_the_room_outside_story_mode_with_a_checkpoint_held_keeps_it_and_restores_it()
     {

@@ -354,6 +354,16 @@ public class ScenarioPlayerTests : GameTest
     }
 
     [Fact]
+    public void Reverb_reset_goes_back_to_the_scenes_own_preset()
+    {
+        Play();
+        Hud.orifilterType = (int)ReverbPreset.Cave;
+        Hud.SetReverbType((int)ReverbPreset.Psychotic, false);
+        Hud.SetReverbType((int)ReverbPreset.Psychotic, true);
+        Assert.Equal(ReverbPreset.Cave, Hud.audioReverb.Preset);
+    }
+
+    [Fact]
     public void Karma_of_a_line_blesses_a_gain_and_curses_a_loss()
     {
         Play();

@@ -216,4 +216,37 @@ public class HintCardTests : GameTest
         Assert.Equal("關閉", HintInterface.backCN);
         Assert.Equal(list, HintInterface.GetAllText(false));
     }
+
+    [Fact]
+    public void Any_notice_answered_no_over_the_open_panel_puts_the_panel_away()
+    {
+        EnterLevel(1);
+        var panel = OpenPanel();
+        var box = Interface.instance.notifyPlayerScript;
+        box.ShowText("A note over the hint.", false, 0);
+        box.NoBtn();
+        Assert.True(panel.exit);
+    }
+
+
+    [Fact]
+    public void The_use_question_is_the_notice_boxs_own_translated_text_and_is_kept_as_its_message()
+    {
+        EnterLevel(1);
+        var panel = OpenPanel();
+        var box = Interface.instance.notifyPlayerScript;
+        // a translated language writes the notice box's text list
+        var english = NotifyPlayer.solveInstant2;
+        NotifyPlayer.solveInstant2 = "Resolver el acertijo al instante?";
+        try
+        {
+            panel.GetHint();
+            Assert.Equal(NotifyPlayer.Source.GiveHint, box.notifySource);
+            Assert.EndsWith("Resolver el acertijo al instante?", box.text.Value);
+            Assert.Equal(box.text.Value, box.notifyString);
+            box.NoBtn();
+        }
+        finally { NotifyPlayer.solveInstant2 = english; }
+    }
+
 }

@@ -74,6 +74,25 @@ public class NoticeAskerTests : GameTest
         Assert.True(Box.yesNoUI.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("battery", 5)]
+    [InlineData("danger", 3)]
+    [InlineData("danger", 20)]
+    public void The_price_questions_bring_the_counters_in_with_what_is_held(string asker, int held)
+    {
+        Boot();
+        Interface.firstClickedBtn = null;
+        MainUi.collectedToken = held;
+        MainUi.collectedDiamond = held;
+        var hud = Interface.instance;
+        hud.HideConsumable();
+        var hidden = hud.consumableParent.AnchoredPosition;
+        if (asker == "battery") Box.AskBattery(); else Box.AskDanger();
+        Step(3);
+        Assert.NotEqual(hidden, hud.consumableParent.AnchoredPosition);
+        Assert.Equal(held.ToString(), hud.consumableDiamondTxt.Value);
+    }
+
     [Fact]
     public void With_an_item_held_the_battery_button_shows_no_question()
     {

@@ -215,6 +215,40 @@ public class NotifyPlayerTests : GameTest
     }
 
     [Fact]
+    public void A_yes_no_panel_holding_a_projector_asks_projector_questions_before_casual_play_ones()
+    {
+        Boot("Quorvale");
+        Panel.casualRealmScript = new SceneObject("Realm").Add<CasualRealm>();
+        Panel.projectorScript = new SceneObject("Projector").Add<ProjectorScript>();
+        Panel.ShowText("Play?", false, 0);
+        Assert.Equal((2, Source.Projector), (Panel.dir, Panel.notifySource));
+        Panel.NoBtn();
+    }
+
+    [Fact]
+    public void A_no_to_a_notice_that_replaced_the_seat_question_still_stands_the_player_up()
+    {
+        Boot("Level01");
+        var seat = new SceneObject("Seat").Add<ActiveAskSit>();
+        Box.sitScript = seat;
+        Box.ShowText("Something else.", false, 0);
+        Box.NoBtn();
+        Assert.False(seat.Object.ActiveSelf);
+        Assert.True(Box.sitScript == null);
+    }
+
+    [Fact]
+    public void A_notice_hides_the_investigate_indicator()
+    {
+        Boot("Level01");
+        Interface.instance.SetInvestBtn(1);
+        Assert.True(Interface.instance.investIcon.Object.ActiveSelf);
+        Box.ShowText("A note.", false, 0);
+        Assert.False(Interface.instance.investIcon.Object.ActiveSelf);
+        Box.NoBtn();
+    }
+
+    [Fact]
     public void Without_a_hud_the_box_still_shows_answers_and_hides()
     {
         Load("MainMenu");

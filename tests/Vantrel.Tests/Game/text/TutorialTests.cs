@@ -34,6 +34,23 @@ public class TutorialTests : GameTest
     }
 
     [Fact]
+    public void The_lesson_that_ends_at_the_shoe_box_cuts_it_open_with_the_scissors_it_handed_over()
+    {
+        EnterLevel();
+        var hud = Interface.instance;
+        var scissors = PlayDriver.Item("Screwdriver");
+        scissors.Object.Name = "Scissors";
+        hud.GetItem(scissors, false, false);
+        Assert.Contains(scissors, hud.collectedItems);
+        search.objectToInvestigateName = "ShoeBox0B";
+        overlay.InitiateTutorial(search);
+
+        while (overlay.currentTut == search && TutorialObject.tutorialActive) PressTextBox();
+
+        Assert.DoesNotContain(scissors, hud.collectedItems);
+    }
+
+    [Fact]
     public void Search_then_move_runs_click_by_click_and_saves_both_done_flags()
     {
         EnterLevel();
