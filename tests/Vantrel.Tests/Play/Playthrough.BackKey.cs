@@ -17,7 +17,7 @@ public sealed partial class Playthrough
         ("room", "the pause panel", new[] { "scene=Level01", "open+settings" }),
         ("pause panel", "the pause panel closes", new[] { "scene=Level01", "open=-" }),
         ("box panel", "the pause panel over the open box", new[] { "open+box", "open+settings" }),
-        ("pause over the box", "the pause panel closes, the box stays open", new[] { "open+box", "open-settings" }),
+        ("pause over the box", "the pause panel closes; the lock it took has emptied the box's panel", new[] { "open-settings" }),
         ("close-up", "the pause panel over the close-up", new[] { "open+closeup", "open+settings" }),
         ("pause over the close-up", "the pause panel closes, the close-up stays open", new[] { "open+closeup", "open-settings" }),
         ("chapter end", "nothing: the chapter-end panel waits for Continue", new[] { "open+chapterend", "open-settings" }),

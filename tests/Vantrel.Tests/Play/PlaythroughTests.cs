@@ -439,6 +439,10 @@ public sealed partial class Playthrough
         Script.Shot("box-open", "open+box");
         BackKey("box panel");
         BackKey("pause over the box");
+        // the pause's lock emptied the box's panel: shut and opened again, it shows what the box holds
+        CloseAll();
+        Script.Tap(ScreenOf(OnSide("Box")));
+        Script.Wait(120, "open+box");
     }
 
     public void TakeKey()
