@@ -58,31 +58,7 @@ public partial class Interface
             DangerState.noMoreMistakes = true;
         }
         if (mistakeAllow >= 0) ShowDigit(mistakeAllow, currentMissImg);
-        TellUntaughtMistake();
         Log.Debug($"mistake counted; {mistakeAllow} left");
-    }
-
-    /// <summary>What a careless move cost, in every language, with the count after a colon so it reads for any number.</summary>
-    public static readonly string[] mistakeSpentUntaught =
-    {
-        "A careless move costs a mistake. Mistakes left: {0}",
-        "不小心的舉動會用掉一次失誤。剩餘失誤：{0}",
-        "不注意な行動でミスを一回使った。残りのミス：{0}",
-        "부주의한 행동으로 실수를 한 번 썼다. 남은 실수: {0}",
-        "Um movimento descuidado custa um erro. Erros restantes: {0}",
-        "Un movimiento descuidado cuesta un error. Errores restantes: {0}",
-        "Неосторожное действие стоит одной ошибки. Осталось ошибок: {0}",
-        "Un geste imprudent coûte une erreur. Erreurs restantes : {0}",
-    };
-
-    // Until the noise lesson has explained the counter, a spent mistake is told in a toast: the digit
-    // alone dropping from 5 to 4 says nothing to a player who has not learnt what it counts.
-    private void TellUntaughtMistake()
-    {
-        if (MainUi.tutorial[(int)TutorialObject.TutorialType.Noise] || !informPlayerScript) return;
-        int lang = (int)LanguageSetting.languageInt;
-        var line = mistakeSpentUntaught[lang >= 0 && lang < mistakeSpentUntaught.Length ? lang : 0];
-        informPlayerScript.ShowInfo(string.Format(line, Math.Max(mistakeAllow, 0)));
     }
 
     /// <summary>The used-up peace charm (the store's thirteenth entry) shown in the horror's destroy animation.</summary>

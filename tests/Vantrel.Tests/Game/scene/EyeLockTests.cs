@@ -111,32 +111,6 @@ public class EyeLockTests : GameTest
         Assert.Equal(1, Lock.correctCombinationCount);
     }
 
-    [Theory]
-    [InlineData(false, LanguageSetting.Language.EN, "A careless move costs a mistake. Mistakes left: 4")]
-    [InlineData(false, LanguageSetting.Language.RU, "Неосторожное действие стоит одной ошибки. Осталось ошибок: 4")]
-    [InlineData(true, LanguageSetting.Language.EN, null)]
-    public void A_wrong_eye_before_the_noise_lesson_says_what_it_cost_and_after_it_only_the_counter_drops(bool lessonDone, LanguageSetting.Language lang, string told)
-    {
-        MainUi.tutorial[(int)TutorialObject.TutorialType.Noise] = lessonDone;
-        LanguageSetting.languageInt = (int)lang;
-        var toast = Hud.informPlayerScript;
-        OpenCloseUp();
-        WaitPreview();
-        toast.HideInfo();
-        play.Frames(2);
-        var wrong = Lock.eyeLockTap.First(e => !e.canTap && !e.tapped);
-        play.Tap(wrong);
-        play.Frames(2);
-        Assert.Equal(4, Hud.mistakeAllow);
-        Assert.True(Hud.mistakeAnim.CurrentState.IsName("Count"), "the counter does not show the drop");
-        if (told == null) Assert.False(toast.imageParent.ActiveInHierarchy && toast.text.Value.Contains(':'), $"told: {toast.text.Value}");
-        else
-        {
-            Assert.True(toast.imageParent.ActiveInHierarchy, "no word of the mistake");
-            Assert.Equal(told, toast.text.Value);
-        }
-    }
-
     /// <summary>The side titles the player can read at the top of the screen.</summary>
     private static List<string> TitlesOnScreen() => SceneObject.FindAllOfType<CheckLanguage>(false)
         .Where(c => c.Object.Name == "Title" && c.Object.Parent?.Name.StartsWith("TitleHolder", StringComparison.Ordinal) == true)
