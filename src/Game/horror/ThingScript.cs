@@ -555,7 +555,6 @@ public partial class ThingScript : Behaviour
         {
             thingAnim.SetTrigger(triggerThingReset);
             thingAnim.SetBool(boolDisappear, false);
-            thingAnim.SetBool(triggerTurnAround, false);
             thingAnim.ResetTrigger(triggerTurnAround);
             thingAnim.SetBool(boolDisappearNow, false);
             thingAnim.SetBool(boolSuspect, false);

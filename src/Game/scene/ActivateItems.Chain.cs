@@ -402,6 +402,8 @@ public partial class ActivateItems
             if (hud && hud.touchMouse && hud.touchMouse.moveIcon) hud.touchMouse.moveIcon.SetTrigger(triggerOpen);
             if (isSceneClue) isSceneClue.setScenario = SceneStats.SetScenario.ActivatesScenario;
             Unlock();
+            // a broken totem is drawn broken, no longer whole
+            if (openedLook != null && spriteR) spriteR.Sprite = openedLook;
             if (totems) totems.RemoveTotem(this);
         }
         else

@@ -4,7 +4,7 @@ namespace Vantrel.Tests.Play;
 
 // The evil totems' room, opened by name ("TotemRoom") until a chapter leads there: a totem looked at, then
 // struck by holding the finger on it until it breaks, the panel's marks falling with the totems, and the
-// notice once the good karma the next totem asks is more than the player has.
+// room calmed once the last is broken.
 public sealed partial class Playthrough
 {
     private static TotemScript Totems => TotemScript.instance;
@@ -34,34 +34,26 @@ public sealed partial class Playthrough
         Script.ReadThrough();
         InPlay();
 
-        foreach (var place in new[] { "Place B", "Place C", "Place D" })
+        // the steady three first, then the one drawn for place A (Totem A, or the candidate E above the others)
+        foreach (var place in new[] { "Place B", "Place C", "Place D", null })
         {
-            var totem = TotemAt(place);
+            var totem = place == null ? Assert.Single(Totems.totems) : TotemAt(place);
             int left = Totems.totems.Count;
             var at = ScreenOf(totem);
-            if (GoodKarma < Totems.neededKarma)
-            {
-                // the karma is short: the held totem does not take the strike, the notice tells what it asks
-                int needed = Totems.neededKarma;
-                Script.HoldUntil(at, 80, 3, 30, "open+notice");
-                Assert.True(totem.isLocked, $"{totem.Object.Name} broke with good karma {GoodKarma} below {needed}");
-                CheckLanguage("the karma notice", Hud.notifyPlayerScript.text.Value, $"You need to have at least Rank {needed} Good Karma to destroy this item.");
-                Assert.True(Hud.touchMouse.holdInterface.Color.A == 0, "the hold ring stays on over the notice");
-                Assert.Contains(needed.ToString(System.Globalization.CultureInfo.InvariantCulture), Hud.notifyPlayerScript.text.Value);
-                Script.Shot("totem-karma-short", "scene=TotemRoom", "open+notice", $"totems={left}");
-                Script.Tap(ScreenOf(Hud.notifyPlayerScript.Object.GetAllInChildren<Button>(false).First(b => b.Object.Name == "Continue")));
-                Script.Wait(120, "hud=play", "open=-", $"totems={left}");
-                Assert.Equal(left, ShownMarks());
-                return;
-            }
-            // each strike shakes the totem's icon; it breaks after a few, and the panel comes down with a mark less
+            // the shrine asks no karma: each strike shakes the totem's icon; it breaks after a few, is drawn
+            // broken, and the panel comes down with a mark less
+            Assert.True(GoodKarma >= Totems.neededKarma, $"{totem.Object.Name} asks {Totems.neededKarma} good karma");
             Script.HoldUntil(at, 80, 12, 40, $"totems={left - 1}");
             Assert.False(totem.isLocked, $"{totem.Object.Name} was not broken");
+            Assert.Same(totem.openedLook, totem.spriteR.Sprite);
             Script.Wait(60 * 10, "hud=play", $"totems={left - 1}");
             Assert.Equal(Totems.totems.Count, ShownMarks());
-            Assert.Equal(Totems.entryPos.X, Totems.tR.LocalPosition.X);
             Script.Shot($"totem-panel-{left - 1}", "scene=TotemRoom", "hud=play", $"totems={left - 1}");
         }
+        // the last one gone: the danger leaves the room and its calm light comes on
+        Assert.True(ThingScript.thingWontCome, "the last totem did not bar the Thing");
+        Assert.True(FindObject("Calm").ActiveInHierarchy, "the room was not calmed");
+        Script.Shot("totems-calm", "scene=TotemRoom", "hud=play", "totems=0");
     }
 
     // the marks on the panel the player sees

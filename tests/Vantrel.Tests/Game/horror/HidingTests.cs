@@ -96,4 +96,22 @@ public class HidingTests : PlayTest
         play.Frames(1);
         Assert.True(ThingScript.detectedThing);
     }
+
+    [Fact]
+    public void Hidden_by_the_shock_the_player_outlasts_every_visit_not_only_the_first()
+    {
+        BringTheThing();
+        for (int visit = 1; visit <= 3; visit++)
+        {
+            // later visits come the way a haunting calls the Thing (more mistakes would bring it calling)
+            if (visit > 1) Thing.ThingSummoned(10, false);
+            Assert.True(Hud.thingSummoned, $"visit {visit}: the Thing did not come");
+            Assert.True(play.FramesUntil(() => HideInterface.hiding, 120), $"visit {visit}: the shock did not hide the player ({Thing.thingAnim.CurrentState.Name} det={ThingScript.detectedThing} sum={Hud.thingSummoned} dead={GameManager.dead})");
+            // the Thing searches, leaves, and the hiding door slides back out
+            Assert.True(play.FramesUntil(() => !Hud.thingSummoned, 1800), $"visit {visit}: the Thing never left ({Thing.thingAnim.CurrentState.Name})");
+            Assert.False(ThingScript.detectedThing);
+            Assert.True(play.FramesUntil(() => !HideInterface.hiding && !Hide.blockImage.Enabled, 300), $"visit {visit}: the hiding door stays");
+            play.Frames(240);   // the Thing's recharge
+        }
+    }
 }

@@ -355,8 +355,28 @@ public class PursuerTests : PlayTest
         Assert.True(play.FramesUntil(() => FindObject("Lost Shoe").ActiveSelf, 1200), "the game-over clue was not revealed");
         Assert.True(GameManager.inGame);
         Assert.Equal(dead, Preferences.GetInt("Dead"));
-        // the room comes back for the clue and the player can go on
+        // the room comes back for the clue and the player can go on, no longer red: the catch's flash of the
+        // red overlay is over within its second
         Assert.True(play.TryRunToPlay(600), "the player was left without the room");
+        var overlay = Hud.cameraHolderAnim.Object.Children.Single(c => c.Name == "Overlay");
+        Assert.True(play.FramesUntil(() => !overlay.ActiveSelf, 60), "the room stays red after the catch");
+        play.Frames(600);
+        Assert.False(overlay.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("red")]
+    [InlineData("damage")]
+    public void A_red_flash_of_the_camera_holder_is_over_when_it_comes_to_rest(string trigger)
+    {
+        var holder = Hud.cameraHolderAnim;
+        var overlay = holder.Object.Children.Single(c => c.Name == "Overlay");
+        holder.SetTrigger(trigger);
+        play.Frames(2);
+        Assert.True(overlay.ActiveSelf, "no flash");
+        Assert.True(play.FramesUntil(() => holder.CurrentState.IsName("static"), 120), "the holder never rests");
+        play.Frames(2);
+        Assert.False(overlay.ActiveSelf, "the red overlay stays on at rest");
     }
 
     [Fact]

@@ -34,6 +34,7 @@ public class TotemRoomTests : PlayTest
     [Fact]
     public void Struck_by_pointer_the_totems_ask_0_2_4_and_6_karma_the_marks_and_gems_follow_and_the_last_bars_the_Thing()
     {
+        Totems.doesNotRequireKarma = false;               // a shrine that asks karma, as a chapter's would
         MainUi.goodInfluenceLevel = 6;                    // enough for the fourth
         using var noise = new NoiseLog();
         using var eye = new LogLines("evil eye ");
@@ -85,6 +86,7 @@ public class TotemRoomTests : PlayTest
     [Fact]
     public void With_good_karma_3_the_third_totems_notice_asks_for_4()
     {
+        Totems.doesNotRequireKarma = false;
         MainUi.goodInfluenceLevel = 3;
         var list = Totems.totems.ToList();
         BreakByPointer(list[0]);
@@ -96,6 +98,39 @@ public class TotemRoomTests : PlayTest
         play.Frames(3);
         Assert.True(list[2].isLocked);
         Assert.Equal(NotifyPlayer.karmaAsk1 + " 4 " + NotifyPlayer.karmaAsk2, Totems.message);
+    }
+
+    [Fact]
+    public void With_no_karma_the_rooms_four_totems_break_stand_clear_of_the_turn_buttons_are_drawn_broken_and_calm_the_room()
+    {
+        Assert.Equal(0, MainUi.goodInfluenceLevel);
+        var totems = Totems.totems.ToList();
+        var turn = new[] { Hud.moveBtnL, Hud.moveBtnR };
+        foreach (var totem in totems)
+        {
+            // the whole totem shows: no turn button lies over any corner of it
+            var size = totem.boxCollider[0].Size;
+            foreach (var (dx, dy) in new[] { (-0.5f, -0.5f), (-0.5f, 0.5f), (0.5f, -0.5f), (0.5f, 0.5f), (0f, 0f) })
+            {
+                var w = Camera.Main.WorldToScreenPoint(totem.Transform.Position + new Vector3(dx * size.X, dy * size.Y, 0));
+                var at = new Vector2(w.X, w.Y);
+                Assert.All(turn, b => Assert.False(b.ContainsScreenPoint(at), $"{totem.Object.Name} at {at} lies behind a turn button"));
+            }
+        }
+        foreach (var totem in totems)
+        {
+            var whole = totem.spriteR.Sprite;
+            BreakByPointer(totem);
+            Assert.False(Hud.notifyPlayerScript.Object.ActiveInHierarchy, $"{Totems.message}");
+            Assert.False(totem.isLocked, $"{totem.Object.Name} did not break");
+            Assert.NotSame(whole, totem.spriteR.Sprite);
+            Assert.Same(totem.openedLook, totem.spriteR.Sprite);
+            Assert.True(play.FramesUntil(() => !Hud.disableInterface, 600), "the panel never let the HUD go");
+        }
+        Assert.Empty(Totems.totems);
+        Assert.True(ThingScript.thingWontCome);
+        var calm = SceneObject.FindAllOfType<Light>(true).Single(l => l.Object.Name == "Calm");
+        Assert.True(calm.Object.ActiveSelf, "the room was not calmed");
     }
 
     [Theory]

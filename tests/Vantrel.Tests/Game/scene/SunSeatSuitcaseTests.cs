@@ -191,6 +191,24 @@ public abstract class SunSeatSuitcaseTests : GameTest
     }
 
     [Fact]
+    public void A_star_card_read_in_the_clue_panel_shows_the_sun_face_on_its_back_with_its_eyes_marked()
+    {
+        EnterSunFace();
+        var puzzle = Sun.sunfacePuzzles[0];
+        var card = Assert.Single(puzzle.clues);
+        var hud = Interface.instance;
+        hud.documentManagerScript.AddDoc(card, true);
+        play.Tap(hud.docsBtn);
+        play.Frames(20);
+        Assert.True(play.FramesUntil(() => card.inSlot && card.inSlot.Object.ActiveInHierarchy, 60), "the clue panel does not show the card");
+        play.Tap(card.inSlot);
+        play.Frames(10);
+        var picture = hud.itemImageDescription;
+        Assert.True(picture.Enabled && picture.Object.ActiveInHierarchy, "no picture of the card");
+        Assert.Same(Sun.sunfaceSprite[(int)puzzle.side], picture.Sprite);
+    }
+
+    [Fact]
     public void A_wrong_planet_at_the_third_puzzle_shows_the_first_again_and_the_whole_list_opens_the_face()
     {
         EnterSunFace();
