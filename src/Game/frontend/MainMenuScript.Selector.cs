@@ -76,11 +76,7 @@ public partial class MainMenuScript
     /// <summary>The question on the notice box closed without an answer: nothing it would have done is done.</summary>
     private void PutQuestionAway()
     {
-        loadCP = false;
-        secondWarn = false;
-        changeSaveFile = false;
-        replaceOrNew = false;
-        deleteSave = false;
+        ForgetQuestions();
         saveFileSlot = -1;
         askToCheckCloudData = false;
         CloseNotice();
@@ -92,14 +88,20 @@ public partial class MainMenuScript
         else RestoreTitle();
     }
 
-    /// <summary>The exit prompt; its Yes quits, its No changes nothing.</summary>
-    public void ExitWarning()
+    /// <summary>No question of the notice box is pending any more: a checkpoint start, a cloud choice, a slot's.</summary>
+    private void ForgetQuestions()
     {
         loadCP = false;
         secondWarn = false;
         changeSaveFile = false;
         replaceOrNew = false;
         deleteSave = false;
+    }
+
+    /// <summary>The exit prompt; its Yes quits, its No changes nothing.</summary>
+    public void ExitWarning()
+    {
+        ForgetQuestions();
         cloudFileLarger = false;
         if (getSavesScript) getSavesScript.Object.SetActive(false);
         if (chapterGO) chapterGO.SetActive(false);
