@@ -30,4 +30,24 @@ public class DeathLeadsOnTests : GameTest
         Assert.True(play.FramesUntil(() => Manager.blank.Color.A > 0.95f, 600), "the death did not fade the room out");
         RetryShowsOnTopAndRevives();
     }
+
+    [OwnProcessFact]
+    public void A_lost_pull_in_the_talisman_room_ends_on_the_retry_menu_with_the_death_counted()
+    {
+        Load("TalismanRoom");
+        play.RunToPlay();
+        Assert.True(play.FramesUntil(() => SpecialHorror.active, 600), "the room's horror did not start");
+        int dead = Preferences.GetInt(ThingScript.deadKey);
+        // the light rests on the figure until it sees the player; the pull is not fought off
+        var horror = SceneObject.FindAllOfType<SpecialHorror>(true).First(h => h.currentHorrorPos);
+        for (int i = 0; i < 200 && !ThingScript.detectedThing && !GameManager.dead; i++)
+        {
+            play.Press(ScreenOf(horror.currentHorrorPos));
+            play.Frames(30);
+        }
+        play.Release();
+        Assert.True(play.FramesUntil(() => GameManager.dead, 60 * 120), "the pull never killed the player");
+        RetryShowsOnTopAndRevives();
+        Assert.Equal(dead + 1, Preferences.GetInt(ThingScript.deadKey));
+    }
 }
