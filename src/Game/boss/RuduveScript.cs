@@ -201,12 +201,25 @@ public partial class RuduveScript : Behaviour
         var hud = Hud;
         if (hud != null && hud.scnResetBtn) hud.scnResetBtn.Object.SetActive(false);
         if (startBossBattle || !initiateComplete) return;
+        // the fight waits for the lines over its opening: taps that read them must not land in the fight
+        if (OpeningLinesOpen()) return;
         InitiateRuduveMode(RuduveMode.None);
         if (!omegaMode) StartRoutine(ShowAllHands());
         RuduveLaugh(RuduveLaugher.IntroLaugh);
-        if (hud != null) hud.DisableActiveInterface(-1);
+        // the lock the opening still holds is taken again; an opening already over has left the HUD free for the fight
+        if (hud != null && hud.disableInterface) hud.DisableActiveInterface(-1);
         startBossBattle = true;
         startTime = Clock.Now;
+    }
+
+    // the scene's opening fade hands over to the protagonist's lines (or unlocks the HUD) at its very end
+    private bool OpeningLinesOpen()
+    {
+        var gm = Hud != null ? Hud.gameManager : null;
+        if (gm != null && (gm.fadeIn || gm.fadeOut || gm.fadeMode != GameManager.FadeMode.None)) return true;
+        if (Interface.checkMind || DialogueManager.inDialogue || ScenarioManager.scenarioBegun) return true;
+        var reader = MonologueManager.instance;
+        return reader != null && reader.Object != null && reader.Object.ActiveInHierarchy && reader.typeMonologue;
     }
 
     /// <summary>True once the fight has started (the HUD's back key pauses it then).</summary>

@@ -84,6 +84,8 @@ public class AdManager : Behaviour
         adResultInt = dir;
         if (endOfChapter == -1)
         {
+            // the chapter's save is written by now and the panel waits for the player: nothing loads under it
+            if (MainUi.instance != null) MainUi.instance.EndLoading();
             if (supportAdGO != null) supportAdGO.SetActive(true);
             if (supportChildGO != null) supportChildGO.SetActive(true);
             return;

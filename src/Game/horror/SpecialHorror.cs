@@ -629,6 +629,13 @@ public class SpecialHorror : Behaviour
         var gm = hud ? hud.gameManager : null;
         if (gm) gm.FadeAnim(0, 5);
         if (ThingScript.instance) ThingScript.instance.GameOver();
+        else if (GameManager.inGame)
+        {
+            // a room the Thing stays out of never brought it to life: the kill is still reported the
+            // same way, or the player would be left dead on a black screen with no retry
+            SpecialHorror2.ReportDeath(hud);
+            GameManager.inGame = false;
+        }
         DangerState.noMoreMistakes = false;
         GameManager.dead = true;
         ThingScript.detectedThing = false;

@@ -92,6 +92,9 @@ public class ThingOverride : Behaviour
         if (mute && hud && hud.bgMusic) hud.bgMusic.Stop();
         foreach (var o in disableGO) if (o) o.SetActive(false);
         if (hud) hud.ResetCamera(0, true);
+        // the scenario is what follows this death: the retry menu the death report asked for does not
+        // come (or goes), or it would stay over the scenario and the room after it
+        if (hud) hud.CancelGameOverMenu();
         haltThing = true;
         GameManager.dead = false;
         if (Move.currentEnvironment) Move.currentEnvironment.Object.SetActive(false);

@@ -76,14 +76,33 @@ public partial class Interface
     // ---- retry menu and remake-scenario button ----
 
     /// <summary>Shows the retry menu after a death, once the wait is over.</summary>
-    public void ShowGameOverMenu() => StartRoutine(GameOverMenu());
+    public void ShowGameOverMenu()
+    {
+        if (gameOverMenuCO != null) StopRoutine(gameOverMenuCO);
+        gameOverMenuCO = StartRoutine(GameOverMenu());
+    }
+
+    private Routine gameOverMenuCO;
 
     private IEnumerator GameOverMenu()
     {
         yield return Wait.Seconds(gameOverDelay);
+        gameOverMenuCO = null;
         if (retryMenu == null) yield break;
+        // nothing loads behind a death: the plate goes, and the menu is drawn over everything the root
+        // holds (fades, panels, a plate made later), so the dead player always sees what to tap
+        if (MainUi.instance != null) MainUi.instance.EndLoading();
+        retryMenu.Object.SetLastSibling();
         retryMenu.Object.SetActive(true);
         retryMenu.Enabled = true;
+    }
+
+    /// <summary>A death taken over by something else (a scene's own scenario): no retry menu comes, and one shown goes.</summary>
+    public void CancelGameOverMenu()
+    {
+        if (gameOverMenuCO != null) StopRoutine(gameOverMenuCO);
+        gameOverMenuCO = null;
+        if (retryMenu != null && retryMenu.Object.ActiveSelf) retryMenu.Object.SetActive(false);
     }
 
     public void RetryGameOver()

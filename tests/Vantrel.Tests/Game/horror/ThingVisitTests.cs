@@ -46,4 +46,26 @@ public class ThingVisitTests : PlayTest
         play.Frames(300);
         Assert.False(Hud.retryMenu.Object.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void A_death_the_visit_turns_into_its_scenario_brings_no_retry_menu_over_the_scenario_or_the_room_after_it()
+    {
+        Assert.True(play.FramesUntil(() => GameManager.dead, 6000), "the Thing's visit never killed the player");
+        Assert.True(play.FramesUntil(() => ThingOverride.instance.haltThing, 1200), "the death was not turned into the scenario");
+        // the death report's menu was due 2 s after the death: it neither stays nor comes later
+        for (int i = 0; i < 6; i++)
+        {
+            Assert.False(Hud.retryMenu.Object.ActiveInHierarchy, "the retry menu shows over the scenario");
+            play.Frames(30);
+        }
+        // the scenario read through by taps on its box: the room comes again and plays, with no retry menu
+        for (int i = 0; i < 30 && !InPlay; i++)
+        {
+            if (DialogueManager.inDialogue) play.Tap(Hud.scnDialogueBox);
+            play.Frames(20);
+        }
+        Assert.True(play.TryRunToPlay(1800), "the room after the scenario does not take taps");
+        Assert.Equal("ThingVisit", Scenes.ActiveName);
+        Assert.False(Hud.retryMenu.Object.ActiveInHierarchy, "the retry menu stays over the room after the scenario");
+    }
 }

@@ -34,6 +34,7 @@ public class ChapterEndPlayTests : PlayTest
         Assert.Null(Hud.asyncLoad);
         play.Frames(60);
         Assert.True(Gate.supportAdGO.ActiveInHierarchy);                        // it waits for the player
+        Assert.False(MainUi.loading, "the loading plate shows under the chapter-end panel, where nothing loads");
         Assert.Contains(AchievementScript.IdOf(AchievementScript.AchievementName.C02_Boo), AchievementTests.Unlocked());
 
         // the window playthrough taps at these points
