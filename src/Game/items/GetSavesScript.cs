@@ -300,7 +300,7 @@ public class GetSavesScript : Behaviour
             }
             getCloudBtnBool = false;
             Close();
-            if (menu) menu.GetCloudSaves(false);
+            if (menu) menu.AskCloudCheck();
         }
     }
 

@@ -280,6 +280,47 @@ public class CloudSaveTests : TitleTest
         Assert.False(menu.changeSaveFile);
     }
 
+    [Theory]
+    [InlineData("settings")]
+    [InlineData("slots")]
+    public void The_cloud_check_of_the_settings_and_the_save_slots_asks_first_and_No_replaces_nothing(string from)
+    {
+        Online();
+        LocalPlayed(TimeSpan.FromMinutes(45), unlocked: 3);
+        Preferences.SetInt(MainMenuScript.informCloudKey, 1);      // the first-start question was answered long ago
+        Preferences.SetInt(MainMenuScript.informSavesKey, 1);
+        Launch();
+        CloudCopy(SaveRecordFormat.Write(Record(TimeSpan.FromMinutes(90), unlocked: 2)));
+        FirstTap();
+        var before = File.ReadAllBytes(SaveLoadManager.SavePath);
+
+        void TapCheck()
+        {
+            if (from == "settings") { play.TapButton("SettingsButton"); play.TapButton("GetCloudButton"); }
+            else { play.TapButton("SavesButton"); play.Tap(menu.notifyTap); play.TapButton("CheckCloudButton"); }
+            Step();
+        }
+
+        TapCheck();
+        Assert.True(NoticeShowing, "the cloud check asks nothing");
+        Assert.Equal(MainMenuScript.checkCloud, Notice);
+        Assert.False(menu.getSavesScript.Object.ActiveInHierarchy);
+        play.TapButton("SecondButton");
+        Step(120);
+        Assert.False(menu.changeSaveFile);
+        Assert.False(menu.getSavesScript.Object.ActiveInHierarchy);
+        Assert.Equal(before, File.ReadAllBytes(SaveLoadManager.SavePath));
+        Assert.Equal(TimeSpan.FromMinutes(90), CloudOnServer()!.playTime);
+
+        // Yes fetches, and a differing copy is offered as a choice: nothing is replaced yet
+        TapCheck();
+        play.TapButton("FirstButton");
+        Assert.True(Until(() => menu.getSavesScript.Object.ActiveInHierarchy), "Yes fetched nothing");
+        Assert.True(menu.changeSaveFile);
+        Assert.Equal(before, File.ReadAllBytes(SaveLoadManager.SavePath));
+        Assert.Equal(TimeSpan.FromMinutes(90), CloudOnServer()!.playTime);
+    }
+
     [Fact]
     public void Keeping_the_local_record_copies_its_three_slots_to_the_cloud_and_shows_Saved()
     {
