@@ -431,7 +431,7 @@ public partial class SettingsScript : Behaviour
         if (hud.leaveInterface) hud.leaveInterface.Object.SetLastSibling();
     }
 
-    public void GoTo(string url) => Device.OpenUrl(url);
+    public void GoTo(string url) => LinkOpener.Open(url);
 
     // ---------------------------------------------------------------- tutorial slides, credits, coming soon
 
