@@ -474,6 +474,13 @@ public class CloudNoticeTests : TitleTest
         play.Tap(menu.notifyTap); // the message over the slots is tapped away
         play.Tap(menu.getSavesScript.otherSavesBtn[1]);
         Assert.Equal("Make a copy with the current save file or create a new save file?", Notice);
+        // the chosen slot is framed in the chosen colour; the save in use keeps its own frame under its marker
+        var saves = menu.getSavesScript;
+        int current = SaveLoadManager.latestData.currentSaveInt;
+        Assert.NotEqual(1, current);
+        Assert.Equal(saves.chosenColor, saves.otherSavesOutline[1].EffectColor);
+        Assert.Equal(saves.currentColor, saves.otherSavesOutline[current].EffectColor);
+        Assert.Equal(saves.currentMarkerX[current], saves.currentSaveText.RectTransform!.AnchoredPosition.X);
         Assert.Equal("Copy Save", menu.yesBtn.Value);
         Assert.Equal("New Save", menu.noBtn.Value);
         Assert.True(menu.notifyButtons.ActiveSelf);
