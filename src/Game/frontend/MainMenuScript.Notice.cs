@@ -50,7 +50,9 @@ public partial class MainMenuScript
     public void CloseNotice()
     {
         if (notify) notify.SetActive(false);
-        if (!loading && buttonSet) buttonSet.SetActive(true);
+        // a notice over the settings panel (the destiny wheel's) gives the panel back, not the title's row under it
+        bool panelOpen = settingsScript && settingsScript.Object.ActiveSelf;
+        if (!loading && !panelOpen && buttonSet) buttonSet.SetActive(true);
     }
 
     /// <summary>The notice box's first button.</summary>

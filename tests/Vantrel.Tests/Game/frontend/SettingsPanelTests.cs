@@ -138,6 +138,9 @@ public class SettingsPanelTests : TitleTest
         Assert.Equal("B", panel.mmDTypeTxt.Value);
         Assert.Equal(SettingsScript.quietGaugeType2[0], Notice);
         play.Tap(new Vector2(960, 540));                              // the notice goes
+        // the panel stays whole: the title's buttons do not come back under it
+        Assert.True(panel.Object.ActiveInHierarchy);
+        Assert.False(menu.buttonSet.ActiveSelf, "the title's buttons show through the settings panel");
         play.TapButton("WheelButton");
         Assert.Equal(1, Preferences.GetInt(SettingsScript.wheelKey, 0));
         Assert.Equal("A", panel.mmDTypeTxt.Value);
