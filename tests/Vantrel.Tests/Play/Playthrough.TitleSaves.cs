@@ -304,6 +304,9 @@ public sealed partial class Playthrough
         Script.Wait(60, "scene=MainMenu", "open+notice");
         CheckLanguage("the cloud check's question", MainMenuScript.instance.notifyText.Value, "Check the cloud for previously saved files?");
         Script.Tap(ScreenOf(FindButton("FirstButton")));
+        // its busy notice stands until the answer replaces it
+        for (int i = 0; i < 60 * 20 && MainMenuScript.instance.notifyText.Value == (LanguageSetting.isEnglish ? MainMenuScript.saveLoading : MainMenuScript.saveLoadingC); i += 10)
+            Script.Frames(10);
         Script.Frames(240);
         Script.Wait(60, "scene=MainMenu", "open+notice");
         return MainMenuScript.instance.notifyText.Value;
