@@ -50,7 +50,9 @@ public partial class MainMenuScript
     public void CloseNotice()
     {
         if (notify) notify.SetActive(false);
-        if (!loading && buttonSet) buttonSet.SetActive(true);
+        // a notice over the settings panel (the destiny wheel's) gives the panel back, not the title's row under it
+        bool panelOpen = settingsScript && settingsScript.Object.ActiveSelf;
+        if (!loading && !panelOpen && buttonSet) buttonSet.SetActive(true);
     }
 
     /// <summary>The notice box's first button.</summary>
@@ -65,6 +67,15 @@ public partial class MainMenuScript
         if (askToCheckCloudData)
         {
             AnswerCloudQuestion();
+            return;
+        }
+        if (askManualCloud)
+        {
+            askManualCloud = false;
+            if (buttonSet) buttonSet.SetActive(false);
+            if (titleGO) titleGO.SetActive(false);
+            GetCloudSaves(false);
+            CloudSaveStat(CloudState.Loading);
             return;
         }
         if (replaceOrNew)
@@ -100,6 +111,13 @@ public partial class MainMenuScript
         {
             // No to the exit prompt: the title as it was before the prompt hid it
             exit = false;
+            RestoreTitle();
+            return;
+        }
+        if (askManualCloud)
+        {
+            // No: nothing is fetched and nothing replaced; the title as it was
+            askManualCloud = false;
             RestoreTitle();
             return;
         }
@@ -352,6 +370,27 @@ public partial class MainMenuScript
     }
 
     /// <summary>Fetches the cloud copy on demand, once signed in (the flag has no effect).</summary>
+    /// <summary>The cloud check asked for from the settings or the save slots is a question first.</summary>
+    public bool askManualCloud;
+
+    /// <summary>
+    /// The settings' and the save slots' cloud button: the fetch can end in a replaced save, so the
+    /// player is asked first, as on the first start; Yes fetches, No leaves everything as it is.
+    /// </summary>
+    public void AskCloudCheck()
+    {
+        exit = false;
+        loadCP = false;
+        replaceOrNew = false;
+        changeSaveFile = false;
+        askManualCloud = true;
+        if (settingsScript && settingsScript.Object.ActiveSelf) settingsScript.Object.SetActive(false);
+        if (getSavesScript && getSavesScript.Object.ActiveSelf) getSavesScript.Object.SetActive(false);
+        if (titleGO) titleGO.SetActive(false);
+        if (buttonSet) buttonSet.SetActive(false);
+        Notify(T(checkCloud, checkCloudC), true, ShowNotification.HasButtons);
+    }
+
     public void GetCloudSaves(bool manual)
     {
         changeSaveFile = true;

@@ -124,7 +124,7 @@ public partial class MainMenuScript
     {
         var url = Settings.GetString(setting, "");
         if (string.IsNullOrEmpty(url)) Log.Warn($"title: no link in the setting '{setting}'");
-        else Device.OpenUrl(url);
+        else LinkOpener.Open(url);
     }
 
     /// <summary>"Bug Report " and the month, day and hour run together: 3 January at 9 h is "Bug Report 139".</summary>
@@ -157,5 +157,5 @@ public partial class MainMenuScript
     private static string Enc(string s) => Uri.EscapeDataString(s ?? "");
 
     /// <summary>Opens the mail composer with the prepared bug report.</summary>
-    public void SendEmails() => Device.OpenUrl(BugReportLink(Clock.Now));
+    public void SendEmails() => LinkOpener.Open(BugReportLink(Clock.Now));
 }

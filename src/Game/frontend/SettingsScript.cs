@@ -250,6 +250,8 @@ public partial class SettingsScript : Behaviour
         if (MainUi.adjustTextSize == 0) MainUi.adjustTextSize = 1;
         if (changeIt == 1) MainUi.adjustTextSize = MainUi.adjustTextSize == 2 ? 1 : 2;
         Preferences.SetInt(textSizeKey, MainUi.adjustTextSize);
+        // the dialogue texts already on the screen follow the new size at once
+        if (changeIt == 1) AdjustTextSize.ApplyToAll();
         if (!textDisplay) return;
         bool large = MainUi.adjustTextSize == 2;
         textDisplay.FontSize = large ? 100 : 80;
@@ -288,12 +290,18 @@ public partial class SettingsScript : Behaviour
         SettingsStats(1);
     }
 
-    /// <summary>Above 0 the sound is on, below 0 off; nothing is stored.</summary>
+    /// <summary>Above 0 the sound is on, below 0 off; nothing is stored. The pair shows which is chosen.</summary>
     public void EnableSound(int dir)
     {
         if (dir > 0) Audio.ListenerVolume = 1f;
         else if (dir < 0) Audio.ListenerVolume = 0f;
+        HighlightSound();
     }
+
+    /// <summary>The sound pair (buttons 4 and 5, where the panel has them) marks the current state like the other pairs.</summary>
+    private void HighlightSound() => Highlight(soundOnBtn, soundOnBtn + 1, Audio.ListenerVolume > 0f);
+
+    public const int soundOnBtn = 4;
 
     /// <summary>Highlights the current choices and pauses (1) or resumes (-1) the play scene's music.</summary>
     public void SettingsStats(int dir)
@@ -307,9 +315,11 @@ public partial class SettingsScript : Behaviour
             case 0:
                 Highlight(0, 1, MainUi.enableVibrate);
                 Highlight(2, 3, LanguageSetting.isEnglish);
+                HighlightSound();
                 break;
             case 1:
                 if (GameManager.inGame && hud && hud.bgMusic) hud.bgMusic.Pause();
+                HighlightSound();
                 if (mmScript) Highlight(0, 1, MainUi.enableVibrate);
                 else
                 {
@@ -421,7 +431,7 @@ public partial class SettingsScript : Behaviour
         if (hud.leaveInterface) hud.leaveInterface.Object.SetLastSibling();
     }
 
-    public void GoTo(string url) => Device.OpenUrl(url);
+    public void GoTo(string url) => LinkOpener.Open(url);
 
     // ---------------------------------------------------------------- tutorial slides, credits, coming soon
 

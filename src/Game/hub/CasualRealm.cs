@@ -101,6 +101,12 @@ public class CasualRealm : Behaviour
         int slot = spriteCount;
         int at = (int)quest.quest;
         if (slot >= itemImages.Count || !itemImages[slot] || at < 0 || at >= questSprites.Count) return;
+        // a quest without a picture shows no empty (white) icon
+        if (questSprites[at] == null)
+        {
+            Log.Warn($"realm entry: the quest {quest.quest} has no picture among the entry's quest pictures");
+            return;
+        }
         var img = itemImages[slot];
         img.Sprite = questSprites[at];
         img.Enabled = true;

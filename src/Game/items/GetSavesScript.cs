@@ -300,7 +300,7 @@ public class GetSavesScript : Behaviour
             }
             getCloudBtnBool = false;
             Close();
-            if (menu) menu.GetCloudSaves(false);
+            if (menu) menu.AskCloudCheck();
         }
     }
 
@@ -333,7 +333,8 @@ public class GetSavesScript : Behaviour
         {
             if (i == slot) continue;
             if (i < otherTexts.Length && otherTexts[i]) otherTexts[i].Color = greyColor;
-            SetOutline(i, greyColor);
+            // the save in use keeps its frame under its "Current Save" marker; only the others go grey
+            SetOutline(i, i == live.currentSaveInt ? currentColor : greyColor);
         }
         var slots = live.otherSaveFiles;
         bool used = slots != null && slot < slots.Length && SlotUsed(slots[slot]);

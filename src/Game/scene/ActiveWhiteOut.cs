@@ -126,6 +126,8 @@ public class ActiveWhiteOut : Behaviour
             {
                 var gm = hud ? hud.gameManager : null;
                 if (removeAssetManager && gm) gm.RemoveAssetManager();
+                // a door: the room is kept as it is left, for the way back
+                if (!removeAssetManager) RoomMemory.LeaveByDoor();
                 if (hud) hud.LoadScene(loadBGName);
             }
             QuorvaleSceneManager.checkCount = 0;

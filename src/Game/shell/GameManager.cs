@@ -101,6 +101,7 @@ public partial class GameManager : Behaviour
         LoadMaterials();
 
         var hud = Hud;
+        if (inGame) RoomMemory.Index();
         if (inGame)
         {
             if (hud != null) hud.ResetMistakes();
@@ -134,13 +135,24 @@ public partial class GameManager : Behaviour
 
             foreach (var bg in SceneObject.FindAllOfType<RandomizeBG>()) bg.Initiate();
 
+            // a room of this chapter left by a door and entered by one again is put back as it was
+            // left; its loose items were dealt on the first visit and are not dealt again
+            bool cameBack = RoomMemory.HasRoom(Scenes.ActiveName);
+            if (cameBack)
+            {
+                RoomMemory.Restore(Scenes.ActiveName, this);
+                filmStripAmount = tokenAmount = batteryAmount = 0;
+                if (assetManagerScript != null) tempCount = assetManagerScript.childs.Count;
+            }
+            RoomMemory.arrivingByDoor = false;
+
             objectsInScene = SceneObject.FindAllOfType<ActivateItems>();
             GetArrayLength();
             GetContainers();
 
             if (assetManagerScript == null || !assetManagerScript.noConsumables)
                 tempCount2 = batteryAmount + tokenAmount + filmStripAmount;
-            secondCheck = false;
+            secondCheck = cameBack;
 
             if (MainUi.instance != null) MainUi.instance.LoadingScreen(false);
             if (hud != null && hud.wispScript == null) hud.wispScript = SceneObject.FindOfType<WillOWisp>();

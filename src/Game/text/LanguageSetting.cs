@@ -338,7 +338,12 @@ public class LanguageSetting : Behaviour
         gettingConsent = false;
     }
 
-    public void GoToLink() => Device.OpenUrl(privacyPolicyLink);
+    /// <summary>The privacy policy; when it cannot be opened the consent screen says so and shows its address.</summary>
+    public void GoToLink()
+    {
+        if (Device.OpenUrl(privacyPolicyLink)) return;
+        if (consentTxt) consentTxt.Value = LinkOpener.CannotOpenText(privacyPolicyLink);
+    }
 
     public void SkipAnimation() => SetTrigger("skip");
 

@@ -79,6 +79,42 @@ public partial class NotifyPlayer : Behaviour
 
     public override void OnStart() => Initiate();
 
+    private bool hearsUnloads;
+
+    public override void OnCreate()
+    {
+        Scenes.Unloading += CloseWithScene;
+        hearsUnloads = true;
+    }
+
+    public override void OnDestroy()
+    {
+        if (hearsUnloads) Scenes.Unloading -= CloseWithScene;
+        hearsUnloads = false;
+    }
+
+    /// <summary>
+    /// A scene going away takes its questions and notices with it: what a Yes would act on belongs to
+    /// that scene, so the box forgets it and closes without answering.
+    /// </summary>
+    private void CloseWithScene(string scene)
+    {
+        if (!this || !Object.ActiveSelf) return;
+        influenceItem = null;
+        scnStatGeneric = null;
+        resetDestiny = null;
+        sitScript = null;
+        actAnim = null;
+        casualRealmScript = null;
+        projectorScript = null;
+        projectorAsker = null;
+        backToMainMenu = false;
+        dir = 0;
+        notifySource = Source.Basic;
+        Hide();
+        if (!GameManager.dead && !GameManager.scnDead) mouse.HaltTouch(false);
+    }
+
     /// <summary>In a C-slot language the button and discard labels are read from their C texts from now on.</summary>
     private void Initiate()
     {

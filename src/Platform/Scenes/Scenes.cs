@@ -37,6 +37,9 @@ public static class Scenes
     /// <summary>Fires after a new scene's objects are created and enabled, with its name.</summary>
     public static event Action<string>? Loaded;
 
+    /// <summary>Raised with the outgoing scene's name just before its objects are torn down for another scene.</summary>
+    public static event Action<string>? Unloading;
+
     /// <summary>Fires when a requested scene could not be read, with its name; the scene in play stays.</summary>
     public static event Action<string>? LoadFailed;
 
@@ -129,6 +132,7 @@ public static class Scenes
 
     private static void SwitchTo(SceneLoad op)
     {
+        if (ActiveName.Length > 0) Notify(Unloading, ActiveName, "scene-unloading");
         Engine.World.ClearScene();
         ActiveName = op.SceneName;
         Engine.World.PlaceAll(op.roots!);
@@ -156,6 +160,7 @@ public static class Scenes
         ActiveName = "";
         LoadCount = 0;
         Loaded = null;
+        Unloading = null;
         LoadFailed = null;
     }
 }

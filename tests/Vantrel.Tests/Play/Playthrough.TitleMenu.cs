@@ -69,8 +69,16 @@ public sealed partial class Playthrough
         Script.Shot("save-slots-again", "open+saves");
 
         Script.Tap(ScreenOf(FindButton("CheckCloudButton")));
+        // the check may end in a replaced save, so it asks first; Yes goes on
+        Script.Wait(60, "scene=MainMenu", "open+notice");
+        CheckLanguage("the cloud check's question", MainMenuScript.instance.notifyText.Value, "Check the cloud for previously saved files?");
+        Script.Shot("cloud-question", "scene=MainMenu", "open+notice");
+        Script.Tap(ScreenOf(FindButton("FirstButton")));
         // the cloud check waits for the games services' sign-in (a bounded wait), then answers with a
         // notice over the title, which a tap closes
+        // its busy notice stands until the answer replaces it
+        for (int i = 0; i < 60 * 20 && MainMenuScript.instance.notifyText.Value == (LanguageSetting.isEnglish ? MainMenuScript.saveLoading : MainMenuScript.saveLoadingC); i += 10)
+            Script.Frames(10);
         Script.Wait(60 * 20, "scene=MainMenu", "open+notice");
         Script.Shot("cloud-answer", "scene=MainMenu", "open+notice");
         Script.Tap(new Vector2(960, 900));

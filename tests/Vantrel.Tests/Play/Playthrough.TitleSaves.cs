@@ -300,6 +300,13 @@ public sealed partial class Playthrough
         Script.Tap(ScreenOf(FindButton("SettingsButton")));
         Script.Wait(120, "scene=MainMenu", "open=settings");
         Script.Tap(ScreenOf(FindButton("GetCloudButton")));
+        // the check may end in a replaced save, so it asks first; Yes goes on
+        Script.Wait(60, "scene=MainMenu", "open+notice");
+        CheckLanguage("the cloud check's question", MainMenuScript.instance.notifyText.Value, "Check the cloud for previously saved files?");
+        Script.Tap(ScreenOf(FindButton("FirstButton")));
+        // its busy notice stands until the answer replaces it
+        for (int i = 0; i < 60 * 20 && MainMenuScript.instance.notifyText.Value == (LanguageSetting.isEnglish ? MainMenuScript.saveLoading : MainMenuScript.saveLoadingC); i += 10)
+            Script.Frames(10);
         Script.Frames(240);
         Script.Wait(60, "scene=MainMenu", "open+notice");
         return MainMenuScript.instance.notifyText.Value;

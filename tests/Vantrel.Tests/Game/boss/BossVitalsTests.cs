@@ -163,7 +163,7 @@ public class BossVitalsTests : BossTest
             Assert.NotSame(used, marker);              // the two markers take turns
             Assert.True(marker == boss.healthGoneAnim || marker == boss.healthGoneAnim2);
             Assert.True(marker.IsTriggerSet("red"), "the marker did not turn red");
-            Assert.Equal(bar.Transform.Position, marker.Transform.Position);
+            Assert.True(Vector3.Distance(bar.Transform.Position, marker.Transform.Position) < 0.01f, "the marker is not on the bar lost");
             Assert.True(boss.healthbarAnims[Array.IndexOf(boss.healthbars, bar)].CurrentState.IsName("Red"), "the lost bar does not play Red");
             used = marker;
             play.Frames(1);

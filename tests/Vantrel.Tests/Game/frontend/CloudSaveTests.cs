@@ -280,6 +280,47 @@ public class CloudSaveTests : TitleTest
         Assert.False(menu.changeSaveFile);
     }
 
+    [Theory]
+    [InlineData("settings")]
+    [InlineData("slots")]
+    public void The_cloud_check_of_the_settings_and_the_save_slots_asks_first_and_No_replaces_nothing(string from)
+    {
+        Online();
+        LocalPlayed(TimeSpan.FromMinutes(45), unlocked: 3);
+        Preferences.SetInt(MainMenuScript.informCloudKey, 1);      // the first-start question was answered long ago
+        Preferences.SetInt(MainMenuScript.informSavesKey, 1);
+        Launch();
+        CloudCopy(SaveRecordFormat.Write(Record(TimeSpan.FromMinutes(90), unlocked: 2)));
+        FirstTap();
+        var before = File.ReadAllBytes(SaveLoadManager.SavePath);
+
+        void TapCheck()
+        {
+            if (from == "settings") { play.TapButton("SettingsButton"); play.TapButton("GetCloudButton"); }
+            else { play.TapButton("SavesButton"); play.Tap(menu.notifyTap); play.TapButton("CheckCloudButton"); }
+            Step();
+        }
+
+        TapCheck();
+        Assert.True(NoticeShowing, "the cloud check asks nothing");
+        Assert.Equal(MainMenuScript.checkCloud, Notice);
+        Assert.False(menu.getSavesScript.Object.ActiveInHierarchy);
+        play.TapButton("SecondButton");
+        Step(120);
+        Assert.False(menu.changeSaveFile);
+        Assert.False(menu.getSavesScript.Object.ActiveInHierarchy);
+        Assert.Equal(before, File.ReadAllBytes(SaveLoadManager.SavePath));
+        Assert.Equal(TimeSpan.FromMinutes(90), CloudOnServer()!.playTime);
+
+        // Yes fetches, and a differing copy is offered as a choice: nothing is replaced yet
+        TapCheck();
+        play.TapButton("FirstButton");
+        Assert.True(Until(() => menu.getSavesScript.Object.ActiveInHierarchy), "Yes fetched nothing");
+        Assert.True(menu.changeSaveFile);
+        Assert.Equal(before, File.ReadAllBytes(SaveLoadManager.SavePath));
+        Assert.Equal(TimeSpan.FromMinutes(90), CloudOnServer()!.playTime);
+    }
+
     [Fact]
     public void Keeping_the_local_record_copies_its_three_slots_to_the_cloud_and_shows_Saved()
     {
@@ -433,6 +474,13 @@ public class CloudNoticeTests : TitleTest
         play.Tap(menu.notifyTap); // the message over the slots is tapped away
         play.Tap(menu.getSavesScript.otherSavesBtn[1]);
         Assert.Equal("Make a copy with the current save file or create a new save file?", Notice);
+        // the chosen slot is framed in the chosen colour; the save in use keeps its own frame under its marker
+        var saves = menu.getSavesScript;
+        int current = SaveLoadManager.latestData.currentSaveInt;
+        Assert.NotEqual(1, current);
+        Assert.Equal(saves.chosenColor, saves.otherSavesOutline[1].EffectColor);
+        Assert.Equal(saves.currentColor, saves.otherSavesOutline[current].EffectColor);
+        Assert.Equal(saves.currentMarkerX[current], saves.currentSaveText.RectTransform!.AnchoredPosition.X);
         Assert.Equal("Copy Save", menu.yesBtn.Value);
         Assert.Equal("New Save", menu.noBtn.Value);
         Assert.True(menu.notifyButtons.ActiveSelf);

@@ -74,6 +74,26 @@ public class ProjectorTests : TitleTest
         Assert.Equal("Level14", Scenes.ActiveName);
     }
 
+    [Fact]
+    public void One_strip_short_the_neighbours_stage_keeps_the_player_in_the_hub_and_says_how_many_are_missing()
+    {
+        HubAt(2, 2, films: 1, cards: true);          // chapter 2 asks for 2
+        play.Tap("Kamishibai Stage");
+        Assert.True(play.FramesUntil(() => ScenarioManager.scenarioBegun, 60 * 5), "the stage's lines did not start");
+        for (int i = 0; i < 60 * 30 && !HudNotice.Showing && Scenes.ActiveName == "Quorvale"; i++)
+        {
+            if (i % 20 == 0 && ScenarioManager.scenarioBegun) play.Tap(Hud.scnDialogueBox);
+            else play.Frames(1);
+        }
+        Assert.Equal("Quorvale", Scenes.ActiveName);
+        Assert.Equal(2, MainUi.currentChapter);
+        Assert.Equal(1, MainUi.collectedFilmStrip);
+        Assert.True(HudNotice.Showing, "the stage says nothing of the missing strip");
+        Assert.Equal("It failed to work.\nFilmstrips still needed: 1 more.", HudNotice.text.Value);
+        play.Frames(60 * 3);
+        Assert.Equal("Quorvale", Scenes.ActiveName);
+    }
+
     [Theory]
     [InlineData(LanguageSetting.Language.EN, "It failed to work.\nFilmstrips still needed: 1 more.")]
     [InlineData(LanguageSetting.Language.RU, "Ничего не вышло.\nЕщё нужно киноплёнок: 1 шт.")]

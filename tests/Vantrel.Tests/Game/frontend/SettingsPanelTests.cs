@@ -97,6 +97,23 @@ public class SettingsPanelTests : TitleTest
         Assert.Equal(new[] { ("Best", 1, 1), ("Low", 2, 2), ("Optimized", 3, 3), ("Good", 0, 0) }, seen);
     }
 
+    [Theory]
+    [InlineData(1, 2, 1.12f)]   // one tap: Large
+    [InlineData(2, 1, 1f)]      // and back: Normal
+    public void The_text_size_chosen_on_the_title_sizes_the_dialogue_texts_of_the_game(int taps, int size, float scale)
+    {
+        OpenSettings();
+        for (int i = 0; i < taps; i++) play.TapButton("TextSizeButton");
+        Assert.Equal(size, MainUi.adjustTextSize);
+        Load("Level01");
+        play.RunToPlay();
+        foreach (var text in new[] { Interface.instance.dialogueManagerScript.textComp, ScenarioManager.instance.scnDialogueText })
+        {
+            Assert.Equal(scale, text.Transform.LocalScale.X, 3);
+            Assert.Equal(scale, text.Transform.LocalScale.Y, 3);
+        }
+    }
+
     [Fact]
     public void Text_size_vibration_and_the_wheel_type_toggle_and_are_stored()
     {
@@ -121,6 +138,9 @@ public class SettingsPanelTests : TitleTest
         Assert.Equal("B", panel.mmDTypeTxt.Value);
         Assert.Equal(SettingsScript.quietGaugeType2[0], Notice);
         play.Tap(new Vector2(960, 540));                              // the notice goes
+        // the panel stays whole: the title's buttons do not come back under it
+        Assert.True(panel.Object.ActiveInHierarchy);
+        Assert.False(menu.buttonSet.ActiveSelf, "the title's buttons show through the settings panel");
         play.TapButton("WheelButton");
         Assert.Equal(1, Preferences.GetInt(SettingsScript.wheelKey, 0));
         Assert.Equal("A", panel.mmDTypeTxt.Value);
@@ -145,13 +165,20 @@ public class SettingsPagesTests : TitleTest
     private static string Label(string button) => FindButton(button).Object.FindChild("Label")!.Get<Text>()!.Value;
 
     [Fact]
-    public void Sound_turns_off_and_on()
+    public void Sound_turns_off_and_on_and_the_pair_marks_the_chosen_state()
     {
         OpenSettings();
+        Assert.False(FindButton("SoundOn").Interactable, "sound is on, yet On is not marked");
+        Assert.True(FindButton("SoundOff").Interactable);
         play.TapButton("SoundOff");
         Assert.Equal(0f, Audio.ListenerVolume);
+        Assert.False(FindButton("SoundOff").Interactable, "Off is not marked as chosen");
+        Assert.True(FindButton("SoundOn").Interactable);
+        Assert.Equal(new Color(250f / 255f, 250f / 255f, 220f / 255f, 1f), FindButton("SoundOff").Object.FindChild("Label")!.Get<Text>()!.Color);
         play.TapButton("SoundOn");
         Assert.Equal(1f, Audio.ListenerVolume);
+        Assert.False(FindButton("SoundOn").Interactable);
+        Assert.True(FindButton("SoundOff").Interactable);
     }
 
     [Fact]
@@ -340,10 +367,14 @@ public class PausePanelTests : PlayTest
         Assert.True(MainUi.enableVibrate);
         Assert.Equal(1, Preferences.GetInt(SettingsScript.vibrateKey, -1));
 
+        Assert.False(FindButton("SoundOn").Interactable, "sound is on, yet On is not marked");
         play.TapButton("SoundOff");
         Assert.Equal(0f, Audio.ListenerVolume);
+        Assert.False(FindButton("SoundOff").Interactable, "Off is not marked as chosen");
+        Assert.True(FindButton("SoundOn").Interactable);
         play.TapButton("SoundOn");
         Assert.Equal(1f, Audio.ListenerVolume);
+        Assert.False(FindButton("SoundOn").Interactable);
     }
 
     [Fact]

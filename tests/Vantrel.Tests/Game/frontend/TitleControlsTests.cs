@@ -164,7 +164,7 @@ public class TitleControlsTests : TitleTest
         var social = new SceneObject("Social").Add<SocialScript>();
         social.GoTo();
         SocialScript.RateApp();
-        Assert.Equal(new[] { "https://www.facebook.com/brelltide.example", "market://details?id=com.Brelltide.Vantrel&hl=uz" }, opened);
+        Assert.Equal(new[] { "https://www.facebook.com/brelltide.example", "https://www.brelltide.example/store/details?id=com.Brelltide.Vantrel&hl=en" }, opened);
         Assert.False(social.IsAppInstalled("com.Brelltide.Vantrel"));
     }
 
@@ -179,5 +179,33 @@ public class TitleControlsTests : TitleTest
         FirstTap();
         play.TapButton(button);
         Assert.Equal(new[] { page }, opened);
+    }
+
+    [Theory]
+    [InlineData(LanguageSetting.Language.EN, "en")]
+    [InlineData(LanguageSetting.Language.JP, "ja")]
+    [InlineData(LanguageSetting.Language.RU, "ru")]
+    [InlineData(LanguageSetting.Language.CN, "zh-TW")]
+    public void The_store_page_opens_as_a_web_page_in_the_players_language(LanguageSetting.Language lang, string hl)
+    {
+        UseLanguage(lang);
+        Launch();
+        SocialScript.RateApp();
+        Assert.Equal(new[] { "https://www.brelltide.example/store/details?id=com.Brelltide.Vantrel&hl=" + hl }, opened);
+    }
+
+    [Theory]
+    [InlineData(LanguageSetting.Language.EN, "f", "This link cannot be opened here. Its address:\nhttps://www.facebook.com/brelltide.example")]
+    [InlineData(LanguageSetting.Language.RU, "D", "Эту ссылку здесь открыть не удалось. Адрес:\nhttps://discord.gg/brelltide-example")]
+    public void A_link_the_system_cannot_open_is_told_to_the_player_with_its_address(LanguageSetting.Language lang, string button, string told)
+    {
+        Device.Launch = (_, link) => { opened.Add(link); return false; };   // no opener on this machine
+        UseLanguage(lang);
+        Launch();
+        FirstTap();
+        play.TapButton(button);
+        Assert.Single(opened);
+        Assert.True(NoticeShowing, "the player is told nothing");
+        Assert.Equal(told, Notice);
     }
 }

@@ -119,3 +119,26 @@ public class CasualRealmHubTests : GameTest
         }
     }
 }
+
+/// <summary>The realm dialog's things to find: each open quest shows its picture, never an empty square.</summary>
+public class CasualRealmQuestIconTests : GameTest
+{
+    [Theory]
+    [InlineData(QuestItem.Quests.Tapes01)]
+    [InlineData(QuestItem.Quests.Tapes02)]
+    [InlineData(QuestItem.Quests.AsuraGems)]
+    [InlineData(QuestItem.Quests.AsuraOfferings)]
+    [InlineData(QuestItem.Quests.AsuraCharms)]
+    public void An_open_quest_shows_its_picture_among_the_items_to_be_found(QuestItem.Quests quest)
+    {
+        MainUi.currentChapter = 2;
+        MainUi.quests[(int)quest] = new QuestSettings { quest = quest, totalAmount = 3, requiredChapter = 1 };
+        MainUi.unlockedQuest[(int)quest] = true;
+        Load("Quorvale");
+        play.RunToPlay();
+        var dialog = Interface.instance.casualRealmGO;
+        var shown = dialog.itemImages.Where(i => i && i.Enabled).ToList();
+        var icon = Assert.Single(shown);
+        Assert.NotNull(icon.Sprite);
+    }
+}

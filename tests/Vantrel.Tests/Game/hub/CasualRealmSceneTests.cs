@@ -64,6 +64,21 @@ public class CasualRealmSceneTests : GameTest
         Assert.True(SaveLoadManager.latestData.hasMetMerchant);
     }
 
+    [Fact]
+    public void The_merchant_s_question_closes_with_the_realm_and_does_not_follow_into_the_hub()
+    {
+        Manager.totalFilmStrip = 1;
+        play.Tap(ScreenOf(MerchantScript.instance));
+        play.ReadThrough();
+        Assert.True(play.FramesUntil(() => Hud.notifyPlayerScript.Showing, 60), "the merchant asks nothing");
+        // the round is left while the question stands
+        Hud.LoadScene("Quorvale");
+        Assert.True(play.FramesUntil(() => Scenes.ActiveName == "Quorvale", 60 * 30), "the realm was not left");
+        play.Frames(5);
+        Assert.False(Hud.notifyPlayerScript.Showing, "the merchant's question followed the player into the hub");
+        Assert.Equal(NotifyPlayer.Source.Basic, Hud.notifyPlayerScript.notifySource);
+    }
+
     private static bool NextOffered(CasualRealmManager realm) => realm.nextButton.Object.ActiveInHierarchy;
     private static bool PopupShown => Hud.playerStatScript.newItemDisplay.ActiveSelf;
     private static bool RewardsToCome(CasualRealmManager realm) => !realm.isRewarding || realm.countReward >= 0;

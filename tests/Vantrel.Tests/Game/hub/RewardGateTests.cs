@@ -89,9 +89,27 @@ public class RewardGateTests : GameTest
             Gate.CheckToShowAd(-1, 0, -1, false);
             Step(2);
             TapOn("RateButton");
-            Assert.Equal(new[] { "market://details?id=com.Brelltide.Vantrel&hl=uz" }, launched);
+            Assert.Equal(new[] { "https://www.brelltide.example/store/details?id=com.Brelltide.Vantrel&hl=en" }, launched);
             Assert.True(Gate.supportAdGO.ActiveSelf);
             Assert.Null(Hud.asyncLoad);
+            Assert.False(Hud.notifyPlayerScript.Showing);
+        }
+        finally { Vantrel.Platform.Device.Launch = before; }
+    }
+
+    [Fact]
+    public void Rate_that_cannot_open_the_page_says_so_with_its_address()
+    {
+        var before = Vantrel.Platform.Device.Launch;
+        Vantrel.Platform.Device.Launch = (_, _) => false;
+        try
+        {
+            Start("Level01");
+            Gate.CheckToShowAd(-1, 0, -1, false);
+            Step(2);
+            TapOn("RateButton");
+            Assert.True(Hud.notifyPlayerScript.Showing, "the player is told nothing");
+            Assert.Equal("This link cannot be opened here. Its address:\nhttps://www.brelltide.example/store/details?id=com.Brelltide.Vantrel&hl=en", Hud.notifyPlayerScript.text.Value);
         }
         finally { Vantrel.Platform.Device.Launch = before; }
     }

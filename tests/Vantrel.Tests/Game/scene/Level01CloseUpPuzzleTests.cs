@@ -80,6 +80,48 @@ public class Level01CloseUpPuzzleTests : SunSeatSuitcaseTests
         Assert.True(Act("Back Door").Object.ActiveInHierarchy, "the room came back without its back door");
     }
 
+    /// <summary>Holds the finger on the crate until its move starts, then lets go and waits for it to stop.</summary>
+    private void PushCrate()
+    {
+        play.Press(ScreenOf("Crate"));
+        Assert.True(play.FramesUntil(() => Interface.instance.confirmMove, 200), "the hold did not start the move");
+        play.Release();
+        Assert.True(play.FramesUntil(() => !Interface.instance.confirmMove, 240), "the crate never stopped");
+        play.Frames(3);
+    }
+
+    [Fact]
+    public void Back_from_the_street_by_the_door_the_room_is_as_it_was_left_and_its_gem_is_not_dealt_again()
+    {
+        Enter();
+        play.TurnTo(0);
+        PushCrate();
+        var pushed = Act("Crate").Transform.LocalPosition;
+        int diamonds = Interface.instance.gameManager.totalDiamond;
+        play.Tap(Act("ItemSpot"));
+        play.Frames(30);
+        Assert.Equal(diamonds + 5, Interface.instance.gameManager.totalDiamond);
+        diamonds += 5;
+        var coffer = Act("Twin Coffer");
+        coffer.isLocked = false;   // as the joined key leaves it
+        coffer.isBox = true;
+
+        play.TurnTo(2);
+        GoThrough("Back Door", "ToStreet", "Level01_Street");
+        play.TurnTo(0);
+        GoThrough("Home Door", "ToHome", "Level01");
+
+        Assert.Equal(diamonds, Interface.instance.gameManager.totalDiamond);
+        Assert.False(Act("Twin Coffer").isLocked, "the coffer is locked again");
+        play.TurnTo(0);
+        Assert.Equal(pushed, Act("Crate").Transform.LocalPosition);
+        var spot = SceneObject.FindAllOfType<ActivateItems>(true).First(a => a.Name == "ItemSpot");
+        Assert.True(spot.containedItems.All(i => !i), "the gem lies on its spot again");
+        if (spot.Object.ActiveInHierarchy) { play.Tap(spot); play.Frames(30); }
+        Assert.Equal(diamonds, Interface.instance.gameManager.totalDiamond);
+        Assert.True(Act("Back Door").Object.ActiveInHierarchy, "the room came back without its back door");
+    }
+
     [Theory]
     [InlineData(LanguageSetting.Language.RU, "На стене висит латунное солнце. Его глаза пусты.", "Земля — вдавлен в стену.", "Карточка: Сатурн", "Пустые гнёзда... кассеты, должно быть, где-то ещё.", "Задняя дверь. Из-под неё тянет холодом с улицы.", "Элитная форма")]
     [InlineData(LanguageSetting.Language.JP, "壁に真鍮の太陽が掛かっている。目はうつろだ。", "地球、壁に埋め込まれている。", "土星のカード", "空の差し込み口……テープはどこか別の場所にあるはず。", "裏口だ。通りの冷たい風が下から忍び込んでくる。", "エリートの制服")]

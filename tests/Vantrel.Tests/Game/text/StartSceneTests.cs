@@ -12,6 +12,26 @@ public class StartSceneTests : GameTest
 
     // ---- the scene's own layout: the centre of the 1920 x 1080 canvas plus the button's place ----
 
+    [Fact]
+    public void A_privacy_policy_that_cannot_be_opened_is_told_on_the_consent_screen_with_its_address()
+    {
+        var before = Device.Launch;
+        Device.Launch = (_, _) => false;            // no opener on this machine
+        try
+        {
+            Load("StartScene");
+            WaitForButtons();
+            Tap(LanguageButton((int)LanguageSetting.Language.EN));
+            Assert.True(Host.FramesUntil(() => PanelShown("ConsentPanel"), 600), "no consent panel");
+            Step(120);
+            Tap(new Vector2(960, 540 - 110));       // the privacy policy's button
+            Step(2);
+            Assert.Equal("This link cannot be opened here. Its address:\nhttps://www.brelltide.example/privacy", Screen.consentTxt.Value);
+            Assert.True(PanelShown("ConsentPanel"));
+        }
+        finally { Device.Launch = before; }
+    }
+
     private static Vector2 LanguageButton(int lang)
     {
         int row = lang / 4, col = lang % 4;
