@@ -32,11 +32,9 @@ public sealed partial class Playthrough
 
     public void FightRuduve()
     {
-        // the protagonist's thoughts after the opening fade are read away; health and power fill, the hands rise
-        // the cards' lines close over the fight's opening, and the fight may begin before they have: its deflects are
-        // answered from the first, until the fight runs with the HUD free
-        // her thoughts at the end of the fight's opening fade are read as soon as they open
-        Script.Answer(60 * 30, "scene=Level14", "boss=fight", "open=dialogue");
+        // her thoughts at the end of the fight's opening fade are read as soon as they open: the fight waits for
+        // them, then health and power fill, the hands rise and the fight runs with the HUD free
+        Script.Wait(60 * 30, "scene=Level14", "open+dialogue");
         Script.ReadThrough();
         Script.Answer(60 * 30, "scene=Level14", "boss=fight", "hud=play", "open=-");
         var boss = RuduveScript.instance;

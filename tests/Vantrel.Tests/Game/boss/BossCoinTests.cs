@@ -15,10 +15,7 @@ public class BossCoinTests : BossTest
         Own(AllItems);
         LoadFight();
         ScriptAnimator();
-        RunToFight();
-        // her thoughts at the end of the fight's fade-in, read through before the coins come
-        Assert.True(play.FramesUntil(() => DialogueManager.inDialogue, 300), "no thoughts after the fade-in");
-        play.ReadThrough();
+        RunToFight(); // her thoughts at the end of the fight's fade-in are read through before the fight starts
         Step(30);
         coins = boss.swordCoinScript;
         coins.ActiveSwordCoin(manualDifficulty, false, false);

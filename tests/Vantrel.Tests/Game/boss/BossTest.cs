@@ -37,9 +37,15 @@ public abstract class BossTest : GameTest
     /// </summary>
     protected void ScriptAnimator() => boss.ruduveAnim.Enabled = false;
 
+    /// <summary>Runs to the fight's start, reading through her thoughts as the opening fade ends (the fight waits for them).</summary>
     protected void RunToFight()
     {
-        Assert.True(play.FramesUntil(() => boss.startBossBattle, 1200), "the fight did not start");
+        for (int i = 0; i < 1200 && !boss.startBossBattle; i++)
+        {
+            if (DialogueManager.inDialogue) play.ReadThrough();
+            else Step();
+        }
+        Assert.True(boss.startBossBattle, "the fight did not start");
     }
 
     /// <summary>The fight loaded with the scripted animator and run to its start, its opening guard (few standalone coins) risen and worn away as by the frames.</summary>
