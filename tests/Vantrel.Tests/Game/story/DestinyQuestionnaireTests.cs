@@ -154,4 +154,28 @@ public class DestinyQuestionnaireTests : GameTest
         Assert.All(Destiny.btns, b => Assert.False(b.Interactable));
         Assert.True(play.FramesUntil(() => Scenes.ActiveName == "Quorvale", 600));
     }
+
+    [Theory]
+    [InlineData(LanguageSetting.Language.JP)]
+    [InlineData(LanguageSetting.Language.FR)]
+    public void The_questions_and_answers_are_asked_in_the_players_language(LanguageSetting.Language lang)
+    {
+        UseLanguage(lang);
+        LanguageSetting.SetLanguageInt(false, 0);    // the language the start-up scene read
+        Enter();
+        Assert.True(play.FramesUntil(() => Ready, 600), "the question's buttons never took taps");
+        var q = Destiny.currentQuestion;
+        var resource = File.ReadAllText(Path.Combine(ContentPaths.Root, "text", "Dialogues", "ResetDestiny", $"@All_ActResetDestiny-{lang}.txt"));
+        var section = HandleTextFile.CutSections(resource).First(s => s.Contains("_" + q.crucialChoice + GetActLanguage.nameMark));
+        var texts = HandleTextFile.ExtractMonologue(section);
+
+        // the question, then one text per answer, shown in the player's language
+        Assert.Equal(texts[0], Destiny.descriptionText.Value);
+        for (int j = 0; j < q.chosenChoice.Count; j++) Assert.Equal(texts[j + 1], Destiny.btnTexts[j].Value);
+        // a language shown from the C slot writes the E slot too; the others leave the C slot as built
+        bool cjk = lang == LanguageSetting.Language.JP;
+        Assert.Equal(texts[0], q.descriptionE);
+        Assert.Equal(cjk, q.decriptionC == texts[0]);
+        Assert.Equal(texts[1], q.chosenChoice[0].descriptionE);
+    }
 }

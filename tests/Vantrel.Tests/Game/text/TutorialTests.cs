@@ -1,4 +1,5 @@
 using TT = Vantrel.Game.TutorialObject.TutorialType;
+using Vantrel.Tests.Game.Story;
 
 namespace Vantrel.Tests.Game.Texts;
 
@@ -220,5 +221,32 @@ public class TutorialTests : GameTest
         Assert.Equal("教學", overlay.tutorialTitle.Value);
         overlay.InitiateTutorial(search);
         Assert.Equal(search.tutorialContentC[0], overlay.tutorialText.Value);
+    }
+
+    [Fact]
+    public void The_noise_lesson_after_the_claw_marks_gives_back_the_search_panel_and_the_flashlight_at_its_end()
+    {
+        MainUi.currentChapter = 1;
+        Load("Level01");
+        play.RunToPlay();
+        var hud = Interface.instance;
+        bool lightBefore = hud.lightActive;
+        play.Face(3);
+        play.Tap("Claw Marks");
+        play.ReadThrough();
+        overlay = SceneObject.FindOfType<Tutorial>()!;
+        Assert.True(play.FramesUntil(() => overlay && overlay.currentTut && overlay.currentTut.tutorialType == TT.Noise && TutorialObject.tutorialActive, 300),
+            "the claw marks taught no noise lesson");
+        Assert.True(hud.noiseGaugeParentRect.Object.ActiveSelf);    // the gauge shows with the lesson
+        Assert.True(hud.disableInterface);
+
+        for (int i = 0; i < 4 && TutorialObject.tutorialActive; i++) PressTextBox();
+
+        Assert.True(MainUi.tutorial[(int)TT.Noise]);
+        Assert.Equal(1, SavedFlag((int)TT.Noise));
+        Assert.NotEqual(lightBefore, hud.lightActive);              // the flashlight button's action ran
+        Assert.True(hud.leftUI.ActiveSelf && hud.rightUI.ActiveSelf);        // the search panel shows again
+        Assert.False(hud.hideinterface.blockImage.Enabled);
+        Assert.False(hud.disableInterface);
     }
 }
