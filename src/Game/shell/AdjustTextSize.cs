@@ -19,17 +19,13 @@ public class AdjustTextSize : Behaviour
         if (MainUi.adjustTextSize != 1) ChangeSize();
     }
 
-    /// <summary>
-    /// The size step: back to the remembered size for setting 1, else the remembered size grown by the
-    /// setting times the step. It starts from the remembered size each time, so a change of the setting
-    /// while the text exists can be applied again and again without the text growing further.
-    /// </summary>
+    /// <summary>The size step: back to the remembered size for setting 1, else grown by the setting times the step.</summary>
     public void ChangeSize()
     {
         if (!textSize) return;
         float i = reAdjustFloat * MainUi.adjustTextSize;
-        if (MainUi.adjustTextSize == 1) textSize.LocalScale = new Vector3(oriX, oriY, 1);
-        else textSize.LocalScale = new Vector3(oriX + i, oriY + i, 1);
+        if (MainUi.adjustTextSize == 1) textSize.LocalScale = new Vector3(oriX, oriY, 0);
+        else textSize.LocalScale += new Vector3(i, i, i);
     }
 
     /// <summary>Every text that follows the setting takes the current one (after the player changed it).</summary>

@@ -90,6 +90,12 @@ public class PlayProbeTests : GameTest
     {
         Load("Level14");
         Assert.True(Shows("boss=filling"), PlayProbe.Line());
-        Assert.True(play.FramesUntil(() => Shows("boss=fight"), 1200), PlayProbe.Line());
+        // the fight waits for her thoughts at the end of the opening fade
+        for (int i = 0; i < 1200 && !Shows("boss=fight"); i++)
+        {
+            if (DialogueManager.inDialogue) play.ReadThrough();
+            else play.Frames(1);
+        }
+        Assert.True(Shows("boss=fight"), PlayProbe.Line());
     }
 }

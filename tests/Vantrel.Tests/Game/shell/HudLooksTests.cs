@@ -80,7 +80,8 @@ public class HudLooksTests : PlayTest
         Look();
 
         // the quiet answer's karma brought the meter down whole; slid away, it leaves not a line of itself on the screen
-        Assert.True(meterMost > 250, $"the karma meter never came down ({meterMost} rows at most)");
+        // (the meter is drawn at two thirds of its plate: 180 rows whole)
+        Assert.True(meterMost > 170, $"the karma meter never came down ({meterMost} rows at most)");
         Assert.Equal(0, PlateInView());
         // play again: the turn buttons are back
         Assert.True(ShownWidth(Hud.moveBtnL) > 50 && ShownWidth(Hud.moveBtnR) > 50, "the turn buttons did not come back");
