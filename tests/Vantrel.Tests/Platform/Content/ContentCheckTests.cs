@@ -77,7 +77,7 @@ public class ContentCheckTests : GameTest
     {
         char sep = text.Contains(HandleTextFile.separator) ? HandleTextFile.separator : HandleTextFile.separatorWide;
         var lines = text.Split('\n');
-        string? open = null;
+        string open = null;
         for (int i = 0; i < lines.Length; i++)
         {
             var l = lines[i].Trim();
