@@ -182,40 +182,22 @@ public static class RoomMemory
             if (byKey.TryGetValue(room.keys[i], out var k)) now[i] = levelObjects[k];
         var made = new Dictionary<(ActivateItems, int), ItemStat>();
         // fields first, so an object switched on below finds its one-shot work already done
-        for (int i = 0; i < now.Length; i++)
+        foreach (var (cs, c) in Matched(room))
         {
-            var s = room.objects[i];
-            var o = now[i];
-            if (!s.alive || !o) continue;
-            var comps = o.Components;
-            foreach (var cs in s.components)
-            {
-                if (cs.index >= comps.Count || comps[cs.index].GetType() != cs.type) continue;
-                var c = comps[cs.index];
-                var plan = Plan(cs.type);
-                for (int f = 0; f < plan.Length; f++) plan[f].SetValue(c, Copy(cs.values[f]));
-                if (c is Behaviour b && b.Enabled != cs.enabled) b.Enabled = cs.enabled;
-            }
+            var plan = Plan(cs.type);
+            for (int f = 0; f < plan.Length; f++) plan[f].SetValue(c, Copy(cs.values[f]));
+            if (c is Behaviour b && b.Enabled != cs.enabled) b.Enabled = cs.enabled;
         }
         // slots and containers
-        for (int i = 0; i < now.Length; i++)
+        foreach (var (cs, c) in Matched(room))
         {
-            var s = room.objects[i];
-            var o = now[i];
-            if (!s.alive || !o) continue;
-            var comps = o.Components;
-            foreach (var cs in s.components)
+            if (c is ActivateItems act && cs.slots != null)
             {
-                if (cs.index >= comps.Count || comps[cs.index].GetType() != cs.type) continue;
-                var c = comps[cs.index];
-                if (c is ActivateItems act && cs.slots != null)
-                {
-                    act.containedItems = new ItemStat[cs.slots.Length];
-                    for (int k = 0; k < cs.slots.Length; k++)
-                        act.containedItems[k] = Resolve(cs.slots[k] as Ref, gm, act, k, made);
-                }
-                if (c is ItemStat item) item.inAct = cs.inAct is Ref r ? ComponentOn<ActivateItems>(r.index) : null;
+                act.containedItems = new ItemStat[cs.slots.Length];
+                for (int k = 0; k < cs.slots.Length; k++)
+                    act.containedItems[k] = Resolve(cs.slots[k] as Ref, gm, act, k, made);
             }
+            if (c is ItemStat item) item.inAct = cs.inAct is Ref r ? ComponentOn<ActivateItems>(r.index) : null;
         }
         // where things stand and whether they show
         for (int i = 0; i < now.Length; i++)
@@ -250,6 +232,20 @@ public static class RoomMemory
     }
 
     private static SceneObject[] now = Array.Empty<SceneObject>();
+
+    // each saved component of the picture with its counterpart among this visit's objects (same place, same type)
+    private static IEnumerable<(ComponentState saved, Component now)> Matched(Room room)
+    {
+        for (int i = 0; i < now.Length; i++)
+        {
+            var s = room.objects[i];
+            var o = now[i];
+            if (!s.alive || !o) continue;
+            var comps = o.Components;
+            foreach (var cs in s.components)
+                if (cs.index < comps.Count && comps[cs.index].GetType() == cs.type) yield return (cs, comps[cs.index]);
+        }
+    }
 
     private static T ComponentOn<T>(int index) where T : class =>
         index >= 0 && index < now.Length && now[index] ? now[index].Get<T>() : null;
