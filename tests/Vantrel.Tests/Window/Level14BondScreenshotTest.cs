@@ -33,7 +33,13 @@ public class Level14BondScreenshotTest : GameTest
         ContentPaths.Root = content;
         Load("Level14");
         var boss = RuduveScript.instance;
-        Assert.True(play.FramesUntil(() => PlayProbe.Line().Contains("boss=strike"), 1200), PlayProbe.Line());
+        // her thoughts at the end of the opening fade are read through first: the fight waits for them
+        for (int i = 0; i < 1200 && !PlayProbe.Line().Contains("boss=strike"); i++)
+        {
+            if (DialogueManager.inDialogue) play.ReadThrough();
+            else Step();
+        }
+        Assert.True(PlayProbe.Line().Contains("boss=strike"), PlayProbe.Line());
         var strike = Play.PlayDriver.ScreenOf(boss.unleashBtnGO);
         var bond = Play.PlayDriver.ScreenOf(boss.templeBondImg);
         var robe = bond - new Vector2(0, 160);

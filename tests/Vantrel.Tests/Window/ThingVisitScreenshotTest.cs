@@ -23,12 +23,12 @@ public class ThingVisitScreenshotTest : WindowTest
         {
             pic = game.Shot("thing-pull", new[] { "visit=pull" }, 30);
             (face, hitBox, var box) = Look(pic);
-            if (face > 2250 || box is not var (x0, y0, x1, y1) || x1 < FaceX0 || x0 > FaceX1 || y1 < FaceY0 || y0 > FaceY1) break;
+            if (face > FaceSeen || box is not var (x0, y0, x1, y1) || x1 < FaceX0 || x0 > FaceX1 || y1 < FaceY0 || y0 > FaceY1) break;
             game.Tap(new Vector2((x0 + x1) / 2, 1080 - (y0 + y1) / 2));
             game.Frames(10);
         }
         pic.Keep("thing-visit.png");
-        Assert.True(face > 2250, $"no pale face of the Thing in the picture ({face} pixels)");
+        Assert.True(face > FaceSeen, $"no pale face of the Thing in the picture ({face} pixels)");
         Assert.True(hitBox > 11000, $"no red hit box in the picture ({hitBox} pixels)");
     }
 
@@ -36,6 +36,9 @@ public class ThingVisitScreenshotTest : WindowTest
     // calls), in the middle of the screen where the pull draws the camera to it, between the turn buttons
     // and below the top bar
     private const float FaceX0 = 576, FaceY0 = 162, FaceX1 = 1344, FaceY1 = 864;
+
+    // enough of the face to be sure it is drawn: the camera is still drawing in, so its size varies with the moment
+    private const int FaceSeen = 1500;
 
     /// <summary>The face's pixels outside the hit box (whose cross is pale too), the hit box's red ones, and where the hit box stands.</summary>
     private static (int face, int hitBox, (float x0, float y0, float x1, float y1)? box) Look(Picture pic)

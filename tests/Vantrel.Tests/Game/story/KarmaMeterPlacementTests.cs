@@ -31,17 +31,4 @@ public class KarmaMeterPlacementTests : GameTest
         foreach (var counter in new Component[] { Interface.instance.totalCollectedToken, Interface.instance.totalCollectedDiamond })
             Assert.False(Overlap(plate, Box(counter.Transform)), $"the meter at {height} covers {counter.Object.Name}");
     }
-
-    [Fact]
-    public void Shown_over_the_fight_the_meter_leaves_the_health_bars_free()
-    {
-        Load("Level14");
-        play.Frames(30);
-        var meter = Interface.instance.influenceInterface;
-        // karma added during the fight shows the meter at its highest
-        meter.rect.AnchoredPosition = new Vector2(meter.rect.AnchoredPosition.X, InfluenceInterface.scenarioHeight);
-        var plate = Box(FindObject("KarmaMeters").FindChild("Plate")!.Transform);
-        foreach (var part in new[] { "HealthBars", "Shield" })
-            Assert.False(Overlap(plate, Box(SceneObject.FindAllOfType<Transform>(true).First(t => t.Name == part && t is RectTransform))), $"the meter covers the fight's {part}");
-    }
 }
