@@ -369,7 +369,6 @@ public partial class MainMenuScript
         if (getSavesScript) getSavesScript.Object.SetActive(true);
     }
 
-    /// <summary>Fetches the cloud copy on demand, once signed in (the flag has no effect).</summary>
     /// <summary>The cloud check asked for from the settings or the save slots is a question first.</summary>
     public bool askManualCloud;
 
@@ -391,6 +390,7 @@ public partial class MainMenuScript
         Notify(T(checkCloud, checkCloudC), true, ShowNotification.HasButtons);
     }
 
+    /// <summary>Fetches the cloud copy on demand, once signed in (the flag has no effect).</summary>
     public void GetCloudSaves(bool manual)
     {
         changeSaveFile = true;
