@@ -40,11 +40,15 @@ public abstract class BossTest : GameTest
     /// <summary>Runs to the fight's start, reading through her thoughts as the opening fade ends (the fight waits for them).</summary>
     protected void RunToFight()
     {
-        for (int i = 0; i < 1200 && !boss.startBossBattle; i++)
+        // a tap is a press one frame and its release the next; the fight's start is caught on the frame it comes
+        bool pressed = false;
+        for (int i = 0; i < 2400 && !boss.startBossBattle; i++)
         {
-            if (DialogueManager.inDialogue) play.ReadThrough();
-            else Step();
+            if (pressed) { Host.Release(); pressed = false; }
+            else if (DialogueManager.inDialogue) { Host.Press(960, 600); pressed = true; }
+            Step();
         }
+        if (pressed) Host.Release();
         Assert.True(boss.startBossBattle, "the fight did not start");
     }
 
