@@ -35,12 +35,21 @@ public class WebRequestTests : GameTest
         return true;
     }
 
-    private bool Finish(HttpRequest r) => Until(() => r.IsDone);
+    private bool Finish(HttpRequest r) => Until(() => r.IsDone, 90);
+
+    // a server that answers does so at once; on a loaded machine the first exchange of a process can still
+    // take longer than the game's five seconds, so tests that expect a reply give the requests room to wait
+    private static void Patient()
+    {
+        Settings.Set("timeService.timeoutSeconds", JsonValue.Create(60));
+        Settings.Set("reachability.timeoutSeconds", JsonValue.Create(60));
+    }
 
     [Fact]
     public void Time_requests_post_to_the_time_path_with_exactly_the_game_headers_and_no_body()
     {
         using var server = new RecordingServer(answer: true);
+        Patient();
         MainUi.getTimeURL = server.Url("/vantrel/gettime.php");
 
         var altar = MainUi.wwwGetTime();
@@ -48,7 +57,7 @@ public class WebRequestTests : GameTest
         var films = MainUi.wwwGetTime2();
         Assert.True(Finish(films));
 
-        Assert.False(altar.IsError);
+        Assert.False(altar.IsError, altar.Error);
         Assert.Equal("2024-05-06 07:08:09", altar.Text);
         Assert.Same(altar, MainUi.timeSite);
         Assert.Same(films, MainUi.timeSite2);
@@ -72,6 +81,7 @@ public class WebRequestTests : GameTest
     public void Building_a_second_altar_request_leaves_the_film_strip_request_alone()
     {
         using var server = new RecordingServer(answer: true);
+        Patient();
         MainUi.getTimeURL = server.Url("/vantrel/gettime.php");
         var films = MainUi.wwwGetTime2();
         MainUi.wwwGetTime();
@@ -84,12 +94,13 @@ public class WebRequestTests : GameTest
     public void Probe_is_a_plain_get_with_no_extra_headers_and_a_success_marks_the_hud_online()
     {
         using var server = new RecordingServer(answer: true);
+        Patient();
         Settings.Set("reachability.url", JsonValue.Create(server.Url("/")));
         Load("Level01");
         var hud = Interface.instance;
 
         Assert.False(hud.CheckForInternet(false));
-        Assert.True(Until(() => hud.internetConnection));
+        Assert.True(Until(() => hud.internetConnection, 90));
         Assert.True(hud.checkingInternet);
         Assert.True(hud.CheckForInternet(false));
 
@@ -112,10 +123,11 @@ public class WebRequestTests : GameTest
     public void Loading_overlay_asks_for_connectivity()
     {
         using var server = new RecordingServer(answer: true);
+        Patient();
         Settings.Set("reachability.url", JsonValue.Create(server.Url("/")));
         Load("Level01");
         MainUi.instance.LoadingScreen(false);
-        Assert.True(Until(() => Interface.instance.internetConnection));
+        Assert.True(Until(() => Interface.instance.internetConnection, 90));
     }
 
     [Fact]
@@ -189,7 +201,7 @@ public class WebRequestTests : GameTest
     [InlineData("http", "", "https")]
     [InlineData("ftp", "127.0.0.1", "https")]
     [InlineData("", "127.0.0.1", "https")]
-    public void The_time_service_keeps_https_unless_plain_http_is_asked_for_toward_this_machine(string? scheme, string host, string expected)
+    public void The_time_service_keeps_https_unless_plain_http_is_asked_for_toward_this_machine(string scheme, string host, string expected)
     {
         if (scheme is not null) Settings.Set("timeService.scheme", JsonValue.Create(scheme));
         Settings.Set("webHost", JsonValue.Create(host));
@@ -201,13 +213,13 @@ public class WebRequestTests : GameTest
     {
         using var server = new RecordingServer(answer: true);
         File.WriteAllText(Path.Combine(DataFolder.Path, Settings.FileName),
-            $"{{ \"webHost\": \"{new Uri(server.Url("/")).Authority}\", \"timeService\": {{ \"scheme\": \"http\", \"path\": \"/local/time\" }} }}");
+            $"{{ \"webHost\": \"{new Uri(server.Url("/")).Authority}\", \"timeService\": {{ \"scheme\": \"http\", \"path\": \"/local/time\", \"timeoutSeconds\": 60 }} }}");
         Settings.Unload();
         MainUi.getTimeURL = null;
 
         var time = MainUi.wwwGetTime();
         Assert.True(Finish(time));
-        Assert.False(time.IsError);
+        Assert.False(time.IsError, time.Error);
         Assert.Equal(server.Url("/local/time"), MainUi.getTimeURL);
         Assert.Equal("POST /local/time HTTP/1.1", Parse(Assert.Single(server.Requests)).start);
     }

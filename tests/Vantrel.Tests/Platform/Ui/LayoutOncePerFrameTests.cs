@@ -96,7 +96,7 @@ public class LayoutOncePerFrameTests : GameTest
         var image = button.Get<Image>()!;
         Step(5);
         Assert.True(Drawn(image));
-        Image? added = null;
+        Image added = null;
         switch (change)
         {
             case "image switched off": image.Enabled = false; break;
