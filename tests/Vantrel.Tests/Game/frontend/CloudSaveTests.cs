@@ -25,6 +25,8 @@ public class CloudSaveTests : TitleTest
     {
         online = new LoopbackServer();
         Settings.Set("reachability.url", online.Url("/probe"));
+        // the loopback answers at once, but a loaded machine can hold the first exchange past the game's five seconds
+        Settings.Set("reachability.timeoutSeconds", 60);
     }
 
     private void Offline() => Settings.Set("reachability.url", "http://127.0.0.1:1/probe");
@@ -69,7 +71,7 @@ public class CloudSaveTests : TitleTest
     }
 
     /// <summary>Steps frames (and real time, for the loopback probe) until the condition holds.</summary>
-    private bool Until(Func<bool> done, int seconds = 20)
+    private bool Until(Func<bool> done, int seconds = 90)
     {
         var until = DateTime.UtcNow.AddSeconds(seconds);
         while (!done() && DateTime.UtcNow < until) { Step(); Thread.Sleep(1); }

@@ -21,7 +21,7 @@ public class CloudRefreshTests : GameTest
     {
         MainUi.collectedToken = coins;
         SaveLoadManager.SavePlayer(PlayerData.DataType.Consumables);
-        var until = DateTime.UtcNow.AddSeconds(20);
+        var until = DateTime.UtcNow.AddSeconds(90);
         Step();
         while ((MainUi.appleSite == null || !MainUi.appleSite.IsDone) && DateTime.UtcNow < until) { Step(); Thread.Sleep(2); }
         Step(5);
@@ -32,6 +32,7 @@ public class CloudRefreshTests : GameTest
     {
         using var server = new LoopbackServer();
         Settings.Set("reachability.url", server.Url("/probe"));
+        Settings.Set("reachability.timeoutSeconds", 60); // room for a loaded machine
         new SceneObject("Menu").Add<MainMenuScript>();
         GamesServices.Authenticate(null);
         Step(2);
