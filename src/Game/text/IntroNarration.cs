@@ -6,7 +6,7 @@ namespace Vantrel.Game;
 /// <summary>
 /// The opening narration of the scene "Intro": its lines (text elements, so the scene's text pass
 /// translates them), in the slot the language state uses, fade in and out one after the other over
-/// the black screen (a tap moves on to the next line), then the title menu loads. The scene has no HUD.
+/// the black screen (a tap moves on to the next line), then the next scene loads. The scene has no HUD.
 /// </summary>
 public class IntroNarration : Behaviour
 {
@@ -20,6 +20,15 @@ public class IntroNarration : Behaviour
 
     private bool skipLine;
     private bool leaving;
+
+    // A narration is played without the HUD. Coming from a room (the third chapter's narration follows the
+    // second chapter's end) the room's persistent UI root is still there: left alone, its play controller
+    // hides this scene's backdrop as a room part and the narration never runs, so the root goes here and
+    // the hub after the narration brings its own.
+    public override void OnCreate()
+    {
+        if (MainUi.instance) MainUi.instance.RemoveInstance();
+    }
 
     public override void OnStart() => StartRoutine(Narrate());
 

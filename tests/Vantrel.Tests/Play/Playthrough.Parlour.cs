@@ -2,7 +2,7 @@ using static Vantrel.Tests.Play.PlayDriver;
 
 namespace Vantrel.Tests.Play;
 
-// The corridor's seats, the parlour and the final horror, opened by name until a chapter leads there.
+// Chapter 3's corridor seats, the parlour behind the corridor's far door, and the final horror behind the parlour's.
 // In the corridor the stool and then the bench are sat on, each after its question. In the parlour the
 // old painting turns the room into its other look and back, the gramophone stops the music, and the
 // door's white light leads into the final horror: its first layer is there as it loads, the cold spot
@@ -21,8 +21,6 @@ public sealed partial class Playthrough
 
     public void TakeTheCorridorSeats()
     {
-        Script.Launch("Corridor");
-        Script.Settle(60 * 30);
         Script.Wait(60 * 30, "scene=Corridor", "hud=play", "open=-", "side=0");
         Script.Tap(ScreenOf(Hud.moveBtnR));
         Script.Wait(120, "side=1", "hud=play");
@@ -47,7 +45,6 @@ public sealed partial class Playthrough
 
     public void TurnTheParlour()
     {
-        Script.Launch("Parlour");
         Script.Settle(60 * 30);
         Script.Wait(60 * 30, "scene=Parlour", "hud=play", "open=-", "side=0");
         Script.Shot("parlour", "scene=Parlour", "hud=play");
@@ -84,7 +81,7 @@ public sealed partial class Playthrough
         Script.Wait(60 * 20, "open+chapterend");
         Script.Frames(60);
         Script.Shot("final-horror-chapter-end", "open+chapterend");
-        // the chapter the player stood in (the last one, opened by the neighbour's stage) ends: the next is current
+        // the chapter the player stood in ends: the next is current
         Assert.Equal(chapterAtTheFinalHorror + 1, MainUi.currentChapter);
         // the panel names the chapter just ended, in two digits from 10 on
         var panel = RewardPlay.Gate.supportAdGO.Get<SponsorScript>();

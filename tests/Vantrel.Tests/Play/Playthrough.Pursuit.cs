@@ -2,7 +2,7 @@ using static Vantrel.Tests.Play.PlayDriver;
 
 namespace Vantrel.Tests.Play;
 
-// The corridor and the web room, opened by name ("Corridor", "WebRoom") until a chapter leads there. In the
+// The corridor of chapter 3, and the web room, opened by name ("WebRoom") until a chapter leads there. In the
 // corridor the far door's clue starts a chase that cannot be fought: the figure rushes in, catches the
 // player and leaves scratches on the wall; then the finger held at the screen's edge walks the corridor to
 // its far end. In the web room the figure is roused a moment after the room opens and webs close over the
@@ -11,8 +11,9 @@ public sealed partial class Playthrough
 {
     public void FleeThroughTheCorridor()
     {
-        Script.Launch("Corridor");
-        Script.Settle(60 * 30);
+        // back from the seats to the corridor's first side, the far door in view
+        CloseAll();
+        TurnTo(0);
         Script.Wait(60 * 30, "scene=Corridor", "hud=play", "open=-", "side=0");
         Script.Shot("corridor", "scene=Corridor", "hud=play");
 

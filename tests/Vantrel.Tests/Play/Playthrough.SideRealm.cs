@@ -110,9 +110,8 @@ public sealed partial class Playthrough
         CheckLanguage("the result's last button", run.nextButtonText.Value, "Complete", "完了");
         Script.Shot("realm-quests", "scene=RealmCasual", "realm=next3");
         Script.Tap(ScreenOf(run.nextButton));
-        Script.Wait(60 * 30, "scene=Quorvale");
-        Script.Settle();
-        Script.Wait(60 * 10, "scene=Quorvale", "hud=play", "realm=-");
+        // back in the hub with the second chapter's film strips: the hub places its scenario at once
+        Script.Wait(60 * 30, "scene=Quorvale", "realm=-");
         Assert.False(CasualRealmManager.casualRealmEnd);
     }
 }

@@ -15,10 +15,6 @@ public sealed partial class Playthrough
         ("title-check-cloud", p => p.CheckCloudSave()),
         ("title-exit-no", p => p.ExitGameNo()),
         ("title-to-hub", p => p.StartAgainToHub()),
-        ("corridor-seats", p => p.TakeTheCorridorSeats()),
-        ("parlour", p => p.TurnTheParlour()),
-        // the final horror ends the chapter: the run stops at its end-of-chapter panel
-        ("final-horror", p => p.FaceTheFinalHorror()),
         // the destiny questionnaire, reached by name, rewrites the chapters played and opens the hub
         ("destiny-questionnaire", p => p.RewriteTheDestiny()),
     };

@@ -2,7 +2,7 @@ using static Vantrel.Tests.Play.PlayDriver;
 
 namespace Vantrel.Tests.Play;
 
-// The evil totems' room, opened by name ("TotemRoom") until a chapter leads there: a totem looked at, then
+// The evil totems' room, chapter 2, opened by the hub's projector: a totem looked at, then
 // struck by holding the finger on it until it breaks, the panel's marks falling with the totems, and the
 // three of the four broken, each drawn broken.
 public sealed partial class Playthrough
@@ -19,8 +19,6 @@ public sealed partial class Playthrough
 
     public void StrikeTheTotems()
     {
-        Script.Launch("TotemRoom");
-        Script.Settle(60 * 30);
         Script.Wait(60 * 30, "scene=TotemRoom", "hud=play", "open=-", "totems=4");
         Assert.Equal(4, Totems.totems.Count);
         Assert.Equal(4, ShownMarks());

@@ -116,6 +116,21 @@ public class PlaythroughTests : GameTest
         ("realm-merchant", p => p.MeetTheMerchant()),
         ("realm-films", p => p.SearchTheRealmBoxes()),
         ("realm-result", p => p.ReadTheRealmResult()),
+        // chapter 2, the shrine of the evil totems: with its film strips held, the hub places its scenario at once
+        ("chapter-2", p => p.ReadTheChapterScenarioInto(2, "TotemRoom")),
+        ("totem-room", p => p.StrikeTheTotems()),
+        ("totem-films", p => p.TakeTheFilmStrips("FilmSpotLeft", "FilmSpotRight")),
+        ("totem-gate", p => p.EndTheChapterAt("Shrine Gate")),
+        // chapter 3, placed the same way: the corridor's seats and its pursuer, the parlour behind its far door and
+        // the final horror behind the parlour's, which ends the chapter
+        ("chapter-3", p => p.ReadTheChapterScenarioInto(3, "Corridor")),
+        ("corridor-seats", p => p.TakeTheCorridorSeats()),
+        ("corridor-chase", p => p.FleeThroughTheCorridor()),
+        ("parlour-door", p => p.WalkIntoTheParlour()),
+        ("parlour", p => p.TurnTheParlour()),
+        ("parlour-films", p => p.TakeTheFilmStrips("FilmSpotLeft", "FilmSpotRight")),
+        ("final-horror", p => p.FaceTheFinalHorror()),
+        ("chapter-3-end", p => p.ContinueToTheHub()),
         // back in the hub, which took the perk items out of the bag: the owned charm waits on the archive's quick-get button
         ("quick-get", p => p.QuickGetTheCharm()),
         // the neighbour's stage by the screen opens the last chapter for the projector's strips and leads into the fight
@@ -123,10 +138,8 @@ public class PlaythroughTests : GameTest
         ("level14-fight", p => p.FightRuduve()),
         // the fight won: the ending "Wake Up", and the title menu
         ("level14-win", p => p.WinTheFight()),
-        ("totem-room", p => p.StrikeTheTotems()),
         // the talisman room, whose horror starts as it is entered
         ("talisman-room", p => p.BanishTheTalismanHorror()),
-        ("corridor-chase", p => p.FleeThroughTheCorridor()),
         ("web-room", p => p.TearTheWebs()),
         // the observatory, reached by name: the seat chart, the sun face, the dresser's code, the suitcase
         ("observatory-seat-chart", p => p.AddUpTheSeatChart()),

@@ -64,7 +64,7 @@ public class RewardGateTests : GameTest
     }
 
     [Fact]
-    public void Continue_in_chapter_3_leads_to_the_added_intro()
+    public void Continue_in_chapter_3_leads_through_the_added_intro_to_the_hub()
     {
         Start("Level01");
         MainUi.currentChapter = 3;
@@ -75,6 +75,14 @@ public class RewardGateTests : GameTest
         Assert.Equal("Level03_AddedIntro", Hud.asyncLoad.SceneName);
         Assert.False(Gate.supportAdGO.ActiveSelf);
         Assert.True(Host.FramesUntil(() => Scenes.ActiveName == "Level03_AddedIntro", 900));
+
+        // the room's HUD does not come along: the narration shows over its own black backdrop and runs to the hub
+        var narration = SceneObject.FindOfType<IntroNarration>();
+        Assert.True(Host.FramesUntil(() => narration.text.Value == "Two nights had passed. The third began with a knock.", 120));
+        Assert.True(narration.Object.ActiveInHierarchy, "the narration's backdrop was hidden");
+        Assert.Null(MainUi.instance);
+        Assert.True(Host.FramesUntil(() => Scenes.ActiveName == "Quorvale", 60 * 60));
+        Assert.NotNull(Interface.instance);
     }
 
     [Fact]
