@@ -294,7 +294,8 @@ public class ArchiveTests : PlayTest
         Assert.True(Store.leftBtn.Object.ActiveSelf);
         Assert.False(Store.rightBtn.Object.ActiveSelf);
         Assert.False(Stats.previewItem.ActiveSelf); // the swipe taps no slot
-        Assert.False(Slot(2).Object.ActiveSelf);    // the second page has two goods
+        Assert.True(Slot(2).Object.ActiveSelf);     // the second page has three goods
+        Assert.False(Slot(3).Object.ActiveSelf);
 
         // past the last page a swipe does nothing
         Swipe(-300);
