@@ -84,7 +84,7 @@ public sealed partial class Playthrough
         Script.Wait(60 * 20, "open+chapterend");
         Script.Frames(60);
         Script.Shot("final-horror-chapter-end", "open+chapterend");
-        // the chapter the player stood in (the last one, opened by the neighbour's stage) ends: the next is current
+        // the chapter the player stood in (the one the destiny questionnaire opened the hub at) ends: the next is current
         Assert.Equal(chapterAtTheFinalHorror + 1, MainUi.currentChapter);
         // the panel names the chapter just ended, in two digits from 10 on
         var panel = RewardPlay.Gate.supportAdGO.Get<SponsorScript>();
