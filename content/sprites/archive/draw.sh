@@ -72,6 +72,11 @@ convert -size 180x180 xc:none -fill '#455A64' -draw "roundrectangle 40,50 134,13
 # a quiet breath: three soft wind curls
 convert -size 180x180 xc:none -fill none -stroke '#90CAF9' -strokewidth 8 -draw "arc 30,40 120,100 180,360" -draw "line 120,70 160,70" \
   -stroke '#64B5F6' -draw "arc 20,80 130,130 180,340" -draw "line 130,105 165,105" -stroke '#BBDEFB' -strokewidth 6 -draw "arc 50,110 120,150 180,360" -draw "line 120,130 150,130" breath.png
+# a destiny reel: a film reel with five holes, its strip running off to a red thread
+convert -size 180x180 xc:none -fill '#37474F' -draw "circle 84,84 84,18" -fill '#B0BEC5' -draw "circle 84,84 84,26" \
+  -fill '#263238' -draw "circle 84,84 84,76" -draw "circle 84,50 84,38" -draw "circle 116,74 116,62" -draw "circle 104,112 104,100" \
+  -draw "circle 64,112 64,100" -draw "circle 52,74 52,62" -fill '#2B2B2B' -draw "polygon 120,132 168,150 160,170 112,148" \
+  -fill none -stroke '#C0392B' -strokewidth 4 -draw "bezier 160,160 172,140 150,120 170,100" reel.png
 # an ending not reached yet: a black card with a question mark
 convert -size 240x180 xc:none -fill '#0A0A0A' -stroke '#3A3A3A' -strokewidth 4 -draw "roundrectangle 2,2 237,177 14,14" \
   -fill '#5A5A5A' -stroke none -font DejaVu-Sans-Bold -pointsize 96 -gravity center -annotate +0+4 "?" ending_locked.png

@@ -43,18 +43,19 @@ public sealed partial class Playthrough
         Script.Frames(60);
     }
 
-    private void Buy(PlayerManager.PlayerUpgrades perk, string english, string japanese, int price, int left, string shot)
+    /// <summary>Buys a perk on the store page shown, in coins or in diamonds; <paramref name="left"/> is what the player holds after.</summary>
+    private void Buy(PlayerManager.PlayerUpgrades perk, string english, string japanese, int price, int left, string shot, bool inDiamonds = false)
     {
-        var good = Archive.storeScript.storeItems.Single(s => s && s.playerUpgrades == perk);
+        var good = Archive.storeScript.storeItems.Single(s => s && s.Object.ActiveSelf && s.playerUpgrades == perk);
         Script.Tap(ScreenOf(good));
         Script.Wait(60, "open+preview");
         CheckLanguage($"the {english} preview's name", Archive.previewItemName.Value, english, japanese);
-        Assert.Equal(price.ToString(), Archive.tokenText.Value);
+        Assert.Equal(price.ToString(), (inDiamonds ? Archive.diamondText : Archive.tokenText).Value);
         Script.Shot("store-" + shot, "open+preview");
-        // paid from the quest's coins: the perk item goes straight into the bag
-        Script.Tap(ScreenOf(Archive.tokenBtnRect));
+        // paid from what the player holds: the perk item goes straight into the bag
+        Script.Tap(ScreenOf(inDiamonds ? Archive.diamondBtnRect : Archive.tokenBtnRect));
         Script.Wait(120, "open+reward");
-        Assert.Equal(left, MainUi.collectedToken);
+        Assert.Equal(left, inDiamonds ? MainUi.collectedDiamond : MainUi.collectedToken);
         Assert.True(MainUi.upgrades[(int)perk], $"the purchase did not give the {english}");
         Assert.False(MainUi.canGetItem[(int)perk]);
         Assert.True(InBag(perk), $"the {english} is not in the bag");

@@ -15,8 +15,13 @@ public sealed partial class Playthrough
         ("title-check-cloud", p => p.CheckCloudSave()),
         ("title-exit-no", p => p.ExitGameNo()),
         ("title-to-hub", p => p.StartAgainToHub()),
-        // the destiny questionnaire, reached by name, rewrites the chapters played and opens the hub
+        // the diamonds the road gathered buy the destiny reel on the store's second page; used from the bag in the
+        // hub, it opens the destiny questionnaire, which rewrites the chapters played and opens the hub at the
+        // chapter of its last question
+        ("store-destiny-reel", p => p.BuyTheDestinyReel()),
+        ("use-destiny-reel", p => p.UseTheDestinyReel()),
         ("destiny-questionnaire", p => p.RewriteTheDestiny()),
+        ("hub-after-destiny", p => p.TapOnAfterTheDestiny()),
     };
 
     /// <summary>The coins and diamonds the current save slot shows on the title.</summary>

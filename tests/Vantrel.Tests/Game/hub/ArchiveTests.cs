@@ -294,7 +294,8 @@ public class ArchiveTests : PlayTest
         Assert.True(Store.leftBtn.Object.ActiveSelf);
         Assert.False(Store.rightBtn.Object.ActiveSelf);
         Assert.False(Stats.previewItem.ActiveSelf); // the swipe taps no slot
-        Assert.False(Slot(2).Object.ActiveSelf);    // the second page has two goods
+        Assert.True(Slot(2).Object.ActiveSelf);     // the second page has three goods
+        Assert.False(Slot(3).Object.ActiveSelf);
 
         // past the last page a swipe does nothing
         Swipe(-300);
@@ -499,6 +500,64 @@ public class ArchiveTests : PlayTest
         Assert.NotNull(LostAndFoundInBag());
         Assert.False(MainUi.canGetItem[(int)PlayerManager.PlayerUpgrades.LostNFound]);
         Assert.Equal(0, MainUi.collectedToken);
+    }
+
+    private static ItemStat DestinyReelInBag() => Hud.inventory.Select(s => s.containedItem)
+        .FirstOrDefault(i => i && i.Object.ActiveSelf && i.storePerk == PlayerManager.PlayerUpgrades.ResetDestiny);
+
+    [Theory]
+    [InlineData(19)]  // one short: refused, nothing changes
+    [InlineData(25)]
+    public void The_destiny_reel_is_sold_on_the_second_page_for_20_diamonds_and_goes_into_the_bag(int diamonds)
+    {
+        const int reset = (int)PlayerManager.PlayerUpgrades.ResetDestiny;
+        MainUi.collectedDiamond = diamonds;
+        SaveLoadManager.SavePlayer(PlayerData.DataType.All);
+        OpenArchive();
+        play.Tap(Store.rightBtn);
+        Assert.True(play.FramesUntil(() => !Store.scrolling && Store.page == 1, 240));
+        var reel = Slot(2);
+        Assert.Equal(PlayerManager.PlayerUpgrades.ResetDestiny, reel.playerUpgrades);
+        Assert.Equal(PlayerManager.PlayerUpgrades.ResetDestiny, Stats.storeItems[reset].playerUpgrades);
+        Assert.Equal("Destiny Reel", reel.itemNameText.Value);
+        Assert.Equal("20", reel.itemCostText.Value);
+        Assert.Equal(reel.diamondColor, reel.storePriceImage.Color);
+        Preview(2);
+        Assert.True(Stats.diamondBtnRect.ActiveInHierarchy);
+        Assert.False(Stats.tokenBtnRect.ActiveInHierarchy);
+        Assert.Equal("20", Stats.diamondText.Value);
+        play.Tap(Stats.diamondBtnRect);
+
+        bool bought = diamonds >= 20;
+        Assert.Equal(bought ? diamonds - 20 : diamonds, MainUi.collectedDiamond);
+        Assert.Equal(bought, MainUi.upgrades[reset]);
+        Assert.False(MainUi.canGetItem[reset]);
+        Assert.Equal(bought, DestinyReelInBag() != null);
+        // the save holds what the player sees
+        var saved = OnDisk();
+        Assert.Equal(MainUi.collectedDiamond, saved.consumable[2]);
+        Assert.Equal(bought, saved.upgrades[reset]);
+        if (!bought)
+        {
+            Assert.Equal("Insufficient diamonds!", Hud.notifyPlayerScript.text.Value);
+            return;
+        }
+        // in the bag it carries the clue whose Yes opens the questionnaire, and the preview shows it held
+        Assert.NotNull(DestinyReelInBag()!.sceneStats);
+        ClosePopup();
+        Assert.True(Stats.inBagDisplay.ActiveSelf);
+        Assert.False(Stats.activateDisplay.ActiveSelf);
+        play.Tap(PreviewBack);
+
+        // out of the bag it can be taken again with "Get", for nothing
+        DestinyReelInBag()!.Destroy(false);
+        Assert.Null(DestinyReelInBag());
+        Preview(2);
+        Assert.True(Stats.activateDisplay.ActiveSelf);
+        Assert.Equal("Get", Stats.activateText.Value);
+        play.Tap(Stats.activateDisplay);
+        Assert.NotNull(DestinyReelInBag());
+        Assert.Equal(diamonds - 20, MainUi.collectedDiamond);
     }
 
     private static ItemStat LostAndFoundInBag() => Hud.inventory.Select(s => s.containedItem)

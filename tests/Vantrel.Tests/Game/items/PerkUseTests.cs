@@ -94,14 +94,48 @@ public class PerkUseTests : GameTest
     }
 
     [Fact]
-    public void The_reset_destiny_item_in_a_run_is_not_for_now_and_stays()
+    public void The_destiny_reel_in_a_run_is_not_for_now_and_stays()
     {
         EnterRoom();
-        var reset = GivePerkItem(Upgrade.ResetDestiny);
+        var reset = GiveFromStore(Upgrade.ResetDestiny);
         UseFromBag(reset);
         Assert.Equal(DialogueManager.DialoguePresets.NotTheTime, DialogueManager.dialogueStat);
+        Assert.False(Hud.notifyPlayerScript.Showing);
         Assert.True(InBag(reset));
         Assert.True(MainUi.upgrades[(int)Upgrade.ResetDestiny]);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_destiny_reel_in_the_hub_asks_first_and_Yes_opens_the_questionnaire_which_spends_it(bool yes)
+    {
+        EnterHub();
+        var reel = GiveFromStore(Upgrade.ResetDestiny);
+        SaveLoadManager.SavePlayer(PlayerData.DataType.All);
+
+        UseFromBag(reel);
+
+        // asked, not yet used: the reel stays in the bag and the perk owned
+        Assert.True(Hud.notifyPlayerScript.Showing, "the reel asked nothing");
+        Assert.Equal("Rewrite your destiny? The choices you made will be asked again.", Hud.notifyPlayerScript.text.Value);
+        Assert.True(InBag(reel));
+        Assert.True(MainUi.upgrades[(int)Upgrade.ResetDestiny]);
+
+        play.Tap(yes ? Hud.notifyPlayerScript.yesTxt : Hud.notifyPlayerScript.noTxt);
+        if (!yes)
+        {
+            play.Frames(30);
+            Assert.Equal("Quorvale", Scenes.ActiveName);
+            Assert.False(Hud.notifyPlayerScript.Showing);
+            Assert.True(InBag(reel));
+            Assert.True(MainUi.upgrades[(int)Upgrade.ResetDestiny]);
+            return;
+        }
+        Assert.True(play.FramesUntil(() => Scenes.ActiveName == "ResetDestiny", 120), "Yes did not open the questionnaire");
+        play.Frames(2);
+        Assert.NotNull(SceneObject.FindOfType<ResetDestiny>(true));
+        Assert.False(MainUi.upgrades[(int)Upgrade.ResetDestiny]);
     }
 
     [Fact]
