@@ -34,6 +34,24 @@ public static class ContentChecks
         lock (checks) checks[typeof(T)] = o => check((T)o);
     }
 
+    /// <summary>
+    /// A scene a component loads by name is one of the content's scenes (<c>content/scenes/NAME.json</c>):
+    /// a name with none would fail only when the player reaches the load.
+    /// </summary>
+    public static IEnumerable<ContentProblem> SceneName(string at, string? name)
+    {
+        if (string.IsNullOrWhiteSpace(name)) yield return new ContentProblem(at, "names no scene");
+        else if (!Scenes.Exists(name)) yield return new ContentProblem(at, $"no scene named '{name}' among the content's scenes");
+    }
+
+    /// <summary>The same for each name of a list, placed at its index ("realmNames[3]").</summary>
+    public static IEnumerable<ContentProblem> SceneNames(string at, IReadOnlyList<string>? names)
+    {
+        if (names is null) yield break;
+        for (int i = 0; i < names.Count; i++)
+            foreach (var p in SceneName($"{at}[{i}]", names[i])) yield return p;
+    }
+
     internal static void Run(object target, Action<ContentProblem> fail)
     {
         for (Type? t = target.GetType(); t != null && t != typeof(Component); t = t.BaseType)

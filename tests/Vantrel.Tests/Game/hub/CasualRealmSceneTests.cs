@@ -240,4 +240,30 @@ public class CasualRealmSceneTests : GameTest
         Assert.True(play.FramesUntil(() => Scenes.ActiveName == "Quorvale", 60 * 30), "the realm was not left");
         Assert.False(CasualRealmManager.casualRealmEnd);
     }
+
+    /// <summary>
+    /// A treasure draw of 76 to 95 lands on one of the catalogue's entries 4 to 7, the clock's milliseconds choosing;
+    /// where it lands on a store-item reward, the player gets that good of the store: its upgrade and its item in the bag.
+    /// </summary>
+    [Theory]
+    [InlineData(0, PlayerManager.PlayerUpgrades.PeaceCharm, "Peace Charm")]
+    [InlineData(1, PlayerManager.PlayerUpgrades.BatteryBoost, "Battery Boost")]
+    public void A_draw_landing_on_a_store_item_reward_gives_the_store_s_good(int item, PlayerManager.PlayerUpgrades upgrade, string itemName)
+    {
+        GameManager.inGame = false;
+        Realm.randReward = 85;
+        GivenReward landed = null;
+        for (int ms = 0; ms < 1000 && landed == null; ms++)
+        {
+            Clock.Fix(new DateTime(2026, 3, 14, 20, 15, 30, ms, DateTimeKind.Local));
+            var r = Realm.ChooseTier();
+            if (r.rewardType == CasualRealmManager.Rewards.StoreItem && r.rewardItem == item) landed = r;
+        }
+        Assert.NotNull(landed);
+        Assert.False(PlayerManager.instance.CheckPlayerUpgrades(upgrade, true));
+        Realm.Reward(landed);
+        Assert.True(PlayerManager.instance.CheckPlayerUpgrades(upgrade, true), $"the draw gave no {upgrade}");
+        Assert.Contains(Hud.collectedItems, i => i && i.itemName == itemName);
+        Assert.Equal(item, Realm.storeItemRewards.storeItems.FindIndex(g => g && g.playerUpgrades == upgrade));
+    }
 }

@@ -125,4 +125,50 @@ public class ContentCheckTests : GameTest
         Assert.Equal(4, e.Lines[0]);
         Assert.Contains($"{problem} (line 4)", e.Message);
     }
+
+    /// <summary>
+    /// A copy of a content file with one scene it loads renamed to one the content has not: a door, the hub's
+    /// realm list, a scenario that changes the scene, the narration's next scene and a chapter's way in (a prefab).
+    /// </summary>
+    [Theory]
+    [InlineData("scenes", "Level01.json", "\"loadBGName\": \"Level01_Street\"", "Level01_Street", "Level01_Alley", @"\(ToStreet\)\.components\[0\]\(ActiveWhiteOut\)\.fields\.loadBGName")]
+    [InlineData("scenes", "Quorvale.json", "\"realmNames\":", "RealmCasual_Toilet", "RealmCasual_Bathroom", @"\(RealmPortal\)\.components\[0\]\(CasualRealm\)\.fields\.realmNames\[3\]")]
+    [InlineData("scenes", "Quorvale.json", "\"loadBGName\": \"Level14\"", "Level14", "Level15", @"\(LastChapterGate\)\.components\[0\]\(ScenarioScript\)\.fields\.loadBGName")]
+    [InlineData("scenes", "Intro.json", "\"nextScene\": \"MainMenu\"", "MainMenu", "MainMenus", @"\(IntroNarration\)\.fields\.nextScene")]
+    [InlineData("prefabs", "HubChapter01.json", "\"loadBGName\": \"Level01\"", "Level01", "Level00", @"\(ScenarioScript\)\.fields\.loadBGName")]
+    public void A_copy_naming_a_scene_the_content_has_not_fails_with_file_line_and_name(string folder, string file, string mark, string name, string missing, string at)
+    {
+        var source = File.ReadAllLines(Path.Combine(ContentPaths.Root, folder, file));
+        int line = Array.FindIndex(source, l => l.Contains(mark, StringComparison.Ordinal));
+        Assert.True(line >= 0, $"{file} has no {mark}");
+        Assert.Contains($"\"{name}\"", source[line]);
+        source[line] = source[line].Replace($"\"{name}\"", $"\"{missing}\"");
+        var copy = Path.Combine(DataDir, "Copy" + file);
+        Directory.CreateDirectory(DataDir);
+        File.WriteAllLines(copy, source);
+
+        var e = Assert.Throws<ContentException>(() => Check(folder, copy));
+        Assert.Equal(copy, e.File);
+        var problem = Assert.Single(e.Problems);
+        Assert.Matches(at + $": no scene named '{missing}' among the content's scenes$", problem);
+        Assert.Equal(line + 1, e.Lines[0]);
+        Assert.Contains($"{copy}: {problem} (line {line + 1})", e.Message);
+    }
+
+    /// <summary>The scenes the code itself goes to by name: the start, the menu, the hub, the fight, each realm of the draw and the replay's end.</summary>
+    public static TheoryData<string> ScenesTheCodeLoads()
+    {
+        var data = new TheoryData<string>
+        {
+            Vantrel.Platform.Device.StartScene, LanguageSetting.introScene, LanguageSetting.mainMenuScene, GameManager.mainMenuName, GameManager.quorvaleName,
+            MainMenuScript.hubScene, AdManager.addedIntroName, PlayerManager.lastChapterName, GameManager.replayChapterEndName,
+        };
+        foreach (var n in new CasualRealm().realmNames.Distinct()) data.Add(n);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ScenesTheCodeLoads))]
+    public void A_scene_the_code_loads_by_name_is_one_of_the_content_s_scenes(string scene)
+        => Assert.True(Scenes.Exists(scene), $"content/scenes has no {scene}.json");
 }
