@@ -41,11 +41,16 @@ public sealed partial class Playthrough
         Assert.Equal(chapter, MainUi.currentChapter);
     }
 
-    /// <summary>The chapter's film strips, lying on the floor spots of the side shown, are taken and counted.</summary>
+    /// <summary>
+    /// What lies on the floor spots of the side shown is taken and counted: the chapter's film strips for the
+    /// projector, and its gem for the store.
+    /// </summary>
     public void TakeTheFilmStrips(params string[] spots)
     {
         CloseAll();
-        int films = Hud.gameManager.totalFilmStrip;
+        int films = Hud.gameManager.totalFilmStrip, diamonds = Hud.gameManager.totalDiamond;
+        int filmSpots = spots.Count(n => Act(n).containedItems.Any(i => i && i.Object.Tag == "filmstrip"));
+        int gemSpots = spots.Count(n => Act(n).containedItems.Any(i => i && i.Object.Tag == "diamond"));
         foreach (var name in spots)
         {
             var spot = Act(name);
@@ -55,7 +60,8 @@ public sealed partial class Playthrough
             InPlay();
             Assert.False(spot.Object.ActiveInHierarchy, $"the film strip still lies on {name}");
         }
-        Assert.Equal(films + spots.Length, Hud.gameManager.totalFilmStrip);
+        Assert.Equal(films + filmSpots, Hud.gameManager.totalFilmStrip);
+        Assert.Equal(diamonds + 5 * gemSpots, Hud.gameManager.totalDiamond);
         Script.Shot($"chapter-{MainUi.currentChapter}-films", "hud=play");
     }
 

@@ -119,7 +119,7 @@ public class PlaythroughTests : GameTest
         // chapter 2, the shrine of the evil totems: with its film strips held, the hub places its scenario at once
         ("chapter-2", p => p.ReadTheChapterScenarioInto(2, "TotemRoom")),
         ("totem-room", p => p.StrikeTheTotems()),
-        ("totem-films", p => p.TakeTheFilmStrips("FilmSpotLeft", "FilmSpotRight")),
+        ("totem-films", p => p.TakeTheFilmStrips("FilmSpotLeft", "GemSpot", "FilmSpotRight")),
         ("totem-gate", p => p.EndTheChapterAt("Shrine Gate")),
         // chapter 3, placed the same way: the corridor's seats and its pursuer, the parlour behind its far door and
         // the final horror behind the parlour's, which ends the chapter
@@ -128,7 +128,7 @@ public class PlaythroughTests : GameTest
         ("corridor-chase", p => p.FleeThroughTheCorridor()),
         ("parlour-door", p => p.WalkIntoTheParlour()),
         ("parlour", p => p.TurnTheParlour()),
-        ("parlour-films", p => p.TakeTheFilmStrips("FilmSpotLeft", "FilmSpotRight")),
+        ("parlour-films", p => p.TakeTheFilmStrips("FilmSpotLeft", "GemSpot", "FilmSpotRight")),
         ("final-horror", p => p.FaceTheFinalHorror()),
         ("chapter-3-end", p => p.ContinueToTheHub()),
         // back in the hub, which took the perk items out of the bag: the owned charm waits on the archive's quick-get button

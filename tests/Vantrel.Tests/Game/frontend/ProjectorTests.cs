@@ -43,11 +43,11 @@ public class ProjectorTests : TitleTest
     }
 
     [Theory]
-    [InlineData(2, true, true)]      // after the first chapter, her cards kept: the stage stands by the screen
-    [InlineData(2, false, false)]
-    [InlineData(3, true, false)]     // only in chapter 2 itself
+    [InlineData(4, true, true)]      // after the corridor's chapter, her cards kept: the stage stands by the screen
+    [InlineData(4, false, false)]
+    [InlineData(5, true, false)]     // only in chapter 4 itself
     [InlineData(14, true, false)]
-    public void The_neighbours_stage_stands_in_the_projector_room_in_chapter_2_for_a_player_who_kept_her_cards(int chapter, bool cards, bool shown)
+    public void The_neighbours_stage_stands_in_the_projector_room_in_chapter_4_for_a_player_who_kept_her_cards(int chapter, bool cards, bool shown)
     {
         HubAt(chapter, chapter, films: 2, cards: cards);
         Assert.Equal(shown, PlayDriver.Act("Kamishibai Stage").Object.ActiveInHierarchy);
@@ -56,15 +56,15 @@ public class ProjectorTests : TitleTest
     [Fact]
     public void The_neighbours_stage_tapped_opens_chapter_14_for_the_projectors_strips_and_leads_into_the_fight()
     {
-        HubAt(2, 2, films: 3, cards: true);
-        int parked = Hud.gameManager.totalFilmStrip; // the hub has set the chapter's price aside
+        HubAt(4, 4, films: 3, cards: true);
+        int parked = Hud.gameManager.totalFilmStrip; // past chapter 3 the hub sets nothing aside on a visit
         Hud.gameManager.totalFilmStrip += 1;         // a strip gathered on the way stays counted
         play.Tap("Kamishibai Stage");
         Assert.True(play.FramesUntil(() => MainUi.currentChapter == 14, 60 * 10), "the stage's lines did not open the last chapter");
         Assert.Equal(14, MainUi.unlockedChapters);
-        // the price is paid once: the stage does not charge what the hub set aside again
-        Assert.Equal(-2, parked);
-        Assert.Equal(parked + 1, Hud.gameManager.totalFilmStrip);
+        // the price is paid once, by the stage itself: nothing was set aside on the visit
+        Assert.Equal(0, parked);
+        Assert.Equal(1 - 2, Hud.gameManager.totalFilmStrip);
         Assert.Equal(3, MainUi.collectedFilmStrip);
         for (int i = 0; i < 60 * 60 && Scenes.ActiveName != "Level14"; i++)
         {
@@ -77,7 +77,7 @@ public class ProjectorTests : TitleTest
     [Fact]
     public void One_strip_short_the_neighbours_stage_keeps_the_player_in_the_hub_and_says_how_many_are_missing()
     {
-        HubAt(2, 2, films: 1, cards: true);          // chapter 2 asks for 2
+        HubAt(4, 4, films: 1, cards: true);          // chapter 4 asks for 2
         play.Tap("Kamishibai Stage");
         Assert.True(play.FramesUntil(() => ScenarioManager.scenarioBegun, 60 * 5), "the stage's lines did not start");
         for (int i = 0; i < 60 * 30 && !HudNotice.Showing && Scenes.ActiveName == "Quorvale"; i++)
@@ -86,7 +86,7 @@ public class ProjectorTests : TitleTest
             else play.Frames(1);
         }
         Assert.Equal("Quorvale", Scenes.ActiveName);
-        Assert.Equal(2, MainUi.currentChapter);
+        Assert.Equal(4, MainUi.currentChapter);
         Assert.Equal(1, MainUi.collectedFilmStrip);
         Assert.True(HudNotice.Showing, "the stage says nothing of the missing strip");
         Assert.Equal("It failed to work.\nFilmstrips still needed: 1 more.", HudNotice.text.Value);
@@ -112,7 +112,7 @@ public class ProjectorTests : TitleTest
     [Fact]
     public void With_the_strips_Yes_reloads_the_hub_in_story_mode_and_its_scenario_manager_clears_the_start()
     {
-        var projector = HubAt(3, 3, films: 2);
+        var projector = HubAt(4, 4, films: 2); // past chapter 3 only the projector leads into the chapter
         play.Tap("Projector");
         Assert.True(Question.Showing);
         Assert.Equal("Start Story Mode?", Question.text.Value);
@@ -137,7 +137,7 @@ public class ProjectorTests : TitleTest
     [Fact]
     public void No_puts_the_question_away_and_the_room_stays_as_it_was()
     {
-        var projector = HubAt(3, 3, films: 20);
+        var projector = HubAt(4, 4, films: 20);
         play.Tap("Projector");
         play.Tap(Question.noTxt);
         Assert.False(Question.Showing);
@@ -147,8 +147,8 @@ public class ProjectorTests : TitleTest
     }
 
     [Theory]
-    [InlineData(2, 3, 0, false)] // an older chapter never asks for strips
-    [InlineData(3, 3, 0, true)]  // after Yes in this chapter the test is skipped, strips spent or not
+    [InlineData(4, 5, 0, false)] // an older chapter never asks for strips
+    [InlineData(4, 4, 0, true)]  // after Yes in this chapter the test is skipped, strips spent or not
     public void The_strip_test_is_skipped_for_an_older_chapter_and_after_the_chapter_pass(int current, int unlocked, int films, bool pass)
     {
         HubAt(current, unlocked, films, pass);

@@ -12,7 +12,7 @@ public class TitleToStoryPlayTests : TitleTest
     [Fact]
     public void A_saved_game_goes_from_the_title_through_the_hub_and_the_projector_into_story_mode()
     {
-        SavedGame(2, 2, films: 10);                // chapter 2 opens by its 10 film strips
+        SavedGame(4, 4, films: 10);                // from chapter 4 the hub leads into a chapter only by its projector
         Launch();
         FirstTap();
         play.TapButton("StartButton");
