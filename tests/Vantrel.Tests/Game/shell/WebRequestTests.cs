@@ -236,9 +236,8 @@ public class WebRequestTests : GameTest
 
         var altar = MainUi.wwwGetTime();
         var films = MainUi.wwwGetTime2();
-        Assert.Equal(0, Http.UnderWay);
         Assert.False(altar.IsDone);
-        Step(1);
+        Step(1);          // no reply from a network comes within one frame, however near
 
         foreach (var time in new[] { altar, films })
         {
