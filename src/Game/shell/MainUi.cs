@@ -69,7 +69,7 @@ public class MainUi : Behaviour
     public static HttpRequest timeSite2;
     /// <summary>The last reachability probe.</summary>
     public static HttpRequest appleSite;
-    /// <summary>The time service's address; taken from the settings on first use.</summary>
+    /// <summary>The time service's address; taken from the settings on first use, and left unset while no web host is set (the machine's clock answers).</summary>
     public static string getTimeURL;
 
     // ---- designer data ----
@@ -420,10 +420,20 @@ public class MainUi : Behaviour
         return timeSite2;
     }
 
+    /// <summary>
+    /// The time request: a POST to the time service on the web host, or, when no host is set (a desktop
+    /// install), the same request answered from this machine's clock with no connection made.
+    /// </summary>
     private static HttpRequest TimeRequest()
     {
+        var path = Settings.GetString("timeService.path", "/vantrel/gettime.php");
         if (string.IsNullOrEmpty(getTimeURL))
-            getTimeURL = TimeServiceScheme() + "://" + Settings.GetString("webHost", "") + Settings.GetString("timeService.path", "/vantrel/gettime.php");
+        {
+            var host = Settings.GetString("webHost", "");
+            // the address stays unset, so a host given later is asked from then on
+            if (string.IsNullOrWhiteSpace(host)) return TimeService.Ask("POST", path);
+            getTimeURL = TimeServiceScheme() + "://" + host + path;
+        }
         var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase)
         {
             ["Content-Type"] = Settings.GetString("timeService.contentType", "application/json"),

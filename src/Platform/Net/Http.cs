@@ -35,8 +35,11 @@ public sealed class HttpRequest : IWait
     /// <summary>Called on the main thread once the request is done.</summary>
     public event Action<HttpRequest>? Completed;
 
-    /// <summary>Gives up on the request; it ends with an error.</summary>
-    public void Abort() => cancel.Cancel();
+    /// <summary>Gives up on the request; it ends with an error. A request already done stays as it ended.</summary>
+    public void Abort()
+    {
+        if (!IsDone) cancel.Cancel();
+    }
 
     internal CancellationToken Token => cancel.Token;
 
@@ -91,6 +94,27 @@ public static class Http
 
     public static HttpRequest Post(string url, string? body, IReadOnlyDictionary<string, string>? headers = null, float timeoutSeconds = 5f)
         => Send(HttpMethod.Post, url, body ?? "", headers, timeoutSeconds);
+
+    /// <summary>
+    /// A request answered on this machine instead of over the network (a service's desktop stand-in): no
+    /// connection is made; its reply is made by <paramref name="reply"/> on the main thread at the start of
+    /// the next frame, when a sent request's outcome would be set, and it ends with status 200. A request
+    /// aborted before then ends with an error, as a sent one does.
+    /// </summary>
+    public static HttpRequest Answer(string method, string url, Func<string> reply)
+    {
+        ArgumentNullException.ThrowIfNull(reply);
+        var req = new HttpRequest(method, url);
+        MainThread.Enqueue(() =>
+        {
+            if (req.Token.IsCancellationRequested) { req.Finish(0, "", "aborted"); return; }
+            string text;
+            try { text = reply() ?? ""; }
+            catch (Exception e) { req.Finish(0, "", "the local answer failed: " + e.Message); return; }
+            req.Finish(200, text, null);
+        });
+        return req;
+    }
 
     private static HttpRequest Send(HttpMethod method, string url, string? body, IReadOnlyDictionary<string, string>? headers, float timeoutSeconds)
     {

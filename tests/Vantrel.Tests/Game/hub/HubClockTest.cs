@@ -14,14 +14,19 @@ public abstract class HubClockTest : GameTest
     protected static PlayerStatsScript Stats => Hud.playerStatScript;
     protected static NotifyPlayer Notice => Hud.notifyPlayerScript;
 
-    /// <summary>Loads the hub in a chapter; before runs once the game's state is set, just before the load.</summary>
-    protected void Hub(int chapter, string reply = Reply2015, Action? before = null, bool dead = false)
+    /// <summary>
+    /// Loads the hub in a chapter; before runs once the game's state is set, just before the load. With
+    /// localTime no time host is set, as in the game's own settings: only the probe goes to the server, and
+    /// the machine's clock answers the time requests.
+    /// </summary>
+    protected void Hub(int chapter, string reply = Reply2015, Action? before = null, bool dead = false, bool localTime = false)
     {
         MainUi.currentChapter = chapter;
         MainUi.unlockedChapters = chapter;
         server.Reply = reply;
         if (dead) TimeServer.Dead();
         else server.Use();
+        if (localTime) MainUi.getTimeURL = null;
         // the server here answers at once; a loaded machine may take far longer than a player's time-out to get it there
         Settings.Set("reachability.timeoutSeconds", System.Text.Json.Nodes.JsonValue.Create(30));
         Settings.Set("timeService.timeoutSeconds", System.Text.Json.Nodes.JsonValue.Create(30));

@@ -222,5 +222,49 @@ public class WebRequestTests : GameTest
         Assert.False(time.IsError, time.Error);
         Assert.Equal(server.Url("/local/time"), MainUi.getTimeURL);
         Assert.Equal("POST /local/time HTTP/1.1", Parse(Assert.Single(server.Requests)).start);
+        Assert.Equal("2024-05-06 07:08:09", time.Text);   // the host's reply, not the machine's clock
+    }
+
+    [Theory]
+    [InlineData(null)]      // the game's own settings name no host
+    [InlineData("")]
+    [InlineData("   ")]
+    public void With_no_web_host_both_time_requests_are_answered_from_the_machines_clock_on_the_next_frame(string host)
+    {
+        if (host is not null) Settings.Set("webHost", JsonValue.Create(host));
+        Clock.Fix(new DateTime(2026, 3, 14, 9, 5, 40));
+
+        var altar = MainUi.wwwGetTime();
+        var films = MainUi.wwwGetTime2();
+        Assert.False(altar.IsDone);
+        Step(1);          // no reply from a network comes within one frame, however near
+
+        foreach (var time in new[] { altar, films })
+        {
+            Assert.True(time.IsDone);
+            Assert.False(time.IsError, time.Error);
+            Assert.Equal("20260314905 ", time.Text);
+        }
+        Assert.Same(altar, MainUi.timeSite);
+        Assert.Same(films, MainUi.timeSite2);
+        Assert.NotSame(altar, films);
+        Assert.Null(MainUi.getTimeURL);
+    }
+
+    [Fact]
+    public void A_web_host_set_after_the_clock_answered_is_asked_from_then_on()
+    {
+        using var server = new RecordingServer(answer: true);
+        var first = MainUi.wwwGetTime();
+        Step(1);
+        Assert.Equal("202603142015 ", first.Text);
+
+        Settings.Set("webHost", JsonValue.Create(new Uri(server.Url("/")).Authority));
+        Settings.Set("timeService.scheme", JsonValue.Create("http"));
+        Patient();
+        var time = MainUi.wwwGetTime();
+        Assert.True(Finish(time));
+        Assert.Equal("2024-05-06 07:08:09", time.Text);
+        Assert.Equal("POST /vantrel/gettime.php HTTP/1.1", Parse(Assert.Single(server.Requests)).start);
     }
 }

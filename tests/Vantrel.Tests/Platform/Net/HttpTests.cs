@@ -118,4 +118,19 @@ public class HttpTests : NetTest
         Assert.True(req.IsError);
         Assert.Contains("larger", req.Error);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Aborting_a_request_that_has_ended_leaves_it_as_it_ended(bool local)
+    {
+        using var server = new LoopbackServer { Reply = _ => LoopbackServer.Response(200, "OK", "202405172130 ") };
+        var req = local ? Http.Answer("POST", "local:/t", () => "202405172130 ") : Http.Post(server.Url("/t"), "", null, Patient);
+        StepUntilDone(req);
+        req.Abort();
+        Step();
+        Assert.False(req.IsError, req.Error);
+        Assert.Equal(200, req.StatusCode);
+        Assert.Equal("202405172130 ", req.Text);
+    }
 }
