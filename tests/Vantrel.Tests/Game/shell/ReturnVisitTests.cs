@@ -80,10 +80,13 @@ public class ReturnVisitTests : GameTest
     [Fact]
     public void A_scene_that_cannot_be_loaded_fades_the_room_back_in_and_a_later_load_goes_through()
     {
+        // the replay's end scene broken in a copy of the content, so its load fails
+        ContentPaths.Root = Vantrel.Tests.Game.Story.SplicedContent.With(DataDir + "-content",
+            new Dictionary<string, string> { [$"scenes/{GameManager.replayChapterEndName}.json"] = "{ \"objects\": [ " });
         Load("Level01");
         play.RunToPlay();
         Engine.RethrowErrors = false;
-        Interface.replayChapter = true;   // the replay's end scene is not in the sample game
+        Interface.replayChapter = true;
         Manager.LeaveRealm(GameManager.Transfer.AllStats, false);
 
         Assert.True(play.FramesUntil(() => Log.Recent.Any(l => l.Contains("not loaded")), 600), "the load never failed");
