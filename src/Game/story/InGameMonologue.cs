@@ -290,7 +290,11 @@ public class InGameMonologue : Behaviour
     {
         if (FilmsHeld()) return Entry(Pick(findFilmStrips, findFilmStripsC), 1);
         var hud = Interface.instance;
-        int n = hud ? -hud.GetNeededFilmstrip() : 0;
+        // counted as the check above counts them: a chapter's price already set aside in the run's tally is
+        // spent, so a player who paid for the chapter being played is told what the projector still lacks, not
+        // a negative number
+        var gm = hud ? hud.gameManager : null;
+        int n = hud ? -hud.GetNeededFilmstrip() - (gm ? gm.totalFilmStrip : 0) : 0;
         string num = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
         return E ? stillNeed1 + " " + num + " " + stillNeed2 : stillNeed1C + num + stillNeed2C;
     }

@@ -9,7 +9,7 @@ namespace Vantrel.Tests.Play;
 public sealed partial class Playthrough
 {
     /// <summary>The projector in the hub's projector room starts the chapter; its scenario is read into the room.</summary>
-    public void StartTheChapterAtTheProjector(int chapter, string scene)
+    public void StartTheChapterAtTheProjector(int chapter, string scene, bool settle = true)
     {
         Script.Wait(60 * 10, "scene=Quorvale", "hud=play", "open=-");
         CloseAll();
@@ -22,23 +22,25 @@ public sealed partial class Playthrough
         CheckLanguage("the projector's question", Hud.leaveInterface.text.Value, "Start Story Mode?");
         Script.Shot($"chapter-{chapter}-projector", "open+leave");
         Script.Tap(ScreenOf(Hud.leaveInterface.Object.GetAllInChildren<Button>(false).First(b => b.Object.Name == "Yes")));
-        ReadTheChapterScenarioInto(chapter, scene);
+        ReadTheChapterScenarioInto(chapter, scene, settle);
     }
 
     /// <summary>
     /// The hub, in story mode, with the chapter's scenario: read through, it leads into the chapter's room. In the
     /// first three chapters the hub places it by itself on any visit once the chapter's film strips are held.
     /// </summary>
-    public void ReadTheChapterScenarioInto(int chapter, string scene)
+    /// <param name="settle">false for a room whose horror comes as soon as it opens: its own step meets it</param>
+    public void ReadTheChapterScenarioInto(int chapter, string scene, bool settle = true)
     {
         Script.Wait(60 * 30, "scene=Quorvale", "open+scenario");
         Assert.Equal($"HubChapter{chapter:00}(Clone)", ScenarioManager.instance.calledScenario?.Object.Name);
         Script.Frames(60);
         Script.Shot($"chapter-{chapter}-scenario", "scene=Quorvale", "open+scenario");
         Script.ReadScenario(ScreenOf(Hud.scnDialogueBox), 60 * 60, $"scene={scene}");
+        Assert.Equal(chapter, MainUi.currentChapter);
+        if (!settle) return;
         Script.Settle(60 * 30);
         Script.Wait(60 * 30, $"scene={scene}", "hud=play");
-        Assert.Equal(chapter, MainUi.currentChapter);
     }
 
     /// <summary>
@@ -63,6 +65,14 @@ public sealed partial class Playthrough
         Assert.Equal(films + filmSpots, Hud.gameManager.totalFilmStrip);
         Assert.Equal(diamonds + 5 * gemSpots, Hud.gameManager.totalDiamond);
         Script.Shot($"chapter-{MainUi.currentChapter}-films", "hud=play");
+    }
+
+    /// <summary>The same, on the side of the room given.</summary>
+    public void TakeTheFilmStripsOn(int side, params string[] spots)
+    {
+        CloseAll();
+        TurnTo(side);
+        TakeTheFilmStrips(spots);
     }
 
     /// <summary>The room's way out, looked at, ends the chapter; the end-of-chapter panel's Continue leads to the hub.</summary>

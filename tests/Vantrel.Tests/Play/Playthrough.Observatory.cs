@@ -2,7 +2,7 @@ using static Vantrel.Tests.Play.PlayDriver;
 
 namespace Vantrel.Tests.Play;
 
-// The observatory, reached by name: the seat chart's knobs added up to its screen's number, the sun face
+// The observatory, chapter 6: the seat chart's knobs added up to its screen's number, the sun face
 // answered planet by planet, the dresser's tiles entered for a secret uniform, and the suitcase opened with
 // its tapes still missing. Then the street outside, out through the room's back door, ridden on the bicycle to
 // its second stop.
@@ -10,8 +10,6 @@ public sealed partial class Playthrough
 {
     public void AddUpTheSeatChart()
     {
-        Script.Launch("Observatory");
-        Script.Settle(60 * 30);
         Script.Wait(60 * 10, "scene=Observatory", "hud=play", "seat=0");
         TurnTo(1);
         Script.TapUntil(ScreenOf(OnSide("Seat 1")), 6, 40, "seat=1");

@@ -2,7 +2,7 @@ using static Vantrel.Tests.Play.PlayDriver;
 
 namespace Vantrel.Tests.Play;
 
-// The corridor of chapter 3, and the web room, opened by name ("WebRoom") until a chapter leads there. In the
+// The corridor of chapter 3, and the web room of chapter 4. In the
 // corridor the far door's clue starts a chase that cannot be fought: the figure rushes in, catches the
 // player and leaves scratches on the wall; then the finger held at the screen's edge walks the corridor to
 // its far end. In the web room the figure is roused a moment after the room opens and webs close over the
@@ -39,8 +39,6 @@ public sealed partial class Playthrough
 
     public void TearTheWebs()
     {
-        Script.Launch("WebRoom");
-        Script.Settle(60 * 30);
         Script.Wait(60 * 20, "scene=WebRoom", "webs+up");
         Script.Shot("web-room-webs", "webs+up");
         // each web torn by taps on it (the hit box sits on the outermost one), and one tap more sends the figure off

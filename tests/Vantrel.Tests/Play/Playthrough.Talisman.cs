@@ -9,8 +9,13 @@ public sealed partial class Playthrough
     /// <summary>The room in its horror look; four taps on the jumping talisman end the first bout.</summary>
     public void BanishTheTalismanHorror()
     {
-        Script.Launch("TalismanRoom");
-        Script.Settle(60 * 30);
+        // the thought the room opens with, on the film strips for the projector: the chapter's price is paid, so it
+        // counts what is left after it (how many the side realm gave is drawn)
+        Script.Wait(60 * 30, "scene=TalismanRoom", "open+dialogue", "text=typed");
+        int lacking = PlayerManager.instance.requiredFilmStrips[MainUi.currentChapter] - MainUi.collectedFilmStrip - Hud.gameManager.totalFilmStrip;
+        CheckLanguage("the thought on the film strips", DialogueManager.displayText.Last(l => l.Any(char.IsLetter)),
+            lacking <= 0 ? "I can start the projector anytime now..." : $"Filmstrips still needed for the projector: {lacking} more...");
+        Script.ReadThrough();
         Script.Wait(60 * 30, "scene=TalismanRoom", "hud=play", "talisman=on0");
         Assert.True(SpecialHorror.active);
         Assert.Equal(3, SpecialHorror.deflectCount);

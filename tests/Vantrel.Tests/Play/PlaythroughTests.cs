@@ -133,19 +133,29 @@ public class PlaythroughTests : GameTest
         ("chapter-3-end", p => p.ContinueToTheHub()),
         // back in the hub, which took the perk items out of the bag: the owned charm waits on the archive's quick-get button
         ("quick-get", p => p.QuickGetTheCharm()),
+        // from chapter 4 on the hub's projector opens each chapter: the web room, the talisman's shrine, the observatory
+        ("chapter-4", p => p.StartTheChapterAtTheProjector(4, "WebRoom", settle: false)),
+        ("web-room", p => p.TearTheWebs()),
+        ("web-films", p => p.TakeTheFilmStripsOn(0, "FilmSpotLeft", "GemSpot", "FilmSpotRight")),
+        ("web-door", p => p.EndTheChapterAt("Web Door")),
+        ("chapter-5", p => p.StartTheChapterAtTheProjector(5, "TalismanRoom", settle: false)),
+        // the talisman room, whose horror starts as it is entered
+        ("talisman-room", p => p.BanishTheTalismanHorror()),
+        ("talisman-films", p => p.TakeTheFilmStripsOn(0, "FilmSpotLeft", "GemSpot", "FilmSpotRight")),
+        ("talisman-door", p => p.EndTheChapterAt("Shrine Door")),
+        ("chapter-6", p => p.StartTheChapterAtTheProjector(6, "Observatory")),
+        // the observatory: the seat chart, the sun face, the dresser's code, the suitcase
+        ("observatory-seat-chart", p => p.AddUpTheSeatChart()),
+        ("observatory-sun-face", p => p.AnswerTheSunFace()),
+        ("observatory-dresser", p => p.EnterTheDresserCode()),
+        ("observatory-suitcase", p => p.OpenTheSuitcase()),
+        ("observatory-films", p => p.TakeTheFilmStripsOn(0, "FilmSpotLeft", "FilmSpotRight", "GemSpot")),
+        ("observatory-door", p => p.EndTheChapterAt("Dome Door")),
         // the neighbour's stage by the screen opens the last chapter for the projector's strips and leads into the fight
         ("last-chapter-stage", p => p.EnterTheLastChapter()),
         ("level14-fight", p => p.FightRuduve()),
         // the fight won: the ending "Wake Up", and the title menu
         ("level14-win", p => p.WinTheFight()),
-        // the talisman room, whose horror starts as it is entered
-        ("talisman-room", p => p.BanishTheTalismanHorror()),
-        ("web-room", p => p.TearTheWebs()),
-        // the observatory, reached by name: the seat chart, the sun face, the dresser's code, the suitcase
-        ("observatory-seat-chart", p => p.AddUpTheSeatChart()),
-        ("observatory-sun-face", p => p.AnswerTheSunFace()),
-        ("observatory-dresser", p => p.EnterTheDresserCode()),
-        ("observatory-suitcase", p => p.OpenTheSuitcase()),
         ("street-bicycle", p => p.RideTheBicycle()),
     };
 

@@ -117,6 +117,21 @@ public class RemarkTableTests : GameTest
     }
 
     [Theory]
+    // in the room of a chapter just paid for: 12 saved, the 10 set aside in the run's tally, 1 found since
+    [InlineData(12, -10 + 1, "Filmstrips still needed for the projector: 7 more...")]
+    [InlineData(11, -10, "Filmstrips still needed for the projector: 9 more...")]
+    [InlineData(21, -10, "I can start the projector anytime now...")]
+    public void The_film_strip_thought_counts_the_price_set_aside_in_the_run(int saved, int tally, string line)
+    {
+        LanguageSetting.isEnglish = true;
+        FilmChapter(saved);
+        var gm = new SceneObject("Play").Add<GameManager>();
+        Interface.instance.gameManager = gm;
+        gm.totalFilmStrip = tally;
+        Assert.Equal(line, InGameMonologue.FindFilmStrips());
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void The_failed_code_and_the_vanished_talisman_draw_every_remark_but_the_last(bool english)
