@@ -43,11 +43,11 @@ public class ProjectorTests : TitleTest
     }
 
     [Theory]
-    [InlineData(4, true, true)]      // after the corridor's chapter, her cards kept: the stage stands by the screen
-    [InlineData(4, false, false)]
-    [InlineData(5, true, false)]     // only in chapter 4 itself
+    [InlineData(7, true, true)]      // after the observatory's chapter, her cards kept: the stage stands by the screen
+    [InlineData(7, false, false)]
+    [InlineData(6, true, false)]     // only in chapter 7 itself
     [InlineData(14, true, false)]
-    public void The_neighbours_stage_stands_in_the_projector_room_in_chapter_4_for_a_player_who_kept_her_cards(int chapter, bool cards, bool shown)
+    public void The_neighbours_stage_stands_in_the_projector_room_in_chapter_7_for_a_player_who_kept_her_cards(int chapter, bool cards, bool shown)
     {
         HubAt(chapter, chapter, films: 2, cards: cards);
         Assert.Equal(shown, PlayDriver.Act("Kamishibai Stage").Object.ActiveInHierarchy);
@@ -56,7 +56,7 @@ public class ProjectorTests : TitleTest
     [Fact]
     public void The_neighbours_stage_tapped_opens_chapter_14_for_the_projectors_strips_and_leads_into_the_fight()
     {
-        HubAt(4, 4, films: 3, cards: true);
+        HubAt(7, 7, films: 3, cards: true);
         int parked = Hud.gameManager.totalFilmStrip; // past chapter 3 the hub sets nothing aside on a visit
         Hud.gameManager.totalFilmStrip += 1;         // a strip gathered on the way stays counted
         play.Tap("Kamishibai Stage");
@@ -77,7 +77,7 @@ public class ProjectorTests : TitleTest
     [Fact]
     public void One_strip_short_the_neighbours_stage_keeps_the_player_in_the_hub_and_says_how_many_are_missing()
     {
-        HubAt(4, 4, films: 1, cards: true);          // chapter 4 asks for 2
+        HubAt(7, 7, films: 1, cards: true);          // chapter 7 asks for 2
         play.Tap("Kamishibai Stage");
         Assert.True(play.FramesUntil(() => ScenarioManager.scenarioBegun, 60 * 5), "the stage's lines did not start");
         for (int i = 0; i < 60 * 30 && !HudNotice.Showing && Scenes.ActiveName == "Quorvale"; i++)
@@ -86,7 +86,7 @@ public class ProjectorTests : TitleTest
             else play.Frames(1);
         }
         Assert.Equal("Quorvale", Scenes.ActiveName);
-        Assert.Equal(4, MainUi.currentChapter);
+        Assert.Equal(7, MainUi.currentChapter);
         Assert.Equal(1, MainUi.collectedFilmStrip);
         Assert.True(HudNotice.Showing, "the stage says nothing of the missing strip");
         Assert.Equal("It failed to work.\nFilmstrips still needed: 1 more.", HudNotice.text.Value);
