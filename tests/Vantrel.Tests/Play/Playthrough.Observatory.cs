@@ -65,8 +65,6 @@ public sealed partial class Playthrough
     public void RideTheBicycle()
     {
         // the street is through the room's back door, beside the music box
-        Script.Launch("Level01");
-        Script.Settle(60 * 30);
         Script.Wait(60 * 10, "scene=Level01", "hud=play");
         TurnTo(2);
         Script.TapUntil(ScreenOf(OnSide("Back Door")), 4, 40, false, "open+dialogue");

@@ -109,7 +109,9 @@ public sealed partial class Playthrough
 
     public void StartAgainToHub()
     {
-        Script.Tap(ScreenOf(FindButton("StartButton")));
+        // the save stands in the replayed first chapter: the selector takes the player back to the last one opened
+        if (MainUi.currentChapter < MainUi.unlockedChapters) StartFromTheSelector(MainUi.unlockedChapters);
+        else Script.Tap(ScreenOf(FindButton("StartButton")));
         Script.Wait(60 * 20, "scene=Quorvale");
         Script.Settle();
         Script.Wait(60, "scene=Quorvale", "hud=play");

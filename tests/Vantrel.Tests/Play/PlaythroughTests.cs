@@ -156,6 +156,8 @@ public class PlaythroughTests : GameTest
         ("level14-fight", p => p.FightRuduve()),
         // the fight won: the ending "Wake Up", and the title menu
         ("level14-win", p => p.WinTheFight()),
+        // the first chapter again, from the title's chapter selector: its street, out through the room's back door
+        ("replay-chapter-1", p => p.ReplayTheFirstChapter()),
         ("street-bicycle", p => p.RideTheBicycle()),
     };
 
