@@ -15,13 +15,15 @@ public class TitleScreenshotTests : WindowTest
     /// A save in chapter 2 with its ten film strips, in the game's data folder: the hub opened by name
     /// plays with it, and no chapter scenario opens there (chapter 1's hub scenario would lead on).
     /// </summary>
-    private static void SavedInChapter2(string data)
+    // chapter 4: from there on the hub leads into a chapter only by its projector (in chapters 2 and 3, with the strips
+    // held, it places the chapter's scenario as the hub opens)
+    private static void SavedInChapter4(string data)
     {
         DataFolder.Use(data);
         try
         {
             SaveLoadManager.LoadPlayer(PlayerData.DataType.All);
-            MainUi.currentChapter = MainUi.unlockedChapters = 2;
+            MainUi.currentChapter = MainUi.unlockedChapters = 4;
             MainUi.collectedFilmStrip = 10;
             SaveLoadManager.SavePlayer(PlayerData.DataType.All);
         }
@@ -79,7 +81,7 @@ public class TitleScreenshotTests : WindowTest
     {
         var data = Path.Combine(dir, "data");
         Directory.CreateDirectory(data);
-        SavedInChapter2(data);
+        SavedInChapter4(data);
         using var game = Open("Quorvale", data);
         game.Settle();
         var side = game.Probe()["side"];
