@@ -19,7 +19,7 @@ namespace Vantrel;
 public static class PlayProbe
 {
     /// <summary>The keys in the order they are written.</summary>
-    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "totems", "eyes", "hitbox", "haunt", "chase", "webs", "danger", "tune", "talisman", "talismanat", "final", "realm", "sunface", "sunat", "seat", "ride", "destiny", "aim", "mini", "flying", "films", "white", "portrait", "alarm", "lock", "tapes", "bulb", "bulbat", "bulbto", "hush", "locker", "lockerat", "lockerto", "cp" };
+    public static readonly string[] Keys = { "scene", "start", "hud", "side", "open", "bag", "locked", "page", "pan", "title", "noise", "allow", "thing", "on", "text", "karma", "visit", "boss", "frame", "light", "hide", "wisps", "totems", "eyes", "hitbox", "haunt", "chase", "webs", "danger", "tune", "talisman", "talismanat", "final", "realm", "sunface", "sunat", "seat", "ride", "destiny", "aim", "mini", "flying", "films", "white", "portrait", "alarm", "lock", "tapes", "bulb", "bulbat", "bulbto", "hush", "locker", "lockerat", "lockerto", "cp", "gains" };
 
     public static Dictionary<string, string> Read()
     {
@@ -134,6 +134,8 @@ public static class PlayProbe
         d["lockerto"] = lockerTo;
         // the checkpoint stage held (the stage the next entry of its scene restores), "-" while none is
         d["cp"] = MainUi.cpStage >= 0 ? MainUi.cpStage.ToString(CultureInfo.InvariantCulture) : "-";
+        // the run's gains not yet handed over: film strips and diamonds picked up in the room ("f2d5"; a chapter's price set aside counts against the strips)
+        d["gains"] = hasHud ? "f" + hud.gameManager.totalFilmStrip.ToString(CultureInfo.InvariantCulture) + "d" + hud.gameManager.totalDiamond.ToString(CultureInfo.InvariantCulture) : "-";
         foreach (var k in Keys) if (d[k].Length == 0) d[k] = "-";
         return d;
     }

@@ -17,8 +17,7 @@ public sealed partial class Playthrough
         Assert.Equal(chapter, MainUi.currentChapter);
         int held = MainUi.collectedFilmStrip;
         Assert.True(held >= 2, $"{held} film strips are too few for chapter {chapter}");
-        Script.Tap(ScreenOf(Act("Projector")));
-        Script.Wait(120, "open+leave");
+        Script.TapUntil(ScreenOf(Act("Projector")), 4, 30, "open+leave");
         CheckLanguage("the projector's question", Hud.leaveInterface.text.Value, "Start Story Mode?");
         Script.Shot($"chapter-{chapter}-projector", "open+leave");
         Script.Tap(ScreenOf(Hud.leaveInterface.Object.GetAllInChildren<Button>(false).First(b => b.Object.Name == "Yes")));
@@ -56,11 +55,20 @@ public sealed partial class Playthrough
         foreach (var name in spots)
         {
             var spot = Act(name);
-            Script.Tap(ScreenOf(spot));
-            Script.Frames(30);
+            bool film = spot.containedItems.Any(i => i && i.Object.Tag == "filmstrip");
+            var gm = Hud.gameManager;
+            string after = film ? $"gains=f{gm.totalFilmStrip + 1}d{gm.totalDiamond}" : $"gains=f{gm.totalFilmStrip}d{gm.totalDiamond + 5}";
+            if (film) Script.TapUntil(ScreenOf(spot), 4, 30, after);   // tapped until it counts (a line that opens meanwhile is read first)
+            else
+            {
+                // a gem may open its close look first: it counts once that is shut
+                Script.Tap(ScreenOf(spot));
+                Script.Frames(30);
+            }
             if (Open("look") || Open("dialogue")) CloseAll();
             InPlay();
-            Assert.False(spot.Object.ActiveInHierarchy, $"the film strip still lies on {name}");
+            Script.Wait(120, after);
+            Assert.False(spot.Object.ActiveInHierarchy, $"what lay on {name} is still there");
         }
         Assert.Equal(films + filmSpots, Hud.gameManager.totalFilmStrip);
         Assert.Equal(diamonds + 5 * gemSpots, Hud.gameManager.totalDiamond);
@@ -80,7 +88,7 @@ public sealed partial class Playthrough
     {
         CloseAll();
         int chapter = MainUi.currentChapter;
-        Script.Tap(ScreenOf(Act(wayOut)));
+        Script.TapUntil(ScreenOf(Act(wayOut)), 4, 30, false, "open+dialogue");
         var panel = Hud.adManagerScript.supportAdGO;
         for (int i = 0; i < 600 && !panel.ActiveInHierarchy; i += 10)
         {

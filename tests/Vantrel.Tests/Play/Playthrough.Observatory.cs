@@ -57,8 +57,7 @@ public sealed partial class Playthrough
         Script.TapUntil(ScreenOf(OnSide("Suitcase")), 6, 40, false, "open+closeup");
         // the loose tape's quest is done: its tape is the one there
         FindTheLooseTapeInTheSuitcase();
-        Script.Tap(ScreenOf(Hud.moveBtnR));
-        Script.Wait(120, "open=-", "side=3");
+        Script.TapUntil(ScreenOf(Hud.moveBtnR), 4, 40, "open=-", "side=3");
         InPlay();
     }
 

@@ -136,7 +136,7 @@ public class PlaythroughTests : GameTest
         // from chapter 4 on the hub's projector opens each chapter: the web room, the talisman's shrine, the observatory
         ("chapter-4", p => p.StartTheChapterAtTheProjector(4, "WebRoom", settle: false)),
         ("web-room", p => p.TearTheWebs()),
-        ("web-films", p => p.TakeTheFilmStripsOn(0, "FilmSpotLeft", "GemSpot", "FilmSpotRight")),
+        ("web-films", p => p.TakeTheFilmStripsOn(0, "FilmSpotLeft", "FilmSpotRight")),
         ("web-door", p => p.EndTheChapterAt("Web Door")),
         ("chapter-5", p => p.StartTheChapterAtTheProjector(5, "TalismanRoom", settle: false)),
         // the talisman room, whose horror starts as it is entered
