@@ -98,6 +98,27 @@ public class HauntingTests : PlayTest
     }
 
     [Fact]
+    public void A_haunting_that_holds_the_player_and_has_a_scene_to_play_ends_after_its_animation()
+    {
+        // the shadow given a short scene and no end of its own: it still ends when its animation is over,
+        // so its scene starts and the next haunting comes, instead of the HUD staying locked for good
+        var seq = Sequencer;
+        var shadow = seq.acts[1];
+        Assert.True(shadow.stopsPlayer);
+        Assert.False(shadow.removeWhenAnimDone);
+        shadow.scnScript = new SceneObject("Shadow Scene").Add<ScenarioScript>();
+        play.TurnTo(3);
+        play.Hold(Face.Transform, 20);
+        for (int checks = 0; !Shadow.ActiveSelf && checks < 40; checks++) Check("Scratched Wall");
+        Assert.True(Shadow.ActiveSelf, "the shadow never showed");
+
+        play.Hold(Shadow.Transform, 20);
+        Assert.True(Hud.disableInterface);
+        Assert.True(play.FramesUntil(() => seq.actCount == 2, 3 * Second), "the shadow with a scene never ended");
+        Assert.Same(shadow.scnScript, Hud.dialogueManagerScript.hasScenarioInGame);
+    }
+
+    [Fact]
     public void A_check_while_the_Thing_is_summoned_hides_a_shown_haunting_and_keeps_its_count()
     {
         var seq = Sequencer;
