@@ -409,7 +409,8 @@ public class ChoiceManager : Behaviour
     {
         currentScn.CheckAndRemoveCrucialItem(dir, r.removesItem);
         var hud = Interface.instance;
-        if (hud) hud.DestoryItemAnimNow(-2, r.infIcons ? r.infIcons.imageSprite : null, Interface.DestroyTriggerName.showItem);
+        // the picture the row's icon shows: its pending picture was used up when the rows were drawn
+        if (hud) hud.DestoryItemAnimNow(-2, r.infIcons ? r.infIcons.GetImageSprite() : null, Interface.DestroyTriggerName.showItem);
     }
 
     private void Refuse(int dir, ChoiceType kind)

@@ -206,4 +206,31 @@ public class ChoicePanelTests : GameTest
         play.FramesUntil(() => !Panel.Object.ActiveInHierarchy, 60);
         Assert.Equal(CrucialChoice.Choices.A, MainUi.crucialChoiceMade.Single().playerChoice);
     }
+    [Fact]
+    public void A_row_that_gives_up_a_story_item_shows_that_item_in_the_give_up_animation()
+    {
+        int m = (int)ItemStat.MissionItem.Pendent;
+        var pendant = Sprite.Placeholder("pendant", Color.White, 4, 4);
+        Image picture = null;
+        var s = OpenPanel(more: scn =>
+        {
+            var pm = PlayerManager.instance;
+            var template = SceneObject.Create("PendentTemplate", new RectTransform(), Player.Object);
+            template.Add<Image>().Sprite = pendant;
+            while (pm.crucialItemInst.Count <= m) pm.crucialItemInst.Add(null);
+            pm.crucialItemInst[m] = template.Add<ItemStat>();
+            var fx = SceneObject.Create("GiveUpEffect", new RectTransform(), Hud.Object);
+            Hud.destroyItemAnimator = fx.Add<Animator>();
+            picture = SceneObject.Create("GiveUpPicture", new RectTransform(), fx).Add<Image>();
+            picture.Sprite = Sprite.Placeholder("an earlier item", Color.White, 4, 4);
+            MainUi.savedItemList[m] = true;
+            scn.specialChoice[0] = new Choice { missionItem = ItemStat.MissionItem.Pendent };
+        });
+        Assert.Same(pendant, Panel.infDir[0].infIcons.GetImageSprite());   // the row shows the pendant
+        TapRow(0);
+        Assert.True(MainUi.missingItemList[m]);                            // given up
+        Assert.Same(pendant, picture.Sprite);
+        play.FramesUntil(() => !Panel.Object.ActiveInHierarchy, 60);
+        Assert.Same(s.choiceScenario[0], Player.calledScenario);
+    }
 }
