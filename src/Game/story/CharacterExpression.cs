@@ -378,9 +378,8 @@ public class CharacterExpression : Behaviour
     {
         if (Protected && Array.IndexOf(lookedThroughProtection, n) < 0) yield break;
         shock = true;
+        // the reset an older shock left pending still comes, and cuts this look short when it does
         var hud = Interface.instance;
-        // a newer shock cancels the reset an older one left pending, so it keeps its look its full time
-        if (hud) hud.CancelCall("ResetZizuExp");
         while (!(hud && hud.zizuBox && hud.zizuBox.Object.ActiveInHierarchy))
         {
             yield return null;

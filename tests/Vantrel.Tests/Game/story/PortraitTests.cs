@@ -211,7 +211,7 @@ public class PortraitTests : GameTest
     }
 
     [Fact]
-    public void A_second_shock_within_1_4_s_keeps_its_look_its_full_1_35_s()
+    public void A_second_shock_within_1_4_s_is_cut_short_by_the_first_ones_pending_reset()
     {
         Play();
         var hud = Hud.zizuBox;
@@ -220,12 +220,13 @@ public class PortraitTests : GameTest
         Step(60);                                                          // 1 s: the first reset is still pending
         Hud.ZizuExpression(Interface.ZizuLook.Pain);
         Assert.Same(hud.eyeClosed, hud.eyes.Sprite);                        // look 2: closed eyes
-        Step(30);                                                          // past the first shock's 1.4 s
+        Step(20);                                                          // 1.33 s into the first: still pending
         Assert.True(hud.shock);
         Assert.Same(hud.eyeClosed, hud.eyes.Sprite);
-        Step(50);                                                          // 1.33 s into the second
-        Assert.Same(hud.eyeClosed, hud.eyes.Sprite);
-        Step(10);
+        Step(10);                                                          // past the first shock's 1.4 s
+        Assert.False(hud.shock);
+        Assert.Same(hud.eyeNormal, hud.eyes.Sprite);                        // the resting look, 0.5 s into the second
+        Step(60);                                                          // the second's own end rests the same way
         Assert.False(hud.shock);
         Assert.Same(hud.eyeNormal, hud.eyes.Sprite);
     }
