@@ -421,8 +421,12 @@ public class ActionComponentTests : PlayTest
     public void The_titles_follow_the_language_shown_at_each_read_in_one_process()
     {
         LanguageSetting.isEnglish = false;
+        new SceneObject("Ending").Add<EndingManager>().SetText();   // an ending picked its titles in Chinese
         Assert.Equal("這  回  輪  到  妳", EndingManager.Title((int)Endings.Ending.ItsYourTurn));
         LanguageSetting.isEnglish = true;
+        // the English titles written back after a change of language stay out of the Chinese list
+        EndingManager.ReplaceAllText(new List<string>(EndingManager.endingNameE), false);
+        Assert.Equal("這  回  輪  到  妳", EndingManager.endingNameC[1]);
         Assert.Equal("I t ' s   Y o u r   T u r n", EndingManager.Title((int)Endings.Ending.ItsYourTurn));
         Assert.Equal(16, EndingManager.GetAllText(false).Count);
         Assert.Equal("X i", EndingManager.GetAllText(false)[15]);
