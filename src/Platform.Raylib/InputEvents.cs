@@ -22,7 +22,7 @@ namespace Vantrel.Platform.Raylib;
 internal static unsafe class InputEvents
 {
     /// <summary>Command keys, passed through the queue in order with the clicks.</summary>
-    public const int ProbeState = 1, ProbeShot = 2, FullScreen = 3;
+    public const int ProbeState = 1, ProbeShot = 2, FullScreen = 3, ProbeHold = 4;
 
     // window-library codes: left and right buttons, press and release; raylib's key codes are the library's
     private const int ButtonLeft = 0, ButtonRight = 1, ActionRelease = 0, ActionPress = 1;
@@ -62,6 +62,10 @@ internal static unsafe class InputEvents
                 // is taken for the keyboard's own repeat and dropped
                 case Raylib_cs.KeyboardKey.F8:
                 case Raylib_cs.KeyboardKey.F9: if (press) Add(InputQueue.Kind.Command, true, ProbeState); break;
+                // F7 (and F6, its second) asks for the state and then holds the game still until the next press or release:
+                // a driver that answers what it reads (a coin to catch) loses no frames to its own round trip
+                case Raylib_cs.KeyboardKey.F6:
+                case Raylib_cs.KeyboardKey.F7: if (press) Add(InputQueue.Kind.Command, true, ProbeHold); break;
                 case Raylib_cs.KeyboardKey.F10: if (press) Add(InputQueue.Kind.Command, true, ProbeShot); break;
                 case Raylib_cs.KeyboardKey.F11: if (press) Add(InputQueue.Kind.Command, true, FullScreen); break;
             }

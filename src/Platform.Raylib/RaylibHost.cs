@@ -54,7 +54,8 @@ public sealed class RaylibHost : IHost, IDisposable
     /// <summary>
     /// Called when F9 or F8 (false) or F10 (true) goes down, with the frame's input: runs driven from outside
     /// the window ask for the game's state (F9, or F8, so that a driver can alternate them) or a picture with it
-    /// (F10). Unset, the keys do nothing.
+    /// (F10). F7 (or F6) asks for the state too, and then the game stands still, drawing nothing, until the
+    /// next press or release reaches the window (read once a frame, it is a plain F9). Unset, the keys do nothing.
     /// </summary>
     public Action<bool>? ProbeKey { get; set; }
 
@@ -84,12 +85,21 @@ public sealed class RaylibHost : IHost, IDisposable
             queue.Overflowed = false;
             queue.Resync(RL.IsMouseButtonDown(MouseButton.Left), RL.IsMouseButtonDown(MouseButton.Right), RL.IsKeyDown(KeyboardKey.Escape));
         }
+        if (holdForInput)
+        {
+            // still until the driver's next press, release or key (a move alone wakes the wait, not the game)
+            holdForInput = false;
+            RL.EnableEventWaiting();
+            try { while (queue.Count == 0 && !RL.WindowShouldClose()) RL.PollInputEvents(); }
+            finally { RL.DisableEventWaiting(); }
+        }
         var raw = queue.Take(RL.GetMousePosition(), onCommand ??= Command);
         raw.Position = Renderer.WindowToVirtual(raw.Position);
         return raw;
     }
 
     private Action<int>? onCommand;
+    private bool holdForInput;
 
     private void Command(int command)
     {
@@ -98,6 +108,11 @@ public sealed class RaylibHost : IHost, IDisposable
             case InputEvents.FullScreen: RL.ToggleBorderlessWindowed(); break;
             case InputEvents.ProbeState: ProbeKey?.Invoke(false); break;
             case InputEvents.ProbeShot: ProbeKey?.Invoke(true); break;
+            case InputEvents.ProbeHold:
+                if (ProbeKey is null) break;
+                ProbeKey(false);
+                holdForInput = true;
+                break;
         }
     }
 
@@ -110,6 +125,8 @@ public sealed class RaylibHost : IHost, IDisposable
             switch ((KeyboardKey)key)
             {
                 case KeyboardKey.F11: Command(InputEvents.FullScreen); break;
+                case KeyboardKey.F6:
+                case KeyboardKey.F7:
                 case KeyboardKey.F8:
                 case KeyboardKey.F9: Command(InputEvents.ProbeState); break;
                 case KeyboardKey.F10: Command(InputEvents.ProbeShot); break;

@@ -153,7 +153,7 @@ internal sealed class GameWindow : IDisposable
     // when each key was last let go; the state is asked for with F9 and F8 in turn (the game takes both), so that
     // one probe can follow another at once
     private readonly Dictionary<string, DateTime> lastKeyUp = new();
-    private bool stateKeyTurn;
+    private bool stateKeyTurn, stillKeyTurn;
     private static readonly TimeSpan KeyGap = TimeSpan.FromMilliseconds(40);
 
     private void Send(IEnumerable<string> command)
@@ -215,7 +215,8 @@ internal sealed class GameWindow : IDisposable
     /// release, once a frame has seen it down; the next probe comes from a frame that saw the lift. One
     /// round trip rather than a tap's three, so a coin or a beam is answered while it is still there.
     /// </summary>
-    public void QuickTap(Vector2 at) => Ask(false, 5, with: Down(at), after: new[] { "mouseup", "1" });
+    /// With <paramref name="still"/>, the game stands still from its answer until the lift (see <see cref="Probe(bool)"/>).
+    public void QuickTap(Vector2 at, bool still = false) => Ask(false, 5, with: Down(at), after: new[] { "mouseup", "1" }, still: still);
 
     /// <summary>The finger goes down at a point; the state of a frame that saw it down.</summary>
     public Dictionary<string, string> Press(Vector2 at) => Ask(false, 5, with: Down(at)).state;
@@ -466,6 +467,13 @@ internal sealed class GameWindow : IDisposable
     /// <summary>The play state now, as the game answers F9.</summary>
     public Dictionary<string, string> Probe(int attempts = 5) => Ask(false, attempts).state;
 
+    /// <summary>
+    /// The play state now, and with <paramref name="still"/> the game stands still after answering (F7) until the
+    /// next press, release or key this driver sends: what the driver does with the answer costs the game no
+    /// frames, however slow the machine (a flying coin is where the state said when the tap comes).
+    /// </summary>
+    public Dictionary<string, string> Probe(bool still) => Ask(false, 5, still: still).state;
+
     /// <summary>The state and a picture of the frame with it (F10); the picture's copy as <c>NN-NAME.png</c>.</summary>
     private (string? file, Dictionary<string, string> state) ProbeShot(string name)
     {
@@ -498,9 +506,10 @@ internal sealed class GameWindow : IDisposable
     /// </summary>
     /// <param name="with">xdotool commands sent just before the first press of the key, in the same call</param>
     /// <param name="after">xdotool commands sent with the key's release once the answer came, in the same call</param>
-    private (string? raw, Dictionary<string, string> state) Ask(bool shot, int attempts, string[]? with = null, string[]? after = null)
+    /// <param name="still">the key that holds the game still after its answer (F7, or F6 in turn), pressed and let go at once</param>
+    private (string? raw, Dictionary<string, string> state) Ask(bool shot, int attempts, string[]? with = null, string[]? after = null, bool still = false)
     {
-        var key = shot ? "F10" : (stateKeyTurn = !stateKeyTurn) ? "F9" : "F8";
+        var key = shot ? "F10" : still ? ((stillKeyTurn = !stillKeyTurn) ? "F7" : "F6") : (stateKeyTurn = !stateKeyTurn) ? "F9" : "F8";
         var tag = shot ? "] shot " : "] probe ";
         bool answered = false;
         for (int attempt = 0; attempt < attempts; attempt++)
@@ -510,7 +519,8 @@ internal sealed class GameWindow : IDisposable
             // repeat to the window library, which then drops both: the press waits a little
             var since = DateTime.UtcNow - lastKeyUp.GetValueOrDefault(key);
             if (since < KeyGap) Thread.Sleep(KeyGap - since);
-            Send(attempt == 0 && with is not null ? with.Append("keydown").Append(key) : new[] { "keydown", key });
+            var press = still ? new[] { "keydown", key, "keyup", key } : new[] { "keydown", key };
+            Send(attempt == 0 && with is not null ? with.Concat(press) : press);
             try
             {
                 var until = DateTime.UtcNow.AddSeconds(5);
@@ -540,8 +550,9 @@ internal sealed class GameWindow : IDisposable
             finally
             {
                 // the release of the key, and what goes with the answer (or, without one, with the last try)
-                var up = new[] { "keyup", key };
-                Send(after is not null && (answered || attempt == attempts - 1) ? up.Concat(after) : up);
+                var up = still ? Array.Empty<string>() : new[] { "keyup", key };
+                var then = after is not null && (answered || attempt == attempts - 1) ? up.Concat(after).ToArray() : up;
+                if (then.Length > 0) Send(then);
                 lastKeyUp[key] = DateTime.UtcNow;
             }
         }

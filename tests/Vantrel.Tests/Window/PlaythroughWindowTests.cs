@@ -195,7 +195,8 @@ internal sealed class WindowReplay : IDisposable
                     {
                         var expect = Expect(2);
                         var budget = new Budget(Math.Max(30, I(1) / 60f * 3));
-                        var s = window.Probe();
+                        // the game stands still from each answer to the next tap: what it aims at is where the state said
+                        var s = window.Probe(still: true);
                         bool holding = false;
                         // a fight that has ended (lost) without what is waited for is not answered on
                         while (!GameWindow.Matches(s, expect) && s.GetValueOrDefault("boss") != "end" && !budget.Spent(s))
@@ -208,9 +209,11 @@ internal sealed class WindowReplay : IDisposable
                                 window.Secondary(hold);
                                 holding = hold;
                             }
-                            // one round trip per tap, and a probe of a later frame is the wait between them
-                            if (at is { } p && !hold) window.QuickTap(p);
-                            s = window.Probe();
+                            // one round trip per tap, and a probe of a later frame is the wait between them; with nothing
+                            // to answer the game runs on for a round trip before it is looked at again
+                            if (at is { } p && !hold) window.QuickTap(p, still: true);
+                            else window.Probe();
+                            s = window.Probe(still: true);
                         }
                         if (holding) window.Secondary(false);
                         if (!GameWindow.Matches(s, expect)) throw new TimeoutException($"answering the fight never led to {string.Join(' ', expect)}; the state is {PlayProbe.Format(s)}");

@@ -30,6 +30,23 @@ public class WindowSmokeTest : WindowTest
         }
     }
 
+    [WindowFact, Trait(Needs.Key, Needs.Display)]
+    public void After_the_still_probe_the_game_stands_until_the_next_press_and_then_plays_on()
+    {
+        using var game = Open("Sandbox");
+        game.Wait("scene=SandboxRoom");
+        // however long the driver takes with the answer (here a second of the machine's time, sixty frames' worth),
+        // the next still probe is answered by the very next frame or the one after
+        int at = GameWindow.Frame(game.Probe(still: true));
+        Thread.Sleep(1000);
+        int next = GameWindow.Frame(game.Probe(still: true));
+        Assert.InRange(next, at + 1, at + 2);
+        // a plain probe lets it play on by itself
+        game.Probe();
+        game.Frames(30);
+        Assert.True(GameWindow.Frame(game.Probe()) >= next + 30);
+    }
+
     [NeedsDisplayFact, Trait(Needs.Key, Needs.Display)]
     public void A_launch_without_a_sound_device_says_so_in_one_line()
     {
