@@ -178,14 +178,18 @@ public class DataFolderLockTests : IDisposable
         try
         {
             Assert.Equal("saving", first.StandardOutput.ReadLine());
-            for (int i = 0; i < 50; i++)
+            // on a loaded machine the save loop can take a while for each save: the waits are for what they wait
+            // on, with a minute's room
+            var until = DateTime.UtcNow.AddSeconds(60);
+            while (true)
             {
                 try { Directory.Delete(shared, true); break; }
-                catch (IOException) { Thread.Sleep(20); } // the save loop writes as it is removed
+                catch (IOException) when (DateTime.UtcNow < until) { Thread.Sleep(20); } // the save loop writes as it is removed
             }
             // the running copy makes its folder again, lock first, before it writes there
             var lockFile = Path.Combine(shared, "vantrel.lock");
-            for (int i = 0; i < 200 && !File.Exists(Path.Combine(shared, "ps.vantrel")); i++) Thread.Sleep(20);
+            until = DateTime.UtcNow.AddSeconds(60);
+            while (!File.Exists(Path.Combine(shared, "ps.vantrel")) && DateTime.UtcNow < until) Thread.Sleep(20);
             Assert.True(File.Exists(lockFile));
             var (second, _, secondErr) = Run("--headless", "--frames", "30", "--data-dir", shared);
             Assert.Equal(3, second);
