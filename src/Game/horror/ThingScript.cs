@@ -513,7 +513,9 @@ public partial class ThingScript : Behaviour
     public void LeaveNow(float animator)
     {
         var h = Hud;
-        bool gaugeWon = h && h.quietGaugeScript && h.quietGaugeScript.playerSuccess;
+        // the dial or the mini group the Thing offered has been won
+        var group = h && h.quietGaugeGroup ? h.quietGaugeGroup.Get<QuietGaugeMiniGroup>() : null;
+        bool gaugeWon = h && ((h.quietGaugeScript && h.quietGaugeScript.playerSuccess) || (group && group.playerSuccess));
         if (gaugeWon)
         {
             if (!ScenarioManager.scenarioBegun) EvilEyeScript.DelayedBonus(1);

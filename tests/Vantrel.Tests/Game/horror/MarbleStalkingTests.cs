@@ -175,6 +175,24 @@ public class MarbleStalkingTests : PlayTest
     }
 
     [Fact]
+    public void Stood_down_the_trigger_does_not_stare_at_a_pointer_resting_on_the_figure()
+    {
+        // stood down with the figure left in view (as the hand-over does): a pointer on it starts nothing
+        Trigger.SetHorrorActive(false, false);
+        Web.Appear(0, false);
+        var col = Trigger.Get<Collider>()!;
+        float noise = Hud.temptNoiseGauge.FillAmount;
+        play.MoveTo(ScreenOf(col.Transform.Position));
+        play.Frames(3);
+        Assert.Null(Trigger.waitAndFaceCO);
+        Assert.Equal(noise, Hud.temptNoiseGauge.FillAmount);
+        // back on duty, the same pointer makes the figure stare
+        Trigger.SetHorrorActive(true, false);
+        play.Frames(3);
+        Assert.NotNull(Trigger.waitAndFaceCO);
+    }
+
+    [Fact]
     public void A_noise_change_while_a_place_is_chosen_shortens_the_wait_once()
     {
         Trigger.placeTR = Trigger.tr.First(t => !t.Object.ActiveInHierarchy);

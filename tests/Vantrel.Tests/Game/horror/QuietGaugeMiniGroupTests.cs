@@ -135,6 +135,21 @@ public class QuietGaugeMiniGroupTests : PlayTest
     }
 
     [Fact]
+    public void A_won_group_sends_a_suspicious_Thing_away_as_the_dial_does()
+    {
+        Hud.thingSummoned = true;
+        var thing = ThingScript.instance;
+        thing.walking = true;
+        thing.thingAnim.SetBool(ThingScript.boolSuspect, true);
+        Open(2);
+        Hit(Dial(0));
+        Hit(Dial(1));
+        Assert.True(Group.playerSuccess);
+        Assert.False(thing.thingAnim.GetBool(ThingScript.boolSuspect));   // it gives up the search and leaves
+        Assert.False(thing.walking);
+    }
+
+    [Fact]
     public void Failed_by_the_Thing_the_attempt_ends_failed_and_the_group_closes_so_the_next_one_starts_again()
     {
         Open(2);

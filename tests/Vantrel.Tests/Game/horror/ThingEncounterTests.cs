@@ -207,7 +207,7 @@ public class ThingEncounterTests : PlayTest
     }
 
     [Fact]
-    public void A_summon_while_the_Thing_is_in_the_room_changes_nothing_the_shock_has_locked_the_HUD()
+    public void A_summon_while_the_Thing_is_in_the_room_changes_nothing_whether_the_HUD_is_locked_or_free()
     {
         BringTheThing();
         play.Frames(2);   // the shock of the arrival takes the HUD lock, which counts as light
@@ -219,6 +219,14 @@ public class ThingEncounterTests : PlayTest
         Assert.True(Hud.thingSummoned);
         Assert.Equal(x, Thing.Transform.Position.X);
         Assert.Equal(chance, Thing.chance);
+
+        // with the HUD free again a failed draw still leaves the searching Thing where it stands: parked
+        // away without its reset it would keep the room's lock and its half-ended visit
+        Hud.DisableActiveInterface(1);
+        Assert.False(Hud.disableInterface);
+        Thing.ThingSummoned(0, false);
+        Assert.True(Hud.thingSummoned);
+        Assert.Equal(x, Thing.Transform.Position.X);
 
         // a player it has caught stays caught and the pull goes on
         WaitForThePull();
