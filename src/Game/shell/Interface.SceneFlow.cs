@@ -185,6 +185,12 @@ public partial class Interface
         {
             HideConsumable();
             leaveStat = 0;
+            // in a realm run the talisman that was found goes somewhere else when the player stays
+            if (gameManager != null && gameManager.cRManager != null && temptItem && temptItem.isTalisman)
+            {
+                ResetTalisman(false);
+                temptItem = null;
+            }
         }
     }
 }

@@ -394,6 +394,12 @@ public partial class Interface
         if (!stay && Object.ActiveInHierarchy) StartRoutine(EndZoom());
     }
 
+    /// <summary>The flash of a camera move: a quick fade of the blank.</summary>
+    public void MoveCameNow(int dir)
+    {
+        if (gameManager) gameManager.QuickFadeNow(1);
+    }
+
     public IEnumerator EndZoom()
     {
         yield return Wait.Seconds(1f);

@@ -18,7 +18,14 @@ public class SpriteColorBlink : Behaviour
         sprite = Get<SpriteRenderer>();
         var hud = Interface.instance;
         var cursor = hud ? hud.touchMouse : null;
-        int seed = cursor ? (int)System.Numerics.Vector3.Distance(cursor.Transform.Position, Transform.Position) : 0;
+        // the distance across the picture: depth does not count
+        int seed = 0;
+        if (cursor)
+        {
+            var c = cursor.Transform.Position;
+            var p = Transform.Position;
+            seed = (int)System.Numerics.Vector2.Distance(new System.Numerics.Vector2(c.X, c.Y), new System.Numerics.Vector2(p.X, p.Y));
+        }
         Rng.Seed(seed);
         if (sprite) sprite.Color = white;
         int a = Rng.Range(0, 100);

@@ -364,7 +364,8 @@ public partial class NotifyPlayer : Behaviour
         resetDestiny = null;
         if (sitScript) sitScript.Sit(false);
         sitScript = null;
-        if (notifySource == Source.BaguaMirror && actAnim) actAnim.ApproveActAnim(false);
+        // a haunting approval still standing goes with the No, so the next haunting asks again
+        if (actAnim || ActForAnim.approveActAnim) ActForAnim.approveActAnim = false;
         actAnim = null;
         if (notifySource == Source.ResetScene && ScenarioManager.instance) ScenarioManager.instance.BlankSetting(0f, false);
         // an open hint panel goes with any No: its own question and any notice over it

@@ -164,10 +164,14 @@ public class FadeTests : PlayTest
         Assert.Equal(enabled, Manager.blank.Enabled);
     }
 
-    [Fact]
-    public void Quick_fade_flashes_to_four_tenths_and_fades_to_a_tenth_leaving_the_blank_on()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Quick_fade_flashes_to_four_tenths_and_fades_to_a_tenth_leaving_the_blank_on(bool fromCameraMove)
     {
-        Manager.QuickFadeNow(1);
+        // the camera move's flash is the same quick fade
+        if (fromCameraMove) Hud.MoveCameNow(1);
+        else Manager.QuickFadeNow(1);
         Assert.InRange(Manager.blank.Color.A, 0.3f, 0.4f); // set to 0.4, the first step of the fade already ran
         Step(120);
         Assert.InRange(Manager.blank.Color.A, 0.05f, 0.1f);

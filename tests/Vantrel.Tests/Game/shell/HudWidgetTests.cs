@@ -147,6 +147,27 @@ public class HudWidgetTests : PlayTest
         Assert.False(Hud.retryMenu.Object.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Staying_in_a_realm_run_after_the_talisman_was_found_moves_it_away(bool realmRun)
+    {
+        var talisman = new SceneObject("Talisman").Add<ItemStat>(i => i.isTalisman = true);
+        ItemStat.talisman = talisman;
+        var shrine = new SceneObject("Shrine").Add<ActivateItems>(a => { a.isBox = true; a.isLit = true; a.containedItems = new[] { talisman }; });
+        talisman.inAct = shrine;
+        talisman.AddClueAct();
+        if (realmRun) Hud.gameManager.cRManager = new SceneObject("RealmManager").Add<CasualRealmManager>();
+        Hud.temptItem = talisman;
+
+        Hud.ActivateLeaveRealm(1);
+        Hud.LeaveRealmBtn(0);
+
+        Assert.Equal(realmRun, shrine.clueAct == null);
+        Assert.Equal(realmRun, Hud.temptItem == null);
+        Hud.gameManager.cRManager = null;
+    }
+
     [Fact]
     public void Connectivity_answers_from_its_flags_unless_forced()
     {

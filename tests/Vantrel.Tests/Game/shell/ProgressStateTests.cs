@@ -91,6 +91,16 @@ public class ProgressStateTests : GameTest
         Assert.False(Preferences.HasKey("Tutorial11")); // not saved a second time
     }
 
+    [Fact]
+    public void Below_chapter_3_the_noise_gauge_stays_once_its_lesson_was_had()
+    {
+        // the lesson never repeats: hiding the gauge at the next scene would hide it for good while noise still counts
+        MainUi.currentChapter = 2;
+        MainUi.tutorial[11] = true;
+        Load("Level01");
+        Assert.True(Interface.instance.noiseGaugeGroup.ActiveSelf);
+    }
+
     [Theory]
     [InlineData("Level01", 2, false)]
     [InlineData("Quorvale", 5, false)]

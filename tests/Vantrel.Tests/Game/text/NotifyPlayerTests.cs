@@ -237,6 +237,20 @@ public class NotifyPlayerTests : GameTest
         Assert.True(Box.sitScript == null);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_no_drops_a_haunting_approval_left_standing_so_the_next_haunting_asks_again(bool withAct)
+    {
+        Boot("Level01");
+        if (withAct) Box.actAnim = new SceneObject("Mirror").Add<ActAnim2>();
+        ActForAnim.approveActAnim = true;
+        Box.ShowText("Something else.", false, 0);
+        Box.NoBtn();
+        Assert.False(ActForAnim.approveActAnim);
+        Assert.True(Box.actAnim == null);
+    }
+
     [Fact]
     public void A_notice_hides_the_investigate_indicator()
     {
