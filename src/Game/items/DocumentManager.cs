@@ -118,7 +118,10 @@ public class DocumentManager : Behaviour
 
     private void ShowCount()
     {
-        // the counter's digits: a text under the counter object
+        // the counter's digits: the player manager's digit pictures when the counter has an image,
+        // and a text under the counter object when it has one
+        var pm = PlayerManager.instance;
+        if (docNumImage && pm) pm.ConvertNumToImage(docCount, docNumImage);
         var t = docNumGO ? docNumGO.GetInChildren<Text>(true) : null;
         if (t) t.Value = docCount.ToString();
     }

@@ -88,6 +88,9 @@ public partial class Interface
             openedBox.SetActive(false);
         }
         switchInventory = !switchInventory;
+        // back to the dialogue panel: the clue panel's glow goes with the bag
+        if (switchInventory && documentManagerScript && documentManagerScript.docOpenedEffect)
+            documentManagerScript.docOpenedEffect.SetActive(false);
         if (docsAnim)
         {
             docsAnim.Object.SetActive(true);

@@ -85,6 +85,8 @@ public partial class Interface
     public void DestoryItemAnimNow(int i, Sprite sprite, DestroyTriggerName triggerName)
     {
         NotifyPlayer.influenceItem = null;
+        // the animation's picture takes it as it is shown, at the picture's own size
+        SetNativeSizeOnEnable.spriteToDisplay = sprite;
         if (destroyItemAnimator) destroyItemAnimator.Object.SetActive(true);
         var picture = destroyItemAnimator ? destroyItemAnimator.Object.GetInChildren<Image>(true) : null;
         if (picture && sprite != null) picture.Sprite = sprite;

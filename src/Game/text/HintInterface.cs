@@ -229,8 +229,12 @@ public class HintInterface : Behaviour
     {
         if (GameManager.levelEnd && !ended)
         {
-            ended = true;
+            // parked with the level's loose items, so the copy goes with the level's scene
+            // instead of staying under the UI root for the rest of the run
+            var holder = Interface.instance ? Interface.instance.Unparent() : null;
+            if (holder) Object.SetParent(holder.Object, false);
             Object.SetActive(false);
+            ended = true;
             return;
         }
         if (!exit) return;

@@ -28,6 +28,19 @@ public class BagVerbTests : PlayTest
     }
 
     [Fact]
+    public void Switching_back_to_the_dialogue_panel_hides_the_clue_panels_glow()
+    {
+        var docs = Hud.documentManagerScript;
+        var glow = new SceneObject("DocsGlow");
+        docs.docOpenedEffect = glow;
+        if (Hud.switchInventory) Hud.OpenInventory(); // the bag shows
+        glow.SetActive(true);
+        Hud.OpenInventory();                          // the dialogue panel shows again
+        Assert.True(Hud.switchInventory);
+        Assert.False(glow.ActiveSelf);
+    }
+
+    [Fact]
     public void Clicking_the_rag_then_the_stick_combines_them_into_a_torch_in_the_bag()
     {
         var template = Item("Torch");

@@ -50,6 +50,25 @@ public class CluePanelTests : GameTest
     }
 
     [Fact]
+    public void The_clue_counter_draws_the_count_with_the_digit_pictures()
+    {
+        Load("Level01");
+        play.RunToPlay();
+        var docs = Hud.documentManagerScript;
+        var digits = PlayerManager.instance.number;
+        docs.docNumImage = new SceneObject("CountDigit").Add<Image>();
+        var first = new SceneObject("First Note").Add<ItemStat>(i => i.isClue = true);
+        var second = new SceneObject("Second Note").Add<ItemStat>(i => i.isClue = true);
+
+        docs.AddDoc(first, true);
+        docs.AddDoc(second, true);
+        Assert.Same(digits[2], docs.docNumImage.Sprite);
+
+        docs.RemoveDocs(first);
+        Assert.Same(digits[1], docs.docNumImage.Sprite);
+    }
+
+    [Fact]
     public void Emptying_the_panel_without_a_scenario_manager_parks_the_clues_under_the_room_holder()
     {
         var hud = new SceneObject("HUD").Add<Interface>();

@@ -21,6 +21,25 @@ public class ItemFeedbackTests : PlayTest
     }
 
     [Fact]
+    public void The_destroy_animation_shows_its_picture_at_the_pictures_own_size()
+    {
+        var fx = new SceneObject("DestroyFx");
+        var anim = fx.Add<Animator>();
+        var pictureObj = SceneObject.Create("Picture", new RectTransform(), fx);
+        var picture = pictureObj.Add<Image>();
+        pictureObj.Add<SetNativeSizeOnEnable>(s => s.destoryItem = true);
+        fx.SetActive(false);
+        Hud.destroyItemAnimator = anim;
+        var sprite = Sprite.Placeholder("curse", Color.White, 120, 80);
+
+        Hud.DestoryItemAnimNow(-1, sprite, Interface.DestroyTriggerName.None);
+
+        Assert.True(fx.ActiveSelf);
+        Assert.Same(sprite, picture.Sprite);
+        Assert.Equal(new Vector2(120, 80), picture.RectTransform!.SizeDelta);
+    }
+
+    [Fact]
     public void Film_strips_found_in_a_realm_run_put_a_new_one_into_the_level_while_few_remain()
     {
         var manager = Hud.gameManager;

@@ -158,6 +158,11 @@ public class HintCardTests : GameTest
         Assert.True(panel.ended);
         Assert.False(panel.Object.ActiveSelf);
         Assert.True(Drawer.isLocked);
+        // parked with the level's loose items: the copy goes with the level, not with the UI root
+        Assert.Same(Interface.instance.Unparent().Object, panel.Object.Parent);
+        Load("Level01");
+        Step();
+        Assert.False(panel);
     }
 
     [Fact]
