@@ -45,10 +45,10 @@ public static class OwnProcess
 
     /// <summary>
     /// How long one test may take before its process is stopped and it fails: a guard against a hung process only (a
-    /// window test's own waits count the game's frames, and the window playthrough takes a quarter of an hour on a
-    /// loaded machine).
+    /// window test's own waits count the game's frames and stop a game that draws nothing for 90 s; the window
+    /// playthrough takes about 20 minutes here, and over 45 with three times as many processes as cores beside it).
     /// </summary>
-    public static readonly TimeSpan Limit = TimeSpan.FromMinutes(45);
+    public static readonly TimeSpan Limit = TimeSpan.FromMinutes(70);
 
     /// <summary>How many test processes run at once: one a core.</summary>
     internal static readonly SemaphoreSlim Slots = new(Math.Max(2, Environment.ProcessorCount));
