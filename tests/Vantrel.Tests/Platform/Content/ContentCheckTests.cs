@@ -158,12 +158,14 @@ public class ContentCheckTests : GameTest
     /// <summary>The scenes the code itself goes to by name: the start, the menu, the hub, the fight, each realm of the draw and the replay's end.</summary>
     public static TheoryData<string> ScenesTheCodeLoads()
     {
-        var data = new TheoryData<string>
+        // several of the code's names are one scene (the menu, the hub): each scene is a row once
+        var names = new[]
         {
             Vantrel.Platform.Device.StartScene, LanguageSetting.introScene, LanguageSetting.mainMenuScene, GameManager.mainMenuName, GameManager.quorvaleName,
             MainMenuScript.hubScene, AdManager.addedIntroName, PlayerManager.lastChapterName, GameManager.replayChapterEndName,
-        };
-        foreach (var n in new CasualRealm().realmNames.Distinct()) data.Add(n);
+        }.Concat(new CasualRealm().realmNames);
+        var data = new TheoryData<string>();
+        foreach (var n in names.Distinct()) data.Add(n);
         return data;
     }
 
