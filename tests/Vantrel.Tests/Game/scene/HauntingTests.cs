@@ -77,12 +77,10 @@ public class HauntingTests : PlayTest
         play.TurnTo(0);
     }
 
-    [Fact]
-    public void A_shadow_touched_as_the_room_turns_away_gives_the_HUD_back()
+    // the face touched on the scratched wall's side, the wall checked until the shadow shows, then the shadow held:
+    // it locks the HUD for its animation
+    private void TouchTheShadow()
     {
-        // in the window a press on the turn button can reach the shadow beneath it in the same frame: the
-        // shadow locks the HUD for its animation while the turn hides its side, so the animation never plays on
-        var seq = Sequencer;
         play.TurnTo(3);
         play.Hold(Face.Transform, 20);
         for (int checks = 0; !Shadow.ActiveSelf && checks < 40; checks++) Check("Scratched Wall");
@@ -90,6 +88,15 @@ public class HauntingTests : PlayTest
 
         play.Hold(Shadow.Transform, 20);
         Assert.True(Hud.disableInterface);
+    }
+
+    [Fact]
+    public void A_shadow_touched_as_the_room_turns_away_gives_the_HUD_back()
+    {
+        // in the window a press on the turn button can reach the shadow beneath it in the same frame: the
+        // shadow locks the HUD for its animation while the turn hides its side, so the animation never plays on
+        var seq = Sequencer;
+        TouchTheShadow();
         SceneObject.FindOfType<Move>(true).MoveDirection(1);
         Assert.NotEqual(3, Move.facingSide);
         Assert.False(Shadow.ActiveInHierarchy);
@@ -107,13 +114,7 @@ public class HauntingTests : PlayTest
         Assert.True(shadow.stopsPlayer);
         Assert.False(shadow.removeWhenAnimDone);
         shadow.scnScript = new SceneObject("Shadow Scene").Add<ScenarioScript>();
-        play.TurnTo(3);
-        play.Hold(Face.Transform, 20);
-        for (int checks = 0; !Shadow.ActiveSelf && checks < 40; checks++) Check("Scratched Wall");
-        Assert.True(Shadow.ActiveSelf, "the shadow never showed");
-
-        play.Hold(Shadow.Transform, 20);
-        Assert.True(Hud.disableInterface);
+        TouchTheShadow();
         Assert.True(play.FramesUntil(() => seq.actCount == 2, 3 * Second), "the shadow with a scene never ended");
         Assert.Same(shadow.scnScript, Hud.dialogueManagerScript.hasScenarioInGame);
     }
