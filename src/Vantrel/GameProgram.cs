@@ -51,6 +51,9 @@ public static class GameProgram
                 return 1;
             }
         }
+        // a driven run's local time starts at the moment given and goes on with the game's frames (a sixtieth of a second
+        // each with --fixed-step), so draws seeded from the clock still change from frame to frame
+        if (options.Clock is { } start) Clock.Override(() => start + TimeSpan.FromSeconds(GameTime.FrameCount / 60.0));
         Log.OpenFile(DataFolder.File("vantrel.log"));
         Log.Info($"data folder {DataFolder.Path}");
         if (GameProgram.HoldsDataFolder) AtomicFile.RemoveStaleTemporaries(DataFolder.Path);

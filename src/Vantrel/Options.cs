@@ -14,6 +14,8 @@ public sealed class Options
     public string? ScreenshotDir;
     /// <summary>Runs driven from outside: each frame moves the game on a sixtieth of a second, however long it took to draw.</summary>
     public bool FixedStep;
+    /// <summary>Runs driven from outside: the local time starts at this moment and goes on with the game's frames.</summary>
+    public DateTime? Clock;
     public bool Help;
     /// <summary>Authoring: write the text resources of --scene into this folder, then exit.</summary>
     public string? ExportTexts;
@@ -32,6 +34,8 @@ public sealed class Options
         "  --screenshot-dir DIR  F9 writes the play state to the log, F10 also the frame to DIR/shot-NNN.png\n" +
         "  --fixed-step       each frame moves the game on 1/60 s, however long it took to draw (a run driven\n" +
         "                     from outside then plays frame for frame as a headless one)\n" +
+        "  --clock TIME       the local time starts at TIME (yyyy-MM-ddTHH:mm:ss.fff) and goes on with the game's frames,\n" +
+        "                     so that a run driven from outside has a headless test run's day and saves its times\n" +
         "  --export-texts DIR authoring: write the text resources of --scene (language --language CODE) into DIR\n" +
         "exit codes: 0 done, 1 cannot run (no display, no data folder, no first scene), 2 bad command line,\n" +
         "  3 the data folder is in use by another copy of the game\n";
@@ -80,6 +84,11 @@ public sealed class Options
                     o.Screenshot = Next();
                     if (string.IsNullOrWhiteSpace(o.Screenshot)) { error = "--screenshot needs a file name"; return o; }
                     break;
+                case "--clock":
+                    var t = Next();
+                    if (t is null || !DateTime.TryParseExact(t, "yyyy-MM-dd'T'HH:mm:ss.fff", CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var at))
+                    { error = "--clock needs a local time as yyyy-MM-ddTHH:mm:ss.fff"; return o; }
+                    o.Clock = DateTime.SpecifyKind(at, DateTimeKind.Local); break;
                 case "--screenshot-dir":
                     o.ScreenshotDir = Next();
                     if (string.IsNullOrWhiteSpace(o.ScreenshotDir)) { error = "--screenshot-dir needs a folder"; return o; }

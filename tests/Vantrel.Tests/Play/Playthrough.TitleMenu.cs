@@ -24,11 +24,14 @@ public sealed partial class Playthrough
         ("hub-after-destiny", p => p.TapOnAfterTheDestiny()),
     };
 
+    /// <summary>The step of the road where the player quits after the third chapter and launches the game again.</summary>
+    public const string Halfway = "relaunch-after-chapter-3";
+
     /// <summary>The coins and diamonds the current save slot shows on the title.</summary>
     private (string coins, string diamonds) slotCounters;
 
-    /// <summary>The game quits and starts again on the same data folder, as a player relaunches it.</summary>
-    public void Relaunch()
+    /// <summary>The game quits and starts again on the same data folder, as a player relaunches it; the title's picture is <paramref name="shot"/>.</summary>
+    public void Relaunch(string shot = "title-again")
     {
         Engine.Reset();
         StaticState.Reset(typeof(GameAssembly).Assembly);
@@ -43,7 +46,18 @@ public sealed partial class Playthrough
         Script.Wait(300, "scene=MainMenu", "open+menu");
         Script.Frames(70);
         TitleWhole("the title after the relaunch");
-        Script.Shot("title-again", "scene=MainMenu", "open+menu", "title=logo,start,selector,saves");
+        Script.Shot(shot, "scene=MainMenu", "open+menu", "title=logo,start,selector,saves");
+    }
+
+    /// <summary>The player quits after the third chapter and comes back another day: Start leads to the hub, where the road goes on.</summary>
+    public void RelaunchIntoTheHub()
+    {
+        Relaunch("title-after-chapter-3");
+        Script.Tap(ScreenOf(FindButton("StartButton")));
+        Script.Wait(60 * 20, "scene=Quorvale");
+        Script.Settle();
+        Script.Wait(60, "scene=Quorvale", "hud=play");
+        Script.Shot("hub-after-relaunch", "scene=Quorvale", "hud=play");
     }
 
     /// <summary>The title shows its logo, Start, the chapter selector and Saves, and takes taps.</summary>

@@ -133,6 +133,9 @@ public class PlaythroughTests : GameTest
         ("chapter-3-end", p => p.ContinueToTheHub()),
         // back in the hub, which took the perk items out of the bag: the owned charm waits on the archive's quick-get button
         ("quick-get", p => p.QuickGetTheCharm()),
+        // the player quits here and comes back: the game starts again from what was saved (the window road is cut
+        // in two here, and its second half begins at this launch)
+        (Playthrough.Halfway, p => p.RelaunchIntoTheHub()),
         // from chapter 4 on the hub's projector opens each chapter: the web room, the talisman's shrine, the observatory
         ("chapter-4", p => p.StartTheChapterAtTheProjector(4, "WebRoom", settle: false)),
         ("web-room", p => p.TearTheWebs()),

@@ -43,6 +43,7 @@ internal sealed class GameWindow : IDisposable
     public readonly string Data, Shots;
     private readonly ITestOutputHelper? output;
     private readonly string? content;
+    private readonly DateTime? clock;
     private Process? game;
     private string window = "";
     private int shotCount;
@@ -63,12 +64,14 @@ internal sealed class GameWindow : IDisposable
     /// <param name="data">the game's data folder (saves, preferences, the log)</param>
     /// <param name="shots">where the pictures go</param>
     /// <param name="content">a content folder of the test's own (<c>VANTREL_CONTENT_DIR</c>), else the sample's</param>
-    public GameWindow(string data, string shots, ITestOutputHelper? output = null, string? content = null)
+    /// <param name="clock">the moment the game's local time stands at (<c>--clock</c>), else the machine's clock</param>
+    public GameWindow(string data, string shots, ITestOutputHelper? output = null, string? content = null, DateTime? clock = null)
     {
         Data = data;
         Shots = shots;
         this.output = output;
         this.content = content;
+        this.clock = clock;
         Directory.CreateDirectory(data);
         Directory.CreateDirectory(shots);
     }
@@ -99,6 +102,7 @@ internal sealed class GameWindow : IDisposable
         if (Directory.Exists(raw)) Directory.Delete(raw, true);
         psi.ArgumentList.Add("--screenshot-dir"); psi.ArgumentList.Add(raw);
         psi.ArgumentList.Add("--fixed-step");
+        if (clock is { } at) { psi.ArgumentList.Add("--clock"); psi.ArgumentList.Add(at.ToString("yyyy-MM-dd'T'HH:mm:ss.fff", CultureInfo.InvariantCulture)); }
         if (content is not null) psi.Environment["VANTREL_CONTENT_DIR"] = content;
         logRead = File.Exists(LogFile) ? new FileInfo(LogFile).Length : 0;
         trail.Clear();

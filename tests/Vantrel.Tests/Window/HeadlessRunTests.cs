@@ -56,4 +56,16 @@ public class HeadlessRunTests : GameTest
         Options.Parse(args, out var err);
         Assert.Equal(message, err);
     }
+
+    [Theory]
+    [InlineData("2026-03-14T20:15:30.250", null)]
+    [InlineData("2026-03-14 20:15:30.250", "--clock needs a local time as yyyy-MM-ddTHH:mm:ss.fff")]
+    [InlineData("2026-03-14T20:15:30", "--clock needs a local time as yyyy-MM-ddTHH:mm:ss.fff")]
+    [InlineData("2026-13-14T20:15:30.250", "--clock needs a local time as yyyy-MM-ddTHH:mm:ss.fff")]
+    public void The_clock_flag_takes_a_local_time_to_the_millisecond(string value, string message)
+    {
+        var o = Options.Parse(new[] { "--clock", value }, out var err);
+        Assert.Equal(message, err);
+        if (message is null) Assert.Equal(new DateTime(2026, 3, 14, 20, 15, 30, 250, DateTimeKind.Local), o.Clock);
+    }
 }

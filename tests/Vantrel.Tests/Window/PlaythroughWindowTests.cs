@@ -10,11 +10,13 @@ namespace Vantrel.Tests.Window;
 /// with a fresh data folder and the same path is replayed with xdotool's mouse. Each wait polls the
 /// game's play state through its log (F9), each step's picture is taken by the game itself (F10)
 /// once the state shows what the headless run saw. The pictures are kept under the test output,
-/// in <c>playthrough-window/CODE/</c>.
+/// in <c>playthrough-window/CODE/1/</c> and <c>2/</c>, one folder for each half of the road.
 /// </summary>
 public class PlaythroughWindowTests : GameTest
 {
     private readonly ITestOutputHelper output;
+    // the headless run's moment: the tests' clock stands there
+    private DateTime moment;
 
     public PlaythroughWindowTests(ITestOutputHelper output)
     {
@@ -23,50 +25,62 @@ public class PlaythroughWindowTests : GameTest
     }
 
     [WindowTheory, Trait(Needs.Key, Needs.Display)]
-    [InlineData("EN")]
-    [InlineData("JP")]
-    [InlineData("RU")]
-    public void The_playthrough_plays_the_same_in_the_window_by_mouse(string code)
+    [InlineData("EN", 1)]
+    [InlineData("EN", 2)]
+    [InlineData("JP", 1)]
+    [InlineData("JP", 2)]
+    [InlineData("RU", 1)]
+    [InlineData("RU", 2)]
+    public void The_playthrough_plays_the_same_in_the_window_by_mouse(string code, int half)
     {
-        // the path, as far as it plays headless (a fault on the way is replayed up to it, then reported)
+        // the path, as far as it plays headless (a fault on the way is replayed up to it, then reported); the road
+        // is cut in two where the player quits and launches again, and the two halves play side by side, each in
+        // a window of its own: the second begins with that launch, on the data folder the headless run had then
+        moment = Clock.Now;
         var run = new Playthrough(play, code);
+        var shots = Path.Combine(AppContext.BaseDirectory, "playthrough-window", code, half.ToString(CultureInfo.InvariantCulture));
+        var startData = shots + "-start";
+        if (Directory.Exists(startData)) Directory.Delete(startData, true);
         Exception? headless = null;
         try
         {
             foreach (var (name, step) in PlaythroughTests.Path.Concat(Playthrough.AfterRelaunch))
             {
+                if (name == Playthrough.Halfway && half == 2) CopyFolder(DataDir, startData);
                 run.Script.Step(name);
                 step(run);
             }
         }
         catch (Exception e) { headless = e; }
-        var lines = run.Script.Lines.ToList();
+        var all = run.Script.Lines.ToList();
         Engine.Reset();
+        int cut = all.IndexOf("step " + Playthrough.Halfway);
+        if (cut < 0 && half == 2)
+            throw new Xunit.Sdk.XunitException($"headless, the path stopped at {run.Script.CurrentStep}, before its second half: {headless?.Message}");
+        var lines = cut < 0 ? all : half == 1 ? all.Take(cut).ToList() : all.Skip(cut).ToList();
 
-        var shots = Path.Combine(AppContext.BaseDirectory, "playthrough-window", code);
         if (Directory.Exists(shots)) Directory.Delete(shots, true);
         Directory.CreateDirectory(shots);
         File.WriteAllLines(Path.Combine(shots, "path.txt"), lines);
-        var failures = PlayInTheWindow(lines, shots);
+        var failures = PlayInTheWindow(lines, shots, half == 2 ? startData : null);
         if (failures.Count > 0)
         {
-            // The window's clock is the real one, so the game's draws (seeded from the clock) and the moments the
-            // taps land on are not the headless run's: a Thing that comes where it did not come headless, or a
-            // page that went on before the tap meant for it, can take the path elsewhere. Such a run is played
-            // once more from a fresh data folder; what the first one met is written out and its pictures kept
-            // beside the second's to be looked at; a fault that comes every time fails both.
+            // A page that went on before the tap meant for it, or a draw that fell otherwise in the window's frames,
+            // can take the path elsewhere. Such a run is played once more from its start; what the first one met is
+            // written out and its pictures kept beside the second's to be looked at; a fault that comes every time
+            // fails both.
             var first = shots + "-first";
             if (Directory.Exists(first)) Directory.Delete(first, true);
             Directory.Move(shots, first);
             Directory.CreateDirectory(shots);
             File.WriteAllLines(Path.Combine(shots, "path.txt"), lines);
-            string met = $"the first window run ({code}) stopped, pictures in {first}:\n" + string.Join("\n", failures);
+            string met = $"the first window run ({code}, half {half}) stopped, pictures in {first}:\n" + string.Join("\n", failures);
             output.WriteLine(met);
             Console.WriteLine(met);
-            failures = PlayInTheWindow(lines, shots);
+            failures = PlayInTheWindow(lines, shots, half == 2 ? startData : null);
         }
         output.WriteLine($"screenshots of the window playthrough: {shots}");
-        Console.WriteLine($"screenshots of the window playthrough ({code}): {shots}");
+        Console.WriteLine($"screenshots of the window playthrough ({code}, half {half}): {shots}");
 
         Assert.True(failures.Count == 0, "in the window:\n" + string.Join("\n", failures));
         BeamBrightensTheWall(shots);
@@ -75,10 +89,29 @@ public class PlaythroughWindowTests : GameTest
         Assert.True(run.Wrong.Count == 0, "texts the player sees wrongly:\n" + string.Join("\n", run.Wrong));
     }
 
-    private List<string> PlayInTheWindow(IReadOnlyList<string> lines, string shots)
+    // the window's game starts its clock at the headless run's moment (the tests' fixed clock), so that the second half
+    // reads the saves' times (the day's film strips, the altar) as the headless run did
+    private List<string> PlayInTheWindow(IReadOnlyList<string> lines, string shots, string? startData)
     {
-        using var window = new WindowReplay(Path.Combine(shots, "data"), shots, output);
+        var data = Path.Combine(shots, "data");
+        if (startData is not null) CopyFolder(startData, data);
+        using var window = new WindowReplay(data, shots, output, clock: moment);
         return window.Play(lines);
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        if (Directory.Exists(to)) Directory.Delete(to, true);
+        Directory.CreateDirectory(to);
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            // the headless run's log and lock stay behind: the game makes its own
+            var name = Path.GetFileName(file);
+            if (name.StartsWith("vantrel.log", StringComparison.Ordinal) || name == "vantrel.lock") continue;
+            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
+        }
     }
 
     // The bond's choice over the fight: both answer rows stand in the middle of the screen with their white
@@ -133,8 +166,8 @@ internal sealed class WindowReplay : IDisposable
     private readonly GameWindow window;
     private string step = "";
 
-    /// <summary>With <paramref name="content"/>, the game reads its content from that folder (a fixture copy of the sample's).</summary>
-    public WindowReplay(string data, string shots, ITestOutputHelper output, string? content = null) => window = new GameWindow(data, shots, output, content);
+    /// <summary>With <paramref name="content"/>, the game reads its content from that folder (a fixture copy of the sample's); with <paramref name="clock"/> its local time stands at that moment.</summary>
+    public WindowReplay(string data, string shots, ITestOutputHelper output, string? content = null, DateTime? clock = null) => window = new GameWindow(data, shots, output, content, clock);
 
     /// <summary>Replays the lines; the faults found, empty when the window played as the headless run did.</summary>
     public List<string> Play(IReadOnlyList<string> lines)
